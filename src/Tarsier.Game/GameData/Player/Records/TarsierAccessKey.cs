@@ -1,0 +1,7 @@
+namespace Tarsier;
+
+public sealed class TarsierAccessKey
+{
+    public string key = "";
+    public bool used;
+}
