@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Tarsier.Engine;
+
+/// <summary>The machine's services. Each starts as its desktop stand-in; a host or a test may put another in its place.</summary>
+public static class Device
+{
+    public static Preferences Preferences { get; set; } = new();
+
+    public static IArSession Ar { get; set; } = new DesktopArSession();
+
+    public static ILocationService Location { get; set; } = new FixedLocation();
+
+    public static IPermissions Permissions { get; set; } = new GrantedPermissions();
+
+    public static INotifications Notifications { get; set; } = new ListedNotifications(TimeProvider.System);
+
+    public static ISignInProvider GoogleSignIn { get; set; } = new LocalSignIn("google");
+
+    public static ISignInProvider AppleSignIn { get; set; } = new LocalSignIn("apple");
+
+    public static IReviewPrompt Review { get; set; } = new LoggedReviewPrompt();
+
+    public static IAnalytics Analytics { get; set; } = new LoggedAnalytics();
+
+    public static ILinkOpener Links { get; set; } = new BrowserLinkOpener();
+
+    /// <summary>The system's language as two letters, such as "es".</summary>
+    public static string Language { get; set; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    /// <summary>True unless a host says otherwise: the local services answer on loopback, which is always up.</summary>
+    public static bool IsNetworkReachable { get; set; } = true;
+
+    /// <summary>Random, made on first use and kept with the preferences.</summary>
+    public static string UniqueId => Preferences.GetOrCreateToken("device.id");
+
+    public static string Model => $"Desktop ({RuntimeInformation.OSArchitecture})";
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+}
