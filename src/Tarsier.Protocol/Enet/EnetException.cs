@@ -1,0 +1,3 @@
+namespace Tarsier.Protocol.Enet;
+
+public sealed class EnetException(string message) : Exception(message);

@@ -1,0 +1,105 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
+namespace Tarsier.Protocol.Enet;
+
+/// <summary>One UDP socket speaking ENet. A host and its peers belong to one thread at a time.</summary>
+public sealed unsafe class EnetHost : IDisposable
+{
+    public const int DefaultMaxPacketSize = 16 * 1024;
+
+    private static readonly Lazy<bool> LibraryLoaded = new(() => NativeLibrary.TryLoad(EnetNative.Library, out _) && EnetNative.Initialize() == 0);
+
+    private readonly Dictionary<nint, EnetPeer> peers = [];
+    private readonly int channels;
+    private readonly int maxPacketSize;
+    private EnetNative.Host* host;
+
+    private EnetHost(EnetNative.Address* address, int maxPeers, int channels, int maxPacketSize)
+    {
+        if (!LibraryLoaded.Value) throw new EnetException($"The ENet library ({EnetNative.Library}) is missing: install the package libenet7.");
+
+        this.channels = channels;
+        this.maxPacketSize = maxPacketSize;
+        host = EnetNative.CreateHost(address, (nuint)maxPeers, (nuint)channels, 0, 0);
+        if (host is null) throw new EnetException($"Could not open UDP port {(address is null ? 0 : address->Port)}: {Marshal.GetLastPInvokeErrorMessage()}.");
+    }
+
+    /// <summary>The port that a listening host is bound to.</summary>
+    public ushort Port => Native->Address.Port;
+
+    private EnetNative.Host* Native => host is not null ? host : throw new ObjectDisposedException(nameof(EnetHost));
+
+    public static EnetHost Client(int channels, int maxPacketSize = DefaultMaxPacketSize) => new(null, 1, channels, maxPacketSize);
+
+    /// <summary>Listens on an IPv4 address; port 0 takes a free one.</summary>
+    public static EnetHost Listen(IPEndPoint endPoint, int maxPeers, int channels, int maxPacketSize = DefaultMaxPacketSize)
+    {
+        if (endPoint.AddressFamily != AddressFamily.InterNetwork) throw new EnetException($"ENet needs an IPv4 address, not {endPoint.Address}.");
+
+        var address = new EnetNative.Address { Host = BitConverter.ToUInt32(endPoint.Address.GetAddressBytes()), Port = (ushort)endPoint.Port };
+        return new(&address, maxPeers, channels, maxPacketSize);
+    }
+
+    public EnetPeer Connect(string hostName, ushort port)
+    {
+        var address = new EnetNative.Address { Port = port };
+        if (EnetNative.Resolve(&address, hostName) != 0) throw new EnetException($"Could not find the host {hostName}.");
+
+        var peer = EnetNative.Connect(Native, &address, (nuint)channels, 0);
+        return peer is not null ? Adopt(peer) : throw new EnetException("The host has no room for another connection.");
+    }
+
+    /// <summary>Handles every event that is already waiting, then serves the socket for up to <paramref name="waitMs"/> for one more.</summary>
+    public void Poll(int waitMs, Action<EnetEvent> handle)
+    {
+        EnetNative.Event raised;
+        while (EnetNative.CheckEvents(Native, &raised) > 0) handle(Translate(raised));
+
+        var served = EnetNative.Service(Native, &raised, (uint)waitMs);
+        foreach (var peer in peers.Values) peer.Observe();
+        if (served > 0) handle(Translate(raised));
+    }
+
+    public void Flush() => EnetNative.Flush(Native);
+
+    /// <summary>Closes the socket without a word to the peers.</summary>
+    public void Dispose()
+    {
+        if (host is null) return;
+
+        foreach (var peer in peers.Values.ToList()) Forget(peer);
+        EnetNative.DestroyHost(host);
+        host = null;
+    }
+
+    internal void Forget(EnetPeer peer) => peers.Remove(peer.Close());
+
+    private EnetPeer Adopt(EnetNative.Peer* native) => peers[(nint)native] = new EnetPeer(this, native);
+
+    private EnetEvent Translate(EnetNative.Event raised)
+    {
+        var peer = peers.GetValueOrDefault((nint)raised.Peer) ?? Adopt(raised.Peer);
+        switch (raised.Type)
+        {
+            case EnetNative.ConnectEvent:
+                return new(EnetEventType.Connect, peer);
+            case EnetNative.DisconnectEvent:
+                Forget(peer);
+                return new(peer.HasBeenSilentTooLong ? EnetEventType.Timeout : EnetEventType.Disconnect, peer);
+            default:
+                return Receive(peer, raised.Channel, raised.Packet);
+        }
+    }
+
+    private EnetEvent Receive(EnetPeer peer, byte channel, EnetNative.Packet* packet)
+    {
+        var length = (int)packet->Length;
+        var fits = length <= maxPacketSize;
+        var data = fits ? new ReadOnlySpan<byte>(packet->Data, length).ToArray() : [];
+        EnetNative.DestroyPacket(packet);
+        peer.BytesReceived += (ulong)length;
+        return new(fits ? EnetEventType.Receive : EnetEventType.Oversized, peer, channel, data, length);
+    }
+}

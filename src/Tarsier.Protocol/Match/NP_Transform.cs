@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Tarsier.Protocol.Match;
+
+public record struct NP_Transform(Vector3 position, Quaternion rotation);

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Net;
+using Tarsier.Protocol.Enet;
+
+namespace Tarsier.Tests.Net;
+
+public sealed class EnetTests : IDisposable
+{
+    private readonly EnetHost server = EnetHost.Listen(new(IPAddress.Loopback, 0), maxPeers: 2, channels: 2);
+    private readonly EnetHost client = EnetHost.Client(channels: 2);
+    private readonly Queue<EnetEvent> heard = [];
+    private readonly EnetPeer toServer;
+    private readonly EnetPeer toClient;
+    private bool clientIsRunning = true;
+
+    public EnetTests()
+    {
+        toServer = client.Connect("localhost", server.Port);
+        toClient = Next(EnetEventType.Connect).Peer;
+    }
+
+    [Fact]
+    public void A_packet_over_the_limit_is_dropped_and_the_next_arrives()
+    {
+        Assert.False(toServer.Send(2, [1], TarsierChannelTypes.Reliable));
+        toServer.Send(0, new byte[16385], TarsierChannelTypes.Reliable);
+        toServer.Send(0, new byte[16384], TarsierChannelTypes.ReliableUnbundledInstant);
+
+        Assert.Equal(16385, Next(EnetEventType.Oversized).Length);
+        Assert.Equal(16384, Next(EnetEventType.Receive).Data.Length);
+        Assert.Equal(IPAddress.Loopback, toClient.Address);
+        Assert.InRange(toServer.PacketsSent, 24ul, 200ul);
+        Assert.InRange(toServer.RoundTripTime, 1u, 400u);
+    }
+
+    [Fact]
+    public void Hanging_up_is_a_disconnect()
+    {
+        toServer.DisconnectNow();
+        Assert.Same(toClient, Next(EnetEventType.Disconnect).Peer);
+        Assert.False(toClient.Send(0, [1], TarsierChannelTypes.Reliable));
+    }
+
+    [Fact]
+    public void Falling_silent_is_a_time_out()
+    {
+        toClient.SetTimeout(200, 400);
+        clientIsRunning = false;
+        toClient.Send(0, [1], TarsierChannelTypes.Reliable);
+
+        Next(EnetEventType.Timeout);
+        Assert.NotEqual(0ul, toClient.PacketsLost);
+    }
+
+    [Fact]
+    public void A_port_in_use_says_so()
+    {
+        var error = Assert.Throws<EnetException>(() => EnetHost.Listen(new(IPAddress.Loopback, server.Port), 1, 2));
+        Assert.Contains($"UDP port {server.Port}", error.Message);
+    }
+
+    public void Dispose()
+    {
+        client.Dispose();
+        server.Dispose();
+    }
+
+    private EnetEvent Next(EnetEventType expected)
+    {
+        var watch = Stopwatch.StartNew();
+        while (heard.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (clientIsRunning) client.Poll(1, _ => { });
+            server.Poll(1, heard.Enqueue);
+        }
+
+        var raised = heard.Dequeue();
+        Assert.Equal(expected, raised.Type);
+        return raised;
+    }
+}
