@@ -23,6 +23,8 @@ public static class Log
 
     public static void Exception(Exception exception, string? source = null)
     {
+        if (exception is StoppedException) return;
+
         var message = $"{exception.GetType().Name}: {exception.Message}";
         Written?.Invoke(new(LogLevel.Exception, source is null ? message : $"{source}: {message}", exception.StackTrace ?? ""));
     }

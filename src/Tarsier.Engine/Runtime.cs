@@ -1,0 +1,49 @@
+namespace Tarsier.Engine;
+
+/// <summary>The order of a frame. A window or a headless host calls <see cref="Step"/>; nothing else makes time pass.</summary>
+public static class Runtime
+{
+    /// <summary>A longer stall is not made up for, so that nothing jumps through a wall after one.</summary>
+    private const float LongestFrame = 1 / 3f;
+
+    /// <summary>Raised after each round of fixed-step hooks.</summary>
+    public static event Action? FixedStepped;
+
+    /// <summary>Set when the game asks to close; the host ends its loop.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    public static void Quit() => IsQuitting = true;
+
+    public static void Step(float seconds)
+    {
+        MainThread.Adopt();
+        Clock.Advance(Math.Min(seconds, LongestFrame));
+        Input.BeginFrame();
+        MainThread.RunPosted();
+        while (Clock.TakeFixedStep())
+        {
+            HookLists.Run(Hook.FixedStep);
+            FixedStepped?.Invoke();
+        }
+
+        HookLists.Run(Hook.Frame);
+        Lifetime.ResumeDue();
+        Tween.AdvanceAll();
+        HookLists.Run(Hook.LateFrame);
+        Scene.FinishDestroying();
+        Layout.Settle();
+    }
+
+    /// <summary>Destroys everything, which gives each component its last hooks, and leaves the engine as new.</summary>
+    public static void Shutdown()
+    {
+        Scene.Clear(spareKept: false);
+        Lifetime.Reset();
+        Tween.Reset();
+        MainThread.Reset();
+        Clock.Reset();
+        Input.Reset();
+        Screen.Orientation = Orientation.Portrait;
+        IsQuitting = false;
+    }
+}

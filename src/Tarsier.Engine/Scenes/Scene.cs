@@ -1,0 +1,85 @@
+namespace Tarsier.Engine;
+
+/// <summary>Everything that is live. One scene is loaded at a time; a scene is a template under an asset key.</summary>
+public static class Scene
+{
+    internal static readonly List<SceneObject> RootList = [];
+    private static readonly Queue<SceneObject> Doomed = [];
+
+    /// <summary>Raised with the key once a scene has joined and had its creation hooks.</summary>
+    public static event Action<string>? Loaded;
+
+    /// <summary>The asset key of the loaded scene.</summary>
+    public static string Key { get; private set; } = "";
+
+    /// <summary>The last part of <see cref="Key"/>.</summary>
+    public static string Name => Key[(Key.LastIndexOf('/') + 1)..];
+
+    public static IReadOnlyList<SceneObject> Roots => RootList;
+
+    /// <summary>Puts a detached object into the scene, which starts its hooks.</summary>
+    public static T Add<T>(T item) where T : ISceneItem
+    {
+        item.Object.SetParent(null);
+        return item;
+    }
+
+    /// <summary>Moves the object to the top of the tree and spares it when the scene changes.</summary>
+    public static void Keep(ISceneItem item)
+    {
+        item.Object.SurvivesSceneChange = true;
+        if (!RootList.Contains(item.Object)) item.Object.SetParent(null, keepWorldPose: true);
+    }
+
+    /// <summary>Replaces the scene in the next frame. If the new one can't be built, the task fails and the old one stays.</summary>
+    public static async Task Load(string key)
+    {
+        await Clock.NextFrame();
+        var root = Assets.Get<ObjectTemplate>(key).Build();
+        Clear(spareKept: true);
+        Key = key;
+        Add(root);
+        Loaded?.Invoke(key);
+    }
+
+    /// <summary>The first active object with this name or path of names ("Menu/Back").</summary>
+    public static SceneObject? Find(string path)
+    {
+        var parts = path.Split('/', 2);
+        return Objects().Where(found => found.Name == parts[0])
+            .Select(found => parts.Length == 1 ? found : found.Find(parts[1]))
+            .FirstOrDefault(found => found is { ActiveInHierarchy: true });
+    }
+
+    public static T? Find<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in RootList)
+        {
+            if (root.GetInChildren<T>(includeInactive) is { } found) return found;
+        }
+
+        return null;
+    }
+
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        [.. RootList.SelectMany(root => root.GetAllInChildren<T>(includeInactive))];
+
+    public static List<SceneObject> FindTagged(string tag) => [.. Objects().Where(found => found.Tag == tag)];
+
+    public static IEnumerable<SceneObject> Objects(bool includeInactive = false) =>
+        RootList.Where(root => includeInactive || root.ActiveSelf).SelectMany(root => root.SelfAndDescendants(includeInactive));
+
+    internal static void Bury(SceneObject doomed) => Doomed.Enqueue(doomed);
+
+    internal static void FinishDestroying()
+    {
+        while (Doomed.TryDequeue(out var doomed)) doomed.DestroyNow();
+    }
+
+    internal static void Clear(bool spareKept)
+    {
+        FinishDestroying();
+        while (RootList.FindLast(root => !(spareKept && root.SurvivesSceneChange)) is { } root) root.DestroyNow();
+        Key = "";
+    }
+}

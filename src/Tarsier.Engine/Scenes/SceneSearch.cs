@@ -1,0 +1,70 @@
+namespace Tarsier.Engine;
+
+/// <summary>Finding objects and components from a place in the tree.</summary>
+public static class SceneSearch
+{
+    /// <summary>The component of this kind on the same object.</summary>
+    public static T? Get<T>(this ISceneItem item) where T : class
+    {
+        var components = item.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found) return found;
+        }
+
+        return null;
+    }
+
+    public static T Require<T>(this ISceneItem item) where T : class =>
+        item.Get<T>() ?? throw new InvalidOperationException($"'{item.Object.Path}' has no {typeof(T).Name}.");
+
+    public static T GetOrAdd<T>(this ISceneItem item) where T : Component, new() => item.Get<T>() ?? item.Object.Add(new T());
+
+    /// <summary>On the object itself or its nearest ancestor that has one.</summary>
+    public static T? GetInParents<T>(this ISceneItem item) where T : class => item.Get<T>() ?? item.Object.Parent?.GetInParents<T>();
+
+    /// <summary>On the object itself or below it, depth first.</summary>
+    public static T? GetInChildren<T>(this ISceneItem item, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !item.Object.ActiveSelf) return null;
+
+        var found = item.Get<T>();
+        var children = item.Object.Children;
+        for (var i = 0; found is null && i < children.Count; i++) found = children[i].GetInChildren<T>(includeInactive);
+        return found;
+    }
+
+    public static List<T> GetAllInChildren<T>(this ISceneItem item, bool includeInactive = false) where T : class =>
+        includeInactive || item.Object.ActiveSelf
+            ? [.. item.SelfAndDescendants(includeInactive).SelectMany(found => found.Components).OfType<T>()]
+            : [];
+
+    /// <summary>A child by name, or a descendant by a path of names ("View/Loop"), active or not.</summary>
+    public static SceneObject? Find(this ISceneItem item, string path)
+    {
+        var found = item.Object;
+        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            found = found?.Children.FirstOrDefault(child => child.Name == name);
+        }
+
+        return found;
+    }
+
+    /// <summary>The first object of this name at any depth, active or not.</summary>
+    public static SceneObject? FindDeep(this ISceneItem item, string name) =>
+        item.SelfAndDescendants(includeInactive: true).Skip(1).FirstOrDefault(found => found.Name == name);
+
+    public static IEnumerable<SceneObject> SelfAndDescendants(this ISceneItem item, bool includeInactive = false)
+    {
+        var pending = new Stack<SceneObject>([item.Object]);
+        while (pending.TryPop(out var next))
+        {
+            yield return next;
+            for (var i = next.Children.Count - 1; i >= 0; i--)
+            {
+                if (includeInactive || next.Children[i].ActiveSelf) pending.Push(next.Children[i]);
+            }
+        }
+    }
+}

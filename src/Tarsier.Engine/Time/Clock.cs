@@ -1,0 +1,92 @@
+namespace Tarsier.Engine;
+
+/// <summary>All waiting and all dates go through here, which is what lets a headless run hurry them. Times are in seconds.</summary>
+public static class Clock
+{
+    private const int DefaultFrameRate = 30;
+    private const float DefaultFixedStep = 0.02f;
+
+    private static readonly Lifetime Process = new(null);
+    private static double _time;
+    private static double _fixedTime;
+    private static float _frameDelta;
+    private static int _holds;
+
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    public static float FixedStep { get; set; } = DefaultFixedStep;
+
+    public static float TimeScale { get; set; } = 1;
+
+    public static int Frame { get; private set; }
+
+    public static float Time => (float)_time;
+
+    /// <summary>Scaled time since the last frame; inside a fixed step, the step.</summary>
+    public static float DeltaTime { get; private set; }
+
+    public static double UnscaledTime { get; private set; }
+
+    public static float UnscaledDeltaTime { get; private set; }
+
+    public static TimeProvider Calendar { get; set; } = TimeProvider.System;
+
+    public static DateTime UtcNow => Calendar.GetUtcNow().UtcDateTime;
+
+    public static DateTime Now => Calendar.GetUtcNow().LocalDateTime;
+
+    public static long UnixSeconds => Calendar.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>Whether something outside the game is due to answer; a headless run keeps to real time meanwhile.</summary>
+    public static bool IsHeld => Volatile.Read(ref _holds) > 0;
+
+    /// <summary>Waits in unscaled seconds, whatever is destroyed meanwhile. Components have waits that end with them.</summary>
+    public static Task Delay(float seconds) => Process.Delay(seconds);
+
+    public static Task NextFrame(int frames = 1) => Process.NextFrame(frames);
+
+    public static Task Until(Func<bool> condition) => Process.Until(condition);
+
+    /// <summary>Awaits work that takes real time, such as a network call.</summary>
+    public static async Task Hold(Task work)
+    {
+        Interlocked.Increment(ref _holds);
+        try
+        {
+            await work;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _holds);
+        }
+    }
+
+    public static async Task<T> Hold<T>(Task<T> work)
+    {
+        await Hold((Task)work);
+        return await work;
+    }
+
+    internal static void Advance(float seconds)
+    {
+        Frame++;
+        UnscaledDeltaTime = seconds;
+        UnscaledTime += seconds;
+        DeltaTime = _frameDelta = seconds * TimeScale;
+        _time += DeltaTime;
+    }
+
+    internal static bool TakeFixedStep()
+    {
+        var due = _fixedTime + FixedStep <= _time;
+        if (due) _fixedTime += FixedStep;
+        DeltaTime = due ? FixedStep : _frameDelta;
+        return due;
+    }
+
+    internal static void Reset()
+    {
+        (_time, _fixedTime, UnscaledTime, Frame) = (0, 0, 0, 0);
+        (TargetFrameRate, FixedStep, TimeScale, Calendar) = (DefaultFrameRate, DefaultFixedStep, 1, TimeProvider.System);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Tarsier.Engine;
+
+/// <summary>
+/// Runs the layout components: every width from the top down, then every height, since the height of a text depends on its width.
+/// It runs at the end of any frame in which something changed size, text or activity.
+/// </summary>
+public static class Layout
+{
+    private static bool _stale;
+
+    public static void Invalidate() => _stale = true;
+
+    /// <summary>Lays out a subtree now, for code that needs the sizes at once.</summary>
+    public static void Rebuild(ISceneItem item)
+    {
+        Arrange(item.Object, 0);
+        Arrange(item.Object, 1);
+    }
+
+    /// <summary>The width (axis 0) or height (axis 1) that an object asks for: its element's, else its content's, else the one it has.</summary>
+    public static float Preferred(SceneObject item, int axis)
+    {
+        if (item.Get<LayoutElement>() is { Enabled: true } element && element.Preferred(axis) is { } asked) return asked;
+        return Content(item, axis) ?? item.Frame.Size[axis];
+    }
+
+    /// <summary>The room that an object's own text or laid-out children take.</summary>
+    public static float? Content(SceneObject item, int axis) => item.Get<ILayoutContent>()?.Measure(axis);
+
+    internal static void Settle()
+    {
+        if (!_stale) return;
+        for (var i = 0; i < Scene.Roots.Count; i++)
+        {
+            if (Scene.Roots[i].GetInChildren<ILayoutController>() is not null) Rebuild(Scene.Roots[i]);
+        }
+
+        _stale = false;
+    }
+
+    private static void Arrange(SceneObject item, int axis)
+    {
+        // An object's own size comes before the places of its children.
+        RunControllers(item, axis, sizesItself: true);
+        RunControllers(item, axis, sizesItself: false);
+        for (var i = 0; i < item.Children.Count; i++)
+        {
+            if (item.Children[i].ActiveSelf) Arrange(item.Children[i], axis);
+        }
+    }
+
+    private static void RunControllers(SceneObject item, int axis, bool sizesItself)
+    {
+        for (var i = 0; i < item.Components.Count; i++)
+        {
+            if (item.Components[i] is ILayoutController controller and Component { Enabled: true } && controller.SizesItself == sizesItself)
+            {
+                controller.Arrange(axis);
+            }
+        }
+    }
+}
+
+/// <summary>A component that takes part in the layout passes: axis 0 is the horizontal one, axis 1 the vertical.</summary>
+public interface ILayoutController
+{
+    /// <summary>True if it sets its own object's size, false if it places the children.</summary>
+    bool SizesItself { get; }
+
+    void Arrange(int axis);
+}
+
+public interface ILayoutContent
+{
+    float Measure(int axis);
+}
