@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Google.Protobuf;
+using Grpc.AspNetCore.Server.Model;
+using Grpc.Core;
+
+namespace Tarsier.Services;
+
+/// <summary>Where a feature supplies its gRPC methods, each under the signature that it demands.</summary>
+internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions options) : IServiceMethodProvider<Routes>
+{
+    private readonly Dictionary<string, Action<ServiceMethodProviderContext<Routes>>> bindings = [];
+
+    /// <summary>A method signed with a player's session.</summary>
+    public void ForPlayer<TRequest, TReply>(string method, Func<PlayerCall, TRequest, TReply> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new() =>
+        Unguarded<TRequest, TReply>(method, (call, request, headers) =>
+            serve(call.As(gate.AdmitPlayer(call, headers, CanonicalJson.Write(request)).Account), request));
+
+    /// <summary>A method signed with the general key.</summary>
+    public void ForAnyone<TRequest, TReply>(string method, Func<Call, TRequest, TReply> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new() =>
+        Unguarded<TRequest, TReply>(method, (call, request, headers) =>
+        {
+            gate.AdmitAnyone(headers, CanonicalJson.Write(request));
+            return serve(call, request);
+        });
+
+    /// <summary>A method signed with the game servers' key.</summary>
+    public void ForGameServer<TRequest, TReply>(string method, Func<Call, TRequest, TReply> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new() =>
+        Unguarded<TRequest, TReply>(method, (call, request, headers) =>
+        {
+            gate.AdmitGameServer(headers, CanonicalJson.Write(request));
+            return serve(call, request);
+        });
+
+    /// <summary>A method that puts its headers to the <see cref="Gatekeeper"/> itself, or needs none.</summary>
+    public void Unguarded<TRequest, TReply>(string method, Func<Call, TRequest, Metadata, TReply> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new()
+    {
+        foreach (var found in Methods.Find<TRequest, TReply>(method, MethodType.Unary))
+        {
+            bindings.Add(found.FullName, binder => binder.AddUnaryMethod(found, [], Handle));
+        }
+
+        async Task<TReply> Handle(Routes _, TRequest request, ServerCallContext context)
+        {
+            TReply Serve() => Run(method, call => serve(call, request, context.RequestHeaders));
+            return options.Interceptor is { } interceptor
+                ? (TReply)await interceptor.Intercept(method, request, Serve, context.CancellationToken)
+                : Serve();
+        }
+    }
+
+    /// <summary>A two-way stream, opened with a player's session.</summary>
+    public void PlayerStream<TRequest, TReply>(
+        string method, Func<OpenSession, IAsyncStreamReader<TRequest>, IServerStreamWriter<TReply>, ServerCallContext, Task> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new()
+    {
+        var found = Methods.Find<TRequest, TReply>(method, MethodType.DuplexStreaming).Single();
+        bindings.Add(found.FullName, binder => binder.AddDuplexStreamingMethod(found, [], (_, requests, replies, context) =>
+            serve(Run(method, call => gate.AdmitPlayer(call, context.RequestHeaders, CanonicalJson.EmptyText)), requests, replies, context)));
+    }
+
+    /// <summary>Does a request's work in one transaction. Whatever goes wrong comes out as a status for the client.</summary>
+    public T Run<T>(string name, Func<Call, T> work)
+    {
+        try
+        {
+            return database.Run(db => work(new Call(db, options.Time.GetUtcNow())));
+        }
+        catch (Exception error) when (error is JsonException or FormatException or OverflowException)
+        {
+            // These errors quote their input, which may be a secret.
+            throw new RefusalException($"Malformed request ({error.GetType().Name}).", StatusCode.InvalidArgument);
+        }
+        catch (Exception error) when (error is not RpcException)
+        {
+            options.LogError($"{name} failed: {error}");
+            throw new RpcException(new Status(StatusCode.Internal, "The services could not handle the request."));
+        }
+    }
+
+    void IServiceMethodProvider<Routes>.OnServiceMethodDiscovery(ServiceMethodProviderContext<Routes> context)
+    {
+        foreach (var bind in bindings.Values) bind(context);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tarsier.Services;
+
+/// <summary>What an operator may choose, in services/settings.json. Read at every call, so a change takes effect at once.</summary>
+public sealed class ServiceSettings
+{
+    public const int HighestPassTier = 2;
+
+    public bool Maintenance { get; set; }
+
+    public string MinimumAndroidVersion { get; set; } = "0.0.0";
+
+    public string MinimumIosVersion { get; set; } = "0.0.0";
+
+    /// <summary>The archives that the arena's fixed-deck mode allows.</summary>
+    public int[] PvpArchives { get; set; } = [];
+
+    /// <summary>Every account's season-pass tier, 0 to 2: nothing sells one.</summary>
+    public int PassTier { get; set => field = Math.Clamp(value, 0, HighestPassTier); } = HighestPassTier;
+
+    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(12);
+
+    /// <summary>How long after its last refresh a session can still be refreshed.</summary>
+    public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromDays(180);
+
+    internal static ServiceSettings Load(string folder)
+    {
+        var path = Path.Combine(folder, "settings.json");
+        return File.Exists(path) ? StartupFile.Read<ServiceSettings>(path) : new ServiceSettings();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using Grpc.Core;
+using Tarsier.Tarsierevents.Protobuf;
+
+namespace Tarsier.Services;
+
+/// <summary>The players' live streams. A feature serves a channel's messages, whichever way they came, and pushes its own.</summary>
+internal sealed class LiveEvents(SessionStore sessions, AccountStore accounts) : Feature
+{
+    public const string Ok = "ok";
+
+    private readonly Dictionary<string, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse>> channels = [];
+    private readonly ConcurrentDictionary<LiveConnection, OpenSession> connections = [];
+
+    public override void Map(Routes routes)
+    {
+        routes.ForPlayer<LiveConnectionMessage, LiveConnectionResponse>("TarsierEventsGrpc", Answer);
+        routes.PlayerStream<LiveConnectionMessage, LiveConnectionResponse>("TarsierEventsConnection", (session, requests, replies, context) =>
+            Keep(session, new LiveConnection(requests, replies), message => AnswerOnStream(routes, session, message), context.CancellationToken));
+        sessions.Ended += id => Close(session => session.Id == id);
+    }
+
+    /// <summary>To be called from a feature's <see cref="Feature.Map"/>.</summary>
+    public void Serve(string channel, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse> answer) => channels.Add(channel, answer);
+
+    public bool IsOnline(long accountId) => connections.Any(open => open.Value.Account.Id == accountId);
+
+    /// <summary>Queues the message on each of the account's streams, without waiting.</summary>
+    public void Push(long accountId, LiveConnectionResponse message)
+    {
+        foreach (var (connection, session) in connections)
+        {
+            if (session.Account.Id == accountId) connection.Send(message);
+        }
+    }
+
+    /// <summary>Ends the chosen streams, once what is queued on them has been sent.</summary>
+    public void Close(Func<OpenSession, bool> chosen)
+    {
+        foreach (var (connection, session) in connections)
+        {
+            if (chosen(session)) connection.Close();
+        }
+    }
+
+    private async Task Keep(
+        OpenSession session, LiveConnection connection, Func<LiveConnectionMessage, LiveConnectionResponse> answer, CancellationToken cancellation)
+    {
+        connections[connection] = session;
+        try
+        {
+            await connection.Run(answer, cancellation);
+        }
+        finally
+        {
+            connections.TryRemove(connection, out _);
+        }
+    }
+
+    private LiveConnectionResponse Answer(PlayerCall call, LiveConnectionMessage message) =>
+        channels.TryGetValue(message.Channel, out var answer) ? answer(call, message) : Failure(message, "Unknown channel.");
+
+    private LiveConnectionResponse AnswerOnStream(Routes routes, OpenSession session, LiveConnectionMessage message)
+    {
+        try
+        {
+            return routes.Run("A live event", call => Answer(call.As(accounts.Find(call.Db, session.Account.Id)!), message));
+        }
+        catch (RpcException refusal)
+        {
+            return Failure(message, refusal.Status.Detail);
+        }
+    }
+
+    // The arguments go back with a failure, so that the sender can try again.
+    private static LiveConnectionResponse Failure(LiveConnectionMessage message, string reason) =>
+        new() { State = reason, Channel = message.Channel, Subchannel = message.Subchannel, Data = { message.Data } };
+}

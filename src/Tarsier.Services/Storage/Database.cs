@@ -1,0 +1,57 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Tarsier.Services;
+
+/// <summary>The services' SQLite file. Transactions take turns on one connection, so none ever sees another half done.</summary>
+internal sealed class Database : IDisposable
+{
+    public const string FileName = "tarsier.db";
+
+    private readonly SqliteConnection connection;
+    private readonly Lock turn = new();
+
+    private Database(string path) =>
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+
+    public static Database Open(string path)
+    {
+        DefaultTypeMap.MatchNamesWithUnderscores = true;
+        if (!File.Exists(path)) PrivateFile.Write(path, []);
+
+        var database = new Database(path);
+        try
+        {
+            database.connection.Open();
+            database.Run(db => Migrations.Apply(db, path));
+            database.connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            return database;
+        }
+        catch (Exception error)
+        {
+            database.Dispose();
+            if (error is SqliteException) throw new ServiceStartException($"{path} can't be used: {error.Message}", error);
+            throw;
+        }
+    }
+
+    /// <summary>Commits when the work returns and undoes it when it throws. A run inside another becomes part of it.</summary>
+    public T Run<T>(Func<Transaction, T> work)
+    {
+        using var transaction = new Transaction(connection, turn);
+        var result = work(transaction);
+        transaction.Commit();
+        return result;
+    }
+
+    public void Run(Action<Transaction> work) => Run(db =>
+    {
+        work(db);
+        return true;
+    });
+
+    public void Dispose()
+    {
+        lock (turn) connection.Dispose();
+    }
+}

@@ -1,0 +1,134 @@
+using Tarsier.Protocol;
+using Tarsier.Services;
+using Tarsier.Userdata.Protobuf;
+using static Tarsier.Tests.Backend.TestBackend;
+
+namespace Tarsier.Tests.Backend;
+
+public sealed class AccountTests
+{
+    private static readonly SetGPSRequest Position = new() { Latitude = "19,43", Longitude = "-99.13" };
+
+    [Fact]
+    public async Task AnAccountSignsInByAddressOrByTheNameItChose()
+    {
+        await using var backend = await Start();
+        Session SignIn(string name, string password = Password) => backend.Send(
+            backend.Auth.AuthenticateAccountTarsier, new AuthenticateAccountTarsier { Account = new() { Username = name, Password = password } });
+
+        var session = backend.SignUp("Ana <Ana@Example.com>");
+        Assert.Equal(["--TARSIERPENDING--", "1781092800", "2"], session.Vars.Values);
+        Assert.Contains("already", Refusal(() => backend.SignUp("ana@example.com")));
+
+        backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "Ñandú" }, session);
+        Assert.Equal("Ñandú", SignIn("ANA@example.com").Vars["username"]);
+        Assert.Equal("Ñandú", SignIn("ñandú").Vars["username"]);
+        Assert.Equal("Wrong name or password.", Refusal(() => SignIn("Ñandú", "Wr0ng!password")));
+        Assert.Equal("Wrong name or password.", Refusal(() => SignIn("nobody")));
+
+        var other = backend.SignUp("bo@example.com");
+        Assert.Contains("in use", Refusal(() => backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "ÑANDÚ" }, other)));
+    }
+
+    [Fact]
+    public async Task AProviderCodeIsAnIdentityWithThatProviderOnly()
+    {
+        await using var backend = await Start();
+        static AuthenticateAccountTarsier Request(bool create) => new() { Create = create, Account = new() { Password = "install-code" } };
+
+        var created = backend.Send(backend.Auth.AuthenticateAccountGoogle, Request(create: true));
+        var again = backend.Send(backend.Auth.AuthenticateAccountGoogle, Request(create: false));
+
+        Assert.Equal(backend.As(created, call => call.Account), backend.As(again, call => call.Account));
+        Assert.Contains("already", Refusal(() => backend.Send(backend.Auth.AuthenticateAccountGoogle, Request(create: true))));
+        Assert.Equal("--NOUSERFOUND--", Refusal(() => backend.Send(backend.Auth.AuthenticateAccountApple, Request(create: false))));
+    }
+
+    [Fact]
+    public async Task AvailabilityFailsForWhatIsTakenAndRecoveryGoesToTheOutbox()
+    {
+        await using var backend = await Start();
+        object Check(string type, string data) =>
+            backend.Send(backend.Auth.ValidateEmailUsernameRequest, new ValidateEmailUsernameRequest { Type = type, Data = data });
+        backend.SignUp();
+
+        Check("email", "bo@example.com");
+        Check("username", "Bo");
+        Check("appkey", "unused");
+        Refusal(() => Check("email", "ANA@example.com"));
+        Refusal(() => Check("username", BackendMarkers.PendingUsername));
+        Refusal(() => Check("phone", "555"));
+
+        foreach (var email in new[] { "ana@example.com", "nobody@example.com" })
+        {
+            var request = new UpdateAccountRequest { Email = email, Vars = { ["solicitude"] = "1", ["typex"] = "0" } };
+            backend.Send(backend.Auth.SolicitudUpdateAccountRequest, request);
+        }
+
+        var letter = Assert.Single(Directory.GetFiles(Path.Combine(backend.Options.ServicesFolder, AccountFeature.OutboxFolder)));
+        Assert.StartsWith("To: ana@example.com", File.ReadAllText(letter));
+    }
+
+    [Fact]
+    public async Task TokensOutliveARefreshAndARestartButNotTheirTimeOrALogout()
+    {
+        await using var backend = await Start();
+        object Locate(Session session) => backend.Send(backend.Auth.UpdateUserLocation, Position, session);
+        Session Refresh(Session session) => backend.Auth.SessionRefresh(new GenericRequest(), backend.Sign("{}", session.Ptoken, session.Rtoken));
+
+        var first = backend.SignUp();
+        backend.Services.Settings.PassTier = 1;
+        var second = Refresh(first);
+        Assert.Equal("1", second.Vars["accounttype"]);
+        await backend.Services.StopAsync();
+        await backend.Services.StartAsync();
+        Locate(first);
+        Assert.Equal(19.43, backend.As(first, call => call.Db.Scalar<double>("SELECT latitude FROM accounts")));
+
+        backend.Time.Advance(backend.Services.Settings.TokenLifetime);
+        var third = Refresh(second);
+        Assert.Equal("---tarsierexp---", Refusal(() => Locate(second)));
+
+        backend.Send(backend.Auth.SessionLogout, new BasicRequest(), third);
+        Assert.Equal("Error<au>: hedmeta", Refusal(() => Locate(third)));
+        Assert.Equal("Error<au>: hedmeta", Refusal(() => Refresh(third)));
+
+        var idle = backend.SignUp("bo@example.com");
+        backend.Time.Advance(backend.Services.Settings.SessionLifetime);
+        Assert.Equal("---tarsierexp---", Refusal(() => Refresh(idle)));
+    }
+
+    [Fact]
+    public async Task ASessionCallNeedsItsOwnKeyTokenAndRequest()
+    {
+        await using var backend = await Start();
+        var (ana, bo) = (backend.SignUp(), backend.SignUp("bo@example.com"));
+        var json = CanonicalJson.Write(Position);
+
+        Grpc.Core.Metadata[] forgeries =
+        [
+            [],
+            backend.Sign(json, ana.Ptoken, bo.Stoken),
+            backend.Sign(json, ana.Ptoken, ana.Rtoken),
+            backend.Sign(json, backend.File.GeneralKey, ana.Stoken),
+            backend.Sign(json, backend.File.GeneralKey, ""),
+            backend.Sign(json, "", ana.Stoken),
+            backend.Sign("{}", ana.Ptoken, ana.Stoken),
+        ];
+
+        Assert.All(forgeries, headers => Assert.Equal("Error<au>: hedmeta", Refusal(() => backend.Auth.UpdateUserLocation(Position, headers))));
+        Refusal(() => backend.Auth.SessionRefresh(new GenericRequest(), backend.Sign("{}", ana.Ptoken, ana.Stoken)));
+    }
+
+    [Fact]
+    public async Task TheDatabaseHoldsNoSecretThatCouldBeReplayed()
+    {
+        await using var backend = await Start();
+        var session = backend.SignUp();
+        await backend.Services.StopAsync();
+
+        var stored = File.ReadAllText(Path.Combine(backend.Options.ServicesFolder, Database.FileName));
+        Assert.Contains("ana@example.com", stored);
+        Assert.All([Password, session.Ptoken, session.Stoken, session.Rtoken], secret => Assert.DoesNotContain(secret, stored));
+    }
+}

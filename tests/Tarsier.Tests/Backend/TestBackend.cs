@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using Google.Protobuf;
+using Grpc.Core;
+using Grpc.Net.Client;
+using Tarsier.Protocol;
+using Tarsier.Services;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Tests.Backend;
+
+/// <summary>Real local services in a temporary folder, with a channel to them. A fault that they log fails the test.</summary>
+internal sealed class TestBackend : IAsyncDisposable
+{
+    public const string Password = "Tars1er!pass";
+
+    private readonly ConcurrentQueue<string> errors = [];
+
+    private TestBackend()
+    {
+        Options = new ServiceOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("tarsier-").FullName,
+            ContentFolder = CONTENTROOT,
+            Port = 0,
+            Time = Time,
+            LogError = errors.Enqueue,
+        };
+        Services = new LocalServices(Options);
+    }
+
+    public MovableTime Time { get; } = new();
+
+    public ServiceOptions Options { get; }
+
+    public LocalServices Services { get; }
+
+    public BackendFile File => field ??= BackendFile.Read(Services.BackendFilePath);
+
+    public GrpcChannel Channel => field ??= BackendChannel.Open(File);
+
+    public TarsierAuth.TarsierAuthClient Auth => new(Channel);
+
+    public static async Task<TestBackend> Start()
+    {
+        var backend = new TestBackend();
+        await backend.Services.StartAsync();
+        return backend;
+    }
+
+    /// <summary>The text with which the call was refused.</summary>
+    public static string Refusal(Func<object> call) => Assert.Throws<RpcException>(call).Status.Detail;
+
+    public Session SignUp(string email = "ana@example.com") =>
+        Send(Auth.AuthenticateAccountTarsier, new AuthenticateAccountTarsier { Create = true, Account = new() { Email = email, Password = Password } });
+
+    /// <summary>Calls a client's method, signed with the session or else with the general key.</summary>
+    public TReply Send<TRequest, TReply>(Func<TRequest, CallOptions, TReply> method, TRequest request, Session? session = null)
+        where TRequest : IMessage =>
+        method(request, new CallOptions(Sign(CanonicalJson.Write(request), session?.Ptoken ?? File.GeneralKey, session?.Stoken ?? "")));
+
+    public Metadata Sign(string json, string key, string token) => new()
+    {
+        { RequestSignature.SignatureHeader, RequestSignature.HashHMACHex(key, File.SigningPrefix + json) },
+        { RequestSignature.TokenHeader, token },
+    };
+
+    /// <summary>Works on the session's account directly, in one transaction.</summary>
+    public T As<T>(Session session, Func<PlayerCall, T> work) => Services.Get<Database>().Run(db =>
+    {
+        var call = new Call(db, Time.GetUtcNow());
+        return work(call.As(Services.Get<SessionStore>().FindByAccessToken(call, session.Stoken)!.Account));
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        Channel.Dispose();
+        await Services.DisposeAsync();
+        Directory.Delete(Options.DataFolder, recursive: true);
+        Assert.True(errors.IsEmpty, string.Join('\n', errors));
+    }
+
+    internal sealed class MovableTime : TimeProvider
+    {
+        private DateTimeOffset now = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public void Advance(TimeSpan time) => now += time;
+    }
+}
