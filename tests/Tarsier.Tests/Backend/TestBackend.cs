@@ -20,7 +20,7 @@ internal sealed class TestBackend : IAsyncDisposable
         Options = new ServiceOptions
         {
             DataFolder = Directory.CreateTempSubdirectory("tarsier-").FullName,
-            ContentFolder = CONTENTROOT,
+            ContentFolder = ContentFolder.Locate(),
             Port = 0,
             Time = Time,
             LogError = errors.Enqueue,
