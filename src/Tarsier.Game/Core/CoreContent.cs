@@ -1,0 +1,42 @@
+using Newtonsoft.Json;
+
+namespace Tarsier;
+
+/// <summary>The core object's template, and the way for a feature to put a single definition on it.</summary>
+public static class CoreContent
+{
+    private const string DefinitionsFolder = "definitions";
+
+    /// <summary>Adds settings, constants or a model whose values are those of its class.</summary>
+    public static void AddSingle<T>(this Catalogue catalogue) where T : CoreScriptable, new() =>
+        catalogue.Add<CoreScriptable>(typeof(T).Name, () => new T());
+
+    /// <summary>Adds one whose values are in a file of content/definitions, named without its extension.</summary>
+    public static void AddSingle<T>(this Catalogue catalogue, string file) where T : CoreScriptable
+    {
+        var path = Path.Combine(catalogue.Folder, DefinitionsFolder, file + ".json");
+        catalogue.Add<CoreScriptable>(typeof(T).Name, () =>
+            JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? throw new InvalidDataException($"'{file}' is empty."));
+    }
+
+    internal static void Register(Catalogue catalogue)
+    {
+        catalogue.AddSingle<AppSettings>("app-settings");
+        catalogue.AddTemplate(Core.TemplateKey, () => Build(catalogue));
+    }
+
+    private static Core Build(Catalogue catalogue)
+    {
+        CoreSystem[] services =
+        [
+            new Copys(),
+            new SceneChange(),
+        ];
+
+        return new Core
+        {
+            scriptableObjects = [.. catalogue.Keys<CoreScriptable>().Select(Assets.Get<CoreScriptable>)],
+            coreSystems = services,
+        }.Holding(services);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tarsier;
+
+/// <summary>Everything that the game can load by key: the content folder's recipes, then each feature's scenes and templates.</summary>
+public static class GameContent
+{
+    public static Catalogue CreateCatalogue(string contentFolder)
+    {
+        var catalogue = new Catalogue(contentFolder);
+        catalogue.AddPictures();
+        catalogue.AddTexts();
+
+        CoreContent.Register(catalogue);
+        return catalogue;
+    }
+}
