@@ -6,6 +6,13 @@ namespace Tarsier.Engine;
 /// <summary>The machine's services. Each starts as its desktop stand-in; a host or a test may put another in its place.</summary>
 public static class Device
 {
+    /// <summary>Where this player's settings, session and logs are kept. The host sets it before the game starts.</summary>
+    public static string DataFolder
+    {
+        get => field ?? throw new InvalidOperationException("No data folder has been set.");
+        set;
+    }
+
     public static Preferences Preferences { get; set; } = new();
 
     public static IArSession Ar { get; set; } = new DesktopArSession();
