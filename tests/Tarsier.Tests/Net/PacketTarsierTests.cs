@@ -73,7 +73,7 @@ public sealed class PacketTarsierTests
     {
         Wire("0500000000000000 010000006B 09000000 0100000074 0100000064 01", new ConnectionRequest(5, "k", 9, "t", "d", 1));
         Wire("09000000 0001000000000000 0500000000000000", new ConnectionConfirmation(9, 256, 5));
-        Wire("E8030000 020000005B5D", new DestroyedAsset(1000, "[]"));
+        Wire("E8030000 020000005B5D", new Destruction(1000, "[]"));
         Wire("02000000 0700000000000000", new ArchiveUse(2, 7));
         Wire("02000000 01000000 0100000078", new EndPart(2, 1, "x"));
         Wire(
