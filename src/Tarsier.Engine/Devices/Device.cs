@@ -21,7 +21,7 @@ public static class Device
 
     public static IPermissions Permissions { get; set; } = new GrantedPermissions();
 
-    public static INotifications Notifications { get; set; } = new ListedNotifications(TimeProvider.System);
+    public static INotifications Notifications { get; set; } = new ListedNotifications();
 
     public static ISignInProvider GoogleSignIn { get; set; } = new LocalSignIn("google");
 

@@ -9,12 +9,12 @@ public sealed class Preferences(string? path = null)
 {
     private const int TokenLength = 32;
 
-    private readonly Lock gate = new();
-    private readonly Dictionary<string, string> values = Read(path);
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, string> _values = Read(path);
 
     public string GetString(string key, string fallback = "")
     {
-        lock (gate) return values.GetValueOrDefault(key) ?? fallback;
+        lock (_gate) return _values.GetValueOrDefault(key) ?? fallback;
     }
 
     public int GetInt(string key, int fallback = 0) =>
@@ -27,9 +27,9 @@ public sealed class Preferences(string? path = null)
 
     public void SetString(string key, string value)
     {
-        lock (gate)
+        lock (_gate)
         {
-            values[key] = value;
+            _values[key] = value;
             Save();
         }
     }
@@ -37,10 +37,10 @@ public sealed class Preferences(string? path = null)
     /// <summary>A random text that stays the same for this install.</summary>
     internal string GetOrCreateToken(string key)
     {
-        lock (gate)
+        lock (_gate)
         {
             if (GetString(key) == "") SetString(key, RandomNumberGenerator.GetHexString(TokenLength, lowercase: true));
-            return values[key];
+            return _values[key];
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class Preferences(string? path = null)
         try
         {
             var draft = path + ".new";
-            using (var file = new FileStream(draft, options)) JsonSerializer.Serialize(file, values);
+            using (var file = new FileStream(draft, options)) JsonSerializer.Serialize(file, _values);
             File.Move(draft, path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -3,9 +3,9 @@ namespace Tarsier.Engine;
 /// <summary>Repeatable white noise through a band-pass filter.</summary>
 internal struct Noise
 {
-    private uint position;
-    private float low;
-    private float band;
+    private uint _position;
+    private float _low;
+    private float _band;
 
     public static uint Hash(uint value)
     {
@@ -20,12 +20,12 @@ internal struct Noise
         const float Damping = 0.6f;
         const float HighestStableTuning = 1.1f;
 
-        var white = Hash(++position) / (float)int.MaxValue - 1;
+        var white = Hash(++_position) / (float)int.MaxValue - 1;
         var tuning = MathF.Min(MathF.Tau * centre, HighestStableTuning);
-        low += tuning * band;
-        band += tuning * (white - low - Damping * band);
+        _low += tuning * _band;
+        _band += tuning * (white - _low - Damping * _band);
 
         // A low band is narrow and lets less through.
-        return band / MathF.Sqrt(tuning);
+        return _band / MathF.Sqrt(tuning);
     }
 }

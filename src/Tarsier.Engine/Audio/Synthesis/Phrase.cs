@@ -11,7 +11,7 @@ internal sealed class Phrase
     private const string HitPitch = "C4";
     private const float SoftGain = 0.45f;
 
-    private readonly List<Entry> entries = [];
+    private readonly List<Entry> _entries = [];
 
     public Phrase(string text)
     {
@@ -26,7 +26,7 @@ internal sealed class Phrase
         if (Length == 0) throw new FormatException("A track has no notes.");
     }
 
-    public IReadOnlyList<Entry> Entries => entries;
+    public IReadOnlyList<Entry> Entries => _entries;
 
     public double Length { get; }
 
@@ -40,7 +40,7 @@ internal sealed class Phrase
         foreach (var note in chord.Split('+'))
         {
             var glide = (note is Hit or SoftHit ? HitPitch : note).Split('>', 2);
-            entries.Add(new(glide[0], glide[^1], Length, steps, note == SoftHit ? SoftGain : 1));
+            _entries.Add(new(glide[0], glide[^1], Length, steps, note == SoftHit ? SoftGain : 1));
         }
     }
 

@@ -8,10 +8,10 @@ internal sealed class Score
     private const double Slack = 1e-3;
     private const int WidestBend = 2;
 
-    private readonly SoundRecipe recipe;
-    private readonly string chords;
-    private readonly double secondsPerBeat;
-    private readonly List<Note> notes = [];
+    private readonly SoundRecipe _recipe;
+    private readonly string _chords;
+    private readonly double _secondsPerBeat;
+    private readonly List<Note> _notes = [];
 
     public Score(SoundRecipe recipe)
     {
@@ -21,20 +21,20 @@ internal sealed class Score
             throw new FormatException("A sound's tempo, speed, bar and steps must be positive.");
         }
 
-        this.recipe = recipe;
-        chords = string.Concat(recipe.Chords.Where(letter => letter is not (' ' or '|')));
-        secondsPerBeat = SecondsPerMinute / (recipe.Tempo * recipe.Speed);
+        _recipe = recipe;
+        _chords = string.Concat(_recipe.Chords.Where(letter => letter is not (' ' or '|')));
+        _secondsPerBeat = SecondsPerMinute / (_recipe.Tempo * _recipe.Speed);
 
-        var lines = recipe.Tracks.Select(track => (Track: track, Phrase: new Phrase(track.Notes))).ToList();
-        var beats = Math.Max(chords.Length * recipe.BeatsPerBar, lines.Max(line => line.Track.Start + line.Phrase.Length * line.Track.Step));
+        var lines = _recipe.Tracks.Select(track => (Track: track, Phrase: new Phrase(track.Notes))).ToList();
+        var beats = Math.Max(_chords.Length * _recipe.BeatsPerBar, lines.Max(line => line.Track.Start + line.Phrase.Length * line.Track.Step));
         foreach (var (track, phrase) in lines) Lay(track, phrase, beats);
 
-        RingsFor = Math.Max(beats * secondsPerBeat, notes.Select(note => note.Start + note.Tone.Length).DefaultIfEmpty().Max());
+        RingsFor = Math.Max(beats * _secondsPerBeat, _notes.Select(note => note.Start + note.Tone.Length).DefaultIfEmpty().Max());
         RingsFor += Reverb.Tail(Room);
-        Length = Loops ? beats * secondsPerBeat : RingsFor;
+        Length = Loops ? beats * _secondsPerBeat : RingsFor;
     }
 
-    public IReadOnlyList<Note> Notes => notes;
+    public IReadOnlyList<Note> Notes => _notes;
 
     /// <summary>Seconds until the sound ends or starts over.</summary>
     public double Length { get; }
@@ -42,17 +42,17 @@ internal sealed class Score
     /// <summary>Seconds until the last note and its reverberation have died away.</summary>
     public double RingsFor { get; }
 
-    public bool Loops => recipe.Loop ?? false;
+    public bool Loops => _recipe.Loop ?? false;
 
-    public float Room => Math.Clamp(recipe.Room ?? 0, 0, 1);
+    public float Room => Math.Clamp(_recipe.Room ?? 0, 0, 1);
 
-    public float Gain => recipe.Gain;
+    public float Gain => _recipe.Gain;
 
-    public int Channels => recipe.Tracks.Any(track => track.Pan != 0) ? 2 : 1;
+    public int Channels => _recipe.Tracks.Any(track => track.Pan != 0) ? 2 : 1;
 
     private void Lay(SoundTrack track, Phrase phrase, double beats)
     {
-        var voice = Voices.Named(track.Voice ?? recipe.Voice ?? DefaultVoice);
+        var voice = Voices.Named(track.Voice ?? _recipe.Voice ?? DefaultVoice);
         double offset = track.Start;
         do
         {
@@ -61,10 +61,10 @@ internal sealed class Score
                 var beat = offset + entry.Start * track.Step;
                 if (beat > beats - Slack) return;
 
-                var steps = voice.IsDrum ? 0 : recipe.Pitch + Bend(entry.Start);
+                var steps = voice.IsDrum ? 0 : _recipe.Pitch + Bend(entry.Start);
                 var (from, to) = (PitchOf(entry.From, beat, steps, track), PitchOf(entry.To, beat, steps, track));
-                var tone = new Tone(voice, from, to, (float)(entry.Steps * track.Step * secondsPerBeat));
-                notes.Add(new(tone, beat * secondsPerBeat, entry.Gain * track.Gain, Math.Clamp(track.Pan, -1, 1)));
+                var tone = new Tone(voice, from, to, (float)(entry.Steps * track.Step * _secondsPerBeat));
+                _notes.Add(new(tone, beat * _secondsPerBeat, entry.Gain * track.Gain, Math.Clamp(track.Pan, -1, 1)));
             }
 
             offset += phrase.Length * track.Step;
@@ -78,15 +78,15 @@ internal sealed class Score
         return Scale.Shift(pitch, steps) + track.Octave * Scale.Octave;
     }
 
-    private char ChordAt(double beat) => chords.Length > 0
-        ? chords[(int)((beat + Slack) / recipe.BeatsPerBar) % chords.Length]
+    private char ChordAt(double beat) => _chords.Length > 0
+        ? _chords[(int)((beat + Slack) / _recipe.BeatsPerBar) % _chords.Length]
         : throw new FormatException("Intervals need chords.");
 
     private int Bend(double step)
     {
-        if (recipe.Variation is null or 0) return 0;
+        if (_recipe.Variation is null or 0) return 0;
 
-        var hash = Noise.Hash(Noise.Hash((uint)recipe.Variation) + (uint)(step * byte.MaxValue));
+        var hash = Noise.Hash(Noise.Hash((uint)_recipe.Variation) + (uint)(step * byte.MaxValue));
         return (int)(hash % (2 * WidestBend + 1)) - WidestBend;
     }
 }

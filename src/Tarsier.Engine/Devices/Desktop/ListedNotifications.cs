@@ -1,35 +1,35 @@
 namespace Tarsier.Engine;
 
 /// <summary>Keeps the schedule for this run and logs it. Nothing is shown on the desktop.</summary>
-public sealed class ListedNotifications(TimeProvider time) : INotifications
+public sealed class ListedNotifications : INotifications
 {
     private const string LastIdKey = "notifications.lastId";
 
-    private readonly Dictionary<string, NotificationChannel> channels = [];
-    private readonly Dictionary<int, Notification> sent = [];
+    private readonly Dictionary<string, NotificationChannel> _channels = [];
+    private readonly Dictionary<int, Notification> _sent = [];
 
-    public IReadOnlyCollection<Notification> Sent => sent.Values;
+    public IReadOnlyCollection<Notification> Sent => _sent.Values;
 
-    public NotificationChannel? FindChannel(string id) => channels.GetValueOrDefault(id);
+    public NotificationChannel? FindChannel(string id) => _channels.GetValueOrDefault(id);
 
-    public void RegisterChannel(NotificationChannel channel) => channels[channel.Id] = channel;
+    public void RegisterChannel(NotificationChannel channel) => _channels[channel.Id] = channel;
 
     public int Send(Notification notification, string channelId)
     {
         // Callers store ids between runs, so one is never used twice.
         var id = Device.Preferences.GetInt(LastIdKey) + 1;
         Device.Preferences.SetInt(LastIdKey, id);
-        sent[id] = notification;
+        _sent[id] = notification;
         Log.Info($"Notification {id} on {channelId} at {notification.FireTime:u}: {notification.Title}");
         return id;
     }
 
     public NotificationStatus StatusOf(int id)
     {
-        if (!sent.TryGetValue(id, out var notification)) return NotificationStatus.Unknown;
+        if (!_sent.TryGetValue(id, out var notification)) return NotificationStatus.Unknown;
 
-        return notification.FireTime > time.GetUtcNow() ? NotificationStatus.Scheduled : NotificationStatus.Delivered;
+        return notification.FireTime > Clock.Calendar.GetUtcNow() ? NotificationStatus.Scheduled : NotificationStatus.Delivered;
     }
 
-    public void Cancel(int id) => sent.Remove(id);
+    public void Cancel(int id) => _sent.Remove(id);
 }

@@ -1,0 +1,61 @@
+namespace Tarsier.Engine;
+
+/// <summary>Finds who touches whom after each fixed step, and tells the listeners what changed.</summary>
+internal sealed class Contacts(List<Collider> colliders)
+{
+    private readonly List<Solid> _solids = [];
+    private HashSet<(Collider Own, Collider Other)> _before = [];
+    private HashSet<(Collider Own, Collider Other)> _now = [];
+
+    public void Update()
+    {
+        (_before, _now) = (_now, _before);
+        _now.Clear();
+        _solids.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Get<ITriggerListener>() is not null) FindContactsOf(i);
+        }
+
+        foreach (var contact in _before)
+        {
+            if (!_now.Contains(contact)) Tell(contact.Own, contact.Other, entered: false);
+        }
+
+        foreach (var contact in _now)
+        {
+            if (!_before.Contains(contact) && contact.Other.IsRunning) Tell(contact.Own, contact.Other, entered: true);
+        }
+    }
+
+    private static void Tell(Collider own, Collider other, bool entered)
+    {
+        var components = own.Object.Components;
+        for (var i = 0; i < components.Count && own.IsRunning; i++)
+        {
+            if (components[i] is not ITriggerListener listener) continue;
+
+            try
+            {
+                if (entered) listener.OnTriggerEnter(other);
+                else listener.OnTriggerExit(other);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{listener.GetType().Name} of '{own.Object.Path}'");
+            }
+        }
+    }
+
+    private void FindContactsOf(int index)
+    {
+        while (_solids.Count < colliders.Count) _solids.Add(colliders[_solids.Count].Solid);
+
+        var (own, solid) = (colliders[index], _solids[index]);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var other = colliders[i];
+            if ((own.IsTrigger || other.IsTrigger) && other.Object != own.Object && solid.Overlaps(_solids[i])) _now.Add((own, other));
+        }
+    }
+}
