@@ -1,0 +1,109 @@
+namespace Tarsier.Engine;
+
+/// <summary>Everything one lens sees, projected, lit and sorted: the window only has to hand it to the graphics card.</summary>
+public sealed class DrawList
+{
+    private readonly TriangleList _unsorted = new();
+    private readonly List<Layer> _layers = [];
+
+    public Lens Lens { get; private set; }
+
+    /// <summary>Written to the depth buffer only.</summary>
+    public TriangleList Occluders { get; } = new();
+
+    public TriangleList Solids { get; } = new();
+
+    /// <summary>Pixel-wide fades along the solids' edges: smooth outlines at a fraction of the cost of multisampling.</summary>
+    public TriangleList Feathers { get; } = new();
+
+    /// <summary>Translucent triangles from far to near, cut into <see cref="Batches"/>.</summary>
+    public TriangleList Blended { get; } = new();
+
+    public List<Batch> Batches { get; } = [];
+
+    internal MeshDrawer Meshes { get; } = new();
+
+    /// <summary>Replaces the list with what the lens sees of these trees. UI objects among them are left to their canvas.</summary>
+    public void Film(in Lens lens, IReadOnlyList<SceneObject> trees, int layerMask = Camera.AllLayers, float opacity = 1)
+    {
+        Begin(lens);
+        AddAll(trees, Matrix4x4.Identity, layerMask, opacity);
+        SortBlended();
+    }
+
+    private void AddAll(IReadOnlyList<SceneObject> items, in Matrix4x4 parent, int layerMask, float opacity)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { ActiveSelf: true, FrameOrNull: null } item) Add(item, parent, layerMask, opacity);
+        }
+    }
+
+    private void Add(SceneObject item, in Matrix4x4 parent, int layerMask, float opacity)
+    {
+        var idle = item.Get<Idle>();
+        var world = Pose.Local(item, idle) * parent;
+        if (idle is { Enabled: true }) opacity *= idle.Opacity;
+        for (var i = 0; i < item.Components.Count && (layerMask & 1 << item.Layer) != 0; i++)
+        {
+            if (item.Components[i] is Renderer { Enabled: true } renderer) renderer.Draw(this, world, opacity);
+        }
+
+        AddAll(item.Children, world, layerMask, opacity);
+    }
+
+    private void Begin(in Lens lens)
+    {
+        Lens = lens;
+        Occluders.Clear();
+        Solids.Clear();
+        Feathers.Clear();
+        Blended.Clear();
+        _unsorted.Clear();
+        _layers.Clear();
+        Batches.Clear();
+    }
+
+    private void SortBlended()
+    {
+        _layers.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Start.CompareTo(b.Start));
+        foreach (var layer in _layers)
+        {
+            if (Batches.Count == 0 || Batches[^1].Picture != layer.Picture) Batches.Add(new(layer.Picture, Blended.Count, 0));
+            Batches[^1] = Batches[^1] with { Count = Batches[^1].Count + layer.Count };
+            Blended.Add(_unsorted.Vertices.AsSpan(layer.Start, layer.Count));
+        }
+    }
+
+    /// <summary>Collects translucent triangles that are sorted as one, until the result is disposed.</summary>
+    internal Blending Blend(Vector3 centre, Picture? picture = null) => new(this, new(Lens.Depth(centre), picture, _unsorted.Count, 0));
+
+    /// <param name="Picture">None for the <see cref="SpriteSheet"/>.</param>
+    public readonly record struct Batch(Picture? Picture, int Start, int Count);
+
+    internal readonly record struct Layer(float Depth, Picture? Picture, int Start, int Count);
+
+    internal readonly struct Blending(DrawList list, Layer layer) : IDisposable
+    {
+        public TriangleList Triangles => list._unsorted;
+
+        /// <summary>A sprite, or the whole picture, reaching <paramref name="right"/> and <paramref name="up"/> from its centre.</summary>
+        public void AddCard(Vector3 centre, Vector3 right, Vector3 up, Sprite sprite, uint color)
+        {
+            var middle = list.Lens.Project(centre);
+            var across = Vector4.Transform(new Vector4(right, 0), list.Lens.ViewProjection);
+            var along = Vector4.Transform(new Vector4(up, 0), list.Lens.ViewProjection);
+            var (from, to) = layer.Picture is null ? (SpriteSheet.Uv(sprite, 0, 0), SpriteSheet.Uv(sprite, 1, 1)) : (default, Vector2.One);
+            Triangles.AddQuad(
+                new(middle - across + along, color, from),
+                new(middle + across + along, color, new(to.X, from.Y)),
+                new(middle + across - along, color, to),
+                new(middle - across - along, color, new(from.X, to.Y)));
+        }
+
+        public void Dispose()
+        {
+            if (Triangles.Count > layer.Start) list._layers.Add(layer with { Count = Triangles.Count - layer.Start });
+        }
+    }
+}

@@ -1,0 +1,132 @@
+namespace Tarsier.Engine;
+
+/// <summary>Projects, culls and lights meshes. Doing so here puts a whole scene into one batch and halves its triangles.</summary>
+internal sealed class MeshDrawer
+{
+    private const float Opaque = 0.995f;
+    private const float Invisible = 0.004f;
+
+    /// <summary>Creases shorter than this many pixels, or with less contrast, show no steps worth smoothing.</summary>
+    private const float ShortestCrease = 14;
+    private const float FaintestCrease = 0.07f;
+
+    /// <summary>Lifts a feather over the facet beside it, by this many pixels' worth of depth.</summary>
+    private const float FeatherLift = 1.5f;
+
+    private Vector4[] _projected = [];
+    private float[] _shades = [];
+    private Mesh _mesh = null!;
+    private Vector2 _halfScreen;
+    private Matrix4x4 _normals;
+    private Vector3 _keyLight;
+    private bool _mirrored;
+    private float _lift;
+    private (Vector4 Bottom, Vector4 Top) _colors;
+    private bool _additive;
+
+    public void Draw(DrawList list, Mesh drawn, in Matrix4x4 world, Material material, float opacity)
+    {
+        if (!list.Lens.Sees(Vector3.Transform(drawn.Centre, world), drawn.Radius * Pose.LargestScale(world))) return;
+        if (!Prepare(list.Lens, drawn, world)) return;
+        foreach (var surface in _mesh.Surfaces)
+        {
+            _colors = surface.Finish.Colors(material, opacity);
+            _additive = surface.Finish.Look == Look.Add;
+            if (Math.Max(_colors.Bottom.W, _colors.Top.W) > Invisible) DrawSurface(list, surface, world);
+        }
+    }
+
+    private bool Prepare(in Lens lens, Mesh drawn, in Matrix4x4 world)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return false;
+        (_mesh, _normals, _mirrored, _halfScreen) = (drawn, Matrix4x4.Transpose(inverse), world.GetDeterminant() < 0, lens.Pixels / 2);
+        _keyLight = (lens.Right * Lighting.KeyLight.X) + (lens.Up * Lighting.KeyLight.Y) + (lens.Forward * Lighting.KeyLight.Z);
+        _lift = lens.DepthOfPixel * FeatherLift;
+        if (_projected.Length < _mesh.Corners.Length) _projected = new Vector4[_mesh.Corners.Length];
+        if (_shades.Length < _mesh.Faces.Length) _shades = new float[_mesh.Faces.Length];
+
+        var toClip = world * lens.ViewProjection;
+        for (var i = 0; i < _mesh.Corners.Length; i++) _projected[i] = Vector4.Transform(_mesh.Corners[i].Position, toClip);
+        return true;
+    }
+
+    private void DrawSurface(DrawList list, Mesh.Surface surface, in Matrix4x4 world)
+    {
+        if (surface.Finish.Look == Look.Occluder)
+        {
+            AddFaces(list.Occluders, surface);
+        }
+        else if (_additive || Math.Min(_colors.Bottom.W, _colors.Top.W) < Opaque)
+        {
+            using var blending = list.Blend(Vector3.Transform(surface.Centre, world));
+            AddFaces(blending.Triangles, surface);
+            AddFeathers(blending.Triangles, surface, creases: false);
+        }
+        else
+        {
+            AddFaces(list.Solids, surface);
+            AddFeathers(list.Feathers, surface, creases: true);
+        }
+    }
+
+    private void AddFaces(TriangleList triangles, Mesh.Surface surface)
+    {
+        for (var i = surface.Faces.Start.Value; i < surface.Faces.End.Value; i++)
+        {
+            ref readonly var face = ref _mesh.Faces[i];
+            var facing = IsClockwise(face) != _mirrored;
+            if (!facing && !surface.TwoSided)
+            {
+                _shades[i] = float.NaN;
+                continue;
+            }
+
+            var normal = Vector3.Normalize(Vector3.TransformNormal(facing ? face.Normal : -face.Normal, _normals));
+            var shade = _shades[i] = Lighting.OnFacet(surface.Finish.Look, normal, _keyLight);
+            var a = Lit(face.A, shade);
+            if (_colors.Bottom == _colors.Top) triangles.AddTriangle(a, a with { Position = _projected[face.B] }, a with { Position = _projected[face.C] });
+            else triangles.AddTriangle(a, Lit(face.B, shade), Lit(face.C, shade));
+        }
+    }
+
+    private void AddFeathers(TriangleList triangles, Mesh.Surface surface, bool creases)
+    {
+        foreach (ref readonly var edge in _mesh.Edges.AsSpan(surface.Edges))
+        {
+            var (shade, other) = (_shades[edge.Face], edge.Neighbour == Mesh.NoFace ? float.NaN : _shades[edge.Neighbour]);
+            if (float.IsNaN(shade) && !float.IsNaN(other)) AddFeather(triangles, edge.B, edge.A, edge.Neighbour, 0);
+            else if (!float.IsNaN(shade) && float.IsNaN(other)) AddFeather(triangles, edge.A, edge.B, edge.Face, 0);
+            else if (creases && Math.Abs(shade - other) > FaintestCrease) AddFeather(triangles, edge.A, edge.B, edge.Face, ShortestCrease);
+        }
+    }
+
+    private void AddFeather(TriangleList triangles, int from, int to, int face, float shortest)
+    {
+        var (a, b) = (_projected[from], _projected[to]);
+        if (a.Z < 0 && b.Z < 0) return;
+        if (a.Z < 0) a = Vector4.Lerp(a, b, a.Z / (a.Z - b.Z));
+        if (b.Z < 0) b = Vector4.Lerp(b, a, b.Z / (b.Z - a.Z));
+
+        var along = ((b.AsVector2() / b.W) - (a.AsVector2() / a.W)) * _halfScreen;
+        var length = along.Length();
+        if (length <= shortest) return;
+
+        var side = IsClockwise(_mesh.Faces[face]) ? length : -length;
+        var outward = new Vector4(new Vector2(-along.Y, along.X) / side / _halfScreen, 0, 0);
+        var (start, end) = (Lit(from, _shades[face]) with { Position = Lifted(a) }, Lit(to, _shades[face]) with { Position = Lifted(b) });
+        triangles.AddQuad(start, end, new(end.Position + (outward * b.W), 0, end.Uv), new(start.Position + (outward * a.W), 0, end.Uv));
+    }
+
+    private Vector4 Lifted(Vector4 point) => point with { Z = point.Z - _lift };
+
+    /// <summary>Judged before the division by depth, so that it holds for faces that reach behind the camera.</summary>
+    private bool IsClockwise(in Mesh.Face face) => Vector3.Dot(Flat(face.A), Vector3.Cross(Flat(face.B) - Flat(face.A), Flat(face.C) - Flat(face.A))) < 0;
+
+    private Vector3 Flat(int corner) => new(_projected[corner].X, _projected[corner].Y, _projected[corner].W);
+
+    private Vertex Lit(int corner, float shade)
+    {
+        var color = Vector4.Lerp(_colors.Bottom, _colors.Top, _mesh.Corners[corner].Height);
+        return new(_projected[corner], Vertex.Pack(Lighting.Shade(color, shade), _additive), SpriteSheet.Solid);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Tarsier.Engine;
+
+/// <summary>A strip through points that always shows its face to the camera.</summary>
+internal static class Ribbon
+{
+    public readonly record struct Point(Vector3 Position, float Width, Vector4 Color);
+
+    /// <summary>A glowing ribbon is a wide soft band with a white-hot core.</summary>
+    public static void Draw(DrawList list, ReadOnlySpan<Point> points, bool glowing)
+    {
+        const float GlowWidth = 3.5f;
+        const float CoreWidth = 0.6f;
+        const float CoreWhiteness = 0.75f;
+
+        if (points.Length < 2) return;
+        using var blending = list.Blend(points[points.Length / 2].Position);
+        if (glowing) AddStrip(list.Lens, blending.Triangles, points, new(Sprite.Glow, GlowWidth, 0, Additive: true));
+        AddStrip(list.Lens, blending.Triangles, points, glowing ? new(Sprite.Dot, CoreWidth, CoreWhiteness) : new(Sprite.Dot, 1, 0));
+    }
+
+    private static void AddStrip(in Lens lens, TriangleList triangles, ReadOnlySpan<Point> points, Style style)
+    {
+        (Vertex Left, Vertex Right) last = default;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (position, width, color) = points[i];
+            var along = points[Math.Min(i + 1, points.Length - 1)].Position - points[Math.Max(i - 1, 0)].Position;
+            var across = Vector3.Cross(along, lens.Towards(position));
+            across = (across.LengthSquared() > 0 ? Vector3.Normalize(across) : lens.Right) * (width * style.Width / 2);
+
+            var packed = Vertex.Pack(Lighting.Shade(color, style.Whiteness), style.Additive);
+            var left = new Vertex(lens.Project(position - across), packed, SpriteSheet.Uv(style.Sprite, 0.5f, 0));
+            var right = new Vertex(lens.Project(position + across), packed, SpriteSheet.Uv(style.Sprite, 0.5f, 1));
+            if (i > 0) triangles.AddQuad(last.Left, last.Right, right, left);
+            last = (left, right);
+        }
+    }
+
+    private readonly record struct Style(Sprite Sprite, float Width, float Whiteness, bool Additive = false);
+}

@@ -1,0 +1,45 @@
+namespace Tarsier.Engine;
+
+/// <summary>Every <see cref="Sprite"/> side by side in one strip, so that all effects draw in one batch.</summary>
+public static class SpriteSheet
+{
+    public const int Height = 128;
+    public const int Width = Height * Cells;
+
+    private const int Cells = 8;
+    private const float Crisp = 24;
+
+    /// <summary>A point that is fully opaque, for untextured triangles.</summary>
+    public static Vector2 Solid { get; } = Uv(Sprite.Square, 0.5f, 0.5f);
+
+    public static Vector2 Uv(Sprite sprite, float x, float y) => new(((int)sprite + x) / Cells, y);
+
+    public static uint[] Paint()
+    {
+        var pixels = new uint[Width * Height];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (row, column) = Math.DivRem(i, Width);
+            var point = (new Vector2(column % Height, row) * 2 / (Height - 1)) - Vector2.One;
+            pixels[i] = Vertex.Pack(new(1, 1, 1, Coverage((Sprite)(column / Height), Vector2.Abs(point))));
+        }
+
+        return pixels;
+    }
+
+    private static float Coverage(Sprite sprite, Vector2 point)
+    {
+        var inward = Math.Max(0, 1 - point.Length());
+        return sprite switch
+        {
+            Sprite.Glow => inward * inward * (1.6f - (0.6f * inward)),
+            Sprite.Dot => inward * Crisp / 3,
+            Sprite.Star => Math.Clamp((1 - MathF.Sqrt(point.X) - MathF.Sqrt(point.Y)) * Crisp / 3, 0, 1) + (inward * inward * inward),
+            Sprite.Ring => Math.Clamp((0.05f - Math.Abs(inward - 0.12f)) * Crisp, 0, 1) + Math.Max(0, 0.3f - (Math.Abs(inward - 0.12f) * 2.6f)),
+            Sprite.Square => (0.9f - Math.Max(point.X, point.Y)) * Crisp,
+            Sprite.Hex => (0.85f - Math.Max(point.X, (point.X / 2) + (point.Y * MathF.Sqrt(3) / 2))) * Crisp,
+            Sprite.Smoke => inward * inward * (3 - (2 * inward)),
+            _ => 0,
+        };
+    }
+}
