@@ -30,7 +30,7 @@ public sealed class TrailRenderer : RibbonRenderer
     protected override void OnLateFrame()
     {
         while (_marks.Count > 0 && Clock.Time - _marks[0].Time > Time) _marks.RemoveAt(0);
-        if (Emitting) AddPoint(Pose.AsDrawn(Object).Translation);
+        if (Emitting) AddPoint(DrawnPose.Of(Object).Translation);
     }
 
     private protected override (Vector3 Position, float Along, float Alpha) PointAt(int index, in Matrix4x4 world)

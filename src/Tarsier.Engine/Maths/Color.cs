@@ -52,6 +52,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    public static Color From(Vector4 channels) => new(channels.X, channels.Y, channels.Z, channels.W);
+
+    public Vector4 ToVector4() => new(R, G, B, A);
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public Color Lighter(float amount) => Lerp(this, White.WithAlpha(A), amount);

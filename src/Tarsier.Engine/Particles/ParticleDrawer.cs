@@ -2,7 +2,7 @@ namespace Tarsier.Engine;
 
 internal readonly struct ParticleDrawer(Emitter emitter, Lens lens, Matrix4x4 space, Vector4 tint, bool additive)
 {
-    private readonly float _scale = Pose.LargestScale(space);
+    private readonly float _scale = DrawnPose.LargestScale(space);
     private readonly Vector3 _right = emitter.Flat ? space.X.AsVector3().Normalized : lens.Right;
     private readonly Vector3 _up = emitter.Flat ? space.Z.AsVector3().Normalized : lens.Up;
 

@@ -85,7 +85,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (count <= 0) return;
         IsPlaying = !IsPaused;
-        var space = Emitter.Space == ParticleSpace.World ? Pose.AsDrawn(Object) : Matrix4x4.Identity;
+        var space = Emitter.Space == ParticleSpace.World ? DrawnPose.Of(Object) : Matrix4x4.Identity;
         for (; count > 0 && _particles.Count < Emitter.Max; count--) _particles.Add(NewParticle(space));
     }
 
@@ -133,7 +133,7 @@ public sealed class ParticleSystem : Renderer
     {
         var slowing = MathF.Exp(-Emitter.Drag * seconds);
         var swirl = Matrix4x4.CreateRotationY(Emitter.Swirl * seconds * Scalar.DegreesToRadians);
-        var axis = Emitter is { Swirl: not 0, Space: ParticleSpace.World } ? Pose.AsDrawn(Object).Translation : Vector3.Zero;
+        var axis = Emitter is { Swirl: not 0, Space: ParticleSpace.World } ? DrawnPose.Of(Object).Translation : Vector3.Zero;
         foreach (ref var particle in Particles)
         {
             particle.Age += seconds;
@@ -154,7 +154,7 @@ public sealed class ParticleSystem : Renderer
             Position = Vector3.Transform(position, space),
             Velocity = Vector3.TransformNormal(direction * Within(Emitter.Speed), space),
             Life = Within(Emitter.Life),
-            Size = Within(Emitter.Size) * Pose.LargestScale(space),
+            Size = Within(Emitter.Size) * DrawnPose.LargestScale(space),
             Color = Lighting.Shade(paint.Resolve(Material), Emitter.Whiten * Scatter.NextSingle()),
             Angle = Emitter.Spin == Vector2.Zero ? 0 : Scatter.NextSingle() * MathF.Tau,
             Spin = Within(Emitter.Spin) * Scalar.DegreesToRadians,

@@ -26,7 +26,7 @@ internal sealed class MeshDrawer
 
     public void Draw(DrawList list, Mesh drawn, in Matrix4x4 world, Material material, float opacity)
     {
-        if (!list.Lens.Sees(Vector3.Transform(drawn.Centre, world), drawn.Radius * Pose.LargestScale(world))) return;
+        if (!list.Lens.Sees(Vector3.Transform(drawn.Centre, world), drawn.Radius * DrawnPose.LargestScale(world))) return;
         if (!Prepare(list.Lens, drawn, world)) return;
         foreach (var surface in _mesh.Surfaces)
         {

@@ -20,7 +20,7 @@ internal sealed class MeshBuilder
         }
 
         AddEdges(firstFace);
-        _surfaces.Add(new(finish, shape.TwoSided, firstFace..faces.Count, firstEdge..edges.Count, placement.Translation));
+        _surfaces.Add(new(finish, shape.TwoSided, firstFace.._faces.Count, firstEdge.._edges.Count, placement.Translation));
     }
 
     public Mesh? Build()

@@ -1,12 +1,12 @@
 namespace Tarsier.Engine;
 
 /// <summary>Where objects are drawn: with their idles, and in a space of their own when they sit under a UI object.</summary>
-internal static class Pose
+internal static class DrawnPose
 {
-    public static Matrix4x4 AsDrawn(SceneObject item)
+    public static Matrix4x4 Of(SceneObject item)
     {
         var local = Local(item, item.Get<Idle>());
-        return item.Parent is { FrameOrNull: null } parent ? local * AsDrawn(parent) : local;
+        return item.Parent is { FrameOrNull: null } parent ? local * Of(parent) : local;
     }
 
     public static Matrix4x4 Local(SceneObject item, Idle? idle)
