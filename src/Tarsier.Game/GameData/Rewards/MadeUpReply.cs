@@ -40,7 +40,7 @@ internal sealed class MadeUpReply(UserInventory copy)
     {
         (counter.id, counter.pre) = (reward.id, reward.pre);
         counter.rp += (int)reward.ct;
-        if (counter.rp >= RankCounter.PointsPerOrb) counter.rp -= RankCounter.PointsPerOrb;
+        if (counter.rp >= CombatOrbs.PointsPerOrb) counter.rp -= CombatOrbs.PointsPerOrb;
     }
 
     private static void AddKnowledge(List<H6GenericData> rows, TarsierReward reward)

@@ -3,8 +3,6 @@ namespace Tarsier;
 /// <summary>A combat mode's progress towards its next orb: the place in the orb table, and the points gathered.</summary>
 public abstract class RankCounter
 {
-    public const int PointsPerOrb = 100;
-
     public string pre = "";
     public int id = -1;
     public int oind;

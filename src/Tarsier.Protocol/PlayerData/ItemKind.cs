@@ -13,6 +13,9 @@ public static class ItemKind
     public const string ProfileShape = "ProfShap_e";
     public const string Item = "Item_e";
 
+    /// <summary>Only in definitions: the backend opens an orb, and sends what was in it.</summary>
+    public const string Orb = "Orb_e";
+
     public const string Experience = "userxp";
     public const string RankCounter = "Urco_e";
     public const string Knowledge = "H6dt_e";

@@ -1,0 +1,11 @@
+namespace Tarsier;
+
+public enum FlagType
+{
+    Tutorial,
+    Notification,
+    SectionAction,
+    GameProgress,
+    BloquedSection,
+    ToReclaim,
+}

@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Tarsier.Services;
+
+/// <summary>A player's claims in one season's pass.</summary>
+internal sealed record PassProgress(string Pass, int[] ClaimedLevels, int Completed)
+{
+    private const int BitsPerWord = 32;
+
+    public static PassProgress? Find(PlayerRecord player) => player.Db
+        .Query<(string Pass, string Claimed, int Completed)>(
+            "SELECT pass, claimed, completed FROM season_passes WHERE account_id = @AccountId", new { player.AccountId })
+        .Select(row => new PassProgress(row.Pass, JsonSerializer.Deserialize<int[]>(row.Claimed)!, row.Completed))
+        .FirstOrDefault();
+
+    public void Save(PlayerRecord player) => player.Db.Execute(
+        "INSERT OR REPLACE INTO season_passes VALUES (@AccountId, @Pass, @claimed, @Completed)",
+        new { player.AccountId, Pass, claimed = JsonSerializer.Serialize(ClaimedLevels), Completed });
+
+    /// <summary>Enough words for a pass of so many levels; bit b of word w stands for level 32w + b.</summary>
+    public int[] Words(int levels)
+    {
+        var words = new int[levels / BitsPerWord + 1];
+        foreach (var level in ClaimedLevels)
+            words[level / BitsPerWord] |= 1 << level % BitsPerWord;
+        return words;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Tarsier.Gamedata.Protobuf;
+
+namespace Tarsier.Services;
+
+/// <summary>Sets progress flags. A level's flags are checked against the player's experience, and its claim pays its rewards once.</summary>
+internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
+{
+    private const string Separator = "!tq!";
+    private const string Applied = "*ok*";
+    private const int MaxPositions = 1024;
+    private const int MaxFlagsPerCall = 1024;
+
+    private readonly Track[] tracks =
+    [
+        new(FlagRecord.PlayerLevelsEarned, FlagRecord.PlayerLevelsClaimed, content.PlayerLevels, (player, id) => id == 0 ? player.Level : 1),
+        new(FlagRecord.ColorLevelsEarned, FlagRecord.ColorLevelsClaimed, content.ColourLevels, (player, id) => player.ColourLevel(id)),
+        new(FlagRecord.FamilyLevelsEarned, FlagRecord.FamilyLevelsClaimed, content.FamilyLevels, (player, id) => player.FamilyLevel(id)),
+    ];
+
+    public override void Map(Routes routes) => routes.ForPlayer<UpdateProgressFlag, GeneralDataRequest>(
+        "UpdateProgressFlag", (call, request) => new() { Resp = { PlayerJson.Write(Parse(request.Data).ConvertAll(flag => Set(call, flag))) } });
+
+    /// <summary>Both prefixes are served alike: in order, each flag with an answer of its own.</summary>
+    private static List<Flag> Parse(string data) =>
+        data.Split(Separator, 2) is ["seq" or "no", var json]
+        && JsonSerializer.Deserialize<List<Flag>>(json, JsonSerializerOptions.Web) is { Count: <= MaxFlagsPerCall } flags
+            ? flags
+            : throw new RefusalException("Malformed flag list");
+
+    private Answer Set(PlayerCall call, Flag flag)
+    {
+        var entry = ledger.Open(call);
+        var refusal = flag.Pos is < 0 or >= MaxPositions ? "No such position"
+            : Array.Find(tracks, track => flag.Id == track.Earned || flag.Id == track.Claimed) is { } track ? SetLevel(entry, track, flag)
+            : SetPlain(entry, flag);
+        return new(flag.Id, flag.Pos, refusal ?? Applied, refusal is null ? entry.Close() : null);
+    }
+
+    private static string? SetPlain(LedgerEntry entry, Flag flag)
+    {
+        if (!FlagRecord.IsPlain(flag.Id)) return "No such record";
+
+        entry.SetFlag(flag.Id, flag.Pos);
+        return null;
+    }
+
+    private static string? SetLevel(LedgerEntry entry, Track track, Flag flag)
+    {
+        var (id, level) = LevelFlags.At(flag.Pos);
+        if (level > track.LevelOf(entry.Player, id)) return "Level not reached";
+
+        if (entry.SetFlag(flag.Id, flag.Pos) && flag.Id == track.Claimed) entry.Grant(track.Levels.RewardsOf(id, level));
+        return null;
+    }
+
+    private sealed record Track(int Earned, int Claimed, LevelLadder Levels, Func<PlayerRecord, int, int> LevelOf);
+
+    private readonly record struct Flag(int Id, int Pos);
+
+    private sealed record Answer(int Id, int Pos, string Mes, string[]? Res);
+}
