@@ -11,8 +11,8 @@ public sealed class ServiceSettings
 
     public string MinimumIosVersion { get; set; } = "0.0.0";
 
-    /// <summary>The archives that the arena's fixed-deck mode allows.</summary>
-    public int[] PvpArchives { get; set; } = [];
+    /// <summary>The four archives of the arena's fixed-deck mode.</summary>
+    public int[] PvpArchives { get; set; } = [0, 1, 2, 3];
 
     /// <summary>Every account's season-pass tier, 0 to 2: nothing sells one.</summary>
     public int PassTier { get; set => field = Math.Clamp(value, 0, HighestPassTier); } = HighestPassTier;
