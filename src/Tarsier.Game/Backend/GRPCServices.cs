@@ -31,12 +31,12 @@ public sealed class GRPCServices : CoreSystem<GRPCServices>
     private BackendFile? backend;
 
     /// <summary>A second player's data folder has no backend.json of its own, so a host may point elsewhere.</summary>
-    public static string BackendFilePath { get => field ?? BackendFile.PathIn(DATAFOLDER); set; }
+    public static string BackendFilePath { get => field ?? BackendFile.PathIn(Device.DataFolder); set; }
 
     /// <summary>The backend that the channel was last opened to.</summary>
     public static BackendFile Backend => Instance.backend ?? throw new InvalidOperationException("The backend is not known.");
 
-    public static string Path => DATAFOLDER + "/Ses.dat";
+    public static string Path => Device.DataFolder + "/Ses.dat";
 
     /// <summary>The current record; an empty one that isn't kept when there has never been any.</summary>
     public static UserSession Session => (Instance.session ??= Load()) ?? new UserSession();
@@ -142,7 +142,7 @@ public sealed class GRPCServices : CoreSystem<GRPCServices>
 
     private async Task Start()
     {
-        Instance = this;
+        instance = this;
         var opened = await Init(StartRetries);
         session = Load();
         Ready = opened;
