@@ -27,8 +27,10 @@ public static class CoreContent
 
     private static Core Build(Catalogue catalogue)
     {
+        var stream = new GRPCstreams();
         CoreSystem[] services =
         [
+            new GRPCServices { GRPCStream = stream },
             new Copys(),
             new SceneChange(),
         ];
@@ -37,6 +39,6 @@ public static class CoreContent
         {
             scriptableObjects = [.. catalogue.Keys<CoreScriptable>().Select(Assets.Get<CoreScriptable>)],
             coreSystems = services,
-        }.Holding(services);
+        }.With(stream).Holding(services);
     }
 }
