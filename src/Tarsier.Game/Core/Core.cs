@@ -1,9 +1,12 @@
 namespace Tarsier;
 
 /// <summary>The process-wide registry of definitions and long-lived services, on an object that outlives every scene.</summary>
-public sealed class Core : Component
+public sealed class Core : DefinitionRegistry
 {
     public const string TemplateKey = "Core/Prefabs/Core";
+
+    /// <summary>The id that asks for the single definition of a kind.</summary>
+    public const int SingleId = -1;
 
     private const int ReadyChecks = 50;
     private const float ReadyCheckInterval = 0.1f;
@@ -58,11 +61,17 @@ public sealed class Core : Component
     public static T Get<T>() where T : class =>
         FindSingle<T>() ?? throw new InvalidOperationException($"The core holds no {typeof(T).Name}.");
 
+    public static T? Get<T>(int id) where T : class => id == SingleId ? FindSingle<T>() : Instance.Find(typeof(T), id) as T;
+
+    public static T? Get<T>(string id) where T : class => Instance.Find(typeof(T), id) as T;
+
     public static T? GetSystemReference<T>() where T : class => Instance.coreSystems.OfType<T>().FirstOrDefault();
 
     internal static T? FindSingle<T>() where T : class
     {
         if (!coreLoaded) throw new InvalidOperationException("Core not instantiate");
+        if (Instance.FindTable<T>() is { } table) return table;
+
         var singles = Instance.scriptableObjects;
         for (var i = 0; i < singles.Count; i++)
         {

@@ -35,7 +35,7 @@ public static class CoreContent
             new SceneChange(),
         ];
 
-        return new Core
+        var core = new Core
         {
             scriptableObjects = [.. catalogue.Keys<CoreScriptable>().Select(Assets.Get<CoreScriptable>)],
             coreSystems = services,

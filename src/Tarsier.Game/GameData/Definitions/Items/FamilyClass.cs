@@ -1,0 +1,6 @@
+namespace Tarsier;
+
+public sealed class FamilyClass
+{
+    public FamilyScriptable? familyResources;
+}

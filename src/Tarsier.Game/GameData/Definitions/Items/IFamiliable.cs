@@ -1,0 +1,6 @@
+namespace Tarsier;
+
+public interface IFamiliable
+{
+    FamilyScriptable GetFamily();
+}
