@@ -39,6 +39,8 @@ public static class CoreContent
         {
             scriptableObjects = [.. catalogue.Keys<CoreScriptable>().Select(Assets.Get<CoreScriptable>)],
             coreSystems = services,
-        }.With(stream).Holding(services);
+        };
+        new DefinitionFiles(Path.Combine(catalogue.Folder, DefinitionsFolder), core).Read();
+        return core.With(stream).Holding(services);
     }
 }

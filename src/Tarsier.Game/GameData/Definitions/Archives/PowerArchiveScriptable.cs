@@ -1,7 +1,9 @@
+using Tarsier.Gamedata.Protobuf;
+
 namespace Tarsier;
 
 /// <summary>A spell. The copies that the player owns are its experience, and the forge turns them into levels.</summary>
-public sealed class PowerArchiveScriptable : ItemDefinition, ILeveleable, IFamiliable, ICosteable
+public sealed class PowerArchiveScriptable : ItemDefinition, ILeveleable, IFamiliable, IFavorite, ICosteable
 {
     public const int BasicAttackId = 0;
 
@@ -60,6 +62,15 @@ public sealed class PowerArchiveScriptable : ItemDefinition, ILeveleable, IFamil
     public FamilyScriptable GetFamily() => familyScriptable;
 
     public int GetFavorite() => Row?.fv ?? 0;
+
+    /// <summary>The mark shows at once, and stays until the next load even if the backend refuses it.</summary>
+    public void SetFavorite(int value)
+    {
+        if (Row is not { } row) return;
+
+        row.fv = value;
+        GRPCServices.UpdateFav(new UpdateArchFavRequest { Id = id, State = value }).Forget();
+    }
 
     /// <summary>Prices [what] for the next level, or [what, n - 1] for the next n levels.</summary>
     public int GetCost(params int[]? args) => args switch
