@@ -26,11 +26,14 @@ public static class Runtime
             FixedStepped?.Invoke();
         }
 
+        PointerRouter.Route();
+        TextField.RouteKeys();
         HookLists.Run(Hook.Frame);
         Lifetime.ResumeDue();
         Tween.AdvanceAll();
         HookLists.Run(Hook.LateFrame);
         Scene.FinishDestroying();
+        Canvas.FitAllToScreen();
         Layout.Settle();
     }
 
@@ -43,6 +46,7 @@ public static class Runtime
         MainThread.Reset();
         Clock.Reset();
         Input.Reset();
+        TextField.LastEditFrame = int.MinValue;
         Screen.Orientation = Orientation.Portrait;
         IsQuitting = false;
     }

@@ -1,0 +1,176 @@
+namespace Tarsier.Engine;
+
+/// <summary>Editable text. The edit ends with Enter, Tab, Escape or a press anywhere else.</summary>
+public sealed class TextField : Control, IDragHandler
+{
+    private const char Bullet = '•';
+    private const float CaretRoom = 4;
+
+    private readonly TextEditor _editor = new();
+    private float _scroll;
+
+    /// <summary>Shows the text. It is stretched over a masked parent, inside which it slides to keep the caret in view.</summary>
+    public required Label View { get; init; }
+
+    /// <summary>Shown while there is no text.</summary>
+    public Label? Placeholder { get; init; }
+
+    public bool IsMultiline { get; init; }
+
+    public bool IsPassword
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning) Show();
+        }
+    }
+
+    /// <summary>The most characters it holds; 0 is no limit.</summary>
+    public int Limit { get => _editor.Limit; set => _editor.Limit = value; }
+
+    /// <summary>Which characters may be typed or pasted; any, when none is given.</summary>
+    public Func<char, bool>? Accepts { get; set; }
+
+    public Signal<string> Changed { get; } = new();
+
+    public Signal<string> EditEnded { get; } = new();
+
+    /// <summary>Raised after <see cref="EditEnded"/> when it was Enter that ended the edit.</summary>
+    public Signal Submitted { get; } = new();
+
+    public string Text { get => _editor.Text; set => Edit(() => _editor.Replace(value)); }
+
+    /// <summary>The last frame in which a field had the keyboard; shortcuts keep quiet meanwhile.</summary>
+    internal static int LastEditFrame { get; set; } = int.MinValue;
+
+    internal TextEditor Editor => _editor;
+
+    internal double LastInputTime { get; private set; }
+
+    public void SetSilently(string text)
+    {
+        _editor.Replace(text);
+        Show();
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        base.OnPointerDown(pointer);
+        MoveCaret(Canvas.FromScreen(View, pointer.Position), Input.IsHeld(Key.Shift));
+    }
+
+    public bool TakesDrag(PointerEvent pointer) => HasFocus;
+
+    public void OnDrag(PointerEvent pointer) => MoveCaret(Canvas.FromScreen(View, pointer.Position), select: true);
+
+    /// <summary>Takes this frame's keystrokes for whichever field is being edited.</summary>
+    internal static void RouteKeys()
+    {
+        for (var i = 0; i < Input.Keystrokes.Count; i++)
+        {
+            var stroke = Input.Keystrokes[i];
+            if (Focused is TextField) LastEditFrame = Clock.Frame;
+            if (stroke.Key == Key.Tab) FocusNext(stroke.Shift ? -1 : 1);
+            else (Focused as TextField)?.Take(stroke);
+        }
+
+        if (Focused is TextField { IsUsable: false }) Focused = null;
+    }
+
+    protected override void OnCreate()
+    {
+        (View.IsRich, View.Wraps, View.MinSize) = (false, IsMultiline, null);
+        View.Object.Add(new TextCursor(this));
+    }
+
+    protected override void OnEnable() => Show();
+
+    protected override void OnFocus() => LastInputTime = Clock.UnscaledTime;
+
+    protected override void OnBlur() => EditEnded.Raise(Text);
+
+    private static void FocusNext(int step)
+    {
+        var fields = Scene.FindAll<TextField>().FindAll(field => field.IsUsable && HitTest.Reaches(field));
+        var current = fields.FindIndex(field => field.HasFocus);
+        Focused = null;
+        if (fields.Count == 0) return;
+
+        var next = fields[current < 0 ? 0 : (current + step + fields.Count) % fields.Count];
+        Focused = next;
+        next._editor.SelectAll();
+    }
+
+    private void Take(Keystroke stroke)
+    {
+        switch (stroke.Key)
+        {
+            case Key.None: Type(stroke.Character.ToString()); break;
+            case Key.Enter when IsMultiline: Edit(() => _editor.Insert("\n")); break;
+            case Key.Enter: Submit(); break;
+            case Key.Escape: Focused = null; break;
+            case Key.V when stroke.Control: Type(Input.Clipboard.Text); break;
+            case Key.C or Key.X when stroke.Control: Copy(cut: stroke.Key == Key.X); break;
+            case Key.Up or Key.Down: MoveByLine(stroke.Key == Key.Up ? 1 : -1, stroke.Shift); break;
+            default: Edit(() => _editor.Press(stroke)); break;
+        }
+    }
+
+    private void Submit()
+    {
+        Focused = null;
+        Submitted.Raise();
+    }
+
+    private void Type(string text)
+    {
+        var allowed = string.Concat(text.Where(c => (!char.IsControl(c) || (IsMultiline && c == '\n')) && Accepts?.Invoke(c) != false));
+        if (allowed.Length > 0) Edit(() => _editor.Insert(allowed));
+    }
+
+    private void Copy(bool cut)
+    {
+        if (IsPassword || _editor.SelectedText.Length == 0) return;
+        Input.Clipboard.Text = _editor.SelectedText;
+        if (cut) Edit(() => _editor.Insert(""));
+    }
+
+    private void MoveByLine(int lines, bool select)
+    {
+        var caret = View.CaretAt(_editor.Caret);
+        MoveCaret(caret.Center + new Vector2(0, caret.Height * lines), select);
+    }
+
+    private void MoveCaret(Vector2 point, bool select) => Edit(() => _editor.MoveTo(View.IndexAt(point), select));
+
+    private void Edit(Action change)
+    {
+        var before = Text;
+        change();
+        LastInputTime = Clock.UnscaledTime;
+        Show();
+        if (Text != before) Changed.Raise(Text);
+    }
+
+    private void Show()
+    {
+        View.Text = IsPassword ? new(Bullet, Text.Length) : Text;
+        Placeholder?.SetActive(Text.Length == 0);
+        if (View.Object.Parent?.FrameOrNull is { Rect.IsEmpty: false } window) KeepCaretInView(window.Size);
+    }
+
+    // The label grows to hold all the text, and slides so that the caret stays in the window.
+    private void KeepCaretInView(Vector2 window)
+    {
+        var axis = IsMultiline ? 1 : 0;
+        var excess = Math.Max(View.Measure(axis) + CaretRoom - window[axis], 0);
+        View.Frame.SizeDelta = Vector2.Zero.WithElement(axis, excess);
+
+        var (caret, whole) = (View.CaretAt(_editor.Caret), View.Frame.Rect);
+        var (near, far) = IsMultiline ? (whole.Top - caret.Top, whole.Top - caret.Y) : (caret.X - whole.X, caret.X - whole.X + CaretRoom);
+        _scroll = Math.Clamp(Math.Max(Math.Min(_scroll, near), far - window[axis]), 0, excess);
+        View.Frame.Position = IsMultiline ? new(0, _scroll - excess / 2) : new(excess / 2 - _scroll, 0);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Tarsier.Engine;
+
+/// <summary>Walks the canvases back to front and has each graphic paint itself.</summary>
+public static class CanvasPainter
+{
+    /// <summary>Paints the backdrops, which go before the cameras, or everything else, which goes after them.</summary>
+    public static void Paint(IPainter painter, bool backdrops)
+    {
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            var canvas = Canvas.All[i];
+            if (canvas.Mode == CanvasMode.Backdrop != backdrops || Canvas.ToScreen(canvas.Object) is not { } toScreen) continue;
+
+            painter.SetClip(Screen.Bounds);
+            Paint(canvas.Object, new(painter, toScreen, Opacity(canvas.Object.Parent)), Screen.Bounds);
+        }
+    }
+
+    /// <summary>The product of the groups at and above an object.</summary>
+    public static float Opacity(SceneObject? item) => item is null ? 1 : OwnOpacity(item) * Opacity(item.Parent);
+
+    private static float OwnOpacity(SceneObject item) => item.Get<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1;
+
+    private static void Paint(SceneObject item, Painting painting, Rect clip)
+    {
+        painting = painting with { Alpha = painting.Alpha * OwnOpacity(item) };
+        if (painting.Alpha <= 0) return;
+
+        var mask = item.Get<Mask>() is { Enabled: true } found ? found.Kind : (MaskKind?)null;
+        if (mask is MaskKind.Shape or MaskKind.CutOut)
+        {
+            painting.Painter.BeginMask();
+            PaintGraphics(item, painting with { Alpha = 1 }, clip);
+            painting.Painter.ApplyMask(mask == MaskKind.CutOut);
+            PaintChildren(item, painting, clip);
+            painting.Painter.EndMask();
+            return;
+        }
+
+        PaintGraphics(item, painting, clip);
+        if (mask is null) PaintChildren(item, painting, clip);
+        else PaintClipped(item, painting, clip);
+    }
+
+    private static void PaintClipped(SceneObject item, in Painting painting, Rect clip)
+    {
+        var inner = clip.Intersect(item.Frame.Rect.Transform(painting.ToCanvas));
+        if (inner.IsEmpty) return;
+
+        painting.Painter.SetClip(inner);
+        PaintChildren(item, painting, inner);
+        painting.Painter.SetClip(clip);
+    }
+
+    private static void PaintGraphics(SceneObject item, in Painting painting, Rect clip)
+    {
+        for (var i = 0; i < item.Components.Count; i++)
+        {
+            if (item.Components[i] is Graphic { IsRunning: true } graphic && item.Frame.Rect.Transform(painting.ToCanvas).Grow(1).Overlaps(clip))
+            {
+                graphic.Paint(painting);
+            }
+        }
+    }
+
+    private static void PaintChildren(SceneObject item, in Painting painting, Rect clip)
+    {
+        for (var i = 0; i < item.Children.Count; i++)
+        {
+            var child = item.Children[i];
+            if (!child.ActiveSelf || child.Get<Canvas>() is not null) continue;
+            Paint(child, painting with { ToCanvas = Canvas.LocalMatrix(child) * painting.ToCanvas }, clip);
+        }
+    }
+}

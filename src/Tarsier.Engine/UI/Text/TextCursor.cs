@@ -1,0 +1,26 @@
+namespace Tarsier.Engine;
+
+/// <summary>The blinking caret and the selection of a field being edited.</summary>
+internal sealed class TextCursor(TextField owner) : Graphic
+{
+    private const float CaretWidth = 3;
+    private const float SelectionAlpha = 0.3f;
+    private const double BlinkSeconds = 1;
+
+    protected internal override void Paint(in Painting painting)
+    {
+        if (!owner.HasFocus) return;
+
+        var (view, (start, end)) = (owner.View, owner.Editor.Selection);
+        for (var i = start; i < end; i++)
+        {
+            var (from, to) = (view.CaretAt(i), view.CaretAt(i + 1));
+            if (from.Y == to.Y) painting.Quad(from with { Width = to.X - from.X }, Rect.Unit, view.Color.WithAlpha(SelectionAlpha), default);
+        }
+
+        if ((Clock.UnscaledTime - owner.LastInputTime) % BlinkSeconds < BlinkSeconds / 2)
+        {
+            painting.Quad(view.CaretAt(owner.Editor.Caret) with { Width = CaretWidth }, Rect.Unit, view.Color, default);
+        }
+    }
+}
