@@ -16,9 +16,9 @@ internal sealed class TextCursor(TextField owner) : Graphic
         {
             var (left, right) = (view.CaretAt(i), view.CaretAt(i + 1));
             if (left.Y == right.Y) painting.Quad(left with { Width = right.X - left.X }, Rect.Unit, view.Color.WithAlpha(SelectionAlpha), default);
-    }
+        }
 
-        if ((Clock.UnscaledTime - owner.LastInputTime) % BlinkSeconds<BlinkSeconds / 2)
+        if ((Clock.UnscaledTime - owner.LastInputTime) % BlinkSeconds < BlinkSeconds / 2)
         {
             painting.Quad(view.CaretAt(owner.Editor.Caret) with { Width = CaretWidth }, Rect.Unit, view.Color, default);
         }

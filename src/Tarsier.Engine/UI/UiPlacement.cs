@@ -1,7 +1,7 @@
 namespace Tarsier.Engine;
 
 /// <summary>The chainable words that size and place UI objects. Offsets are in canvas pixels, x right and y up.</summary>
-public static class Placement
+public static class UiPlacement
 {
     extension<T>(T item) where T : ISceneItem
     {
