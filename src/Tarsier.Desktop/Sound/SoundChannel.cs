@@ -16,8 +16,6 @@ internal sealed class SoundChannel(Playback playback, LoadedSound sound) : IDisp
 
     public LoadedSound Sound => sound;
 
-    public bool IsSounding => _instance?.State == SoundState.Playing;
-
     /// <returns>Whether there is more to play.</returns>
     public bool Update()
     {
@@ -29,7 +27,7 @@ internal sealed class SoundChannel(Playback playback, LoadedSound sound) : IDisp
         if (_fade <= 0) return false;
 
         Mix(_instance);
-        if (playback.IsPaused && IsSounding) _instance.Pause();
+        if (playback.IsPaused && _instance.State == SoundState.Playing) _instance.Pause();
         if (!playback.IsPaused && _instance.State == SoundState.Paused) _instance.Resume();
         return true;
     }

@@ -29,8 +29,6 @@ public sealed class SoundOutput : IDisposable
 
     public bool IsAvailable { get; }
 
-    internal IReadOnlyList<SoundChannel> Channels => _channels;
-
     /// <summary>Call once a frame, after the engine has stepped.</summary>
     public void Update()
     {

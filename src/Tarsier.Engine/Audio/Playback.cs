@@ -46,7 +46,10 @@ public sealed class Playback
 
     internal void Stop() => IsStopped = true;
 
-    internal void Pause() => _pausedAt ??= Clock.UnscaledTime;
+    internal void Pause()
+    {
+        if (!IsOver) _pausedAt ??= Clock.UnscaledTime;
+    }
 
     internal void Resume()
     {

@@ -6,11 +6,17 @@ namespace Tarsier.Engine;
 /// <summary>The machine's services. Each starts as its desktop stand-in; a host or a test may put another in its place.</summary>
 public static class Device
 {
-    /// <summary>Where this player's settings, session and logs are kept. The host sets it before the game starts.</summary>
+    private const string PreferencesFile = "preferences.json";
+
+    /// <summary>Where this player's preferences, settings, session and logs are kept. The host sets it before the game starts.</summary>
     public static string DataFolder
     {
         get => field ?? throw new InvalidOperationException("No data folder has been set.");
-        set;
+        set
+        {
+            field = value;
+            Preferences = new(Path.Combine(value, PreferencesFile));
+        }
     }
 
     public static Preferences Preferences { get; set; } = new();
