@@ -81,7 +81,11 @@ public sealed class Core : DefinitionRegistry
         return null;
     }
 
-    protected override void OnDestroy() => (instance, coreLoaded, loading) = (null, false, false);
+    protected override void OnDestroy()
+    {
+        SignedInPlayer.Forget();
+        (instance, coreLoaded, loading) = (null, false, false);
+    }
 
     private static Core Instantiate()
     {

@@ -24,6 +24,7 @@ public static class AccountOperations
                 "apple" => client.AuthenticateAccountAppleAsync(request, headers),
                 _ => client.AuthenticateAccountTarsierAsync(request, headers),
             });
+            SignedInPlayer.Change();
             return Replace(SessionOf(reply, reply.Vars[SessionVars.Username], Number(reply, SessionVars.CreatedDate)));
         }
 

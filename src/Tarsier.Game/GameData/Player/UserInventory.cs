@@ -41,6 +41,13 @@ public sealed class UserInventory
     /// <summary>How many of an item the player holds.</summary>
     public long Count(string pre, int id) => ItemList.Of(pre)?.Rows(this).FirstOrDefault(row => row.id == id)?.ct ?? 0;
 
+    /// <summary>Loads the data unless it is there already. False when that failed, or when another load is running.</summary>
+    public Task<bool> Load(bool forceload = false, int step = 0, int retry = PlayerDataLoader.Attempts) =>
+        new PlayerDataLoader(this).Load(forceload, step, retry);
+
+    /// <summary>Watches <see cref="Instance"/>, since signing in replaces the model.</summary>
+    public static Task WaitLoad() => Clock.Until(() => Instance.loaded);
+
     public List<DeltaInventory> UpdateInventory(string respData, bool isDelta) => UpdateInventory(JObject.Parse(respData), isDelta);
 
     /// <summary>Takes the lists of an inventory object as the new state, or with <paramref name="isDelta"/> merges its rows.</summary>
@@ -56,6 +63,12 @@ public sealed class UserInventory
         }
         return changes;
     }
+
+    public List<DeltaInventory> UpdateGameProgress(string respData, bool isDelta) => UpdateGameProgress(JObject.Parse(respData), isDelta);
+
+    /// <summary>The same for a progress object. Decks, the UI deck and badges are read only by a full update.</summary>
+    public List<DeltaInventory> UpdateGameProgress(JObject? respData, bool isDelta) =>
+        respData is null ? [] : new ProgressUpdate(this, isDelta).Apply(respData);
 
     /// <summary>Fills the first two texts of a reply with what its reward rows would make of this data, which stays as it is.</summary>
     public string[] FakeDataGenerator(string[] fakeData) => new MadeUpReply(DeepClone(this)).Complete(fakeData);

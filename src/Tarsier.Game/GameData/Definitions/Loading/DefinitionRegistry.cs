@@ -25,6 +25,11 @@ public abstract class DefinitionRegistry : Component
     public readonly List<ProfileShapeScriptable> profileShapes = [];
     public readonly List<TitleScriptable> titles = [];
 
+    // Decks hold the player's choices, so no file fills them.
+    public readonly List<DeckScriptable> deckScriptable =
+        [.. Enumerable.Range(0, DeckScriptable.FixedDeck + 1).Select(id => new DeckScriptable { id = id })];
+    public readonly List<DeckUIScriptable> deckUIScriptable = [new()];
+
     public readonly List<StoreItemScriptable> storeItems = [];
     public readonly List<BattlePassScriptable> battlepasses = [];
     public readonly List<BattlePassLevelScriptable> battlepasseslevels = [];
@@ -41,12 +46,13 @@ public abstract class DefinitionRegistry : Component
         _numbered = ByKind<BaseResources>(
             powerArchivesScriptable, razirScriptables, effectScriptables, diruvIcriptables, familyScriptables, pixelScriptables,
             orbsScriptables, biomeScriptable, aessenceSriptable, particleScriptables, arenaScriptables, badgesScriptables,
-            profileShapes, titles);
+            profileShapes, titles, deckScriptable, deckUIScriptable);
         _keyed = ByKind<IKeyed>(storeItems, battlepasses, battlepasseslevels, quests, questsgroups);
     }
 
-    /// <summary>Every definition that is found by number.</summary>
-    internal IEnumerable<BaseResources> Numbered => _numbered.Values.SelectMany(list => list);
+    /// <summary>Every authored definition that is found by number.</summary>
+    internal IEnumerable<BaseResources> Numbered =>
+        _numbered.Values.SelectMany(list => list).Where(each => each is not (DeckScriptable or DeckUIScriptable));
 
     /// <summary>Every definition that is found by a text key.</summary>
     internal IEnumerable<IKeyed> Keyed => _keyed.Values.SelectMany(list => list);
