@@ -36,7 +36,7 @@ internal sealed class ProgressUpdate(UserInventory model, bool isDelta)
 
     private void Levels(JArray rows)
     {
-        if (rows is not [var row, ..]) return;
+        if (rows.First is not { } row) return;
 
         var (xp, alphaxp, btxp) = ((long)row["lv"]!, (long)row["rlv"]!, (long)row["btxp"]!);
         var held = model.userData;
