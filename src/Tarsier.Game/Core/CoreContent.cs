@@ -22,6 +22,7 @@ public static class CoreContent
     internal static void Register(Catalogue catalogue)
     {
         catalogue.AddSingle<AppSettings>("app-settings");
+        catalogue.AddSingle<S8_Constants>();
         catalogue.AddTemplate(Core.TemplateKey, () => Build(catalogue));
     }
 
