@@ -18,16 +18,16 @@ internal static class Methods
         Tarsier.Tarsierevents.Protobuf.TarsiereventsApigrpcReflection.Descriptor,
     ];
 
+    public static IEnumerable<MethodDescriptor> All => Schemas.SelectMany(schema => schema.Services).SelectMany(service => service.Methods);
+
     /// <summary>The method of this name and these messages, in every service that has it.</summary>
     public static List<Method<TRequest, TReply>> Find<TRequest, TReply>(string name, MethodType type)
         where TRequest : class, IMessage, new()
         where TReply : class, IMessage, new()
     {
-        var found = Schemas.SelectMany(schema => schema.Services)
-            .Where(service => service.FindMethodByName(name) is { } method
-                && method.InputType.ClrType == typeof(TRequest)
-                && method.OutputType.ClrType == typeof(TReply))
-            .Select(service => new Method<TRequest, TReply>(type, service.FullName, name, Marshaller<TRequest>(), Marshaller<TReply>()))
+        var found = All
+            .Where(method => method.Name == name && method.InputType.ClrType == typeof(TRequest) && method.OutputType.ClrType == typeof(TReply))
+            .Select(method => new Method<TRequest, TReply>(type, method.Service.FullName, name, Marshaller<TRequest>(), Marshaller<TReply>()))
             .ToList();
         return found.Count > 0 ? found : throw new ArgumentException($"No service has {name} from {typeof(TRequest)} to {typeof(TReply)}.");
     }
