@@ -3,7 +3,7 @@ using Tarsier.Engine;
 
 namespace Tarsier.Desktop;
 
-/// <summary>Follows one playback on the sound card. A sound that starts late, having waited for synthesis, still plays to its end.</summary>
+/// <summary>Follows one playback on the sound card. One that had to wait for synthesis still plays to its end.</summary>
 internal sealed class SoundChannel(Playback playback, LoadedSound sound) : IDisposable
 {
     private const float FadeOutSeconds = 0.12f;

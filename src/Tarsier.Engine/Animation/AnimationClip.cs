@@ -43,9 +43,25 @@ public sealed class AnimationClip
         AnimatedProperty.Active,
         until is { } end ? [(from, 0), (from, 1), (end, 1), (end, 0)] : [(from, 0), (from, 1)]);
 
-    /// <summary>Drives any number through its setter. Its first key is its value at rest.</summary>
-    public AnimationClip Drive(Action<float> set, params Keyframe[] keys) =>
-        Add("", AnimatedProperty.Custom(set, keys.FirstOrDefault().Value.X), keys);
+    /// <summary>Fades a UI object or a model, with all below it.</summary>
+    public AnimationClip Alpha(string path, params Keyframe[] keys) => Add(path, AnimatedProperty.Alpha, keys);
+
+    /// <summary>The colour of a UI graphic, or a colour that multiplies a whole model.</summary>
+    public AnimationClip Tint(string path, params Keyframe[] keys) => Add(path, AnimatedProperty.Tint, keys);
+
+    /// <summary>Pushes a model towards white, from 0 to 1.</summary>
+    public AnimationClip Flash(string path, params Keyframe[] keys) => Add(path, AnimatedProperty.Flash, keys);
+
+    /// <summary>A named colour of a model. Its first key is its value at rest, as for the two below.</summary>
+    public AnimationClip Paint(string path, string name, params Keyframe[] keys) =>
+        Custom(path, (model, value) => model.SetColor(name, AnimatedProperty.ToColor(value)), keys);
+
+    /// <summary>A named float of a model.</summary>
+    public AnimationClip Float(string path, string name, params Keyframe[] keys) =>
+        Custom(path, (model, value) => model.SetFloat(name, value.X), keys);
+
+    /// <summary>Any number, through its setter.</summary>
+    public AnimationClip Drive(Action<float> set, params Keyframe[] keys) => Custom("", (_, value) => set(value.X), keys);
 
     public AnimationClip Event(float time, Action raise) => Event(time, _ => raise());
 
@@ -71,6 +87,9 @@ public sealed class AnimationClip
             }
         }
     }
+
+    private AnimationClip Custom(string path, Action<SceneObject, Vector4> set, Keyframe[] keys) =>
+        Add(path, AnimatedProperty.Custom(set, keys.FirstOrDefault().Value), keys);
 
     private AnimationClip Add(string path, AnimatedProperty property, Keyframe[] keys)
     {

@@ -46,7 +46,8 @@ public sealed class Animator(string controllerName = "") : AnimatorParameters
 
     /// <param name="on">A trigger that enters this state from any other, or restarts it.</param>
     /// <param name="then">The state that follows when the clip ends.</param>
-    public Animator State(string name, AnimationClip clip, string? on = null, string? then = null) => Blend(name, "", [(0, clip)], on, then);
+    public Animator State(string name, AnimationClip clip, string? on = null, string? then = null) =>
+        Blend(name, "", [(0, clip)], on, then);
 
     /// <summary>A state that plays the clip whose number is nearest to a float parameter.</summary>
     public Animator Blend(string name, string parameter, (float Number, AnimationClip Clip)[] clips, string? on = null, string? then = null)

@@ -15,11 +15,7 @@ public readonly record struct Keyframe(float Time, Vector4 Value, Ease Ease = Ea
     public static implicit operator Keyframe((float Time, float X, float Y, float Z, Ease Ease) key) =>
         new(key.Time, new(key.X, key.Y, key.Z, 0), key.Ease);
 
-    public static implicit operator Keyframe((float Time, Color Color) key) => new(key.Time, Pack(key.Color));
+    public static implicit operator Keyframe((float Time, Color Color) key) => new(key.Time, key.Color.ToVector4());
 
-    public static implicit operator Keyframe((float Time, Color Color, Ease Ease) key) => new(key.Time, Pack(key.Color), key.Ease);
-
-    internal static Vector4 Pack(Color color) => new(color.R, color.G, color.B, color.A);
-
-    internal static Color Unpack(Vector4 value) => new(value.X, value.Y, value.Z, value.W);
+    public static implicit operator Keyframe((float Time, Color Color, Ease Ease) key) => new(key.Time, key.Color.ToVector4(), key.Ease);
 }

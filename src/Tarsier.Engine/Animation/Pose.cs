@@ -42,7 +42,7 @@ internal sealed class Pose(SceneObject root)
         if ((track.Path == "" ? root : root.Find(track.Path)) is not { } target) return null;
         if (_channels.TryGetValue((target, track.Property), out var channel)) return channel;
 
-        return _channels[(target, track.Property)] = new(track.Property.Bind(target, track.Property.Name));
+        return _channels[(target, track.Property)] = new(track.Property.Bind(target));
     }
 
     private sealed class Channel(PropertyBinding binding)

@@ -9,6 +9,8 @@ public sealed class Material
     /// <summary>Multiplies every colour; its alpha fades the renderer.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    public float Alpha { get => Tint.A; set => Tint = Tint.WithAlpha(value); }
+
     /// <summary>How far towards white everything is pushed, 0 to 1.</summary>
     public float Flash { get; set; }
 

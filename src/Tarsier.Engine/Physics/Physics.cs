@@ -28,7 +28,8 @@ public static class Physics
     }
 
     /// <summary>Everything that a moving sphere touches, nearest first. What it touches from the start is at distance 0.</summary>
-    public static List<RayHit> SphereCastAll(Ray ray, float radius, float range = float.MaxValue, int mask = AllLayers, bool triggers = true)
+    public static List<RayHit> SphereCastAll(
+        Ray ray, float radius, float range = float.MaxValue, int mask = AllLayers, bool triggers = true)
     {
         List<RayHit> hits = [];
         foreach (var collider in Colliders)

@@ -28,6 +28,23 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void Colours_reach_graphics_groups_and_materials()
+    {
+        var panel = new Box().Named("Panel");
+        panel.Object.Frame.Position = new(10, 20);
+        var line = _body.Add(new LineRenderer());
+        var animator = new Animator(new AnimationClip()
+            .Move("Panel", (0, 0, 5, 0)).Alpha("Panel", (0, 0.25f)).Tint("Panel", (0, Color.White), (1, Color.Red))
+            .Alpha("Body", (0, 0.5f)).Paint("Body", "main", (0, Color.White), (1, Color.Blue)));
+        Show(animator.Holding(panel));
+
+        Pass(2);
+        Assert.Equal(new(10, 25), panel.Object.Frame.Position);
+        Assert.Equal((0.25f, Color.Red), (panel.Require<CanvasGroup>().Alpha, panel.Color));
+        Assert.Equal((0.5f, Color.Blue), (line.Material.Alpha, line.Material.GetColor("main")));
+    }
+
+    [Fact]
     public void A_trigger_plays_a_state_once_and_the_pose_returns_to_rest()
     {
         var jump = new AnimationClip().Move("Body", (0, 0, 5, 0)).Event(0, () => _heard.Add("up")).Event(1, () => _heard.Add("down"));
@@ -111,7 +128,9 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void A_timeline_borrows_a_bound_animator_until_a_cue_stops_it()
     {
-        var animator = Show(new Animator().State("idle", new AnimationClip()).State("win", new AnimationClip().Scale("Body", (0, 3)), on: "win"));
+        var animator = Show(new Animator()
+            .State("idle", new AnimationClip())
+            .State("win", new AnimationClip().Scale("Body", (0, 3)), on: "win"));
         var timeline = Scene.Add(new Timeline().Clip(0, new AnimationClip().Move("Body", (0, 0, 7, 0)), output: "Star"));
         timeline.Cue(1, timeline.Stop).Cue(1, () => _heard.Add("too late")).Bind("Star", animator);
         animator.SetTrigger("win");

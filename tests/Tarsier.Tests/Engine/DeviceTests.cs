@@ -53,7 +53,9 @@ public sealed class DeviceTests : EngineTest
         int[] ids = [SendIn(1), SendIn(-1), SendIn(1)];
         notifications.Cancel(ids[2]);
 
-        Assert.Equal([NotificationStatus.Scheduled, NotificationStatus.Delivered, NotificationStatus.Unknown], ids.Select(notifications.StatusOf));
+        Assert.Equal(
+            [NotificationStatus.Scheduled, NotificationStatus.Delivered, NotificationStatus.Unknown],
+            ids.Select(notifications.StatusOf));
     }
 
     private static async Task<string[]> Identities() =>

@@ -20,7 +20,7 @@ public sealed class SoundContentTests : EngineTest
     public void Every_effect_and_shield_has_its_sound()
     {
         const int Shield = 9;
-        var shields = Rows("tables/archives.json").Where(archive => (int)archive["effect"]! == Shield).Select(archive => $"_{archive["id"]}");
+        var shields = Rows("tables/archives.json").Where(row => (int)row["effect"]! == Shield).Select(row => $"_{row["id"]}");
         var keys =
             from effect in Rows("definitions/effects.json")
             let type = (string)effect["type"]!

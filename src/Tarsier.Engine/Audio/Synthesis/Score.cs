@@ -16,7 +16,8 @@ internal sealed class Score
     public Score(SoundRecipe recipe)
     {
         if (recipe.Tracks.Count == 0) throw new FormatException("A sound needs at least one track.");
-        if (recipe.Tempo <= 0 || recipe.Speed <= 0 || recipe.BeatsPerBar <= 0 || recipe.Tracks.Any(track => track.Step <= 0 || track.Start < 0))
+        if (recipe.Tempo <= 0 || recipe.Speed <= 0 || recipe.BeatsPerBar <= 0
+            || recipe.Tracks.Any(track => track.Step <= 0 || track.Start < 0))
         {
             throw new FormatException("A sound's tempo, speed, bar and steps must be positive.");
         }
@@ -26,7 +27,8 @@ internal sealed class Score
         _secondsPerBeat = SecondsPerMinute / (_recipe.Tempo * _recipe.Speed);
 
         var lines = _recipe.Tracks.Select(track => (Track: track, Phrase: new Phrase(track.Notes))).ToList();
-        var beats = Math.Max(_chords.Length * _recipe.BeatsPerBar, lines.Max(line => line.Track.Start + line.Phrase.Length * line.Track.Step));
+        var longestLine = lines.Max(line => line.Track.Start + line.Phrase.Length * line.Track.Step);
+        var beats = Math.Max(_chords.Length * _recipe.BeatsPerBar, longestLine);
         foreach (var (track, phrase) in lines) Lay(track, phrase, beats);
 
         RingsFor = Math.Max(beats * _secondsPerBeat, _notes.Select(note => note.Start + note.Tone.Length).DefaultIfEmpty().Max());
