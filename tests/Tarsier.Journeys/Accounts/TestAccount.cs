@@ -1,0 +1,72 @@
+using Microsoft.AspNetCore.Identity;
+using Tarsier.Services;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Journeys;
+
+/// <summary>An account on the journey's services, and the way to change or read its record behind the game's back.</summary>
+internal sealed class TestAccount
+{
+    public const string Password = "Tars1er!pass";
+
+    private const int Birthdate = 631_152_000;
+
+    private readonly LocalServices services;
+
+    private TestAccount(LocalServices services, string name)
+    {
+        this.services = services;
+        Email = $"{name.ToLowerInvariant()}@example.com";
+        var details = new NewAccount(Birthdate, AppKey: null)
+        {
+            Email = Email,
+            PasswordHash = new PasswordHasher<TestAccount>().HashPassword(this, Password),
+        };
+        Id = Run(call => services.Get<SignInFeature>().Create(call, details).Id);
+    }
+
+    public long Id { get; }
+
+    public string Email { get; }
+
+    /// <summary>Just signed up: no name yet, and every tutorial ahead.</summary>
+    public static TestAccount Fresh(LocalServices services, string mailbox = "fresh") => new(services, mailbox);
+
+    /// <summary>Named, past every tutorial and well stocked, with no level-up left to claim.</summary>
+    public static TestAccount Veteran(LocalServices services, string name = "Veteran")
+    {
+        var account = Fresh(services, name).Named(name);
+        account.Book(new VeteranStock(services.Get<Rulebook>()).Write);
+        return account;
+    }
+
+    public TestAccount Named(string name) => Run(call =>
+    {
+        services.Get<AccountStore>().Rename(call.Db, Id, name);
+        return this;
+    });
+
+    /// <summary>Makes one ledger entry and gives its reward reply. The game knows nothing of it until it applies that, or loads again.</summary>
+    public string[] Book(Action<LedgerEntry> write) => Run(call =>
+    {
+        var entry = services.Get<Ledger>().Open(call, Id);
+        write(entry);
+        return entry.Close();
+    });
+
+    /// <summary>What the backend has stored.</summary>
+    public T Stored<T>(Func<PlayerRecord, T> read) => Run(call => read(services.Get<Ledger>().Open(call, Id).Player));
+
+    /// <summary>Signs the game in without its sign-in screen, and leaves the loading of the player's data to the caller.</summary>
+    public async Task SignIn()
+    {
+        await Core.EnsureLoaded();
+        var session = await GRPCServices.Login(new AuthenticateAccountTarsier { Account = new() { Username = Email, Password = Password } });
+
+        var entries = LocalStorage.Instance.userDatatutorial;
+        if (!entries.Exists(entry => entry.user == session.username)) entries.Add(new(session.username!));
+    }
+
+    private T Run<T>(Func<Call, T> work) =>
+        services.Get<Database>().Run(db => work(new Call(db, services.Get<ServiceOptions>().Time.GetUtcNow())));
+}
