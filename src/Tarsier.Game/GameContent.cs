@@ -7,6 +7,7 @@ public static class GameContent
     {
         var catalogue = new Catalogue(contentFolder);
         catalogue.AddPictures();
+        catalogue.AddModels();
         catalogue.AddSounds();
         catalogue.AddTexts();
 

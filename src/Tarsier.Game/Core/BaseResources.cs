@@ -10,7 +10,7 @@ public abstract class BaseResources
     private static readonly Dictionary<string, (string Folder, string Extension, string? Fallback)> PathsTypesDefaults = new()
     {
         [nameof(Picture)] = ("Images/", ".png", PlaceholderImage),
-        ["AudioClip"] = ("Audios/", ".mp3", null),
+        [nameof(AudioClip)] = ("Audios/", ".mp3", null),
         [nameof(ObjectTemplate)] = ("Prefabs/", "", null),
     };
 

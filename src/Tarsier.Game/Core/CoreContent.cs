@@ -34,6 +34,7 @@ public static class CoreContent
             new GRPCServices { GRPCStream = stream },
             new Copys(),
             new SceneChange(),
+            new AudioController(),
         ];
 
         var core = new Core

@@ -37,6 +37,12 @@ public abstract class EngineTest : IDisposable
         }
     }
 
+    protected static void OnMainThread(Action work) => OnMainThread(() =>
+    {
+        work();
+        return true;
+    });
+
     protected static void Step(int frames = 1) => OnMainThread(() =>
     {
         for (var i = 0; i < frames; i++) Runtime.Step(FrameSeconds);
