@@ -31,10 +31,13 @@ public static class CoreContent
         var stream = new GRPCstreams();
         CoreSystem[] services =
         [
+            CoreOverlays.Banner(),
             new GRPCServices { GRPCStream = stream },
             new Copys(),
-            new SceneChange(),
+            CoreOverlays.Fade(),
             new AudioController(),
+            CoreOverlays.BottomMessages(),
+            CoreOverlays.MiddleMessages(),
         ];
 
         var core = new Core

@@ -29,7 +29,15 @@ public abstract class SceneController<T> : ControllerInstance<T>, SyncObject whe
     private async Task Prepare()
     {
         await Core.EnsureLoaded();
-        await LoadScene();
-        _SyncReady = true;
+        try
+        {
+            await LoadScene();
+            _SyncReady = true;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            SceneChange.Apologise();
+            throw;
+        }
     }
 }

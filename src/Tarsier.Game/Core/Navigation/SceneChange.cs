@@ -16,6 +16,7 @@ public sealed class SceneChange : CoreSystem<SceneChange>
     public const string PVPTUTORIALSCENE = "PVP/Scenes/LocalPVP";
     public const string PVPVICTORYSCENE = "PVP/Scenes/Victory";
 
+    public required Graphic image;
     public bool verbose;
 
     /// <summary>Change of opacity per second.</summary>
@@ -23,6 +24,7 @@ public sealed class SceneChange : CoreSystem<SceneChange>
 
     private SceneHistory history = SceneHistory.Start;
     private SceneHistory historyOfLoadedScene = SceneHistory.Start;
+    private Orientation shownOrientation;
     private States state;
     private Action? callback;
 
@@ -83,6 +85,13 @@ public sealed class SceneChange : CoreSystem<SceneChange>
 
     public static void Unfade(Action? callback = null, bool instant = false) => Instance.Turn(States.UnFade, callback, instant);
 
+    /// <summary>For a scene that can't be opened: gives the player the screen back, and says so.</summary>
+    public static void Apologise()
+    {
+        Unfade();
+        MiddlePopMessages.Instance.AppearPanel(Copy.Core("sceneFailed").Text);
+    }
+
     public static void Verbose(string msg) => Utils.Log($"[SceneChange] {msg}", Instance.verbose);
 
     protected override void OnCreate() => Ready = true;
@@ -90,17 +99,19 @@ public sealed class SceneChange : CoreSystem<SceneChange>
     protected override void OnFixedStep()
     {
         progress = Scalar.Clamp01(progress + Clock.FixedStep * speed * (int)state);
+        image.Color = Color.Black.WithAlpha(progress);
         if (progress is not (0 or 1)) return;
 
         // Stopped before the callback, which may start the next fade.
-        Enabled = false;
+        (Enabled, image.CatchesPointer) = (false, progress != 0);
         callback?.Invoke();
     }
 
     private void Turn(States direction, Action? whenDone, bool instant)
     {
         Verbose(direction.ToString());
-        (state, callback, Enabled) = (direction, whenDone, true);
+        (state, callback, Enabled, image.CatchesPointer) = (direction, whenDone, true, true);
+        if (direction == States.UnFade) shownOrientation = Screen.Orientation;
         if (instant) progress = direction == States.Fade ? 1 : 0;
     }
 
@@ -128,6 +139,7 @@ public sealed class SceneChange : CoreSystem<SceneChange>
         else Log.Exception(error, scene);
 
         (history, sceneName) = (historyOfLoadedScene, Scene.Key);
-        Unfade();
+        Screen.Orientation = shownOrientation;
+        Apologise();
     }
 }
