@@ -1,3 +1,7 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Tarsier.Protocol;
+
 namespace Tarsier.Tests;
 
 /// <summary>Base of tests that need the game's content and a data folder of their own.</summary>
@@ -17,7 +21,16 @@ public abstract class GameTest : EngineTest
         dataFolder.Delete(recursive: true);
     }
 
-    protected static void LoadCore() => Finish(() => Core.Load());
+    /// <summary>Brings up the real core, with a backend that isn't there.</summary>
+    protected static void LoadCore()
+    {
+        using var key = ECDsa.Create();
+        using var certificate = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UtcNow.AddDays(1));
+        new BackendFile { Host = "localhost", Port = 1, Certificate = certificate.ExportCertificatePem(), SigningPrefix = "", GeneralKey = "" }
+            .Write(BackendFile.PathIn(Device.DataFolder));
+        Finish(() => Core.Load());
+    }
 
     /// <summary>Steps frames until the work has ended, and gives its result or throws its error.</summary>
     protected static T Finish<T>(Func<Task<T>> work)
@@ -25,7 +38,12 @@ public abstract class GameTest : EngineTest
         const int frameLimit = 600;
         var task = OnMainThread(work);
         Step();
-        for (var frame = 0; frame < frameLimit && !task.IsCompleted; frame++) Step();
+        for (var frame = 0; frame < frameLimit && !task.IsCompleted; frame++)
+        {
+            if (Clock.IsHeld) MainThread.WaitForWork(TimeSpan.FromSeconds(1));
+            Step();
+        }
+
         Assert.True(task.IsCompleted, "The work never ended.");
         return task.GetAwaiter().GetResult();
     }

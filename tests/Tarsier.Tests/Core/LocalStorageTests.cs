@@ -49,16 +49,23 @@ public sealed class LocalStorageTests : GameTest
     }
 
     [Fact]
-    public void A_failed_save_leaves_the_old_file()
+    public void Saving_never_writes_into_the_old_file()
     {
-        var storage = LocalStorage.Instance = new() { settings = { language = "es" } };
-        storage.Save();
-        Directory.CreateDirectory(LocalStorage.Path + ".tmp");
-        storage.settings.language = "en";
+        File.WriteAllText(LocalStorage.Path, "old");
+        using var old = File.OpenText(LocalStorage.Path);
 
-        storage.Save();
+        new LocalStorage().Save();
 
-        Assert.Equal("es", LocalStorage.Load().settings.language);
+        Assert.Equal("old", old.ReadToEnd());
+    }
+
+    [Fact]
+    public void A_failed_save_is_only_logged()
+    {
+        Directory.CreateDirectory(LocalStorage.Path);
+
+        new LocalStorage().Save();
+
         Assert.Equal(1, LinesWith("Error. No se pudo guardar el local storage: "));
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Newtonsoft.Json;
+using Tarsier.Protocol;
 
 namespace Tarsier;
 
@@ -57,7 +58,7 @@ public sealed class LocalStorage
     {
         try
         {
-            AtomicFile.Write(Path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new Contents(Instance), Format)));
+            PrivateFile.Write(Path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new Contents(Instance), Format)));
         }
         catch (Exception error)
         {
