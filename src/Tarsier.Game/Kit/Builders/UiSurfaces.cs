@@ -1,0 +1,67 @@
+namespace Tarsier.Kit;
+
+/// <summary>What everything else stands on: canvases, pages, panels and modals.</summary>
+public static class UiSurfaces
+{
+    private const float ModalWidth = 920;
+
+    extension(Ui)
+    {
+        public static Canvas Canvas(string name, int order, params IEnumerable<ISceneItem> children) =>
+            new Canvas { Order = order }.Named(name).Stretched().Holding(children);
+
+        /// <summary>The night sky. It is a full screen of pixels to fill, so show one at a time.</summary>
+        public static Image Sky(Orientation orientation = Orientation.Portrait)
+        {
+            var sky = Ui.Picture(orientation == Orientation.Portrait ? "kit/sky" : "kit/sky-wide").Named("Sky").Stretched();
+            (sky.KeepAspect, sky.CatchesPointer) = (false, true);
+            return sky;
+        }
+
+        /// <summary>A whole screen: the sky, and a column inside the margins that starts at the top.</summary>
+        public static SceneObject Page(string name, params IEnumerable<ISceneItem> children) =>
+            Ui.Canvas(name, CanvasOrder.Page, Ui.Sky(), Ui.PageColumn(children)).Object;
+
+        public static StackLayout PageColumn(params IEnumerable<ISceneItem> children) =>
+            Ui.Column(Space.Large, children).Packed(Anchor.Top).Stretched(Space.Edge);
+
+        /// <summary>A page's first line: a back button if there is one, the title, then whatever goes on the right.</summary>
+        public static StackLayout Header(Button? back, Label title, params IEnumerable<ISceneItem> trailing) =>
+            Ui.Row(Space.Medium, [.. back is null ? [] : new[] { back }, title.Left().OneLine().Flex(), .. trailing]).Named("Header").Tall(Space.ControlHeight);
+
+        public static Box Box(Color color, float radius = 0) => new() { Color = color, Radius = radius };
+
+        /// <summary>An empty panel, to be sized and placed. For one that fits its content, see <see cref="Card"/>.</summary>
+        public static Box Panel(params IEnumerable<ISceneItem> children) => PanelBox(Space.Radius).Named("Panel").Holding(children);
+
+        /// <summary>A panel around a column.</summary>
+        public static StackLayout Card(params IEnumerable<ISceneItem> children) => Ui.Column(Space.Medium, children).Padded(Space.Large).OnPanel();
+
+        /// <summary>A pill around a short row, such as an icon and a count.</summary>
+        public static StackLayout Chip(params IEnumerable<ISceneItem> children) =>
+            Ui.Row(Space.Small, children).Padded(Insets.Of(Space.Medium, Space.Small)).OnPanel(Engine.Box.Round).Named("Chip");
+
+        public static Box Divider() => Ui.Box(Palette.Outline).Named("Divider").Tall(Space.Outline);
+
+        /// <summary>Dims all that is behind it and keeps the pointer off it.</summary>
+        public static Box Cover(Color? color = null) => new Box { Color = color ?? Palette.Cover, CatchesPointer = true }.Named("Cover").Stretched();
+
+        /// <summary>An unseen cover.</summary>
+        public static Box Blocker() => Ui.Cover(Color.Clear).Named("Blocker");
+
+        /// <summary>A card that pops up over a cover whenever it is activated. It covers its parent, so put it last on a canvas.</summary>
+        public static SceneObject Modal(string name, params IEnumerable<ISceneItem> children) => Ui.Layer(
+            name,
+            Ui.Cover(),
+            Ui.Column(Space.Large, children).Padded(Space.Huge).OnPanel().Wide(ModalWidth).At(Anchor.Center).With(new Entrance()));
+    }
+
+    extension<T>(T item) where T : ISceneItem
+    {
+        /// <summary>Draws a panel behind it.</summary>
+        public T OnPanel(float radius = Space.Radius) => item.With(PanelBox(radius));
+    }
+
+    private static Box PanelBox(float radius) =>
+        new() { Color = Palette.Panel, Radius = radius, Outline = Space.Outline, OutlineColor = Palette.Outline };
+}

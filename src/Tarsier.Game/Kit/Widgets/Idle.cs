@@ -1,0 +1,31 @@
+namespace Tarsier.Kit;
+
+/// <summary>Keeps a UI object gently alive, on top of wherever else it is moved.</summary>
+public sealed class Idle : Component
+{
+    private readonly float _phase = Chance.Value;
+    private float _lift;
+    private float _scale = 1;
+
+    /// <summary>Degrees a second, anticlockwise.</summary>
+    public float Spin { get; init; }
+
+    /// <summary>Pixels up and down.</summary>
+    public float Bob { get; init; }
+
+    /// <summary>The share by which it swells and shrinks.</summary>
+    public float Pulse { get; init; }
+
+    /// <summary>Seconds for one bob or pulse.</summary>
+    public float Period { get; init; } = 2.4f;
+
+    protected override void OnFrame()
+    {
+        var wave = (float)Math.Sin((Clock.UnscaledTime / Period + _phase) * Math.Tau);
+        var (lift, scale) = (Bob * wave, 1 + Pulse * wave);
+        if (Spin != 0) Object.Rotate(0, 0, Spin * Clock.UnscaledDeltaTime);
+        if (Bob != 0) Object.Frame.Position += new Vector2(0, lift - _lift);
+        if (Pulse != 0) Object.LocalScale *= scale / _scale;
+        (_lift, _scale) = (lift, scale);
+    }
+}
