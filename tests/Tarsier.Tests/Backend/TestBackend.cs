@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Google.Protobuf;
 using Grpc.Core;
 using Grpc.Net.Client;
+using Tarsier.Journeys;
 using Tarsier.Protocol;
 using Tarsier.Services;
 using Tarsier.Userdata.Protobuf;
@@ -14,6 +15,7 @@ internal sealed class TestBackend : IAsyncDisposable
     public const string Password = "Tars1er!pass";
 
     private readonly ConcurrentQueue<string> errors = [];
+    private GrpcChannel? channel;
 
     private TestBackend()
     {
@@ -23,6 +25,7 @@ internal sealed class TestBackend : IAsyncDisposable
             ContentFolder = ContentFolder.Locate(),
             Port = 0,
             Time = Time,
+            Interceptor = Calls,
             LogError = errors.Enqueue,
         };
         Services = new LocalServices(Options);
@@ -30,13 +33,15 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public MovableTime Time { get; } = new();
 
+    public ScriptedCalls Calls { get; } = new();
+
     public ServiceOptions Options { get; }
 
     public LocalServices Services { get; }
 
     public BackendFile File => field ??= BackendFile.Read(Services.BackendFilePath);
 
-    public GrpcChannel Channel => field ??= BackendChannel.Open(File);
+    public GrpcChannel Channel => channel ??= BackendChannel.Open(File);
 
     public TarsierAuth.TarsierAuthClient Auth => new(Channel);
 
@@ -73,7 +78,7 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        Channel.Dispose();
+        channel?.Dispose();
         await Services.DisposeAsync();
         Directory.Delete(Options.DataFolder, recursive: true);
         Assert.True(errors.IsEmpty, string.Join('\n', errors));
