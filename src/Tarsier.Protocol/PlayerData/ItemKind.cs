@@ -16,6 +16,10 @@ public static class ItemKind
     /// <summary>Only in definitions: the backend opens an orb, and sends what was in it.</summary>
     public const string Orb = "Orb_e";
 
+    /// <summary>Met while exploring and named by unlocks, but never held.</summary>
+    public const string Pixel = "Pix_e";
+    public const string Essence = "APEs_e";
+
     public const string Experience = "userxp";
     public const string RankCounter = "Urco_e";
     public const string Knowledge = "H6dt_e";

@@ -10,13 +10,17 @@ internal sealed record ArchiveRecord(
     [property: JsonPropertyName("razeviScriptable")] int[] Razevi);
 
 /// <summary>A Razir's id is also the id of its colour.</summary>
-internal sealed record RazirRecord(int Id, [property: JsonPropertyName("familyScriptable")] int Family, int[] Colors);
+internal sealed record RazirRecord(int Id, [property: JsonPropertyName("familyScriptable")] int Family, int[] Colors, int Rmin, int Rmax);
 
 internal sealed record BadgeRecord(int Id, string Action, int[] Levels, Reward[][] Rewards);
 
 internal sealed record PassRecord([property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels);
 
-internal sealed record OrbRecord(int Id, [property: JsonPropertyName("orbrewardsJson")] OrbRecipe[] Recipes);
+/// <summary><paramref name="Apperance"/> is its weight among the orbs that a biome gives.</summary>
+internal sealed record OrbRecord(int Id, string Section, double Apperance, [property: JsonPropertyName("orbrewardsJson")] OrbRecipe[] Recipes)
+{
+    public const string ExplorationSection = "Exploration";
+}
 
 /// <summary>The ranges that an orb's contents are drawn from, ends included.</summary>
 internal sealed record OrbRecipe(

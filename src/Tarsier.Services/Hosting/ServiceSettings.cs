@@ -22,6 +22,14 @@ public sealed class ServiceSettings
     /// <summary>How long after its last refresh a session can still be refreshed.</summary>
     public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromDays(180);
 
+    /// <summary>The exploration server's UDP port, read when it starts; 0 takes a free one.</summary>
+    public ushort ExplorationPort { get; set; }
+
+    /// <summary>Lets a signed-in player explore without the matchmaker, on port 8000 with <see cref="ExplorationTestRoomKey"/>.</summary>
+    public bool ExplorationTestMode { get; set; }
+
+    public string ExplorationTestRoomKey { get; set; } = "qzj";
+
     internal static ServiceSettings Load(string folder)
     {
         var path = Path.Combine(folder, "settings.json");

@@ -45,5 +45,7 @@ internal readonly record struct Stat(string Section, string Name, int Archive = 
 
     public static Stat ArchiveUses(string section, int archive) => new(section, "use", archive);
 
+    public static Stat ArchiveKills(string section, int archive) => new(section, "kill", archive);
+
     public static Stat Challenge(string category) => new(Challenges, category);
 }

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Google.Protobuf;
+using Grpc.Core;
+using Microsoft.Extensions.Hosting;
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.Matchmaker.Protobuf;
+using Tarsier.Protocol.Enet;
+
+namespace Tarsier.Services.Exploration;
+
+/// <summary>The backend's two ends of an exploration: handing out a room, and booking the signed result.</summary>
+internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, ResultSeal seal, Ledger ledger, ServiceSettings settings)
+    : Feature, IHostedService
+{
+    public const string GameMode = "expm1v3";
+    public const string NoRewards = "NoRewards";
+    public const string Cheat = "Cheat";
+
+    public override void Map(Routes routes)
+    {
+        routes.ForPlayer<RoomDataRequest, RoomDataResponse>("GetGameServerRoom", GetGameServerRoom);
+        routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdateExplore", UpdateExplore);
+    }
+
+    public Task StartAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            // Nobody asks the matchmaker in test mode, so nothing else would open the port.
+            if (settings.ExplorationTestMode) server.Listen();
+            return Task.CompletedTask;
+        }
+        catch (EnetException error)
+        {
+            throw new ServiceStartException(error.Message, error);
+        }
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken)
+    {
+        server.Dispose();
+        return Task.CompletedTask;
+    }
+
+    private RoomDataResponse GetGameServerRoom(PlayerCall call, RoomDataRequest request)
+    {
+        if (request.Gmode != GameMode) throw new RefusalException("No server runs this game mode.", StatusCode.NotFound);
+
+        try
+        {
+            var port = server.PublicPort ?? server.Listen();
+            return new() { Ip = server.Address.ToString(), Port = port.ToString(CultureInfo.InvariantCulture), Key = rooms.Open(call).Key };
+        }
+        catch (EnetException error)
+        {
+            throw new RefusalException(error.Message);
+        }
+    }
+
+    private GeneralDataRequest UpdateExplore(PlayerCall call, UpdateSectionRequest request)
+    {
+        if (seal.Open(request.Data, request.Enc) is not { } result || result.AccountId != call.Account.Id) return new() { Selector = Cheat };
+
+        var session = result.Session.ToString();
+        if (call.Db.Scalar<byte[]>("SELECT reply FROM explorations WHERE session = @session", new { session }) is { } booked)
+        {
+            return GeneralDataRequest.Parser.ParseFrom(booked);
+        }
+
+        var reply = Book(call, result);
+        call.Db.Execute("INSERT INTO explorations VALUES (@session, @Id, @reply)", new { session, call.Account.Id, reply = reply.ToByteArray() });
+        return reply;
+    }
+
+    private GeneralDataRequest Book(PlayerCall call, ExpeditionResult result)
+    {
+        var entry = ledger.Open(call);
+        entry.Grant(result.Rewards);
+        foreach (var tally in result.Tallies) entry.Count(tally.Stat, tally.Count, tally.Family);
+        return new() { Selector = result.Rewards.Count == 0 ? NoRewards : "", Resp = { entry.Close() } };
+    }
+}

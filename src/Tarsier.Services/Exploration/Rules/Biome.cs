@@ -1,0 +1,58 @@
+using Tarsier.Protocol.Exploration;
+
+namespace Tarsier.Services.Exploration;
+
+/// <summary>One biome in a player's world, and the choice of what comes out of it.</summary>
+/// <param name="pixelsOnly">A lesson counts its pixels and brings its own essence.</param>
+internal sealed class Biome(BiomeRecord record, bool pixelsOnly, ExplorationContent content, Haul haul, Random chance)
+{
+    private const int WorkableColourLevel = 2;
+    private const int ColourLevelsPerEssenceLevel = 3;
+    private const double Percent = 100;
+
+    private int spawned;
+    private bool gaveEssence;
+
+    public int Family => content.FamilyOf(record);
+
+    public bool IsSpent => spawned >= record.SpawnLimit;
+
+    public bool CanSpawn => !IsSpent && (pixelsOnly || haul.ColourLevel(record.Colour) >= WorkableColourLevel);
+
+    /// <param name="owesFight">The player has met no essence yet, so this biome wakes one by the time it is half drained.</param>
+    public Species Spawn(bool owesFight)
+    {
+        spawned++;
+        if (pixelsOnly) return new(AssetType.Pixel, AnyOf(record.ColourPixels));
+
+        if (!gaveEssence && (Happens(record.EssencePercent) || (owesFight && 2 * spawned >= record.SpawnLimit))) return Essence();
+        if (Happens(record.OrbPercent)) return Orb();
+        return Happens(record.RazirPercent) ? new(AssetType.Razir, AnyOf(record.Razevi)) : Pixel();
+    }
+
+    private Species Essence()
+    {
+        gaveEssence = true;
+        var unlocked = content.Loot.EssencesAt(Family, haul.FamilyLevel(Family)).Union(content.Loot.EssencesByFamily[Family].Where(haul.WasGiven));
+        var essence = content.Essences[AnyOf([.. unlocked])];
+        var highestLevel = Math.Min(1 + ((haul.ColourLevel(record.Colour) - 1) / ColourLevelsPerEssenceLevel), essence.MinCopies.Length);
+        return new(AssetType.Essence, essence.Id, chance.Next(1, highestLevel + 1));
+    }
+
+    private Species Orb()
+    {
+        var orbs = content.Game.Orbs.Values.Where(orb => orb is { Section: OrbRecord.ExplorationSection, Apperance: > 0 }).ToList();
+        var roll = chance.NextDouble() * orbs.Sum(orb => orb.Apperance);
+        return new(AssetType.Orb, (orbs.Find(orb => (roll -= orb.Apperance) < 0) ?? orbs[^1]).Id);
+    }
+
+    private Species Pixel()
+    {
+        var (colour, unstable) = (record.PixelWeights[(int)PixelKind.Color], record.PixelWeights[(int)PixelKind.Inestable]);
+        return new(AssetType.Pixel, AnyOf(chance.NextDouble() * (colour + unstable) < unstable ? record.UnstablePixels : record.ColourPixels));
+    }
+
+    private bool Happens(double percent) => chance.NextDouble() * Percent < percent;
+
+    private int AnyOf(int[] ids) => ids[chance.Next(ids.Length)];
+}

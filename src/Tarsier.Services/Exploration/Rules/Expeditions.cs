@@ -1,0 +1,16 @@
+namespace Tarsier.Services.Exploration;
+
+/// <summary>Starts expeditions from what the ledger knows of a player.</summary>
+internal sealed class Expeditions(ExplorationContent content, Ledger ledger, OrbContents orbs)
+{
+    /// <summary>Set to make each expedition's spawns and drops repeatable.</summary>
+    public int? Seed { get; set; }
+
+    public Expedition Begin(PlayerCall call)
+    {
+        var player = ledger.Player(call);
+        var chance = Seed is { } seed ? new Random(seed) : new Random();
+        var haul = new Haul(content.Game, player.All(ItemKind.Knowledge), [.. player.All(ItemKind.Archive).Select(archive => archive.Of.Id)]);
+        return new(call.Account.Id, new World(content, haul, chance), new Spoils(content, orbs, haul, chance), haul, content);
+    }
+}

@@ -1,0 +1,105 @@
+using Tarsier.Protocol.Exploration;
+
+namespace Tarsier.Services.Exploration;
+
+/// <summary>
+/// Decides which elements exist for one player. Its limits are totals, never rates: the server can't know how fast the game's clock runs.
+/// </summary>
+internal sealed class World(ExplorationContent content, Haul haul, Random chance)
+{
+    public const int MaxEntries = 64;
+    public const int MaxElements = 30000;
+    public const int MaxBiomes = 200;
+
+    /// <summary>Of anything but pixels; a lesson needs three.</summary>
+    public const int MaxTutorialProps = 8;
+
+    // Lessons name a biome by its definition id, so element ids stay clear of those.
+    private const uint FirstElementId = 1000;
+    private const uint ConvertAction = 16;
+    private const uint TrailAction = 18;
+
+    private readonly Dictionary<Species, int> alive = [];
+    private readonly Dictionary<uint, Biome> biomes = [];
+    private readonly HashSet<uint> usedPlanes = [];
+    private uint created;
+    private int tutorialProps;
+    private bool metEssence;
+
+    public bool IsTutorial { get; private set; }
+
+    /// <summary>The entries that are granted; null when none is.</summary>
+    public AssetSolicitude? Grant(AssetSolicitude request)
+    {
+        if (request.types.Count > MaxEntries) return null;
+
+        var answer = new AssetSolicitude(request.code, request.id);
+        foreach (var asked in request.Entries())
+        {
+            if (created < MaxElements && Choose(request.code, asked) is { } species) answer.Add(Create(request.code, asked, species));
+        }
+        return answer.types.Count > 0 ? answer : null;
+    }
+
+    /// <summary>Takes one such element out of the world; false when it holds none.</summary>
+    public bool Remove(Species species)
+    {
+        if (alive.GetValueOrDefault(species) == 0) return false;
+
+        alive[species]--;
+        return true;
+    }
+
+    /// <returns>The element ids of the biomes that have given all they had.</returns>
+    public List<uint> RemoveSpentBiomes()
+    {
+        var spent = biomes.Where(biome => biome.Value.IsSpent).ToList();
+        foreach (var (id, biome) in spent)
+        {
+            biomes.Remove(id);
+            haul.Count(Stat.BiomesDrained, biome.Family);
+        }
+        return [.. spent.Select(biome => biome.Key)];
+    }
+
+    private Species? Choose(AssetCode code, AssetEntry asked)
+    {
+        if (code == AssetCode.HitBiome)
+        {
+            return biomes.GetValueOrDefault(asked.ParentId) is { CanSpawn: true } biome ? biome.Spawn(owesFight: !metEssence) : null;
+        }
+        return content.CanAppear(asked.Type, asked.DefinitionId) && Allows(code, asked) ? new Species(asked.Type, asked.DefinitionId) : null;
+    }
+
+    private bool Allows(AssetCode code, AssetEntry asked) => (code, asked.Type) switch
+    {
+        (AssetCode.ScanSpawn, AssetType.Pixel) => content.Pixels[asked.DefinitionId].Kind == PixelKind.Color,
+        (AssetCode.BehaviorCreate, AssetType.Pixel) => asked.ParentId is ConvertAction or TrailAction,
+        (AssetCode.AnalizeBiome, AssetType.Biome) => usedPlanes.Count < MaxBiomes && !usedPlanes.Contains(asked.ParentId),
+        (AssetCode.TutorialSolicitude, AssetType.Pixel) => true,
+        (AssetCode.TutorialSolicitude, _) => tutorialProps < MaxTutorialProps,
+        _ => false,
+    };
+
+    private AssetEntry Create(AssetCode code, AssetEntry asked, Species species)
+    {
+        var elementId = FirstElementId + created++;
+        var forLesson = code == AssetCode.TutorialSolicitude;
+        IsTutorial |= forLesson;
+        metEssence |= species.Type == AssetType.Essence;
+        if (forLesson && species.Type != AssetType.Pixel) tutorialProps++;
+
+        if (species.Type == AssetType.Biome)
+        {
+            usedPlanes.Add(asked.ParentId);
+            biomes[elementId] = new(content.Biomes[species.Id], pixelsOnly: forLesson, content, haul, chance);
+        }
+        else
+        {
+            alive[species] = alive.GetValueOrDefault(species) + 1;
+        }
+
+        var localId = species.Type == AssetType.Essence ? (uint)species.Level : asked.LocalId;
+        return new(species.Type, species.Id, localId, asked.ParentId, elementId);
+    }
+}

@@ -1,0 +1,129 @@
+using Tarsier.Protocol.Exploration;
+using Tarsier.Services;
+using Tarsier.Services.Exploration;
+
+namespace Tarsier.Tests.Exploration;
+
+public sealed class ExpeditionTests
+{
+    private static readonly ContentFiles Files = new(new ServiceOptions { DataFolder = "", ContentFolder = ContentFolder.Locate() });
+    private static readonly ExplorationContent Content = new(new Rulebook(Files), Files);
+
+    [Theory]
+    [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, 4, 0, true)]
+    [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, 36, 0, false)]
+    [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, -1, 0, false)]
+    [InlineData(AssetCode.ScanSpawn, AssetType.Essence, 1, 0, false)]
+    [InlineData(AssetCode.BehaviorCreate, AssetType.Pixel, 36, 18, true)]
+    [InlineData(AssetCode.BehaviorCreate, AssetType.Pixel, 38, 18, false)]
+    [InlineData(AssetCode.BehaviorCreate, AssetType.Pixel, 4, 5, false)]
+    [InlineData(AssetCode.AnalizeBiome, AssetType.Biome, 4, 3, true)]
+    [InlineData(AssetCode.HitBiome, AssetType.Any, 0, 1000, false)]
+    [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 7, 0, true)]
+    [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 6, 0, false)]
+    [InlineData(AssetCode.AdminSolicitude, AssetType.Pixel, 4, 0, false)]
+    public void A_request_is_echoed_or_refused(AssetCode code, AssetType type, int id, uint parent, bool granted)
+    {
+        AssetEntry[] expected = granted ? [new(type, id, 9, parent, 1000)] : [];
+        Assert.Equal(expected, Ask(Begin(), code, new(type, id, 9, parent)));
+    }
+
+    [Fact]
+    public void An_answer_fills_the_lists_that_the_request_left_out()
+    {
+        var request = new AssetSolicitude(AssetCode.ScanSpawn) { lid = [5, 6, 7], types = [AssetType.Pixel, AssetType.Orb, AssetType.Pixel], ids = [4, 7, 8] };
+        var answer = Begin().World.Grant(request)!;
+
+        Assert.Equal((request.id, request.code), (answer.id, answer.code));
+        Assert.Equal([[0, 0], [1000, 1001], [5u, 7u]], [answer.parentId, answer.ide, answer.lid]);
+    }
+
+    [Fact]
+    public void Requests_have_limits()
+    {
+        var expedition = Begin();
+        Assert.Empty(Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: World.MaxEntries + 1));
+        Assert.Single(Ask(expedition, AssetCode.AnalizeBiome, new(AssetType.Biome, 4, ParentId: 1), times: 2));
+        Assert.Equal(World.MaxTutorialProps, Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, 1), times: 20).Count);
+    }
+
+    [Fact]
+    public void A_biome_opens_once_the_session_has_taught_its_colour()
+    {
+        var expedition = Begin();
+        Assert.Empty(Drain(expedition, AssetCode.AnalizeBiome, 4));
+
+        foreach (var pixel in Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: 8)) expedition.Defeat(DeathOf(pixel));
+        Assert.Single(Ask(expedition, AssetCode.HitBiome, new(AssetType.Any, 0, ParentId: 1000)));
+    }
+
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(34, 27)]
+    public void A_lesson_gets_only_pixels_from_its_biome_and_always_earns_something(int biome, int essence)
+    {
+        var expedition = Begin();
+        var spawns = Drain(expedition, AssetCode.TutorialSolicitude, biome);
+        Assert.InRange(spawns.Count, 15, World.MaxEntries);
+        Assert.All(spawns, spawn => Assert.Equal((AssetType.Pixel, biome, 0u, 1000u), (spawn.Type, spawn.DefinitionId, spawn.LocalId, spawn.ParentId)));
+
+        var foe = Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, essence, 55, (uint)biome)).Single();
+        Assert.Equal((1, (uint)biome), (foe.EssenceLevel, foe.ParentId));
+        Assert.NotEmpty(expedition.Report(new(1, 0, "{}"))!.Rewards);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(10, 11, 4)]
+    public void A_first_biome_wakes_one_unlocked_essence_and_everything_it_gives_pays_once(int colourLevel, int familyLevel, int highestLevel)
+    {
+        List<int> levels = [];
+        foreach (var biome in Content.Biomes.Values)
+        {
+            var family = Content.FamilyOf(biome);
+            var expedition = Begin(
+                seed: biome.Id,
+                new(Holding.ColourXp(biome.Colour), Content.Game.ColourLevels.XpFor(colourLevel), 1, 0),
+                new(Holding.FamilyXp(family), Content.Game.FamilyLevels.XpFor(familyLevel), 1, 0));
+            var spawns = Drain(expedition, AssetCode.AnalizeBiome, biome.Id);
+            Assert.Equal(biome.SpawnLimit, spawns.Count);
+
+            var essence = spawns.Single(spawn => spawn.Type == AssetType.Essence);
+            levels.Add(essence.EssenceLevel);
+            Assert.Contains(essence.DefinitionId, Content.Loot.EssencesByFamily[family].Take(familyLevel));
+            Assert.Empty(expedition.Defeat(DeathOf(essence with { LocalId = essence.LocalId + 1 })));
+
+            var shown = spawns.Select(spawn => expedition.Defeat(DeathOf(spawn))).ToList();
+            Assert.All(shown, Assert.NotEmpty);
+            Assert.All(spawns, spawn => Assert.Empty(expedition.Defeat(DeathOf(spawn))));
+            Assert.Equal(shown.Sum(rows => rows.Sum(row => row.Ct)), expedition.Report(new(1, 0, "{}"))!.Rewards.Sum(row => row.Ct));
+        }
+        Assert.Equal((1, highestLevel), (levels.Min(), levels.Max()));
+    }
+
+    private static Expedition Begin(int seed = 0, params Balance[] knowledge)
+    {
+        var (chance, haul) = (new Random(seed), new Haul(Content.Game, knowledge, [2]));
+        return new(1, new World(Content, haul, chance), new Spoils(Content, new OrbContents(Content.Game), haul, chance), haul, Content);
+    }
+
+    private static List<AssetEntry> Ask(Expedition expedition, AssetCode code, AssetEntry entry, int times = 1)
+    {
+        var request = new AssetSolicitude(code);
+        for (var i = 0; i < times; i++) request.Add(entry);
+        return [.. expedition.World.Grant(request)?.Entries() ?? []];
+    }
+
+    private static List<AssetEntry> Drain(Expedition expedition, AssetCode code, int biome)
+    {
+        var placed = Ask(expedition, code, new(AssetType.Biome, biome, 1, 1)).Single();
+        return Ask(expedition, AssetCode.HitBiome, new(AssetType.Any, 0, ParentId: placed.ElementId), World.MaxEntries);
+    }
+
+    private static AssetDestroySolicitud DeathOf(AssetEntry element) => new()
+    {
+        assetId = (uint)element.DefinitionId,
+        assetLevel = element.Type == AssetType.Essence ? element.LocalId : 1,
+        assetPrefix = element.Type switch { AssetType.Pixel => "Pix_e", AssetType.Essence => "APEs_e", AssetType.Orb => "Orb_e", _ => "Kr_e" },
+    };
+}

@@ -1,0 +1,194 @@
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.Matchmaker.Protobuf;
+using Tarsier.Protocol.Exploration;
+using Tarsier.Services;
+using Tarsier.Services.Exploration;
+using Tarsier.Tests.Backend;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Tests.Exploration;
+
+public sealed class ExplorationServerTests : IAsyncLifetime
+{
+    private readonly List<WireClient> clients = [];
+    private TestBackend backend = null!;
+    private Session ana = null!;
+
+    public async Task InitializeAsync()
+    {
+        backend = await TestBackend.Start();
+        ana = backend.SignUp();
+    }
+
+    public async Task DisposeAsync()
+    {
+        clients.ForEach(client => client.Dispose());
+        await backend.DisposeAsync();
+    }
+
+    [Fact]
+    public void A_session_is_booked_once_for_its_own_player_and_only_as_signed()
+    {
+        var client = Play(ana);
+        Scan(client);
+        Assert.Contains("""{"pre":"H6dt_e","id":0,"ct":5,"data":"{\u0022id\u0022:4}","orb":-1}""", Kill(client));
+        var end = End(client, """{"finish":"Die-Pix_e4"}""");
+
+        var altered = new UpdateSectionRequest { Data = end.Data.Replace("\"Ct\":2", "\"Ct\":9"), Enc = end.Enc };
+        Assert.NotEqual(end.Data, altered.Data);
+        Assert.Equal("Cheat", Relay(altered, ana).Selector);
+        Assert.Equal("Cheat", Relay(end, backend.SignUp("bo@example.com")).Selector);
+        Assert.Equal((0, 0, 0, 0), Booked());
+
+        var reply = Relay(end, ana);
+        Assert.Equal(("", 6), (reply.Selector, reply.Resp.Count));
+        Assert.Equal(reply, Relay(end, ana));
+        Assert.Equal((2, 1, 1, 1), Booked());
+    }
+
+    [Fact]
+    public void A_session_that_earned_nothing_still_counts()
+    {
+        Assert.Equal("NoRewards", Relay(End(Play(ana), new string('x', 15001)), ana).Selector);
+        Assert.Equal((0, 1, 0, 0), Booked());
+    }
+
+    [Fact]
+    public void The_key_the_token_and_the_id_must_all_be_the_rooms()
+    {
+        var bo = backend.SignUp("bo@example.com");
+        var room = Room(ana);
+        Room(bo);
+
+        foreach (var (key, token, id) in new[]
+            { ("wrong", ana.Stoken, 0u), ("qzj", ana.Stoken, 0u), (room.Key, "wrong", 0u), (room.Key, bo.Stoken, 0u), (room.Key, ana.Stoken, 77u) })
+        {
+            var stranger = Connect(room);
+            stranger.Introduce(key, token, id);
+            stranger.ExpectToBeDropped();
+        }
+
+        var client = Connect(room);
+        var welcome = client.Join(room.Key, ana.Stoken);
+        Assert.Equal((backend.Time.GetUtcNow().ToUnixTimeMilliseconds(), 123), (welcome.ServerTime, welcome.ClientTime));
+        Assert.Equal([(byte)ServerPackets.Heartbeat, 0, 0, 0], client.Next().Data);
+    }
+
+    [Fact]
+    public void The_test_key_opens_a_room_in_test_mode()
+    {
+        var room = Room(backend.SignUp("bo@example.com"));
+        backend.Services.Settings.ExplorationTestMode = true;
+        Assert.NotEqual(0u, Connect(room).Join("qzj", ana.Stoken).ClientId);
+    }
+
+    [Fact]
+    public void Junk_gets_no_answer_and_disturbs_nobody()
+    {
+        var room = Room(ana);
+        var client = Connect(room);
+        client.Send(ClientPackets.ArchiveUse, new ArchiveUse(1, 0));
+        client.Join(room.Key, ana.Stoken);
+
+        foreach (var junk in new[] { "", "01", "63000000", "06000000", "02000000 01000000 02000000 FFFFFF7F", "03000000 00" }) client.Send(Net.Hex.Bytes(junk));
+        client.Send(new byte[20000]);
+        client.Send(ClientPackets.EndGameSol, new EndPart(uint.MaxValue, 0, "x"));
+        client.Send(ClientPackets.ArchiveUse, new ArchiveUse(9999, 0));
+        client.Send(ClientPackets.ArchiveUse, new ArchiveUse(2, 0));
+
+        Assert.Equal(2u, client.Expect<ArchiveEcho>(ServerPackets.ArchiveUse).ArchiveId);
+    }
+
+    [Fact]
+    public void A_new_connection_resumes_the_session_until_the_client_hangs_up()
+    {
+        var room = Room(ana);
+        var first = Connect(room);
+        var id = first.Join(room.Key, ana.Stoken).ClientId;
+        Scan(first);
+
+        var second = Connect(room);
+        Assert.Equal(id, second.Join(room.Key, ana.Stoken, id).ClientId);
+        first.ExpectToBeDropped();
+        Assert.NotEqual("[]", Kill(second));
+        Assert.Equal("[]", Kill(second));
+
+        second.HangUp();
+        var third = Connect(room);
+        third.Introduce(room.Key, ana.Stoken, id);
+        third.ExpectToBeDropped();
+    }
+
+    [Fact]
+    public void A_room_left_empty_for_a_minute_closes()
+    {
+        var room = Room(ana);
+        backend.Time.Advance(TimeSpan.FromSeconds(61));
+
+        var late = Connect(room);
+        late.Introduce(room.Key, ana.Stoken);
+        late.ExpectToBeDropped();
+    }
+
+    [Fact]
+    public void A_spent_biome_is_removed_after_its_last_element()
+    {
+        var client = Play(ana);
+        client.Send(ClientPackets.CreateAssetsSolicitud, new AssetSolicitude(AssetCode.AnalizeBiome) { types = [AssetType.Biome], ids = [8] });
+        var biome = client.Expect<AssetSolicitude>(ServerPackets.CreateAsset).ide.Single();
+
+        var hit = new AssetSolicitude(AssetCode.HitBiome) { parentId = [.. Enumerable.Repeat(biome, 20)], types = [.. Enumerable.Repeat(AssetType.Any, 20)] };
+        client.Send(ClientPackets.CreateAssetsSolicitud, hit);
+
+        Assert.Equal(15, client.Expect<AssetSolicitude>(ServerPackets.CreateAsset).ide.Count);
+        Assert.Equal(new Destruction(biome, "[]"), client.Expect<Destruction>(ServerPackets.DestroyAsset));
+    }
+
+    private static void Scan(WireClient client)
+    {
+        client.Send(ClientPackets.CreateAssetsSolicitud, new AssetSolicitude(AssetCode.ScanSpawn) { lid = [1], types = [AssetType.Pixel], ids = [4] });
+        client.Expect<AssetSolicitude>(ServerPackets.CreateAsset);
+    }
+
+    private static string Kill(WireClient client)
+    {
+        client.Send(ClientPackets.DestroyAsset, new AssetDestroySolicitud { assetPrefix = "Pix_e", assetId = 4, assetLevel = 1 });
+        return client.Expect<Destruction>(ServerPackets.DestroyAsset).Rewards;
+    }
+
+    private static UpdateSectionRequest End(WireClient client, string report)
+    {
+        foreach (var part in EndPart.Split(report).Reverse()) client.Send(ClientPackets.EndGameSol, part);
+
+        var parts = new EndParts();
+        while (!parts.IsComplete) parts.Add(client.Expect<EndPart>(ServerPackets.EndGame));
+        return new() { Data = parts.Data, Enc = parts.Enc };
+    }
+
+    private RoomDataResponse Room(Session session) =>
+        backend.Send(new RoomsInfo.RoomsInfoClient(backend.Channel).GetGameServerRoom, new RoomDataRequest { Gmode = ExplorationFeature.GameMode }, session);
+
+    private WireClient Connect(RoomDataResponse room)
+    {
+        clients.Add(new(room));
+        return clients[^1];
+    }
+
+    private WireClient Play(Session session)
+    {
+        var room = Room(session);
+        var client = Connect(room);
+        client.Join(room.Key, session.Stoken);
+        return client;
+    }
+
+    private GeneralDataRequest Relay(UpdateSectionRequest end, Session session) =>
+        backend.Send(new GameInfo.GameInfoClient(backend.Channel).UpdateExplore, end, session);
+
+    private (long Xp, long Explorations, long Pixels, long Deaths) Booked() => backend.As(ana, call =>
+    {
+        var player = backend.Services.Get<Ledger>().Player(call);
+        return (player.Amount(Holding.PlayerXp), player.Statistic(Stat.Explorations), player.Statistic(Stat.PixelsCaught),
+            player.Statistic(Stat.ExplorationDeaths));
+    });
+}
