@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarsier.Engine;
 
 /// <summary>All waiting and all dates go through here, which is what lets a headless run hurry them. Times are in seconds.</summary>
@@ -10,7 +12,7 @@ public static class Clock
     private static double _time;
     private static double _fixedTime;
     private static float _frameDelta;
-    private static int _holds;
+    private static StrongBox<int> _holds = new();
 
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
 
@@ -38,7 +40,7 @@ public static class Clock
     public static long UnixSeconds => Calendar.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Whether something outside the game is due to answer; a headless run keeps to real time meanwhile.</summary>
-    public static bool IsHeld => Volatile.Read(ref _holds) > 0;
+    public static bool IsHeld => Volatile.Read(ref _holds.Value) > 0;
 
     /// <summary>Waits in unscaled seconds, whatever is destroyed meanwhile. Components have waits that end with them.</summary>
     public static Task Delay(float seconds) => Process.Delay(seconds);
@@ -50,14 +52,16 @@ public static class Clock
     /// <summary>Awaits work that takes real time, such as a network call.</summary>
     public static async Task Hold(Task work)
     {
-        Interlocked.Increment(ref _holds);
+        // A reset starts a new count, since it drops the continuations that would have lowered this one.
+        var holds = _holds;
+        Interlocked.Increment(ref holds.Value);
         try
         {
             await work;
         }
         finally
         {
-            Interlocked.Decrement(ref _holds);
+            Interlocked.Decrement(ref holds.Value);
         }
     }
 
@@ -86,6 +90,7 @@ public static class Clock
 
     internal static void Reset()
     {
+        _holds = new();
         (_time, _fixedTime, UnscaledTime, Frame) = (0, 0, 0, 0);
         (TargetFrameRate, FixedStep, TimeScale, Calendar) = (DefaultFrameRate, DefaultFixedStep, 1, TimeProvider.System);
     }

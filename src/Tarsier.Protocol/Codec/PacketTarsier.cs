@@ -128,7 +128,9 @@ public sealed class PacketTarsier : IDisposable
         return new(FloatAt(bytes, 0), FloatAt(bytes, 1), FloatAt(bytes, 2), FloatAt(bytes, 3));
     }
 
-    /// <summary>Reads a count and then each item. A count that the remaining bytes can't hold is refused before anything is allocated.</summary>
+    /// <summary>
+    /// Reads a count and then each item. A count that the remaining bytes can't hold is refused before anything is allocated.
+    /// </summary>
     public List<T> ReadList<T>(int smallestItemSize, Func<T> readItem)
     {
         var count = ReadInt();

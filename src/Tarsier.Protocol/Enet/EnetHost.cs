@@ -9,7 +9,8 @@ public sealed unsafe class EnetHost : IDisposable
 {
     public const int DefaultMaxPacketSize = 16 * 1024;
 
-    private static readonly Lazy<bool> LibraryLoaded = new(() => NativeLibrary.TryLoad(EnetNative.Library, out _) && EnetNative.Initialize() == 0);
+    private static readonly Lazy<bool> LibraryLoaded =
+        new(() => NativeLibrary.TryLoad(EnetNative.Library, out _) && EnetNative.Initialize() == 0);
 
     private readonly Dictionary<nint, EnetPeer> peers = [];
     private readonly int channels;
@@ -18,12 +19,13 @@ public sealed unsafe class EnetHost : IDisposable
 
     private EnetHost(EnetNative.Address* address, int maxPeers, int channels, int maxPacketSize)
     {
-        if (!LibraryLoaded.Value) throw new EnetException($"The ENet library ({EnetNative.Library}) is missing: install the package libenet7.");
+        if (!LibraryLoaded.Value) throw new EnetException($"The ENet library ({EnetNative.Library}) is missing: install libenet7.");
 
         this.channels = channels;
         this.maxPacketSize = maxPacketSize;
         host = EnetNative.CreateHost(address, (nuint)maxPeers, (nuint)channels, 0, 0);
-        if (host is null) throw new EnetException($"Could not open UDP port {(address is null ? 0 : address->Port)}: {Marshal.GetLastPInvokeErrorMessage()}.");
+        var port = address is null ? 0 : address->Port;
+        if (host is null) throw new EnetException($"Could not open UDP port {port}: {Marshal.GetLastPInvokeErrorMessage()}.");
     }
 
     /// <summary>The port that a listening host is bound to.</summary>
@@ -36,9 +38,10 @@ public sealed unsafe class EnetHost : IDisposable
     /// <summary>Listens on an IPv4 address; port 0 takes a free one.</summary>
     public static EnetHost Listen(IPEndPoint endPoint, int maxPeers, int channels, int maxPacketSize = DefaultMaxPacketSize)
     {
-        if (endPoint.AddressFamily != AddressFamily.InterNetwork) throw new EnetException($"ENet needs an IPv4 address, not {endPoint.Address}.");
+        if (endPoint.AddressFamily != AddressFamily.InterNetwork) throw new EnetException($"{endPoint.Address} is not IPv4.");
 
-        var address = new EnetNative.Address { Host = BitConverter.ToUInt32(endPoint.Address.GetAddressBytes()), Port = (ushort)endPoint.Port };
+        var ip = BitConverter.ToUInt32(endPoint.Address.GetAddressBytes());
+        var address = new EnetNative.Address { Host = ip, Port = (ushort)endPoint.Port };
         return new(&address, maxPeers, channels, maxPacketSize);
     }
 
@@ -51,7 +54,9 @@ public sealed unsafe class EnetHost : IDisposable
         return peer is not null ? Adopt(peer) : throw new EnetException("The host has no room for another connection.");
     }
 
-    /// <summary>Handles every event that is already waiting, then serves the socket for up to <paramref name="waitMs"/> for one more.</summary>
+    /// <summary>
+    /// Handles every event that is already waiting, then serves the socket for up to <paramref name="waitMs"/> for one more.
+    /// </summary>
     public void Poll(int waitMs, Action<EnetEvent> handle)
     {
         EnetNative.Event raised;

@@ -2,7 +2,9 @@ using System.Net;
 
 namespace Tarsier.Protocol.Enet;
 
-/// <summary>One connection. The library reuses its peer slots, so this object goes dead with the connection and keeps its last figures.</summary>
+/// <summary>
+/// One connection. The library reuses its peer slots, so this object goes dead with the connection and keeps its last figures.
+/// </summary>
 public sealed unsafe class EnetPeer
 {
     private const uint TimeoutLimit = 32;

@@ -1,6 +1,8 @@
 namespace Tarsier.Protocol.Exploration;
 
-/// <summary>A request for elements, or the server's answer to one. The five lists run in parallel; a request omits those it has no use for.</summary>
+/// <summary>
+/// A request for elements, or the server's answer to one. The five lists run in parallel; a request omits those it has no use for.
+/// </summary>
 public sealed class AssetSolicitude : IPacketRecord<AssetSolicitude>
 {
     private static uint IdCounter = 1;
@@ -64,7 +66,8 @@ public sealed class AssetSolicitude : IPacketRecord<AssetSolicitude>
 
     /// <summary>One entry for each of <see cref="types"/>, with 0 where another list does not reach.</summary>
     public IEnumerable<AssetEntry> Entries() => types.Select((type, i) =>
-        new AssetEntry(type, ids.ElementAtOrDefault(i), lid.ElementAtOrDefault(i), parentId.ElementAtOrDefault(i), ide.ElementAtOrDefault(i)));
+        new AssetEntry(
+            type, ids.ElementAtOrDefault(i), lid.ElementAtOrDefault(i), parentId.ElementAtOrDefault(i), ide.ElementAtOrDefault(i)));
 
     /// <summary>Extends all five lists.</summary>
     public void Add(AssetEntry entry)

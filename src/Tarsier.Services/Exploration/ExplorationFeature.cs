@@ -59,7 +59,8 @@ internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, 
 
     private GeneralDataRequest UpdateExplore(PlayerCall call, UpdateSectionRequest request)
     {
-        if (seal.Open(request.Data, request.Enc) is not { } result || result.AccountId != call.Account.Id) return new() { Selector = Cheat };
+        var result = seal.Open(request.Data, request.Enc);
+        if (result is null || result.AccountId != call.Account.Id) return new() { Selector = Cheat };
 
         var session = result.Session.ToString();
         if (call.Db.Scalar<byte[]>("SELECT reply FROM explorations WHERE session = @session", new { session }) is { } booked)
@@ -68,7 +69,8 @@ internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, 
         }
 
         var reply = Book(call, result);
-        call.Db.Execute("INSERT INTO explorations VALUES (@session, @Id, @reply)", new { session, call.Account.Id, reply = reply.ToByteArray() });
+        call.Db.Execute(
+            "INSERT INTO explorations VALUES (@session, @Id, @reply)", new { session, call.Account.Id, reply = reply.ToByteArray() });
         return reply;
     }
 

@@ -104,8 +104,6 @@ public sealed class ClientMainTests : EngineTest, IExplorationSession
 
     public override void Dispose()
     {
-        client.ClientDisconnect();
-        RunUntil(() => !Clock.IsHeld);
         server.Dispose();
         base.Dispose();
     }

@@ -31,7 +31,12 @@ public sealed class ExpeditionTests
     [Fact]
     public void An_answer_fills_the_lists_that_the_request_left_out()
     {
-        var request = new AssetSolicitude(AssetCode.ScanSpawn) { lid = [5, 6, 7], types = [AssetType.Pixel, AssetType.Orb, AssetType.Pixel], ids = [4, 7, 8] };
+        var request = new AssetSolicitude(AssetCode.ScanSpawn)
+        {
+            lid = [5, 6, 7],
+            types = [AssetType.Pixel, AssetType.Orb, AssetType.Pixel],
+            ids = [4, 7, 8],
+        };
         var answer = Begin().World.Grant(request)!;
 
         Assert.Equal((request.id, request.code), (answer.id, answer.code));
@@ -65,7 +70,7 @@ public sealed class ExpeditionTests
         var expedition = Begin();
         var spawns = Drain(expedition, AssetCode.TutorialSolicitude, biome);
         Assert.InRange(spawns.Count, 15, World.MaxEntries);
-        Assert.All(spawns, spawn => Assert.Equal((AssetType.Pixel, biome, 0u, 1000u), (spawn.Type, spawn.DefinitionId, spawn.LocalId, spawn.ParentId)));
+        Assert.All(spawns, spawn => Assert.Equal(new(AssetType.Pixel, biome, 0, 1000, spawn.ElementId), spawn));
 
         var foe = Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, essence, 55, (uint)biome)).Single();
         Assert.Equal((1, (uint)biome), (foe.EssenceLevel, foe.ParentId));
@@ -75,7 +80,7 @@ public sealed class ExpeditionTests
     [Theory]
     [InlineData(2, 1, 1)]
     [InlineData(10, 11, 4)]
-    public void A_first_biome_wakes_one_unlocked_essence_and_everything_it_gives_pays_once(int colourLevel, int familyLevel, int highestLevel)
+    public void A_first_biome_wakes_one_essence_and_each_spawn_pays_once(int colourLevel, int familyLevel, int highestLevel)
     {
         List<int> levels = [];
         foreach (var biome in Content.Biomes.Values)
@@ -101,6 +106,19 @@ public sealed class ExpeditionTests
         Assert.Equal((1, highestLevel), (levels.Min(), levels.Max()));
     }
 
+    [Fact]
+    public void The_server_unlocks_the_essences_that_the_knowledge_map_promises()
+    {
+        var map = new FamilyKnowledgeScriptable();
+        var cases = Content.Game.Families.SelectMany(family => Enumerable.Range(1, 12).Select(level => (family, level)));
+        foreach (var (family, level) in cases)
+        {
+            var promised = map.GetLevel1Defaults(family).Concat(map.GetUnlocks(0, level, family)!)
+                .Where(row => row.pre == ItemKind.Essence);
+            Assert.Equal(promised.Select(row => row.id), Content.Loot.EssencesAt(family, level));
+        }
+    }
+
     private static Expedition Begin(int seed = 0, params Balance[] knowledge)
     {
         var (chance, haul) = (new Random(seed), new Haul(Content.Game, knowledge, [2]));
@@ -124,6 +142,12 @@ public sealed class ExpeditionTests
     {
         assetId = (uint)element.DefinitionId,
         assetLevel = element.Type == AssetType.Essence ? element.LocalId : 1,
-        assetPrefix = element.Type switch { AssetType.Pixel => "Pix_e", AssetType.Essence => "APEs_e", AssetType.Orb => "Orb_e", _ => "Kr_e" },
+        assetPrefix = element.Type switch
+        {
+            AssetType.Pixel => "Pix_e",
+            AssetType.Essence => "APEs_e",
+            AssetType.Orb => "Orb_e",
+            _ => "Kr_e",
+        },
     };
 }

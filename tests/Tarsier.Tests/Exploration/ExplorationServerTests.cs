@@ -2,7 +2,6 @@ using Tarsier.Gamedata.Protobuf;
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.Protocol.Exploration;
 using Tarsier.Services;
-using Tarsier.Services.Exploration;
 using Tarsier.Tests.Backend;
 using Tarsier.Userdata.Protobuf;
 
@@ -61,7 +60,10 @@ public sealed class ExplorationServerTests : IAsyncLifetime
         Room(bo);
 
         foreach (var (key, token, id) in new[]
-            { ("wrong", ana.Stoken, 0u), ("qzj", ana.Stoken, 0u), (room.Key, "wrong", 0u), (room.Key, bo.Stoken, 0u), (room.Key, ana.Stoken, 77u) })
+            {
+                ("wrong", ana.Stoken, 0u), ("qzj", ana.Stoken, 0u),
+                (room.Key, "wrong", 0u), (room.Key, bo.Stoken, 0u), (room.Key, ana.Stoken, 77u),
+            })
         {
             var stranger = Connect(room);
             stranger.Introduce(key, token, id);
@@ -90,7 +92,10 @@ public sealed class ExplorationServerTests : IAsyncLifetime
         client.Send(ClientPackets.ArchiveUse, new ArchiveUse(1, 0));
         client.Join(room.Key, ana.Stoken);
 
-        foreach (var junk in new[] { "", "01", "63000000", "06000000", "02000000 01000000 02000000 FFFFFF7F", "03000000 00" }) client.Send(Net.Hex.Bytes(junk));
+        foreach (var junk in new[] { "", "01", "63000000", "06000000", "02000000 01000000 02000000 FFFFFF7F", "03000000 00" })
+        {
+            client.Send(Net.Hex.Bytes(junk));
+        }
         client.Send(new byte[20000]);
         client.Send(ClientPackets.EndGameSol, new EndPart(uint.MaxValue, 0, "x"));
         client.Send(ClientPackets.ArchiveUse, new ArchiveUse(9999, 0));
@@ -134,10 +139,12 @@ public sealed class ExplorationServerTests : IAsyncLifetime
     public void A_spent_biome_is_removed_after_its_last_element()
     {
         var client = Play(ana);
-        client.Send(ClientPackets.CreateAssetsSolicitud, new AssetSolicitude(AssetCode.AnalizeBiome) { types = [AssetType.Biome], ids = [8] });
+        var analysis = new AssetSolicitude(AssetCode.AnalizeBiome) { types = [AssetType.Biome], ids = [8] };
+        client.Send(ClientPackets.CreateAssetsSolicitud, analysis);
         var biome = client.Expect<AssetSolicitude>(ServerPackets.CreateAsset).ide.Single();
 
-        var hit = new AssetSolicitude(AssetCode.HitBiome) { parentId = [.. Enumerable.Repeat(biome, 20)], types = [.. Enumerable.Repeat(AssetType.Any, 20)] };
+        var hit = new AssetSolicitude(AssetCode.HitBiome);
+        for (var i = 0; i < 20; i++) hit.Add(new(AssetType.Any, 0, ParentId: biome));
         client.Send(ClientPackets.CreateAssetsSolicitud, hit);
 
         Assert.Equal(15, client.Expect<AssetSolicitude>(ServerPackets.CreateAsset).ide.Count);
@@ -146,7 +153,8 @@ public sealed class ExplorationServerTests : IAsyncLifetime
 
     private static void Scan(WireClient client)
     {
-        client.Send(ClientPackets.CreateAssetsSolicitud, new AssetSolicitude(AssetCode.ScanSpawn) { lid = [1], types = [AssetType.Pixel], ids = [4] });
+        var scan = new AssetSolicitude(AssetCode.ScanSpawn) { lid = [1], types = [AssetType.Pixel], ids = [4] };
+        client.Send(ClientPackets.CreateAssetsSolicitud, scan);
         client.Expect<AssetSolicitude>(ServerPackets.CreateAsset);
     }
 
@@ -166,7 +174,7 @@ public sealed class ExplorationServerTests : IAsyncLifetime
     }
 
     private RoomDataResponse Room(Session session) =>
-        backend.Send(new RoomsInfo.RoomsInfoClient(backend.Channel).GetGameServerRoom, new RoomDataRequest { Gmode = ExplorationFeature.GameMode }, session);
+        backend.Send(new RoomsInfo.RoomsInfoClient(backend.Channel).GetGameServerRoom, new RoomDataRequest { Gmode = "expm1v3" }, session);
 
     private WireClient Connect(RoomDataResponse room)
     {

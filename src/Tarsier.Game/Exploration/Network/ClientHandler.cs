@@ -64,6 +64,7 @@ internal sealed class ClientHandler(ClientMain client)
         {
             foreach (var entry in answer.Entries())
             {
+                if (entry.ElementId == 0) throw new PacketException("An element came without its id.");
                 if (client.IsAlive) await client.Session.SpawnElement(answer.code, entry);
             }
 

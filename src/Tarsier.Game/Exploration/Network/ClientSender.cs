@@ -4,7 +4,9 @@ using Tarsier.Protocol.Exploration;
 
 namespace Tarsier.S1;
 
-/// <summary>Everything the game says to the exploration server. A packet that can't be sent is lost; nothing is retried or thrown.</summary>
+/// <summary>
+/// Everything the game says to the exploration server. A packet that can't be sent is lost; nothing is retried or thrown.
+/// </summary>
 public static class ClientSender
 {
     // The server refuses elements by saying nothing, so a hurried clock must not wait long for them.

@@ -6,7 +6,9 @@ namespace Tarsier.Net;
 /// <summary>Handles one server packet, whose id has been read.</summary>
 public delegate void PacketHandler(PacketTarsier packet);
 
-/// <summary>The main thread's end of a link to a game server. Each game mode adds its worker, its handlers and what a lost link means.</summary>
+/// <summary>
+/// The main thread's end of a link to a game server. Each game mode adds its worker, its handlers and what a lost link means.
+/// </summary>
 public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf>
     where TSelf : ClientTransport<TSelf, TWorker>
     where TWorker : ClientWorker
@@ -139,7 +141,8 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
     {
         if (Channels.Count > ChannelTable.Limit)
         {
-            Log.Error($"Too many channels. Channel limit is 255, you have {Channels.Count}. This would probably crash ENET. Aborting connection.");
+            Log.Error($"Too many channels. Channel limit is 255, you have {Channels.Count}. "
+                + "This would probably crash ENET. Aborting connection.");
             return;
         }
 

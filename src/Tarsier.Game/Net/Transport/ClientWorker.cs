@@ -158,7 +158,8 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
                 break;
             case EnetEventType.Oversized:
                 Log.Warning(
-                    $"Packet too big to fit in buffer. {raised.Length} packet bytes vs {startupInfo.maxPacketSize} cache bytes {raised.Peer.Id}.");
+                    $"Packet too big to fit in buffer. {raised.Length} packet bytes "
+                    + $"vs {startupInfo.maxPacketSize} cache bytes {raised.Peer.Id}.");
                 break;
             case EnetEventType.Receive:
                 Link.Heard(Environment.TickCount64);

@@ -33,7 +33,8 @@ internal sealed class Biome(BiomeRecord record, bool pixelsOnly, ExplorationCont
     private Species Essence()
     {
         gaveEssence = true;
-        var unlocked = content.Loot.EssencesAt(Family, haul.FamilyLevel(Family)).Union(content.Loot.EssencesByFamily[Family].Where(haul.WasGiven));
+        var unlocked = content.Loot.EssencesAt(Family, haul.FamilyLevel(Family))
+            .Union(content.Loot.EssencesByFamily[Family].Where(haul.WasGiven));
         var essence = content.Essences[AnyOf([.. unlocked])];
         var highestLevel = Math.Min(1 + ((haul.ColourLevel(record.Colour) - 1) / ColourLevelsPerEssenceLevel), essence.MinCopies.Length);
         return new(AssetType.Essence, essence.Id, chance.Next(1, highestLevel + 1));
@@ -49,7 +50,8 @@ internal sealed class Biome(BiomeRecord record, bool pixelsOnly, ExplorationCont
     private Species Pixel()
     {
         var (colour, unstable) = (record.PixelWeights[(int)PixelKind.Color], record.PixelWeights[(int)PixelKind.Inestable]);
-        return new(AssetType.Pixel, AnyOf(chance.NextDouble() * (colour + unstable) < unstable ? record.UnstablePixels : record.ColourPixels));
+        var pool = chance.NextDouble() * (colour + unstable) < unstable ? record.UnstablePixels : record.ColourPixels;
+        return new(AssetType.Pixel, AnyOf(pool));
     }
 
     private bool Happens(double percent) => chance.NextDouble() * Percent < percent;

@@ -23,7 +23,9 @@ internal sealed record RazirDrop(
     [property: JsonPropertyName("r")] int Count,
     [property: JsonPropertyName("p")] double[] PercentByColourLevel);
 
-/// <summary>A spawn is an essence, an orb or a Razir by their percentages, else a pixel by the weights of each <see cref="PixelKind"/>.</summary>
+/// <summary>
+/// A spawn is an essence, an orb or a Razir by their percentages, else a pixel by the weights of each <see cref="PixelKind"/>.
+/// </summary>
 internal sealed record BiomeRecord(
     int Id,
     int SpawnLimit,

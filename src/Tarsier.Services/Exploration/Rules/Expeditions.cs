@@ -10,7 +10,8 @@ internal sealed class Expeditions(ExplorationContent content, Ledger ledger, Orb
     {
         var player = ledger.Player(call);
         var chance = Seed is { } seed ? new Random(seed) : new Random();
-        var haul = new Haul(content.Game, player.All(ItemKind.Knowledge), [.. player.All(ItemKind.Archive).Select(archive => archive.Of.Id)]);
+        var archives = player.All(ItemKind.Archive).ConvertAll(archive => archive.Of.Id);
+        var haul = new Haul(content.Game, player.All(ItemKind.Knowledge), archives);
         return new(call.Account.Id, new World(content, haul, chance), new Spoils(content, orbs, haul, chance), haul, content);
     }
 }

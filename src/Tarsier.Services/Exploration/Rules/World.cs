@@ -68,7 +68,7 @@ internal sealed class World(ExplorationContent content, Haul haul, Random chance
         {
             return biomes.GetValueOrDefault(asked.ParentId) is { CanSpawn: true } biome ? biome.Spawn(owesFight: !metEssence) : null;
         }
-        return content.CanAppear(asked.Type, asked.DefinitionId) && Allows(code, asked) ? new Species(asked.Type, asked.DefinitionId) : null;
+        return content.CanAppear(asked.Type, asked.DefinitionId) && Allows(code, asked) ? new(asked.Type, asked.DefinitionId) : null;
     }
 
     private bool Allows(AssetCode code, AssetEntry asked) => (code, asked.Type) switch

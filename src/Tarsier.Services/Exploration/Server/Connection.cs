@@ -36,7 +36,8 @@ internal sealed class Connection(EnetPeer peer, ResultSeal seal)
                 Create(expedition.World, AssetSolicitude.Read(packet));
                 break;
             case ClientPackets.DestroyAsset:
-                Send(ServerPackets.DestroyAsset, new Destruction(0, PlayerJson.Write(expedition.Defeat(AssetDestroySolicitud.Read(packet)))));
+                var rewards = expedition.Defeat(AssetDestroySolicitud.Read(packet));
+                Send(ServerPackets.DestroyAsset, new Destruction(0, PlayerJson.Write(rewards)));
                 break;
             case ClientPackets.ArchiveUse:
                 var archiveId = ArchiveUse.Read(packet).ArchiveId;

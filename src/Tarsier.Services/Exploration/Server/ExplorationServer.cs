@@ -62,7 +62,8 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         thread?.Join();
     }
 
-    private static IPAddress IPv4OrLoopback(IPAddress address) => address.AddressFamily == AddressFamily.InterNetwork ? address : IPAddress.Loopback;
+    private static IPAddress IPv4OrLoopback(IPAddress address) =>
+        address.AddressFamily == AddressFamily.InterNetwork ? address : IPAddress.Loopback;
 
     private void Serve(EnetHost host)
     {
