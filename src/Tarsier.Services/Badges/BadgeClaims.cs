@@ -11,6 +11,6 @@ internal sealed record BadgeClaims(int Id, int Obt)
     ];
 
     /// <summary>False when that level was claimed already.</summary>
-    public static bool Add(PlayerRecord player, int badge, int level) =>
-        player.Db.Execute("INSERT OR IGNORE INTO badge_claims VALUES (@AccountId, @badge, @level)", new { player.AccountId, badge, level }) > 0;
+    public static bool Add(PlayerRecord player, int badge, int level) => player.Db.Execute(
+        "INSERT OR IGNORE INTO badge_claims VALUES (@AccountId, @badge, @level)", new { player.AccountId, badge, level }) > 0;
 }

@@ -14,7 +14,8 @@ internal sealed record RazirRecord(int Id, [property: JsonPropertyName("familySc
 
 internal sealed record BadgeRecord(int Id, string Action, int[] Levels, Reward[][] Rewards);
 
-internal sealed record PassRecord([property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels);
+internal sealed record PassRecord(
+    [property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels);
 
 /// <summary><paramref name="Apperance"/> is its weight among the orbs that a biome gives.</summary>
 internal sealed record OrbRecord(int Id, string Section, double Apperance, [property: JsonPropertyName("orbrewardsJson")] OrbRecipe[] Recipes)

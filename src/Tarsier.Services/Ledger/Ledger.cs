@@ -17,5 +17,6 @@ internal sealed class Ledger(Rulebook content, OrbContents orbs)
 
     public LedgerEntry Open(PlayerCall call) => Open(call, call.Account.Id);
 
-    public LedgerEntry Open(Call call, long accountId) => new(new(call.Db, accountId, content), call.Now, orbs, entry => Closing?.Invoke(entry));
+    public LedgerEntry Open(Call call, long accountId) =>
+        new(new(call.Db, accountId, content), call.Now, orbs, entry => Closing?.Invoke(entry));
 }

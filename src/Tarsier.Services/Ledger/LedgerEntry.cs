@@ -94,7 +94,9 @@ internal sealed class LedgerEntry(PlayerRecord player, DateTimeOffset now, OrbCo
     {
         closing(this);
 
-        var rows = granted.GroupBy(reward => reward with { Ct = 0 }, (kind, alike) => kind with { Ct = alike.Sum(reward => reward.Ct) }).ToList();
+        var rows = granted
+            .GroupBy(reward => reward with { Ct = 0 }, (kind, alike) => kind with { Ct = alike.Sum(reward => reward.Ct) })
+            .ToList();
         return
         [
             PlayerJson.InventoryChange(player, changed),

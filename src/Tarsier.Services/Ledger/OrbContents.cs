@@ -3,7 +3,7 @@ namespace Tarsier.Services;
 /// <summary>Draws what an orb holds from its recipe.</summary>
 internal sealed class OrbContents(Rulebook content)
 {
-    /// <summary>How often a draw is among what the player can forge already, so that a growing collection doesn't starve the forge.</summary>
+    /// <summary>The share of draws made among what the player forges, so that a growing collection doesn't starve the forge.</summary>
     private const double FamiliarShare = 0.5;
 
     public Random Chance { get; set; } = Random.Shared;

@@ -45,15 +45,18 @@ internal static class PlayerJson
         : ProgressKinds.TryGetValue(selector, out var kind) ? kind.Ids.Select(id => kind.Row(player, id))
         : null;
 
-    public static string InventoryChange(PlayerRecord player, IReadOnlySet<Holding> changed) => Members(
-        InventoryKinds.Select(kind => (kind.Key, changed.Where(holding => holding.Pre == kind.Value).Select(holding => Item(player.Find(holding)!)))));
+    public static string InventoryChange(PlayerRecord player, IReadOnlySet<Holding> changed)
+    {
+        var rows = changed.ToLookup(holding => holding.Pre, holding => Item(player.Find(holding)!));
+        return Members(InventoryKinds.Select(kind => (kind.Key, rows[kind.Value])));
+    }
 
     public static string ProgressChange(PlayerRecord player, IReadOnlySet<Holding> changed, IEnumerable<int> flagRecords)
     {
         // One row of "levels" holds both kinds of experience.
-        var rows = changed.Select(holding => (holding.Pre, Id: holding.Pre == ItemKind.Experience ? EntryId.PlayerXp : holding.Id)).ToHashSet();
+        var ids = changed.ToLookup(holding => holding.Pre, holding => holding.Pre == ItemKind.Experience ? EntryId.PlayerXp : holding.Id);
         return Members(ProgressKinds
-            .Select(kind => (kind.Key, kind.Value.Ids.Where(id => rows.Contains((kind.Value.Pre, id))).Select(id => kind.Value.Row(player, id))))
+            .Select(kind => (kind.Key, kind.Value.Ids.Intersect(ids[kind.Value.Pre]).Select(id => kind.Value.Row(player, id))))
             .Append((FlagsKey, flagRecords.Select(record => Flags(player, record)))));
     }
 
@@ -84,7 +87,8 @@ internal static class PlayerJson
             .Select(held => id == EntryId.KnowledgeUnlocks ? (object)held.Of.Entry : new { id = held.Of.Entry, lv = held.Amount }),
     };
 
-    private static object Ranking(PlayerRecord player, int id) => new { id, pre = ItemKind.Ranking, xp = player.Amount(new(ItemKind.Ranking, id)) };
+    private static object Ranking(PlayerRecord player, int id) =>
+        new { id, pre = ItemKind.Ranking, xp = player.Amount(new(ItemKind.Ranking, id)) };
 
     private static object Flags(PlayerRecord player, int record)
     {

@@ -47,7 +47,8 @@ internal sealed class PlayerRecord(Transaction db, long account, Rulebook conten
         ON CONFLICT DO UPDATE SET amount = @value
         """, Key(holding, amount));
 
-    public void SetLevel(Holding archive, int level) => db.Execute($"UPDATE holdings SET level = @value WHERE {OneHolding}", Key(archive, level));
+    public void SetLevel(Holding archive, int level) =>
+        db.Execute($"UPDATE holdings SET level = @value WHERE {OneHolding}", Key(archive, level));
 
     public void SetFavourite(Holding archive, int mark) =>
         db.Execute($"UPDATE holdings SET favourite = @value WHERE {OneHolding}", Key(archive, mark));

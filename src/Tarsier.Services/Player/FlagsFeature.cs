@@ -3,7 +3,7 @@ using Tarsier.Gamedata.Protobuf;
 
 namespace Tarsier.Services;
 
-/// <summary>Sets progress flags. A level's flags are checked against the player's experience, and its claim pays its rewards once.</summary>
+/// <summary>Sets progress flags. A level's flags are checked against experience, and its claim pays once.</summary>
 internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
 {
     private const string Separator = "!tq!";
@@ -13,13 +13,15 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
 
     private readonly Track[] tracks =
     [
-        new(FlagRecord.PlayerLevelsEarned, FlagRecord.PlayerLevelsClaimed, content.PlayerLevels, (player, id) => id == 0 ? player.Level : 1),
+        new(FlagRecord.PlayerLevelsEarned, FlagRecord.PlayerLevelsClaimed, content.PlayerLevels, PlayerLevel),
         new(FlagRecord.ColorLevelsEarned, FlagRecord.ColorLevelsClaimed, content.ColourLevels, (player, id) => player.ColourLevel(id)),
         new(FlagRecord.FamilyLevelsEarned, FlagRecord.FamilyLevelsClaimed, content.FamilyLevels, (player, id) => player.FamilyLevel(id)),
     ];
 
-    public override void Map(Routes routes) => routes.ForPlayer<UpdateProgressFlag, GeneralDataRequest>(
-        "UpdateProgressFlag", (call, request) => new() { Resp = { PlayerJson.Write(Parse(request.Data).ConvertAll(flag => Set(call, flag))) } });
+    public override void Map(Routes routes) => routes.ForPlayer<UpdateProgressFlag, GeneralDataRequest>("UpdateProgressFlag", Update);
+
+    private GeneralDataRequest Update(PlayerCall call, UpdateProgressFlag request) =>
+        new() { Resp = { PlayerJson.Write(Parse(request.Data).ConvertAll(flag => Set(call, flag))) } };
 
     /// <summary>Both prefixes are served alike: in order, each flag with an answer of its own.</summary>
     private static List<Flag> Parse(string data) =>
@@ -53,6 +55,9 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
         if (entry.SetFlag(flag.Id, flag.Pos) && flag.Id == track.Claimed) entry.Grant(track.Levels.RewardsOf(id, level));
         return null;
     }
+
+    /// <summary>The player's levels fill the first word of their records alone.</summary>
+    private static int PlayerLevel(PlayerRecord player, int word) => word == 0 ? player.Level : 1;
 
     private sealed record Track(int Earned, int Claimed, LevelLadder Levels, Func<PlayerRecord, int, int> LevelOf);
 

@@ -13,7 +13,8 @@ internal sealed class PlayerFeature(Ledger ledger, Rulebook content) : Feature
         routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetInventory", GetInventory);
         routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetGameProgress", GetGameProgress);
         routes.ForPlayer<GetStatsRequest, GetStatsResponse>("GetUserStats", GetUserStats);
-        routes.ForPlayer<UpdateLDRequest, Done>("UpdateLoadOut", (call, deck) => Choose(call, decks => decks.Equip(deck.Id, deck.Nea, deck.Arc)));
+        routes.ForPlayer<UpdateLDRequest, Done>(
+            "UpdateLoadOut", (call, deck) => Choose(call, decks => decks.Equip(deck.Id, deck.Nea, deck.Arc)));
         routes.ForPlayer<UpdateUIDRequest, Done>("UpdateUIDeck", (call, item) => Choose(call, decks => decks.Show(ShownItem(item))));
         routes.ForPlayer<UpdateArchFavRequest, Done>(
             "UpdateArchFav", (call, mark) => Choose(call, decks => decks.MarkFavourite(mark.Id, mark.State)));
@@ -29,7 +30,9 @@ internal sealed class PlayerFeature(Ledger ledger, Rulebook content) : Feature
             entry.Player.SetAmount(holding, 0);
 
         entry.Grant(start.Rewards);
-        entry.Grant(Holding.Dided(start.Dided).Times(1), Holding.Title(start.Title).Times(1), Holding.ProfileShape(start.ProfileShape).Times(1));
+        entry.Grant(Holding.Dided(start.Dided), 1);
+        entry.Grant(Holding.Title(start.Title), 1);
+        entry.Grant(Holding.ProfileShape(start.ProfileShape), 1);
         foreach (var (colour, level) in start.ColourLevels)
             StartAtLevel(entry, colour, level);
 

@@ -10,6 +10,7 @@ internal sealed class QuestsFeature : Feature
     private static GetQuestsResponse GetUserQuests(PlayerCall call, GetQuestsRequest request)
     {
         var now = call.Timestamp;
-        return new() { Resp = { "[]", PlayerJson.Write(new { dailytime = now, dailychangenum = 0, bonusdaily = now, bonusweekly = now }) } };
+        var timers = new { dailytime = now, dailychangenum = 0, bonusdaily = now, bonusweekly = now };
+        return new() { Resp = { "[]", PlayerJson.Write(timers) } };
     }
 }

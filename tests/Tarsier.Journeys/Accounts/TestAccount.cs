@@ -46,7 +46,7 @@ internal sealed class TestAccount
         return this;
     });
 
-    /// <summary>Makes one ledger entry and gives its reward reply. The game knows nothing of it until it applies that, or loads again.</summary>
+    /// <summary>Makes one ledger entry and gives its reward reply. The game learns of it only from that, or from a new load.</summary>
     public string[] Book(Action<LedgerEntry> write) => Run(call =>
     {
         var entry = services.Get<Ledger>().Open(call, Id);
@@ -61,7 +61,8 @@ internal sealed class TestAccount
     public async Task SignIn()
     {
         await Core.EnsureLoaded();
-        var session = await GRPCServices.Login(new AuthenticateAccountTarsier { Account = new() { Username = Email, Password = Password } });
+        var request = new AuthenticateAccountTarsier { Account = new() { Username = Email, Password = Password } };
+        var session = await GRPCServices.Login(request);
 
         var entries = LocalStorage.Instance.userDatatutorial;
         if (!entries.Exists(entry => entry.user == session.username)) entries.Add(new(session.username!));

@@ -49,10 +49,10 @@ internal sealed class VeteranStock(Rulebook content)
     private void GrantLevels(LedgerEntry entry)
     {
         Reach(Holding.PlayerXp, content.PlayerLevels, PlayerLevel, FlagRecord.PlayerLevelsEarned, FlagRecord.PlayerLevelsClaimed);
-        foreach (var family in content.Families)
-            Reach(Holding.FamilyXp(family), content.FamilyLevels, FamilyLevel, FlagRecord.FamilyLevelsEarned, FlagRecord.FamilyLevelsClaimed);
-        foreach (var colour in content.Razevi.Keys)
-            Reach(Holding.ColourXp(colour), content.ColourLevels, ColourLevel, FlagRecord.ColorLevelsEarned, FlagRecord.ColorLevelsClaimed);
+        foreach (var id in content.Families)
+            Reach(Holding.FamilyXp(id), content.FamilyLevels, FamilyLevel, FlagRecord.FamilyLevelsEarned, FlagRecord.FamilyLevelsClaimed);
+        foreach (var id in content.Razevi.Keys)
+            Reach(Holding.ColourXp(id), content.ColourLevels, ColourLevel, FlagRecord.ColorLevelsEarned, FlagRecord.ColorLevelsClaimed);
 
         // A third of the way into the level, so that bars show something.
         void Reach(Holding xp, LevelLadder ladder, int level, int earned, int claimed)

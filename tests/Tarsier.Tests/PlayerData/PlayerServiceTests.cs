@@ -16,7 +16,8 @@ public sealed class PlayerServiceTests : BackendPlayer
         Assert.Equal([true, false, false], Progress("decks").Select(deck => (bool)deck["equip"]!));
         Assert.Equal(2, Progress("uideck").Count);
         Assert.Equal([36, 6, 0], Progress("h6").Select(entry => entry["data"]!.Count()));
-        Assert.Equal([8, 34], Backend.As(Session, call => Content.Razevi.Keys.Where(id => Ledger.Player(call).ColourLevel(id) == 2).ToList()));
+        Assert.Equal(
+            [8, 34], Backend.As(Session, call => Content.Razevi.Keys.Where(id => Ledger.Player(call).ColourLevel(id) == 2).ToList()));
 
         var costs = Backend.Services.Get<ContentFiles>().Read<Forge>("alchemy");
         Assert.True(Amount(Holding.White) >= costs.Forpb[0] && Amount(Holding.Archive(2)) >= costs.Forqc[0]);

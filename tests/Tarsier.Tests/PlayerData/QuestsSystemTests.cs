@@ -2,7 +2,8 @@ namespace Tarsier.Tests.PlayerData;
 
 public sealed class QuestsSystemTests : EngineTest
 {
-    private static readonly Quest[] Active = [Challenge("a1", "dawn"), Challenge("ghost", "dawn"), Challenge("a2", "dawn"), Challenge("b1", "dusk")];
+    private static readonly Quest[] Active =
+        [Challenge("a1", "dawn"), Challenge("ghost", "dawn"), Challenge("a2", "dawn"), Challenge("b1", "dusk")];
 
     private static readonly QuestScriptable[] Definitions =
     [
@@ -55,9 +56,11 @@ public sealed class QuestsSystemTests : EngineTest
     }
 
     [Fact]
-    public void IdsTravelAsATextThatHoldsAnArray() => Assert.Equal("\"[\\\"a\\\",\\\"b\\\"]\"", QuestsSystem.CreateEscapedStringArray(["a", "b"]));
+    public void IdsTravelAsATextThatHoldsAnArray() =>
+        Assert.Equal("\"[\\\"a\\\",\\\"b\\\"]\"", QuestsSystem.CreateEscapedStringArray(["a", "b"]));
 
-    private static IEnumerable<(string, bool)> Rows(ChallengeHolder group) => group.quests.Select(quest => quest.id_quest).Zip(group.completed);
+    private static IEnumerable<(string, bool)> Rows(ChallengeHolder group) =>
+        group.quests.Select(quest => quest.id_quest).Zip(group.completed);
 
     private static Quest Challenge(string id, string category) => new() { id_quest = id, category = category, qtype = 2, qorder = 1 };
 

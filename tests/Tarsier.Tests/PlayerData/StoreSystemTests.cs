@@ -21,7 +21,8 @@ public sealed class StoreSystemTests : EngineTest
     {
         Assert.True(store.Read(new() { Data = { "[]" }, Lupdate = { hoursAgo.Select(hours => Utils.Timestamp() - hours * Hour) } }));
 
-        Assert.Equal(hoursLeft.Select(hours => (long)hours * Hour), [store.restingBundle, store.restingMonth, store.restingTimeGS, store.restingTimePS]);
+        long[] left = [store.restingBundle, store.restingMonth, store.restingTimeGS, store.restingTimePS];
+        Assert.Equal(hoursLeft.Select(hours => (long)hours * Hour), left);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class UserInventoryTests
                         {id: 3, pre: 'Arc_e', ct: 2, lv: 1}, {id: 3, pre: 'Arc_e', ct: 9, lv: 1}]}
             """, isDelta: true);
 
-        Assert.Equal([(2, 0, 1), (3, 2, null)], changes.Select(change => (change.id, change.deltaCt, ((PowerArchivesData?)change.oldData)?.lv)));
+        Assert.Equal(
+            [(2, 0, 1), (3, 2, null)], changes.Select(change => (change.id, change.deltaCt, ((PowerArchivesData?)change.oldData)?.lv)));
         Assert.Equal(9, model.Count(ItemKind.Archive, 3));
     }
 
@@ -57,7 +58,8 @@ public sealed class UserInventoryTests
     {
         string[][] replies =
         [
-            ["{razevi: [{id: 4, ct: 3}, {id: 5, ct: 1}], particles: [{id: 6, ct: 9}]}", "{levels: [{lv: 1}], progress: [{id: 200, data: [1]}]}"],
+            ["{razevi: [{id: 4, ct: 3}, {id: 5, ct: 1}], particles: [{id: 6, ct: 9}]}",
+             "{levels: [{lv: 1}], progress: [{id: 200, data: [1]}]}"],
             ["{razevi: [{id: 4, ct: 5}], particles: []}", "{levels: [{lv: 2}], progress: [{id: 200, data: [3]}], decks: [{id: 0}]}"],
         ];
 
@@ -73,7 +75,8 @@ public sealed class UserInventoryTests
     public void AMadeUpReplyAppliesAsARealOneWould()
     {
         model.rc_mb.rp = 80;
-        const string rewards = """[{pre: 'Urco_e', id: 3, ct: 30}, {pre: 'H6dt_e', id: 1, ct: 9, data: '{"id":2}'}, {pre: 'unlockCK', id: 1}]""";
+        const string rewards =
+            """[{pre: 'Urco_e', id: 3, ct: 30}, {pre: 'H6dt_e', id: 1, ct: 9, data: '{"id":2}'}, {pre: 'unlockCK', id: 1}]""";
 
         var reply = model.FakeDataGenerator(["", "", rewards, "[{pre: 'Par_e', id: 6, ct: 40, orb: 4}]", "{}", "[]"]);
         var changes = model.UpdateInventory(reply[0], isDelta: true).Concat(model.UpdateGameProgress(reply[1], isDelta: true));

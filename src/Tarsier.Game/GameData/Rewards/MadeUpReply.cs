@@ -13,7 +13,8 @@ internal sealed class MadeUpReply(UserInventory copy)
         foreach (var reward in Rows(reply[ReplySlot.Rewards]).Concat(Rows(reply[ReplySlot.OrbRewards])))
             Apply(reward);
 
-        return [Inventory().ToString(Formatting.None), JsonConvert.SerializeObject(Progress()), .. reply[ReplySlot.Rewards..ReplySlot.Count]];
+        var given = reply[ReplySlot.Rewards..ReplySlot.Count];
+        return [Inventory().ToString(Formatting.None), JsonConvert.SerializeObject(Progress()), .. given];
     }
 
     private static List<TarsierReward> Rows(string json) => JsonConvert.DeserializeObject<List<TarsierReward>>(json) ?? [];

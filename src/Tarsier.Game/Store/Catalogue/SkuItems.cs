@@ -1,7 +1,8 @@
 namespace Tarsier.Store;
 
-/// <summary>One row of the catalogue. A card's copy carries its shelf in <see cref="storeType"/> and its place in <see cref="slot"/>.</summary>
-public sealed class SkuItems(string sku, List<Rewards> rewards, string action, int paytype, string price, int discount, int storeType, int slot)
+/// <summary>One row of the catalogue. A card's copy carries the card's own shelf and slot.</summary>
+public sealed class SkuItems(
+    string sku, List<Rewards> rewards, string action, int paytype, string price, int discount, int storeType, int slot)
 {
     public string sku = sku;
     public List<Rewards> rewards = rewards;

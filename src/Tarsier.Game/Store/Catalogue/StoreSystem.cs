@@ -27,7 +27,7 @@ public sealed class StoreSystem
     public List<string> binaryProgress = [];
     public List<SpecialData> specialData = [];
 
-    /// <summary>Loads the catalogue. Gives a failure text, or an empty one on success and while the store isn't open to the player.</summary>
+    /// <summary>Loads the catalogue. Gives a failure text, or an empty one on success and while the store isn't open yet.</summary>
     public async Task<string> StartingStore()
     {
         if (!PFlagsController.Instance.ReadFlag(FlagType.Tutorial, OpeningFlag.Id, OpeningFlag.Position)) return "";
