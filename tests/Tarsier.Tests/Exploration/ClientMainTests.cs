@@ -100,6 +100,14 @@ public sealed class ClientMainTests : EngineTest, IExplorationSession
         Do(() => ClientSender.CreateAssetsSolicitud(new(AssetCode.ScanSpawn)));
         Assert.True(Clock.IsHeld);
         RunUntil(() => !Clock.IsHeld, seconds: 2);
+
+        Do(() => ClientSender.EndGameSol("{}"));
+        Say(ServerPackets.EndGame, new EndPart(2, 0, "data"));
+        RunUntil(() => client.EndData.Count == 1);
+        Step(3);
+        Assert.True(Clock.IsHeld);
+        Say(ServerPackets.EndGame, new EndPart(2, 1, "signature"));
+        RunUntil(() => !Clock.IsHeld, seconds: 2);
     }
 
     public override void Dispose()

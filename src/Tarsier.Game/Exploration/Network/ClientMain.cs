@@ -37,6 +37,13 @@ public sealed class ClientMain : ClientTransport<ClientMain, ExplorationWorker>
         DebugLog($"Client conection confirmed: {myId}");
     }
 
+    /// <summary>Keeps a hurried clock to real time until the last part is in, not just the first.</summary>
+    internal void ExpectEndData()
+    {
+        var deadline = Environment.TickCount64 + AnswerPatience;
+        Clock.Hold(Until(() => EndData.IsComplete || !ClientConnected() || Environment.TickCount64 > deadline)).Forget();
+    }
+
     protected override IReadOnlyDictionary<int, PacketHandler> InitializeClientData()
     {
         EndData = new();

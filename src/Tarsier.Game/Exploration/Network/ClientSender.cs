@@ -41,7 +41,7 @@ public static class ClientSender
     /// <summary>Sends the end report in as many parts as it needs. The answer gathers in <see cref="ClientMain.EndData"/>.</summary>
     public static void EndGameSol(string report) => Send("5", client =>
     {
-        client.ExpectAnswer((int)ServerPackets.EndGame);
+        client.ExpectEndData();
         foreach (var part in EndPart.Split(report)) client.ClientSend(ChannelTable.Reliable, Packet(ClientPackets.EndGameSol, part));
     });
 
