@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+
+namespace Tarsier.Tests;
+
+public sealed class ItemArtTests : GameTest
+{
+    [Fact]
+    public void GesturePicturesShowTheMovesThatCastTheArchive()
+    {
+        LoadCore();
+        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(Assets.Catalogue.Folder, "tables", "gestures.json")))!.AsArray();
+
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.Equal(string.Join(' ', Core.Get<PowerArchiveScriptable>((int)row!["id"]!)!.moves), (string?)row["moves"]));
+    }
+
+    [Theory]
+    [InlineData("Core/Pixels/Prefabs/Shapes/", "View", "Simulation/collider")]
+    [InlineData("Core/Orbs/Prefabs/", "View", "Simulation/collider")]
+    [InlineData("Core/Biomes/Prefabs/Shapes/", "View/HitEffect")]
+    [InlineData("Core/ArchiveEssence/Prefabs/", "APEs_Prefab_3/View", "Simulation/collider")]
+    [InlineData("Core/Razevi/Prefabs/KrS_e4", "Container", "View/Plasma0", "View/Plasma5")]
+    [InlineData("Core/Diruvi/Prefabs/", "Rig/Body/Head/Eyes")]
+    [InlineData("Core/PowerArchives/Prefabs/3DCombat/General/", "View")]
+    [InlineData("Core/PowerArchives/Prefabs/FPV/Flashes/", "View")]
+    [InlineData("Core/Effects/Prefabs/", "Appear")]
+    public void ModelsHaveTheChildrenThatCodeLooksFor(string keyStart, params string[] children)
+    {
+        var keys = Assets.Catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(keyStart, StringComparison.Ordinal)).ToList();
+
+        Assert.NotEmpty(keys);
+        Assert.All(keys, key =>
+        {
+            var model = Assets.Get<ObjectTemplate>(key).Build();
+            Assert.DoesNotContain(children, child => model.Find(child) is null);
+        });
+    }
+}
