@@ -2,46 +2,40 @@ using System.Runtime.InteropServices;
 
 namespace Tarsier.Desktop;
 
-/// <summary>The few calls that MonoGame's window doesn't pass on, made on the copy of SDL that it ships.</summary>
-internal static unsafe class Sdl
+/// <summary>The copy of SDL that MonoGame ships. We run its event queue ourselves, since polling a button misses quick clicks.</summary>
+internal static class Sdl
 {
+    public const int Centred = 0x2FFF0000;
+
     private const string Library = "libSDL2-2.0.so.0";
 
-    public static string Clipboard
-    {
-        get
-        {
-            var text = SDL_GetClipboardText();
-            try
-            {
-                return Marshal.PtrToStringUTF8(text) ?? "";
-            }
-            finally
-            {
-                SDL_free(text);
-            }
-        }
-        set => _ = SDL_SetClipboardText(value);
-    }
-
-    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
-    public static extern void AddEventWatch(delegate* unmanaged<nint, SdlEvent*, int> watch, nint state);
-
-    [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
-    public static extern void RemoveEventWatch(delegate* unmanaged<nint, SdlEvent*, int> watch, nint state);
-
-    [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
-    public static extern void SetMinimumSize(nint window, int width, int height);
+    [DllImport(Library, EntryPoint = "SDL_PollEvent")]
+    public static extern int PollEvent(out SdlEvent next);
 
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
-    public static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+    public static extern int SetHint(string name, string value);
 
-    [DllImport(Library)]
-    private static extern nint SDL_GetClipboardText();
+    [DllImport(Library, EntryPoint = "SDL_ShowWindow")]
+    public static extern void ShowWindow(nint window);
 
-    [DllImport(Library)]
-    private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+    [DllImport(Library, EntryPoint = "SDL_GetWindowSize")]
+    public static extern void GetWindowSize(nint window, out int width, out int height);
 
-    [DllImport(Library)]
-    private static extern void SDL_free(nint memory);
+    [DllImport(Library, EntryPoint = "SDL_SetWindowSize")]
+    public static extern void SetWindowSize(nint window, int width, int height);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowPosition")]
+    public static extern void SetWindowPosition(nint window, int x, int y);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    public static extern void SetWindowMinimumSize(nint window, int width, int height);
+
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    public static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_SetClipboardText")]
+    public static extern int SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    [DllImport(Library, EntryPoint = "SDL_free")]
+    public static extern void Free(nint memory);
 }

@@ -4,6 +4,7 @@ namespace Tarsier.Desktop;
 
 internal enum SdlEventType : uint
 {
+    Quit = 0x100,
     Window = 0x200,
     KeyDown = 0x300,
     KeyUp = 0x301,
@@ -21,10 +22,8 @@ internal unsafe struct SdlEvent
     [FieldOffset(0)] public SdlEventType Type;
     [FieldOffset(12)] public byte WindowChange;
     [FieldOffset(12)] public fixed byte Utf8[32];
-    [FieldOffset(13)] public byte IsRepeat;
     [FieldOffset(16)] public byte Button;
     [FieldOffset(20)] public int KeyCode;
-    [FieldOffset(24)] public ushort Modifiers;
     [FieldOffset(20)] public int X;
     [FieldOffset(24)] public int Y;
     [FieldOffset(32)] public float WheelSteps;

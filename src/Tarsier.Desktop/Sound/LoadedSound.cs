@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
-using Tarsier.Engine;
 
 namespace Tarsier.Desktop;
 

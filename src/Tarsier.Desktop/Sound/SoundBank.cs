@@ -1,4 +1,3 @@
-using Tarsier.Engine;
 
 namespace Tarsier.Desktop;
 

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Audio;
-using Tarsier.Engine;
 
 namespace Tarsier.Desktop;
 

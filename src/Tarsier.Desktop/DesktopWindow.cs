@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Tarsier.Desktop;
+
+/// <summary>The game's window. <see cref="Run"/> plays in real time; a host that steps the engine itself calls <see cref="Draw"/>.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private const int SmallestSide = 270;
+    private const int UsualShortSide = 540;
+
+    /// <summary>Leaves room for the title bar and the desktop's panels.</summary>
+    private const float ShareOfMonitor = 0.9f;
+
+    private readonly Xna.Game _host = new() { IsFixedTimeStep = false, IsMouseVisible = true, InactiveSleepTime = TimeSpan.Zero };
+    private readonly FrameRenderer _renderer;
+    private readonly int? _shortSide;
+    private Orientation? _orientation;
+    private CanvasFit _fit;
+
+    /// <param name="shortSide">A fixed size in pixels; without one the window takes what suits the monitor.</param>
+    public DesktopWindow(int? shortSide = null)
+    {
+        _shortSide = shortSide;
+        _ = Task.Run(Rasteriser.WarmUp);
+        _ = Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        _ = new Xna.GraphicsDeviceManager(_host)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+        };
+        _host.Window.AllowUserResizing = true;
+        _host.SuppressDraw();
+        _host.RunOneFrame();
+        _host.Window.Title = "Tarsier";
+        _renderer = new(_host.GraphicsDevice);
+        Input.Clipboard = new DesktopClipboard();
+
+        Sdl.SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);
+        FollowScreen();
+        Sdl.ShowWindow(Handle);
+    }
+
+    public static bool HasDisplay => !OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY");
+
+    /// <summary>Off while a script plays, so that the real mouse can't get in its way.</summary>
+    public bool TakesInput { get; set; } = true;
+
+    private nint Handle => _host.Window.Handle;
+
+    /// <summary>Steps and draws at the target frame rate until the game quits or the window is closed.</summary>
+    public void Run()
+    {
+        SoundOutput? sound = null;
+        var last = Stopwatch.GetTimestamp();
+        while (!Runtime.IsQuitting)
+        {
+            var now = Stopwatch.GetTimestamp();
+            EventPump.Drain(_fit, TakesInput);
+            Runtime.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            Draw();
+
+            // Opening the sound card is slow enough to leave until something is on screen.
+            (sound ??= new()).Update();
+            Xna.FrameworkDispatcher.Update();
+
+            var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, Clock.TargetFrameRate)) - Stopwatch.GetElapsedTime(last = now);
+            if (spare > TimeSpan.Zero) Thread.Sleep(spare);
+        }
+
+        sound?.Dispose();
+    }
+
+    /// <summary>Shows the scene as it stands.</summary>
+    public void Draw()
+    {
+        Render(exact: false);
+        _host.GraphicsDevice.Present();
+    }
+
+    /// <summary>Draws the scene with every picture finished, and gives back the window's pixels.</summary>
+    public BitmapPicture Capture()
+    {
+        Render(exact: true);
+        var surface = _host.GraphicsDevice.PresentationParameters;
+        var pixels = new byte[surface.BackBufferWidth * surface.BackBufferHeight * sizeof(uint)];
+        _host.GraphicsDevice.GetBackBufferData(pixels);
+        _host.GraphicsDevice.Present();
+        for (var alpha = sizeof(uint) - 1; alpha < pixels.Length; alpha += sizeof(uint)) pixels[alpha] = byte.MaxValue;
+        return new(surface.BackBufferWidth, surface.BackBufferHeight, pixels);
+    }
+
+    public void SaveScreenshot(string path) => PictureCodec.SavePng(Capture(), path);
+
+    public void Dispose()
+    {
+        Input.Clipboard = new PrivateClipboard();
+        _renderer.Dispose();
+        _host.Dispose();
+    }
+
+    private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+
+    private void Render(bool exact)
+    {
+        EventPump.Drain(_fit, TakesInput);
+        FollowScreen();
+        _renderer.Draw(_fit, exact);
+    }
+
+    private void FollowScreen()
+    {
+        if (_orientation != Screen.Orientation) TurnWindow();
+        Sdl.GetWindowSize(Handle, out var width, out var height);
+        var surface = _host.GraphicsDevice.PresentationParameters;
+        (surface.BackBufferWidth, surface.BackBufferHeight) = (width, height);
+        _fit = CanvasFit.Within(width, height, Screen.Size);
+    }
+
+    /// <summary>Gives the window the canvas's proportions, keeping the scale it had as far as the monitor allows.</summary>
+    private void TurnWindow()
+    {
+        var monitor = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var room = new Vector2(monitor.Width, monitor.Height) * ShareOfMonitor / Screen.Size;
+        var wanted = _orientation is null ? 1 : Math.Max(_fit.Scale, UsualShortSide / Screen.ShortSide);
+        var size = Vector2.Round(Screen.Size * (_shortSide / Screen.ShortSide ?? Math.Min(wanted, Math.Min(room.X, room.Y))));
+        _orientation = Screen.Orientation;
+        Sdl.SetWindowSize(Handle, (int)size.X, (int)size.Y);
+        Sdl.SetWindowPosition(Handle, Sdl.Centred, Sdl.Centred);
+
+        // The drawing surface takes its new size only at a swap.
+        _host.GraphicsDevice.Present();
+    }
+}

@@ -1,0 +1,30 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tarsier.Desktop;
+
+/// <summary>The one pipeline that everything goes through: projected, coloured triangles with an optional texture.</summary>
+internal sealed class Gpu(GraphicsDevice device) : IDisposable
+{
+    public static readonly BlendState NoColor = new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    private static readonly VertexDeclaration Layout = new(
+        new VertexElement(0, VertexElementFormat.Vector4, VertexElementUsage.Position, 0),
+        new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(20, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+
+    private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
+
+    public GraphicsDevice Device => device;
+
+    public void Draw(TriangleList triangles, Texture2D? texture = null) => Draw(triangles, 0, triangles.Count, texture);
+
+    public void Draw(TriangleList triangles, int start, int count, Texture2D? texture)
+    {
+        if (count == 0) return;
+        (_effect.TextureEnabled, _effect.Texture) = (texture is not null, texture);
+        _effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, start, count / 3, Layout);
+    }
+
+    public void Dispose() => _effect.Dispose();
+}
