@@ -13,6 +13,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         new VertexElement(20, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
 
     private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
+    private readonly AlphaTestEffect _cutter = new(device) { VertexColorEnabled = true, ReferenceAlpha = byte.MaxValue / 2 };
 
     public GraphicsDevice Device => device;
 
@@ -20,11 +21,27 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     public void Draw(TriangleList triangles, int start, int count, Texture2D? texture)
     {
-        if (count == 0) return;
         (_effect.TextureEnabled, _effect.Texture) = (texture is not null, texture);
-        _effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, start, count / 3, Layout);
+        Submit(_effect, triangles, start, count);
     }
 
-    public void Dispose() => _effect.Dispose();
+    /// <summary>Leaves out every pixel that is less than half opaque, as a mask needs.</summary>
+    public void DrawOpaqueParts(TriangleList triangles, Texture2D texture)
+    {
+        _cutter.Texture = texture;
+        Submit(_cutter, triangles, 0, triangles.Count);
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _cutter.Dispose();
+    }
+
+    private void Submit(Effect effect, TriangleList triangles, int start, int count)
+    {
+        if (count == 0) return;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, start, count / 3, Layout);
+    }
 }

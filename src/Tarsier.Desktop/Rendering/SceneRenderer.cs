@@ -8,11 +8,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>A picture in space has no steady size, so it is rasterised at one.</summary>
     private const float BillboardPixels = 192;
 
+    /// <summary>Model views each take a slice of the depth buffer, which saves clearing it between them.</summary>
+    private const int DepthSlices = 64;
+
     private readonly Gpu _gpu;
     private readonly PictureCache _pictures;
     private readonly Texture2D _sprites;
     private readonly DrawList _list = new();
     private readonly Dictionary<RenderTarget, RenderTarget2D> _targets = [];
+    private int _freeSlices;
 
     public SceneRenderer(Gpu gpu, PictureCache pictures)
     {
@@ -44,14 +48,41 @@ internal sealed class SceneRenderer : IDisposable
         Device.SetRenderTarget(null);
     }
 
+    public void Clear(Microsoft.Xna.Framework.Color color)
+    {
+        Device.Clear(color);
+        _freeSlices = DepthSlices;
+    }
+
     public void Draw(Camera camera, Vector2 pixels)
     {
         Device.RasterizerState = RasterizerState.CullNone;
+        TakeSlices(DepthSlices);
         _list.Film(new(camera.View, camera.Projection, pixels), Scene.Roots, camera.LayerMask);
         Draw(_list, DepthStencilState.Default, DepthStencilState.DepthRead);
     }
 
-    public void Draw(DrawList list, DepthStencilState writing, DepthStencilState reading)
+    public void DrawInFront(DrawList list, DepthStencilState writing, DepthStencilState reading)
+    {
+        TakeSlices(1);
+        var whole = Device.Viewport;
+        Device.Viewport = whole with { MinDepth = (float)_freeSlices / DepthSlices, MaxDepth = (_freeSlices + 1f) / DepthSlices };
+        Draw(list, writing, reading);
+        Device.Viewport = whole;
+    }
+
+    private void TakeSlices(int count)
+    {
+        if (_freeSlices < count)
+        {
+            Device.Clear(ClearOptions.DepthBuffer, default(Microsoft.Xna.Framework.Color), depth: 1, stencil: 0);
+            _freeSlices = DepthSlices;
+        }
+
+        _freeSlices -= count;
+    }
+
+    private void Draw(DrawList list, DepthStencilState writing, DepthStencilState reading)
     {
         (Device.DepthStencilState, Device.BlendState) = (writing, Gpu.NoColor);
         _gpu.Draw(list.Occluders);
@@ -93,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Device.SetRenderTarget(texture);
         var background = camera.Background ?? Color.Clear;
-        Device.Clear(new Microsoft.Xna.Framework.Color(Vertex.Pack(background.ToVector4())));
+        Clear(new Microsoft.Xna.Framework.Color(Vertex.Pack(background.ToVector4())));
         Draw(camera, pixels);
     }
 }

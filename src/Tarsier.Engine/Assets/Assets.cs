@@ -79,6 +79,10 @@ public static class Assets
         if (asset is not null && SlotOfAsset.TryGetValue(asset, out var slot) && slot.References > 0 && --slot.References == 0) slot.Held = null;
     }
 
+    /// <summary>The key that an asset was loaded under, for messages.</summary>
+    public static string? KeyOf(object asset) =>
+        SlotOfAsset.TryGetValue(asset, out var slot) ? Slots.FirstOrDefault(entry => entry.Value == slot).Key.Key : null;
+
     public static int ReferenceCount<T>(string key) => Slots.GetValueOrDefault((typeof(T), key))?.References ?? 0;
 
     private static object Acquire(Type kind, string key)

@@ -39,6 +39,9 @@ public static class Device
 
     public static ILinkOpener Links { get; set; } = new BrowserLinkOpener();
 
+    /// <summary>None until the host lends its own.</summary>
+    public static IPictureDecoder? Pictures { get; set; }
+
     /// <summary>The system's language as two letters, such as "es".</summary>
     public static string Language { get; set; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 

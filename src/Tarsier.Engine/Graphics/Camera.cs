@@ -4,7 +4,7 @@ namespace Tarsier.Engine;
 /// Looks along its object's forward. Screen points are canvas pixels and viewport points run from 0 to 1, both from the bottom left;
 /// the z of either is the distance in front of the camera, negative behind it.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ICanvasCamera
 {
     public const int AllLayers = ~0;
     public const string MainTag = "MainCamera";

@@ -27,7 +27,8 @@ public sealed class TriangleList
 
     public void Add(ReadOnlySpan<Vertex> triangles) => triangles.CopyTo(Extend(triangles.Length));
 
-    private Span<Vertex> Extend(int length)
+    /// <summary>Makes room at the end, for the caller to fill.</summary>
+    public Span<Vertex> Extend(int length)
     {
         if (Count + length > _vertices.Length) Array.Resize(ref _vertices, (Count + length) * 2);
         Count += length;

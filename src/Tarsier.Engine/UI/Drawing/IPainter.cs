@@ -19,6 +19,9 @@ public interface IPainter
     /// <summary>Draws a glyph whose baseline starts at the pen. Pen and size are in the space that the matrix takes to the canvas.</summary>
     void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color);
 
+    /// <summary>Draws 3D that was filmed for the whole canvas, in front of everything so far.</summary>
+    void DrawModels(DrawList models);
+
     /// <summary>Nothing is drawn outside this rectangle until it is set again.</summary>
     void SetClip(Rect clip);
 

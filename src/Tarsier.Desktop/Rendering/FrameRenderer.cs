@@ -1,0 +1,58 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tarsier.Desktop;
+
+/// <summary>One frame, back to front: backdrops, cameras, then the rest of the UI.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Microsoft.Xna.Framework.Color Night = new(0x09, 0x0A, 0x1F);
+
+    private readonly Gpu _gpu;
+    private readonly PictureCache _pictures;
+    private readonly SceneRenderer _scenes;
+    private readonly UiPainter _painter;
+
+    public FrameRenderer(GraphicsDevice device)
+    {
+        (_gpu, _pictures) = (new(device), new(device));
+        _scenes = new(_gpu, _pictures);
+        _painter = new(_gpu, _scenes);
+    }
+
+    /// <param name="exact">Whether to wait for every picture at its exact size.</param>
+    public void Draw(CanvasFit fit, bool exact)
+    {
+        var device = _gpu.Device;
+        (_pictures.Exact, device.RasterizerState, device.SamplerStates[0]) = (exact, RasterizerState.CullNone, SamplerState.LinearClamp);
+        _scenes.FillTargets(fit.Scale);
+        device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
+        _scenes.Clear(Night);
+
+        _painter.Begin(fit);
+        CanvasPainter.Paint(_painter, backdrops: true);
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i] is { Target: null } camera) DrawCamera(camera, fit);
+        }
+
+        CanvasPainter.Paint(_painter, backdrops: false);
+        _painter.Flush();
+        _pictures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _scenes.Dispose();
+        _pictures.Dispose();
+        _gpu.Dispose();
+    }
+
+    private void DrawCamera(Camera camera, CanvasFit fit)
+    {
+        _painter.SetClip(Screen.Bounds);
+        if (camera.Background is { } background) new Painting(_painter, Matrix3x2.Identity, 1).Quad(Screen.Bounds, Rect.Unit, background, default);
+        _painter.Flush();
+        _scenes.Draw(camera, fit.Pixels);
+    }
+}

@@ -1,0 +1,65 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tarsier.Desktop;
+
+internal enum DepthUse
+{
+    None,
+    Read,
+    Write,
+}
+
+/// <summary>Nested masks as stencil states: each depth of nesting owns one bit.</summary>
+internal sealed class MaskStack
+{
+    private readonly Dictionary<(DepthUse, int Tested, int Wanted), DepthStencilState> _tests = [];
+    private readonly Dictionary<(int Bit, bool Set), DepthStencilState> _writes = [];
+    private readonly Stack<Rect> _areas = [];
+    private int _wanted;
+
+    private int NextBit => 1 << _areas.Count;
+
+    /// <summary>Lets through what the masks in force allow.</summary>
+    public DepthStencilState Testing(DepthUse depth)
+    {
+        var key = (depth, NextBit - 1, _wanted);
+        if (_tests.TryGetValue(key, out var state)) return state;
+        return _tests[key] = new()
+        {
+            DepthBufferEnable = depth != DepthUse.None,
+            DepthBufferWriteEnable = depth == DepthUse.Write,
+            StencilEnable = _areas.Count > 0,
+            StencilFunction = CompareFunction.Equal,
+            StencilMask = NextBit - 1,
+            ReferenceStencil = _wanted,
+        };
+    }
+
+    /// <summary>Sets or clears the bit of the mask that is not in force yet, or no longer.</summary>
+    public DepthStencilState Writing(bool set)
+    {
+        if (_writes.TryGetValue((NextBit, set), out var state)) return state;
+        return _writes[(NextBit, set)] = new()
+        {
+            DepthBufferEnable = false,
+            StencilEnable = true,
+            StencilPass = StencilOperation.Replace,
+            StencilWriteMask = NextBit,
+            ReferenceStencil = set ? NextBit : 0,
+        };
+    }
+
+    public void Push(Rect area, bool cutOut)
+    {
+        if (!cutOut) _wanted |= NextBit;
+        _areas.Push(area);
+    }
+
+    /// <summary>Gives back the area in which the mask's bit has to be cleared.</summary>
+    public Rect Pop()
+    {
+        var area = _areas.Pop();
+        _wanted &= ~NextBit;
+        return area;
+    }
+}

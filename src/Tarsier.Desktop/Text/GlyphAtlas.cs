@@ -1,0 +1,74 @@
+using System.Text;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Tarsier.Desktop;
+
+/// <summary>Glyphs at their true pixel size, packed in rows as they are first needed. It starts afresh when it is full.</summary>
+internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : IDisposable
+{
+    public const float LargestSize = 200;
+
+    private const int Width = 2048;
+    private const int Height = 1024;
+    private const int Margin = 1;
+
+    private readonly Dictionary<Request, Glyph> _glyphs = [];
+    private readonly Texture2D _texture = new(device, Width, Height);
+    private readonly List<(SKPointI Place, SKSizeI Size, byte[] Pixels)> _unsent = [];
+    private SKPointI _next;
+    private int _rowHeight;
+
+    public Texture2D Texture => _texture;
+
+    public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : Add(request);
+
+    /// <summary>Uploads new glyphs together: each upload first waits for all drawing so far.</summary>
+    public void Upload()
+    {
+        foreach (var (place, size, pixels) in _unsent) _texture.SetData(0, new(place.X, place.Y, size.Width, size.Height), pixels, 0, pixels.Length);
+        _unsent.Clear();
+    }
+
+    public void Dispose() => _texture.Dispose();
+
+    private Glyph Add(Request request)
+    {
+        using var font = Typeface.Shared.FontFor(request.Rune, request.Weight, request.Size);
+        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        var text = request.Rune.ToString();
+        font.MeasureText(text, out var ink);
+        ink.Offset(request.Shift, 0);
+        var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), Margin, Margin);
+
+        var place = Reserve(box.Size);
+        var pixels = Rasteriser.Paint(
+            box.Width, box.Height, canvas => canvas.DrawText(text, request.Shift - box.Left, -box.Top, SKTextAlign.Left, font, white));
+        _unsent.Add((place, box.Size, pixels));
+
+        var uv = new Rect((float)place.X / Width, (float)place.Y / Height, (float)box.Width / Width, (float)box.Height / Height);
+        return _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), uv);
+    }
+
+    private SKPointI Reserve(SKSizeI size)
+    {
+        if (_next.X + size.Width > Width) (_next, _rowHeight) = (new(0, _next.Y + _rowHeight), 0);
+        if (_next.Y + size.Height > Height)
+        {
+            beforeReset();
+            _glyphs.Clear();
+            (_next, _rowHeight) = (default, 0);
+        }
+
+        var place = _next;
+        (_next, _rowHeight) = (new(place.X + size.Width, place.Y), Math.Max(_rowHeight, size.Height));
+        return place;
+    }
+
+    /// <param name="Shift">How far the pen stands to the right of a whole pixel.</param>
+    public readonly record struct Request(Rune Rune, FontWeight Weight, float Size, float Shift);
+
+    /// <param name="Box">In pixels from the pen, y up.</param>
+    /// <param name="Uv">Its place in the texture, from the top left.</param>
+    public readonly record struct Glyph(Rect Box, Rect Uv);
+}
