@@ -1,1 +1,1 @@
-return 0;
+return Tarsier.App.CommandLine.Create().Parse(args).Invoke();

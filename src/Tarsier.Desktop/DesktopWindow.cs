@@ -13,7 +13,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Leaves room for the title bar and the desktop's panels.</summary>
     private const float ShareOfMonitor = 0.9f;
 
-    private readonly Xna.Game _host = new() { IsFixedTimeStep = false, IsMouseVisible = true, InactiveSleepTime = TimeSpan.Zero };
+    private readonly Xna.Game _host;
     private readonly FrameRenderer _renderer;
     private readonly int? _shortSide;
     private Orientation? _orientation;
@@ -24,16 +24,7 @@ public sealed class DesktopWindow : IDisposable
     {
         _shortSide = shortSide;
         _ = Task.Run(Rasteriser.WarmUp);
-        _ = Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        _ = new Xna.GraphicsDeviceManager(_host)
-        {
-            GraphicsProfile = GraphicsProfile.HiDef,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
-        };
-        _host.Window.AllowUserResizing = true;
-        _host.SuppressDraw();
-        _host.RunOneFrame();
-        _host.Window.Title = "Tarsier";
+        _host = OpenHost();
         _renderer = new(_host.GraphicsDevice);
         Input.Clipboard = new DesktopClipboard();
 
@@ -42,12 +33,16 @@ public sealed class DesktopWindow : IDisposable
         Sdl.ShowWindow(Handle);
     }
 
-    public static bool HasDisplay => !OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY");
-
     /// <summary>Off while a script plays, so that the real mouse can't get in its way.</summary>
     public bool TakesInput { get; set; } = true;
 
     private nint Handle => _host.Window.Handle;
+
+    public static void RequireDisplay()
+    {
+        if (IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY")) return;
+        throw new NoWindowException("There is no display to open the game on. './play services' runs without one.");
+    }
 
     /// <summary>Steps and draws at the target frame rate until the game quits or the window is closed.</summary>
     public void Run()
@@ -101,6 +96,33 @@ public sealed class DesktopWindow : IDisposable
     }
 
     private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+
+    private static Xna.Game OpenHost()
+    {
+        RequireDisplay();
+        _ = Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+
+        // Left to itself SDL falls back on a driver that draws nowhere, and the game would run unseen.
+        _ = Sdl.SetHint("SDL_VIDEODRIVER", "x11,wayland");
+        try
+        {
+            var host = new Xna.Game { IsFixedTimeStep = false, IsMouseVisible = true, InactiveSleepTime = TimeSpan.Zero };
+            _ = new Xna.GraphicsDeviceManager(host)
+            {
+                GraphicsProfile = GraphicsProfile.HiDef,
+                PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            };
+            host.Window.AllowUserResizing = true;
+            host.SuppressDraw();
+            host.RunOneFrame();
+            host.Window.Title = "Tarsier";
+            return host;
+        }
+        catch (Exception error)
+        {
+            throw new NoWindowException($"The display gave the game no OpenGL window: {error.Message.ReplaceLineEndings(" ")}", error);
+        }
+    }
 
     private void Render(bool exact)
     {

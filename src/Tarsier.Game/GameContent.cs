@@ -3,6 +3,8 @@ namespace Tarsier;
 /// <summary>Everything that the game can load by key: the content folder's recipes, then each feature's scenes and templates.</summary>
 public static class GameContent
 {
+    public const string FirstScene = "FirstLoad/Scenes/FirstLoading";
+
     public static Catalogue CreateCatalogue(string contentFolder)
     {
         var catalogue = new Catalogue(contentFolder);
