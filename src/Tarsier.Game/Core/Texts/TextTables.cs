@@ -5,9 +5,9 @@ namespace Tarsier;
 /// <summary>Turns the files of content/texts, which hold both languages side by side, into one table per path and language.</summary>
 public static class TextTables
 {
-    public static readonly IReadOnlyList<string> Languages = [AppSettings.Spanish, AppSettings.English];
+    public const string Folder = "texts";
 
-    private const string Folder = "texts";
+    public static readonly IReadOnlyList<string> Languages = [AppSettings.Spanish, AppSettings.English];
 
     public static string KeyOf(string language, string path) => $"Core/Copys/Scriptables/{language}/{path}";
 
