@@ -1,6 +1,6 @@
 namespace Tarsier.Protocol;
 
-/// <summary>Files that hold secrets: owner-only from their first byte, and replaced whole or not at all.</summary>
+/// <summary>A player's and the services' files: owner-only from their first byte, and replaced whole or not at all.</summary>
 public static class PrivateFile
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;

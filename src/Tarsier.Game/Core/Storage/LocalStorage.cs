@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
 using Tarsier.Protocol;
+using Tarsier.Protocol;
 
 namespace Tarsier;
 
