@@ -1,7 +1,6 @@
 using System.Text;
 using Newtonsoft.Json;
 using Tarsier.Protocol;
-using Tarsier.Protocol;
 
 namespace Tarsier;
 
