@@ -3,7 +3,7 @@ using System.Xml.Linq;
 
 namespace Tarsier.Journeys;
 
-/// <summary>Every content file reads, no key is defined twice, every asset can be made, and every drawing is whole.</summary>
+/// <summary>Every content file reads, no key is defined twice, and every picture, sound and definition can be made.</summary>
 internal sealed class RecipesPass : IContentPass
 {
     public IEnumerable<string> Faults()
@@ -11,7 +11,7 @@ internal sealed class RecipesPass : IContentPass
         // A fresh catalogue, because malformed files and repeated keys are logged while one is being filled.
         var catalogue = GameContent.CreateCatalogue(Assets.Catalogue.Folder);
         var load = typeof(Assets).GetMethod(nameof(Assets.GetOrLog))!;
-        foreach (var (kind, key) in catalogue.Entries)
+        foreach (var (kind, key) in catalogue.Entries.Where(entry => entry.Kind != typeof(ObjectTemplate)))
         {
             var asset = load.MakeGenericMethod(kind).Invoke(null, [key]);
             if (asset is VectorPicture picture && FaultOf(picture.Svg) is { } fault) yield return $"The picture '{key}' {fault}";

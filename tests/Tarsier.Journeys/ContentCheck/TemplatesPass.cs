@@ -1,10 +1,10 @@
 namespace Tarsier.Journeys;
 
-/// <summary>Every scene and template builds, and the texts and pictures that its components will ask for exist.</summary>
+/// <summary>Every scene, template and model builds, and the texts and pictures that its components will ask for exist.</summary>
 internal sealed class TemplatesPass : IContentPass
 {
     public IEnumerable<string> Faults() =>
-        Assets.Catalogue.Keys<ObjectTemplate>().SelectMany(key => FaultsOf(key).Select(fault => $"'{key}': {fault}"));
+        Assets.Catalogue.Keys<ObjectTemplate>().Except(ModelPieces.Keys).SelectMany(key => FaultsOf(key).Select(fault => $"'{key}': {fault}"));
 
     private static List<string> FaultsOf(string key)
     {

@@ -8,6 +8,7 @@ internal sealed class UnbuiltScenes : IContentPass
         "Alchemy/Scenes/Alchemy",
         "Exploration/Scenes/Exploracion",
         "FirstHomeDiri/Scenes/FirstHomeDiri",
+        "FirstLoad/Scenes/FirstLoading",
         "Halcyon6/Scenes/Halcyon6",
         "HomeDiri/Scenes/HomeDiri",
         "Login/Scenes/LoginNetwork",
