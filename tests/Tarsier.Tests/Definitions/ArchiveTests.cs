@@ -4,7 +4,7 @@ namespace Tarsier.Tests.Definitions;
 
 public sealed class ArchiveTests : DefinitionTest
 {
-    private readonly PowerArchiveScriptable archive = Core.Get<PowerArchiveScriptable>(2)!;
+    private static PowerArchiveScriptable Archive => Core.Get<PowerArchiveScriptable>(2)!;
 
     public ArchiveTests() => Core.Instance.alchemyCostsScriptable =
         new() { arcmax = 5, forpb = [1, 10, 100, 1000], forqc = [2, 4, 6, 8], forkr = [3, 5, 7, 9], mez = 5, mezmul = 2 };
@@ -47,22 +47,22 @@ public sealed class ArchiveTests : DefinitionTest
     [InlineData(1, new int[0], -1)]
     public void The_forge_prices_the_levels_ahead(int level, int[] args, int expected)
     {
-        Player.powerArchives = [new() { id = archive.id, lv = level }];
+        Player.powerArchives = [new() { id = Archive.id, lv = level }];
 
-        Assert.Equal(expected, archive.GetCost(args));
+        Assert.Equal(expected, Archive.GetCost(args));
     }
 
     [Fact]
     public void Answers_follow_the_inventory()
     {
-        archive.SetFavorite(1);
+        Archive.SetFavorite(1);
         Assert.Equal((0, 1, false, 0, 2), Answers());
 
-        Player.powerArchives = [new() { id = archive.id, ct = 12, lv = 5, fv = 3 }];
+        Player.powerArchives = [new() { id = Archive.id, ct = 12, lv = 5, fv = 3 }];
         Assert.Equal((12, 5, true, 3, 8), Answers());
 
         (long, int, bool, int, long) Answers() =>
-            (archive.GetQuantity(), archive.GetLvl(), archive.IsMax(), archive.GetFavorite(), archive.GetExpForNextLvl());
+            (Archive.GetQuantity(), Archive.GetLvl(), Archive.IsMax(), Archive.GetFavorite(), Archive.GetExpForNextLvl());
     }
 
     [Theory]

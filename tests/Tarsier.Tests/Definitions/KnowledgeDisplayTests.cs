@@ -2,7 +2,7 @@ namespace Tarsier.Tests.Definitions;
 
 public sealed class KnowledgeDisplayTests : DefinitionTest
 {
-    private readonly S8_Constants map = S8_Constants.Instance;
+    private static S8_Constants Map => S8_Constants.Instance;
 
     [Theory]
     [InlineData(null, "Lvl. 01", 0, "0/100")]
@@ -14,9 +14,9 @@ public sealed class KnowledgeDisplayTests : DefinitionTest
         Core.Instance.familyKnowledgeScriptable.xptolevel = [.. Enumerable.Range(1, 14).Select(step => step * 100)];
         Player.familyKnowledge = xp is null ? [] : [new() { id = 3, lv = xp.Value }];
 
-        map.RefreshKnowledge();
+        Map.RefreshKnowledge();
 
-        Assert.Equal(new(level, fill, text), FamilyDisplay.Of(map, 3, "Lvl."));
+        Assert.Equal(new(level, fill, text), FamilyDisplay.Of(Map, 3, "Lvl."));
     }
 
     [Theory]
@@ -29,11 +29,11 @@ public sealed class KnowledgeDisplayTests : DefinitionTest
         Core.Instance.colorKnowledgeScriptable.xptolevel = [.. Enumerable.Range(1, 9).Select(step => step * 50)];
         Player.colorKnowledge = xp is null ? [] : [new() { id = 0, lv = xp.Value }];
 
-        map.RefreshKnowledge();
-        var shown = VizedDisplay.Of(map, 0, "Lvl.", "MAX");
+        Map.RefreshKnowledge();
+        var shown = VizedDisplay.Of(Map, 0, "Lvl.", "MAX");
 
         Assert.Equal((levelRing, text), (shown.LevelRing, shown.ProgressText));
         Assert.Equal(progressRing, shown.ProgressRing, 0.001);
-        Assert.Equal(0.92, map.energyInfo[0].inheritedColor.ToHsv().Hue, 0.001);
+        Assert.Equal(0.92, Map.energyInfo[0].inheritedColor.ToHsv().Hue, 0.001);
     }
 }
