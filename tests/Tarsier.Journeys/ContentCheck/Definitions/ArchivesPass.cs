@@ -1,6 +1,6 @@
 using static Tarsier.ArchiveType;
 
-namespace Tarsier.Journeys.ContentCheck;
+namespace Tarsier.Journeys;
 
 /// <summary>Every archive can be cast, does what its stats say, and is worth choosing.</summary>
 internal sealed class ArchivesPass : DefinitionPass

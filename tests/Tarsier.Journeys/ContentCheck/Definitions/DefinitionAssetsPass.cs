@@ -1,4 +1,4 @@
-namespace Tarsier.Journeys.ContentCheck;
+namespace Tarsier.Journeys;
 
 /// <summary>Every definition is unique, and has the texts, pictures, models and sounds whose keys are made from its id.</summary>
 internal sealed class DefinitionAssetsPass : DefinitionPass

@@ -1,24 +1,24 @@
-namespace Tarsier.Journeys.ContentCheck;
+namespace Tarsier.Journeys;
 
 /// <summary>A pass over the loaded definitions, written as the things that must hold.</summary>
-internal abstract class DefinitionPass
+internal abstract class DefinitionPass : IContentPass
 {
-    private readonly List<string> problems = [];
+    private readonly List<string> faults = [];
 
     protected static Core All => Core.Instance;
 
-    public IEnumerable<string> Run()
+    public IEnumerable<string> Faults()
     {
-        problems.Clear();
+        faults.Clear();
         Check();
-        return problems;
+        return faults;
     }
 
     protected abstract void Check();
 
     protected void Expect(bool holds, string rule)
     {
-        if (!holds) problems.Add(rule);
+        if (!holds) faults.Add(rule);
     }
 
     protected void Expect(BaseResources subject, bool holds, string rule) => Expect(holds, $"{subject.BuildPath}: {rule}");

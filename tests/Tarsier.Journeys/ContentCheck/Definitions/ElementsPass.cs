@@ -1,6 +1,6 @@
 using Tarsier.S1;
 
-namespace Tarsier.Journeys.ContentCheck;
+namespace Tarsier.Journeys;
 
 /// <summary>Everything that can appear in the world exists and has a behaviour that can run.</summary>
 internal sealed class ElementsPass : DefinitionPass

@@ -1,4 +1,4 @@
-namespace Tarsier.Journeys.ContentCheck;
+namespace Tarsier.Journeys;
 
 /// <summary>Curves and tables have the lengths that the screens presume, and every reward names something.</summary>
 internal sealed class ProgressionPass : DefinitionPass
