@@ -61,7 +61,8 @@ public sealed class CurveTests : EngineTest
     }
 
     [Fact]
-    public void A_pass_whose_last_step_is_free_stops_there() => Assert.Equal(2, new BattlePassScriptable { xp = [0, 100, 0] }.GetLevel(9000));
+    public void A_pass_whose_last_step_is_free_stops_there() =>
+        Assert.Equal(2, new BattlePassScriptable { xp = [0, 100, 0] }.GetLevel(9000));
 
     [Fact]
     public void Knowledge_comes_from_the_session_while_there_is_one()
@@ -107,10 +108,12 @@ public sealed class CurveTests : EngineTest
     [InlineData(-3, 4)]
     [InlineData(83, 6)]
     [InlineData(129, 6)]
-    public void Combat_orbs_start_over_after_a_hundred(int index, int orb) => Assert.Equal(orb, new OrbsTablesScriptable().GetCombatOrb(index));
+    public void Combat_orbs_start_over_after_a_hundred(int index, int orb) =>
+        Assert.Equal(orb, new OrbsTablesScriptable().GetCombatOrb(index));
 
     private static string? Names(List<TarsierReward>? rows) => rows is null ? null : string.Join(' ', rows.Select(row => row.pre + row.id));
 
-    private sealed record RunningSession(long UserXp, IReadOnlyList<H6GenericData> ColorKnowledge, IReadOnlyList<H6GenericData> FamilyKnowledge)
+    private sealed record RunningSession(
+        long UserXp, IReadOnlyList<H6GenericData> ColorKnowledge, IReadOnlyList<H6GenericData> FamilyKnowledge)
         : ISessionProgress;
 }

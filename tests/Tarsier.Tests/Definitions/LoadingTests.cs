@@ -37,7 +37,8 @@ public sealed class LoadingTests : DefinitionTest
         File.WriteAllText(Path.Combine(folder, "effects.json"), "[]");
         File.WriteAllText(Path.Combine(folder, "particles.json"), particles);
 
-        var error = Assert.Throws<InvalidDataException>(new DefinitionFiles(folder, new Core { scriptableObjects = [], coreSystems = [] }).Read);
+        var error = Assert.Throws<InvalidDataException>(
+            new DefinitionFiles(folder, new Core { scriptableObjects = [], coreSystems = [] }).Read);
 
         Assert.StartsWith("particles.json", error.Message);
         Assert.Contains(expected, error.Message);

@@ -45,7 +45,8 @@ internal sealed class ArchivesPass : DefinitionPass
         Expect(archive, first.damage > 0 == (archive.type[Damage] != NA), "its damage and its first target disagree");
         Expect(archive, first.heal > 0 == (archive.type[Heal] != NA), "its heal and its second target disagree");
         Expect(archive, effect.id != 0 == (archive.type[Applied] != NA), "its effect and its third target disagree");
-        Expect(archive, first.effect > 0 == effect.type is EffectType.Stack or EffectType.DoubleMagnitude, "its effect's strength is wrong");
+        Expect(archive, first.effect > 0 == effect.type is EffectType.Stack or EffectType.DoubleMagnitude,
+            "its effect's strength is wrong");
         Expect(archive, first.duration > 0 == lasts, "has a duration exactly when its effect lasts");
         Expect(archive, (first.t_damage | first.t_heal | first.t_effect) == ArchiveSType.Number, "a percentage would multiply whole lives");
         Expect(archive, archive.type.Take(Applied).Where(target => target >= ImmediateSelf).Distinct().Count() <= 1,
@@ -75,19 +76,22 @@ internal sealed class ArchivesPass : DefinitionPass
         }
 
         foreach (var (one, other) in new[] { (Effect.Shield, Effect.Mirror), (Effect.Mirror, Effect.Shield) })
-            Expect(Core.Get<EffectScriptable>((int)one)?.CanInteract((int)other) == false, $"{other} must keep {one} out of the guard slot.");
+            Expect(Core.Get<EffectScriptable>((int)one)?.CanInteract((int)other) == false,
+                $"{other} must keep {one} out of the guard slot.");
     }
 
     private void CheckScriptedArchives()
     {
         foreach (var id in BotAttacks) Presume(id, "damage rivals", archive => archive.type[Damage] is AccuracyRival or ImmediateRivals);
         Presume(PowerArchiveScriptable.BasicAttackId, "be a projectile", archive => archive.type[Damage] == AccuracyRival);
-        Presume(6, "shield its caster", archive => archive.type is [NA, NA, ImmediateSelf] && archive.effectScriptable.id == (int)Effect.Shield);
+        Presume(6, "shield its caster",
+            archive => archive.type is [NA, NA, ImmediateSelf] && archive.effectScriptable.id == (int)Effect.Shield);
         Presume(21, "hurt on a hit", archive => archive.type[Applied] == AccuracyRival && archive.effectScriptable.id == (int)Effect.Hurt);
         Presume(28, "not be a projectile", archive => archive.type.All(target => target is NA or >= ImmediateSelf));
 
         void Presume(int id, string rule, Func<PowerArchiveScriptable, bool> holds) =>
-            Expect(Core.Get<PowerArchiveScriptable>(id) is { } archive && holds(archive), $"Tutorials and bots need archive {id} to {rule}.");
+            Expect(Core.Get<PowerArchiveScriptable>(id) is { } archive && holds(archive),
+                $"Tutorials and bots need archive {id} to {rule}.");
     }
 
     private static int[] Amounts(ArchiveStats.Stats stats) => [stats.damage, stats.heal, stats.effect, stats.duration];

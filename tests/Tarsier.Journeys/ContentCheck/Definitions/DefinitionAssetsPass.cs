@@ -44,13 +44,15 @@ internal sealed class DefinitionAssetsPass : DefinitionPass
         ExpectAssets<Picture>(archive, "Moves/" + archive.PI, "AdpChallenges/" + archive.PI);
         ExpectAssets<ObjectTemplate>(archive, "3D/" + archive.PI, "3DCombat/General/" + archive.PI, "FPV/Flashes/" + archive.PI);
         ExpectAssets<AudioClip>(archive, "Cast/" + archive.PI);
-        if (archive.effectScriptable is { id: (int)Effect.Shield } shield) ExpectAssets<ObjectTemplate>(shield, $"{shield.PI}_a{archive.id}");
+        if (archive.effectScriptable is { id: (int)Effect.Shield } shield)
+            ExpectAssets<ObjectTemplate>(shield, $"{shield.PI}_a{archive.id}");
     }
 
     private void CheckRazir(RazirScriptable razir)
     {
         ExpectParts(razir, 2);
-        ExpectAssets<ObjectTemplate>(razir, $"KrS_e{razir.shape}", $"Exploration/KrS_e{razir.shape}", razir.Prefix + razir.familyScriptable.id);
+        ExpectAssets<ObjectTemplate>(razir, $"KrS_e{razir.shape}", $"Exploration/KrS_e{razir.shape}",
+            razir.Prefix + razir.familyScriptable.id);
     }
 
     private void CheckPass(BattlePassScriptable pass)

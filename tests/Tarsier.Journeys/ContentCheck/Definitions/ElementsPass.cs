@@ -24,7 +24,8 @@ internal sealed class ElementsPass : DefinitionPass
         foreach (var orb in All.orbsScriptables) CheckOrb(orb);
 
         ExpectIds<OrbScriptable>([4, 5, 6, 7]);
-        Expect(Core.Get<AEssenceSriptable>(TutorialEssence)?.life.FirstOrDefault() > TutorialLifeHandicap, "The tutorial's essence has no life.");
+        Expect(Core.Get<AEssenceSriptable>(TutorialEssence)?.life.FirstOrDefault() > TutorialLifeHandicap,
+            "The tutorial's essence has no life.");
     }
 
     private void CheckColor(int id)
@@ -34,7 +35,8 @@ internal sealed class ElementsPass : DefinitionPass
         if (razir is null || pixel is null || biome is null) return;
 
         var family = id / RazirScriptable.PerFamily;
-        Expect(razir, razir.familyScriptable.id == family && razir.colors.Length == FamilyScriptable.Count, "is of the wrong family or mix");
+        Expect(razir, razir.familyScriptable.id == family && razir.colors.Length == FamilyScriptable.Count,
+            "is of the wrong family or mix");
         Expect(pixel, pixel.familyScriptable?.id == family && pixel.color == razir.color, "differs from its Razir");
         Expect(biome, biome.razeviScriptable == razir && biome.colorGroup == pixel.colorGroup, "differs from its pixel");
     }
@@ -57,7 +59,8 @@ internal sealed class ElementsPass : DefinitionPass
     {
         var behaviors = essence.behavior ?? [];
         int[] lengths = [behaviors.Length, essence.Stats.Length, essence.EffectScriptable.Length, essence.Rmin.Length, essence.Rmax.Length];
-        Expect(essence, essence.life.Length is >= 1 and <= 4 && lengths.All(length => length == essence.life.Length), "its levels disagree");
+        Expect(essence, essence.life.Length is >= 1 and <= 4 && lengths.All(length => length == essence.life.Length),
+            "its levels disagree");
         Expect(essence, essence.Stats.All(stats => stats.data.Length == 2), "needs attack and resistance at each level");
         foreach (var behavior in behaviors)
         {

@@ -36,8 +36,10 @@ internal sealed class ProgressionPass : DefinitionPass
             player.cooldown.Count, player.regeneration.Count,
         ];
         Expect(lengths.All(length => length == PlayerLevels), $"The player's tables must cover {PlayerLevels} levels.");
-        Expect(player.attack.Concat(player.resistance).All(stat => stat is >= 100 and <= 9999), "Attack and resistance run from 100 to 9999.");
-        Expect(player.regeneration.Concat(player.cooldown).All(stat => stat is >= 0.1f and < 10), "Regeneration and cooldown run from 0.1 to 9.99.");
+        Expect(player.attack.Concat(player.resistance).All(stat => stat is >= 100 and <= 9999),
+            "Attack and resistance run from 100 to 9999.");
+        Expect(player.regeneration.Concat(player.cooldown).All(stat => stat is >= 0.1f and < 10),
+            "Regeneration and cooldown run from 0.1 to 9.99.");
         player.rewards.ForEach(level => CheckRewards("A player level", level.list));
     }
 
@@ -64,7 +66,8 @@ internal sealed class ProgressionPass : DefinitionPass
     }
 
     private void CheckAlchemy(AlchemyCostsScriptable alchemy) => Expect(
-        alchemy.arcmax == ArchiveLevels && new[] { alchemy.forpb, alchemy.forqc, alchemy.forkr }.All(costs => costs.Count == ArchiveLevels - 1),
+        alchemy.arcmax == ArchiveLevels
+        && new[] { alchemy.forpb, alchemy.forqc, alchemy.forkr }.All(costs => costs.Count == ArchiveLevels - 1),
         $"The forge must price exactly the levels up to {ArchiveLevels}.");
 
     private void CheckBadge(BadgesScriptable badge)
@@ -85,7 +88,8 @@ internal sealed class ProgressionPass : DefinitionPass
 
     private void CheckQuest(QuestScriptable quest)
     {
-        Expect(quest, quest.category.Length > 0 && quest.qtype.Length == quest.category.Length && quest.qorder.Length == quest.category.Length,
+        Expect(quest, quest.category.Length > 0 && quest.qtype.Length == quest.category.Length
+            && quest.qorder.Length == quest.category.Length,
             "needs a type and an order for each of at least one category");
         CheckRewards(quest.BuildPath, quest.rewards);
     }

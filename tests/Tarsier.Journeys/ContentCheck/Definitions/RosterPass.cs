@@ -21,7 +21,8 @@ internal sealed class RosterPass : DefinitionPass
         foreach (var definition in definitions)
         {
             var drawn = rows.FirstOrDefault(row => (int?)row?["id"] == definition.id)?[column];
-            Expect(definition, $"{drawn}" == $"{expected(definition)}", $"\"{column}\" in tables/{table}.json should be {expected(definition)}");
+            Expect(definition, $"{drawn}" == $"{expected(definition)}",
+                $"\"{column}\" in tables/{table}.json should be {expected(definition)}");
         }
     }
 }

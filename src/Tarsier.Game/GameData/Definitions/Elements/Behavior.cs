@@ -40,5 +40,6 @@ public sealed class Behavior
     public int GetLength() => data?.Count ?? 0;
 
     /// <summary>A parameter of an entry, or the default when the entry lacks it.</summary>
-    public T? Get<T>(int index, string key) => index < GetLength() && data![index].TryGetValue(key, out var value) ? value.ToObject<T>() : default;
+    public T? Get<T>(int index, string key) =>
+        index < GetLength() && data![index].TryGetValue(key, out var value) ? value.ToObject<T>() : default;
 }

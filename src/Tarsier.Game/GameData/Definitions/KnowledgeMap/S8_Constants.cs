@@ -29,7 +29,8 @@ public sealed class S8_Constants : CoreScriptable<S8_Constants>
     /// <summary>Entry k is the XP from colour level k + 1 to the next.</summary>
     public readonly int[] ckXpCryteria = new int[ColorLevels - 1];
 
-    public List<serializableClass> nodeInfo { get; } = [.. Enumerable.Range(0, FamilyScriptable.Count).Select(id => new serializableClass(id))];
+    public List<serializableClass> nodeInfo { get; } =
+        [.. Enumerable.Range(0, FamilyScriptable.Count).Select(id => new serializableClass(id))];
 
     public List<serializableClass_3> energyInfo { get; } = [.. Enumerable.Range(0, VizedCount).Select(id => new serializableClass_3(id))];
 
@@ -48,7 +49,8 @@ public sealed class S8_Constants : CoreScriptable<S8_Constants>
     public Picture biomeIcon => field ??= Assets.Get<Picture>("map/biome");
 
     /// <summary>Entry n - 1 is a ring in n segments.</summary>
-    public Picture[] nodeDividers => field ??= [.. Enumerable.Range(1, MaxNodeSlots).Select(slots => Assets.Get<Picture>($"map/ring-{slots}"))];
+    public Picture[] nodeDividers =>
+        field ??= [.. Enumerable.Range(1, MaxNodeSlots).Select(slots => Assets.Get<Picture>($"map/ring-{slots}"))];
 
     /// <summary>Copies in the curves and the player's knowledge.</summary>
     public void RefreshKnowledge()

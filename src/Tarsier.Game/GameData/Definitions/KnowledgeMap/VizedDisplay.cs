@@ -1,6 +1,6 @@
 namespace Tarsier;
 
-/// <summary>What the star shows of a Vized, from the last <see cref="S8_Constants.RefreshKnowledge"/>. Each level is a quarter ring.</summary>
+/// <summary>What the star shows of a Vized, from the last <see cref="S8_Constants.RefreshKnowledge"/>.</summary>
 public sealed record VizedDisplay(string LevelText, float LevelRing, float ProgressRing, string ProgressText, bool IsMaxed)
 {
     public static readonly Color MaxedColor = new(1, 0.92156863f, 0.015686275f);

@@ -13,7 +13,8 @@ public sealed class ColorKnowledgeScriptable : KnowledgeTable
 
     public (long Xp, long LevelEnd) GetSessionCounters(int id) => Counters(SessionXpOf(id));
 
-    protected override IEnumerable<TarsierReward> UnlocksAt(int level, int id) => [new() { id = id, pre = UnlockKind, data = $"{level - 1}" }];
+    protected override IEnumerable<TarsierReward> UnlocksAt(int level, int id) =>
+        [new() { id = id, pre = UnlockKind, data = $"{level - 1}" }];
 
     private (long, long) Counters(long? xp) => xp is { } known ? (known, GetXpForLevel(LevelAt(known) + 1)) : (Unknown, Unknown);
 }

@@ -22,7 +22,8 @@ public abstract class KnowledgeTable : LevelTable
 
     public long? XpOf(int id) => XpIn(PlayerRows, id);
 
-    public List<TarsierReward>? GetRewards(int id, int level) => rewards.ElementAtOrDefault(id) is { } own ? RewardsOf(own.list, level) : null;
+    public List<TarsierReward>? GetRewards(int id, int level) =>
+        rewards.ElementAtOrDefault(id) is { } own ? RewardsOf(own.list, level) : null;
 
     /// <summary>What the levels above the old one, up to the new one, unlock; none unless the level rose.</summary>
     public List<TarsierReward>? GetUnlocks(int oldLevel, int newLevel, int id) => newLevel <= oldLevel
