@@ -40,7 +40,7 @@ public sealed class S8_Constants : CoreScriptable<S8_Constants>
 
     public Picture userExp => field ??= Assets.Get<Picture>("map/player-xp");
 
-    public Picture familyExp => field ??= Assets.Get<Picture>("map/family-xp");
+    public Picture familyExp => field ??= Assets.Get<Picture>("glyphs/family-knowledge");
 
     public Picture titleBack => field ??= Assets.Get<Picture>("map/plate");
 
