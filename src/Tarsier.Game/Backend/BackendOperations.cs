@@ -21,8 +21,9 @@ public static class BackendOperations
 
     extension(GRPCServices)
     {
-        /// <summary>Runs a call through <see cref="GRPCServices.Call"/>, signing each try with the session and giving it its own deadline.</summary>
-        public static Task<TReply> CallWithSession<TReply>(IMessage request, BackendTry<TReply> send, int attemps = GRPCServices.DefaultRetries) =>
+        /// <summary>A <see cref="GRPCServices.Call"/> whose every try is signed with the session and has its own deadline.</summary>
+        public static Task<TReply> CallWithSession<TReply>(
+            IMessage request, BackendTry<TReply> send, int attemps = GRPCServices.DefaultRetries) =>
             Signed(request, GRPCServices.GetSessionMetadata, send, attemps);
 
         /// <summary>The same, signed with the general key.</summary>

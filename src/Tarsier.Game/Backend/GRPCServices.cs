@@ -72,9 +72,11 @@ public sealed class GRPCServices : CoreSystem<GRPCServices>
 
     public static void Save() => SessionFile.Save(Path, Session);
 
-    /// <summary>Runs an operation with retries. <paramref name="call"/> must take its client, headers and deadline anew at each try.</summary>
+    /// <summary>Runs an operation with retries.</summary>
+    /// <param name="call">One try. It must take its client, headers and deadline anew each time.</param>
     /// <param name="attemps">How many more tries may follow the first.</param>
-    public static async Task<TReply> Call<TRequest, TReply>(Func<TRequest, Task<TReply>> call, TRequest request, int attemps = DefaultRetries,
+    public static async Task<TReply> Call<TRequest, TReply>(
+        Func<TRequest, Task<TReply>> call, TRequest request, int attemps = DefaultRetries,
         [CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "", [CallerLineNumber] int line = 0)
     {
         for (; ; attemps--)

@@ -3,11 +3,12 @@ using Grpc.Core.Interceptors;
 
 namespace Tarsier;
 
-/// <summary>Under every client: holds the clock while a reply is due, and words transport failures as <see cref="CallFailure"/> reads them.</summary>
+/// <summary>Holds the clock while a reply is due, and words transport failures as <see cref="CallFailure"/> reads them.</summary>
 internal sealed class TransportInterceptor : Interceptor
 {
     public override AsyncUnaryCall<TResponse> AsyncUnaryCall<TRequest, TResponse>(
-        TRequest request, ClientInterceptorContext<TRequest, TResponse> context, AsyncUnaryCallContinuation<TRequest, TResponse> continuation)
+        TRequest request, ClientInterceptorContext<TRequest, TResponse> context,
+        AsyncUnaryCallContinuation<TRequest, TResponse> continuation)
     {
         var call = continuation(request, context);
         return new(Await(call.ResponseAsync), call.ResponseHeadersAsync, call.GetStatus, call.GetTrailers, call.Dispose);

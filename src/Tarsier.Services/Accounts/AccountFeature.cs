@@ -63,7 +63,8 @@ internal sealed class AccountFeature(AccountStore accounts, ServiceOptions optio
 
     // A device may write the number with its own language's decimal comma.
     private static double Degrees(string text, double limit) =>
-        double.TryParse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) && Math.Abs(degrees) <= limit
+        double.TryParse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees)
+        && Math.Abs(degrees) <= limit
             ? degrees
             : throw new RefusalException("Not a position.", StatusCode.InvalidArgument);
 

@@ -24,7 +24,9 @@ internal static class AccountRules
 
     /// <summary>The bare address in what was typed, which may carry a display name; null when there is none.</summary>
     public static string? EmailIn(string text) =>
-        text.Length <= LongestEmail && !text.Any(char.IsControl) && MailAddress.TryCreate(text.Trim(), out var parsed) ? parsed.Address : null;
+        text.Length <= LongestEmail && !text.Any(char.IsControl) && MailAddress.TryCreate(text.Trim(), out var parsed)
+            ? parsed.Address
+            : null;
 
     /// <summary>The form in which two names or addresses count as the same.</summary>
     public static string Fold(string text) => text.Trim().ToLowerInvariant();

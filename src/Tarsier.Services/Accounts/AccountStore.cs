@@ -17,11 +17,13 @@ internal sealed class AccountStore(ServiceSettings settings)
         ? db.Scalar<long?>("SELECT id FROM accounts WHERE email_key = @key", new { key = AccountRules.Fold(email) })
         : null;
 
-    public long? IdOfProvider(Transaction db, string hash) => db.Scalar<long?>("SELECT id FROM accounts WHERE provider_hash = @hash", new { hash });
+    public long? IdOfProvider(Transaction db, string hash) =>
+        db.Scalar<long?>("SELECT id FROM accounts WHERE provider_hash = @hash", new { hash });
 
     public long? IdOfAppKey(Transaction db, string key) => db.Scalar<long?>("SELECT id FROM accounts WHERE app_key = @key", new { key });
 
-    public string? PasswordHash(Transaction db, long id) => db.Scalar<string>("SELECT password_hash FROM accounts WHERE id = @id", new { id });
+    public string? PasswordHash(Transaction db, long id) =>
+        db.Scalar<string>("SELECT password_hash FROM accounts WHERE id = @id", new { id });
 
     public Account Add(Call call, NewAccount account)
     {
@@ -44,7 +46,8 @@ internal sealed class AccountStore(ServiceSettings settings)
     }
 
     public void Rename(Transaction db, long id, string username) => db.Execute(
-        "UPDATE accounts SET username = @username, username_key = @key WHERE id = @id", new { id, username, key = AccountRules.Fold(username) });
+        "UPDATE accounts SET username = @username, username_key = @key WHERE id = @id",
+        new { id, username, key = AccountRules.Fold(username) });
 
     public void Locate(Transaction db, long id, double latitude, double longitude) =>
         db.Execute("UPDATE accounts SET latitude = @latitude, longitude = @longitude WHERE id = @id", new { id, latitude, longitude });

@@ -12,8 +12,8 @@ internal sealed class SessionFeature(SessionStore sessions, Gatekeeper gate) : F
         routes.Unguarded<BasicRequest, BasicRequest>("SessionLogout", Logout);
     }
 
-    private Session Refresh(Call call, GenericRequest request, Metadata headers) =>
-        sessions.Renew(call, gate.AdmitRefresh(call, headers, CanonicalJson.Write(request)), headers.GetValue(RequestSignature.TokenHeader)!);
+    private Session Refresh(Call call, GenericRequest request, Metadata headers) => sessions.Renew(
+        call, gate.AdmitRefresh(call, headers, CanonicalJson.Write(request)), headers.GetValue(RequestSignature.TokenHeader)!);
 
     private BasicRequest Logout(Call call, BasicRequest request, Metadata headers)
     {

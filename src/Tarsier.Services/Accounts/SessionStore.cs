@@ -48,7 +48,9 @@ internal sealed class SessionStore(AccountStore accounts, ServiceKeys keys, Serv
 
     /// <summary>Whose token a game server was shown; null when it is unknown, long expired or logged out.</summary>
     public Account? AccountOf(Call call, string accessToken) =>
-        FindByAccessToken(call, accessToken) is { } session && call.Timestamp < session.ExpiresAt + GameServerGraceSeconds ? session.Account : null;
+        FindByAccessToken(call, accessToken) is { } session && call.Timestamp < session.ExpiresAt + GameServerGraceSeconds
+            ? session.Account
+            : null;
 
     public OpenSession? FindByAccessToken(Call call, string token) => Find(call, token,
         """

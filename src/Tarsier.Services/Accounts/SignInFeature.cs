@@ -49,7 +49,8 @@ internal sealed class SignInFeature(AccountStore accounts, SessionStore sessions
                 ? (found, accounts.PasswordHash(db, found))
                 : default);
 
-        var matches = hash is not null && hasher.VerifyHashedPassword(this, hash, credentials.Password) != PasswordVerificationResult.Failed;
+        var matches = hash is not null
+            && hasher.VerifyHashedPassword(this, hash, credentials.Password) != PasswordVerificationResult.Failed;
         return matches ? accounts.Find(call.Db, id)! : throw new RefusalException("Wrong name or password.", StatusCode.Unauthenticated);
     }
 

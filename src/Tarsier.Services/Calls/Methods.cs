@@ -26,8 +26,10 @@ internal static class Methods
         where TReply : class, IMessage, new()
     {
         var found = All
-            .Where(method => method.Name == name && method.InputType.ClrType == typeof(TRequest) && method.OutputType.ClrType == typeof(TReply))
-            .Select(method => new Method<TRequest, TReply>(type, method.Service.FullName, name, Marshaller<TRequest>(), Marshaller<TReply>()))
+            .Where(method => method.Name == name)
+            .Where(method => method.InputType.ClrType == typeof(TRequest) && method.OutputType.ClrType == typeof(TReply))
+            .Select(method => new Method<TRequest, TReply>(
+                type, method.Service.FullName, name, Marshaller<TRequest>(), Marshaller<TReply>()))
             .ToList();
         return found.Count > 0 ? found : throw new ArgumentException($"No service has {name} from {typeof(TRequest)} to {typeof(TReply)}.");
     }

@@ -64,7 +64,10 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
     {
         var found = Methods.Find<TRequest, TReply>(method, MethodType.DuplexStreaming).Single();
         bindings.Add(found.FullName, binder => binder.AddDuplexStreamingMethod(found, [], (_, requests, replies, context) =>
-            serve(Run(method, call => gate.AdmitPlayer(call, context.RequestHeaders, CanonicalJson.EmptyText)), requests, replies, context)));
+        {
+            var session = Run(method, call => gate.AdmitPlayer(call, context.RequestHeaders, CanonicalJson.EmptyText));
+            return serve(session, requests, replies, context);
+        }));
     }
 
     /// <summary>Does a request's work in one transaction. Whatever goes wrong comes out as a status for the client.</summary>

@@ -58,7 +58,10 @@ internal static class ServiceHost
         {
             AddWithDependencies(services, type);
             services.AddSingleton(provider => (Feature)provider.GetRequiredService(type));
-            if (type.IsAssignableTo(typeof(IHostedService))) services.AddSingleton(provider => (IHostedService)provider.GetRequiredService(type));
+            if (type.IsAssignableTo(typeof(IHostedService)))
+            {
+                services.AddSingleton(provider => (IHostedService)provider.GetRequiredService(type));
+            }
         }
     }
 

@@ -28,11 +28,9 @@ public sealed class ServiceKeys
     public bool IsServerSignature(string? signature, string text) =>
         RequestSignature.Matches(signature, ServerKey, SigningPrefix + text + ServerToken);
 
-    internal static string PathIn(string folder) => Path.Combine(folder, "keys.json");
-
     internal static ServiceKeys LoadOrCreate(string folder)
     {
-        var path = PathIn(folder);
+        var path = Path.Combine(folder, "keys.json");
         if (!File.Exists(path)) PrivateFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(Create(), StartupFile.Format));
 
         var keys = StartupFile.Read<ServiceKeys>(path);

@@ -1,6 +1,6 @@
 namespace Tarsier.Services;
 
-/// <summary>What an operator may choose, in services/settings.json. The file is read at start; a change to this object counts at once.</summary>
+/// <summary>What an operator may choose, read from services/settings.json at start. A change to this object counts at once.</summary>
 public sealed class ServiceSettings
 {
     public const int HighestPassTier = 2;

@@ -5,7 +5,8 @@ using Tarsier.Tarsierevents.Protobuf;
 namespace Tarsier.Services;
 
 /// <summary>One open stream: answers and pushes share a queue, so they go out one at a time and in order.</summary>
-internal sealed class LiveConnection(IAsyncStreamReader<LiveConnectionMessage> requests, IServerStreamWriter<LiveConnectionResponse> replies)
+internal sealed class LiveConnection(
+    IAsyncStreamReader<LiveConnectionMessage> requests, IServerStreamWriter<LiveConnectionResponse> replies)
 {
     private const int LongestBacklog = 256;
 

@@ -15,13 +15,15 @@ internal sealed class LiveEvents(SessionStore sessions, AccountStore accounts) :
     public override void Map(Routes routes)
     {
         routes.ForPlayer<LiveConnectionMessage, LiveConnectionResponse>("TarsierEventsGrpc", Answer);
-        routes.PlayerStream<LiveConnectionMessage, LiveConnectionResponse>("TarsierEventsConnection", (session, requests, replies, context) =>
-            Keep(session, new LiveConnection(requests, replies), message => AnswerOnStream(routes, session, message), context.CancellationToken));
+        routes.PlayerStream<LiveConnectionMessage, LiveConnectionResponse>(
+            "TarsierEventsConnection",
+            (session, requests, replies, context) => Keep(routes, session, new(requests, replies), context.CancellationToken));
         sessions.Ended += id => Close(session => session.Id == id);
     }
 
     /// <summary>To be called from a feature's <see cref="Feature.Map"/>.</summary>
-    public void Serve(string channel, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse> answer) => channels.Add(channel, answer);
+    public void Serve(string channel, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse> answer) =>
+        channels.Add(channel, answer);
 
     public bool IsOnline(long accountId) => connections.Any(open => open.Value.Account.Id == accountId);
 
@@ -43,13 +45,12 @@ internal sealed class LiveEvents(SessionStore sessions, AccountStore accounts) :
         }
     }
 
-    private async Task Keep(
-        OpenSession session, LiveConnection connection, Func<LiveConnectionMessage, LiveConnectionResponse> answer, CancellationToken cancellation)
+    private async Task Keep(Routes routes, OpenSession session, LiveConnection connection, CancellationToken cancellation)
     {
         connections[connection] = session;
         try
         {
-            await connection.Run(answer, cancellation);
+            await connection.Run(message => AnswerOnStream(routes, session, message), cancellation);
         }
         finally
         {

@@ -11,8 +11,8 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection connection;
     private readonly Lock turn = new();
 
-    private Database(string path) =>
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+    private Database(string path) => connection = new SqliteConnection(
+        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
 
     public static Database Open(string path)
     {

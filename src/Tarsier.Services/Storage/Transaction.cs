@@ -1,5 +1,6 @@
 using System.Data;
 using Dapper;
+using Grpc.Core;
 using Microsoft.Data.Sqlite;
 
 namespace Tarsier.Services;
@@ -48,7 +49,7 @@ internal sealed class Transaction(SqliteConnection connection, Lock turn) : IDis
 
         turn.Enter();
         hasTurn = true;
-        if (connection.State != ConnectionState.Open) throw new RefusalException("The services are stopping.", Grpc.Core.StatusCode.Unavailable);
+        if (connection.State != ConnectionState.Open) throw new RefusalException("The services are stopping.", StatusCode.Unavailable);
 
         connection.Execute("SAVEPOINT work");
         isOpen = true;

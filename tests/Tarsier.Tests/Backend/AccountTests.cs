@@ -14,7 +14,8 @@ public sealed class AccountTests
     {
         await using var backend = await Start();
         Session SignIn(string name, string password = Password) => backend.Send(
-            backend.Auth.AuthenticateAccountTarsier, new AuthenticateAccountTarsier { Account = new() { Username = name, Password = password } });
+            backend.Auth.AuthenticateAccountTarsier,
+            new AuthenticateAccountTarsier { Account = new() { Username = name, Password = password } });
 
         var session = backend.SignUp("Ana <Ana@Example.com>");
         Assert.Equal(["--TARSIERPENDING--", "1781092800", "2"], session.Vars.Values);
@@ -27,7 +28,8 @@ public sealed class AccountTests
         Assert.Equal("Wrong name or password.", Refusal(() => SignIn("nobody")));
 
         var other = backend.SignUp("bo@example.com");
-        Assert.Contains("in use", Refusal(() => backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "ÑANDÚ" }, other)));
+        Assert.Contains("in use", Refusal(() =>
+            backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "ÑANDÚ" }, other)));
     }
 
     [Fact]
@@ -74,7 +76,8 @@ public sealed class AccountTests
     {
         await using var backend = await Start();
         object Locate(Session session) => backend.Send(backend.Auth.UpdateUserLocation, Position, session);
-        Session Refresh(Session session) => backend.Auth.SessionRefresh(new GenericRequest(), backend.Sign("{}", session.Ptoken, session.Rtoken));
+        Session Refresh(Session session) =>
+            backend.Auth.SessionRefresh(new GenericRequest(), backend.Sign("{}", session.Ptoken, session.Rtoken));
 
         var first = backend.SignUp();
         backend.Services.Settings.PassTier = 1;
@@ -116,7 +119,8 @@ public sealed class AccountTests
             backend.Sign("{}", ana.Ptoken, ana.Stoken),
         ];
 
-        Assert.All(forgeries, headers => Assert.Equal("Error<au>: hedmeta", Refusal(() => backend.Auth.UpdateUserLocation(Position, headers))));
+        Assert.All(forgeries, headers =>
+            Assert.Equal("Error<au>: hedmeta", Refusal(() => backend.Auth.UpdateUserLocation(Position, headers))));
         Refusal(() => backend.Auth.SessionRefresh(new GenericRequest(), backend.Sign("{}", ana.Ptoken, ana.Stoken)));
     }
 

@@ -30,7 +30,8 @@ public sealed class CallTests : ClientTest
 
         channels.Add(GRPCServices.Instance.channel);
         Assert.Same(failure, error);
-        Assert.Equal((tries, tries, reopens, refreshes), (tried, LinesWith(text), channels.Count - 1, Backend.Calls.Count("SessionRefresh")));
+        Assert.Equal((tries, tries, reopens, refreshes),
+            (tried, LinesWith(text), channels.Count - 1, Backend.Calls.Count("SessionRefresh")));
     });
 
     [Fact]
@@ -70,7 +71,8 @@ public sealed class CallTests : ClientTest
         await Assert.ThrowsAsync<RpcException>(() => GRPCServices.UpdateProgressFlags("seq", [new() { id = 1, pos = 2 }]));
 
         Assert.Equal(
-            """seq!tq![{"id":1,"pos":2,"mes":"","res":null}]""", Backend.Calls.Requests<UpdateProgressFlag>("UpdateProgressFlag").Single().Data);
+            """seq!tq![{"id":1,"pos":2,"mes":"","res":null}]""",
+            Backend.Calls.Requests<UpdateProgressFlag>("UpdateProgressFlag").Single().Data);
     });
 
     [Fact]
@@ -87,7 +89,8 @@ public sealed class CallTests : ClientTest
         Environment.SetEnvironmentVariable("TARSIER_SERVERKEY_TOKEN", null);
 
         var signature = RequestSignature.HashHMACHex(keys.ServerKey, keys.SigningPrefix + """{"selector":"decks"}""" + keys.ServerToken);
-        Assert.Equal([$"authorization={signature}", "x-access-token=tk", "deviceinfo=dev"], headers.Select(entry => $"{entry.Key}={entry.Value}"));
+        Assert.Equal([$"authorization={signature}", "x-access-token=tk", "deviceinfo=dev"],
+            headers.Select(entry => $"{entry.Key}={entry.Value}"));
         Backend.Services.Get<Services.Gatekeeper>().AdmitGameServer(headers, CanonicalJson.Write(request));
         return Task.CompletedTask;
     });

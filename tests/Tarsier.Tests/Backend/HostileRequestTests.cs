@@ -15,7 +15,10 @@ public sealed class HostileRequestTests
     private const int Rounds = 40;
 
     private static readonly string[] Awkward =
-        ["", " ", "null", "{}", "[]", "[null]", "-1", "NaN", "1e999", "'; DROP TABLE accounts; --", "../../x", "a\0b@c.d", "seq!tq![null]", "email"];
+    [
+        "", " ", "null", "{}", "[]", "[null]", "-1", "NaN", "1e999",
+        "'; DROP TABLE accounts; --", "../../x", "a\0b@c.d", "seq!tq![null]", "email",
+    ];
 
     private static readonly int[] Numbers = [0, 1, -1, 50, int.MaxValue, int.MinValue];
     private static readonly Marshaller<byte[]> Raw = Marshallers.Create(bytes => bytes, bytes => bytes);

@@ -66,7 +66,8 @@ public sealed class LiveStreamTests : ClientTest
     private async Task Open()
     {
         await SignUp();
-        GRPCServices.Instance.GRPCStream!.OnGRPCEvent += message => heard.Add(string.Join(' ', [message.subchannel, message.state, .. message.data ?? []]));
+        GRPCServices.Instance.GRPCStream!.OnGRPCEvent += message =>
+            heard.Add(string.Join(' ', [message.subchannel, message.state, .. message.data ?? []]));
         Assert.True(await GRPCServices.TevStreamStart());
         await Clock.Until(() => Live.IsOnline(AccountId));
     }

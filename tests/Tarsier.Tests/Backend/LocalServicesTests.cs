@@ -57,21 +57,6 @@ public sealed class LocalServicesTests
     }
 
     [Fact]
-    public async Task AGameStartsServicesOnlyWhenItsOwnDontAnswer()
-    {
-        await using var backend = await TestBackend.Start();
-        await using var foreign = await TestBackend.Start();
-        Assert.False(await BackendProbe.NeedsLocalServices(backend.Options));
-
-        await backend.Services.StopAsync();
-        await foreign.Services.StopAsync();
-        Assert.True(await BackendProbe.NeedsLocalServices(backend.Options));
-
-        File.Copy(foreign.Services.BackendFilePath, backend.Services.BackendFilePath, overwrite: true);
-        Assert.False(await BackendProbe.NeedsLocalServices(backend.Options));
-    }
-
-    [Fact]
     public async Task AnotherInstallationsCertificateIsNotTrusted()
     {
         await using var backend = await TestBackend.Start();

@@ -44,6 +44,7 @@ public sealed class SidecarTests : ClientTest
         var request = context.Request;
         requests.Enqueue($"{request.Method} {request.Path} {await new StreamReader(request.Body).ReadToEndAsync()}");
         if (request.Path == "/shutdown") context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-        if (request.Path == "/watch/gameserver") await context.Response.WriteAsync("""{"result":{"status":{"state":"Allocated"}}}""" + "\n");
+        if (request.Path == "/watch/gameserver") await context.Response.WriteAsync(
+            """{"result":{"status":{"state":"Allocated"}}}""" + "\n");
     }
 }

@@ -56,7 +56,8 @@ internal sealed class TestBackend : IAsyncDisposable
     public static string Refusal(Func<object> call) => Assert.Throws<RpcException>(call).Status.Detail;
 
     public Session SignUp(string email = "ana@example.com") =>
-        Send(Auth.AuthenticateAccountTarsier, new AuthenticateAccountTarsier { Create = true, Account = new() { Email = email, Password = Password } });
+        Send(Auth.AuthenticateAccountTarsier,
+            new AuthenticateAccountTarsier { Create = true, Account = new() { Email = email, Password = Password } });
 
     /// <summary>Calls a client's method, signed with the session or else with the general key.</summary>
     public TReply Send<TRequest, TReply>(Func<TRequest, CallOptions, TReply> method, TRequest request, Session? session = null)

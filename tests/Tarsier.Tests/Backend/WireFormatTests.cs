@@ -48,7 +48,8 @@ public sealed class WireFormatTests
     [InlineData("4a656665")]
     [InlineData("4A656665f")]
     public void TheHashIsRfc4231sWhateverTheKeysCaseOrOddDigit(string key) => Assert.Equal(
-        "5bdcc146bf60754e6a042426089575c75a003f089d2739839dec58b964ec3843", RequestSignature.HashHMACHex(key, "what do ya want for nothing?"));
+        "5bdcc146bf60754e6a042426089575c75a003f089d2739839dec58b964ec3843",
+        RequestSignature.HashHMACHex(key, "what do ya want for nothing?"));
 
     [Fact]
     public void NothingMatchesUnderAnEmptyKey() => Assert.False(RequestSignature.Matches(RequestSignature.HashHMACHex("", "{}"), "", "{}"));

@@ -67,7 +67,8 @@ public sealed class TestGRPCStream : Component
     {
         try
         {
-            var request = new LiveConnectionMessage { Channel = Rooms, Subchannel = "create", Data = { "", gameMode, SampleFriend, SampleLoadout } };
+            var request = new LiveConnectionMessage { Channel = Rooms, Subchannel = "create" };
+            request.Data.Add(["", gameMode, SampleFriend, SampleLoadout]);
             Utils.Log("Resp: " + JsonConvert.SerializeObject(await GRPCServices.TarsierEventsGrpc(request)));
         }
         catch (RpcException error)

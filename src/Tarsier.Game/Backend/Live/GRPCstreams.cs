@@ -34,7 +34,7 @@ public sealed class GRPCstreams : Component
 
     public static bool isConnected() => GRPCServices.Current?.GRPCStream is { ClientRunning: true };
 
-    /// <summary>False when a connection is already running or being made, when none came in time, or when it was closed meanwhile.</summary>
+    /// <summary>False when one is already running or being made, when none came in time, or when it was closed meanwhile.</summary>
     public async Task<bool> StartStreamClient(EventsClient client, bool isReconecting)
     {
         if (ClientRunning || isConnecting) return false;
@@ -74,7 +74,8 @@ public sealed class GRPCstreams : Component
     /// <summary>Drops the message when the stream is down.</summary>
     public void Write(GRPCOutgoingMessage data)
     {
-        if (ClientRunning) ClientOutgoingQueue.Enqueue(new() { Channel = data.channel, Subchannel = data.subchannel, Data = { data.data } });
+        if (!ClientRunning) return;
+        ClientOutgoingQueue.Enqueue(new() { Channel = data.channel, Subchannel = data.subchannel, Data = { data.data } });
     }
 
     /// <summary>Doesn't wait for the connection to wind down; "disconnect" follows when it has.</summary>

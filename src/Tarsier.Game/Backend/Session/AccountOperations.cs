@@ -64,7 +64,8 @@ public static class AccountOperations
         public static async Task Logout()
         {
             var request = new BasicRequest();
-            await GRPCServices.CallWithSession(request, (backend, options) => backend.authServiceClient.SessionLogoutAsync(request, options));
+            await GRPCServices.CallWithSession(
+                request, (backend, options) => backend.authServiceClient.SessionLogoutAsync(request, options));
             Replace(new UserSession { ptoken = "", rtoken = "" });
         }
 
@@ -88,7 +89,8 @@ public static class AccountOperations
     private static async Task Renew(UserSession current)
     {
         var request = new GenericRequest();
-        var reply = await Service.authServiceClient.SessionRefreshAsync(request, GRPCServices.GetMetadata(request, current.rtoken, current.ptoken));
+        var headers = GRPCServices.GetMetadata(request, current.rtoken, current.ptoken);
+        var reply = await Service.authServiceClient.SessionRefreshAsync(request, headers);
         Replace(SessionOf(reply, GRPCServices.Session.username, GRPCServices.Session.createdDate));
     }
 

@@ -3,7 +3,7 @@ using Tarsier.Protocol;
 
 namespace Tarsier;
 
-/// <summary>The stored session: a format mark, a nonce, a tag and the six members under AES-GCM, with the key in a file beside it.</summary>
+/// <summary>The stored session: a format mark, a nonce, a tag and the members under AES-GCM, with the key in a file beside it.</summary>
 internal static class SessionFile
 {
     private const int KeySize = 32;
@@ -55,8 +55,9 @@ internal static class SessionFile
         return File.ReadAllBytes(file.FullName);
     }
 
-    private static byte[] ReadBounded(string path) =>
-        new FileInfo(path).Length <= MaxFileSize ? File.ReadAllBytes(path) : throw new InvalidDataException("The session file is too large.");
+    private static byte[] ReadBounded(string path) => new FileInfo(path).Length <= MaxFileSize
+        ? File.ReadAllBytes(path)
+        : throw new InvalidDataException("The session file is too large.");
 
     private static byte[] Encrypt(byte[] plain, byte[] key)
     {

@@ -20,10 +20,12 @@ public static class IdentityTools
             HashSHA(RequestSignature.HexDecode(innerKeyHex), RequestSignature.HexDecode(outerKeyHex), Encoding.UTF8.GetBytes(message)));
 
         /// <param name="maxsize">Exclusive.</param>
-        public static string RandomCode(int minsize, int maxsize) => RandomNumberGenerator.GetString(glyphs, Chance.Range(minsize, maxsize));
+        public static string RandomCode(int minsize, int maxsize) =>
+            RandomNumberGenerator.GetString(glyphs, Chance.Range(minsize, maxsize));
 
         public static PhysicalAddress? GetMacAddress() => NetworkInterface.GetAllNetworkInterfaces()
-            .FirstOrDefault(card => card is { NetworkInterfaceType: NetworkInterfaceType.Ethernet, OperationalStatus: OperationalStatus.Up })
+            .FirstOrDefault(card => card.NetworkInterfaceType == NetworkInterfaceType.Ethernet
+                && card.OperationalStatus == OperationalStatus.Up)
             ?.GetPhysicalAddress();
     }
 }

@@ -28,7 +28,8 @@ public static class RequestSigning
 
         public static Metadata GetSessionMetadata(object toJson)
         {
-            var session = GRPCServices.Instance.session ??= GRPCServices.Load() ?? throw new InvalidOperationException("Nobody is signed in.");
+            var session = GRPCServices.Instance.session ??= GRPCServices.Load()
+                ?? throw new InvalidOperationException("Nobody is signed in.");
             return GetMetadata(toJson, session.stoken, session.ptoken);
         }
 
@@ -36,8 +37,8 @@ public static class RequestSigning
             Headers(SignAsServer(ToJsonTarsierFormat(toJson)), _tk, _dev);
 
         /// <summary>A dedicated server's signature of a request or of a match result.</summary>
-        public static string SignAsServer(string text) =>
-            HashHMACHex(RequireServerKey(), GRPCServices.Pre + text + Environment.GetEnvironmentVariable(RequestSignature.ServerTokenVariable));
+        public static string SignAsServer(string text) => HashHMACHex(
+            RequireServerKey(), GRPCServices.Pre + text + Environment.GetEnvironmentVariable(RequestSignature.ServerTokenVariable));
 
         /// <summary>Anybody could forge what an empty key signs, so a dedicated server must not run without one.</summary>
         public static string RequireServerKey() =>
@@ -50,7 +51,8 @@ public static class RequestSigning
         {
             var json = toSerialize is IMessage message
                 ? CanonicalJson.Write(message)
-                : JsonConvert.SerializeObject(toSerialize, PlainObjects).Replace("<", @"\u003c").Replace(">", @"\u003e").Replace("&", @"\u0026");
+                : JsonConvert.SerializeObject(toSerialize, PlainObjects)
+                    .Replace("<", @"\u003c").Replace(">", @"\u003e").Replace("&", @"\u0026");
             Utils.Log(json, debug && !CarriesCredentials(toSerialize));
             return json;
         }
