@@ -18,12 +18,22 @@ public sealed class serializableClass_1
 
     public int stateID = Locked;
     public int nodeLvl;
+    public List<serializableClass_2> rawards = [];
+}
+
+/// <summary>A note on one of a node's rewards. What the map shows comes from <see cref="FamilyKnowledgeScriptable"/>.</summary>
+public sealed class serializableClass_2
+{
+    public RType RewardType;
+    public string SourceRewardName = "", keyRewardName = "", SourceVariant1 = "", keyVariant1 = "";
+    public Picture? rewardImg;
 }
 
 /// <summary>One Vized.</summary>
 public sealed class serializableClass_3(int colorId)
 {
     public Color inheritedColor = Color.White;
+    public bool party;
 
     /// <summary>Read from its pixel, so that it is there before the map has been opened and follows the language.</summary>
     public string energyName => Core.Get<PixelScriptable>(colorId)?.Name ?? "";
