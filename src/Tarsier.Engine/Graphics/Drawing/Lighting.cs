@@ -2,21 +2,21 @@ namespace Tarsier.Engine;
 
 internal static class Lighting
 {
-    private const float Neutral = 0.62f;
-    private const float Highlight = 1.5f;
-    private const float Shadow = 0.72f;
+    private const float Neutral = 0.52f;
+    private const float Highlight = 1.1f;
+    private const float Shadow = 0.8f;
     private const float MatteRange = 0.2f;
 
     /// <summary>In the camera's space, so that a model looks its best from every side.</summary>
     public static readonly Vector3 KeyLight = Vector3.Normalize(new(-0.45f, 0.75f, -0.5f));
 
     private static readonly Vector3 RoomLight = Vector3.Normalize(new(-0.3f, 0.8f, -0.55f));
-    private static readonly Vector4 NightTint = new(0.28f, 0.32f, 0.52f, 1);
+    private static readonly Vector4 NightTint = new(0.46f, 0.42f, 0.64f, 1);
 
     /// <summary>Towards white above zero; below it darker, richer and a little blue, so that shade never turns grey.</summary>
     public static Vector4 Shade(Vector4 color, float amount)
     {
-        var limit = amount > 0 ? Vector4.One : color * color * NightTint;
+        var limit = amount > 0 ? Vector4.One : color * color * color * NightTint;
         return Vector4.Lerp(color, limit with { W = color.W }, Math.Min(1, Math.Abs(amount)));
     }
 

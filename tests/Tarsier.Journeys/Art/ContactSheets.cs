@@ -1,0 +1,55 @@
+using Tarsier.Desktop;
+using Tarsier.Kit;
+
+namespace Tarsier.Journeys;
+
+/// <summary>Every item's picture and model, a page for each kind, so that the art can be judged side by side.</summary>
+internal static class ContactSheets
+{
+    private const string KeyRoot = "Core/";
+
+    /// <summary>These surround the camera, and make no sense from outside.</summary>
+    private const string FirstPersonFolder = "/FPV/";
+
+    private const float CaptionHeight = 36;
+    private const float ModelYaw = 35;
+    private const float FrameSeconds = 1 / 30f;
+
+    /// <summary>Far enough in for bursts to have opened, and not so far that they have faded.</summary>
+    private const int FramesBeforeShot = 10;
+
+    public static void Save(DesktopWindow window, string folder)
+    {
+        foreach (var keys in KeysByFolder<Picture>("/Images/")) Save(window, folder, keys, Ui.Picture);
+        foreach (var keys in KeysByFolder<ObjectTemplate>("/Prefabs/")) Save(window, folder, keys, Turned);
+    }
+
+    /// <summary>From a little to the side, since a projectile seen head-on is only a dot.</summary>
+    private static ModelView Turned(string key)
+    {
+        var view = ModelView.Of(key);
+        view.Yaw = ModelYaw;
+        return view;
+    }
+
+    private static IEnumerable<IGrouping<string, string>> KeysByFolder<T>(string kindFolder) => Assets.Catalogue.Keys<T>()
+        .Where(key => key.StartsWith(KeyRoot, StringComparison.Ordinal) && key.IndexOf(kindFolder, StringComparison.Ordinal) > KeyRoot.Length)
+        .Where(key => !key.Contains(FirstPersonFolder))
+        .GroupBy(key => key[KeyRoot.Length..key.LastIndexOf('/')]);
+
+    private static void Save(DesktopWindow window, string folder, IGrouping<string, string> keys, Func<string, Graphic> show)
+    {
+        var page = Scene.Add(Ui.Canvas("ContactSheet", short.MaxValue, Ui.Sky(), Ui.PageColumn(Ui.Heading(keys.Key), Grid([.. keys], show))));
+        for (var frame = 0; frame < FramesBeforeShot; frame++) Runtime.Step(FrameSeconds);
+        window.SaveScreenshot(Path.Combine(folder, $"sheet-{keys.Key.Replace('/', '-')}.png"));
+        page.Object.Destroy();
+    }
+
+    private static GridLayout Grid(List<string> keys, Func<string, Graphic> show)
+    {
+        var columns = Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(keys.Count * 0.8f)));
+        var side = (Screen.ShortSide - 2 * Space.Edge) / columns;
+        var cells = keys.Select(key => Ui.Column(0, show(key).Sized(side), Ui.Caption(Path.GetFileNameWithoutExtension(key)).OneLine()));
+        return Ui.Grid(columns, new(side, side + CaptionHeight), 0, cells);
+    }
+}
