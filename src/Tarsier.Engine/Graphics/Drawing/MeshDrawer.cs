@@ -11,14 +11,15 @@ internal sealed class MeshDrawer
     private const float FaintestCrease = 0.07f;
 
     /// <summary>Lifts a feather over the facet beside it, by this many pixels' worth of depth.</summary>
-    private const float FeatherLift = 1.5f;
+    private const float FeatherLift = 0.15f;
 
     private Vector4[] _projected = [];
-    private float[] _shades = [];
+    private Facet[] _facets = [];
     private Mesh _mesh = null!;
     private Vector2 _halfScreen;
     private Matrix4x4 _normals;
     private Vector3 _keyLight;
+    private Vector3 _sight;
     private bool _mirrored;
     private float _lift;
     private (Vector4 Bottom, Vector4 Top) _colors;
@@ -41,9 +42,10 @@ internal sealed class MeshDrawer
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         (_mesh, _normals, _mirrored, _halfScreen) = (drawn, Matrix4x4.Transpose(inverse), world.GetDeterminant() < 0, lens.Pixels / 2);
         _keyLight = (lens.Right * Lighting.KeyLight.X) + (lens.Up * Lighting.KeyLight.Y) + (lens.Forward * Lighting.KeyLight.Z);
+        _sight = lens.Towards(world.Translation);
         _lift = lens.DepthOfPixel * FeatherLift;
         if (_projected.Length < _mesh.Corners.Length) _projected = new Vector4[_mesh.Corners.Length];
-        if (_shades.Length < _mesh.Faces.Length) _shades = new float[_mesh.Faces.Length];
+        if (_facets.Length < _mesh.Faces.Length) _facets = new Facet[_mesh.Faces.Length];
 
         var toClip = world * lens.ViewProjection;
         for (var i = 0; i < _mesh.Corners.Length; i++) _projected[i] = Vector4.Transform(_mesh.Corners[i].Position, toClip);
@@ -77,15 +79,17 @@ internal sealed class MeshDrawer
             var facing = IsClockwise(face) != _mirrored;
             if (!facing && !surface.TwoSided)
             {
-                _shades[i] = float.NaN;
+                _facets[i] = default;
                 continue;
             }
 
             var normal = Vector3.Normalize(Vector3.TransformNormal(facing ? face.Normal : -face.Normal, _normals));
-            var shade = _shades[i] = Lighting.OnFacet(surface.Finish.Look, normal, _keyLight);
+            var shade = Lighting.OnFacet(surface.Finish.Look, normal, _keyLight);
+            _facets[i] = new(Shown: true, shade, Math.Abs(Vector3.Dot(normal, _sight)));
+
             var a = Lit(face.A, shade);
-            if (_colors.Bottom == _colors.Top) triangles.AddTriangle(a, a with { Position = _projected[face.B] }, a with { Position = _projected[face.C] });
-            else triangles.AddTriangle(a, Lit(face.B, shade), Lit(face.C, shade));
+            if (_colors.Bottom != _colors.Top) triangles.AddTriangle(a, Lit(face.B, shade), Lit(face.C, shade));
+            else triangles.AddTriangle(a, a with { Position = _projected[face.B] }, a with { Position = _projected[face.C] });
         }
     }
 
@@ -93,10 +97,14 @@ internal sealed class MeshDrawer
     {
         foreach (ref readonly var edge in _mesh.Edges.AsSpan(surface.Edges))
         {
-            var (shade, other) = (_shades[edge.Face], edge.Neighbour == Mesh.NoFace ? float.NaN : _shades[edge.Neighbour]);
-            if (float.IsNaN(shade) && !float.IsNaN(other)) AddFeather(triangles, edge.B, edge.A, edge.Neighbour, 0);
-            else if (!float.IsNaN(shade) && float.IsNaN(other)) AddFeather(triangles, edge.A, edge.B, edge.Face, 0);
-            else if (creases && Math.Abs(shade - other) > FaintestCrease) AddFeather(triangles, edge.A, edge.B, edge.Face, ShortestCrease);
+            var (own, other) = (_facets[edge.Face], edge.Neighbour == Mesh.NoFace ? default : _facets[edge.Neighbour]);
+            var isOutline = own.Shown != other.Shown;
+            if (!isOutline && !(creases && Math.Abs(own.Shade - other.Shade) > FaintestCrease)) continue;
+
+            // The steeper facet falls away from the edge, so a feather from the flatter one lies in front of it.
+            var shortest = isOutline ? 0 : ShortestCrease;
+            if (isOutline ? own.Shown : own.Flatness >= other.Flatness) AddFeather(triangles, edge.A, edge.B, edge.Face, shortest);
+            else AddFeather(triangles, edge.B, edge.A, edge.Neighbour, shortest);
         }
     }
 
@@ -113,14 +121,15 @@ internal sealed class MeshDrawer
 
         var side = IsClockwise(_mesh.Faces[face]) ? length : -length;
         var outward = new Vector4(new Vector2(-along.Y, along.X) / side / _halfScreen, 0, 0);
-        var (start, end) = (Lit(from, _shades[face]) with { Position = Lifted(a) }, Lit(to, _shades[face]) with { Position = Lifted(b) });
+        var (start, end) = (Lit(from, _facets[face].Shade) with { Position = Lifted(a) }, Lit(to, _facets[face].Shade) with { Position = Lifted(b) });
         triangles.AddQuad(start, end, new(end.Position + (outward * b.W), 0, end.Uv), new(start.Position + (outward * a.W), 0, end.Uv));
     }
 
     private Vector4 Lifted(Vector4 point) => point with { Z = point.Z - _lift };
 
     /// <summary>Judged before the division by depth, so that it holds for faces that reach behind the camera.</summary>
-    private bool IsClockwise(in Mesh.Face face) => Vector3.Dot(Flat(face.A), Vector3.Cross(Flat(face.B) - Flat(face.A), Flat(face.C) - Flat(face.A))) < 0;
+    private bool IsClockwise(in Mesh.Face face) =>
+        Vector3.Dot(Flat(face.A), Vector3.Cross(Flat(face.B) - Flat(face.A), Flat(face.C) - Flat(face.A))) < 0;
 
     private Vector3 Flat(int corner) => new(_projected[corner].X, _projected[corner].Y, _projected[corner].W);
 
@@ -129,4 +138,6 @@ internal sealed class MeshDrawer
         var color = Vector4.Lerp(_colors.Bottom, _colors.Top, _mesh.Corners[corner].Height);
         return new(_projected[corner], Vertex.Pack(Lighting.Shade(color, shade), _additive), SpriteSheet.Solid);
     }
+
+    private readonly record struct Facet(bool Shown, float Shade, float Flatness);
 }

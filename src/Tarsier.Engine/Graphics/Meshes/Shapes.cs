@@ -9,10 +9,14 @@ internal static class Shapes
     public static Shape Box(float taper)
     {
         var radius = MathF.Sqrt(2) * Half;
-        return Spin(new Shape(), Shaft(radius, taper), sides: 4, FullTurn, start: 45);
+        var (bottom, top) = (new Vector2(radius, -Half), new Vector2(radius * taper, Half));
+        var shape = Spin(new Shape(), [bottom, top], sides: 4, FullTurn, start: 45);
+        shape.AddQuad(Around(top, 45), Around(top, 135), Around(top, 225), Around(top, 315));
+        shape.AddQuad(Around(bottom, 315), Around(bottom, 225), Around(bottom, 135), Around(bottom, 45));
+        return shape;
     }
 
-    public static Shape Prism(int sides, float taper) => Lathe(Shaft(Half, taper), sides);
+    public static Shape Prism(int sides, float taper) => Lathe([new(0, -Half), new(Half, -Half), new(Half * taper, Half), new(0, Half)], sides);
 
     public static Shape Crystal(int sides, float low, float high) =>
         Lathe([new(0, -Half), new(Half, low - Half), new(Half, high - Half), new(0, Half)], sides);
@@ -82,9 +86,6 @@ internal static class Shapes
 
         Vector3 At(int ring, int point) => new(outline[point] * rings[ring].Scale, rings[ring].Z);
     }
-
-    private static Vector2[] Shaft(float radius, float taper) =>
-        [new(0, -Half), new(radius, -Half), new(radius * taper, Half), new(0, Half)];
 
     private static Shape Spin(Shape shape, Vector2[] profile, int sides, float arc, float start = 0)
     {

@@ -1,0 +1,65 @@
+namespace Tarsier.Tests.Graphics;
+
+public sealed class ParticleTests : EngineTest
+{
+    [Fact]
+    public void ABurstWaitsHoldsWhilePausedAndReportsItsEndOnce()
+    {
+        var system = Scene.Add(new ParticleSystem { Emitter = new() { Burst = 10, Delay = 0.5f, Duration = 0.1f } });
+        var stops = 0;
+        system.Stopped += () => stops++;
+
+        Pass(0.4f);
+        Assert.Equal(0, system.Particles.Length);
+        Pass(0.4f);
+        system.Pause();
+        Pass(5);
+        Assert.Equal((10, 0), (system.Particles.Length, stops));
+
+        system.Play();
+        Pass(5);
+        Assert.Equal((0, 1, false), (system.Particles.Length, stops, system.IsPlaying));
+    }
+
+    [Fact]
+    public void ALoopKeepsToItsLimitAndReportsAfterItIsStopped()
+    {
+        var system = Scene.Add(new ParticleSystem { Emitter = new() { Rate = 100, Loop = true, Max = 6, Life = new(9) } });
+        var stopped = false;
+        system.Stopped += () => stopped = true;
+
+        Pass(3);
+        Assert.Equal((6, false), (system.Particles.Length, stopped));
+        system.Stop(clear: true);
+        Step();
+        Assert.True(stopped);
+    }
+
+    [Fact]
+    public void WorldParticlesStayBehindAndCanBeMoved()
+    {
+        var system = Scene.Add(new ParticleSystem { Emitter = new() { Burst = 2, Speed = default, Space = ParticleSpace.World } }.Placed(3, 0, 0));
+        Step();
+
+        system.Placed(9, 0, 0).Particles[1].Position = Vector3.UnitY;
+        Step();
+
+        Assert.Equal([new(3, 0, 0), Vector3.UnitY], system.Particles.ToArray().Select(particle => particle.Position));
+    }
+
+    [Fact]
+    public void ATrailFollowsItsObjectAndFadesAway()
+    {
+        var trail = Scene.Add(new TrailRenderer { Time = 0.5f });
+        for (var x = 0; x < 5; x++)
+        {
+            trail.Placed(x, 0, 0);
+            Step(2);
+        }
+
+        Assert.Equal(5, trail.Count);
+        trail.Emitting = false;
+        Pass(0.6f);
+        Assert.Equal(0, trail.Count);
+    }
+}
