@@ -1,0 +1,46 @@
+using System.CommandLine;
+using System.Text.Json;
+
+namespace Tarsier.Journeys;
+
+/// <summary>What the runner tells a child process: which launch of which scenario to play, and how.</summary>
+internal sealed record LaunchOrder(string Journey, string Title, string Language, int Seed, bool Window, string? Shots)
+{
+    public const string CommandName = "launch";
+
+    private const int LogLinesOnFailure = 12;
+
+    public string Folder { get; init; } = "";
+
+    public int Index { get; init; }
+
+    public Scenario Scenario() =>
+        Journeys.Journey.All.Where(journey => journey.Name == Journey).SelectMany(journey => journey.Scenarios).Single(found => found.Title == Title);
+
+    public static Command CreateCommand()
+    {
+        var json = new Argument<string>("order");
+        var command = new Command(CommandName) { json };
+        command.Hidden = true;
+        command.SetAction(line => JsonSerializer.Deserialize<LaunchOrder>(line.GetRequiredValue(json))!.Play());
+        return command;
+    }
+
+    private int Play()
+    {
+        using var stage = new Stage(this);
+        try
+        {
+            stage.Play(Scenario().Launches[Index]);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            var scriptLines = error.StackTrace?.Split('\n').Where(line => line.Contains(":line ") && !line.Contains("/Hosting/")) ?? [];
+            Console.WriteLine(string.Join('\n', [error is JourneyException ? error.Message : $"{error.GetType().Name}: {error.Message}", .. scriptLines]));
+            foreach (var line in stage.Watchdog.Lines.TakeLast(LogLinesOnFailure)) Console.WriteLine($"  log: {RichText.Strip(line)}");
+            stage.SaveShot($"FAILED-{Title}");
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.CommandLine;
+using Tarsier.App;
+using Tarsier.Desktop;
+using Tarsier.Services;
+
+namespace Tarsier.Journeys;
+
+/// <summary>Opens a scene to play by hand, on services and an account that are thrown away afterwards.</summary>
+internal static class SceneCommand
+{
+    public static Command Create()
+    {
+        var key = new Argument<string>("KEY") { Description = "A scene's key, or just its last part" };
+        var account = new Option<string>("--as") { DefaultValueFactory = _ => "fresh" }.AcceptOnlyFromAmong("fresh", "veteran");
+        var command = new Command("scene", "Open a scene to play by hand") { key, account };
+        command.SetAction(line => Play(line.GetRequiredValue(key), line.GetValue(account) == "veteran"));
+        return command;
+    }
+
+    private static void Play(string key, bool veteran)
+    {
+        var folder = Directory.CreateTempSubdirectory("tarsier-scene-");
+        var services = new LocalServices(new() { DataFolder = folder.FullName, ContentFolder = ContentFolder.Locate(), Port = 0 });
+        services.StartAsync().GetAwaiter().GetResult();
+        Log.Written += PlayCommand.Print;
+        GameHost.Prepare(folder.FullName);
+        Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
+        key = Assets.Catalogue.Keys<ObjectTemplate>().FirstOrDefault(known => known.EndsWith($"/Scenes/{key}")) ?? key;
+
+        using (var window = new DesktopWindow())
+        {
+            MainThread.Adopt();
+            DirectEntry.Open(key, veteran ? TestAccount.Veteran(services) : TestAccount.Fresh(services)).Forget();
+            window.Run();
+            Runtime.Shutdown();
+        }
+
+        services.StopAsync().Wait();
+        folder.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tarsier.Journeys;
+
+/// <summary>A named set of scenarios. Every subclass is found by itself, and several may share a name.</summary>
+internal abstract class Journey(string name)
+{
+    public string Name => name;
+
+    public abstract IEnumerable<Scenario> Scenarios { get; }
+
+    public static IEnumerable<Journey> All => typeof(Journey).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
+        .Select(type => (Journey)Activator.CreateInstance(type)!)
+        .OrderBy(journey => journey.Name);
+}
+
+/// <summary>
+/// One story on a data folder of its own, titled after its first method. Each method is one launch of the game and its services,
+/// in a new process: a second method is what happens after a restart.
+/// </summary>
+internal sealed class Scenario(params Func<Player, Task>[] launches)
+{
+    public string Title { get; init; } = launches[0].Method.Name;
+
+    public IReadOnlyList<Func<Player, Task>> Launches => launches;
+}
+
+internal sealed class JourneyException(string message) : Exception(message);

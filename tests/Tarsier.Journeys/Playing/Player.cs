@@ -1,0 +1,192 @@
+using System.Runtime.CompilerServices;
+using Tarsier.Services;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// A journey's hands and eyes. It acts only through pointer and keys, and waits, in game time, for what it is told to expect.
+/// Nothing is loaded at first: start with <see cref="Launch"/> or <see cref="Open"/>.
+/// </summary>
+internal sealed class Player(Stage stage)
+{
+    private const float Patience = 20;
+    private const float StillWithin = 4;
+    private const float ShotSettling = 0.5f;
+
+    public LocalServices Services => stage.Services;
+
+    /// <summary>The calls that reached the services, and the way to spoil the next ones.</summary>
+    public ScriptedCalls Calls => stage.Calls;
+
+    /// <summary>The date of the game and the services alike.</summary>
+    public JourneyCalendar Calendar => stage.Calendar;
+
+    /// <summary>Notes that later launches of the scenario can read.</summary>
+    public Preferences Notes => stage.Notes;
+
+    public IReadOnlyList<string> OpenedLinks => stage.OpenedLinks;
+
+    public IReadOnlyList<string> LogLines => stage.Watchdog.Lines;
+
+    /// <summary>Keeps the clock to real time, for time-outs that other threads measure.</summary>
+    public bool RealTime { get => stage.RealTime; set => stage.RealTime = value; }
+
+    /// <summary>Starts the game as ./play does.</summary>
+    public Task Launch() => Scene.Load(GameContent.FirstScene);
+
+    /// <summary>Goes straight to a scene, signed in as the account if there is one, and waits for the fade to lift.</summary>
+    public async Task Open(string scene, TestAccount? account = null, string? arg = null)
+    {
+        await DirectEntry.Open(scene, account, arg);
+        await Reaches(scene);
+    }
+
+    /// <summary>Waits until this scene is loaded and its fade has lifted.</summary>
+    public Task Reaches(string scene, float seconds = Patience) =>
+        Until(() => Scene.Key == scene && SceneChange.Current is { progress: 0, Enabled: false }, seconds, $"the scene {scene}");
+
+    public Task Wait(float seconds) => Clock.Delay(seconds);
+
+    public async Task Until(Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var deadline = Clock.UnscaledTime + seconds;
+        await Clock.Until(() => condition() || (Clock.UnscaledTime > deadline ? throw Failure($"Waited {seconds} s for {what}.") : false));
+    }
+
+    public void Check(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!condition) throw Failure($"Not so: {what}");
+    }
+
+    public void Equal<T>(T expected, T actual, [CallerArgumentExpression(nameof(actual))] string what = "") =>
+        Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected} (it is {actual})");
+
+    /// <summary>Lets through errors that hold this text. Any other exception, missing asset or text, or overflowing label fails the journey.</summary>
+    public void Tolerates(string text) => stage.Watchdog.Tolerate(text);
+
+    public bool CanSee(Target target) => target.Matches().Any(Sight.CanSee);
+
+    public bool CanPress(Target target) => target.Matches().Any(Sight.CanPress);
+
+    public async Task<SceneObject> Sees(Target target, float seconds = Patience)
+    {
+        await Until(() => CanSee(target), seconds, $"{target} to show");
+        return target.Matches().First(Sight.CanSee);
+    }
+
+    public Task SeesNo(Target target, float seconds = Patience) => Until(() => !CanSee(target), seconds, $"{target} to go");
+
+    public Task Hears(string sound, float seconds = Patience) =>
+        Until(() => Playback.Recent.Any(playing => !playing.IsOver && sound.Contains(playing.Clip.Name)), seconds, $"the sound {sound}");
+
+    /// <summary>Scrolls to it if need be, waits until it is still and can be pressed, and gives its middle.</summary>
+    public async Task<Vector2> Aim(Target target, float seconds = Patience)
+    {
+        Vector2? last = null;
+        await Until(IsReady, seconds, $"{target} to be pressable");
+        return last!.Value;
+
+        bool IsReady()
+        {
+            var found = target.Matches().FirstOrDefault(Sight.CanPress);
+            if (found is null) ScrollTowards(target);
+            (var before, last) = (last, found is null ? null : Sight.Middle(found));
+            return (last - before)?.Length() < StillWithin;
+        }
+    }
+
+    public async Task Tap(Target target, float seconds = Patience) => await TapAt(await Aim(target, seconds));
+
+    /// <summary>Clicks whatever is at a point of the screen, usable or not.</summary>
+    public async Task TapAt(Vector2 point)
+    {
+        await PointerDown(point);
+        await PointerUp();
+    }
+
+    public async Task Hold(Target target, float seconds)
+    {
+        await PointerDown(await Aim(target));
+        await Wait(seconds);
+        await PointerUp();
+    }
+
+    public async Task Drag(Vector2 from, Vector2 to, float seconds = 0.3f, PointerButton button = PointerButton.Left)
+    {
+        await PointerDown(from, button);
+        await MoveTo(to, seconds);
+        await PointerUp(button);
+    }
+
+    public Task PointerDown(Vector2 point, PointerButton button = PointerButton.Left) => Send(new InputEvent.ButtonChanged(button, true, point));
+
+    public Task PointerUp(PointerButton button = PointerButton.Left) => Send(new InputEvent.ButtonChanged(button, false, Input.Pointer));
+
+    public async Task MoveTo(Vector2 point, float seconds = 0)
+    {
+        var (start, frames) = (Input.Pointer, Math.Max((int)(seconds * Clock.TargetFrameRate), 1));
+        for (var frame = 1f; frame <= frames; frame++) await Send(new InputEvent.PointerMoved(Vector2.Lerp(start, point, frame / frames)));
+    }
+
+    public Task Wheel(Vector2 point, float notches) => Send(new InputEvent.PointerMoved(point), new InputEvent.WheelTurned(notches));
+
+    public Task KeyDown(Key key) => Send(new InputEvent.KeyChanged(key, true));
+
+    public Task KeyUp(Key key) => Send(new InputEvent.KeyChanged(key, false));
+
+    public async Task Press(Key key, float seconds = 0)
+    {
+        await KeyDown(key);
+        if (seconds > 0) await Wait(seconds);
+        await KeyUp(key);
+    }
+
+    public async Task PressWith(Key modifier, Key key)
+    {
+        await KeyDown(modifier);
+        await Press(key);
+        await KeyUp(modifier);
+    }
+
+    public Task Type(string text) => Send([.. text.Select(character => new InputEvent.TextTyped(character))]);
+
+    /// <summary>Clicks a field, replaces what it holds, and leaves the caret in it.</summary>
+    public async Task Fill(Target field, string text)
+    {
+        await Tap(field);
+        await PressWith(Key.Control, Key.A);
+        await Press(Key.Backspace);
+        await Type(text);
+    }
+
+    /// <summary>Lets the screen settle, checks its labels, and saves a picture of it when the run takes pictures.</summary>
+    public async Task Shot(string name, float settling = ShotSettling)
+    {
+        if (settling > 0) await Wait(settling);
+        stage.Watchdog.InspectLabels(atOnce: true);
+        stage.SaveShot(name);
+    }
+
+    /// <summary>Ends this launch as a power cut would: nothing gets to save, the services included.</summary>
+    public void Crash() => stage.Crash();
+
+    private static async Task Send(params InputEvent[] events)
+    {
+        foreach (var inputEvent in events) Input.Post(inputEvent);
+        await Clock.NextFrame();
+        await Clock.Until(() => !Input.HasPendingEvents);
+    }
+
+    private static void ScrollTowards(Target target)
+    {
+        if (target.Matches().FirstOrDefault(item => Sight.HidingList(item) is not null) is not { } hidden) return;
+
+        var list = Sight.HidingList(hidden)!;
+        var away = Sight.Middle(hidden) - Sight.Middle(list.Object);
+        Input.Post(new InputEvent.PointerMoved(Sight.Middle(list.Object)));
+        Input.Post(new InputEvent.WheelTurned(Math.Sign(list.Vertical ? away.Y : -away.X)));
+    }
+
+    private static JourneyException Failure(string message) =>
+        new($"{message}\n  Scene: {Scene.Key}\n  On screen: {string.Join(" | ", Sight.Labels.Select(label => label.PlainText.ReplaceLineEndings(" ")))}");
+}
