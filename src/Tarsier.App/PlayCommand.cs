@@ -45,7 +45,7 @@ internal static class PlayCommand
         else Runtime.Quit();
     }
 
-    private static void Print(LogEntry entry)
+    internal static void Print(LogEntry entry)
     {
         if (entry.Level != LogLevel.Info) Console.Error.WriteLine($"{entry.Level}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
     }

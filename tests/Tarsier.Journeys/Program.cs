@@ -1,1 +1,10 @@
-return 0;
+using System.CommandLine;
+using Tarsier.Journeys;
+
+return new RootCommand("Tarsier's tools for developers")
+{
+    JourneyCommands.Journey(),
+    JourneyCommands.Screens(),
+    SceneCommand.Create(),
+    LaunchOrder.CreateCommand(),
+}.Parse(args).Invoke();

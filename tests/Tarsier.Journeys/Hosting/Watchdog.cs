@@ -15,7 +15,7 @@ internal sealed class Watchdog
     public Watchdog()
     {
         Log.Written += OnLog;
-        Assets.Failed += error => Report(error.Message);
+        Assets.Failed += OnAssetFailure;
         Copys.Missing += copy => Report($"There is no text '{copy.Key}' in '{copy.Table}'.");
         AppDomain.CurrentDomain.FirstChanceException += OnThrown;
     }
@@ -44,6 +44,11 @@ internal sealed class Watchdog
         }
 
         _overflowing = overflowing;
+    }
+
+    private void OnAssetFailure(Exception error)
+    {
+        if (error is not InvalidKeyException missing || !UnbuiltScenes.Keys.Contains(missing.Key)) Report(error.Message);
     }
 
     private void OnLog(LogEntry entry)
