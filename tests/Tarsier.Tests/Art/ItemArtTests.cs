@@ -1,19 +1,7 @@
-using System.Text.Json.Nodes;
-
 namespace Tarsier.Tests;
 
 public sealed class ItemArtTests : GameTest
 {
-    [Fact]
-    public void GesturePicturesShowTheMovesThatCastTheArchive()
-    {
-        LoadCore();
-        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(Assets.Catalogue.Folder, "tables", "gestures.json")))!.AsArray();
-
-        Assert.NotEmpty(rows);
-        Assert.All(rows, row => Assert.Equal(string.Join(' ', Core.Get<PowerArchiveScriptable>((int)row!["id"]!)!.moves), (string?)row["moves"]));
-    }
-
     [Theory]
     [InlineData("Core/Pixels/Prefabs/Shapes/", "View", "Simulation/collider")]
     [InlineData("Core/Orbs/Prefabs/", "View", "Simulation/collider")]

@@ -1,10 +1,9 @@
-using Tarsier.Desktop;
 using Tarsier.Kit;
 
 namespace Tarsier.Journeys;
 
 /// <summary>Every item's picture and model, a page for each kind, so that the art can be judged side by side.</summary>
-internal static class ContactSheets
+internal sealed class ContactSheetsJourney() : Journey("contact-sheets")
 {
     private const string KeyRoot = "Core/";
 
@@ -13,15 +12,20 @@ internal static class ContactSheets
 
     private const float CaptionHeight = 36;
     private const float ModelYaw = 35;
-    private const float FrameSeconds = 1 / 30f;
 
     /// <summary>Far enough in for bursts to have opened, and not so far that they have faded.</summary>
-    private const int FramesBeforeShot = 10;
+    private const float SecondsBeforeShot = 0.35f;
 
-    public static void Save(DesktopWindow window, string folder)
+    public override IEnumerable<Scenario> Scenarios => [new(ItemPictures), new(ItemModels)];
+
+    private static async Task ItemPictures(Player player)
     {
-        foreach (var keys in KeysByFolder<Picture>("/Images/")) Save(window, folder, keys, Ui.Picture);
-        foreach (var keys in KeysByFolder<ObjectTemplate>("/Prefabs/")) Save(window, folder, keys, Turned);
+        foreach (var keys in KeysByFolder<Picture>("/Images/")) await Shoot(player, keys, Ui.Picture);
+    }
+
+    private static async Task ItemModels(Player player)
+    {
+        foreach (var keys in KeysByFolder<ObjectTemplate>("/Prefabs/")) await Shoot(player, keys, Turned);
     }
 
     /// <summary>From a little to the side, since a projectile seen head-on is only a dot.</summary>
@@ -37,11 +41,10 @@ internal static class ContactSheets
         .Where(key => !key.Contains(FirstPersonFolder))
         .GroupBy(key => key[KeyRoot.Length..key.LastIndexOf('/')]);
 
-    private static void Save(DesktopWindow window, string folder, IGrouping<string, string> keys, Func<string, Graphic> show)
+    private static async Task Shoot(Player player, IGrouping<string, string> keys, Func<string, Graphic> show)
     {
         var page = Scene.Add(Ui.Canvas("ContactSheet", short.MaxValue, Ui.Sky(), Ui.PageColumn(Ui.Heading(keys.Key), Grid([.. keys], show))));
-        for (var frame = 0; frame < FramesBeforeShot; frame++) Runtime.Step(FrameSeconds);
-        window.SaveScreenshot(Path.Combine(folder, $"sheet-{keys.Key.Replace('/', '-')}.png"));
+        await player.Shot(keys.Key.Replace('/', '-'), SecondsBeforeShot);
         page.Object.Destroy();
     }
 
