@@ -14,6 +14,7 @@ public static class GameContent
         catalogue.AddTexts();
 
         CoreContent.Register(catalogue);
+        RewardSystem.RewardContent.Register(catalogue);
         return catalogue;
     }
 }

@@ -38,6 +38,7 @@ public static class CoreContent
             new AudioController(),
             CoreOverlays.BottomMessages(),
             CoreOverlays.MiddleMessages(),
+            RewardSystem.RewardUi.Service(),
         ];
 
         var core = new Core

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tarsier.Notifications.Protobuf;
+using Tarsier.RewardSystem;
 
 namespace Tarsier.Store;
 
@@ -36,6 +37,8 @@ public sealed class StoreSystem
         restingBundle = restingMonth = restingTimeGS = restingTimePS = 0;
         return await Fetch() is { } reply && Read(reply) ? "" : LoadFailed;
     }
+
+    public static Task GivingRewards(string[] data) => RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, data);
 
     public bool CompleteLoaded() => incomingStore is not null;
 

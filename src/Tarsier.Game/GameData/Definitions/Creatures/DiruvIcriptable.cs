@@ -13,6 +13,13 @@ public sealed class DiruvIcriptable : ItemDefinition
 
     public static implicit operator DiruvIcriptable?(int id) => id < 0 ? null : Core.Get<DiruvIcriptable>(id);
 
+    /// <summary>Its model comes with the <see cref="DidedRig"/>, and is named after the Dided.</summary>
+    public override T? Asset<T>(string nameOrPath = "", bool saveToUnload = true) where T : class
+    {
+        var asset = base.Asset<T>(nameOrPath, saveToUnload);
+        return asset is ObjectTemplate model ? new ObjectTemplate(() => DidedRig.Animated(model.Build()).Named(PI)) as T : asset;
+    }
+
     /// <summary>The two background layers of its card, then its title.</summary>
     public Color[] GetColors()
     {

@@ -1,0 +1,59 @@
+using static Tarsier.RewardSystem.RewardsSystem.RewardWindows;
+
+namespace Tarsier.RewardSystem;
+
+/// <summary>Which windows each activity is offered, in playing order.</summary>
+public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuckets orbs, IReadOnlyList<string>? extraData)
+{
+    private const string TutorialFinished = "EndTutorial";
+
+    /// <summary>For an activity that ended without a reply: the portrait summary alone.</summary>
+    public static WindowOffer WithoutReply(string action, IReadOnlyList<string>? extraData) =>
+        new(SummaryWindow, RewardBuckets.SeparateDataByType([]), [ModeFlag.Of(action), .. extraData ?? []]);
+
+    public List<WindowOffer> GenerateRewards() => action switch
+    {
+        RewardAction.RedeemCode or RewardAction.Quest or RewardAction.Badges or RewardAction.Flag or RewardAction.Store =>
+            [.. Discoveries(), new(DiruviWindow, granted), new(GenericRewardWindow, granted), new(SummaryWindow, granted, ClosingFlags())],
+        RewardAction.Exploration => [.. Discoveries(), new(SummaryWindow, granted, ClosingFlags())],
+        RewardAction.Alchemy => [new(AlchemyRewardsWindow, granted), new(H6UnlocksWindow, granted)],
+        RewardAction.MobileCombat =>
+        [
+            new(H6UnlocksHorizontalWindow, granted),
+            new(UserXpFamilyKHorizontalWindow, granted, [ModeFlag.MobileCombat]),
+            new(OrbsFillHorizontalWindow, orbs, [ModeFlag.MobileCombat]),
+            new(GenericRewardHorizontalWindow, granted),
+            granted.CheckOnlyXP() ? new(OnlyXPHorizontalWindow, granted) : new(SummaryHorizontalWindow, granted, ClosingFlags()),
+        ],
+        RewardAction.PvpCombat =>
+        [
+            new(H6UnlocksWindow, granted),
+            new(UserXpFamilyKWindow, granted, [ModeFlag.Pvp]),
+            new(OrbsFillWindow, orbs, [ModeFlag.Pvp]),
+            new(GenericRewardWindow, granted),
+            granted.CheckOnlyXP() ? new(OnlyXPWindow, granted) : new(SummaryWindow, granted, ClosingFlags()),
+        ],
+        _ => [],
+    };
+
+    private List<WindowOffer> Discoveries() =>
+    [
+        new(ArchiveFirstWindow, granted),
+        new(H6UnlocksWindow, granted),
+        new(UserXpFamilyKWindow, granted),
+        new(ColorKWindow, granted),
+        new(OrbsWindow, orbs),
+    ];
+
+    // A tutorial is not played again.
+    private List<string> ClosingFlags()
+    {
+        var endsTutorial = action switch
+        {
+            RewardAction.Exploration => extraData is [TutorialFinished, ..],
+            RewardAction.MobileCombat => extraData is not null,
+            _ => false,
+        };
+        return [endsTutorial ? ModeFlag.Plain : ModeFlag.Of(action), .. extraData ?? []];
+    }
+}
