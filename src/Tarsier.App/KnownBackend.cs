@@ -17,7 +17,11 @@ internal static class KnownBackend
         try
         {
             var backend = BackendFile.Read(BackendFile.PathIn(dataFolder));
-            if (!IsThisMachine(backend.Host)) return true;
+            if (!IsThisMachine(backend.Host))
+            {
+                FollowNetwork();
+                return true;
+            }
 
             using var client = new HttpClient(BackendChannel.CreateHandler(backend)) { Timeout = Patience, DefaultRequestVersion = new(2, 0) };
             using var anyAnswer = await client.GetAsync(backend.Address());
@@ -27,6 +31,13 @@ internal static class KnownBackend
         {
             return false;
         }
+    }
+
+    // Only a backend on another machine needs a network.
+    private static void FollowNetwork()
+    {
+        Device.IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable();
+        NetworkChange.NetworkAvailabilityChanged += (_, change) => Device.IsNetworkReachable = change.IsAvailable;
     }
 
     private static bool IsThisMachine(string host) =>

@@ -13,6 +13,6 @@ public readonly record struct Wording(string? Text, string? Table)
     internal Label WrittenOn(Label label)
     {
         label.Text = Text ?? "";
-        return Table is null ? label : label.With(new AutoAssignCopy { path = Table });
+        return Table is null ? label : label.Saying(new(Table, label.Text));
     }
 }
