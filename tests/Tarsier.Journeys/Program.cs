@@ -6,5 +6,6 @@ return new RootCommand("Tarsier's tools for developers")
     JourneyCommands.Journey(),
     JourneyCommands.Screens(),
     SceneCommand.Create(),
+    CheckContentCommand.Create(),
     LaunchOrder.CreateCommand(),
 }.Parse(args).Invoke();

@@ -48,7 +48,7 @@ internal sealed class CoreJourney() : Journey("core")
         var banner = Device.Language == AppSettings.Spanish ? "Error (1): No hay conexión a internet" : "Error (1): No internet connection";
         await player.Sees(banner);
         await player.Shot("messages");
-        player.Check(!player.CanPress(Target.Named("back")) && player.CanPress("Upstairs"), "the banner blocks only what it covers");
+        player.Check(player.CanPress(banner) && player.CanPress(Target.Named("back")), "the banner catches the pointer, and only on itself");
 
         Device.IsNetworkReachable = true;
         await player.SeesNo(banner);

@@ -8,6 +8,9 @@ internal static class CoreOverlays
     private const float FadeSpeed = 4;
     private const float PanelWidth = 900;
 
+    // Leaves the buttons in a page's top corners free.
+    private const float BannerWidth = 740;
+
     // Clear of the home screen's tab bar.
     private const float BottomPanelLift = 240;
 
@@ -31,7 +34,7 @@ internal static class CoreOverlays
 
     public static CriticalErrorMessages Banner()
     {
-        var panel = TextPanel(Palette.Red, out var text).At(Anchor.Top, 0, -Space.Medium);
+        var panel = TextPanel(Palette.Red, out var text).Wide(BannerWidth).At(Anchor.Top, 0, -Space.Medium);
         panel.CatchesPointer = true;
         var inner = Ui.Layer("inner", panel);
         return Over(new CriticalErrorMessages { innerDivHolder = inner, text = text }, inner);
