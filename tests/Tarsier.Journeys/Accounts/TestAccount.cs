@@ -17,26 +17,22 @@ internal sealed class TestAccount
     {
         this.services = services;
         Email = $"{name.ToLowerInvariant()}@example.com";
-        var details = new NewAccount(Birthdate, AppKey: null)
-        {
-            Email = Email,
-            PasswordHash = new PasswordHasher<TestAccount>().HashPassword(this, Password),
-        };
-        Id = Run(call => services.Get<SignInFeature>().Create(call, details).Id);
+        Id = Run(call => services.Get<AccountStore>().IdOfEmail(call.Db, Email) ?? SignUp(call));
     }
 
     public long Id { get; }
 
     public string Email { get; }
 
-    /// <summary>Just signed up: no name yet, and every tutorial ahead.</summary>
+    /// <summary>Just signed up: no name yet, and every tutorial ahead. One made in an earlier launch is found as it is.</summary>
     public static TestAccount Fresh(LocalServices services, string mailbox = "fresh") => new(services, mailbox);
 
     /// <summary>Named, past every tutorial and well stocked, with no level-up left to claim.</summary>
     public static TestAccount Veteran(LocalServices services, string name = "Veteran")
     {
         var account = Fresh(services, name).Named(name);
-        account.Book(new VeteranStock(services.Get<Rulebook>()).Write);
+        if (account.Stored(player => player.Level) < VeteranStock.PlayerLevel)
+            account.Book(new VeteranStock(services.Get<Rulebook>()).Write);
         return account;
     }
 
@@ -66,6 +62,12 @@ internal sealed class TestAccount
 
         var entries = LocalStorage.Instance.userDatatutorial;
         if (!entries.Exists(entry => entry.user == session.username)) entries.Add(new(session.username!));
+    }
+
+    private long SignUp(Call call)
+    {
+        var hash = new PasswordHasher<TestAccount>().HashPassword(this, Password);
+        return services.Get<SignInFeature>().Create(call, new(Birthdate, AppKey: null) { Email = Email, PasswordHash = hash }).Id;
     }
 
     private T Run<T>(Func<Call, T> work) =>

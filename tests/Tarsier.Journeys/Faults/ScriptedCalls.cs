@@ -24,6 +24,9 @@ public sealed class ScriptedCalls : ICallInterceptor
         scripts.Clear();
     }
 
+    /// <summary>The next calls are served as usual, so that what is scripted after this hits a later one.</summary>
+    public void Serve(string method, int times) => Script(method, times, serve => Task.FromResult(serve()));
+
     /// <summary>The next calls fail with this text, unserved.</summary>
     public void Fail(string method, string text, int times = 1) => Script(method, times, _ => throw Failure(text));
 
