@@ -6,7 +6,8 @@ internal static class ContentChecker
     public static List<string> Run()
     {
         List<string> faults = [];
-        var passes = typeof(ContentChecker).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IContentPass)));
+        var passes = typeof(ContentChecker).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IContentPass)));
         foreach (var pass in passes.OrderBy(type => type.Name))
         {
             faults.AddRange(Watch((IContentPass)Activator.CreateInstance(pass)!).Distinct().Select(fault => $"{pass.Name}: {fault}"));

@@ -22,7 +22,8 @@ internal sealed class RecipesPass : IContentPass
     {
         try
         {
-            return XDocument.Parse(svg).Descendants().Any(node => node.Name.LocalName == "text") ? "has text, which can't be translated." : null;
+            var hasText = XDocument.Parse(svg).Descendants().Any(node => node.Name.LocalName == "text");
+            return hasText ? "has text, which can't be translated." : null;
         }
         catch (XmlException exception)
         {

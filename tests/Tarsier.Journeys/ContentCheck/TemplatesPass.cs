@@ -4,7 +4,8 @@ namespace Tarsier.Journeys;
 internal sealed class TemplatesPass : IContentPass
 {
     public IEnumerable<string> Faults() =>
-        Assets.Catalogue.Keys<ObjectTemplate>().Except(ModelPieces.Keys).SelectMany(key => FaultsOf(key).Select(fault => $"'{key}': {fault}"));
+        Assets.Catalogue.Keys<ObjectTemplate>().Except(ModelPieces.Keys)
+            .SelectMany(key => FaultsOf(key).Select(fault => $"'{key}': {fault}"));
 
     private static List<string> FaultsOf(string key)
     {

@@ -31,5 +31,6 @@ internal sealed class UnbuiltScenes : IContentPass
         "Quests/Scenes/Quests",
     ];
 
-    public IEnumerable<string> Faults() => Keys.Where(Assets.Exists<ObjectTemplate>).Select(key => $"'{key}' is built: take it off the list.");
+    public IEnumerable<string> Faults() =>
+        Keys.Where(Assets.Exists<ObjectTemplate>).Select(key => $"'{key}' is built: take it off the list.");
 }

@@ -45,10 +45,12 @@ internal sealed class CoreJourney() : Journey("core")
         await player.Sees(SampleRoom.LongMessage);
 
         Device.IsNetworkReachable = false;
-        var banner = Device.Language == AppSettings.Spanish ? "Error (1): No hay conexión a internet" : "Error (1): No internet connection";
+        var banner = Device.Language == AppSettings.Spanish
+            ? "Error (1): No hay conexión a internet"
+            : "Error (1): No internet connection";
         await player.Sees(banner);
         await player.Shot("messages");
-        player.Check(player.CanPress(banner) && player.CanPress(Target.Named("back")), "the banner catches the pointer, and only on itself");
+        player.Check(player.CanPress(banner) && player.CanPress(Target.Named("back")), "the banner blocks only its own area");
 
         Device.IsNetworkReachable = true;
         await player.SeesNo(banner);

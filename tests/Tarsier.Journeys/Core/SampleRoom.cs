@@ -2,7 +2,7 @@ using Tarsier.Kit;
 
 namespace Tarsier.Journeys;
 
-/// <summary>A small scene that uses the core's services as a real one would. It is registered under several keys, to walk between.</summary>
+/// <summary>A small scene that uses the core's services as a real one would. It has two keys, to walk between.</summary>
 internal sealed class SampleRoom : SceneController<SampleRoom>
 {
     public const string Hall = "Samples/Hall";

@@ -27,7 +27,8 @@ public abstract class GameTest : EngineTest
         using var key = ECDsa.Create();
         using var certificate = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
             .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UtcNow.AddDays(1));
-        new BackendFile { Host = "localhost", Port = 1, Certificate = certificate.ExportCertificatePem(), SigningPrefix = "", GeneralKey = "" }
+        var pem = certificate.ExportCertificatePem();
+        new BackendFile { Host = "localhost", Port = 1, Certificate = pem, SigningPrefix = "", GeneralKey = "" }
             .Write(BackendFile.PathIn(Device.DataFolder));
         Finish(() => Core.Load());
     }

@@ -24,7 +24,8 @@ public sealed class LocalStorageTests : GameTest
     [Fact]
     public void Absent_members_get_their_defaults()
     {
-        File.WriteAllText(LocalStorage.Path, """{ "LocalStorage": { "settings": { "language": "es" }, "pvp": null, "userDatatutorial": [null] } }""");
+        File.WriteAllText(
+            LocalStorage.Path, """{ "LocalStorage": { "settings": { "language": "es" }, "pvp": null, "userDatatutorial": [null] } }""");
 
         var loaded = LocalStorage.Load();
 

@@ -39,7 +39,8 @@ public sealed class LoggingTests : GameTest
 
         Assert.Equal(
             ["tagged||3|Home", "E(0): first|stack|0|Home", "E(0)||0|Home", "E(1): second|other|4|Home"],
-            JArray.Parse($"[{File.ReadAllText(log.Path)}]").Select(record => $"{record["cd"]}|{record["st"]}|{record["t"]}|{record["sc"]}"));
+            JArray.Parse($"[{File.ReadAllText(log.Path)}]")
+                .Select(record => $"{record["cd"]}|{record["st"]}|{record["t"]}|{record["sc"]}"));
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public sealed class ResourceTests : GameTest
         Assets.Catalogue.AddTemplate("Core/Things/Prefabs/Thing_e12", () => new SceneObject());
         foreach (var (language, name) in new[] { ("en", "Pebble"), ("es", "Guijarro") })
         {
-            Assets.Catalogue.Add($"Core/Copys/Scriptables/{language}/Things/Thing_e12", () => new CopyScriptable { key = ["name"], value = [name] });
+            var table = new CopyScriptable { key = ["name"], value = [name] };
+            Assets.Catalogue.Add($"Core/Copys/Scriptables/{language}/Things/Thing_e12", () => table);
         }
 
         LoadCore();

@@ -32,7 +32,8 @@ public sealed class AudioController : CoreSystem<AudioController>
     public static long TimestampMillis() => Utils.TimestampMillis();
 
     /// <summary><paramref name="_useTime"/> is the frame in which the sound was first wanted, if that was an earlier one.</summary>
-    public static Audio? Play(string clipName, int index = 1, float? volumen = null, bool? loop = null, int? priority = null, int _useTime = 0)
+    public static Audio? Play(
+        string clipName, int index = 1, float? volumen = null, bool? loop = null, int? priority = null, int _useTime = 0)
     {
         var clip = GetAudioClip(clipName);
         if (Effects.ElementAtOrDefault(index) is not { } slot) return null;
@@ -150,8 +151,16 @@ public sealed class AudioController : CoreSystem<AudioController>
 
     protected override void OnCreate()
     {
-        for (var i = 1; i <= MusicSlots; i++) music.Add(AddSlot($"Music{i}", defaultBackgroundVolume, defaultBackgroundPriority, loop: true));
-        for (var i = 1; i <= EffectSlots; i++) effects.Add(AddSlot($"Effects{i}", defaultEffectVolume, defaultEffectPriority, loop: false));
+        for (var i = 1; i <= MusicSlots; i++)
+        {
+            music.Add(AddSlot($"Music{i}", defaultBackgroundVolume, defaultBackgroundPriority, loop: true));
+        }
+
+        for (var i = 1; i <= EffectSlots; i++)
+        {
+            effects.Add(AddSlot($"Effects{i}", defaultEffectVolume, defaultEffectPriority, loop: false));
+        }
+
         Ready = true;
     }
 

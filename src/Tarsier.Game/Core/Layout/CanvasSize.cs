@@ -1,6 +1,6 @@
 namespace Tarsier;
 
-/// <summary>Makes its object ask for the size of its canvas, or of another rectangle, each time it is enabled or the window is focused.</summary>
+/// <summary>Makes its object ask for the size of its canvas, or of another rectangle, when enabled and on regaining focus.</summary>
 public sealed class CanvasSize : Component
 {
     public bool update = true;

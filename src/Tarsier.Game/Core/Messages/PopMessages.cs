@@ -21,7 +21,7 @@ public abstract class PopMessages<T> : CoreSystem<T> where T : PopMessages<T>
         Vanish();
     }
 
-    /// <summary>With <paramref name="autoHide"/> the message stays for a time that grows with its length. An empty one hides the panel.</summary>
+    /// <summary>With <paramref name="autoHide"/> a message stays longer the longer it is. An empty one hides the panel.</summary>
     public void AppearPanel(string textx, bool autoHide = true)
     {
         FakeStart();

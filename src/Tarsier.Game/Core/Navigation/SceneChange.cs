@@ -72,7 +72,8 @@ public sealed class SceneChange : CoreSystem<SceneChange>
         });
     }
 
-    public static void Back([CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "", [CallerLineNumber] int line = 0)
+    public static void Back(
+        [CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "", [CallerLineNumber] int line = 0)
     {
         var (service, target) = (Instance, BackScene);
         service.OnBack?.Invoke(target);

@@ -1,6 +1,6 @@
 namespace Tarsier;
 
-/// <summary>Arranges its children on a circle, a line or a cross, and lets them grow out of its centre. Angles run clockwise from up.</summary>
+/// <summary>Arranges its children on a circle, a line or a cross, growing out of its centre. Angles run clockwise from up.</summary>
 public sealed class UIContainer : Component
 {
     private const float SecondArmAngle = 270;
