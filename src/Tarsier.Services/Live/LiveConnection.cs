@@ -22,16 +22,25 @@ internal sealed class LiveConnection(
 
     public async Task Run(Func<LiveConnectionMessage, LiveConnectionResponse> answer, CancellationToken cancellation)
     {
-        // Not awaited: a pending read ends only with the call, and the call ends when the writing does.
-        _ = Receive(answer);
-        await foreach (var message in outgoing.Reader.ReadAllAsync(cancellation)) await replies.WriteAsync(message, cancellation);
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        var receiving = Receive(answer, ending.Token);
+        try
+        {
+            await foreach (var message in outgoing.Reader.ReadAllAsync(cancellation)) await replies.WriteAsync(message, cancellation);
+        }
+        finally
+        {
+            // The web server reuses a finished call's stream, and a read left pending on it would break the next call.
+            await ending.CancelAsync();
+            await receiving;
+        }
     }
 
-    private async Task Receive(Func<LiveConnectionMessage, LiveConnectionResponse> answer)
+    private async Task Receive(Func<LiveConnectionMessage, LiveConnectionResponse> answer, CancellationToken ending)
     {
         try
         {
-            await foreach (var message in requests.ReadAllAsync()) Send(answer(message));
+            await foreach (var message in requests.ReadAllAsync(ending)) Send(answer(message));
         }
         catch (Exception)
         {

@@ -5,7 +5,7 @@ using Tarsier.Userdata.Protobuf;
 namespace Tarsier.Tests.Backend;
 
 /// <summary>Base of tests that run the loaded core against real local services.</summary>
-public abstract class ClientTest : EngineTest, IAsyncLifetime
+public abstract class ClientTest : GameTest, IAsyncLifetime
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -15,7 +15,6 @@ public abstract class ClientTest : EngineTest, IAsyncLifetime
     {
         Backend = await TestBackend.Start();
         Device.DataFolder = Backend.Options.DataFolder;
-        Assets.Catalogue = GameContent.CreateCatalogue(ContentFolder.Locate());
     }
 
     public async Task DisposeAsync() => await Backend.DisposeAsync();
@@ -47,10 +46,5 @@ public abstract class ClientTest : EngineTest, IAsyncLifetime
         file["host"] = host;
         File.WriteAllText(Backend.Services.BackendFilePath, file.ToJsonString());
         Assert.True(await GRPCServices.Instance.Init());
-    }
-
-    protected int LinesWith(string text)
-    {
-        lock (Logged) return Logged.Count(entry => entry.Message.Contains(text));
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Protocol;
 using Tarsier.Services;
+using EventsClient = Tarsier.Tarsierevents.Protobuf.Tarsierevents.TarsiereventsClient;
 
 namespace Tarsier.Tests.Backend;
 
@@ -82,6 +83,25 @@ public sealed class LocalServicesTests
         }));
 
         Assert.Equal(BackendMarkers.PendingUsername, backend.As(session, call => call.Account.Username));
+    }
+
+    [Fact]
+    public async Task AStreamThatTheServicesEndLeavesItsConnectionUsable()
+    {
+        await using var backend = await TestBackend.Start();
+        var session = backend.SignUp();
+        var events = new EventsClient(backend.Channel);
+
+        for (var round = 0; round < 90; round++)
+        {
+            using var stream = events.TarsierEventsConnection(backend.Sign(CanonicalJson.EmptyText, session.Ptoken, session.Stoken));
+            await stream.RequestStream.WriteAsync(new());
+            Assert.True(await stream.ResponseStream.MoveNext(default));
+            backend.Services.Get<LiveEvents>().Close(_ => true);
+            Assert.False(await stream.ResponseStream.MoveNext(default));
+            await stream.RequestStream.CompleteAsync();
+            backend.Send(events.TarsierEventsGrpc, new Tarsierevents.Protobuf.LiveConnectionMessage(), session);
+        }
     }
 
     [Fact]

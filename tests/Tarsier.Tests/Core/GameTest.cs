@@ -49,5 +49,8 @@ public abstract class GameTest : EngineTest
         return task.GetAwaiter().GetResult();
     }
 
-    protected int LinesWith(string text) => Logged.Count(entry => entry.Message.Contains(text));
+    protected int LinesWith(string text)
+    {
+        lock (Logged) return Logged.Count(entry => entry.Message.Contains(text));
+    }
 }
