@@ -27,7 +27,7 @@ public static class RichText
     };
 
     /// <summary>Makes outside text, such as a player's name, show as it is inside rich text.</summary>
-    public static string Literal(string text) => text.Replace('<', PlainBracket);
+    public static string Literal(string? text) => text?.Replace('<', PlainBracket) ?? "";
 
     public static string Colored(string text, Color color) => $"<color={color.ToHex()}>{text}</color>";
 
