@@ -3,6 +3,9 @@ namespace Tarsier.Engine;
 /// <summary>A flat picture or sprite in space: a halo, a blob shadow, an icon over a creature.</summary>
 public sealed class Billboard : Renderer
 {
+    /// <summary>A share of its size by which a card floats over the ground, so that the two don't flicker through each other.</summary>
+    private const float GroundClearance = 0.015f;
+
     public Picture? Picture { get; set; }
 
     /// <summary>Shown when there is no picture.</summary>
@@ -33,8 +36,9 @@ public sealed class Billboard : Renderer
         var color = Finish.Colors(Material, opacity).Bottom;
         if (color.W <= 0 || !list.Lens.Sees(world.Translation, (right + up).Length())) return;
 
-        using var blending = list.Blend(world.Translation, Picture);
-        blending.AddCard(world.Translation, right, up, Sprite, Vertex.Pack(color, Glows));
+        var centre = Facing == Facing.Ground ? Vector3.Transform(Vector3.UnitY * Size.X * GroundClearance, world) : world.Translation;
+        using var blending = list.Blend(centre, Picture);
+        blending.AddCard(centre, right, up, Sprite, Vertex.Pack(color, Glows));
     }
 
     private (Vector3 Right, Vector3 Up) Axes(in Lens lens, in Matrix4x4 world)

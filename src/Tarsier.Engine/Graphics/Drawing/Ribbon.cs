@@ -29,11 +29,22 @@ internal static class Ribbon
             across = (across.LengthSquared() > 0 ? Vector3.Normalize(across) : lens.Right) * (width * style.Width / 2);
 
             var packed = Vertex.Pack(Lighting.Shade(color, style.Whiteness), style.Additive);
-            var left = new Vertex(lens.Project(position - across), packed, SpriteSheet.Uv(style.Sprite, 0.5f, 0));
-            var right = new Vertex(lens.Project(position + across), packed, SpriteSheet.Uv(style.Sprite, 0.5f, 1));
-            if (i > 0) triangles.AddQuad(last.Left, last.Right, right, left);
-            last = (left, right);
+            var cap = Vector3.Cross(lens.Towards(position), across).Normalized * across.Length();
+            if (i == 0) last = Rung(lens, position - cap, across, packed, style.Sprite, 0);
+            Join(triangles, ref last, Rung(lens, position, across, packed, style.Sprite, 0.5f));
+            if (i == points.Length - 1) Join(triangles, ref last, Rung(lens, position + cap, across, packed, style.Sprite, 1));
         }
+    }
+
+    /// <summary>The body stretches the sprite's middle column; its two halves round off the ends.</summary>
+    private static (Vertex Left, Vertex Right) Rung(in Lens lens, Vector3 centre, Vector3 across, uint color, Sprite sprite, float column) => (
+        new(lens.Project(centre - across), color, SpriteSheet.Uv(sprite, column, 0)),
+        new(lens.Project(centre + across), color, SpriteSheet.Uv(sprite, column, 1)));
+
+    private static void Join(TriangleList triangles, ref (Vertex Left, Vertex Right) last, in (Vertex Left, Vertex Right) next)
+    {
+        triangles.AddQuad(last.Left, last.Right, next.Right, next.Left);
+        last = next;
     }
 
     private readonly record struct Style(Sprite Sprite, float Width, float Whiteness, bool Additive = false);

@@ -1,0 +1,123 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Tarsier.App;
+using Tarsier.Desktop;
+using Tarsier.Services;
+
+namespace Tarsier.Journeys;
+
+/// <summary>Measures the budgets beside their floors. A scene is measured as a veteran finds it, left alone.</summary>
+internal sealed class Bench(FrameMeter meter, Scorecard card)
+{
+    private const int WindowWidth = 540;
+    private const int SceneChanges = 50;
+    private const float SettlingSeconds = 5;
+    private const double Megabyte = 1024 * 1024;
+
+    private static readonly string[] Menus = [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, "Halcyon6/Scenes/Halcyon6"];
+    private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0"];
+
+    private double _emptyFrame;
+
+    public static Command CreateCommand()
+    {
+        var command = new Command("bench", "Measure the budgets; a busy machine will miss some");
+        command.SetAction(_ => Run());
+        return command;
+    }
+
+    private static int Run()
+    {
+        var (card, folder) = (new Scorecard(), Directory.CreateTempSubdirectory("tarsier-bench-"));
+        var bareWindow = StartUp.Measure();
+        Scorecard.Note("floor: process start to an empty window", bareWindow, "ms");
+        card.AtMost("process start to first frame", StartUp.Measure(folder.FullName), 3 * bareWindow, "ms");
+
+        var services = new LocalServices(new() { DataFolder = folder.FullName, ContentFolder = ContentFolder.Locate(), Port = 0 });
+        services.StartAsync().Wait();
+        Log.Written += PlayCommand.Print;
+        GameHost.Prepare(folder.FullName);
+        Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
+        using (var window = new DesktopWindow(WindowWidth) { TakesInput = false })
+        {
+            MainThread.Adopt();
+            new Bench(new(window), card).MeasureAll(TestAccount.Veteran(services));
+            Runtime.Shutdown();
+        }
+
+        services.StopAsync().Wait();
+        folder.Delete(recursive: true);
+        Console.WriteLine($"bench: {card.Missed} missed");
+        return card.Missed == 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<string> Built(string[] scenes) => scenes.Where(Assets.Exists<ObjectTemplate>);
+
+    private static double MemoryInUse()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return Environment.WorkingSet / Megabyte;
+    }
+
+    private void MeasureAll(TestAccount account)
+    {
+        Scorecard.Note("floor: empty frame", _emptyFrame = meter.Measure().Median, "ms");
+        MeasureFloor("100 sprites and text", Floors.Sprites());
+        MeasureFloor("100 lit models with halos", Floors.Models());
+
+        meter.Finish(DirectEntry.Open(GalleryScene.Key, account));
+        Arrive(GalleryScene.Key);
+        string[] menus = [GalleryScene.Key, .. Built(Menus)];
+        foreach (var menu in menus) MeasureScene(menu, emptyFrames: 6, bytes: 0);
+        foreach (var world in Built(Worlds)) MeasureScene(world, emptyFrames: 12, bytes: 4096);
+        foreach (var scene in Menus.Concat(Worlds).Except(Built([.. Menus, .. Worlds]))) Console.WriteLine($"     not built: {scene}");
+
+        card.AtMost("memory, game with services", Environment.WorkingSet / Megabyte, 450, "MB");
+        MeasureGrowth(menus);
+        BackendRates.Measure(card);
+    }
+
+    private void MeasureFloor(string name, ISceneItem load)
+    {
+        Scene.Add(load);
+        Scorecard.Note($"floor: {name}", meter.Measure().Median, "ms");
+        load.Object.Destroy();
+    }
+
+    private void MeasureScene(string key, int emptyFrames, int bytes)
+    {
+        Enter(key);
+        meter.Finish(Clock.Delay(SettlingSeconds));
+        var (costs, name) = (meter.Measure(), Scene.Name);
+        card.AtMost($"{name}: frame, median", costs.Median, emptyFrames * _emptyFrame, "ms");
+        card.AtMost($"{name}: slowest 1 % of frames", costs.Slowest, 33, "ms");
+        card.AtMost($"{name}: logic a frame", costs.Logic, 1, "ms");
+        card.AtMost($"{name}: allocated a frame", costs.BytesAllocated, bytes, "bytes");
+        if (key == SceneChange.EXPLORATIONSCENE) card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");
+
+        var watch = Stopwatch.StartNew();
+        Assets.Get<ObjectTemplate>(key).Build();
+        card.AtMost($"{name}: building it, warm", watch.Elapsed.TotalMilliseconds, 250, "ms");
+    }
+
+    private void MeasureGrowth(string[] scenes)
+    {
+        // The first round fills the caches and compiles the code; only what the second adds is a leak.
+        var before = AfterARound();
+        card.AtMost($"memory growth over {SceneChanges} scene changes", (AfterARound() / before - 1) * 100, 5, "%");
+
+        double AfterARound()
+        {
+            for (var i = 0; i < SceneChanges; i++) Enter(scenes[i % scenes.Length]);
+            return MemoryInUse();
+        }
+    }
+
+    private void Enter(string key)
+    {
+        SceneChange.GoTo(key);
+        Arrive(key);
+    }
+
+    private void Arrive(string key) => meter.Finish(Clock.Until(() => Scene.Key == key && SceneChange.Current is { progress: 0, Enabled: false }));
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Tarsier.Desktop;
+
+namespace Tarsier.Journeys;
+
+/// <summary>Times are in milliseconds; the logic is the engine's step, without drawing.</summary>
+internal readonly record struct FrameCosts(double Median, double Slowest, double Logic, double BytesAllocated);
+
+internal sealed class FrameMeter(DesktopWindow window)
+{
+    public const float FrameSeconds = 1 / 30f;
+
+    private const int WarmUpFrames = 200;
+    private const int Frames = 400;
+    private const int MostFramesToWait = 3000;
+
+    public FrameCosts Measure()
+    {
+        for (var i = 0; i < WarmUpFrames; i++) Frame();
+        var (whole, logic) = (new double[Frames], new double[Frames]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++) (whole[i], logic[i]) = Frame();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Array.Sort(whole);
+        Array.Sort(logic);
+        return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], (double)allocated / Frames);
+    }
+
+    /// <summary>Plays until the work is done.</summary>
+    public void Finish(Task work)
+    {
+        for (var i = 0; !work.IsCompleted; i++)
+        {
+            if (i == MostFramesToWait) throw new JourneyException($"Stuck in '{Scene.Key}'.");
+            Frame();
+        }
+
+        work.GetAwaiter().GetResult();
+    }
+
+    private (double Whole, double Logic) Frame()
+    {
+        if (Clock.IsHeld) MainThread.WaitForWork(TimeSpan.FromSeconds(FrameSeconds));
+        var start = Stopwatch.GetTimestamp();
+        Runtime.Step(FrameSeconds);
+        var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        window.Draw();
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, logic);
+    }
+}

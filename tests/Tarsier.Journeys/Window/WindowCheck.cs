@@ -1,0 +1,112 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Tarsier.App;
+using Tarsier.Kit;
+
+namespace Tarsier.Journeys;
+
+/// <summary>Runs the executable's own entry point on a real display, and works a button and a field over the game with real X events.</summary>
+internal sealed class WindowCheck
+{
+    private const int Clicks = 20;
+    private const string Typed = "Hello, Diri 42!";
+    private const float Patience = 60;
+
+    private readonly Button _button = Ui.PrimaryButton("Count").At(Anchor.Center, 300, 600).Sized(120, 100);
+    private readonly TextField _field = Ui.Field().At(Anchor.Center, 0, -500).Wide(800);
+    private string _window = "";
+    private int _counted;
+
+    public static Command CreateCommand()
+    {
+        var command = new Command("check-window", "Check the executable and its window with real mouse and keyboard events");
+        command.SetAction(_ => Run());
+        return command;
+    }
+
+    private static int Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarsier-window-");
+        string[] arguments = ["--data", folder.FullName, "--port", "0"];
+        var playing = Task.FromException(new JourneyException("The game never stepped a frame."));
+        try
+        {
+            CheckWithoutDisplay(arguments);
+            MainThread.Post(() => playing = new WindowCheck().Play());
+            var exit = typeof(GameHost).Assembly.EntryPoint!.Invoke(null, [arguments]);
+            if (exit is not 0 || !playing.IsCompleted) throw new JourneyException($"The game ended early, with code {exit}.");
+            playing.GetAwaiter().GetResult();
+            Console.WriteLine($"window: {Clicks} clicks, typing, resizing and turning all arrived");
+            return 0;
+        }
+        catch (JourneyException failure)
+        {
+            Console.WriteLine($"FAIL window: {failure.Message}");
+            return 1;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void CheckWithoutDisplay(string[] arguments)
+    {
+        var start = Shell.Describe("dotnet", [typeof(GameHost).Assembly.Location, .. arguments]);
+        (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = ("", "");
+        using var game = Process.Start(start)!;
+        var said = game.StandardError.ReadToEnd().Trim();
+        game.WaitForExit();
+        if (game.ExitCode == 0 || !said.Contains("no display") || said.Contains('\n')) throw new JourneyException($"Without a display: {said}");
+    }
+
+    private async Task Play()
+    {
+        try
+        {
+            _button.Clicked.Add(() => _counted++);
+            Scene.Keep(Ui.Canvas("Probe", int.MaxValue, _button, _field));
+            _window = await Shell.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", $"{Environment.ProcessId}");
+            await Shell.Run("xdotool", "windowfocus", "--sync", _window);
+
+            await Click(_button, Clicks);
+            await Expect(() => _counted == Clicks, () => $"{Clicks} clicks counted as {_counted}.");
+
+            await Click(_field);
+            await Shell.Run("xdotool", "type", "--delay", "0", $"{Typed}x");
+            await Shell.Run("xdotool", "key", "BackSpace");
+            await Expect(() => _field.Text == Typed, () => $"\"{Typed}\" arrived as \"{_field.Text}\".");
+
+            await Shell.Run("xdotool", "windowsize", "--sync", _window, "700", "600");
+            await Click(_button);
+            await Expect(() => _counted == Clicks + 1, () => "The button can't be hit in a resized window.");
+
+            Screen.Orientation = Orientation.Landscape;
+            await Click(_button.At(Anchor.Center, 700, 300));
+            await Expect(() => _counted == Clicks + 2, () => "The button can't be hit in landscape.");
+        }
+        finally
+        {
+            Runtime.Quit();
+        }
+    }
+
+    private async Task Click(ISceneItem target, int times = 1)
+    {
+        await Clock.Delay(0.5f);
+        var geometry = (await Shell.Run("xdotool", "getwindowgeometry", "--shell", _window)).Split('\n').Select(line => line.Split('='));
+        var sides = geometry.ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        var window = new Vector2(sides["WIDTH"], sides["HEIGHT"]);
+        var scale = Math.Min(window.X / Screen.Width, window.Y / Screen.Height);
+        var point = window / 2 + (Canvas.ScreenRect(target).Center - Screen.Size / 2) * new Vector2(scale, -scale);
+        await Shell.Run(
+            "xdotool", "mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
+    }
+
+    private static async Task Expect(Func<bool> condition, Func<string> failure)
+    {
+        var deadline = Clock.UnscaledTime + Patience;
+        await Clock.Until(() => (condition() && !Input.HasPendingEvents) || Clock.UnscaledTime > deadline);
+        if (!condition()) throw new JourneyException(failure());
+    }
+}
