@@ -7,5 +7,8 @@ return new RootCommand("Tarsier's tools for developers")
     JourneyCommands.Screens(),
     SceneCommand.Create(),
     CheckContentCommand.Create(),
+    Bench.CreateCommand(),
+    WindowCheck.CreateCommand(),
+    StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),
 }.Parse(args).Invoke();

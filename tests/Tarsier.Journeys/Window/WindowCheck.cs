@@ -64,7 +64,7 @@ internal sealed class WindowCheck
     {
         try
         {
-            _button.Clicked.Add(() => _counted++);
+            _button.Clicked.Listen(() => _counted++);
             Scene.Keep(Ui.Canvas("Probe", int.MaxValue, _button, _field));
             _window = await Shell.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", $"{Environment.ProcessId}");
             await Shell.Run("xdotool", "windowfocus", "--sync", _window);
