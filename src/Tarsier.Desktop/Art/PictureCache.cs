@@ -117,6 +117,9 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
         if (size is not { Work.IsCompleted: true, Bytes: { } bytes }) return;
         (size.Texture, size.Bytes) = (new(device, size.Width, size.Height), null);
         size.Texture.SetData(bytes);
+
+        // Making a texture binds it behind the device's back, which would go on believing that the last one is bound.
+        device.Textures[0] = null;
         _pixelsHeld += size.Width * size.Height;
     }
 

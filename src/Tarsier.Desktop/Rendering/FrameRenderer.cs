@@ -23,7 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(CanvasFit fit, bool exact)
     {
         var device = _gpu.Device;
-        (_pictures.Exact, device.RasterizerState, device.SamplerStates[0]) = (exact, RasterizerState.CullNone, SamplerState.LinearClamp);
+        (_pictures.Exact, device.RasterizerState) = (exact, RasterizerState.CullNone);
         _scenes.FillTargets(fit.Scale);
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
         _scenes.Clear(Night);

@@ -11,6 +11,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Model views each take a slice of the depth buffer, which saves clearing it between them.</summary>
     private const int DepthSlices = 64;
 
+    private static readonly SamplerState Sampling = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+    };
+
     private readonly Gpu _gpu;
     private readonly PictureCache _pictures;
     private readonly Texture2D _sprites;
@@ -21,8 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Gpu gpu, PictureCache pictures)
     {
         (_gpu, _pictures) = (gpu, pictures);
-        _sprites = new(gpu.Device, SpriteSheet.Width, SpriteSheet.Height);
-        _sprites.SetData(SpriteSheet.Paint());
+        Device.SamplerStates[0] = Sampling;
+        _sprites = new(gpu.Device, SpriteSheet.Width, SpriteSheet.Height, mipmap: true, SurfaceFormat.Color);
+        foreach (var (level, pixels) in SpriteSheet.Levels().Index()) _sprites.SetData(level, null, pixels, 0, pixels.Length);
     }
 
     private GraphicsDevice Device => _gpu.Device;
@@ -120,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!_targets.TryGetValue(target, out var texture))
         {
             _targets[target] = texture = new(Device, (int)pixels.X, (int)pixels.Y, mipMap: false, SurfaceFormat.Color, DepthFormat.Depth24);
+            Device.Textures[0] = null;
         }
 
         Device.SetRenderTarget(texture);

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Tarsier.Desktop;
 
-/// <summary>Batches the UI's triangles for as long as their texture, clip and mask stay the same.</summary>
+/// <summary>Gathers the UI's triangles, and draws them whenever the clip or the mask changes.</summary>
 internal sealed class UiPainter : IPainter, IDisposable
 {
     private const float SubpixelSteps = 3;
@@ -16,8 +16,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private readonly SceneRenderer _scenes;
     private readonly GlyphAtlas _glyphs;
     private readonly MaskStack _masks = new();
-    private readonly TriangleList _batch = new();
-    private Texture2D? _texture;
+    private readonly Batcher<Texture2D> _batches = new();
     private CanvasFit _fit;
     private Vector2 _toPixels;
     private bool _drawingMask;
@@ -38,8 +37,9 @@ internal sealed class UiPainter : IPainter, IDisposable
         var texture = brush.Picture is null ? null : _scenes.TextureOf(brush.Picture, brush.ShownSize * _toPixels);
         if (brush.Picture is not null && texture is null) return;
 
-        Use(texture);
-        var added = _batch.Extend(triangles.Length);
+        var (min, max) = (Screen.Size, Vector2.Zero);
+        foreach (ref readonly var corner in triangles) (min, max) = (Vector2.MinNative(min, corner.Position), Vector2.MaxNative(max, corner.Position));
+        var added = ListFor(texture, Rect.Between(min, max)).Extend(triangles.Length);
         for (var i = 0; i < triangles.Length; i++)
         {
             added[i] = Corner(triangles[i].Position * _toPixels, Vertex.Pack(triangles[i].Color.ToVector4(), brush.Additive), triangles[i].Uv);
@@ -59,8 +59,7 @@ internal sealed class UiPainter : IPainter, IDisposable
         var (whole, step) = (MathF.Floor(toPixels.M31), MathF.Floor(Scalar.Repeat(toPixels.M31, 1) * SubpixelSteps));
         var glyph = _glyphs.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
         var place = exact ? Matrix3x2.CreateTranslation(whole, MathF.Round(toPixels.M32)) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
-        Use(_glyphs.Texture);
-        AddQuad(glyph.Box, glyph.Uv, place, Vertex.Pack(color.ToVector4()));
+        AddQuad(_glyphs.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(color.ToVector4()));
     }
 
     public void DrawModels(DrawList models)
@@ -81,7 +80,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     public void BeginMask()
     {
         Flush();
-        (_drawingMask, _maskReach) = (true, (_fit.Pixels, Vector2.Zero));
+        (_drawingMask, _maskReach) = (true, (Screen.Size, Vector2.Zero));
     }
 
     public void ApplyMask(bool cutOut)
@@ -94,8 +93,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     public void EndMask()
     {
         Flush();
-        _texture = null;
-        if (_masks.Pop() is { IsEmpty: false } area) AddQuad(area, default, Matrix3x2.Identity, uint.MaxValue);
+        if (_masks.Pop() is { IsEmpty: false } area) AddQuad(null, area, default, Matrix3x2.CreateScale(_toPixels), uint.MaxValue);
         Submit(_masks.Writing(set: false), Gpu.NoColor);
     }
 
@@ -109,29 +107,31 @@ internal sealed class UiPainter : IPainter, IDisposable
 
     private void Submit(DepthStencilState stencil, BlendState blend)
     {
-        if (_batch.Count == 0) return;
+        if (_batches.Count == 0) return;
         _glyphs.Upload();
         (_gpu.Device.DepthStencilState, _gpu.Device.BlendState, _gpu.Device.RasterizerState) = (stencil, blend, Clipping);
-        if (_drawingMask && _texture is not null) _gpu.DrawOpaqueParts(_batch, _texture);
-        else _gpu.Draw(_batch, _texture);
-        _batch.Clear();
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var (texture, triangles) = _batches[i];
+            if (_drawingMask && texture is not null) _gpu.DrawOpaqueParts(triangles, texture);
+            else _gpu.Draw(triangles, texture);
+        }
+
+        _batches.Clear();
     }
 
-    private void Use(Texture2D? texture)
+    private TriangleList ListFor(Texture2D? texture, Rect bounds)
     {
-        if (texture != _texture) Flush();
-        _texture = texture;
+        if (_drawingMask) _maskReach = (Vector2.Min(_maskReach.Min, bounds.Min), Vector2.Max(_maskReach.Max, bounds.Max));
+        return _batches.For(texture, bounds);
     }
 
-    private void AddQuad(Rect box, Rect uv, in Matrix3x2 toPixels, uint color) => _batch.AddQuad(
-        Corner(Vector2.Transform(new(box.X, box.Top), toPixels), color, uv.Min),
-        Corner(Vector2.Transform(box.Max, toPixels), color, new(uv.Right, uv.Y)),
-        Corner(Vector2.Transform(new(box.Right, box.Y), toPixels), color, uv.Max),
-        Corner(Vector2.Transform(box.Min, toPixels), color, new(uv.X, uv.Top)));
+    private void AddQuad(Texture2D? texture, Rect box, Rect uv, in Matrix3x2 toPixels, uint color) =>
+        ListFor(texture, box.Transform(toPixels * Matrix3x2.CreateScale(Vector2.One / _toPixels))).AddQuad(
+            Corner(Vector2.Transform(new(box.X, box.Top), toPixels), color, uv.Min),
+            Corner(Vector2.Transform(box.Max, toPixels), color, new(uv.Right, uv.Y)),
+            Corner(Vector2.Transform(new(box.Right, box.Y), toPixels), color, uv.Max),
+            Corner(Vector2.Transform(box.Min, toPixels), color, new(uv.X, uv.Top)));
 
-    private Vertex Corner(Vector2 pixel, uint color, Vector2 uv)
-    {
-        if (_drawingMask) _maskReach = (Vector2.Min(_maskReach.Min, pixel), Vector2.Max(_maskReach.Max, pixel));
-        return new(new(pixel / _fit.Pixels * 2 - Vector2.One, 0, 1), color, uv);
-    }
+    private Vertex Corner(Vector2 pixel, uint color, Vector2 uv) => new(new(pixel / _fit.Pixels * 2 - Vector2.One, 0, 1), color, uv);
 }

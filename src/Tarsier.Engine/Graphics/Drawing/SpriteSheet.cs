@@ -14,17 +14,35 @@ public static class SpriteSheet
 
     public static Vector2 Uv(Sprite sprite, float x, float y) => new(((int)sprite + x) / Cells, y);
 
-    public static uint[] Paint()
+    /// <summary>The sheet's pixels at full size, then at each half of that down to one, so that small particles stay smooth.</summary>
+    public static IEnumerable<uint[]> Levels()
     {
-        var pixels = new uint[Width * Height];
-        for (var i = 0; i < pixels.Length; i++)
+        var coverage = new float[Width * Height];
+        for (var i = 0; i < coverage.Length; i++)
         {
             var (row, column) = Math.DivRem(i, Width);
-            var point = (new Vector2(column % Height, row) * 2 / (Height - 1)) - Vector2.One;
-            pixels[i] = Vertex.Pack(new(1, 1, 1, Coverage((Sprite)(column / Height), Vector2.Abs(point))));
+            var point = new Vector2(column % Height, row) * 2 / (Height - 1) - Vector2.One;
+            coverage[i] = Scalar.Clamp01(Coverage((Sprite)(column / Height), Vector2.Abs(point)));
         }
 
-        return pixels;
+        for (var width = Width; width > 0; width /= 2)
+        {
+            yield return Array.ConvertAll(coverage, alpha => Vertex.Pack(new(1, 1, 1, alpha)));
+            coverage = Halve(coverage, width);
+        }
+    }
+
+    private static float[] Halve(float[] level, int width)
+    {
+        var below = level.Length > width ? width : 0;
+        var halved = new float[width / 2 * Math.Max(1, level.Length / width / 2)];
+        for (var i = 0; i < halved.Length; i++)
+        {
+            var corner = i * 2 / width * 2 * width + i * 2 % width;
+            halved[i] = (level[corner] + level[corner + 1] + level[corner + below] + level[corner + below + 1]) / 4;
+        }
+
+        return halved;
     }
 
     private static float Coverage(Sprite sprite, Vector2 point)

@@ -3,7 +3,7 @@ namespace Tarsier.Engine;
 /// <summary>Vertices, three a triangle, in an array that is kept from frame to frame.</summary>
 public sealed class TriangleList
 {
-    private Vertex[] _vertices = new Vertex[1024];
+    private Vertex[] _vertices = new Vertex[48];
 
     public Vertex[] Vertices => _vertices;
 
