@@ -7,6 +7,13 @@ internal static class RewardContent
 {
     public static void Register(Catalogue catalogue)
     {
+        catalogue.AddWindow(RewardWindows.DiruviWindow, DidedScene.Build);
+        catalogue.AddWindow(RewardWindows.OrbsWindow, OrbScenes.Opening);
+        catalogue.AddWindow(RewardWindows.OrbsFillWindow, RewardWindows.OrbsFillHorizontalWindow, OrbScenes.Filling);
+        catalogue.AddWindow(RewardWindows.UserXpWindow, RewardWindows.UserXpHorizontalWindow, ExperienceScenes.PlayerAndPass);
+        catalogue.AddWindow(RewardWindows.SummaryWindow, RewardWindows.SummaryHorizontalWindow, SummaryScenes.Summary);
+        catalogue.AddWindow(RewardWindows.BattlePassXP, ExperienceScenes.PassPanel);
+        catalogue.AddWindow(RewardWindows.OnlyXPWindow, RewardWindows.OnlyXPHorizontalWindow, SummaryScenes.OnlyExperience);
     }
 
     public static void AddWindow(this Catalogue catalogue, RewardWindows window, Func<ISceneItem> build) =>

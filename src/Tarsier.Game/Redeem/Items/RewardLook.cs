@@ -60,7 +60,6 @@ public sealed record RewardLook(Picture? Picture, string Name, string Kind, Colo
         ItemKind.Dided => Copy.Redeem("Cop_Red_B3").Text,
         ItemKind.ProfileShape => Copy.Redeem("Cop_Red_B4").Text,
         ItemKind.Particle => Copy.Redeem("Cop_Red_B5B").Text,
-        ItemKind.Orb => Copy.Redeem("Cop_Red_B8").Text,
         _ => "",
     };
 

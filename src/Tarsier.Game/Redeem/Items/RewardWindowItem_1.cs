@@ -5,8 +5,6 @@ namespace Tarsier.RewardSystem;
 /// <summary>The large card on which a window reveals one reward.</summary>
 public sealed class RewardWindowItem_1 : Component
 {
-    private const string Sparks = "Rewards/Reveal";
-
     public required ItemPicture baseI;
     public required Image rays;
     public required Label nameT;
@@ -23,6 +21,6 @@ public sealed class RewardWindowItem_1 : Component
         ammountT.Text = amount is { } count ? RewardLook.Times(count) : "";
         this.SetActive(false);
         this.SetActive(true);
-        RewardUi.Sparkle(Sparks, baseI, look.Glow);
+        RewardUi.Sparkle(baseI, look.Glow);
     }
 }

@@ -46,9 +46,9 @@ public static class RewardUi
             .With(new Entrance()).Hidden().Object.Add(card);
     }
 
-    /// <summary>Plays a one-off effect over something; the effect's metre is as wide as that thing is tall.</summary>
-    public static void Sparkle(string effect, ISceneItem over, Color color) =>
-        ModelView.Burst(effect, over, color, over.Object.Frame.Height * SparkleSpan).Span = SparkleSpan;
+    /// <summary>A ring and a shower of stars over something, in proportion to its height.</summary>
+    public static void Sparkle(ISceneItem over, Color color) =>
+        ModelView.Burst("Rewards/Reveal", over, color, over.Object.Frame.Height * SparkleSpan).Span = SparkleSpan;
 
     /// <summary>The rewards service, for the core object.</summary>
     internal static RewardsSystem Service()

@@ -1,0 +1,103 @@
+namespace Tarsier.RewardSystem;
+
+/// <summary>The window that closes most sequences: all that the inventory gained, and the buttons whose choice goes to the caller.</summary>
+public sealed class RewardWindowResume : RewardWindow
+{
+    private const int FewestToGroup = 4;
+
+    public required SummaryList list;
+
+    /// <summary>The heading and the list, for which the exploration's panel may stand in.</summary>
+    public required SceneObject listPanel;
+
+    public required SummaryExpRewWindowHelper expWindowHelper;
+    public required Button singleButton;
+    public required Button cancelButton;
+    public required Button okButton;
+    public required SceneObject equipedNodal;
+    public required Label equipedTxt;
+
+    /// <summary>Adds the archives that Master H-Codes were exchanged for. They count with the rest when the window shows.</summary>
+    public void AddMasterHCodes(IEnumerable<DeltaInventory> changemap)
+    {
+        foreach (var change in changemap.Where(change => change.pre == ItemKind.Archive)) AddCell(change);
+    }
+
+    protected override bool Prepare(List<List<TarsierReward>> rewards, List<DeltaInventory> changeMap, List<string> extraFlags)
+    {
+        var (quests, challenges) = (QuestsSystem.Instance.lastQuestsObtained.Count, QuestsSystem.Instance.lastChallengesObtained.Count);
+        var totals = SummaryTotals.Of(changeMap);
+        var obtainedRewards = totals.Items + quests + challenges;
+        var anyChange = changeMap.Count + quests + challenges > 0;
+
+        list.cleanPanel(grouped: obtainedRewards >= FewestToGroup);
+        changeMap.ForEach(AddCell);
+        AddNews(RewardLook.QuestKind, quests);
+        AddNews(RewardLook.ChallengeKind, challenges);
+        ActivateCorrectButtons(offersReplay: extraFlags is [not ModeFlag.Plain, ..]);
+
+        var endReason = extraFlags is [ModeFlag.Exploration, var reason, ..] ? reason : null;
+        listPanel.SetActive(endReason is null);
+        expWindowHelper.SetActive(endReason is not null);
+        if (endReason is not null) expWindowHelper.Init(anyChange ? totals : null, endReason);
+
+        return !(anyChange && obtainedRewards == 0 && extraFlags is [ModeFlag.Plain, ..]);
+    }
+
+    protected override void Open()
+    {
+        equipedNodal.SetActive(false);
+        list.StartCounting();
+    }
+
+    protected override void OnCreate()
+    {
+        OnPress(singleButton, Accept);
+        OnPress(okButton, Accept);
+        OnPress(cancelButton, Decline);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.Touch is { Phase: TouchPhase.Began } || Input.Keystrokes.Count > 0) equipedNodal.SetActive(false);
+    }
+
+    private void showEquipedNodal(string pre)
+    {
+        equipedTxt.Text = (pre switch
+        {
+            ItemKind.Title => Copy.Redeem("Cop_Red_Z9"),
+            ItemKind.ProfileShape => Copy.Redeem("Cop_Red_Z10"),
+            _ => Copy.Redeem("Cop_Red_Z11"),
+        }).Text;
+        equipedNodal.SetActive(true);
+    }
+
+    private void AddCell(DeltaInventory change)
+    {
+        var isKnown = change.pre == ItemKind.Basic || Core.Instance.Find(change.pre, change.id) is not null;
+        if (change.deltaCt < 0 || !isKnown || list.Add(change.pre, change.id) is not { } cell) return;
+
+        if (RewardEquipping.CanEquip(change.pre))
+        {
+            cell.assignEquip(change.pre, change.id);
+            cell.Equipped.Wire(showEquipedNodal);
+        }
+        else
+        {
+            cell.loadAnimation((change.oldData as Item)?.ct ?? 0, change.deltaCt, ((Item)change.newData!).ct);
+        }
+    }
+
+    private void AddNews(string kind, int count)
+    {
+        for (var added = 0; added < count; added++) list.Add(kind, 0)?.loadAnimation(0, 1, 1);
+    }
+
+    private void ActivateCorrectButtons(bool offersReplay)
+    {
+        singleButton.SetActive(!offersReplay);
+        cancelButton.SetActive(offersReplay);
+        okButton.SetActive(offersReplay);
+    }
+}
