@@ -46,7 +46,7 @@ public sealed class RewardWindow_10 : RewardWindow
     private async Task Play()
     {
         await modalContainer.ScaleTo(1, UnfoldSeconds);
-        bpXPItem.FadeTo(1, UnfoldSeconds);
+        _ = bpXPItem.FadeTo(1, UnfoldSeconds);
         await Delay(PauseBefore);
         await Count();
         await RecountGain();
