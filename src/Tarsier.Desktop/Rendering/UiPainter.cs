@@ -37,12 +37,13 @@ internal sealed class UiPainter : IPainter, IDisposable
         var texture = brush.Picture is null ? null : _scenes.TextureOf(brush.Picture, brush.ShownSize * _toPixels);
         if (brush.Picture is not null && texture is null) return;
 
-        var (min, max) = (Screen.Size, Vector2.Zero);
-        foreach (ref readonly var corner in triangles) (min, max) = (Vector2.MinNative(min, corner.Position), Vector2.MaxNative(max, corner.Position));
-        var added = ListFor(texture, Rect.Between(min, max)).Extend(triangles.Length);
+        var bounds = BoundsOf(triangles);
+        var (scale, offset) = Snapping(bounds, brush.ShownSize, texture);
+        var added = ListFor(texture, bounds).Extend(triangles.Length);
         for (var i = 0; i < triangles.Length; i++)
         {
-            added[i] = Corner(triangles[i].Position * _toPixels, Vertex.Pack(triangles[i].Color.ToVector4(), brush.Additive), triangles[i].Uv);
+            var (position, uv, color) = triangles[i];
+            added[i] = Corner(position * scale + offset, Vertex.Pack(color.ToVector4(), brush.Additive), uv);
         }
     }
 
@@ -104,6 +105,28 @@ internal sealed class UiPainter : IPainter, IDisposable
     }
 
     public void Dispose() => _glyphs.Dispose();
+
+    private static Rect BoundsOf(ReadOnlySpan<UiVertex> triangles)
+    {
+        var (min, max) = (Screen.Size, Vector2.Zero);
+        foreach (ref readonly var corner in triangles)
+        {
+            (min, max) = (Vector2.MinNative(min, corner.Position), Vector2.MaxNative(max, corner.Position));
+        }
+
+        return Rect.Between(min, max);
+    }
+
+    /// <summary>From canvas to pixels. A whole upright picture is nudged onto the pixel grid, where it stays crisp.</summary>
+    private (Vector2 Scale, Vector2 Offset) Snapping(Rect bounds, Vector2 shownSize, Texture2D? texture)
+    {
+        var pixels = Vector2.Round(shownSize * _toPixels);
+        var isExact = texture is not null && pixels == new Vector2(texture.Width, texture.Height);
+        if (!isExact || Vector2.DistanceSquared(bounds.Size, shownSize) > Tolerance) return (_toPixels, Vector2.Zero);
+
+        var scale = pixels / bounds.Size;
+        return (scale, Vector2.Round(bounds.Center * _toPixels - pixels / 2) - bounds.Min * scale);
+    }
 
     private void Submit(DepthStencilState stencil, BlendState blend)
     {
