@@ -32,7 +32,8 @@ internal static class CommandLine
     {
         Description = "Play as a second player on the same services",
         HelpName = "NAME",
-        CustomParser = result => IsPlainName(TextOf(result)) ? TextOf(result) : Refuse<string>(result, "a name of letters, digits, - and _"),
+        CustomParser = result =>
+            IsPlainName(TextOf(result)) ? TextOf(result) : Refuse<string>(result, "a name of letters, digits, - and _"),
     };
 
     private static readonly Option<IPAddress> Listen = new("--listen")
@@ -78,7 +79,8 @@ internal static class CommandLine
     private static string UsualDataFolder() => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "tarsier");
 
-    private static bool IsPlainName(string name) => name.Length > 0 && name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_');
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_');
 
     private static string TextOf(ArgumentResult result) => result.Tokens[0].Value;
 

@@ -23,11 +23,13 @@ internal static class KnownBackend
                 return true;
             }
 
-            using var client = new HttpClient(BackendChannel.CreateHandler(backend)) { Timeout = Patience, DefaultRequestVersion = new(2, 0) };
+            using var client = new HttpClient(BackendChannel.CreateHandler(backend));
+            (client.Timeout, client.DefaultRequestVersion) = (Patience, HttpVersion.Version20);
             using var anyAnswer = await client.GetAsync(backend.Address());
             return true;
         }
-        catch (Exception error) when (error is IOException or JsonException or CryptographicException or HttpRequestException or TaskCanceledException)
+        catch (Exception error)
+            when (error is IOException or JsonException or CryptographicException or HttpRequestException or TaskCanceledException)
         {
             return false;
         }

@@ -20,6 +20,7 @@ internal static class PlayCommand
             preparing.GetAwaiter().GetResult();
             MainThread.Adopt();
             OpenFirstScene(serving).Forget();
+            using var signals = new StopSignals(Runtime.Quit);
             window.Run();
         }
         finally

@@ -4,7 +4,7 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Tarsier.Desktop;
 
-/// <summary>The game's window. <see cref="Run"/> plays in real time; a host that steps the engine itself calls <see cref="Draw"/>.</summary>
+/// <summary><see cref="Run"/> plays in real time; a host that steps the engine itself calls <see cref="Draw"/>.</summary>
 public sealed class DesktopWindow : IDisposable
 {
     private const int SmallestSide = 270;
@@ -103,7 +103,7 @@ public sealed class DesktopWindow : IDisposable
         _ = Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
 
         // Left to itself SDL falls back on a driver that draws nowhere, and the game would run unseen.
-        _ = Sdl.SetHint("SDL_VIDEODRIVER", "x11,wayland");
+        _ = Sdl.SetHint("SDL_VIDEODRIVER", IsSet("WAYLAND_DISPLAY") ? "x11,wayland" : "x11");
         try
         {
             var host = new Xna.Game { IsFixedTimeStep = false, IsMouseVisible = true, InactiveSleepTime = TimeSpan.Zero };

@@ -32,7 +32,8 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
         var wanted = Want(sizes, Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new(LongestSide)));
         if (wanted.Texture is not null) return wanted.Texture;
 
-        if (wanted.Work is null && (Exact || _frame - wanted.FirstWanted >= SteadyFrames || !HasClose(sizes, wanted))) Start(picture, wanted);
+        var isSteady = _frame - wanted.FirstWanted >= SteadyFrames;
+        if (wanted.Work is null && (Exact || isSteady || !HasClose(sizes, wanted))) Start(picture, wanted);
         if (wanted.Work is { IsCompleted: false } work && (Exact || Closest(sizes, wanted) is null)) Await(work);
         foreach (var size in sizes) Upload(size);
         if (Closest(sizes, wanted) is not { } closest) return null;

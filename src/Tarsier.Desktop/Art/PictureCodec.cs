@@ -10,7 +10,7 @@ public sealed class PictureCodec : IPictureDecoder
 
     public static void SavePng(BitmapPicture picture, string path)
     {
-        using var image = SKImage.FromPixelCopy(new(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), picture.Pixels);
+        using var image = Rasteriser.ImageOf(picture);
         using var png = image.Encode(SKEncodedImageFormat.Png, BestQuality);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.ToArray());

@@ -21,6 +21,9 @@ internal static class Rasteriser
         return bitmap.Bytes;
     }
 
+    public static SKImage ImageOf(BitmapPicture bitmap) =>
+        SKImage.FromPixelCopy(new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), bitmap.Pixels);
+
     /// <summary>The first drawing takes a few hundred milliseconds, most of them spent loading code.</summary>
     public static void WarmUp() => Render(
         new VectorPicture("""
@@ -42,7 +45,7 @@ internal static class Rasteriser
 
     private static void DrawBitmap(SKCanvas canvas, BitmapPicture bitmap, int width, int height)
     {
-        using var image = SKImage.FromPixelCopy(new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), bitmap.Pixels);
+        using var image = ImageOf(bitmap);
         canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 }

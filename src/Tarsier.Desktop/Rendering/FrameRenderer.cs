@@ -51,7 +51,11 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawCamera(Camera camera, CanvasFit fit)
     {
         _painter.SetClip(Screen.Bounds);
-        if (camera.Background is { } background) new Painting(_painter, Matrix3x2.Identity, 1).Quad(Screen.Bounds, Rect.Unit, background, default);
+        if (camera.Background is { } background)
+        {
+            new Painting(_painter, Matrix3x2.Identity, 1).Quad(Screen.Bounds, Rect.Unit, background, default);
+        }
+
         _painter.Flush();
         _scenes.Draw(camera, fit.Pixels);
     }

@@ -75,7 +75,8 @@ internal sealed class UiPainter : IPainter, IDisposable
     {
         Flush();
         var (min, max) = (Vector2.Round(clip.Min * _toPixels), Vector2.Round(clip.Max * _toPixels));
-        _gpu.Device.ScissorRectangle = new(_fit.X + (int)min.X, _fit.Y + _fit.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+        _gpu.Device.ScissorRectangle = new(
+            _fit.X + (int)min.X, _fit.Y + _fit.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
 
     public void BeginMask()

@@ -26,7 +26,11 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : ID
     /// <summary>Uploads new glyphs together: each upload first waits for all drawing so far.</summary>
     public void Upload()
     {
-        foreach (var (place, size, pixels) in _unsent) _texture.SetData(0, new(place.X, place.Y, size.Width, size.Height), pixels, 0, pixels.Length);
+        foreach (var (place, size, pixels) in _unsent)
+        {
+            _texture.SetData(0, new(place.X, place.Y, size.Width, size.Height), pixels, 0, pixels.Length);
+        }
+
         _unsent.Clear();
     }
 

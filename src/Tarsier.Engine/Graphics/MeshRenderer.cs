@@ -11,5 +11,6 @@ public sealed class MeshRenderer : Renderer
 
     internal override IEnumerable<Vector3> Extent => _mesh.Corners.Select(corner => corner.Position);
 
-    internal override void Draw(DrawList list, in Matrix4x4 world, float opacity) => list.Meshes.Draw(list, _mesh, world, Material, opacity);
+    internal override void Draw(DrawList list, in Matrix4x4 world, float opacity) =>
+        list.Meshes.Draw(list, _mesh, world, Material, opacity);
 }

@@ -19,10 +19,12 @@ public static class Model
     extension(ISceneItem model)
     {
         /// <summary>Changes a colour that the recipe declares, here and in everything below.</summary>
-        public void SetColor(string name, Color color) => ForEachMaterial(model.Object, (name, color), static (m, v) => m.SetColor(v.name, v.color));
+        public void SetColor(string name, Color color) =>
+            ForEachMaterial(model.Object, (name, color), static (m, v) => m.SetColor(v.name, v.color));
 
         /// <summary>Changes a float that the recipe declares, here and in everything below.</summary>
-        public void SetFloat(string name, float value) => ForEachMaterial(model.Object, (name, value), static (m, v) => m.SetFloat(v.name, v.value));
+        public void SetFloat(string name, float value) =>
+            ForEachMaterial(model.Object, (name, value), static (m, v) => m.SetFloat(v.name, v.value));
 
         /// <summary>Multiplies every colour; an alpha below 1 fades the model.</summary>
         public void SetTint(Color tint) => ForEachMaterial(model.Object, tint, static (material, value) => material.Tint = value);

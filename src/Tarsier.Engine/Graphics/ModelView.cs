@@ -16,7 +16,7 @@ public sealed class ModelView : Graphic
     private Vector3 _centre;
     private Vector2 _extent = Vector2.One;
 
-    /// <summary>Metres across the rectangle's shorter side. With none, the view fits each new <see cref="Model"/> as it first stands.</summary>
+    /// <summary>Metres across the rectangle's shorter side. With none, each new model is fitted as it first stands.</summary>
     public float? Span { get; set; }
 
     /// <summary>The point in the middle of the rectangle, when there is a <see cref="Span"/>.</summary>
@@ -113,7 +113,8 @@ public sealed class ModelView : Graphic
         if (width <= 0) return;
 
         var depth = width * Math.Abs(MathF.Sin(Pitch * Scalar.DegreesToRadians));
-        (_fitted, _centre, _extent) = (model, Vector3.UnitY * (bottom + top) / 2, new Vector2(width, Math.Max(top - bottom, depth)) * FitMargin);
+        (_fitted, _centre) = (model, Vector3.UnitY * (bottom + top) / 2);
+        _extent = new Vector2(width, Math.Max(top - bottom, depth)) * FitMargin;
     }
 
     private static List<Vector3> PointsOf(IEnumerable<Renderer> renderers) =>

@@ -21,7 +21,8 @@ internal static class BackendRates
 
         var health = Rate(() => general.HealthcheckAsync(new Empty()).ResponseAsync);
         Scorecard.Note("floor: health check", health, "calls/s");
-        card.AtLeast($"signed inventory read, {Callers} callers", Rate(() => game.GetInventoryAsync(request, headers).ResponseAsync), health / 4, "calls/s");
+        var reads = Rate(() => game.GetInventoryAsync(request, headers).ResponseAsync);
+        card.AtLeast($"signed inventory read, {Callers} callers", reads, health / 4, "calls/s");
     }
 
     /// <summary>The better of two bursts, since the first is spent warming up.</summary>

@@ -14,7 +14,8 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
     private const float SettlingSeconds = 5;
     private const double Megabyte = 1024 * 1024;
 
-    private static readonly string[] Menus = [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, "Halcyon6/Scenes/Halcyon6"];
+    private static readonly string[] Menus =
+        [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, "Halcyon6/Scenes/Halcyon6"];
     private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0"];
 
     private double _emptyFrame;
@@ -93,7 +94,11 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         card.AtMost($"{name}: slowest 1 % of frames", costs.Slowest, 33, "ms");
         card.AtMost($"{name}: logic a frame", costs.Logic, 1, "ms");
         card.AtMost($"{name}: allocated a frame", costs.BytesAllocated, bytes, "bytes");
-        if (key == SceneChange.EXPLORATIONSCENE) card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");
+        if (key == SceneChange.EXPLORATIONSCENE)
+        {
+            card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");
+        }
+
 
         var watch = Stopwatch.StartNew();
         Assets.Get<ObjectTemplate>(key).Build();
@@ -119,5 +124,6 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         Arrive(key);
     }
 
-    private void Arrive(string key) => meter.Finish(Clock.Until(() => Scene.Key == key && SceneChange.Current is { progress: 0, Enabled: false }));
+    private void Arrive(string key) =>
+        meter.Finish(Clock.Until(() => Scene.Key == key && SceneChange.Current is { progress: 0, Enabled: false }));
 }

@@ -7,9 +7,11 @@ internal sealed class Scorecard
 
     public static void Note(string what, double value, string unit) => Console.WriteLine($"     {what,-58}{value,10:0.##} {unit}");
 
-    public void AtMost(string what, double value, double budget, string unit) => Judge(what, value, value <= budget, $"at most {budget:0.##}", unit);
+    public void AtMost(string what, double value, double budget, string unit) =>
+        Judge(what, value, value <= budget, $"at most {budget:0.##}", unit);
 
-    public void AtLeast(string what, double value, double budget, string unit) => Judge(what, value, value >= budget, $"at least {budget:0.##}", unit);
+    public void AtLeast(string what, double value, double budget, string unit) =>
+        Judge(what, value, value >= budget, $"at least {budget:0.##}", unit);
 
     private void Judge(string what, double value, bool met, string budget, string unit)
     {

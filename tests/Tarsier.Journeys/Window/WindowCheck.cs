@@ -5,7 +5,7 @@ using Tarsier.Kit;
 
 namespace Tarsier.Journeys;
 
-/// <summary>Runs the executable's own entry point on a real display, and works a button and a field over the game with real X events.</summary>
+/// <summary>Runs the executable's own entry point and works a button and a field over the game with real X events.</summary>
 internal sealed class WindowCheck
 {
     private const int Clicks = 20;
@@ -57,7 +57,10 @@ internal sealed class WindowCheck
         using var game = Process.Start(start)!;
         var said = game.StandardError.ReadToEnd().Trim();
         game.WaitForExit();
-        if (game.ExitCode == 0 || !said.Contains("no display") || said.Contains('\n')) throw new JourneyException($"Without a display: {said}");
+        if (game.ExitCode == 0 || !said.Contains("no display") || said.Contains('\n'))
+        {
+            throw new JourneyException($"Without a display: {said}");
+        }
     }
 
     private async Task Play()
@@ -99,8 +102,8 @@ internal sealed class WindowCheck
         var window = new Vector2(sides["WIDTH"], sides["HEIGHT"]);
         var scale = Math.Min(window.X / Screen.Width, window.Y / Screen.Height);
         var point = window / 2 + (Canvas.ScreenRect(target).Center - Screen.Size / 2) * new Vector2(scale, -scale);
-        await Shell.Run(
-            "xdotool", "mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
+        await Shell.Run("xdotool", "mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}");
+        await Shell.Run("xdotool", "click", "--repeat", $"{times}", "--delay", "0", "1");
     }
 
     private static async Task Expect(Func<bool> condition, Func<string> failure)

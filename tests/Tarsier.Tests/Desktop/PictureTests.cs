@@ -9,7 +9,9 @@ public sealed class PictureTests
     public void ADrawingFillsTheSizeAskedForWithPremultipliedColour()
     {
         var drawing = new VectorPicture("""
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="10 10 40 20"><rect x="30" y="10" width="20" height="20" fill="#f00" opacity=".2"/></svg>
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="10 10 40 20">
+              <rect x="30" y="10" width="20" height="20" fill="#f00" opacity=".2"/>
+            </svg>
             """);
 
         Assert.Equal([0, 0, 0, 0, 51, 0, 0, 51], Rasteriser.Render(drawing, 2, 1));

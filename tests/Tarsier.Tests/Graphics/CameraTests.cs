@@ -8,7 +8,8 @@ public sealed class CameraTests : EngineTest
     public void ConversionsAgreeWithEachOtherAndWithWhatIsDrawn(bool orthographic)
     {
         // Looking along +x, the camera has -z on its right; at a distance of 4 it sees 4 up and 4 down either way.
-        var camera = Scene.Add(new Camera { FieldOfView = 90, Orthographic = orthographic, OrthographicSize = 4 }.Placed(1, 0, 0).Turned(0, 90, 0));
+        var camera = Scene.Add(new Camera { FieldOfView = 90, Orthographic = orthographic, OrthographicSize = 4 });
+        camera.Placed(1, 0, 0).Turned(0, 90, 0);
         var (point, onScreen) = (new Vector3(5, 2, -1), new Vector3(780, 1440, 4));
         var drawn = LensOf(camera).Project(point);
         var ray = camera.ScreenToRay(onScreen.XY);

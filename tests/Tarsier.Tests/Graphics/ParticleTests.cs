@@ -38,7 +38,8 @@ public sealed class ParticleTests : EngineTest
     [Fact]
     public void WorldParticlesStayBehindAndCanBeMoved()
     {
-        var system = Scene.Add(new ParticleSystem { Emitter = new() { Burst = 2, Speed = default, Space = ParticleSpace.World } }.Placed(3, 0, 0));
+        var emitter = new Emitter { Burst = 2, Speed = default, Space = ParticleSpace.World };
+        var system = Scene.Add(new ParticleSystem { Emitter = emitter }.Placed(3, 0, 0));
         Step();
 
         system.Placed(9, 0, 0).Particles[1].Position = Vector3.UnitY;

@@ -121,7 +121,8 @@ internal sealed class MeshDrawer
 
         var side = IsClockwise(_mesh.Faces[face]) ? length : -length;
         var outward = new Vector4(new Vector2(-along.Y, along.X) / side / _halfScreen, 0, 0);
-        var (start, end) = (Lit(from, _facets[face].Shade) with { Position = Lifted(a) }, Lit(to, _facets[face].Shade) with { Position = Lifted(b) });
+        var start = Lit(from, _facets[face].Shade) with { Position = Lifted(a) };
+        var end = Lit(to, _facets[face].Shade) with { Position = Lifted(b) };
         triangles.AddQuad(start, end, new(end.Position + (outward * b.W), 0, end.Uv), new(start.Position + (outward * a.W), 0, end.Uv));
     }
 

@@ -37,7 +37,8 @@ internal static class Ribbon
     }
 
     /// <summary>The body stretches the sprite's middle column; its two halves round off the ends.</summary>
-    private static (Vertex Left, Vertex Right) Rung(in Lens lens, Vector3 centre, Vector3 across, uint color, Sprite sprite, float column) => (
+    private static (Vertex Left, Vertex Right) Rung(
+        in Lens lens, Vector3 centre, Vector3 across, uint color, Sprite sprite, float column) => (
         new(lens.Project(centre - across), color, SpriteSheet.Uv(sprite, column, 0)),
         new(lens.Project(centre + across), color, SpriteSheet.Uv(sprite, column, 1)));
 

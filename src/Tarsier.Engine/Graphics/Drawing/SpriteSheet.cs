@@ -53,7 +53,8 @@ public static class SpriteSheet
             Sprite.Glow => inward * inward * (1.6f - (0.6f * inward)),
             Sprite.Dot => inward * Crisp / 3,
             Sprite.Star => Math.Clamp((1 - MathF.Sqrt(point.X) - MathF.Sqrt(point.Y)) * Crisp / 3, 0, 1) + (inward * inward * inward),
-            Sprite.Ring => Math.Clamp((0.05f - Math.Abs(inward - 0.12f)) * Crisp, 0, 1) + Math.Max(0, 0.3f - (Math.Abs(inward - 0.12f) * 2.6f)),
+            Sprite.Ring =>
+                Math.Clamp((0.05f - Math.Abs(inward - 0.12f)) * Crisp, 0, 1) + Math.Max(0, 0.3f - (Math.Abs(inward - 0.12f) * 2.6f)),
             Sprite.Square => (0.9f - Math.Max(point.X, point.Y)) * Crisp,
             Sprite.Hex => (0.85f - Math.Max(point.X, (point.X / 2) + (point.Y * MathF.Sqrt(3) / 2))) * Crisp,
             Sprite.Smoke => inward * inward * (3 - (2 * inward)),

@@ -1,7 +1,8 @@
 namespace Tarsier.Engine;
 
 /// <summary>Flat-shaded geometry, shared by every copy of a model.</summary>
-internal sealed record Mesh(Mesh.Corner[] Corners, Mesh.Face[] Faces, Mesh.Edge[] Edges, Mesh.Surface[] Surfaces, Vector3 Centre, float Radius)
+internal sealed record Mesh(
+    Mesh.Corner[] Corners, Mesh.Face[] Faces, Mesh.Edge[] Edges, Mesh.Surface[] Surfaces, Vector3 Centre, float Radius)
 {
     public const int NoFace = -1;
 

@@ -35,7 +35,8 @@ internal sealed class MeshBuilder
     {
         var bottom = shape.Corners.Min(corner => corner.Y);
         var height = Math.Max(shape.Corners.Max(corner => corner.Y) - bottom, float.Epsilon);
-        _corners.AddRange(shape.Corners.Select(corner => new Mesh.Corner(Vector3.Transform(corner, placement), (corner.Y - bottom) / height)));
+        _corners.AddRange(
+            shape.Corners.Select(corner => new Mesh.Corner(Vector3.Transform(corner, placement), (corner.Y - bottom) / height)));
     }
 
     private void AddFace(int a, int b, int c)

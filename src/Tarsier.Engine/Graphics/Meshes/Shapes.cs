@@ -16,7 +16,8 @@ internal static class Shapes
         return shape;
     }
 
-    public static Shape Prism(int sides, float taper) => Lathe([new(0, -Half), new(Half, -Half), new(Half * taper, Half), new(0, Half)], sides);
+    public static Shape Prism(int sides, float taper) =>
+        Lathe([new(0, -Half), new(Half, -Half), new(Half * taper, Half), new(0, Half)], sides);
 
     public static Shape Crystal(int sides, float low, float high) =>
         Lathe([new(0, -Half), new(Half, low - Half), new(Half, high - Half), new(0, Half)], sides);

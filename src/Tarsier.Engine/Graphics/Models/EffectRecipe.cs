@@ -17,7 +17,8 @@ internal static class EffectRecipe
         {
             [] => null,
             ["halo"] => Card(part.Pair("halo", default), Sprite.Glow, Facing.Camera, finish with { Look = Look.Add }),
-            ["shadow"] => Card(part.Pair("shadow", default), Sprite.Smoke, Facing.Ground, finish with { Bottom = ShadowPaint, Look = Look.Unlit }),
+            ["shadow"] =>
+                Card(part.Pair("shadow", default), Sprite.Smoke, Facing.Ground, finish with { Bottom = ShadowPaint, Look = Look.Unlit }),
             ["picture" or "sprite"] => Card(part, finish),
             ["line"] => Line(part.Object("line")!, finish),
             ["trail"] => Trail(part.Object("trail")!, finish),
@@ -25,14 +26,16 @@ internal static class EffectRecipe
             _ => throw new FormatException($"a part has both \"{kinds[0]}\" and \"{kinds[1]}\""),
         };
 
-        RecipeFields EmitterAt(string key) => new(recipeOf(key)["particles"] as JsonObject ?? throw new FormatException($"'{key}' is no emitter"));
+        RecipeFields EmitterAt(string key) =>
+            new(recipeOf(key)["particles"] as JsonObject ?? throw new FormatException($"'{key}' is no emitter"));
     }
 
     private static Func<Renderer> Card(RecipeFields part, Finish finish)
     {
         var picture = part.Text("picture") is { } key ? Assets.Get<Picture>(key) : null;
         if (picture is not null && !part.Has("color")) finish = finish with { Bottom = Paint.White };
-        return Card(part.Pair("size", Vector2.One), part.Choice("sprite", Sprite.Glow), part.Choice("facing", Facing.Camera), finish, picture);
+        return Card(
+            part.Pair("size", Vector2.One), part.Choice("sprite", Sprite.Glow), part.Choice("facing", Facing.Camera), finish, picture);
     }
 
     private static Func<Renderer> Card(Vector2 size, Sprite sprite, Facing facing, Finish finish, Picture? picture = null) =>

@@ -21,6 +21,8 @@ internal sealed record Finish(Paint Bottom, Paint Top, Look Look, Amount Opacity
     public (Vector4 Bottom, Vector4 Top) Colors(Material material, float opacity)
     {
         var tint = Tint(material, opacity);
-        return (Lighting.Shade(Bottom.Resolve(material) * tint, material.Flash), Lighting.Shade(Top.Resolve(material) * tint, material.Flash));
+        return (Final(Bottom), Final(Top));
+
+        Vector4 Final(Paint paint) => Lighting.Shade(paint.Resolve(material) * tint, material.Flash);
     }
 }

@@ -24,7 +24,8 @@ internal sealed class ModelPart
 
     private SceneObject Build(Placement placement, IdleStart start)
     {
-        var built = new SceneObject(Name) { LocalPosition = placement.Position, LocalRotation = placement.Rotation, LocalScale = placement.Scale };
+        var built = new SceneObject(Name);
+        (built.LocalPosition, built.LocalRotation, built.LocalScale, _) = placement;
         start = start with { Phase = start.Phase + placement.Phase };
         if (Mesh is { } mesh) built.Add(new MeshRenderer(mesh));
         foreach (var make in Components) built.Add(make(start));

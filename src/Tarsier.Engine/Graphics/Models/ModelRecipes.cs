@@ -8,7 +8,8 @@ public static class ModelRecipes
     public static void AddModels(this Catalogue catalogue)
     {
         Dictionary<string, Func<JsonObject>> recipes = [];
-        var reader = new ModelReader(key => recipes.GetValueOrDefault(key)?.Invoke() ?? throw new FormatException($"there is no model '{key}'"));
+        var reader = new ModelReader(
+            key => recipes.GetValueOrDefault(key)?.Invoke() ?? throw new FormatException($"there is no model '{key}'"));
         foreach (var model in RecipeFiles.Read(catalogue.Folder, "models")) Add(model.Key, model.Expand);
         foreach (var emitter in RecipeFiles.Read(catalogue.Folder, "particles"))
         {

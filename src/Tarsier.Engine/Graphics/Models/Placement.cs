@@ -6,7 +6,8 @@ internal readonly record struct Placement(Vector3 Position, Quaternion Rotation,
 {
     private const float FullTurn = 360;
 
-    public Matrix4x4 Matrix => Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 Matrix =>
+        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
 
     /// <summary>Every copy that a part's mirror and repeat ask for.</summary>
     public static List<Placement> Read(RecipeFields part)
@@ -18,7 +19,9 @@ internal readonly record struct Placement(Vector3 Position, Quaternion Rotation,
         }
 
         if (!part.Has("repeat")) return copies;
-        return part.IsNumber("repeat") ? Around(copies, part.Count("repeat", 1), Vector3.UnitY, FullTurn) : Repeat(copies, part.Object("repeat")!);
+        return part.IsNumber("repeat")
+            ? Around(copies, part.Count("repeat", 1), Vector3.UnitY, FullTurn)
+            : Repeat(copies, part.Object("repeat")!);
     }
 
     private static List<Placement> Repeat(List<Placement> copies, RecipeFields repeat)
