@@ -14,6 +14,8 @@ public static class GameContent
         catalogue.AddTexts();
 
         CoreContent.Register(catalogue);
+        S0.FirstLoadScene.Register(catalogue);
+        S_Login.LoginScene.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         return catalogue;
     }

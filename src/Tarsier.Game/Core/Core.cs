@@ -100,7 +100,10 @@ public sealed class Core : DefinitionRegistry
 
     private static void OnAssetError(Exception error)
     {
-        if (error is not InvalidKeyException) Utils.LogEx(error);
+        if (error is InvalidKeyException) return;
+
+        S0.S0_MainController.Current?.ErrorHandler_OnError(new S0.CoreLoadException());
+        Utils.LogEx(error);
     }
 
     private async Task WaitForServices()

@@ -44,7 +44,7 @@ public static class CanvasPainter
 
     private static void PaintClipped(SceneObject item, in Painting painting, Rect clip)
     {
-        var inner = clip.Intersect(item.Frame.Rect.Transform(painting.ToCanvas));
+        var inner = clip.Intersect(item.Require<Mask>().Window.Transform(painting.ToCanvas));
         if (inner.IsEmpty) return;
 
         painting.Painter.SetClip(inner);

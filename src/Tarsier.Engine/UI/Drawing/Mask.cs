@@ -15,4 +15,10 @@ public enum MaskKind
 public sealed class Mask(MaskKind kind = MaskKind.Rectangle) : Component
 {
     public MaskKind Kind => kind;
+
+    /// <summary>How far past each side a rectangular mask still shows: room for glows and a scrollbar.</summary>
+    public float SideRoom { get; init; }
+
+    /// <summary>In the object's own space.</summary>
+    public Rect Window => Object.Frame.Rect is var rect ? rect with { X = rect.X - SideRoom, Width = rect.Width + 2 * SideRoom } : default;
 }

@@ -28,7 +28,7 @@ public static class HitTest
         if (LetsThrough(item)) return null;
 
         var mask = item.Get<Mask>();
-        if (mask is { Enabled: true } && Contains(item, toScreen, point) == (mask.Kind == MaskKind.CutOut)) return null;
+        if (mask is { Enabled: true } && Contains(mask.Window, toScreen, point) == (mask.Kind == MaskKind.CutOut)) return null;
 
         for (var i = item.Children.Count - 1; i >= 0; i--)
         {
@@ -37,7 +37,7 @@ public static class HitTest
             if (Search(child, Canvas.LocalMatrix(child) * toScreen, point) is { } hit) return hit;
         }
 
-        return Catches(item) && Contains(item, toScreen, point) ? item : null;
+        return Catches(item) && item.FrameOrNull is { } frame && Contains(frame.Rect, toScreen, point) ? item : null;
     }
 
     private static bool Catches(SceneObject item)
@@ -50,7 +50,6 @@ public static class HitTest
         return false;
     }
 
-    private static bool Contains(SceneObject item, in Matrix3x2 toScreen, Vector2 point) =>
-        item.FrameOrNull is { Rect.IsEmpty: false } frame && Matrix3x2.Invert(toScreen, out var inverse)
-        && frame.Rect.Contains(Vector2.Transform(point, inverse));
+    private static bool Contains(Rect rect, in Matrix3x2 toScreen, Vector2 point) =>
+        !rect.IsEmpty && Matrix3x2.Invert(toScreen, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
 }

@@ -8,7 +8,6 @@ namespace Tarsier;
 public static class AccountOperations
 {
     private const string FirstSceneName = "FirstLoading";
-    private const string SignInScene = "Login/Scenes/LoginNetwork";
 
     private static GRPCServices Service => GRPCServices.Instance;
 
@@ -101,7 +100,7 @@ public static class AccountOperations
 
         SceneChange.Fade();
         Screen.Orientation = Orientation.Portrait;
-        SceneChange.GoTo(SignInScene, saveForBack: true);
+        SceneChange.GoTo(SceneChange.LOGINSCENE, saveForBack: true);
     }
 
     private static UserSession SessionOf(Session reply, string? username, int createdDate)

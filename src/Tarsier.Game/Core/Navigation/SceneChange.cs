@@ -7,6 +7,7 @@ public delegate void SceneChangeEvent(string scene);
 /// <summary>Changes scenes behind a fade to black, and remembers the way back. The new scene lifts the fade when it is ready.</summary>
 public sealed class SceneChange : CoreSystem<SceneChange>
 {
+    public const string LOGINSCENE = "Login/Scenes/LoginNetwork";
     public const string HOMESCENE = "HomeDiri/Scenes/HomeDiri";
     public const string EXPLORATIONSCENE = "Exploration/Scenes/Exploracion";
     public const string ALCHEMYSCENE = "Alchemy/Scenes/Alchemy";

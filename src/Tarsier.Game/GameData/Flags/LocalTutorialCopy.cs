@@ -8,6 +8,11 @@ internal static class LocalTutorialCopy
     /// <summary>The (id, position) of the flag that each element of a user's entry copies. The first two are also the device's.</summary>
     private static readonly (int Id, int Position)[] Copied = [(0, 0), (1, 0), (0, 1), (1, 1), (0, 2), (3, 0), (0, 3), (0, 7), (4, 6)];
 
+    private static readonly int[] SentForDevice = [0, 1];
+    private static readonly int[] SentForUser = [2, 4, 6];
+
+    private static bool IsPending => GRPCServices.Session.username == BackendMarkers.PendingUsername;
+
     /// <summary>Marks a flag in the storage; false when its tutorial is not one that the device follows.</summary>
     public static bool Write(LocalStorage storage, string? username, int id, int position)
     {
@@ -22,6 +27,45 @@ internal static class LocalTutorialCopy
         if (index < flags.Length) flags[index] = true;
         return true;
     }
+
+    /// <summary>Sends the backend the flags that the device holds and it lacks. False if one still isn't set afterwards.</summary>
+    public static async Task<bool> SetTutoLocalFlags()
+    {
+        var (flags, sent) = IsPending ? (LocalStorage.Instance.tutorialStates.flags, SentForDevice) : (EnsureEntry(), SentForUser);
+        foreach (var index in sent.Where(index => flags.ElementAtOrDefault(index) && !IsSet(index)))
+        {
+            await PFlagsController.Instance.UpdateFlag(FlagType.Tutorial, Copied[index].Id, Copied[index].Position);
+            if (!IsSet(index)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The signed-in user's flags, begun if this device has not seen the user before.</summary>
+    public static bool[] EnsureEntry()
+    {
+        var (storage, username) = (LocalStorage.Instance, GRPCServices.Session.username ?? "");
+        if (!storage.userDatatutorial.Exists(entry => entry.user == username))
+        {
+            Utils.Log("New User in Local Flags");
+            storage.userDatatutorial.Add(new(username));
+            storage.Save();
+        }
+
+        return UserFlags(storage, username);
+    }
+
+    /// <summary>Older versions kept more than two flags for the device.</summary>
+    public static void UpgradeDeviceRecord()
+    {
+        var record = LocalStorage.Instance.tutorialStates;
+        if (record.flags.Length <= SentForDevice.Length) return;
+
+        record.flags = [.. SentForDevice.Select(index => !record.flags[1] && IsSet(index))];
+        LocalStorage.Instance.Save();
+    }
+
+    private static bool IsSet(int index) => PFlagsController.Instance.ReadFlag(FlagType.Tutorial, Copied[index].Id, Copied[index].Position);
 
     private static bool[] UserFlags(LocalStorage storage, string? username) =>
         storage.userDatatutorial.Find(entry => entry.user == username)?.flags

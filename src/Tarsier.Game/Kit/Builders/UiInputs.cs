@@ -41,7 +41,7 @@ public static class UiInputs
         public static Dropdown Dropdown()
         {
             var caption = Ui.Body().Left().OneLine().Flex();
-            var list = Ui.Scroll(Ui.Column(0)).Stretched(Space.Tiny);
+            var list = Ui.Scroll(Ui.Column(0)).Stretched(new(Space.Tiny, Space.Tiny, Space.Large, Space.Tiny));
             var sheet = Ui.Panel(list).Tall(OptionsHeight).Across(Anchor.Bottom, -OptionsHeight - Space.Tiny).With(new KeptOnScreen());
             var outside = new Button().Named("Outside").Sized(Screen.LongSide * 2).At(Anchor.Center);
             var popup = Ui.Canvas("Options", CanvasOrder.Popup, outside, sheet).Hidden();

@@ -36,13 +36,13 @@ public static class UiLayouts
 
         public static SceneObject Gap(float length) => Ui.Group("Gap").Sized(length);
 
-        /// <summary>A vertical list around a column or grid. Give it a size, or flex.</summary>
+        /// <summary>A vertical list around a column or grid. Give it a size, or flex; its bar stands in the margin to its right.</summary>
         public static ScrollView Scroll(ISceneItem content)
         {
-            var view = new ScrollView { Content = content.Across(Anchor.Top).Object }.Named("Scroll").With(new Mask());
+            var view = new ScrollView { Content = content.Across(Anchor.Top).Object }.Named("Scroll").With(new Mask { SideRoom = Space.Medium });
             var thumb = Ui.Box(Palette.Muted.WithAlpha(0.45f), Box.Round).Wide(ScrollbarWidth).At(Anchor.Right);
             var bar = new Scrollbar { View = view, Thumb = thumb.Object }.Stretched().Holding(thumb);
-            bar.Object.Frame.SetAxis(0, 1, 1, -ScrollbarWidth, ScrollbarWidth * 2);
+            bar.Object.Frame.SetAxis(0, 1, 1, Space.Medium / 2, Space.Medium);
             return view.Holding(content, bar);
         }
 

@@ -1,0 +1,40 @@
+namespace Tarsier.S0;
+
+/// <summary>Picks up the stored session.</summary>
+public static class AutomaticSignIn
+{
+    private const int FlagTries = 3;
+    private const float FlagPauseSeconds = 0.2f;
+
+    /// <summary>False, with the session cleared, if anything fails.</summary>
+    public static async Task<bool> Run()
+    {
+        try
+        {
+            await GRPCServices.Refresh();
+            if (!await UserInventory.Instance.Load(forceload: true)) throw new ArgumentException("Cannot load user data al autologin");
+
+            await UserLocation.UpdateUserLocation();
+            LocalTutorialCopy.UpgradeDeviceRecord();
+            if (await SendTutorialFlags()) return true;
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Utils.Log(error.Message);
+        }
+
+        GRPCServices.SessionReset();
+        return false;
+    }
+
+    private static async Task<bool> SendTutorialFlags()
+    {
+        for (var tries = 0; tries < FlagTries; tries++)
+        {
+            if (await LocalTutorialCopy.SetTutoLocalFlags()) return true;
+            await Clock.Delay(FlagPauseSeconds);
+        }
+
+        return false;
+    }
+}
