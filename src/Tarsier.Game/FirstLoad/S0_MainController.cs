@@ -101,6 +101,12 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
 
     private string Text(string key) => constants.GetText(language, key);
 
+    private Task Reach(float milestone)
+    {
+        bar.limitpercentage = milestone;
+        return NextFrame();
+    }
+
     private async Task StartUp()
     {
         try
@@ -130,9 +136,9 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
 
         await StartupPermissions.AskForPermissions();
         bar.barbody.SetActive(true);
-        bar.limitpercentage = AfterPermissions;
+        await Reach(AfterPermissions);
         await ARVerify();
-        bar.limitpercentage = AfterArCheck;
+        await Reach(AfterArCheck);
     }
 
     private async Task PrepareGame()
@@ -142,10 +148,10 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
         // Asking for the path is what fixes this run's log file and clears the old ones away.
         _ = CriticalErrorMessages.Instance.Path;
         await AskAppData();
-        bar.limitpercentage = AfterAppData;
+        await Reach(AfterAppData);
         ApplyLocalSettings();
         FBInit();
-        bar.limitpercentage = AfterSettings;
+        await Reach(AfterSettings);
     }
 
     private async Task ARVerify()

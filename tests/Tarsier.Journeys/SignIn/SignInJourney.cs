@@ -74,8 +74,10 @@ internal sealed class SignInJourney() : Journey("sign-in")
         await player.Fill(Target.Named("registerEmail"), "luma@example.com");
         await player.Fill(Target.Named("registerPass"), TestAccount.Password);
         await player.Fill(Target.Named("registerPass2"), TestAccount.Password);
-        await player.TapAt(Sight.Middle(await player.Sees(Target.Named("registerButton"))));
-        await player.Tap(Target.Named("registerButton"));
+        player.Check(!player.CanPress(Target.Named("registerButton")));
+        await player.PointerDown(Sight.Middle(await player.Sees(Target.Named("registerButton"))));
+        await player.Until(() => player.CanPress(Target.Named("registerButton")));
+        await player.PointerUp();
         await player.Sees(Copy.Login("Cop_Log_5S"));
         await player.HeadsFor(SceneChange.FIRSTHOME);
         player.Equal(946_684_800, player.Calls.Requests<AuthenticateAccountTarsier>(Authenticate).Single().Account.Birthdate);

@@ -43,8 +43,7 @@ internal sealed class StartUpJourney() : Journey("sign-in")
             return bar.actualpercentage is 1;
         });
 
-        // 80 and 90 % are passed in the same frame as 100 %, when there is no session to pick up.
-        player.Equal("0 10 20 100", string.Join(' ', targets.Select(target => MathF.Round(target * 100))));
+        player.Equal("0 10 20 80 90 100", string.Join(' ', targets.Select(target => MathF.Round(target * 100))));
         await player.Shot("loading", settling: 0);
         await player.Reaches(SceneChange.LOGINSCENE);
         await player.Sees($"v{AppSettings.Instance.Version}");

@@ -41,7 +41,7 @@ public sealed class DrawList
 
     private void Add(SceneObject item, in Matrix4x4 parent, int layerMask, float opacity)
     {
-        var idle = item.Get<Idle>();
+        var idle = item.Get<ModelIdle>();
         var world = DrawnPose.Local(item, idle) * parent;
         if (idle is { Enabled: true }) opacity *= idle.Opacity;
         for (var i = 0; i < item.Components.Count && (layerMask & 1 << item.Layer) != 0; i++)

@@ -5,11 +5,11 @@ internal static class DrawnPose
 {
     public static Matrix4x4 Of(SceneObject item)
     {
-        var local = Local(item, item.Get<Idle>());
+        var local = Local(item, item.Get<ModelIdle>());
         return item.Parent is { FrameOrNull: null } parent ? local * Of(parent) : local;
     }
 
-    public static Matrix4x4 Local(SceneObject item, Idle? idle)
+    public static Matrix4x4 Local(SceneObject item, ModelIdle? idle)
     {
         var local = Matrix4x4.CreateScale(item.LocalScale) * Matrix4x4.CreateFromQuaternion(item.LocalRotation);
         local.Translation = item.LocalPosition;

@@ -90,10 +90,10 @@ internal sealed class ModelReader(Func<string, JsonObject> recipeOf)
         var (bob, spin) = (idle.Vector("bob", unit: Vector3.UnitY), idle.Vector("spin", unit: Vector3.UnitY));
         var (sway, pulse) = (idle.Vector("sway", unit: Vector3.UnitZ), idle.Vector("pulse"));
         var (orbit, blink, flicker) = (idle.Number("orbit", 0), idle.Number("blink", 0), idle.Number("flicker", 0));
-        var (period, phase) = (idle.Number("period", Idle.DefaultPeriod), idle.Number("phase", 0));
+        var (period, phase) = (idle.Number("period", ModelIdle.DefaultPeriod), idle.Number("phase", 0));
         var strength = palette.Amount(idle, "strength") ?? new(1);
         idle.RejectUnknown();
-        return start => new Idle
+        return start => new ModelIdle
         {
             Bob = bob,
             Spin = spin,

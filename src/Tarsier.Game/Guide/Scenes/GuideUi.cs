@@ -50,7 +50,7 @@ public static class GuideUi
     {
         var text = Speech().Left();
         var hint = Ui.Icon("icons/down", Space.Huge).Named("TapHint").Tinted(Palette.Action)
-            .At(Anchor.BottomRight, -Space.Large, Space.Small).With(new Kit.Idle { Bob = 5, Period = 0.9f });
+            .At(Anchor.BottomRight, -Space.Large, Space.Small).With(new Idle { Bob = 5, Period = 0.9f });
         KitButton[] answers = [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
         return Bubble(tailAt: -300, [text, .. answers, hint]).Hidden().Object
             .Add(new TalkBubble { text = text, answerButtons = answers, tapHint = hint.Object });

@@ -10,6 +10,7 @@ public static class FieldRules
     public const string UsernameKind = "username";
     public const string AppKeyKind = "appkey";
 
+    private const string Symbols = @"!@#$%^&*()_+-=[]{};':\|,.<>/?";
     private const string NoConnection = "noConnection";
 
     /// <summary>In the order that the sign-up form lists them.</summary>
@@ -27,7 +28,7 @@ public static class FieldRules
 
     public static string ValidNumber(string text) => Unless(text.Any(char.IsAsciiDigit), "Cop_Log_9S");
 
-    public static string ValidSpecialChar(string text) => Unless(text.ContainsAny(@"!@#$%^&*()_+-=[]{};':\|,.<>/?"), "Cop_Log_16S");
+    public static string ValidSpecialChar(string text) => Unless(text.Any(Symbols.Contains), "Cop_Log_16S");
 
     public static string ValidPass(string text) => string.Concat(PasswordRules.Select(rule => rule(text)));
 

@@ -36,7 +36,7 @@ public static class RewardUi
         var card = new RewardWindowItem_1
         {
             rays = Ui.Rays(Palette.Action, pictureSize * 2.6f),
-            baseI = Ui.ItemPicture(pictureSize).At(Anchor.Center).With(new Kit.Idle { Bob = 8 }),
+            baseI = Ui.ItemPicture(pictureSize).At(Anchor.Center).With(new Idle { Bob = 8 }),
             typeT = Ui.Overline().Tall(Space.Huge),
             nameT = Ui.Title().OneLine(),
             ammountT = Ui.Text("", TextSize.Title * 1.25f, FontWeight.ExtraBold, Palette.Green),

@@ -1,7 +1,7 @@
 namespace Tarsier.Engine;
 
 /// <summary>Keeps a part alive with small motions. They move only what is drawn, so they never fight with code or clips.</summary>
-public sealed class Idle : Visual
+public sealed class ModelIdle : Visual
 {
     internal const float DefaultPeriod = 2.4f;
 
