@@ -16,6 +16,7 @@ public static class GameContent
         CoreContent.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
+        S1.ExplorationContent.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         return catalogue;
     }

@@ -42,4 +42,19 @@ public sealed class BitmapPicture(int width, int height, byte[] pixels) : Pictur
     public byte[] Pixels => pixels;
 
     public override Vector2 Size => new(width, height);
+
+    /// <summary>A copy of the same size, turned about its middle. What has no source is left clear.</summary>
+    public BitmapPicture Rotated(float degrees)
+    {
+        var turned = new byte[pixels.Length];
+        var back = Matrix3x2.CreateRotation(-degrees * Scalar.DegreesToRadians, (Size - Vector2.One) / 2);
+        for (var i = 0; i < width * height; i++)
+        {
+            var source = Vector2.Round(Vector2.Transform(new(i % width, i / width), back));
+            if (source.X < 0 || source.Y < 0 || source.X >= width || source.Y >= height) continue;
+            Array.Copy(pixels, ((int)source.Y * width + (int)source.X) * sizeof(uint), turned, i * sizeof(uint), sizeof(uint));
+        }
+
+        return new(width, height, turned);
+    }
 }

@@ -1,0 +1,37 @@
+namespace Tarsier.Engine;
+
+/// <summary>An upright box of the room: a wall, a floor, a piece of furniture.</summary>
+internal readonly record struct Block(Vector3 Min, Vector3 Max)
+{
+    /// <summary>A narrower face is too small to be taken for a plane.</summary>
+    private const float NarrowestPlane = 0.35f;
+
+    /// <summary>One block around each shape of an untransformed part.</summary>
+    public static Block[] Around(Mesh mesh) => Array.ConvertAll(mesh.Surfaces, surface =>
+    {
+        var corners = mesh.Faces[surface.Faces].SelectMany(face => new[] { face.A, face.B, face.C }).Select(i => mesh.Corners[i].Position);
+        return new Block(corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+    });
+
+    /// <summary>Where the ray enters, if that is through a face large enough to be a plane.</summary>
+    public (float Distance, Vector3 Normal)? PlaneAlong(Ray ray)
+    {
+        var (toMin, toMax) = ((Min - ray.Origin) / ray.Direction, (Max - ray.Origin) / ray.Direction);
+        var (entries, exits) = (Vector3.Min(toMin, toMax), Vector3.Max(toMin, toMax));
+        var axis = entries.X > Math.Max(entries.Y, entries.Z) ? 0 : entries.Y > entries.Z ? 1 : 2;
+        var isMet = entries[axis] > 0 && entries[axis] <= Math.Min(exits.X, Math.Min(exits.Y, exits.Z));
+        var size = Max - Min;
+        if (!isMet || Math.Min(size[(axis + 1) % 3], size[(axis + 2) % 3]) < NarrowestPlane) return null;
+
+        var normal = Vector3.Zero;
+        normal[axis] = -Math.Sign(ray.Direction[axis]);
+        return (entries[axis], normal);
+    }
+
+    /// <summary>Moves a point sideways until it is at least so far away, seen from above.</summary>
+    public Vector3 Repel(Vector3 point, float distance)
+    {
+        var away = (point - Vector3.Clamp(point, Min, Max)) with { Y = 0 };
+        return away.Length() is var gap && gap < distance ? point + away.Normalized * (distance - gap) : point;
+    }
+}

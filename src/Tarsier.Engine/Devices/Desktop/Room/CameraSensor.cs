@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace Tarsier.Engine;
+
+/// <summary>Takes a small picture of what is solid in a model, without a graphics card, lying on its side as a phone's would.</summary>
+internal sealed class CameraSensor(SceneObject model)
+{
+    private const int Width = 160;
+    private const int Height = 90;
+    private const uint OpaqueBlack = 0xFF000000;
+
+    private readonly SceneObject[] _subject = [model];
+    private readonly DrawList _list = new();
+    private readonly float[] _depths = new float[Width * Height];
+    private readonly BitmapPicture _picture = new(Width, Height, new byte[Width * Height * sizeof(uint)]);
+
+    private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(_picture.Pixels.AsSpan());
+
+    public BitmapPicture Expose(Camera camera)
+    {
+        _list.Film(new(camera.View, camera.Projection, new(Height, Width)), _subject);
+        Array.Fill(_depths, float.MaxValue);
+        Pixels.Fill(OpaqueBlack);
+        for (var i = 0; i < _list.Solids.Count; i += 3) Draw(_list.Solids.Vertices.AsSpan(i, 3));
+        return _picture;
+    }
+
+    /// <summary>Cuts off what lies before the near plane, which leaves up to four corners.</summary>
+    private void Draw(ReadOnlySpan<Vertex> triangle)
+    {
+        Span<Corner> kept = stackalloc Corner[4];
+        var count = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var (from, to) = (triangle[i], triangle[(i + 1) % 3]);
+            if (from.Position.Z >= 0) kept[count++] = Corner.Between(from, to, 0);
+            if (from.Position.Z < 0 != to.Position.Z < 0)
+            {
+                kept[count++] = Corner.Between(from, to, from.Position.Z / (from.Position.Z - to.Position.Z));
+            }
+        }
+
+        for (var i = 2; i < count; i++) Fill(kept[0], kept[i - 1], kept[i]);
+    }
+
+    private void Fill(in Corner a, in Corner b, in Corner c)
+    {
+        var area = Cross(b.Point - a.Point, c.Point - a.Point);
+        var first = Vector2.Max(Vector2.Min(a.Point, Vector2.Min(b.Point, c.Point)), Vector2.Zero);
+        var last = Vector2.Min(Vector2.Max(a.Point, Vector2.Max(b.Point, c.Point)), new(Width - 1, Height - 1));
+        if (area == 0 || first.X > last.X || first.Y > last.Y) return;
+
+        var pixels = Pixels;
+        for (var y = (int)MathF.Ceiling(first.Y); y <= last.Y; y++)
+        {
+            for (var x = (int)MathF.Ceiling(first.X); x <= last.X; x++)
+            {
+                var point = new Vector2(x, y);
+                var (ofA, ofB) = (Cross(b.Point - point, c.Point - point) / area, Cross(c.Point - point, a.Point - point) / area);
+                var ofC = Cross(a.Point - point, b.Point - point) / area;
+                if (ofA < 0 || ofB < 0 || ofC < 0) continue;
+
+                var (depth, index) = (a.Depth * ofA + b.Depth * ofB + c.Depth * ofC, y * Width + x);
+                if (depth >= _depths[index]) continue;
+                (_depths[index], pixels[index]) = (depth, Vertex.Pack(a.Color * ofA + b.Color * ofB + c.Color * ofC));
+            }
+        }
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <param name="Point">In the picture, where whole numbers are the middles of pixels.</param>
+    private readonly record struct Corner(Vector2 Point, float Depth, Vector4 Color)
+    {
+        public static Corner Between(in Vertex from, in Vertex to, float share)
+        {
+            var clip = Vector4.Lerp(from.Position, to.Position, share);
+            var seen = clip / clip.W;
+            var point = new Vector2((1 + seen.Y) * Width - 1, (1 - seen.X) * Height - 1) / 2;
+            return new(point, seen.Z, Vector4.Lerp(Unpack(from.Color), Unpack(to.Color), share));
+        }
+
+        private static Vector4 Unpack(uint color) =>
+            new Vector4((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) / byte.MaxValue;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Tarsier.Engine;
+
+/// <summary>The player's feet and head: WASD walks, and the arrows or a right-drag look around.</summary>
+internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaze)
+{
+    private const float Speed = 1.7f;
+    private const float Nimbleness = 12;
+    private const float BodyRadius = 0.35f;
+    private const float StepHeight = 0.1f;
+    private const float SteepestPitch = 80;
+
+    /// <summary>A tap of an arrow nudges the aim; holding it speeds up to a full turn. Degrees a second.</summary>
+    private const float SlowTurn = 18;
+    private const float FastTurn = 110;
+    private const float SecondsToFastTurn = 0.7f;
+
+    private readonly Block[] _obstacles = [.. blocks.Where(block => block.Max.Y > StepHeight && block.Min.Y < eye.Y)];
+    private Vector3 _velocity;
+    private float _turningFor;
+
+    public Vector3 Position { get; private set; } = eye;
+
+    public Quaternion Rotation => Quaternion.Euler(-gaze.Y, gaze.X, 0);
+
+    public void Advance(float seconds)
+    {
+        Look(seconds);
+        Walk(seconds);
+    }
+
+    private void Look(float seconds)
+    {
+        var arrows = new Vector2(Input.Axis(Key.Left, Key.Right), Input.Axis(Key.Down, Key.Up));
+        _turningFor = arrows == Vector2.Zero ? 0 : _turningFor + seconds;
+        gaze += arrows * Scalar.Lerp(SlowTurn, FastTurn, _turningFor / SecondsToFastTurn) * seconds;
+        gaze += Input.RightDrag * SimulatedRoom.DegreesPerPixel;
+        gaze.Y = Math.Clamp(gaze.Y, -SteepestPitch, SteepestPitch);
+    }
+
+    private void Walk(float seconds)
+    {
+        var keys = new Vector3(Input.Axis(Key.A, Key.D), 0, Input.Axis(Key.S, Key.W));
+        _velocity = Vector3.Lerp(_velocity, Quaternion.Euler(0, gaze.X, 0) * keys.Normalized * Speed, 1 - MathF.Exp(-Nimbleness * seconds));
+
+        // No stride is long enough to land inside a block, however slow the frame.
+        Position = Vector3.MoveTowards(Position, Position + _velocity * seconds, BodyRadius / 2);
+        foreach (var obstacle in _obstacles) Position = obstacle.Repel(Position, BodyRadius);
+    }
+}
