@@ -46,6 +46,7 @@ public static class Runtime
         MainThread.Reset();
         Clock.Reset();
         Input.Reset();
+        Assets.ExceptionHook = null;
         TextField.LastEditFrame = int.MinValue;
         Screen.Orientation = Orientation.Portrait;
         IsQuitting = false;

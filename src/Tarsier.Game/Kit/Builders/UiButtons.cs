@@ -10,8 +10,18 @@ public static class UiButtons
     extension(Ui)
     {
         /// <summary>The one filled button of a screen.</summary>
-        public static KitButton PrimaryButton(Wording text = default, string? icon = null) => Pill(
-            new() { Color = Palette.ActionTop, BottomColor = Palette.ActionBottom, Radius = Box.Round }, text, icon, Palette.Ground);
+        public static KitButton PrimaryButton(Wording text = default, string? icon = null)
+        {
+            var face = new Box { Color = Palette.ActionTop, BottomColor = Palette.ActionBottom, Radius = Box.Round };
+            var button = Pill(face, text, icon, Palette.Ground);
+            button.Restyle = disabled =>
+            {
+                (face.Color, face.BottomColor) = disabled ? (Palette.Raised, Palette.Raised) : (Palette.ActionTop, Palette.ActionBottom);
+                button.Label.Color = (disabled ? Palette.Muted : Palette.Ground).WithAlpha(button.Label.Alpha);
+                button.Icon?.Color = button.Label.Color;
+            };
+            return button;
+        }
 
         public static KitButton SecondaryButton(Wording text = default, string? icon = null) => Pill(
             new() { Color = Palette.Panel, Radius = Box.Round, Outline = Space.Outline, OutlineColor = Palette.Muted }, text, icon, Palette.Text);

@@ -23,6 +23,9 @@ public sealed class KitButton : Button
     /// <summary>Off for a button whose controller gives it a disabled look of its own.</summary>
     public bool DimsWhenDisabled { get; set; } = true;
 
+    /// <summary>Switches to and from a disabled look, for a button whose text would be lost if it only faded.</summary>
+    public Action<bool>? Restyle { get; set; }
+
     public override void OnClick(PointerEvent pointer)
     {
         if (IsUsable) UiSound.Play(Sound);
@@ -58,6 +61,7 @@ public sealed class KitButton : Button
     {
         if (dimmed == _isDimmed) return;
         _isDimmed = dimmed;
-        this.GetOrAdd<CanvasGroup>().Alpha = dimmed ? DisabledAlpha : 1;
+        if (Restyle is not null) Restyle(dimmed);
+        else this.GetOrAdd<CanvasGroup>().Alpha = dimmed ? DisabledAlpha : 1;
     }
 }

@@ -130,7 +130,7 @@ internal sealed class LoginScene
 
     private Category Reading(Category panel, Copy title, Copy text) => panel.Holding(Ui.PageColumn(
         Ui.Header(Back("back", _panels.registerUserPanel), Ui.Title(title)),
-        Ui.Scroll(Ui.Card(Ui.Body(text).Left())).Flex()));
+        Ui.Scroll(Ui.Card(Ui.Text(text, TextSize.Button, FontWeight.Regular).Left())).Flex()));
 
     private StackLayout Ways(LoginPurpose purpose, string emailButton, Category emailPanel) => Ui.Column(
         Space.Medium,

@@ -1,0 +1,88 @@
+using Tarsier.Kit;
+
+namespace Tarsier.Tests;
+
+public sealed class UiTests : EngineTest
+{
+    public UiTests() => Label.Typeface = new FixedPitch();
+
+    [Theory]
+    [InlineData("<b>bold<br><color=red>open", "bold\nopen")]
+    [InlineData("1 < 2 <i>and</i> <color=nope>", "1 < 2 <i>and</i> <color=nope>")]
+    [InlineData("</color></b>stray", "stray")]
+    public void RichTextDropsOnlyTheTagsItKnows(string text, string shown)
+    {
+        Assert.Equal(shown, RichText.Strip(text));
+        Assert.Equal(text, RichText.Strip(RichText.Literal(text)));
+    }
+
+    [Fact]
+    public void AColumnGrowsWithItsWrappedTextAndSharesWhatIsLeft()
+    {
+        var (label, left, right) = (Ui.Text("aaaa bbbb cccc", 20), Ui.Spacer(), Ui.Spacer(3));
+        var column = Ui.Column(10, label, Ui.Row(20, left, right).Tall(40), Ui.Gap(99).Hidden()).Padded(5).Wide(110).At(Anchor.BottomLeft);
+        Show(column);
+        Assert.Equal(new Rect(0, 0, 110, 112), Canvas.ScreenRect(column));
+        Assert.Equal((new Rect(5, 5, 20, 40), new Rect(45, 5, 60, 40)), (Canvas.ScreenRect(left), Canvas.ScreenRect(right)));
+
+        label.Text = "aaaa";
+        Step();
+        Assert.Equal(86, column.Object.Frame.Height);
+    }
+
+    [Theory]
+    [InlineData(140, false)]
+    [InlineData(120, true)]
+    public void ALabelShrinksBeforeItOverflows(float width, bool overflows) =>
+        Assert.Equal(overflows, Ui.Text("0123456789", 40).Sized(width, 50).Overflows);
+
+    [Fact]
+    public void InstantClicksAllCountUnlessCovered()
+    {
+        var clicks = 0;
+        var cover = Ui.Blocker().Hidden();
+        Show(new Button().Stretched().Does(() => { clicks++; }), cover);
+        Click(20);
+        cover.SetActive(true);
+        Click(5);
+        Assert.Equal(20, clicks);
+    }
+
+    [Fact]
+    public void LosingFocusReleasesWithoutClicking()
+    {
+        List<string> events = [];
+        var button = new Button().Stretched().Does(() => events.Add("click"));
+        button.Released.Listen(() => events.Add("release"));
+        Show(button);
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, true, Screen.Bounds.Center));
+        Input.Post(new InputEvent.FocusChanged(false));
+        Step(3);
+        Assert.Equal(["release"], events);
+    }
+
+    [Fact]
+    public void ASidewaysDragPassesTheListAndReachesThePager()
+    {
+        var list = Ui.Scroll(Ui.Column(0, Ui.Gap(5000))).Wide(3000);
+        var pager = Ui.ScrollSideways(Ui.Row(0, list)).Stretched();
+        pager.Inertia = false;
+        Show(pager);
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, true, new(800, 900)));
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, false, new(500, 1000)));
+        Step(3);
+        Assert.Equal((300, 0), (pager.Offset.X, list.Offset.Y));
+    }
+
+    private static void Show(params IEnumerable<ISceneItem> items)
+    {
+        Scene.Add(Ui.Canvas("Canvas", 0, items));
+        Step();
+    }
+
+    private static void Click(int times)
+    {
+        for (var i = 0; i < times * 2; i++) Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, i % 2 == 0, Screen.Bounds.Center));
+        Step(times * 2);
+    }
+}
