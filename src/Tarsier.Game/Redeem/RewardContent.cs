@@ -1,3 +1,4 @@
+using Tarsier.Kit;
 using static Tarsier.RewardSystem.RewardsSystem;
 
 namespace Tarsier.RewardSystem;
@@ -7,6 +8,9 @@ internal static class RewardContent
 {
     public static void Register(Catalogue catalogue)
     {
+        catalogue.AddSingle<RedeemSettings>("redeem");
+        catalogue.AddTemplate(CoreLoader.SceneKey, () => Ui.Page("Preview").With(new CoreLoader()));
+
         catalogue.AddWindow(RewardWindows.DiruviWindow, DidedScene.Build);
         catalogue.AddWindow(RewardWindows.OrbsWindow, OrbScenes.Opening);
         catalogue.AddWindow(RewardWindows.OrbsFillWindow, RewardWindows.OrbsFillHorizontalWindow, OrbScenes.Filling);

@@ -1,0 +1,161 @@
+using Tarsier.Kit;
+using Tarsier.Notifications.Protobuf;
+using Tarsier.Protocol;
+
+namespace Tarsier.RewardSystem;
+
+/// <summary>The page on which a promotional code is typed, confirmed and turned into rewards.</summary>
+public sealed class Redeem_Controller : Component
+{
+    public const int LongestCode = 14;
+
+    private const float ErrorSeconds = 20;
+    private const float RenewalPause = 0.5f;
+    private const string Negative = "Core/Audios/UI - Notificacion - Negative.mp3";
+
+    public required TextField inputCode;
+    public required Label redeemTitle;
+    public required Label errorCodeTitle;
+    public required Label codeToConfirm;
+    public required SceneObject confirmCodePanel;
+    public required SceneObject principalPanel;
+    public required SceneObject lockedPanel;
+    public required SceneObject waitingCover;
+    public required Redeem_Clock Timer;
+
+    private bool cleaned = true;
+    private bool timeLock;
+    private Tween? _errorTimer;
+
+    public bool ValidateInputField() => inputCode.Text.Length is >= 1 and <= LongestCode;
+
+    public void OnClickCanjear()
+    {
+        if (!ValidateInputField())
+        {
+            TurnErrorCodeTxt(true, sfx: true);
+            cleaned = false;
+            return;
+        }
+
+        RewardSound.PlayShortClick();
+        codeToConfirm.Text = RichText.Literal(inputCode.Text);
+        confirmCodePanel.SetActive(true);
+    }
+
+    public async Task Redeemcode()
+    {
+        var request = new RedeemCodeRequest { Code = inputCode.Text };
+        inputCode.Text = "";
+        confirmCodePanel.SetActive(false);
+        if (await Ask(request) is not { } reply) return;
+
+        ResetUIPerTime();
+        Log.Info($"{reply.Resp.ElementAtOrDefault(ReplySlot.Rewards)}\n{reply.Resp.ElementAtOrDefault(ReplySlot.OrbRewards)}");
+        AudioController.PlayOneShot(RewardSound.Burst);
+        await RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, reply.Resp);
+    }
+
+    protected override void OnCreate()
+    {
+        Timer.Ended.Wire(ResetUI);
+        if (Redeem_Clock.CheckIfHaveTimer()) Lock(sfx: false);
+    }
+
+    protected override void OnDisable() => ForgetInputError();
+
+    private static Task<RedeemCodeRequest> Send(RedeemCodeRequest request) =>
+        GRPCServices.CallWithSession(request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options), attemps: 0);
+
+    // One try only, since a second could count as another miss. An expired session is the exception: it was never looked at.
+    private async Task<RedeemCodeRequest> SendRenewing(RedeemCodeRequest request)
+    {
+        try
+        {
+            return await Send(request);
+        }
+        catch (Exception error) when (CallFailure.IsExpiry(error))
+        {
+            await GRPCServices.Instance.Init();
+            await Delay(RenewalPause);
+            await GRPCServices.Refresh();
+            return await Send(request);
+        }
+    }
+
+    private async Task<RedeemCodeRequest?> Ask(RedeemCodeRequest request)
+    {
+        waitingCover.SetActive(true);
+        try
+        {
+            return await SendRenewing(request);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Utils.LogEx(error, memberName: nameof(Redeemcode));
+            ShowRefusal(error.ToString());
+            return null;
+        }
+        finally
+        {
+            waitingCover.SetActive(false);
+        }
+    }
+
+    private void ShowRefusal(string text)
+    {
+        if (text.Contains(RedeemMarkers.LockStarted) || text.Contains(RedeemMarkers.LockActive)) Lock(sfx: true);
+        else if (text.Contains(RedeemMarkers.Unknown) || text.Contains(RedeemMarkers.Used)) Reject();
+        else DownPopMessages.Instance.AppearPanel(Copy.Redeem("redeemFailed").Text);
+    }
+
+    private void Reject()
+    {
+        TurnErrorCodeTxt(true, sfx: true);
+        _errorTimer?.Stop();
+        _errorTimer = Tween.Wait(this, ErrorSeconds).Then(ResetUIPerTime);
+    }
+
+    private void Lock(bool sfx)
+    {
+        SetLocked(true);
+        TurnErrorCodeTxt(true, sfx);
+        inputCode.Text = "";
+        Timer.SetTimer();
+    }
+
+    private void ResetUI()
+    {
+        SetLocked(false);
+        TurnErrorCodeTxt(false, sfx: true);
+    }
+
+    private void ResetUIPerTime()
+    {
+        if (timeLock) return;
+
+        cleaned = true;
+        TurnErrorCodeTxt(false, sfx: false);
+    }
+
+    private void ForgetInputError()
+    {
+        if (!cleaned) ResetUIPerTime();
+    }
+
+    private void SetLocked(bool locked)
+    {
+        (timeLock, inputCode.Interactable) = (locked, !locked);
+        principalPanel.SetActive(!locked);
+        lockedPanel.SetActive(locked);
+    }
+
+    private void TurnErrorCodeTxt(bool value, bool sfx)
+    {
+        if (sfx) AudioController.PlayOneShot(Negative);
+        redeemTitle.SetActive(!value);
+        errorCodeTitle.SetActive(value);
+        inputCode.Require<Box>().Color = value ? Color.Lerp(Palette.Well, Palette.Red, 0.3f) : Palette.Well;
+        inputCode.Require<FocusOutline>().Verdict = value ? Palette.Red : null;
+    }
+}
