@@ -8,7 +8,7 @@ namespace Tarsier.Journeys;
 internal sealed class RedeemJourney() : Journey("rewards")
 {
     private const string Method = "GetCodeRewards";
-    private const int WelcomeTitle = 7;
+    private const int WelcomeTitle = 14;
 
     public override IEnumerable<Scenario> Scenarios => [new(WelcomeCode), new(WrongCodesLock, LockOutlastsRestart)];
 
@@ -83,7 +83,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
         await player.Sees("01:59");
         player.Calendar.Advance(TimeSpan.FromMinutes(2));
         await Redeem(player, "WELCOME");
-        await player.SeesWindow(ArchiveFirstWindow);
+        await player.TapsOnTo(OrbsWindow);
     }
 
     private static async Task Redeem(Player player, string code, string? shot = null)

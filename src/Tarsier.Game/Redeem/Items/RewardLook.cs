@@ -24,7 +24,7 @@ public sealed record RewardLook(Picture? Picture, string Name, string Kind, Colo
         (ItemKind.Experience, EntryId.PassXp) => Fixed("map/player-xp", "passXp", Palette.Yellow),
         (ItemKind.Experience, _) => Fixed("map/player-xp", "Cop_Red_B9", Palette.Blue),
         (ItemKind.Knowledge, EntryId.ColorKnowledge) => Fixed("rewards/colour-knowledge", "Cop_Red_B10", Palette.Magenta),
-        (ItemKind.Knowledge, _) => Fixed("map/family-xp", "Cop_Red_B6", Palette.Green),
+        (ItemKind.Knowledge, _) => Fixed("glyphs/family-knowledge", "Cop_Red_B6", Palette.Green) with { Tint = Palette.Green },
         (QuestKind, _) => Fixed("icons/quests", "newQuest", Palette.Green) with { Tint = Palette.Green },
         (ChallengeKind, _) => Fixed("icons/trophy", "newChallenge", Palette.Orange) with { Tint = Palette.Orange },
         _ => Of(Core.Instance.Find(pre, id)),
