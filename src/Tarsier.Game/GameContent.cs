@@ -14,6 +14,7 @@ public static class GameContent
         catalogue.AddTexts();
 
         CoreContent.Register(catalogue);
+        S4.HomeContent.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);

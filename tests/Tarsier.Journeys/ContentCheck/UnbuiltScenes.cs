@@ -9,7 +9,6 @@ internal sealed class UnbuiltScenes : IContentPass
         "Exploration/Scenes/Exploracion",
         "FirstHomeDiri/Scenes/FirstHomeDiri",
         "Halcyon6/Scenes/Halcyon6",
-        "HomeDiri/Scenes/HomeDiri",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e1",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e2",

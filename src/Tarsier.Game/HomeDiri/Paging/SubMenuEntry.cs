@@ -1,0 +1,3 @@
+namespace Tarsier.S4;
+
+public sealed record SubMenuEntry(string Icon, Copy Text, bool IsDefault = false);
