@@ -7,7 +7,7 @@ public sealed record DiriEmotionText(string dialog, DiriFace index = DiriFace.Ne
 {
     public static readonly Vector2 High = new(0, 560), Middle = new(0, 60), Low = new(0, -340);
 
-    private static readonly Vector2 AboveTheBox = new(-300, 170);
+    private static readonly Vector2 AboveTheBox = new(-300, 190);
 
     /// <summary>The middle of the box's top edge, from the middle of the screen.</summary>
     public Vector2 boxPosition { get; init; } = Middle;

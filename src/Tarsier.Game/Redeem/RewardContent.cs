@@ -15,8 +15,14 @@ internal static class RewardContent
         catalogue.AddWindow(RewardWindows.OrbsWindow, OrbScenes.Opening);
         catalogue.AddWindow(RewardWindows.OrbsFillWindow, RewardWindows.OrbsFillHorizontalWindow, OrbScenes.Filling);
         catalogue.AddWindow(RewardWindows.UserXpWindow, RewardWindows.UserXpHorizontalWindow, ExperienceScenes.PlayerAndPass);
+        catalogue.AddWindow(RewardWindows.UserXpFamilyKWindow, RewardWindows.UserXpFamilyKHorizontalWindow, ProgressScenes.Families);
+        catalogue.AddWindow(RewardWindows.GenericRewardWindow, RewardWindows.GenericRewardHorizontalWindow, ItemsScene.Build);
+        catalogue.AddWindow(RewardWindows.ArchiveFirstWindow, UnlockScenes.FirstArchive);
+        catalogue.AddWindow(RewardWindows.AlchemyRewardsWindow, ProgressScenes.AlchemyPanel);
+        catalogue.AddWindow(RewardWindows.ColorKWindow, ProgressScenes.Colours);
+        catalogue.AddWindow(RewardWindows.H6UnlocksWindow, RewardWindows.H6UnlocksHorizontalWindow, UnlockScenes.Unlocks);
         catalogue.AddWindow(RewardWindows.SummaryWindow, RewardWindows.SummaryHorizontalWindow, SummaryScenes.Summary);
-        catalogue.AddWindow(RewardWindows.BattlePassXP, ExperienceScenes.PassPanel);
+        catalogue.AddWindow(RewardWindows.BattlePassXP, ProgressScenes.PassPanel);
         catalogue.AddWindow(RewardWindows.OnlyXPWindow, RewardWindows.OnlyXPHorizontalWindow, SummaryScenes.OnlyExperience);
     }
 

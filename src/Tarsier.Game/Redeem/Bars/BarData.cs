@@ -31,6 +31,25 @@ public sealed record BarData(int id, long oldXp, long newXp, long deltaXp, int p
         xp => table.GetLevel(change.innerid, xp),
         table.GetMaxLevelXp());
 
+    /// <summary>One for each family, by id.</summary>
+    public static BarData[] OfFamilies(List<DeltaInventory> changeMap) =>
+    [
+        .. from family in Enumerable.Range(0, FamilyScriptable.Count)
+           let row = changeMap.FindLast(change => change is { pre: ItemKind.Knowledge, id: EntryId.FamilyKnowledge } && change.innerid == family)
+           select row is null ? None : OfKnowledge(row, Core.Get<FamilyKnowledgeScriptable>()),
+    ];
+
+    public static BarData OfRanking(List<DeltaInventory> changeMap, int id, string rankCode)
+    {
+        var table = Core.Get<RankingsDataScriptable>();
+        return changeMap.FindLast(change => change.pre == ItemKind.Ranking && change.id == id) is { newData: int now } row
+            ? Between(id, row.oldData as int? ?? 0, now, points => table.GetRanking(rankCode, points), table.GetMaxRankingXp())
+            : None;
+    }
+
+    public static string Dump(BarData player, IEnumerable<BarData> families) =>
+        $"[\"userxp\":[\n{player}]\n],\n[\"familyknowledge\":[\n{string.Concat(families.Select(family => $"{family},\n"))}],\n";
+
     public static BarData Between(int id, long oldXp, long newXp, Func<long, int> levelAt, long maxXp) =>
         new(id, oldXp, newXp, newXp - oldXp, levelAt(oldXp), levelAt(newXp), newXp >= maxXp);
 

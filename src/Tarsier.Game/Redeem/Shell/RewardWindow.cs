@@ -24,7 +24,7 @@ public abstract class RewardWindow : Component, RewardsSystem.RewardController
     {
         isLoadingScene = true;
         Shell.Raise();
-        if (debugFlag) Utils.Log(DebugWindowData());
+        if (debugFlag && DebugWindowData() is { Length: > 0 } dump) Utils.Log(dump);
         Open();
         Shell.Uncover();
 
@@ -57,6 +57,14 @@ public abstract class RewardWindow : Component, RewardsSystem.RewardController
 
         isLoadingScene = true;
         OnWindowEvent?.Invoke(WindowEvent.End);
+    }
+
+    /// <summary>For a window that closes by itself, however soon.</summary>
+    protected async Task EndAfter(Task showing)
+    {
+        await showing;
+        await Until(() => !isLoadingScene);
+        End();
     }
 
     /// <summary>The closing button that plays again, or the only one.</summary>

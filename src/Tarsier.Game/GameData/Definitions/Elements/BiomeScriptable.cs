@@ -25,7 +25,9 @@ public sealed class BiomeScriptable : BaseResources
     public override string Prefix => KindPrefix;
     public override string BasePath => "Biomes";
 
-    public Task<ObjectTemplate?> LoadBiome(bool saveToUnload) => LoadAsset<ObjectTemplate>($"Shapes/BioS_e{shape}", saveToUnload);
+    public string ModelName => $"Shapes/BioS_e{shape}";
+
+    public Task<ObjectTemplate?> LoadBiome(bool saveToUnload) => LoadAsset<ObjectTemplate>(ModelName, saveToUnload);
 
     /// <summary>Gives a biome's model its Razir's colour, and returns that colour.</summary>
     public Color? ApplyColor(SceneObject? obj)

@@ -41,7 +41,9 @@ public sealed class PixelScriptable : BaseResources
 
     public Behavior? behavior => _behavior ??= behaviorJson is "" ? null : new Behavior(behaviorJson);
 
-    public Task<ObjectTemplate?> LoadPixel(bool saveToUnload) => LoadAsset<ObjectTemplate>($"Shapes/PixS_e{shape}", saveToUnload);
+    public string ModelName => $"Shapes/PixS_e{shape}";
+
+    public Task<ObjectTemplate?> LoadPixel(bool saveToUnload) => LoadAsset<ObjectTemplate>(ModelName, saveToUnload);
 
     /// <summary>An unstable pixel has no colour of its own: it takes a dark shade of the one that it is given.</summary>
     public void ApplyColor(SceneObject? obj, Color? _overwriteColor = null)

@@ -1,0 +1,66 @@
+namespace Tarsier.RewardSystem;
+
+/// <summary>How a grant moved the player's bars: level and pass, over the rank of the match just played and then the six families.</summary>
+public sealed class RewardWindow_4 : RewardWindow
+{
+    public required Button nextAnim;
+    public required IReadOnlyList<ISceneItem> HexaObjects;
+    public required Image avatar;
+    public required playerCard_Rewards playerCardRef;
+    public required playerCard_Rewards bTPlayerCardRef;
+    public required RankedCardRewards rankedCardRef;
+
+    /// <summary>By family id.</summary>
+    public required IReadOnlyList<Rewards_XpCk> fkNodes;
+
+    private BarData userXp = BarData.None;
+    private BarData btXP = BarData.None;
+    private BarData rnkdXp = BarData.None;
+    private BarData[] familyKnowledge = [];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        OnPress(nextAnim, () => ShowPage(ranked: false));
+    }
+
+    protected override bool Prepare(List<List<TarsierReward>> rewards, List<DeltaInventory> changeMap, List<string> extraFlags)
+    {
+        (userXp, btXP, familyKnowledge) = (BarData.OfPlayer(changeMap), BarData.OfPass(changeMap), BarData.OfFamilies(changeMap));
+        rnkdXp = extraFlags switch
+        {
+            [ModeFlag.MobileCombat, ..] => BarData.OfRanking(changeMap, EntryId.MobileCombatRanking, RankingsDataScriptable.MobileCombat),
+            [ModeFlag.Pvp, ..] => BarData.OfRanking(changeMap, EntryId.PvpRanking, RankingsDataScriptable.Pvp),
+            _ => BarData.None,
+        };
+        avatar.Picture = DeckUIScriptable.Player.Get<ProfileShapeScriptable>()?.Asset<Picture>();
+        return true;
+    }
+
+    protected override void Open()
+    {
+        playerCardRef.StartAnimation(userXp);
+        bTPlayerCardRef.StartAnimation(btXP);
+        if (rnkdXp.foundData) rankedCardRef.StartAnimation(rnkdXp);
+        foreach (var family in Core.Instance.familyScriptables) StartNode(family);
+        ShowPage(rnkdXp.foundData);
+    }
+
+    protected override string DebugWindowData() => BarData.Dump(userXp, familyKnowledge);
+
+    private void StartNode(FamilyScriptable family)
+    {
+        var (node, bar, table) = (fkNodes[family.id], familyKnowledge[family.id], Core.Get<FamilyKnowledgeScriptable>());
+        var held = table.XpOf(family.id) ?? 0;
+        node.Dress(family);
+        if (bar.foundData) node.StartAnimation(bar);
+        else node.JustSetStart(table.GetLevel(family.id, held), held);
+    }
+
+    private void ShowPage(bool ranked)
+    {
+        rankedCardRef.SetActive(ranked);
+        nextAnim.SetActive(ranked);
+        foreach (var item in HexaObjects) item.Object.SetActive(!ranked);
+    }
+}
