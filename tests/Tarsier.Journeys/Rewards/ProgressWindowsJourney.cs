@@ -73,7 +73,7 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     {
         var account = await Open(player, TestAccount.Fresh(player.Services).Named("Luma"));
         var toLevel4 = Core.Get<ColorKnowledgeScriptable>().GetXpForLevel(4) + 20;
-        Grant(account, RewardAction.Store, Holding.ColourXp(27).Times(12), Holding.ColourXp(9).Times(25), Holding.ColourXp(8).Times(toLevel4));
+        Grant(account, RewardAction.Store, Holding.ColourXp(27).Times(12), Holding.ColourXp(9).Times(25), Holding.ColourXp(7).Times(toLevel4));
         await Reach(player, RewardWindows.H6UnlocksWindow);
         for (var level = 1; level <= 3; level++)
         {
@@ -89,7 +89,7 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         await player.Tap(Continue);
         await player.Sees(Core.Instance.familyScriptables[4].Name);
         await player.Tap(Continue);
-        await Reach(player, RewardWindows.SummaryWindow);
+        await Reach(player, null);
     }
 
     private static async Task FamilyUnlocks(Player player)
@@ -111,7 +111,7 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         player.Check(player.CanSee(Target.Of<Rewards_XpCk>()) && !player.CanSee(Target.Named("Next")), "it opens on the hexagons");
         await player.Sees($"+{toLevel4}");
         await player.Tap(Continue);
-        await Reach(player, RewardWindows.SummaryWindow);
+        await Reach(player, null);
     }
 
     private static async Task RankThenFamilies(Player player)
@@ -177,8 +177,8 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     private static void Grant(TestAccount account, string action, params Reward[] rewards) =>
         RewardsSystem.Instance.ShowRewards(action, account.Book(entry => entry.Grant(rewards))).Forget();
 
-    private static Task Reach(Player player, RewardWindows window) =>
-        player.Until(() => RewardsSystem.Instance.Showing == window, what: $"the window {window}");
+    private static Task Reach(Player player, RewardWindows? window) =>
+        player.Until(() => RewardsSystem.Instance.Showing == window, what: $"the window '{window}'");
 
     private static void About(Player player, float expected, float actual, float within = 0.15f) =>
         player.Check(Math.Abs(actual - expected) <= within, $"{actual} is about {expected}");

@@ -8,9 +8,6 @@ public sealed class RewardWindow_5 : RewardWindow
     public required Label title;
     public required RewardWindowItem_1 itemCard;
     public required Button skipButton;
-    public required Button assignButton;
-    public required RewardsInventoryArchivesController inventoryPicker;
-    public required SceneObject Modal;
 
     private GrantedItems _items = new([]);
     private List<Card> _cards = [];
@@ -18,19 +15,10 @@ public sealed class RewardWindow_5 : RewardWindow
 
     private bool areMHC => _cards is [.., { Kind: ItemKind.Item }];
 
-    public void AsignMasterHCode() => inventoryPicker.StartAsignation(_cards[^1].Amount ?? 0);
-
-    public void CloseIventory()
-    {
-        inventoryPicker.SetActive(false);
-        End();
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
         OnPress(skipButton, Skip);
-        OnPress(assignButton, AsignMasterHCode);
     }
 
     protected override bool Prepare(List<List<TarsierReward>> rewards, List<DeltaInventory> changeMap, List<string> extraFlags)
@@ -48,8 +36,6 @@ public sealed class RewardWindow_5 : RewardWindow
 
     protected override void Open()
     {
-        inventoryPicker.SetActive(false);
-        Modal.SetActive(false);
         nextItem = 0;
         ShowNextItem();
     }
@@ -76,10 +62,6 @@ public sealed class RewardWindow_5 : RewardWindow
             return;
         }
 
-        var mustAssign = card.Kind == ItemKind.Item;
-        closeButtons[0].SetActive(!mustAssign);
-        skipButton.SetActive(!mustAssign);
-        assignButton.SetActive(mustAssign);
         title.Text = card.Title;
         itemCard.Reveal(card.Look, card.Amount);
     }

@@ -14,9 +14,7 @@ internal static class ItemsScene
             skipButton = RewardUi.SkipButton(),
             title = Ui.Title().Across(Anchor.Top, isWide ? -70 : -280, Space.Edge),
             itemCard = RewardUi.RevealCard(isWide ? 340 : 460).At(Anchor.Center, 0, isWide ? 0 : -20),
-            assignButton = Ui.PrimaryButton(Copy.Redeem("assignCodes")).Named("Assign").OnKey(Key.Enter).Wide(640)
-                .At(Anchor.Bottom, 0, isWide ? Space.Edge : 200),
         };
-        return RewardUi.Screen(orientation, window.itemCard, window.title, window.closeButtons[0], window.skipButton, window.assignButton).With(window);
+        return RewardUi.Screen(orientation, window.itemCard, window.title, window.closeButtons[0], window.skipButton).With(window);
     }
 }

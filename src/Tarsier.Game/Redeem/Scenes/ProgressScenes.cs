@@ -35,8 +35,14 @@ internal static class ProgressScenes
 
         return RewardUi.Screen(orientation, hexagons, cards, rank, tap, next).With(new RewardWindow_4
         {
-            closeButtons = [tap], nextAnim = next, HexaObjects = [hexagons, tap], avatar = avatar,
-            playerCardRef = player, bTPlayerCardRef = pass, rankedCardRef = rank, fkNodes = nodes,
+            closeButtons = [tap],
+            nextAnim = next,
+            HexaObjects = [hexagons, tap],
+            avatar = avatar,
+            playerCardRef = player,
+            bTPlayerCardRef = pass,
+            rankedCardRef = rank,
+            fkNodes = nodes,
         });
     }
 
@@ -63,7 +69,12 @@ internal static class ProgressScenes
         var panel = Panel(Copy.Redeem("Cop_Red_B9"), first, second);
         return RewardUi.Overlay(Ui.Cover(), panel).With(new RewardWindow_7
         {
-            modalContainer = panel, fstRow = first.Object, scndRow = second.Object, userXpItem = player, bpXPItem = pass, h6Item = family,
+            modalContainer = panel,
+            fstRow = first.Object,
+            scndRow = second.Object,
+            userXpItem = player,
+            bpXPItem = pass,
+            h6Item = family,
         });
     }
 

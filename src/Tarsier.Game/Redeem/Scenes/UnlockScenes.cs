@@ -26,8 +26,16 @@ internal static class UnlockScenes
 
         var window = new RewardWindow_6
         {
-            closeButtons = [RewardUi.TapAnywhere()], director = set.Add(new Timeline()), cinematicAudios = set.Add(audio), archiveName = name,
-            infoText = info, emblem = emblem, ArchiveHolder = stand, archiveAnimator = pose, particles = particles, wobble = backdrop,
+            closeButtons = [RewardUi.TapAnywhere()],
+            director = set.Add(new Timeline()),
+            cinematicAudios = set.Add(audio),
+            archiveName = name,
+            infoText = info,
+            emblem = emblem,
+            ArchiveHolder = stand,
+            archiveAnimator = pose,
+            particles = particles,
+            wobble = backdrop,
         };
         Direct(window);
         return RewardUi.Screen(Orientation.Portrait, set, window.closeButtons[0]).With(window);
@@ -60,11 +68,11 @@ internal static class UnlockScenes
 
     private static UnlockBackdrop Backdrop(float size)
     {
-        var outer = Ui.Glow(Palette.Action, size * 2).With(new Kit.Idle { Pulse = 0.08f, Bob = 30, Period = 4.5f });
+        var outer = Ui.Glow(Palette.Action.WithAlpha(0.7f), size * 2).With(new Kit.Idle { Pulse = 0.08f, Bob = 30, Period = 4.5f });
         Image[] inner =
         [
-            Ui.Rays(Palette.Action.WithAlpha(0.7f), size * 1.5f),
-            Ui.Glow(Palette.Action, size * 1.1f).With(new Kit.Idle { Pulse = 0.1f, Period = 3 }),
+            Ui.Rays(Palette.Action.WithAlpha(0.55f), size * 1.5f),
+            Ui.Glow(Palette.Action.WithAlpha(0.3f), size * 1.1f).With(new Kit.Idle { Pulse = 0.1f, Period = 3 }),
             Ui.Picture("rewards/halo").Tinted(Palette.Action.WithAlpha(0.6f)).Sized(size * 1.02f).At(Anchor.Center).With(new Kit.Idle { Spin = 6 }),
         ];
         return new UnlockBackdrop { inner = inner, outer = outer }.Named("Backdrop").At(Anchor.Center).Holding([outer, .. inner]);
