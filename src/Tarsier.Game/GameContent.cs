@@ -15,6 +15,7 @@ public static class GameContent
 
         CoreContent.Register(catalogue);
         S4.HomeContent.Register(catalogue);
+        S2.AlchemyContent.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);

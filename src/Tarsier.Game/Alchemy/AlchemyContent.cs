@@ -1,0 +1,10 @@
+namespace Tarsier.S2;
+
+internal static class AlchemyContent
+{
+    public static void Register(Catalogue catalogue)
+    {
+        catalogue.AddSingle<S5_Constants>();
+        catalogue.AddTemplate(AlchemyItem.TemplateKey, () => new AlchemyItem());
+    }
+}
