@@ -48,7 +48,7 @@ internal static class ProgressScenes
 
     public static ISceneItem Colours()
     {
-        var grid = new TarsierGridLayout { Columns = NodeColumns, CellSize = RewardCards.ColourNodeSize, Spacing = new(Space.Large) };
+        var grid = new TarsierGridLayout { Columns = NodeColumns, CellSize = RewardCards.ColourNodeSize };
         var window = new RewardWindow_8
         {
             closeButtons = [RewardUi.TapAnywhere()],
@@ -57,8 +57,9 @@ internal static class ProgressScenes
             FamilyLogo = Ui.ItemPicture(AvatarSize).With(new Kit.Idle { Bob = 6 }),
             familyTxt = Ui.Text(default, TextSize.Title * 1.25f, FontWeight.ExtraBold),
         };
-        var heading = Ui.Column(0, window.FamilyLogo, Ui.Gap(Space.Medium), Ui.Overline(Copy.Redeem("Cop_Red_B10")), window.familyTxt);
-        var page = Ui.Column(Space.Huge, heading, Ui.Card(grid)).Padded(Insets.Of(0, Space.Target)).Stretched(Space.Medium);
+        var logo = Ui.Group("Logo", Ui.Rays(Palette.Muted, AvatarSize * 2.8f), window.FamilyLogo.At(Anchor.Center)).Sized(AvatarSize);
+        var heading = Ui.Column(0, logo, Ui.Gap(Space.Medium), Ui.Overline(Copy.Redeem("Cop_Red_B10")), window.familyTxt);
+        var page = Ui.Column(Space.Huge, heading, Ui.Card(grid)).Padded(Insets.Of(0, Space.Target)).Stretched(Space.Edge);
         return RewardUi.Screen(Orientation.Portrait, page, window.closeButtons[0]).With(window);
     }
 
