@@ -21,8 +21,6 @@ public abstract class LevelBar : Component
     private CountIn? _count;
     private int _level;
 
-    public bool IsCounting => _count is not null;
-
     protected abstract int TopLevel { get; }
 
     protected static string LevelCaption => Copy.Halcyon6("Cop_H6_0Z").Text;

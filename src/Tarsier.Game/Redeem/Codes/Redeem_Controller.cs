@@ -1,6 +1,7 @@
 using Tarsier.Kit;
 using Tarsier.Notifications.Protobuf;
 using Tarsier.Protocol;
+using Tarsier.S4;
 
 namespace Tarsier.RewardSystem;
 
@@ -53,7 +54,7 @@ public sealed class Redeem_Controller : Component
         ResetUIPerTime();
         Log.Info($"{reply.Resp.ElementAtOrDefault(ReplySlot.Rewards)}\n{reply.Resp.ElementAtOrDefault(ReplySlot.OrbRewards)}");
         AudioController.PlayOneShot(RewardSound.Burst);
-        await RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, reply.Resp);
+        await RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, reply.Resp, _ => HomeDiriController.Current?.RefreshAll());
     }
 
     protected override void OnCreate()
@@ -62,7 +63,15 @@ public sealed class Redeem_Controller : Component
         if (Redeem_Clock.CheckIfHaveTimer()) Lock(sfx: false);
     }
 
-    protected override void OnDisable() => ForgetInputError();
+    protected override void OnFixedStep()
+    {
+        if (!cleaned && HomeScroll.Current is { CurrentPage: not HomeSection.Store }) ResetUIPerTime();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!cleaned) ResetUIPerTime();
+    }
 
     private static Task<RedeemCodeRequest> Send(RedeemCodeRequest request) =>
         GRPCServices.CallWithSession(request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options), attemps: 0);
@@ -136,11 +145,6 @@ public sealed class Redeem_Controller : Component
 
         cleaned = true;
         TurnErrorCodeTxt(false, sfx: false);
-    }
-
-    private void ForgetInputError()
-    {
-        if (!cleaned) ResetUIPerTime();
     }
 
     private void SetLocked(bool locked)

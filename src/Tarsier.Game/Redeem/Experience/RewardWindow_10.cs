@@ -1,3 +1,5 @@
+using Tarsier.Profile;
+
 namespace Tarsier.RewardSystem;
 
 /// <summary>A small panel over the scene that counts season-pass experience in, and closes by itself.</summary>
@@ -12,6 +14,7 @@ public sealed class RewardWindow_10 : RewardWindow
     {
         if (rewards is not [[_, ..], ..] || !RewardWindow_3.HasPass()) return false;
 
+        Scene.FindAll<ProfileCard>().ForEach(card => card.FillData());
         btXP = BarData.OfPass(changeMap);
         bpXPItem.Prepare(btXP, LevelCurve.Of(BarData.PassTable!));
         return btXP.deltaXp > 0;

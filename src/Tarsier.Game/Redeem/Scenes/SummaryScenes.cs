@@ -7,9 +7,11 @@ internal static class SummaryScenes
 {
     private const float CellHeight = 140;
     private const float CellPicture = 108;
-    private const float ButtonsWidth = Screen.ShortSide - 2 * Space.Edge;
-    private const float WideCell = 860;
+    private const float ContentWidth = Screen.ShortSide - 2 * Space.Edge;
+    private const float CrestSize = 340;
     private const float Illustration = 460;
+    private const float PortraitListHeight = 1200;
+    private const float LandscapeListHeight = 840;
 
     private static readonly (string Kind, Copy Caption)[] Groups =
     [
@@ -27,8 +29,8 @@ internal static class SummaryScenes
     public static ISceneItem Summary(Orientation orientation)
     {
         var list = List(orientation);
-        var listPanel = Ui.Column(Space.Medium, Heading(orientation), list.Flex()).Named("List").Flex();
-        var exploration = ExplorationPanel(orientation).Flex();
+        var listPanel = Headed(orientation, Crest(), list).Named("List");
+        var exploration = ExplorationPanel().Wide(ContentWidth).Flex();
         var single = Ui.PrimaryButton(Copy.Redeem("Cop_Red_A3")).Flex().Sounding(null).OnKey(Key.Enter);
         var buttons = ReplayButtons(out var cancel, out var ok).Holding(single);
         var nodal = Ui.Chip(Ui.Icon("icons/check", Space.Huge).Tinted(Palette.Green), Ui.Strong().As(out var equipped)).Named("Equipped")
@@ -51,23 +53,26 @@ internal static class SummaryScenes
     public static ISceneItem OnlyExperience(Orientation orientation)
     {
         Rewards_SummaryItem[] cells = [Cell(), Cell(), Cell(), Cell()];
-        var body = Ui.Column(Space.Huge, Heading(orientation), Cells(orientation).Holding(cells)).Flex();
+        var body = Headed(orientation, Crest(), Ui.Column(Space.Small, cells));
         return RewardUi.Screen(orientation, Ui.PageColumn(body, ReplayButtons(out var cancel, out var ok)))
             .With(new RewardWindow_11 { Items = cells, cancelButton = cancel, okButton = ok });
     }
 
-    private static StackLayout Heading(Orientation orientation)
+    /// <summary>The crest over the body, or on a landscape screen beside it.</summary>
+    private static StackLayout Headed(Orientation orientation, ISceneItem crest, ISceneItem body) => orientation == Orientation.Portrait
+        ? Ui.Column(Space.Large, crest, body).Flex()
+        : Ui.Row(Space.Target, crest.Wide(ContentWidth * 0.7f), body.Wide(ContentWidth)).Flex();
+
+    private static StackLayout Crest()
     {
-        var size = orientation == Orientation.Portrait ? Illustration * 0.6f : Space.Target * 1.3f;
-        var crest = Ui.Group("Crest", Ui.Rays(Palette.Yellow, size * 2.2f), Ui.Picture("rewards/ending-haul").Stretched()).Sized(size);
-        var title = Ui.Title(Copy.Redeem("Cop_Red_A0"));
-        return orientation == Orientation.Portrait ? Ui.Column(Space.Tiny, crest, title) : Ui.Row(Space.Large, crest, title);
+        var picture = Ui.Group("Picture", Ui.Rays(Palette.Yellow, CrestSize * 2.4f), Ui.Picture("rewards/ending-haul").Stretched());
+        return Ui.Column(Space.Small, picture.Sized(CrestSize), Ui.Title(Copy.Redeem("Cop_Red_A0"))).Named("Crest");
     }
 
     private static SummaryList List(Orientation orientation)
     {
-        var few = Cells(orientation);
-        var groups = Groups.ToDictionary(group => group.Kind, _ => Cells(orientation).Object);
+        var few = Ui.Column(Space.Small);
+        var groups = Groups.ToDictionary(group => group.Kind, _ => Ui.Column(Space.Small).Object);
         var scroll = Ui.Scroll(Ui.Column(
             Space.Medium,
             [Ui.Column(0, few), .. Groups.Select(group => Ui.Column(Space.Small, Ui.Overline(group.Caption).Named("Name"), groups[group.Kind]))]));
@@ -78,13 +83,10 @@ internal static class SummaryScenes
             cardsParent_LessThan4 = few.Object,
             cardsParent_MoreThan4 = groups,
             scroll = scroll,
+            maxHeight = orientation == Orientation.Portrait ? PortraitListHeight : LandscapeListHeight,
             scrollbarIndicator = more.Object,
         });
     }
-
-    private static LayoutGroup Cells(Orientation orientation) => orientation == Orientation.Portrait
-        ? Ui.Column(Space.Small)
-        : new TarsierGridLayout { Columns = 2, CellSize = new(WideCell, CellHeight), Spacing = new(Space.Small) }.With(new SizeFitter());
 
     private static Rewards_SummaryItem Cell()
     {
@@ -100,26 +102,25 @@ internal static class SummaryScenes
             .Padded(Insets.Of(Space.Large, 0)).Tall(CellHeight).OnPanel().With(new Entrance()).Object.Add(cell);
     }
 
-    private static SummaryExpRewWindowHelper ExplorationPanel(Orientation orientation)
+    private static SummaryExpRewWindowHelper ExplorationPanel()
     {
-        var size = orientation == Orientation.Portrait ? Illustration : Illustration / 2;
         var panel = new SummaryExpRewWindowHelper
         {
-            rays = Ui.Rays(Palette.Yellow, size * 2.2f),
-            imageHolder = Ui.Picture().Sized(size).At(Anchor.Center).With(new Kit.Idle { Bob = 10 }),
+            rays = Ui.Rays(Palette.Yellow, Illustration * 2.2f),
+            imageHolder = Ui.Picture().Sized(Illustration).At(Anchor.Center).With(new Kit.Idle { Bob = 10 }),
             title = Ui.Title(),
-            message = Ui.Body().Tinted(Palette.Muted).Wide(WideCell),
+            message = Ui.Body().Tinted(Palette.Muted),
             xpRow = Cell(),
             familyRow = Cell(),
             colorRow = Cell(),
         };
-        var picture = Ui.Group("Picture", Ui.Glow(Palette.Blue, size * 2), panel.rays, panel.imageHolder).Sized(size);
-        var rows = Cells(orientation).Holding(panel.xpRow, panel.familyRow, panel.colorRow);
+        var picture = Ui.Group("Picture", Ui.Glow(Palette.Blue, Illustration * 2), panel.rays, panel.imageHolder).Sized(Illustration);
+        var rows = Ui.Column(Space.Small, panel.xpRow, panel.familyRow, panel.colorRow);
         return Ui.Column(Space.Large, picture, panel.title, panel.message, rows).Named("Exploration").Object.Add(panel);
     }
 
     private static StackLayout ReplayButtons(out KitButton cancel, out KitButton ok) => Ui.Row(
         Space.Medium,
         Ui.SecondaryButton(Copy.Redeem("Cop_Red_Z3")).Flex().Sounding(null).OnKey(Key.Escape).As(out cancel),
-        Ui.PrimaryButton(Copy.Redeem("Cop_Red_Z4")).Flex().Sounding(null).OnKey(Key.Enter).As(out ok)).Named("Buttons").Wide(ButtonsWidth);
+        Ui.PrimaryButton(Copy.Redeem("Cop_Red_Z4")).Flex().Sounding(null).OnKey(Key.Enter).As(out ok)).Named("Buttons").Wide(ContentWidth);
 }

@@ -17,6 +17,9 @@ public sealed class SummaryList : Component
     public required ScrollView scroll;
     public required SceneObject scrollbarIndicator;
 
+    /// <summary>The list is as tall as its cells up to this, and then scrolls.</summary>
+    public required float maxHeight;
+
     private readonly List<Rewards_SummaryItem> scriptToAnimate = [];
     private bool _isGrouped;
 
@@ -44,6 +47,8 @@ public sealed class SummaryList : Component
 
     public void StartCounting()
     {
+        Layout.Rebuild(scroll);
+        this.Tall(Math.Min(scroll.Content.Frame.Height + Space.Huge, maxHeight));
         scroll.ScrollToStart();
         scriptToAnimate.ForEach(cell => cell.startAnimation());
     }
