@@ -14,7 +14,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
 
     private static async Task WelcomeCode(Player player)
     {
-        var account = await player.OpenRewardsRoom();
+        var account = await OpenPage(player);
         await player.Shot("redeem");
         await player.Tap(Target.Named("help"));
         await player.Shot("redeem-help");
@@ -53,7 +53,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
 
     private static async Task WrongCodesLock(Player player)
     {
-        await player.OpenRewardsRoom();
+        await OpenPage(player);
         await player.Fill(Target.Named("Code"), new string('A', 15));
         await player.Tap(Target.Named("Redeem"));
         await player.Sees(Copy.Redeem("badCode"));
@@ -79,11 +79,18 @@ internal sealed class RedeemJourney() : Journey("rewards")
 
     private static async Task LockOutlastsRestart(Player player)
     {
-        await player.OpenRewardsRoom();
+        await OpenPage(player);
         await player.Sees("01:59");
         player.Calendar.Advance(TimeSpan.FromMinutes(2));
         await Redeem(player, "WELCOME");
         await player.TapsOnTo(OrbsWindow);
+    }
+
+    private static async Task<TestAccount> OpenPage(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services);
+        await player.Open(SceneChange.HOMESCENE, account, arg: "Redeem");
+        return account;
     }
 
     private static async Task Redeem(Player player, string code, string? shot = null)

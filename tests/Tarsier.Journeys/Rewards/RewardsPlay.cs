@@ -13,11 +13,11 @@ internal static class RewardsPlay
 
     extension(Player player)
     {
-        /// <summary>A scene with the redeem page and a camera, signed in as the veteran.</summary>
+        /// <summary>A scene with a button and a camera, signed in as the veteran.</summary>
         public async Task<TestAccount> OpenRewardsRoom()
         {
             Assets.Catalogue.AddTemplate(Room, () => new SceneObject("Room").Holding(
-                new Camera(), Ui.Canvas("Page", CanvasOrder.Page, Ui.Sky(), RedeemPage.Build()), new SyncManager(), new RoomController()));
+                new Camera(), Ui.Canvas("Page", CanvasOrder.Page, Ui.Sky(), Ui.BackButton()), new SyncManager(), new RoomController()));
             var account = TestAccount.Veteran(player.Services);
             await player.Open(Room, account);
             return account;

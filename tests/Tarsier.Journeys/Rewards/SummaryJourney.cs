@@ -100,6 +100,6 @@ internal sealed class SummaryJourney() : Journey("rewards")
 
         await player.Sees(Copy.Redeem("rewardsFailed"));
         player.Check(waiting.IsFaulted && UserInventory.Instance.Count(ItemKind.Title, 9) == 0, "nothing of a spoilt reply is applied");
-        await player.Aim(Target.Named("Code"));
+        await player.Aim(Target.Named("back"));
     }
 }

@@ -28,7 +28,7 @@ internal static class HomeScene
             HubUi.Panel("Diruvi"),
         ]);
 
-        var store = HubUi.Page("Store");
+        var store = HubUi.Page("Store", RewardSystem.RedeemPage.Build());
 
         var guide = HubUi.Page("Guide", Ui.Diri(520).At(Anchor.Center));
         var pages = HubUi.Pages(

@@ -1,4 +1,5 @@
 using Tarsier.Kit;
+using Tarsier.S4;
 
 namespace Tarsier.RewardSystem;
 
@@ -9,7 +10,7 @@ public static class RedeemPage
     // Room to type too much, and be told so.
     private const int FieldLimit = 2 * Redeem_Controller.LongestCode;
 
-    /// <summary>A layer that covers its parent and has no sky of its own.</summary>
+    /// <summary>A layer for a page of the home: it covers its parent, and keeps clear of the bar.</summary>
     /// <param name="back">A button for the header, where the page is opened from another.</param>
     public static Redeem_Controller Build(Button? back = null)
     {
@@ -44,8 +45,7 @@ public static class RedeemPage
             Ui.Group("Gift", Gift()).Flex(),
             page.principalPanel,
             page.lockedPanel,
-            Ui.ListRow("icons/store", Copy.Redeem("armoury")).Does(() => armoury.SetActive(true)),
-            Ui.Spacer(0.25f));
+            Ui.ListRow("icons/store", Copy.Redeem("armoury")).Does(() => armoury.SetActive(true))).Stretched(HomeLayout.Page);
         var modals = Ui.Canvas("Modals", CanvasOrder.Modal, page.confirmCodePanel, help, armoury, page.waitingCover);
         return Ui.Layer("RedeemPage", column, modals).With(page.Timer).Add(page);
     }
