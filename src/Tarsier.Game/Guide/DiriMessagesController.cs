@@ -97,8 +97,10 @@ public sealed class DiriMessagesController : ControllerInstance<DiriMessagesCont
         return text.Replace("{UserName}", RichText.Literal(GRPCServices.Session.username));
     }
 
-    private static void OpenScene(string path)
+    private void OpenScene(string path)
     {
+        // Should the scene fail to open, no cover must be left over this one.
+        foreach (var panel in Panels) panel.SetActive(false);
         AudioController.StopAll();
         if (path.Contains("Exploracion") || path.Contains("MLSceneNetwork1"))
         {

@@ -1,6 +1,6 @@
-using Tarsier.Kit;
 using Tarsier.RewardSystem;
 using Tarsier.Services;
+using static Tarsier.Journeys.RewardsPlay;
 using static Tarsier.RewardSystem.RewardsSystem;
 
 namespace Tarsier.Journeys;
@@ -8,10 +8,7 @@ namespace Tarsier.Journeys;
 /// <summary>The windows for first archives, items, unlocks, knowledge and alchemy.</summary>
 internal sealed class ProgressWindowsJourney() : Journey("rewards")
 {
-    private const string Key = "Journeys/Grants";
     private const int NewShield = 6;
-
-    private static readonly Target Continue = Target.Named("Continue");
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -20,9 +17,9 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
 
     private static async Task FirstArchives(Player player)
     {
-        var account = await Open(player, TestAccount.Fresh(player.Services).Named("Luma"));
+        var account = await OpenAsNewcomer(player);
         Grant(account, RewardAction.Store, Holding.Archive(2).Times(3), Holding.Archive(NewShield).Times(1), Holding.Archive(21).Times(1));
-        await Reach(player, RewardWindows.ArchiveFirstWindow);
+        await player.SeesWindow(RewardWindows.ArchiveFirstWindow);
         var start = Clock.Time;
         var holder = Scene.Find<RewardWindow_6>()!.ArchiveHolder;
 
@@ -48,11 +45,11 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
 
     private static async Task ItemCards(Player player)
     {
-        var account = await Open(player);
+        var account = await player.OpenRewardsRoom();
         Grant(
             account, RewardAction.Quest, Holding.Coins.Times(30), Holding.Razir(4).Times(2), Holding.Coins.Times(12), Holding.Title(7).Times(1),
             Holding.ProfileShape(7).Times(1), Holding.Particle(2).Times(15_300));
-        await Reach(player, RewardWindows.GenericRewardWindow);
+        await player.SeesWindow(RewardWindows.GenericRewardWindow);
 
         (string Shot, string Text)[] cards =
         [
@@ -66,15 +63,15 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
             await player.Tap(Continue);
         }
 
-        await Reach(player, RewardWindows.SummaryWindow);
+        await player.SeesWindow(RewardWindows.SummaryWindow);
     }
 
     private static async Task ColourKnowledge(Player player)
     {
-        var account = await Open(player, TestAccount.Fresh(player.Services).Named("Luma"));
+        var account = await OpenAsNewcomer(player);
         var toLevel4 = Core.Get<ColorKnowledgeScriptable>().GetXpForLevel(4) + 20;
         Grant(account, RewardAction.Store, Holding.ColourXp(27).Times(12), Holding.ColourXp(9).Times(25), Holding.ColourXp(7).Times(toLevel4));
-        await Reach(player, RewardWindows.H6UnlocksWindow);
+        await player.SeesWindow(RewardWindows.H6UnlocksWindow);
         for (var level = 1; level <= 3; level++)
         {
             await player.Sees(Copy.Halcyon6($"colourLevel{level}"), seconds: 1);
@@ -82,22 +79,22 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
             await player.Tap(Continue);
         }
 
-        await Reach(player, RewardWindows.ColorKWindow);
+        await player.SeesWindow(RewardWindows.ColorKWindow);
         await player.Sees(Core.Instance.familyScriptables[1].Name);
         await player.Sees($"+{toLevel4}");
         await player.Shot("colours", settling: 2);
         await player.Tap(Continue);
         await player.Sees(Core.Instance.familyScriptables[4].Name);
         await player.Tap(Continue);
-        await Reach(player, null);
+        await player.Until(() => !RewardsSystem.Instance.isRunningProcess);
     }
 
     private static async Task FamilyUnlocks(Player player)
     {
-        var account = await Open(player, TestAccount.Fresh(player.Services).Named("Luma"));
+        var account = await OpenAsNewcomer(player);
         var toLevel4 = Core.Get<FamilyKnowledgeScriptable>().GetXpForLevel(4) + 100;
         Grant(account, RewardAction.Store, Holding.FamilyXp(2).Times(toLevel4), Holding.PlayerXp.Times(150));
-        await Reach(player, RewardWindows.H6UnlocksWindow);
+        await player.SeesWindow(RewardWindows.H6UnlocksWindow);
         foreach (var shot in (string[])["pixel", "biome", "second-pixel"])
         {
             await player.Shot($"unlock-{shot}");
@@ -106,41 +103,41 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
 
         await player.Shot("unlock-essence");
         await player.Tap(Target.Named("Skip"));
-        await Reach(player, RewardWindows.UserXpFamilyKWindow);
+        await player.SeesWindow(RewardWindows.UserXpFamilyKWindow);
         await player.Shot("families", settling: 2.5f);
         player.Check(player.CanSee(Target.Of<Rewards_XpCk>()) && !player.CanSee(Target.Named("Next")), "it opens on the hexagons");
         await player.Sees($"+{toLevel4}");
         await player.Tap(Continue);
-        await Reach(player, null);
+        await player.Until(() => !RewardsSystem.Instance.isRunningProcess);
     }
 
     private static async Task RankThenFamilies(Player player)
     {
-        var account = await Open(player);
+        var account = await player.OpenRewardsRoom();
         Screen.Orientation = Orientation.Landscape;
         Grant(
             account, RewardAction.MobileCombat, Holding.PlayerXp.Times(80), Holding.FamilyXp(0).Times(400), Holding.MobileCombatRanking.Times(130),
             Holding.Coins.Times(25));
-        await Reach(player, RewardWindows.H6UnlocksHorizontalWindow);
+        await player.SeesWindow(RewardWindows.H6UnlocksHorizontalWindow);
         await player.Shot("unlock-wide");
         await player.Tap(Target.Named("Skip"));
 
-        await Reach(player, RewardWindows.UserXpFamilyKHorizontalWindow);
+        await player.SeesWindow(RewardWindows.UserXpFamilyKHorizontalWindow);
         await player.Shot("rank-wide", settling: 2.5f);
         player.Check(player.CanSee("+130") && !player.CanSee(Target.Of<Rewards_XpCk>()), "the rank comes first");
         await player.Tap(Target.Named("Next"));
         await player.Shot("families-wide", settling: 2.5f);
         await player.Sees("+400");
         await player.Tap(Continue);
-        await Reach(player, RewardWindows.GenericRewardHorizontalWindow);
+        await player.SeesWindow(RewardWindows.GenericRewardHorizontalWindow);
         await player.Shot("item-wide");
     }
 
     private static async Task AlchemyBars(Player player)
     {
-        var account = await Open(player);
+        var account = await player.OpenRewardsRoom();
         Grant(account, RewardAction.Alchemy, Holding.PlayerXp.Times(45), Holding.PassXp.Times(10), Holding.FamilyXp(5).Times(75));
-        await Reach(player, RewardWindows.AlchemyRewardsWindow);
+        await player.SeesWindow(RewardWindows.AlchemyRewardsWindow);
         var (panel, start) = (Scene.Find<FoldingPanel>()!.Object, Clock.Time);
 
         await Passes(() => panel.LocalScale.Y == 1, at: 0.25f);
@@ -161,7 +158,7 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
 
     private static async Task AlchemyAtTheTop(Player player)
     {
-        var account = await Open(player);
+        var account = await player.OpenRewardsRoom();
         var (levels, held) = (Core.Get<PlayerStatsScriptable>(), UserInventory.Instance.userData.xp);
         Grant(account, RewardAction.Alchemy, Holding.PlayerXp.Times(levels.GetMaxLevelXp() * 2 - held));
         await player.Sees($"{levels.GetMaxLevelXp() * 2}");
@@ -175,19 +172,10 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     }
 
     private static void Grant(TestAccount account, string action, params Reward[] rewards) =>
-        RewardsSystem.Instance.ShowRewards(action, account.Book(entry => entry.Grant(rewards))).Forget();
-
-    private static Task Reach(Player player, RewardWindows? window) =>
-        player.Until(() => RewardsSystem.Instance.Showing == window, what: $"the window '{window}'");
+        Present(action, account.Book(entry => entry.Grant(rewards))).Forget();
 
     private static void About(Player player, float expected, float actual, float within = 0.15f) =>
         player.Check(Math.Abs(actual - expected) <= within, $"{actual} is about {expected}");
 
-    private static async Task<TestAccount> Open(Player player, TestAccount? account = null)
-    {
-        account ??= TestAccount.Veteran(player.Services);
-        Assets.Catalogue.AddTemplate(Key, () => new SceneObject("Grants").Holding(new SyncManager(), new PlayerDataController(), Ui.Page("Page")));
-        await player.Open(Key, account);
-        return account;
-    }
+    private static Task<TestAccount> OpenAsNewcomer(Player player) => player.OpenRewardsRoom(TestAccount.Fresh(player.Services).Named("Luma"));
 }

@@ -13,12 +13,12 @@ internal static class RewardsPlay
 
     extension(Player player)
     {
-        /// <summary>A scene with a button and a camera, signed in as the veteran.</summary>
-        public async Task<TestAccount> OpenRewardsRoom()
+        /// <summary>A scene with a button and a camera, signed in as the veteran unless another account is given.</summary>
+        public async Task<TestAccount> OpenRewardsRoom(TestAccount? account = null)
         {
             Assets.Catalogue.AddTemplate(Room, () => new SceneObject("Room").Holding(
                 new Camera(), Ui.Canvas("Page", CanvasOrder.Page, Ui.Sky(), Ui.BackButton()), new SyncManager(), new RoomController()));
-            var account = TestAccount.Veteran(player.Services);
+            account ??= TestAccount.Veteran(player.Services);
             await player.Open(Room, account);
             return account;
         }
