@@ -6,7 +6,7 @@ internal static class DirectEntry
     public static async Task Open(string scene, TestAccount? account, string? arg = null)
     {
         await Core.EnsureLoaded();
-        AppSettings.Instance.Language = Device.Language;
+        AppSettings.Instance.Language = Device.Language == AppSettings.Spanish ? AppSettings.Spanish : AppSettings.English;
         if (account is not null)
         {
             await account.SignIn();
