@@ -29,7 +29,8 @@ internal static class RewardContent
     public static void AddWindow(this Catalogue catalogue, RewardWindows window, Func<ISceneItem> build) =>
         catalogue.AddTemplate(TemplateKey(window), build);
 
-    public static void AddWindow(this Catalogue catalogue, RewardWindows portrait, RewardWindows landscape, Func<Orientation, ISceneItem> build)
+    public static void AddWindow(
+        this Catalogue catalogue, RewardWindows portrait, RewardWindows landscape, Func<Orientation, ISceneItem> build)
     {
         catalogue.AddWindow(portrait, () => build(Orientation.Portrait));
         catalogue.AddWindow(landscape, () => build(Orientation.Landscape));

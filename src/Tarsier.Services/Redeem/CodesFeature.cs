@@ -20,7 +20,8 @@ internal sealed class CodesFeature(Ledger ledger, ContentFiles files) : Feature
         if (call.Db.Scalar<long>("SELECT locked_until FROM code_misses WHERE account_id = @Id", key) > call.Timestamp)
             throw new RefusalException(RedeemMarkers.LockActive);
         if (!codes.TryGetValue(key.Code, out var rewards)) throw new RefusalException(CountMiss(call));
-        if (call.Db.Execute("INSERT OR IGNORE INTO redeemed_codes VALUES (@Id, @Code)", key) == 0) throw new RefusalException(RedeemMarkers.Used);
+        if (call.Db.Execute("INSERT OR IGNORE INTO redeemed_codes VALUES (@Id, @Code)", key) == 0)
+            throw new RefusalException(RedeemMarkers.Used);
 
         call.Db.Execute("DELETE FROM code_misses WHERE account_id = @Id", key);
         var entry = ledger.Open(call);

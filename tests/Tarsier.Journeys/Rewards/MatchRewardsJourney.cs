@@ -24,8 +24,10 @@ internal sealed class MatchRewardsJourney() : Journey("rewards")
     // A made-up reply, since the backend draws an orb's contents by chance.
     private static async Task FillAnOrb(Player player, string action, int counter, RewardWindows summary)
     {
-        var points = PlayerJson.Write(new Reward[] { new(ItemKind.RankCounter, counter, 30), Holding.Razir(3).Times(2), Holding.Coins.Times(15) });
-        var contents = PlayerJson.Write(new[] { Holding.White.Times(40), Holding.Archive(5).Times(2) }.Select(row => row with { Orb = BronzeOrb }));
+        var points =
+            PlayerJson.Write(new Reward[] { new(ItemKind.RankCounter, counter, 30), Holding.Razir(3).Times(2), Holding.Coins.Times(15) });
+        var contents =
+            PlayerJson.Write(new[] { Holding.White.Times(40), Holding.Archive(5).Times(2) }.Select(row => row with { Orb = BronzeOrb }));
         var shown = Present(action, UserInventory.Instance.FakeDataGenerator(["{}", "{}", points, contents, "{}", "[]"]));
 
         await player.Sees("100/100");
@@ -64,7 +66,8 @@ internal sealed class MatchRewardsJourney() : Journey("rewards")
         shown = Present(RewardAction.PvpCombat, account.Book(entry => entry.Grant(Holding.FamilyXp(1), 2)));
         await player.TapsOnTo(RewardWindows.OnlyXPWindow);
         await player.Sees(Copy.Redeem("Cop_Red_B6"));
-        player.Check(!player.CanSee(Copy.Redeem("Cop_Red_B10")) && !player.CanSee(Copy.Redeem("Cop_Red_B9")), "the last match's cells are gone");
+        player.Check(
+            !player.CanSee(Copy.Redeem("Cop_Red_B10")) && !player.CanSee(Copy.Redeem("Cop_Red_B9")), "the last match's cells are gone");
         await player.Press(Key.Enter);
         player.Equal(WindowEvent.Ok, await shown);
     }
@@ -92,7 +95,8 @@ internal sealed class MatchRewardsJourney() : Journey("rewards")
         Task Offer(RewardWindows window) => RewardsSystem.Instance.Present(RewardAction.Alchemy, null, null, async () =>
         {
             var reply = new RewardReply(
-                [account.Book(entry => entry.Grant(Holding.PlayerXp.Times(2500), Holding.PassXp.Times(300), Holding.MasterHCodes.Times(1)))]);
+                [account.Book(entry => entry.Grant(
+                    Holding.PlayerXp.Times(2500), Holding.PassXp.Times(300), Holding.MasterHCodes.Times(1)))]);
             await RewardsSystem.Instance.AssignRewards(new(window, reply.Granted), await reply.Apply(debug: false));
         });
     }

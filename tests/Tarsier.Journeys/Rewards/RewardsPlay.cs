@@ -24,7 +24,8 @@ internal static class RewardsPlay
         }
 
         public Task SeesWindow(RewardWindows window) =>
-            player.Until(() => RewardsSystem.Instance.Showing == window && !RewardsSystem.Instance.blockClicks.ActiveSelf, what: $"{window}");
+            player.Until(
+                () => RewardsSystem.Instance.Showing == window && !RewardsSystem.Instance.blockClicks.ActiveSelf, what: $"{window}");
 
         /// <summary>Taps through the windows up to this one, and gives those passed.</summary>
         public async Task<List<RewardWindows>> TapsOnTo(RewardWindows window)

@@ -12,7 +12,8 @@ internal sealed class SummaryJourney() : Journey("rewards")
     private static async Task ExplorationEndings(Player player)
     {
         var account = await player.OpenRewardsRoom();
-        var haul = account.Book(entry => entry.Grant(Holding.PlayerXp.Times(20), Holding.FamilyXp(1).Times(3), Holding.ColourXp(4).Times(2)));
+        var haul =
+            account.Book(entry => entry.Grant(Holding.PlayerXp.Times(20), Holding.FamilyXp(1).Times(3), Holding.ColourXp(4).Times(2)));
         var shown = Present(RewardAction.Exploration, haul, "Back");
         await player.TapsOnTo(SummaryWindow);
         await player.Sees($"x {UserInventory.Instance.userData.xp}");
@@ -81,7 +82,8 @@ internal sealed class SummaryJourney() : Journey("rewards")
     private static async Task OrbsThenBadReply(Player player)
     {
         var account = await player.OpenRewardsRoom();
-        var orbs = Present(RewardAction.Quest, account.Book(entry => entry.Grant(new Reward(ItemKind.Orb, 3, 1), new Reward(ItemKind.Orb, 6, 1))));
+        var orbs =
+            Present(RewardAction.Quest, account.Book(entry => entry.Grant(new Reward(ItemKind.Orb, 3, 1), new Reward(ItemKind.Orb, 6, 1))));
         var spoilt = account.Book(entry => entry.Grant(Holding.Title(9), 1));
         spoilt[ReplySlot.Progress] = """{"levels":[{"lv":"many"}]}""";
         var waiting = Present(RewardAction.Quest, spoilt);

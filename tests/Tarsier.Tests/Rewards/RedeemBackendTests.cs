@@ -30,7 +30,8 @@ public sealed class RedeemBackendTests : BackendPlayer
         Assert.Equal((before + 6, 0), (Amount(Holding.Archive(OwnedArchive)), Amount(Holding.MasterHCodes)));
     }
 
-    private string Exchange(int archive) => Backend.Send(Game.ExchangeMasterHcodes, new FirstUserArchiveRequest { Ids = { archive } }, Session).Resp[0];
+    private string Exchange(int archive) =>
+        Backend.Send(Game.ExchangeMasterHcodes, new FirstUserArchiveRequest { Ids = { archive } }, Session).Resp[0];
 
     private string Refusal(string code)
     {

@@ -36,10 +36,13 @@ public sealed class WindowChoiceTests
     }
 
     [Fact]
-    public void AMatchWithoutAReplyGetsThePortraitSummary() => Assert.Equal("10[3]", Describe(WindowChoice.WithoutReply("mobilecombat", null)));
+    public void AMatchWithoutAReplyGetsThePortraitSummary() =>
+        Assert.Equal("10[3]", Describe(WindowChoice.WithoutReply("mobilecombat", null)));
 
-    private static RewardBuckets Rows(string rows) => RewardBuckets.SeparateDataByType(rows.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+    private static RewardBuckets Rows(string rows) =>
+        RewardBuckets.SeparateDataByType(rows.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Select(row => row.Split(':')).Select(row => new TarsierReward { pre = row[0], id = int.Parse(row[1]), ct = 1 }));
 
-    private static string Describe(WindowOffer offer) => $"{(int)offer.Window}{(offer.ExtraFlags is { } flags ? $"[{string.Join(',', flags)}]" : "")}";
+    private static string Describe(WindowOffer offer) =>
+        $"{(int)offer.Window}{(offer.ExtraFlags is { } flags ? $"[{string.Join(',', flags)}]" : "")}";
 }

@@ -21,7 +21,9 @@ public sealed record BarData(int id, long oldXp, long newXp, long deltaXp, int p
 
     /// <summary><see cref="None"/> too when the player has no pass.</summary>
     public static BarData OfPass(IEnumerable<DeltaInventory> changeMap) =>
-        PassTable is { } table ? OfExperience(changeMap, EntryId.PassXp, levels => levels.btxp, table.GetLevel, table.GetMaxLevelXp()) : None;
+        PassTable is { } table
+            ? OfExperience(changeMap, EntryId.PassXp, levels => levels.btxp, table.GetLevel, table.GetMaxLevelXp())
+            : None;
 
     /// <summary>From a change of colour or family knowledge; its id is the colour's or the family's.</summary>
     public static BarData OfKnowledge(DeltaInventory change, KnowledgeTable table) => Between(
@@ -35,7 +37,8 @@ public sealed record BarData(int id, long oldXp, long newXp, long deltaXp, int p
     public static BarData[] OfFamilies(List<DeltaInventory> changeMap) =>
     [
         .. from family in Enumerable.Range(0, FamilyScriptable.Count)
-           let row = changeMap.FindLast(change => change is { pre: ItemKind.Knowledge, id: EntryId.FamilyKnowledge } && change.innerid == family)
+           let row = changeMap.FindLast(
+               change => change is { pre: ItemKind.Knowledge, id: EntryId.FamilyKnowledge } && change.innerid == family)
            select row is null ? None : OfKnowledge(row, Core.Get<FamilyKnowledgeScriptable>()),
     ];
 

@@ -13,11 +13,13 @@ public sealed class Rewards_XpCk : LevelBar
 
     private static FamilyKnowledgeScriptable Table => Core.Get<FamilyKnowledgeScriptable>();
 
-    public void Dress(FamilyScriptable family) => (Fill.Color, cornerColor.Color, glyph.Picture) = (family.color, family.color, family.Asset<Picture>());
+    public void Dress(FamilyScriptable family) =>
+        (Fill.Color, cornerColor.Color, glyph.Picture) = (family.color, family.color, family.Asset<Picture>());
 
     protected override long XpAt(int level) => Table.GetXpForLevel(level);
 
     protected override void DrawLevel(int level) => (levelText.Text, xpText.Color) = ($"{LevelCaption} {level}", Palette.Muted);
 
-    protected override void DrawTop() => (xpText.Text, xpText.Color, Fill.Value) = (Copy.Halcyon6("Cop_H6_2Z").Text, VizedDisplay.MaxedColor, 1);
+    protected override void DrawTop() =>
+        (xpText.Text, xpText.Color, Fill.Value) = (Copy.Halcyon6("Cop_H6_2Z").Text, VizedDisplay.MaxedColor, 1);
 }

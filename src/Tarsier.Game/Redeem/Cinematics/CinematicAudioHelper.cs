@@ -9,7 +9,8 @@ public sealed class CinematicAudioHelper : Component
 
     public void AddVariable(string _key, string _replace) => variables[_key] = _replace;
 
-    public string ReplaceVariables(string _audioPath) => variables.Aggregate(_audioPath, (path, each) => path.Replace(each.Key, each.Value));
+    public string ReplaceVariables(string _audioPath) =>
+        variables.Aggregate(_audioPath, (path, each) => path.Replace(each.Key, each.Value));
 
     public void PlayOneShot(string _audioSelector)
     {

@@ -58,7 +58,8 @@ public sealed class RewardWindow_0 : RewardWindow
         else End();
     }
 
-    protected override string DebugWindowData() => $"[\"diruvi\":[\n{string.Concat(toRunDiruvi.Select(dided => $"[id:{dided.id}],\n"))}],\n";
+    protected override string DebugWindowData() =>
+        $"[\"diruvi\":[\n{string.Concat(toRunDiruvi.Select(dided => $"[id:{dided.id}],\n"))}],\n";
 
     private void RestartAnimation()
     {

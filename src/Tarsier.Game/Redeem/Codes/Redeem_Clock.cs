@@ -21,7 +21,8 @@ public sealed class Redeem_Clock : Component
         canCountTime = true;
         if (CheckIfHaveTimer()) return;
 
-        LocalStorage.Instance.reedemLockTimeUntil = Clock.Now + TimeSpan.Parse(RedeemSettings.Instance.LockTime, CultureInfo.InvariantCulture);
+        LocalStorage.Instance.reedemLockTimeUntil =
+            Clock.Now + TimeSpan.Parse(RedeemSettings.Instance.LockTime, CultureInfo.InvariantCulture);
         LocalStorage.Instance.Save();
     }
 

@@ -74,7 +74,8 @@ public sealed class Redeem_Controller : Component
     }
 
     private static Task<RedeemCodeRequest> Send(RedeemCodeRequest request) =>
-        GRPCServices.CallWithSession(request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options), attemps: 0);
+        GRPCServices.CallWithSession(
+            request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options), attemps: 0);
 
     // One try only, since a second could count as another miss. An expired session is the exception: it was never looked at.
     private async Task<RedeemCodeRequest> SendRenewing(RedeemCodeRequest request)

@@ -24,5 +24,6 @@ public sealed class RewardWindowItem_0
 
     public void IncreaseAmount(long _amount) => amount += _amount;
 
-    private void InitFixed(string text, Picture? picture, long count) => (amount, assetImg, name, description) = (count, picture ?? assetImg, text, text);
+    private void InitFixed(string text, Picture? picture, long count) =>
+        (amount, assetImg, name, description) = (count, picture ?? assetImg, text, text);
 }

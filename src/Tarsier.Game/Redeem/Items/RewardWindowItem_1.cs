@@ -11,7 +11,7 @@ public sealed class RewardWindowItem_1 : Component
     public required Label typeT;
     public required Label ammountT;
 
-    /// <summary>Pops the card in with a burst. Without an amount it shows none, and a kind that only repeats the name is left out.</summary>
+    /// <summary>Pops the card in with a burst. A kind that only repeats the name is left out.</summary>
     public void Reveal(RewardLook look, long? amount = null)
     {
         look.ShowOn(baseI);

@@ -146,6 +146,7 @@ public sealed class RewardWindow_2 : RewardWindow
     private void DrawBar()
     {
         (countText.Text, Fill.Value) = ($"{_counter.Points}/{CombatOrbs.PointsPerOrb}", (float)_counter.Points / CombatOrbs.PointsPerOrb);
-        (deltaText.Text, deltaText.Color) = _counter.IsResting ? ($"+{_counter.Gain}", Palette.Muted) : ($"+{_counter.Rest}", Palette.Green);
+        (deltaText.Text, deltaText.Color) =
+            _counter.IsResting ? ($"+{_counter.Gain}", Palette.Muted) : ($"+{_counter.Rest}", Palette.Green);
     }
 }

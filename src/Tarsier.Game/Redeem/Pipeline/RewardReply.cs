@@ -26,7 +26,7 @@ public sealed class RewardReply
 
     public RewardBuckets FromOrbs { get; }
 
-    /// <summary>Updates the player's data and gives what changed. The quest service is left with the quests gained by all the replies.</summary>
+    /// <summary>Updates the player's data and gives what changed. The quests obtained are those of all the replies.</summary>
     public async Task<List<DeltaInventory>> Apply(bool debug)
     {
         var changes = Update(UserInventory.Instance);

@@ -63,7 +63,7 @@ public sealed class RewardsSystem : CoreSystem<RewardsSystem>
 
     public RewardController? Window(RewardWindows window) => savedScripts.GetValueOrDefault(window);
 
-    /// <summary>Ends when the last window has. With nothing to show, neither callback runs; an empty reply shows the summary alone.</summary>
+    /// <summary>Ends with the last window. With nothing to show, no callback runs; an empty reply shows the summary alone.</summary>
     /// <param name="callback">Is given the last <see cref="WindowEvent"/> button pressed, or an empty text.</param>
     /// <param name="initCallback">Runs just before the first window, behind the black screen.</param>
     /// <param name="extraData">The activity's end reason.</param>
@@ -87,7 +87,8 @@ public sealed class RewardsSystem : CoreSystem<RewardsSystem>
     }
 
     /// <summary>Shows several replies as one.</summary>
-    public Task ShowRewards(string _action, IReadOnlyList<string[]> _responseData, Action<string>? callback = null, Action? initCallback = null,
+    public Task ShowRewards(string _action, IReadOnlyList<string[]> _responseData, Action<string>? callback = null,
+        Action? initCallback = null,
         bool _debug = false, IReadOnlyList<string>? extraData = null)
     {
         if (_responseData is []) return Task.CompletedTask;

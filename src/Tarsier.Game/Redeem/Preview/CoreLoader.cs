@@ -15,7 +15,8 @@ public sealed class CoreLoader : Component
         if (!leaveInventoryFlag) UserInventory.Instance = new();
         var reply = UserInventory.Instance.FakeDataGenerator(_responseData);
         foreach (var slot in reply) Utils.Log(slot);
-        await RewardsSystem.Instance.ShowRewards(_action, reply, _debug: true, extraData: _action == RewardAction.Exploration ? ["Back"] : null);
+        await RewardsSystem.Instance.ShowRewards(
+            _action, reply, _debug: true, extraData: _action == RewardAction.Exploration ? ["Back"] : null);
         Utils.Log(UserInventory.Instance);
     }
 

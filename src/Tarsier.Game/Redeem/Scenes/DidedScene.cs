@@ -14,7 +14,8 @@ internal static class DidedScene
     public static ISceneItem Build()
     {
         var tap = RewardUi.TapAnywhere();
-        var (name, story, holder) = (Ui.Text("", TextSize.Title * 1.5f, FontWeight.ExtraBold).OneLine(), Ui.Body(), new SceneObject("Holder"));
+        var (name, story, holder) =
+            (Ui.Text("", TextSize.Title * 1.5f, FontWeight.ExtraBold).OneLine(), Ui.Body(), new SceneObject("Holder"));
         var view = new ModelView { Span = 1.8f, Focus = new(0, 0.55f, 0) }.Stretched().Holding(Model.Build("Rewards/Pedestal"), holder);
         var stage = Ui.Group("Stage", Ui.Glow(Palette.Blue, StageSize * 1.5f), Ui.Rays(Palette.Magenta, StageSize * 1.4f), view)
             .Sized(StageSize).At(Anchor.Center, 0, StageLift);

@@ -17,7 +17,8 @@ internal static class ExperienceScenes
             bPPlayerCardRef = RewardCards.Pass(),
         };
         var portrait = Ui.Group("Avatar", Ui.Rays(Palette.Action, AvatarSize * 2.6f), window.avatar).Sized(AvatarSize);
-        var cards = Ui.Column(Space.Huge, Ui.Title(Copy.Redeem("Cop_Red_B9")), window.playerCardRef, window.bPPlayerCardRef).Wide(CardsWidth);
+        var cards =
+            Ui.Column(Space.Huge, Ui.Title(Copy.Redeem("Cop_Red_B9")), window.playerCardRef, window.bPPlayerCardRef).Wide(CardsWidth);
         var body = orientation == Orientation.Portrait ? Ui.Column(Space.Target, portrait, cards) : Ui.Row(AvatarSize / 2, portrait, cards);
         return RewardUi.Screen(orientation, body.Stretched(Space.Edge), window.closeButtons[0]).With(window);
     }

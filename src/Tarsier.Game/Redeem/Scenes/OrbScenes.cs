@@ -50,7 +50,8 @@ internal static class OrbScenes
         };
         var stand = Ui.Group("Stand", Ui.Glow(Palette.Blue, OrbSize * 2.2f), stage.orbHolder).Sized(OrbSize).With(stage.motion);
         var orb = Ui.Column(Space.Medium, stand, stage.orbName).Wide(BarWidth);
-        return stage.Stretched().Holding(orientation == Orientation.Portrait ? orb.At(Anchor.Center, 0, 420) : orb.At(Anchor.Center, -440), stage.card);
+        return stage.Stretched().Holding(
+            orientation == Orientation.Portrait ? orb.At(Anchor.Center, 0, 420) : orb.At(Anchor.Center, -440), stage.card);
     }
 
     private static T BesideOrb<T>(T item, Orientation orientation) where T : ISceneItem =>
@@ -58,6 +59,7 @@ internal static class OrbScenes
 
     private static Animator OrbMotion() => new Animator { CrossFade = 0 }
         .State("rest", new AnimationClip().Scale("Orb", (0, 1), (1.2f, 1.04f), (2.4f, 1)).Looping())
-        .State(OrbStage.Enter, new AnimationClip().Scale("Orb", (0, 0), (0.5f, 1, Ease.OutBack)).Move("Orb", (0, 0, 240, 0), (0.4f, 0, 0, 0, Ease.Out)), then: "rest")
+        .State(OrbStage.Enter, new AnimationClip().Scale("Orb", (0, 0), (0.5f, 1, Ease.OutBack))
+            .Move("Orb", (0, 0, 240, 0), (0.4f, 0, 0, 0, Ease.Out)), then: "rest")
         .State(OrbStage.Give, new AnimationClip().Scale("Orb", (0, 1), (0.08f, 1.2f, 0.8f, 1), (0.4f, 1, Ease.OutBack)), then: "rest");
 }

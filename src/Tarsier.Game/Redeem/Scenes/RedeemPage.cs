@@ -63,7 +63,8 @@ public static class RedeemPage
         Ui.Body(Copy.Redeem("lockedAbout")).Tinted(Palette.Muted),
         Ui.Text("", TextSize.Title * 1.5f, FontWeight.ExtraBold).As(out countdown)).Named("Locked").Hidden().Object;
 
-    private static KitButton ShopButton(SceneObject armoury) => Ui.PrimaryButton(Copy.Redeem("openShop")).Sounding(RewardSound.Click).Does(() =>
+    private static KitButton ShopButton(SceneObject armoury) =>
+        Ui.PrimaryButton(Copy.Redeem("openShop")).Sounding(RewardSound.Click).Does(() =>
     {
         Device.Links.Open(RedeemSettings.Instance.shopUrl);
         armoury.SetActive(false);

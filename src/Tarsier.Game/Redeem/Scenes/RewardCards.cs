@@ -73,7 +73,8 @@ public static class RewardCards
         var card = Ui.Card(
             icon,
             name,
-            Ui.Row(Space.Medium, Ui.Picture().Sized(Space.Target).As(out var below), bar, Ui.Picture().Sized(Space.Target).As(out var above)),
+            Ui.Row(
+                Space.Medium, Ui.Picture().Sized(Space.Target).As(out var below), bar, Ui.Picture().Sized(Space.Target).As(out var above)),
             Ui.Row(0, points, delta).Padded(Insets.Of(Space.Target + Space.Medium, 0)).Tall(LineHeight)).Named("Rank");
         return card.Object.Add(new RankedCardRewards
         {

@@ -28,9 +28,10 @@ public static class RewardUi
 
     /// <summary>In the top-right corner; Escape presses it.</summary>
     public static KitButton SkipButton() =>
-        Ui.SecondaryButton(Copy.Redeem("skip")).Named("Skip").Sounding(null).OnKey(Key.Escape).At(Anchor.TopRight, -Space.Edge, -Space.Edge);
+        Ui.SecondaryButton(Copy.Redeem("skip")).Named("Skip").Sounding(null).OnKey(Key.Escape)
+            .At(Anchor.TopRight, -Space.Edge, -Space.Edge);
 
-    /// <summary>A card for <see cref="RewardWindowItem_1.Reveal"/>: the picture over turning rays, then kind, name and amount. It starts hidden.</summary>
+    /// <summary>The picture over turning rays, then kind, name and amount. It starts hidden.</summary>
     public static RewardWindowItem_1 RevealCard(float pictureSize = 360)
     {
         var card = new RewardWindowItem_1
@@ -67,10 +68,12 @@ public static class RewardUi
             loadingScreen = Ui.Cover().Named("Loading").Holding(Ui.Spinner().At(Anchor.Center)).Hidden().Object,
             blockClicks = Ui.Blocker().Hidden().Object,
         };
-        return service.Holding(Ui.Canvas("Rewards", CanvasOrder.Rewards, service.rewardsCanvas, intro, service.loadingScreen, service.blockClicks));
+        return service.Holding(
+            Ui.Canvas("Rewards", CanvasOrder.Rewards, service.rewardsCanvas, intro, service.loadingScreen, service.blockClicks));
     }
 
-    private static CanvasAlphaAnimation BlackScreen(float seconds) => Ui.Cover(Palette.Ground).Object.Add(new CanvasAlphaAnimation { time = seconds });
+    private static CanvasAlphaAnimation BlackScreen(float seconds) =>
+        Ui.Cover(Palette.Ground).Object.Add(new CanvasAlphaAnimation { time = seconds });
 
     private static WindowShell Shell(CanvasAlphaAnimation? cover, IEnumerable<ISceneItem> children)
     {

@@ -75,7 +75,10 @@ internal static class SummaryScenes
         var groups = Groups.ToDictionary(group => group.Kind, _ => Ui.Column(Space.Small).Object);
         var scroll = Ui.Scroll(Ui.Column(
             Space.Medium,
-            [Ui.Column(0, few), .. Groups.Select(group => Ui.Column(Space.Small, Ui.Overline(group.Caption).Named("Name"), groups[group.Kind]))]));
+            [
+                Ui.Column(0, few),
+                .. Groups.Select(group => Ui.Column(Space.Small, Ui.Overline(group.Caption).Named("Name"), groups[group.Kind])),
+            ]));
         var more = Ui.Icon("icons/down", Space.Huge).Tinted(Palette.Action).At(Anchor.Bottom).With(new Kit.Idle { Bob = 5, Period = 1.2f });
         return Ui.Group("Cells", scroll.Stretched(new Insets(Bottom: Space.Huge)), more).Add(new SummaryList
         {

@@ -1,6 +1,6 @@
 namespace Tarsier.RewardSystem;
 
-/// <summary>The window that closes most sequences: all that the inventory gained, and the buttons whose choice goes to the caller.</summary>
+/// <summary>Closes most sequences: all that the inventory gained, and the buttons whose choice goes to the caller.</summary>
 public sealed class RewardWindowResume : RewardWindow
 {
     private const int FewestToGroup = 4;

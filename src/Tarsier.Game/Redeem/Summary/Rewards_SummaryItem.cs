@@ -68,5 +68,6 @@ public sealed class Rewards_SummaryItem : Component
     }
 
     private void Draw(long amount, long delta, Color deltaColor) =>
-        (amountText.Text, deltaText.Text, deltaText.Color) = (sim + Utils.NumberConverter((float)amount), delta > 0 ? $"+{delta}" : $"{delta}", deltaColor);
+        (amountText.Text, deltaText.Text, deltaText.Color) =
+            (sim + Utils.NumberConverter((float)amount), delta > 0 ? $"+{delta}" : $"{delta}", deltaColor);
 }

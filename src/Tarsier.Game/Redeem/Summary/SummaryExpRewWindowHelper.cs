@@ -41,5 +41,6 @@ public sealed class SummaryExpRewWindowHelper : Component
         row.SetActive(shown);
     }
 
-    private void Tell(Copy heading, string picture) => (title.Text, imageHolder.Picture) = (heading.Text, Assets.GetOrLog<Picture>(picture));
+    private void Tell(Copy heading, string picture) =>
+        (title.Text, imageHolder.Picture) = (heading.Text, Assets.GetOrLog<Picture>(picture));
 }

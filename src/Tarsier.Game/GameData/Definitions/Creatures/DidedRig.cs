@@ -14,6 +14,8 @@ public static class DidedRig
     {
         if (model.Find("Rig") is not { } rig) return model;
 
+        // Screens look for the animator on the first child.
+        rig.SiblingIndex = 0;
         rig.Add(new Animator("dided")
             .State(Idle, Breathe(), on: IdleTrigger)
             .Blend(Fidget, FidgetChoice, [(0, LookAround()), (1, Wiggle())], on: FidgetTrigger, then: Idle)
@@ -26,18 +28,23 @@ public static class DidedRig
         return model;
     }
 
-    private static AnimationClip Breathe() => new AnimationClip().Turn("", (0, 0, 0, 0), (0.5f, 0, 3, 0), (1.5f, 0, -3, 0), (2, 0, 0, 0)).Looping();
+    private static AnimationClip Breathe() =>
+        new AnimationClip().Turn("", (0, 0, 0, 0), (0.5f, 0, 3, 0), (1.5f, 0, -3, 0), (2, 0, 0, 0)).Looping();
 
     private static AnimationClip LookAround() =>
-        new AnimationClip().Turn("", (0, 0, 0, 0), (0.35f, 0, 40, 0), (0.7f, 0, 40, 0), (1.15f, 0, -40, 0), (1.5f, 0, -40, 0), (1.8f, 0, 0, 0));
+        new AnimationClip()
+            .Turn("", (0, 0, 0, 0), (0.35f, 0, 40, 0), (0.7f, 0, 40, 0), (1.15f, 0, -40, 0), (1.5f, 0, -40, 0), (1.8f, 0, 0, 0));
 
     private static AnimationClip Wiggle() =>
-        new AnimationClip().Turn("", (0, 0, 0, 0), (0.2f, 0, 0, 12), (0.45f, 0, 0, -12), (0.7f, 0, 0, 12), (0.95f, 0, 0, -12), (1.2f, 0, 0, 0));
+        new AnimationClip()
+            .Turn("", (0, 0, 0, 0), (0.2f, 0, 0, 12), (0.45f, 0, 0, -12), (0.7f, 0, 0, 12), (0.95f, 0, 0, -12), (1.2f, 0, 0, 0));
 
     private static AnimationClip Cheer() => new AnimationClip()
-        .Move("", (0.2f, 0, 0, 0), (0.5f, 0, 0.3f, 0, Ease.Out), (0.8f, 0, 0, 0, Ease.In), (1.05f, 0, 0.14f, 0, Ease.Out), (1.25f, 0, 0, 0, Ease.In))
+        .Move("", (0.2f, 0, 0, 0), (0.5f, 0, 0.3f, 0, Ease.Out), (0.8f, 0, 0, 0, Ease.In),
+            (1.05f, 0, 0.14f, 0, Ease.Out), (1.25f, 0, 0, 0, Ease.In))
         .Turn("", (0.2f, 0, 0, 0), (0.8f, 0, 360, 0), (0.801f, 0, 0, 0))
-        .Scale("", (0, 1), (0.2f, 1.12f, 0.82f, 1.12f), (0.4f, 0.94f, 1.1f, 0.94f), (0.85f, 1.1f, 0.88f, 1.1f), (1.05f, 1), (1.3f, 1.05f, 0.94f, 1.05f), (1.5f, 1));
+        .Scale("", (0, 1), (0.2f, 1.12f, 0.82f, 1.12f), (0.4f, 0.94f, 1.1f, 0.94f), (0.85f, 1.1f, 0.88f, 1.1f),
+            (1.05f, 1), (1.3f, 1.05f, 0.94f, 1.05f), (1.5f, 1));
 
     private static AnimationClip Sulk() => new AnimationClip()
         .Turn("", (0, 0, 0, 0), (0.4f, 20, 0, 0), (0.75f, 20, 18, 0), (1.1f, 20, -18, 0), (1.45f, 20, 0, 0), (1.9f, 0, 0, 0))
