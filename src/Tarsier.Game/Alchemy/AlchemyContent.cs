@@ -6,5 +6,7 @@ internal static class AlchemyContent
     {
         catalogue.AddSingle<S5_Constants>();
         catalogue.AddTemplate(AlchemyItem.TemplateKey, () => new AlchemyItem());
+        catalogue.AddTemplate(SceneChange.ALCHEMYSCENE, AlchemyScene.Build);
+        catalogue.AddTemplate("Alchemy/Prefabs/Fusion", ParticleMenu.Fusion);
     }
 }

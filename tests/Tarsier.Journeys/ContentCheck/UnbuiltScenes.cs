@@ -5,7 +5,6 @@ internal sealed class UnbuiltScenes : IContentPass
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "Alchemy/Scenes/Alchemy",
         "Exploration/Scenes/Exploracion",
         "FirstHomeDiri/Scenes/FirstHomeDiri",
         "Halcyon6/Scenes/Halcyon6",

@@ -35,6 +35,8 @@ public sealed class TextField : Control, IDragHandler
 
     public Signal<string> Changed { get; } = new();
 
+    public Signal EditStarted { get; } = new();
+
     public Signal<string> EditEnded { get; } = new();
 
     /// <summary>Raised after <see cref="EditEnded"/> when it was Enter that ended the edit.</summary>
@@ -87,7 +89,11 @@ public sealed class TextField : Control, IDragHandler
 
     protected override void OnEnable() => Show();
 
-    protected override void OnFocus() => LastInputTime = Clock.UnscaledTime;
+    protected override void OnFocus()
+    {
+        LastInputTime = Clock.UnscaledTime;
+        EditStarted.Raise();
+    }
 
     protected override void OnBlur() => EditEnded.Raise(Text);
 
