@@ -14,6 +14,7 @@ public static class GameContent
         catalogue.AddTexts();
 
         CoreContent.Register(catalogue);
+        catalogue.AddSingle<Inventory.S2_Constants>();
         S4.HomeContent.Register(catalogue);
         S2.AlchemyContent.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);

@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.Profile;
 
 namespace Tarsier.S4;
@@ -12,6 +13,9 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     /// <summary>Redraws every section after the player's data has changed.</summary>
     public void RefreshAll()
     {
+        InventoryArchivesController.Instance.Refresh();
+        InventoryRazeviController.Instance.Refresh();
+        InventoryDiruviController.Instance.Refresh();
         foreach (var card in Scene.FindAll<ProfileCard>()) card.Refresh();
     }
 
@@ -25,6 +29,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
                 return false;
             case "Razevi":
                 Paginate.OpenEntry(HomeSection.Inventory, HomeSection.RazeviEntry);
+                InventoryRazeviController.Instance.OpenInfoCard();
                 return false;
             case "Redeem" or "LvlUp":
                 HomeScroll.Instance.GoToPage(HomeSection.Store, instant: true);

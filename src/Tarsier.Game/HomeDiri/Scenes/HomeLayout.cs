@@ -13,4 +13,7 @@ public static class HomeLayout
 
     /// <summary>What a panel keeps clear of in a section that has a sub-menu.</summary>
     public static readonly Insets SubPage = Page with { Bottom = Page.Bottom + SubMenuHeight };
+
+    /// <summary>For a panel with margins of its own, whose list runs down to the sub-menu.</summary>
+    public static readonly Insets AboveSubMenu = new(Bottom: BarHeight + SubMenuHeight);
 }

@@ -1,4 +1,5 @@
 using Tarsier.Guide;
+using Tarsier.Inventory;
 using Tarsier.Kit;
 
 namespace Tarsier.S4;
@@ -21,11 +22,12 @@ internal static class HomeScene
 
             HubUi.Panel("Player"),
         ]);
+        var overlays = new SceneObject("Inventory Overlays");
         var inventory = new SubPages(
         [
-            HubUi.Panel("Archives"),
-            HubUi.Panel("Razevi"),
-            HubUi.Panel("Diruvi"),
+            HubUi.Panel("Archives", ArchivesPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
+            HubUi.Panel("Razevi", RazeviPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
+            HubUi.Panel("Diruvi", DiruviPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
         ]);
 
         var store = HubUi.Page("Store", RewardSystem.RedeemPage.Build());
@@ -35,7 +37,7 @@ internal static class HomeScene
             HubUi.Page("Social", social.Panels), HubUi.Page("Profile", profile.Panels), guide, HubUi.Page("Inventory", inventory.Panels), store);
 
         return new SceneObject("HomeDiri")
-            .Holding(new SyncManager(), pages, HubUi.Bar(), Ui.GuideMessages())
+            .Holding(new SyncManager(), pages, HubUi.Bar(), overlays, Ui.GuideMessages())
             .With(new HomeDiriController { subPages = new(social, profile, inventory) }, new RedNotificationsController());
     }
 }

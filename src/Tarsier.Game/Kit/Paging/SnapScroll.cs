@@ -79,7 +79,7 @@ public sealed class SnapScroll : Component, IWheelHandler
 
     public void OnWheel(float notches)
     {
-        if (arrive) GoToPage(CurrentPage - Math.Sign(notches));
+        if (arrive && ScrollRect.Horizontal) GoToPage(CurrentPage - Math.Sign(notches));
     }
 
     protected override void OnFrame() => CheckClick();

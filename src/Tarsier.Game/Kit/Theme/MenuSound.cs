@@ -11,6 +11,8 @@ public sealed record MenuSound(string Clip, float Volume, int Priority)
     public static readonly MenuSound Return = new("Core/Audios/UI - Return.mp3", 0.3f, 180);
     public static readonly MenuSound Expand = new("Core/Audios/UI - Expandable Open.mp3", 0.4f, 190);
     public static readonly MenuSound Collapse = new("Core/Audios/UI - Expandable Close.mp3", 0.4f, 190);
+    public static readonly MenuSound Next = new("Core/Audios/UI - Next Button.mp3", 0.4f, 190);
+    public static readonly MenuSound Previous = new("Core/Audios/UI - Back Button.mp3", 0.4f, 190);
     public static readonly MenuSound Negative = new("Core/Audios/UI - Notificacion - Negative.mp3", 0.6f, 170);
 
     public void Play() => AudioController.PlayOneShot(Clip, Volume, Priority);

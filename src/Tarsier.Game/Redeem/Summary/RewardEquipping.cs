@@ -34,6 +34,7 @@ internal static class RewardEquipping
             return false;
         }
 
+        Inventory.InventoryDiruviController.Current?.UpdateDidedUI(id);
         return true;
     }
 }

@@ -1,0 +1,98 @@
+using Tarsier.Kit;
+using Tarsier.S4;
+
+namespace Tarsier.Inventory;
+
+/// <summary>The Dided page: the companion of all three decks, and the list to choose another from.</summary>
+public sealed class InventoryDiruviController : SceneController<InventoryDiruviController>
+{
+    private const int DidedLayer = 9;
+
+    public required ObjectTemplate<DidedContainer> cellTemplate;
+    public required SortedGrid<DidedContainer> grid;
+    public required SceneObject diruvIelection;
+    public required Label didedName;
+    public required Label didedDescription;
+    public required ModelView didedHolder;
+    public required Label foundCount;
+    public required StatsHelper stats;
+
+    private DiruvIcriptable? selectedDided;
+    private bool updatingDided;
+
+    public void Refresh()
+    {
+        var owned = OwnedDefinitions.Of<DiruvIcriptable>(UserInventory.Instance.diruvi);
+        foreach (var dided in owned.Except(grid.Cells.Select(cell => cell.dided))) CreateDiruviItem(dided);
+        grid.Sort(SortedGrid<DidedContainer>.DefaultSort);
+        foundCount.Text = Copy.Inventory("found").Format(("Found", owned.Count), ("Total", Core.Instance.diruvIcriptables.Count));
+        stats.UpdateStats();
+    }
+
+    /// <summary>Shows the Dided with this id, or with a negative one the same Dided again.</summary>
+    public void UpdateDidedUI(int didedID = -1)
+    {
+        if (didedID >= 0) selectedDided = Core.Get<DiruvIcriptable>(didedID);
+        (didedName.Text, didedDescription.Text) = (selectedDided?.Name ?? "", selectedDided?.Description ?? "");
+        didedHolder.Show(selectedDided?.Asset<ObjectTemplate>())?.OnLayer(DidedLayer);
+    }
+
+    public void OpenSelection()
+    {
+        MenuSound.ShortClick.Play();
+        ShowSelection(true);
+    }
+
+    public void CloseSelection()
+    {
+        MenuSound.ShortBack.Play();
+        ShowSelection(false);
+    }
+
+    protected override async Task LoadScene()
+    {
+        await UserInventory.WaitLoad();
+        Refresh();
+        selectedDided = DeckScriptable.Equipped.dided;
+        UpdateDidedUI();
+    }
+
+    private void CreateDiruviItem(DiruvIcriptable resource)
+    {
+        var cell = cellTemplate.Instantiate(grid);
+        cell.FillCard(resource);
+        cell.OnClick += (dided, _) => DidedClick(dided).Forget();
+    }
+
+    private void ShowSelection(bool shown)
+    {
+        diruvIelection.SetActive(shown);
+        Paginate.Current?.Show(!shown);
+    }
+
+    private async Task DidedClick(DiruvIcriptable dided)
+    {
+        if (updatingDided) return;
+
+        MenuSound.SoftClick.Play();
+        updatingDided = true;
+        try
+        {
+            await InventoryArchivesController.Instance.hexLoader.Require<HexLoader>().BlockWhile(() => SetInDecks(dided));
+            UpdateDidedUI(dided.id);
+            ShowSelection(false);
+        }
+        finally
+        {
+            updatingDided = false;
+        }
+    }
+
+    // Saving a deck equips it, so the equipped one goes last.
+    private static async Task SetInDecks(DiruvIcriptable dided)
+    {
+        var equipped = DeckScriptable.Equipped;
+        foreach (var deck in Core.Instance.deckScriptable.Take(DeckScriptable.PlayerDeckCount).OrderBy(deck => deck == equipped))
+            await deck.SetDided(dided.id).WarnOnFailure();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Tarsier.Inventory;
+
+/// <summary>Puts the turning model of an archive or a Razir in a view. One without a model leaves the view empty.</summary>
+public static class ItemPreview
+{
+    public static SceneObject? Show(ModelView view, PowerArchiveScriptable archive)
+    {
+        var effect = archive.effectScriptable;
+        var template = effect.id == AnimateInfoCards.ShieldEffect
+            ? effect.Asset<ObjectTemplate>($"{effect.PI}_a{archive.id}", saveToUnload: false)
+            : archive.Asset<ObjectTemplate>($"3DCombat/General/{archive.PI}", saveToUnload: false);
+        if (Place(view, template) is not { } model) return null;
+
+        MakeLasting(model);
+        var animator = model.Add(new AnimateInfoCards());
+        animator.Init(archive);
+        animator.playAnimation = true;
+        return model;
+    }
+
+    public static SceneObject? Show(ModelView view, RazirScriptable razir)
+    {
+        if (Place(view, razir.Asset<ObjectTemplate>($"KrS_e{razir.shape}", saveToUnload: false)) is not { } model) return null;
+
+        model.Add(new AnimateInfoCards()).Init(razir);
+        RazirShape.Of(model).Init(razir, _show: true, _showContainer: true);
+        return model;
+    }
+
+    private static SceneObject? Place(ModelView view, ObjectTemplate? template)
+    {
+        var model = view.Show(template);
+        Assets.Release(template);
+        view.Refit();
+        return model;
+    }
+
+    // In combat the same model makes an entrance and then destroys itself.
+    private static void MakeLasting(SceneObject model)
+    {
+        model.Get<PowerArchiveAutoDestroy>()?.Enabled = false;
+        model.GetInChildren<TrailWait>(includeInactive: true)?.Enabled = false;
+        model.FindDeep("Appear")?.Destroy();
+        model.FindDeep("Loop")?.SetActive(true);
+    }
+}
