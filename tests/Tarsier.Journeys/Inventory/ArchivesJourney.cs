@@ -87,7 +87,7 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         await player.Shot("card-equip");
         await player.Tap(Target.Named("Slot 0"));
         await player.SeesNo(Target.Named("Slot 0"));
-        player.Equal("6,21,-1,28", account.Decks()[0].Archives.Joined());
+        player.Equal("6,21,-1,28", account.Decks()[0].Arc.Joined());
         player.Equal(2, player.DeckSaves.Count);
     }
 
@@ -128,7 +128,7 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         await player.Tap(Target.Named("Slot 0"));
         await player.Sees(Copy.Inventory("deckNotSaved"));
         player.Equal("1,21,6,28", Slots);
-        player.Equal(2, account.Decks()[0].Archives[0]);
+        player.Equal(2, account.Decks()[0].Arc[0]);
     }
 
     private static async Task FixedDeck(Player player)

@@ -47,7 +47,7 @@ internal sealed class CreaturesJourney() : Journey("inventory")
         await player.Aim(Copy.Inventory("changeDided"));
 
         player.Equal("0,2,1", player.DeckSaves.Select(save => save.Id).Joined());
-        player.Equal("4,4,4", account.Decks().Select(deck => deck.Dided).Joined());
-        player.Equal(1, account.Decks().FindIndex(deck => deck.Equipped));
+        player.Equal("4,4,4", account.Decks().Select(deck => deck.Nea).Joined());
+        player.Equal(1, account.Decks().FindIndex(deck => deck.Equip));
     }
 }
