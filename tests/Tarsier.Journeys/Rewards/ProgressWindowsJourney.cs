@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.RewardSystem;
 using Tarsier.Services;
 using static Tarsier.Journeys.RewardsPlay;
@@ -9,10 +10,12 @@ namespace Tarsier.Journeys;
 internal sealed class ProgressWindowsJourney() : Journey("rewards")
 {
     private const int NewShield = 6;
+    private const int Chosen = 2;
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(FirstArchives), new(ItemCards), new(ColourKnowledge), new(FamilyUnlocks), new(RankThenFamilies), new(AlchemyBars), new(AlchemyAtTheTop),
+        new(FirstArchives), new(ItemCards), new(MasterHCodes), new(SkipToTheCodes),
+        new(ColourKnowledge), new(FamilyUnlocks), new(RankThenFamilies), new(AlchemyBars), new(AlchemyAtTheTop),
     ];
 
     private static async Task FirstArchives(Player player)
@@ -64,6 +67,58 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         }
 
         await player.SeesWindow(RewardWindows.SummaryWindow);
+    }
+
+    private static async Task MasterHCodes(Player player)
+    {
+        var account = await WinCodes(player, RewardAction.Quest);
+        await player.Sees(Copy.Redeem("newQuest"));
+        await player.Shot("item-quest");
+        await player.Tap(Continue);
+        await player.Sees(Core.Get<PowerArchiveScriptable>(3)!.Name);
+        await player.Tap(Continue);
+        await AssignCodes(player, account, "");
+
+        await player.SeesWindow(RewardWindows.SummaryWindow);
+        await player.Sees(Core.Get<PowerArchiveScriptable>(Chosen)!.Name);
+    }
+
+    private static async Task SkipToTheCodes(Player player)
+    {
+        var account = await WinCodes(player, RewardAction.MobileCombat);
+        await player.Tap(Target.Named("Skip"));
+        await AssignCodes(player, account, "-wide");
+        await player.SeesWindow(RewardWindows.SummaryHorizontalWindow);
+    }
+
+    private static async Task<TestAccount> WinCodes(Player player, string action)
+    {
+        var account = await player.OpenRewardsRoom();
+        if (action == RewardAction.MobileCombat) Screen.Orientation = Orientation.Landscape;
+        Present(action, account.Book(entry =>
+        {
+            entry.Grant(Holding.MasterHCodes.Times(2), Holding.Archive(3).Times(1), Holding.MasterHCodes.Times(3));
+            entry.Tell(QuestChange.Gained("any"));
+        })).Forget();
+        return account;
+    }
+
+    private static async Task AssignCodes(Player player, TestAccount account, string shotSuffix)
+    {
+        var (window, held) = (RewardsSystem.Instance.Showing, account.Stored(stored => stored.Amount(Holding.Archive(Chosen))));
+        await player.Sees("x5");
+        await player.TapAt(Screen.Bounds.Center);
+        await player.Press(Key.Escape);
+        await player.Shot($"item-codes{shotSuffix}");
+        player.Equal(window, RewardsSystem.Instance.Showing);
+
+        await player.Tap(Target.Named("Assign"));
+        await player.Shot($"codes-picker{shotSuffix}");
+        await player.Tap(Target.Of<ArchiveContainer>(cell => cell.id == Chosen));
+        await player.Shot($"codes-exchange{shotSuffix}");
+        await player.Tap(Copy.Redeem("exchange"));
+        await player.Until(() => RewardsSystem.Instance.Showing != window);
+        player.Equal(held + 5, account.Stored(stored => stored.Amount(Holding.Archive(Chosen))));
     }
 
     private static async Task ColourKnowledge(Player player)

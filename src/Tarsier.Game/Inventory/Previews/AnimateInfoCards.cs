@@ -26,7 +26,7 @@ public sealed class AnimateInfoCards : Component
 
     public void Init(PowerArchiveScriptable archive)
     {
-        shieldEffect = archive.effectScriptable.id == ShieldEffect;
+        shieldEffect = archive.effectScriptable?.id == ShieldEffect;
         if (shieldEffect || !isProyectile(archive)) TakeOverParticles(archive);
         else if (archive.id == ArchiveWithLooseTrails) AllSystems().ForEach(KeepWithModel);
         if (pose.Tilted) Object.Rotate(Tilt, 0, 0);

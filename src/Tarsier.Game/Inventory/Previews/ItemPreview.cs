@@ -3,20 +3,23 @@ namespace Tarsier.Inventory;
 /// <summary>Puts the turning model of an archive or a Razir in a view. One without a model leaves the view empty.</summary>
 public static class ItemPreview
 {
-    public static SceneObject? Show(ModelView view, PowerArchiveScriptable archive)
-    {
-        var effect = archive.effectScriptable;
-        var template = effect.id == AnimateInfoCards.ShieldEffect
+    /// <summary>A shield is shown as the shield that it raises.</summary>
+    public static ObjectTemplate? ModelOf(PowerArchiveScriptable archive) =>
+        archive.effectScriptable is { id: AnimateInfoCards.ShieldEffect } effect
             ? effect.Asset<ObjectTemplate>($"{effect.PI}_a{archive.id}", saveToUnload: false)
             : archive.Asset<ObjectTemplate>($"3DCombat/General/{archive.PI}", saveToUnload: false);
-        if (Place(view, template) is not { } model) return null;
 
+    public static AnimateInfoCards Animate(SceneObject model, PowerArchiveScriptable archive)
+    {
         MakeLasting(model);
         var animator = model.Add(new AnimateInfoCards());
         animator.Init(archive);
         animator.playAnimation = true;
-        return model;
+        return animator;
     }
+
+    public static SceneObject? Show(ModelView view, PowerArchiveScriptable archive) =>
+        Place(view, ModelOf(archive)) is { } model ? Animate(model, archive).Object : null;
 
     public static SceneObject? Show(ModelView view, RazirScriptable razir)
     {

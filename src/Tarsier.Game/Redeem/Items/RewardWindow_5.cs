@@ -1,3 +1,5 @@
+using Tarsier.Inventory;
+
 namespace Tarsier.RewardSystem;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed class RewardWindow_5 : RewardWindow
     public required Label title;
     public required RewardWindowItem_1 itemCard;
     public required Button skipButton;
+    public required Button assignButton;
+    public required RewardsInventoryArchivesController inventoryPicker;
+    public required RewardMHCModal Modal;
 
     private GrantedItems _items = new([]);
     private List<Card> _cards = [];
@@ -15,10 +20,20 @@ public sealed class RewardWindow_5 : RewardWindow
 
     private bool areMHC => _cards is [.., { Kind: ItemKind.Item }];
 
+    public void AsignMasterHCode() => inventoryPicker.StartAsignation(_cards[^1].Amount ?? 0);
+
+    public void CloseIventory()
+    {
+        inventoryPicker.SetActive(false);
+        End();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
         OnPress(skipButton, Skip);
+        OnPress(assignButton, AsignMasterHCode);
+        Modal.Finished.Wire(CloseIventory);
     }
 
     protected override bool Prepare(List<List<TarsierReward>> rewards, List<DeltaInventory> changeMap, List<string> extraFlags)
@@ -36,6 +51,8 @@ public sealed class RewardWindow_5 : RewardWindow
 
     protected override void Open()
     {
+        inventoryPicker.SetActive(false);
+        Modal.SetActive(false);
         nextItem = 0;
         ShowNextItem();
     }
@@ -62,6 +79,10 @@ public sealed class RewardWindow_5 : RewardWindow
             return;
         }
 
+        var mustAssign = card.Kind == ItemKind.Item;
+        closeButtons[0].SetActive(!mustAssign);
+        skipButton.SetActive(!mustAssign);
+        assignButton.SetActive(mustAssign);
         title.Text = card.Title;
         itemCard.Reveal(card.Look, card.Amount);
     }

@@ -1,3 +1,5 @@
+using Tarsier.Inventory;
+
 namespace Tarsier.RewardSystem;
 
 /// <summary>A short cinematic for each archive that the player owns for the first time.</summary>
@@ -47,12 +49,13 @@ public sealed class RewardWindow_6 : RewardWindow
 
     protected override bool Prepare(List<List<TarsierReward>> rewards, List<DeltaInventory> changeMap, List<string> extraFlags)
     {
-        toRunArchive = [];
-        foreach (var change in changeMap.Where(change => change is { pre: ItemKind.Archive, oldData: null }))
-        {
-            if (Core.Get<PowerArchiveScriptable>(change.id) is { } archive && ModelOf(archive) is { } model) toRunArchive.Enqueue((archive, model));
-        }
-
+        toRunArchive = new(
+            from change in changeMap
+            where change is { pre: ItemKind.Archive, oldData: null }
+            let archive = Core.Get<PowerArchiveScriptable>(change.id)
+            let model = archive is null ? null : ItemPreview.ModelOf(archive)
+            where model is not null
+            select (archive, model));
         totalToRun = toRunArchive.Count;
         return totalToRun > 0;
     }
@@ -96,6 +99,7 @@ public sealed class RewardWindow_6 : RewardWindow
         wobble.Tint(color);
         particles.SetParticleColor(color);
         PutOnStand(archive, model.Build());
+        Assets.Release(model);
 
         cinematicAudios.AddVariable(ArchiveIdVariable, $"{archive.id}");
         director.Bind(ArchiveOutput, archiveAnimator);
@@ -108,14 +112,10 @@ public sealed class RewardWindow_6 : RewardWindow
     {
         ArchiveHolder.LocalRotation = Quaternion.Euler(0, StartYaw, 0);
         archiveAnimator.Object.DestroyChildren();
-        model.Get<PowerArchiveAutoDestroy>()?.Enabled = false;
-        model.Find("Appear")?.Destroy();
-        model.Find("Loop")?.SetActive(true);
         model.SetParent(archiveAnimator);
-    }
 
-    // A shield is shown as the shield that it raises.
-    private static ObjectTemplate? ModelOf(PowerArchiveScriptable archive) => archive.effectScriptable is { id: (int)Effect.Shield } shield
-        ? shield.Asset<ObjectTemplate>($"{shield.PI}_a{archive.id}")
-        : archive.Asset<ObjectTemplate>($"3DCombat/General/{archive.PI}");
+        // Here the stand does the turning, and every model fills the stage.
+        ItemPreview.Animate(model, archive).spinSpeed = 0;
+        (model.LocalScale, model.LocalPosition) = (Vector3.One, Vector3.Zero);
+    }
 }
