@@ -6,6 +6,7 @@ internal static class AlchemyContent
     {
         catalogue.AddSingle<S5_Constants>();
         catalogue.AddTemplate(AlchemyItem.TemplateKey, () => new AlchemyItem());
+        catalogue.AddTemplate("Alchemy/Prefabs/GridItem", GridItemCard.Build);
         catalogue.AddTemplate(SceneChange.ALCHEMYSCENE, AlchemyScene.Build);
         catalogue.AddTemplate("Alchemy/Prefabs/Fusion", ParticleMenu.Fusion);
     }

@@ -8,8 +8,9 @@ internal sealed class AlchemyFeature(Ledger ledger, Rulebook content, ContentFil
 {
     private const string BadAmount = "Bad amount";
 
-    private readonly AlchemyCosts costs = files.Read<AlchemyCosts>("alchemy");
     private readonly AlchemyExperience experience = files.Read<AlchemyExperience>("alchemy-experience");
+
+    public AlchemyCosts Costs { get; set; } = files.Read<AlchemyCosts>("alchemy");
 
     public override void Map(Routes routes) => routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdateAlchemy", Perform);
 
@@ -40,9 +41,9 @@ internal sealed class AlchemyFeature(Ledger ledger, Rulebook content, ContentFil
 
     private void Fuse(LedgerEntry entry, long amount)
     {
-        if (amount % AlchemyTerms.FusionPacket != 0 || amount < costs.FusMin) throw new RefusalException(BadAmount);
+        if (amount % AlchemyTerms.FusionPacket != 0 || amount < Costs.FusMin) throw new RefusalException(BadAmount);
 
-        foreach (var family in content.Families) entry.Spend(Holding.Particle(family), amount * costs.Fus);
+        foreach (var family in content.Families) entry.Spend(Holding.Particle(family), amount * Costs.Fus);
 
         entry.Grant(Holding.White, amount);
         entry.Count(Stat.WhiteFused, amount);
@@ -54,8 +55,8 @@ internal sealed class AlchemyFeature(Ledger ledger, Rulebook content, ContentFil
         if (!entry.Player.Owns(Holding.Razir(razir.Id))) throw new RefusalException("Razir not found yet");
         if (entry.Player.ColourLevel(razir.Id) < AlchemyTerms.BlendLevel) throw new RefusalException("Colour knowledge too low");
 
-        SpendWhite(entry, amount * costs.Mez);
-        foreach (var (family, share) in razir.Colors.Index()) entry.Spend(Holding.Particle(family), amount * costs.MezMul * share);
+        SpendWhite(entry, amount * Costs.Mez);
+        foreach (var (family, share) in razir.Colors.Index()) entry.Spend(Holding.Particle(family), amount * Costs.MezMul * share);
 
         entry.Grant(Holding.Razir(razir.Id), amount);
         entry.Count(Stat.RazeviBlended, amount, razir.Family);
@@ -66,12 +67,12 @@ internal sealed class AlchemyFeature(Ledger ledger, Rulebook content, ContentFil
     {
         var level = entry.Player.Find(Holding.Archive(archive.Id))?.Level ?? throw new RefusalException("Archive not owned");
         var gate = new FamilyGate(entry.Player.FamilyLevel(archive.Family), content.FamilyLevels.MaxLevel);
-        if (levels > costs.ArcMax - level) throw new RefusalException(BadAmount);
-        if (!gate.Allows(level, costs.ArcMax)) throw new RefusalException("Family knowledge too low");
+        if (levels > Costs.ArcMax - level) throw new RefusalException(BadAmount);
+        if (!gate.Allows(level, Costs.ArcMax)) throw new RefusalException("Family knowledge too low");
 
-        SpendWhite(entry, Price(costs.ForPb));
-        entry.Spend(Holding.Archive(archive.Id), Price(costs.ForQc));
-        foreach (var razir in archive.Razevi) entry.Spend(Holding.Razir(razir), Price(costs.ForKr));
+        SpendWhite(entry, Price(Costs.ForPb));
+        entry.Spend(Holding.Archive(archive.Id), Price(Costs.ForQc));
+        foreach (var razir in archive.Razevi) entry.Spend(Holding.Razir(razir), Price(Costs.ForKr));
 
         entry.RaiseArchive(archive.Id, levels);
         entry.Count(Stat.LevelsForged, levels, archive.Family);

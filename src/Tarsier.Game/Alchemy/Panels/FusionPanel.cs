@@ -1,3 +1,5 @@
+using Tarsier.S4;
+
 namespace Tarsier.S2;
 
 /// <summary>Fuses the six colours into white particles.</summary>
@@ -25,7 +27,7 @@ public sealed class FusionPanel : ModalAlchemy
         FusionAnimation? result = null;
         await Deliver(resp, () => PlayIntro(result = ParticleAnim.Instantiate(), amount));
         result?.ShowPanels();
-        RefreshHome();
+        HomeDiriController.Current?.RefreshAll();
     }
 
     private static async Task PlayIntro(FusionAnimation result, long amount)
@@ -39,9 +41,5 @@ public sealed class FusionPanel : ModalAlchemy
         {
             Utils.Log($"Skip Fusion Animation: {skipped.Message}");
         }
-    }
-
-    private static void RefreshHome()
-    {
     }
 }
