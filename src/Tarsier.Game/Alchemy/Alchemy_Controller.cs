@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.Kit;
 
 namespace Tarsier.S2;
@@ -96,7 +97,7 @@ public sealed class Alchemy_Controller : ControllerInstance<Alchemy_Controller>
         Dress(Copy.Alchemy("forgeTitle"), archive.familyScriptable.color);
         notices.Review(archive);
         archivesPanel.Show(archive, packet: 1);
-        itemBase.Show(archive.Asset<ObjectTemplate>("3D/" + archive.PI));
+        ItemPreview.Show(itemBase, archive);
     }
 
     private void Present(RazirScriptable razir)
@@ -104,7 +105,7 @@ public sealed class Alchemy_Controller : ControllerInstance<Alchemy_Controller>
         Dress(Copy.Alchemy("blendTitle"), razir.color);
         notices.Review(razir);
         razeviPanel.Show(razir, packet: 1);
-        RazirShape.Of(itemBase.Show(razir.Asset<ObjectTemplate>($"KrS_e{razir.shape}"))!).Init(razir, true, true);
+        ItemPreview.Show(itemBase, razir);
     }
 
     private void Dress(Copy heading, Color color) => (title.Text, aura.Color) = (heading.Text, color.WithAlpha(aura.Alpha));

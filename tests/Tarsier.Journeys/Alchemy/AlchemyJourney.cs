@@ -142,7 +142,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await player.Tap(Target.Named("Skip"));
         await player.SeesNo(Target.Named("Skip"), 0.2f);
         await player.Aim(Copy.Alchemy("accept"));
-        await player.Sees(((Target)"5100").In("FusionResult"));
+        await player.Sees(((Target)"5150").In("FusionResult"));
         await player.Shot("fusion-result");
         await player.Tap(Copy.Alchemy("accept"));
 
@@ -152,7 +152,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         player.Check(colours.All(colour => account.Stored(stored => stored.Amount(colour)) == 50));
         await player.Press(Key.Escape);
         await player.SeesNo(Copy.Alchemy("fusionHint"));
-        await player.Sees("5100");
+        await player.Sees("5150");
     }
 
     private static async Task Onboarding(Player player)

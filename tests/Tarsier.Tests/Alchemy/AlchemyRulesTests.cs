@@ -1,4 +1,5 @@
 using Tarsier.S2;
+using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Alchemy;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarsier.Kit;
 using Tarsier.S2;
+using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Alchemy;
 

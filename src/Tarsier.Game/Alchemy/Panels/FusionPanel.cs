@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.S4;
 
 namespace Tarsier.S2;
@@ -27,6 +28,8 @@ public sealed class FusionPanel : ModalAlchemy
         FusionAnimation? result = null;
         await Deliver(resp, () => PlayIntro(result = ParticleAnim.Instantiate(), amount));
         result?.ShowPanels();
+        InventoryArchivesController.Current?.Refresh();
+        InventoryRazeviController.Current?.Refresh();
         HomeDiriController.Current?.RefreshAll();
     }
 
