@@ -88,6 +88,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
     private void MeasureScene(string key, int emptyFrames, int bytes)
     {
         Enter(key);
+        if (key == SceneChange.EXPLORATIONSCENE) meter.Finish(BusyExploration.Arrange());
         meter.Finish(Clock.Delay(SettlingSeconds));
         var (costs, name) = (meter.Measure(), Scene.Name);
         card.AtMost($"{name}: frame, median", costs.Median, emptyFrames * _emptyFrame, "ms");
@@ -97,6 +98,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         if (key == SceneChange.EXPLORATIONSCENE)
         {
             card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");
+            BusyExploration.End();
         }
 
 

@@ -5,7 +5,6 @@ internal sealed class UnbuiltScenes : IContentPass
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "Exploration/Scenes/Exploracion",
         "FirstHomeDiri/Scenes/FirstHomeDiri",
         "Halcyon6/Scenes/Halcyon6",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0",

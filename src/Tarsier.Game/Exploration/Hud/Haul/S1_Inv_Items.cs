@@ -1,0 +1,44 @@
+using Tarsier.Kit;
+using Tarsier.RewardSystem;
+
+namespace Tarsier.S1;
+
+/// <summary>One cell of the session's haul.</summary>
+public sealed class S1_Inv_Items : Component
+{
+    public required ItemPicture Inner { get; init; }
+
+    public required Label Name { get; init; }
+
+    /// <summary>What this session has added.</summary>
+    public required Label Extra { get; init; }
+
+    /// <summary>How many the player owns or, for knowledge, its counters.</summary>
+    public required Label Inventory { get; init; }
+
+    /// <summary>Only knowledge has a level.</summary>
+    public Label? Lvl { get; init; }
+
+    public int amount { get; private set; }
+
+    public void Show(BaseResources item)
+    {
+        RewardLook.Of(item).ShowOn(Inner);
+        Object.Name = Name.Text = item.Name;
+        if (item is ItemDefinition owned) Inventory.Text = $"x {Utils.NumberConverter((float)owned.GetQuantity())}";
+        if (item is PixelScriptable pixel) Name.Color = pixel.color;
+    }
+
+    public void Add(int count)
+    {
+        amount = Math.Max(0, amount + count);
+        Extra.Text = $"+ {Utils.NumberConverter(amount)}";
+    }
+
+    public void ShowKnowledge(RazirScriptable colour)
+    {
+        var (xp, levelEnd) = colour.GetSessionCounters();
+        Inventory.Text = $"{S1_InventaryManager.FormatNumber((int)xp)}/{S1_InventaryManager.FormatNumber((int)levelEnd)}";
+        Lvl?.Text = $"Lvl {colour.GetSessionLvl():00}";
+    }
+}

@@ -1,0 +1,80 @@
+using Tarsier.Protocol.Exploration;
+
+namespace Tarsier.S1;
+
+/// <summary>Turns the colours in view into requests: pixels for the scanner, and a biome for the beam on a plane.</summary>
+public sealed class ColorScan(S1_MainController session)
+{
+    public const int SamplesPerFrame = 5;
+
+    private const int QueryBudget = -1;
+    private const float NearestPixel = 0.2f;
+    private const float FarthestPixel = 0.5f;
+    private const float LiftOffPlane = 0.0125f;
+
+    private S1_PlaneHelper Planes => session.planeHelper;
+
+    /// <summary>The coloured ones among so many samples: all over the image for the scanner, in its middle for the beam.</summary>
+    public static List<ColorSample> Sample(ToolType tool, int count, Vector2 imageSize, Func<Vector2, ColorSample?> sampleAt)
+    {
+        List<int> usedZones = [];
+        return [.. Enumerable.Range(0, count).Select(_ => sampleAt(NextPoint())).OfType<ColorSample>()];
+
+        Vector2 NextPoint() => tool == ToolType.None
+            ? Vector2.Zero
+            : ScanZones.GetSreenPointByPixelZone((int)imageSize.X, (int)imageSize.Y, usedZones, forceCenter: tool == ToolType.Beam);
+    }
+
+    /// <summary>Whether a colour found now could become a request.</summary>
+    public bool HasUseFor(ToolType tool) => tool switch
+    {
+        ToolType.Scan => S1_ToolingHelper.Instance.ValidatePixelsToGenerate(QueryBudget) > 0,
+        ToolType.Beam => Planes.lastPlaneHit != 0 && !Planes.planesAnalized.Contains(Planes.lastPlaneHit),
+        _ => false,
+    };
+
+    public void Request(ToolType tool, List<ColorSample> samples)
+    {
+        if (tool == ToolType.Scan) RequestPixels(samples);
+        else if (tool == ToolType.Beam) RequestBiome(samples);
+    }
+
+    private void RequestPixels(List<ColorSample> samples)
+    {
+        var request = new AssetSolicitude(AssetCode.ScanSpawn);
+        foreach (var sample in samples)
+        {
+            if (S1_ToolingHelper.Instance.ValidatePixelsToGenerate(1) == 0) break;
+
+            var id = session.h6manager.SelectColorAsset<PixelScriptable>(sample.Color);
+            if (id == S1_H6Manager.None) continue;
+
+            var placeholder = new LocalExplorationElement { color = Core.Get<PixelScriptable>(id)!.color, position = PlaceOf(sample) };
+            request.Add(new(AssetType.Pixel, id, session.CreateLocalElement(placeholder)));
+        }
+
+        if (request.ids.Count > 0) ClientSender.CreateAssetsSolicitud(request);
+    }
+
+    private Vector3 PlaceOf(ColorSample sample)
+    {
+        var point = ScanZones.RotateVector(sample.Point.X, sample.Point.Y);
+        return Planes.FoundArPlane(point, LiftOffPlane) ?? session.camera.ViewportToWorld(point.WithZ(Chance.Range(NearestPixel, FarthestPixel)));
+    }
+
+    private void RequestBiome(List<ColorSample> samples)
+    {
+        if (ColorSample.Dominant(samples) is not { Color: var color }) return;
+
+        var id = session.h6manager.SelectColorAsset<BiomeScriptable>(color);
+        if (id == S1_H6Manager.None) return;
+
+        var (plane, placeholder) = (Planes.lastPlaneHit, new LocalExplorationElement { color = color });
+        Planes.GetPosePlane(plane, out placeholder.position, out placeholder.rotation);
+        Planes.planesAnalized.Add(plane);
+
+        var request = new AssetSolicitude(AssetCode.AnalizeBiome);
+        request.Add(new(AssetType.Biome, id, session.CreateLocalElement(placeholder), plane));
+        ClientSender.CreateAssetsSolicitudSecure(request);
+    }
+}

@@ -1,0 +1,52 @@
+using Tarsier.Kit;
+
+namespace Tarsier.S1;
+
+/// <summary>What the two tools, and the casting hand, look like.</summary>
+internal static class ToolTemplates
+{
+    private const float BeamWidth = 0.02f;
+    private const float ScanWidth = 860, ScanHeight = 800;
+
+    public static Beam Beam()
+    {
+        // The near end is a hand's breadth from the eye and the far one metres away, so the line must widen to look as if it narrows.
+        var laser = new LineRenderer
+        {
+            Points = [Vector3.Zero, Vector3.Zero],
+            WidthMultiplier = BeamWidth,
+            StartWidth = 0.4f,
+            EndWidth = 3,
+            Color = Palette.Cyan,
+            Glows = true,
+        };
+        var sparks = Model.Build("Exploration/Models/BeamSparks");
+        ParticleSystem[] particles = [.. sparks.GetAllInChildren<ParticleSystem>(includeInactive: true)];
+        return new Beam { renderer = laser, particles = particles }.Holding(laser.Named("Laser"), sparks).Hidden();
+    }
+
+    public static Scanner Scanner()
+    {
+        const float sweep = ScanHeight / 2 - Space.Huge;
+        var scanning = new AnimationClip().Alpha("Frame", (0, 1)).Scale("Frame", (0, 1), (0.8f, 1.02f), (1.6f, 1))
+            .Move("Frame/Line", (0, 0, sweep, 0), (0.8f, 0, -sweep, 0), (1.6f, 0, sweep, 0)).Looping();
+        var resting = new AnimationClip().Alpha("Frame", (0, 0)).Scale("Frame", (0, 0.8f));
+        var animator = new Animator().State("resting", resting).State("scanning", scanning)
+            .Transition("resting", "scanning", IsScanning).Transition("scanning", "resting", state => !IsScanning(state));
+
+        var line = Ui.Picture("exploration/scan-line").Named("Line").Tinted(Palette.Action).Sized(ScanWidth, 120).At(Anchor.Center);
+        var frame = Ui.Picture("exploration/scan-frame").Named("Frame").Tinted(Palette.Action).Sized(ScanWidth, ScanHeight).At(Anchor.Center);
+        return Ui.Layer("Scanner", frame.Holding(line)).With(animator).Add(new Scanner { animator = animator });
+
+        static bool IsScanning(Animator state) => state.GetInt(S1.Scanner.StateParameter) == S1.Scanner.Scanning;
+    }
+
+    /// <summary>The whole screen, behind the buttons.</summary>
+    public static S1_MobileCast CastingArea(Camera camera)
+    {
+        var trail = new TrailRenderer { Emitting = false, Time = 0.7f, StartWidth = 0.016f, Color = Palette.Yellow, Glows = true };
+        camera.Holding(trail.Named("CastTrail"));
+        var cast = new S1_MobileCast().Named("CastArea").Stretched();
+        return cast.With(new S1_MobileCastingLine { cast = cast, renderer = trail, distance = 0.3f });
+    }
+}

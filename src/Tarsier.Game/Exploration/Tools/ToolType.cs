@@ -1,0 +1,9 @@
+namespace Tarsier.S1;
+
+public enum ToolType
+{
+    None = -1,
+    Scan,
+    Beam,
+    Archive,
+}

@@ -1,0 +1,32 @@
+namespace Tarsier.S1;
+
+/// <summary>An exploration without a camera: the view turns on the spot, and the scanner finds random colours.</summary>
+public sealed class S1_NoAr_MainController : S1_MainController
+{
+    private const float DegreesPerSecond = 30;
+
+    protected override void OnFrame()
+    {
+        _Update();
+        if (endGameFlag || !gameStarted) return;
+
+        OnCameraFrameReceived();
+        SimulateCameraMovement();
+    }
+
+    private void OnCameraFrameReceived()
+    {
+        var tool = S1_ToolingHelper.Instance.ReturnActiveTool();
+        if (!Scan.HasUseFor(tool)) return;
+
+        var count = Chance.Range(1, ColorScan.SamplesPerFrame + 1);
+        Scan.Request(tool, ColorScan.Sample(tool, count, camera.PixelSize, ColorSample.Simulated));
+    }
+
+    private void SimulateCameraMovement()
+    {
+        var turn = DegreesPerSecond * Clock.DeltaTime;
+        camera.Object.Rotate(0, Input.Axis(Key.Left, Key.Right) * turn, 0);
+        camera.Object.Rotate(Input.Axis(Key.Down, Key.Up) * -turn, 0, 0);
+    }
+}

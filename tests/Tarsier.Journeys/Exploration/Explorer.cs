@@ -1,0 +1,148 @@
+using Tarsier.RewardSystem;
+using Tarsier.S1;
+using Tarsier.Services.Exploration;
+
+namespace Tarsier.Journeys;
+
+/// <summary>A player in the room. It reads where things are, as eyes would, but turns, walks and fights by mouse and keys alone.</summary>
+internal sealed class Explorer(Player player, TestAccount account)
+{
+    public const Key BeamKey = Key.Space;
+    public const Key ScannerKey = Key.E;
+
+    private const float Patience = 30;
+    private const float Arrived = 0.25f;
+    private const int RestedParticles = 5;
+    private const float BiomeMiddle = 0.15f;
+
+    private static uint placed = 100;
+
+    public static S1_MainController Session => S1_MainController.Instance;
+
+    public static S1_UIController Hud => S1_UIController.Instance;
+
+    public static SceneObject Eye => Session.camera.Object;
+
+    /// <summary>The marks that the scanner has left, which no biome stands on yet.</summary>
+    public static List<SceneObject> Planes => [.. Scene.Objects().Where(item => item.Name.Contains($"_{S1_PlaneHelper.Tag}_"))];
+
+    public TestAccount Account => account;
+
+    /// <summary>Opens an exploration, by default as the veteran, and waits until its clock runs.</summary>
+    public static async Task<Explorer> Start(Player player, TestAccount? account = null)
+    {
+        var explorer = await Enter(player, account);
+        await explorer.SeesSessionStart();
+        return explorer;
+    }
+
+    /// <summary>Opens the scene and waits no further.</summary>
+    public static async Task<Explorer> Enter(Player player, TestAccount? account = null)
+    {
+        account ??= TestAccount.Veteran(player.Services);
+        player.Services.Get<Expeditions>().Seed = 1;
+        await player.Open(SceneChange.EXPLORATIONSCENE, account);
+        return new(player, account);
+    }
+
+    public static List<T> All<T>() where T : ExplorationElement => [.. Session._elements.Values.OfType<T>().Where(element => element.Exists)];
+
+    public static T? Nearest<T>() where T : ExplorationElement =>
+        All<T>().MinBy(element => Vector3.Distance(element.baseObject!.Position, Eye.Position));
+
+    /// <summary>Sets an element down before the player. The server knows nothing of it, so it pays nothing.</summary>
+    public static T Place<T>(BaseResources? definition, float ahead = 1, float aside = 0, int level = 1) where T : ExplorationElement =>
+        (T)Session.CreateElement(new(++placed, definition) { _pos = Eye.ToWorld(new(aside, 0, ahead)), _i1 = level })!;
+
+    public Task SeesSessionStart() => player.Until(() => S1_MainController.Current is { gameStarted: true, endGameFlag: false });
+
+    public Task Face(Vector3 point) => Follow(() => point, () => Vector3.Angle(Eye.Forward, point - Eye.Position) < 0.2f);
+
+    /// <summary>Keeps a moving point in the middle of the view, by a right-drag, until something is so.</summary>
+    public async Task Follow(Func<Vector3?> target, Func<bool> done, float seconds = Patience)
+    {
+        await player.PointerDown(Screen.Bounds.Center, PointerButton.Right);
+        await player.Until(() => done() || TurnTowards(target()), seconds, "what it was aiming for");
+        await player.PointerUp(PointerButton.Right);
+    }
+
+    /// <summary>Walks in a straight line to a place on the floor.</summary>
+    public async Task WalkTo(float x, float z)
+    {
+        var goal = new Vector3(x, Eye.Position.Y, z);
+        await Face(goal);
+        await Holding(Key.W, () => Follow(() => goal, () => Vector3.Distance(Eye.Position, goal) < Arrived));
+    }
+
+    /// <summary>Holds the scanner until so many pixels are about.</summary>
+    public Task ScanPixels(int count) => Holding(ScannerKey, () => player.Until(() => All<Exp_Pixel>().Count >= count));
+
+    /// <summary>Holds the beam on a point until something is so.</summary>
+    public Task Beam(Func<Vector3?> target, Func<bool> done, float seconds = Patience) => Holding(BeamKey, () => Follow(target, done, seconds));
+
+    public Task Beam(ExplorationElement element, Func<bool> done, float seconds = Patience) => Beam(() => MiddleOf(element), done, seconds);
+
+    /// <summary>Beams an element until it is gone.</summary>
+    public Task Catch(ExplorationElement element, float seconds = Patience) => Beam(element, () => !element.Exists, seconds);
+
+    /// <summary>Beams an element until it is gone, resting whenever the particles run out.</summary>
+    public async Task Outlast(ExplorationElement element)
+    {
+        while (element.Exists)
+        {
+            await player.Until(() => Session.player.particles > RestedParticles, Patience);
+            await Beam(element, () => !element.Exists || Session.player.particles == 0);
+        }
+    }
+
+    public async Task CatchPixels(int count)
+    {
+        await ScanPixels(count);
+        for (var caught = 0; caught < count && Nearest<Exp_Pixel>() is { } pixel; caught++) await Catch(pixel);
+    }
+
+    /// <summary>Beams a plane, by default the first, until a biome stands on it.</summary>
+    public async Task<Exp_Biome> GrowBiome(SceneObject? plane = null)
+    {
+        var (before, place) = (All<Exp_Biome>(), (plane ?? Planes[0]).Position);
+        await Beam(() => place, () => All<Exp_Biome>().Except(before).Any());
+        return All<Exp_Biome>().Except(before).First();
+    }
+
+    /// <summary>Drains a biome until an essence comes out, which the first biome of a session always does.</summary>
+    public async Task<Exp_AEssence> WakeEssence(Exp_Biome biome)
+    {
+        await Beam(biome, () => All<Exp_AEssence>().Count > 0, seconds: 60);
+        return All<Exp_AEssence>()[0];
+    }
+
+    public async Task Leave()
+    {
+        await player.Tap(Hud.backButton);
+        await player.Tap(Hud.leaveMatchModal.leaveMatchModalOk);
+    }
+
+    /// <summary>Taps through the reward windows up to the last, and gives those before it.</summary>
+    public Task<List<RewardsSystem.RewardWindows>> ReachSummary() => player.TapsOnTo(RewardsSystem.RewardWindows.SummaryWindow);
+
+    private static Vector3? MiddleOf(ExplorationElement element) =>
+        element.baseObject is { } body ? body.Position + body.Up * (element is Exp_Biome ? BiomeMiddle : 0) : null;
+
+    /// <summary>Always false: turning is never what a wait was for.</summary>
+    private static bool TurnTowards(Vector3? point)
+    {
+        if (point is null) return false;
+
+        var (now, wanted) = (Eye.Rotation.EulerAngles, Quaternion.LookRotation(point.Value - Eye.Position).EulerAngles);
+        var degrees = new Vector2(Scalar.DeltaAngle(now.Y, wanted.Y), Scalar.DeltaAngle(wanted.X, now.X));
+        Input.Post(new InputEvent.PointerMoved(Input.Pointer + degrees / SimulatedRoom.DegreesPerPixel));
+        return false;
+    }
+
+    private async Task Holding(Key key, Func<Task> work)
+    {
+        await player.KeyDown(key);
+        await work();
+        await player.KeyUp(key);
+    }
+}
