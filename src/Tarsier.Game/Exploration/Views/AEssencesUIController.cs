@@ -7,7 +7,17 @@ public sealed class AEssencesUIController : Component
 
     private static readonly Dictionary<int, float> IdleVariants = new()
     {
-        [0] = 0, [3] = 1, [4] = 2, [5] = 3, [6] = 4, [7] = 3, [10] = 5, [13] = 7, [14] = 6, [19] = 9, [22] = 10,
+        [0] = 0,
+        [3] = 1,
+        [4] = 2,
+        [5] = 3,
+        [6] = 4,
+        [7] = 3,
+        [10] = 5,
+        [13] = 7,
+        [14] = 6,
+        [19] = 9,
+        [22] = 10,
     };
 
     /// <summary>The essence's definition id.</summary>
