@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.Protocol;
 using Tarsier.RewardSystem;
 using Tarsier.Services;
@@ -8,6 +9,7 @@ namespace Tarsier.Journeys;
 internal sealed class RedeemJourney() : Journey("rewards")
 {
     private const string Method = "GetCodeRewards";
+    private const int WelcomeArchive = 33;
     private const int WelcomeTitle = 14;
 
     public override IEnumerable<Scenario> Scenarios => [new(WelcomeCode), new(WrongCodesLock, LockOutlastsRestart)];
@@ -42,6 +44,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
         await player.Sees(Copy.Redeem("Cop_Red_Z9"));
         await player.Shot("summary-equipped");
         await player.Tap(Copy.Redeem("Cop_Red_A3"));
+        await player.Until(() => Scene.FindAll<ArchiveContainer>().Exists(cell => cell.id == WelcomeArchive), what: "home to refresh");
         await UserInventory.Instance.Load(forceload: true);
         player.Equal(title, DeckUIScriptable.Player.Get<TitleScriptable>());
 

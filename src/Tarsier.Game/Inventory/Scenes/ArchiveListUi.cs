@@ -32,6 +32,9 @@ internal static class ArchiveListUi
         });
     }
 
+    /// <summary>A cell by itself, only to be looked at.</summary>
+    public static ArchiveContainer LoneCell() => Cell().Sized(ListUi.CellWidth, CellHeight).With(new CanvasGroup { BlocksPointer = false });
+
     private static ArchiveContainer Cell()
     {
         var cell = new ArchiveContainer

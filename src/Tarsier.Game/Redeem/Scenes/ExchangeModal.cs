@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.Kit;
 using static Tarsier.RewardSystem.RewardsSystem;
 
@@ -5,15 +6,13 @@ namespace Tarsier.RewardSystem;
 
 public static class ExchangeModal
 {
-    private const float PictureSize = 260;
-
     /// <summary>It starts hidden, and covers its parent.</summary>
     public static RewardMHCModal Build(Orientation orientation)
     {
         var modal = new RewardMHCModal
         {
             resume = orientation == Orientation.Portrait ? RewardWindows.SummaryWindow : RewardWindows.SummaryHorizontalWindow,
-            container = Ui.ItemPicture(PictureSize),
+            container = ArchiveListUi.LoneCell(),
             infoTxt = Ui.Body(),
             deactivateClicks = Ui.Cover().Holding(Ui.Spinner().At(Anchor.Center)).Object,
         };

@@ -1,4 +1,5 @@
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Inventory;
 using Tarsier.Kit;
 
 namespace Tarsier.RewardSystem;
@@ -12,7 +13,7 @@ public sealed class RewardMHCModal : Component
     /// <summary>The summary that is to list the copies.</summary>
     public required RewardsSystem.RewardWindows resume;
 
-    public required ItemPicture container;
+    public required ArchiveContainer container;
     public required Label infoTxt;
     public required SceneObject deactivateClicks;
 
@@ -22,7 +23,7 @@ public sealed class RewardMHCModal : Component
     {
         modalArchive = archive;
         deactivateClicks.SetActive(false);
-        RewardLook.Of(archive).ShowOn(container);
+        container.FillCard(archive);
         infoTxt.Text = Copy.Inventory("Cop_Inv_16A")
             .Format(("Quantity", RichText.Colored($"x{count}", Palette.Green)), ("PowerArchiveName", archive.Name));
         this.SetActive(true);
