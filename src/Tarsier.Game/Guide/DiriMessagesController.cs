@@ -49,7 +49,8 @@ public sealed class DiriMessagesController : ControllerInstance<DiriMessagesCont
     {
         foreach (var panel in Panels)
         {
-            foreach (var button in (Button[])[panel.nextBtn, panel.closeBtn, panel.bBtns[0]]) button.Clicked.Listen(() => GoToNextStep(false));
+            foreach (var button in (Button[])[panel.nextBtn, panel.closeBtn, panel.bBtns[0]])
+                button.Clicked.Listen(() => GoToNextStep(secondAnswer: false));
             panel.bBtns[1].Clicked.Listen(() => GoToNextStep(secondAnswer: true));
         }
     }

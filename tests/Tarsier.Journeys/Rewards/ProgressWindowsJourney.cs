@@ -50,8 +50,8 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     {
         var account = await player.OpenRewardsRoom();
         Grant(
-            account, RewardAction.Quest, Holding.Coins.Times(30), Holding.Razir(4).Times(2), Holding.Coins.Times(12), Holding.Title(7).Times(1),
-            Holding.ProfileShape(7).Times(1), Holding.Particle(2).Times(15_300));
+            account, RewardAction.Quest, Holding.Coins.Times(30), Holding.Razir(4).Times(2), Holding.Coins.Times(12),
+            Holding.Title(7).Times(1), Holding.ProfileShape(7).Times(1), Holding.Particle(2).Times(15_300));
         await player.SeesWindow(RewardWindows.GenericRewardWindow);
 
         (string Shot, string Text)[] cards =
@@ -125,7 +125,9 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     {
         var account = await OpenAsNewcomer(player);
         var toLevel4 = Core.Get<ColorKnowledgeScriptable>().GetXpForLevel(4) + 20;
-        Grant(account, RewardAction.Store, Holding.ColourXp(27).Times(12), Holding.ColourXp(9).Times(25), Holding.ColourXp(7).Times(toLevel4));
+        Grant(
+            account, RewardAction.Store, Holding.ColourXp(27).Times(12), Holding.ColourXp(9).Times(25),
+            Holding.ColourXp(7).Times(toLevel4));
         await player.SeesWindow(RewardWindows.H6UnlocksWindow);
         for (var level = 1; level <= 3; level++)
         {
@@ -171,8 +173,8 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         var account = await player.OpenRewardsRoom();
         Screen.Orientation = Orientation.Landscape;
         Grant(
-            account, RewardAction.MobileCombat, Holding.PlayerXp.Times(80), Holding.FamilyXp(0).Times(400), Holding.MobileCombatRanking.Times(130),
-            Holding.Coins.Times(25));
+            account, RewardAction.MobileCombat, Holding.PlayerXp.Times(80), Holding.FamilyXp(0).Times(400),
+            Holding.MobileCombatRanking.Times(130), Holding.Coins.Times(25));
         await player.SeesWindow(RewardWindows.H6UnlocksHorizontalWindow);
         await player.Shot("unlock-wide");
         await player.Tap(Target.Named("Skip"));
@@ -232,5 +234,6 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     private static void About(Player player, float expected, float actual, float within = 0.15f) =>
         player.Check(Math.Abs(actual - expected) <= within, $"{actual} is about {expected}");
 
-    private static Task<TestAccount> OpenAsNewcomer(Player player) => player.OpenRewardsRoom(TestAccount.Fresh(player.Services).Named("Luma"));
+    private static Task<TestAccount> OpenAsNewcomer(Player player) =>
+        player.OpenRewardsRoom(TestAccount.Fresh(player.Services).Named("Luma"));
 }

@@ -9,7 +9,7 @@ internal static class DiriClips
 
     public static Animator Animator() => new Animator()
         .State(Resting, new AnimationClip().Lasting(1).Looping())
-        .Blend("gesture", DiriFigure.BlendParameter, [.. Gestures().Select((clip, i) => ((float)i, clip))], DiriFigure.GestureTrigger, Resting)
+        .Blend("gesture", DiriFigure.BlendParameter, [.. Gestures().Index()], DiriFigure.GestureTrigger, Resting)
         .State("entrance", Entrance(), DiriFigure.EntranceTrigger, Resting);
 
     private static AnimationClip[] Gestures() =>

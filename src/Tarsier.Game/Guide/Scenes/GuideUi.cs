@@ -29,7 +29,8 @@ public static class GuideUi
         {
             var background = Ui.Cover(Dimming).Named("DiriTextBackground").Hidden().Object;
             var (figure, box) = (Ui.Diri(340).At(Anchor.Center).With(new Entrance()).Hidden(), Talk());
-            var talker = figure.Object.Add(new DiriText { copyKey = lines, copyPath = copyPath, figure = figure, box = box, background = background });
+            var talker = figure.Object
+                .Add(new DiriText { copyKey = lines, copyPath = copyPath, figure = figure, box = box, background = background });
 
             talker.finalDiriTextEvent.Wire(talker.Close);
             if (onFinal is not null) talker.finalDiriTextEvent.Wire(onFinal);
@@ -81,7 +82,8 @@ public static class GuideUi
     /// <summary>It hangs from the middle of its top edge, where a tail points up at Diri.</summary>
     private static StackLayout Bubble(float tailAt, IEnumerable<ISceneItem> children)
     {
-        var tail = Ui.Picture("guide/tail").Named("Tail").Sized(TailSize * 2, TailSize).At(Anchor.Top, tailAt, TailSize - Space.Outline - 2);
+        var tail = Ui.Picture("guide/tail").Named("Tail").Sized(TailSize * 2, TailSize)
+            .At(Anchor.Top, tailAt, TailSize - Space.Outline - 2);
         var bubble = Ui.Column(Space.Large, [tail, .. children]).Named("Bubble").Padded(Space.Huge + Space.Tiny).OnPanel()
             .Wide(BubbleWidth).At(Anchor.Center).With(new Entrance());
         bubble.Require<Box>().OutlineColor = Palette.Action;

@@ -1,6 +1,6 @@
 namespace Tarsier.RewardSystem;
 
-/// <summary>How a grant moved the player's bars: level and pass, over the rank of the match just played and then the six families.</summary>
+/// <summary>How a grant moved the player's bars: level and pass, over the match's rank and then the six families.</summary>
 public sealed class RewardWindow_4 : RewardWindow
 {
     public required Button nextAnim;

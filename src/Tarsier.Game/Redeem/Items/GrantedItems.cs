@@ -8,7 +8,8 @@ public sealed class GrantedItems
         ItemKind.ProfileShape, ItemKind.Title, ItemKind.Particle, ItemKind.Archive, ItemKind.Razir, ItemKind.Basic, ItemKind.Item,
     ];
 
-    private readonly Dictionary<string, List<RewardWindowItem_0>> rewList = itemsOrder.ToDictionary(kind => kind, _ => new List<RewardWindowItem_0>());
+    private readonly Dictionary<string, List<RewardWindowItem_0>> rewList =
+        itemsOrder.ToDictionary(kind => kind, _ => new List<RewardWindowItem_0>());
 
     /// <summary>Boosters, and ids that name nothing, are left out.</summary>
     public GrantedItems(IEnumerable<TarsierReward> rows)
@@ -16,7 +17,8 @@ public sealed class GrantedItems
         foreach (var row in rows.Where(row => rewList.ContainsKey(row.pre))) Add(row);
     }
 
-    public IEnumerable<(string Kind, RewardWindowItem_0 Item)> InOrder => itemsOrder.SelectMany(kind => rewList[kind].Select(item => (kind, item)));
+    public IEnumerable<(string Kind, RewardWindowItem_0 Item)> InOrder =>
+        itemsOrder.SelectMany(kind => rewList[kind].Select(item => (kind, item)));
 
     public override string ToString() => string.Concat(
         from kind in itemsOrder

@@ -22,6 +22,7 @@ internal static class ItemsScene
             Modal = modal,
         };
         return RewardUi.Screen(
-            orientation, window.itemCard, window.title, tap, window.skipButton, window.assignButton, window.inventoryPicker, modal).With(window);
+            orientation, window.itemCard, window.title, tap, window.skipButton, window.assignButton, window.inventoryPicker, modal)
+            .With(window);
     }
 }

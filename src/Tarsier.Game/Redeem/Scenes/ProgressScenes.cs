@@ -12,7 +12,8 @@ internal static class ProgressScenes
     private const int NodeColumns = 3;
 
     /// <summary>The families' places round the avatar, clockwise from the top left.</summary>
-    private static readonly Vector2[] Wheel = [new(-170, 350), new(170, 350), new(360, -10), new(170, -370), new(-170, -370), new(-360, -10)];
+    private static readonly Vector2[] Wheel =
+        [new(-170, 350), new(170, 350), new(360, -10), new(170, -370), new(-170, -370), new(-360, -10)];
 
     public static ISceneItem Families(Orientation orientation)
     {
@@ -29,7 +30,8 @@ internal static class ProgressScenes
             : Ui.Column(Space.Medium, title, player, pass).Across(Anchor.Top, -Space.Edge, Space.Edge);
         var hexagons = isWide
             ? Ui.Grid(NodeColumns, RewardCards.FamilyNodeSize, Space.Medium, nodes).At(Anchor.Center, 470, 20).Object
-            : Ui.Group("Wheel", [portrait.At(Anchor.Center, 0, Space.Huge), .. nodes.Zip(Wheel, (node, at) => node.At(Anchor.Center, at.X, at.Y))])
+            : Ui.Group("Wheel", portrait.At(Anchor.Center, 0, Space.Huge))
+                .Holding(nodes.Zip(Wheel, (node, at) => node.At(Anchor.Center, at.X, at.Y)))
                 .At(Anchor.Center, 0, -290);
         rank.Wide(isWide ? WideCardsWidth : FullWidth).At(Anchor.Center, isWide ? 470 : 0, isWide ? 50 : -200);
 
@@ -54,7 +56,7 @@ internal static class ProgressScenes
             closeButtons = [RewardUi.TapAnywhere()],
             ckNodeHolder = new(RewardCards.ColourNode),
             ckNodeHolderParent = grid.Named("Colours").With(new SizeFitter()).Object,
-            FamilyLogo = Ui.ItemPicture(AvatarSize).With(new Kit.Idle { Bob = 6 }),
+            FamilyLogo = Ui.ItemPicture(AvatarSize).With(new Idle { Bob = 6 }),
             familyTxt = Ui.Text(default, TextSize.Title * 1.25f, FontWeight.ExtraBold),
         };
         var logo = Ui.Group("Logo", Ui.Rays(Palette.Muted, AvatarSize * 2.8f), window.FamilyLogo.At(Anchor.Center)).Sized(AvatarSize);
@@ -108,6 +110,7 @@ internal static class ProgressScenes
             obtainedXp = Ui.Strong().Right().OneLine(),
         };
         var lines = Ui.Column(Space.Tiny, Ui.Row(Space.Tiny, bar.lvl, bar.obtainedXp), bar.slider, bar.exp);
-        return Ui.Row(Space.Medium, bar.icon, lines.Flex()).Named("Bar").Flex().With(new Entrance { Lag = FoldingPanel.FoldSeconds }).Object.Add(bar);
+        return Ui.Row(Space.Medium, bar.icon, lines.Flex()).Named("Bar").Flex()
+            .With(new Entrance { Lag = FoldingPanel.FoldSeconds }).Object.Add(bar);
     }
 }

@@ -8,6 +8,7 @@ internal static class UnlockScenes
     private const float CinematicSeconds = 2.2f;
     private const float Impact = 0.75f;
     private const float TextWidth = 860;
+    private const string CastCue = $"Core/PowerArchives/Audios/Cast/Arc_e{RewardWindow_6.ArchiveIdVariable}.mp3,0.5";
 
     public static ISceneItem FirstArchive()
     {
@@ -53,7 +54,7 @@ internal static class UnlockScenes
             itemName = Ui.Text(default, TextSize.Title * 1.25f, FontWeight.ExtraBold).OneLine(),
             description = Ui.Text(default, TextSize.Button),
             iconBase = Ui.Picture().Sized(size).At(Anchor.Center),
-            iconTop = Ui.Picture().Sized(size).At(Anchor.Center).With(new Kit.Idle { Pulse = 0.025f }),
+            iconTop = Ui.Picture().Sized(size).At(Anchor.Center).With(new Idle { Pulse = 0.025f }),
             rewardHolder = new ModelView { Pitch = 18 }.Sized(size * 1.2f).At(Anchor.Center),
             backdrop = Backdrop(size * 1.5f),
             entranceAnim = Ui.Layer("Unlock").With(new Entrance()),
@@ -61,19 +62,22 @@ internal static class UnlockScenes
 
         var stage = Ui.Group("Stage", window.backdrop, window.iconBase, window.iconTop, window.rewardHolder);
         var words = Ui.Column(Space.Large, window.itemName, Ui.Card(window.description)).Wide(TextWidth);
-        if (isWide) window.entranceAnim.Holding(stage.At(Anchor.Center, -480), words.At(Anchor.Center, 400, -60), window.title.Wide(TextWidth).At(Anchor.Center, 400, 220));
-        else window.entranceAnim.Holding(stage.At(Anchor.Center, 0, 160), words.At(Anchor.Center, 0, -460), window.title.Across(Anchor.Top, -220, Space.Edge));
+        window.entranceAnim.Holding(
+            isWide ? stage.At(Anchor.Center, -480) : stage.At(Anchor.Center, 0, 160),
+            isWide ? words.At(Anchor.Center, 400, -60) : words.At(Anchor.Center, 0, -460),
+            isWide ? window.title.Wide(TextWidth).At(Anchor.Center, 400, 220) : window.title.Across(Anchor.Top, -220, Space.Edge));
         return RewardUi.Screen(orientation, window.entranceAnim, window.closeButtons[0], window.skipButton).With(window);
     }
 
     private static UnlockBackdrop Backdrop(float size)
     {
-        var outer = Ui.Glow(Palette.Action.WithAlpha(0.7f), size * 2).With(new Kit.Idle { Pulse = 0.08f, Bob = 30, Period = 4.5f });
+        var outer = Ui.Glow(Palette.Action.WithAlpha(0.7f), size * 2).With(new Idle { Pulse = 0.08f, Bob = 30, Period = 4.5f });
         Image[] inner =
         [
             Ui.Rays(Palette.Action.WithAlpha(0.55f), size * 1.5f),
-            Ui.Glow(Palette.Action.WithAlpha(0.3f), size * 1.1f).With(new Kit.Idle { Pulse = 0.1f, Period = 3 }),
-            Ui.Picture("rewards/halo").Tinted(Palette.Action.WithAlpha(0.6f)).Sized(size * 1.02f).At(Anchor.Center).With(new Kit.Idle { Spin = 6 }),
+            Ui.Glow(Palette.Action.WithAlpha(0.3f), size * 1.1f).With(new Idle { Pulse = 0.1f, Period = 3 }),
+            Ui.Picture("rewards/halo").Tinted(Palette.Action.WithAlpha(0.6f)).Sized(size * 1.02f).At(Anchor.Center)
+                .With(new Idle { Spin = 6 }),
         ];
         return new UnlockBackdrop { inner = inner, outer = outer }.Named("Backdrop").At(Anchor.Center).Holding([outer, .. inner]);
     }
@@ -99,7 +103,7 @@ internal static class UnlockScenes
         window.director
             .Clip(0, set)
             .Clip(0, arrival, RewardWindow_6.ArchiveOutput)
-            .Cue(Impact, () => window.cinematicAudios.PlayOneShot($"Core/PowerArchives/Audios/Cast/Arc_e{RewardWindow_6.ArchiveIdVariable}.mp3,0.5"))
+            .Cue(Impact, () => window.cinematicAudios.PlayOneShot(CastCue))
             .Cue(CinematicSeconds, window.EndCinematicAnimation);
     }
 }

@@ -19,5 +19,6 @@ public sealed record FirstTimeItem(int id, string pre, List<TarsierReward> data)
     }
 
     public override string ToString() =>
-        $"[id:{id},pre:{pre},unlocks:[\n{string.Concat(data.Select(row => $"[id:{row.id},pre:{row.pre},ct:{row.ct},data:{row.data}],\n"))}]";
+        $"[id:{id},pre:{pre},unlocks:[\n"
+        + string.Concat(data.Select(row => $"[id:{row.id},pre:{row.pre},ct:{row.ct},data:{row.data}],\n")) + "]";
 }

@@ -102,7 +102,8 @@ public sealed class RewardWindow_9 : RewardWindow
     {
         var razir = biome.razeviScriptable;
         biome.ApplyColor(rewardHolder.Show(biome.Asset<ObjectTemplate>(biome.ModelName)));
-        Present(ShortName(razir.familyScriptable), SecondPart(Copy.Halcyon6("H6Reward_Bioma_A1").Format(("BiomaName", biome.Name))), razir.color);
+        var text = Copy.Halcyon6("H6Reward_Bioma_A1").Format(("BiomaName", biome.Name));
+        Present(ShortName(razir.familyScriptable), SecondPart(text), razir.color);
     }
 
     private void essenceScreen(AEssenceSriptable essence)
@@ -129,5 +130,6 @@ public sealed class RewardWindow_9 : RewardWindow
 
     private static string ShortName(FamilyScriptable family) => family.Name.Replace(" family", "");
 
-    private static string SecondPart(string text) => text.Split(["<br>", "@"], StringSplitOptions.None) is [_, var second, ..] ? second : text;
+    private static string SecondPart(string text) =>
+        text.Split(["<br>", "@"], StringSplitOptions.None) is [_, var second, ..] ? second : text;
 }
