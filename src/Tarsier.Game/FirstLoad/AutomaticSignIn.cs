@@ -3,9 +3,6 @@ namespace Tarsier.S0;
 /// <summary>Picks up the stored session.</summary>
 public static class AutomaticSignIn
 {
-    private const int FlagTries = 3;
-    private const float FlagPauseSeconds = 0.2f;
-
     /// <summary>False, with the session cleared, if anything fails.</summary>
     public static async Task<bool> Run()
     {
@@ -16,7 +13,7 @@ public static class AutomaticSignIn
 
             await UserLocation.UpdateUserLocation();
             LocalTutorialCopy.UpgradeDeviceRecord();
-            if (await SendTutorialFlags()) return true;
+            if (await LocalTutorialCopy.Repair(LocalTutorialCopy.SetTutoLocalFlags)) return true;
         }
         catch (Exception error) when (error is not StoppedException)
         {
@@ -24,17 +21,6 @@ public static class AutomaticSignIn
         }
 
         GRPCServices.SessionReset();
-        return false;
-    }
-
-    private static async Task<bool> SendTutorialFlags()
-    {
-        for (var tries = 0; tries < FlagTries; tries++)
-        {
-            if (await LocalTutorialCopy.SetTutoLocalFlags()) return true;
-            await Clock.Delay(FlagPauseSeconds);
-        }
-
         return false;
     }
 }

@@ -4,6 +4,8 @@ internal static class HomeContent
 {
     public static void Register(Catalogue catalogue)
     {
+        catalogue.AddSingle<HomeSettings>("home");
+        catalogue.AddSingle<S7_Constants>();
         catalogue.AddTemplate(SceneChange.HOMESCENE, HomeScene.Build);
     }
 }

@@ -8,7 +8,28 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
 {
     private const int FrameRate = 30;
 
+    /// <summary>The tutorial's steps after which the player card and the quest button appear.</summary>
+    private const int ExplorationStep = 2, CombatStep = 5;
+
+    private const int FirstTutorialStep = 6;
+
     public required HomeSubPages subPages;
+
+    /// <summary>Shown while the guide's menu is open.</summary>
+    public required IReadOnlyList<CanvasAlphaAnimation> alphaAnimations;
+
+    public required Button closeMenuBtn;
+    public required SceneObject hexLoader;
+    public required SceneObject leaveAppModal;
+    public required Button leaveAppBtn;
+    public required QuestButton questBtn;
+    public required SceneObject profileCard;
+    public required WeaverPassBanner weaverPassBanner;
+    public int tutorialStep;
+    public bool tutorial;
+
+    private string leaveAppURL = "";
+    private bool _isSynced;
 
     /// <summary>Redraws every section after the player's data has changed.</summary>
     public void RefreshAll()
@@ -16,7 +37,25 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         InventoryArchivesController.Instance.Refresh();
         InventoryRazeviController.Instance.Refresh();
         InventoryDiruviController.Instance.Refresh();
-        foreach (var card in Scene.FindAll<ProfileCard>()) card.Refresh();
+        S2.Particles_menuAL.RefreshAll();
+        questBtn.checkQuestNotification().Forget();
+        foreach (var card in Scene.FindAll<ProfileCard>(includeInactive: true)) card.Refresh();
+        HomeDeckController.Instance.Refresh();
+    }
+
+    /// <summary>Asks before a link is opened in the browser.</summary>
+    public void ShowLeaveAppModal(string url)
+    {
+        leaveAppURL = url;
+        leaveAppModal.SetActive(true);
+    }
+
+    /// <summary>Says how the last networked match ended, once.</summary>
+    public static void ShowMessage()
+    {
+        var id = S7_Constants.Instance.messageSelector switch { 100 => "21A", 1 => "22A", 4 => "23A", 2 => "24A", _ => null };
+        if (id is not null) HomeMenuDiriMessages.Instance.ShowErrorMessage(id);
+        S7_Constants.Instance.messageSelector = 0;
     }
 
     /// <summary>Opens the page that the scene was asked for. True when it was asked for none.</summary>
@@ -50,19 +89,108 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         (Clock.TargetFrameRate, Screen.Orientation) = (FrameRate, Orientation.Portrait);
         Device.Ar.Deinitialize();
         base.OnCreate();
+        DiriHelper.Instance.OnMenuChangeState += OnDiriMenuChangeState;
+        DiriHelper.Instance.OnButtonClick += OnDiriButtonClick;
+        HomeScroll.Instance.OnEndChange += ChangeMainMenuPage;
+        closeMenuBtn.Clicked.Listen(() => DiriHelper.Instance.OpenDiri(false, _fastMode: false));
+        leaveAppBtn.Clicked.Listen(LeaveApp);
     }
 
     protected override async Task LoadScene()
     {
         HomeScroll.Instance.GoToPage(HomeSection.Guide, instant: true);
-        await UserInventory.Instance.Load();
+        await LoadPlayer();
         SceneChange.Unfade();
+        foreach (var card in Scene.FindAll<ProfileCardBpVisuals>(includeInactive: true)) card.assignVisuals(GRPCServices.Session.accountType);
+
+        LocalTutorialCopy.UpgradeDeviceRecord();
+        if (!await LocalTutorialCopy.Repair(LocalTutorialCopy.SetHomeFlags))
+        {
+            GRPCServices.SessionReset();
+            throw BackToSignIn();
+        }
+
+        if (!PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 0, 7)) (tutorial, tutorialStep) = (true, FirstTutorialStep);
         subPages.Bind(Paginate.Instance);
+        questBtn.Init();
+
+        // The scroll reports its first page in its first frame, and that must not pass for the player's arrival.
+        await NextFrame();
     }
 
     protected override void InitialSyncComplete()
     {
-        InitInCorrectPage();
+        hexLoader.SetActive(false);
+        var staysHome = InitInCorrectPage();
+        _isSynced = true;
         RedNotificationsController.Instance.Init();
+        if (tutorial)
+        {
+            DiriHelper.Instance.ShowDiri(false);
+        }
+        else if (staysHome)
+        {
+            weaverPassBanner.Init();
+            ShowMessage();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var isOpen = DiriHelper.Instance.DiriIsOpen();
+        closeMenuBtn.SetActive(isOpen && !tutorial);
+        questBtn.SetActive(!isOpen && (!tutorial || tutorialStep > CombatStep));
+        profileCard.SetActive(!isOpen && (!tutorial || tutorialStep > ExplorationStep));
+    }
+
+    /// <summary>Gives the exception that ends the start-up without a complaint.</summary>
+    private static StoppedException BackToSignIn()
+    {
+        MiddlePopMessages.Instance.AppearPanel(Copy.HomeDiri("signInAgain").Text);
+        SceneChange.GoTo(SceneChange.LOGINSCENE);
+        return new();
+    }
+
+    private async Task LoadPlayer()
+    {
+        // A load also answers false while another one is running, so only the data itself tells.
+        await UserInventory.Instance.Load();
+        await Until(() => UserInventory.Instance is { loaded: true } or { isloading: false });
+        if (!UserInventory.Instance.loaded) throw BackToSignIn();
+    }
+
+    private void ChangeMainMenuPage(int prevpage, int actualpage, bool _beginFromDrag)
+    {
+        if (actualpage != HomeSection.Guide || !_isSynced) return;
+
+        RedNotificationsController.Instance.Init();
+        HomeMenuDiriMessages.Instance.Init();
+        ShowMessage();
+    }
+
+    private void OnDiriMenuChangeState(bool _state)
+    {
+        // An activity that could not start has left the home silent.
+        if (!_state) AudioController.PlayMusic(InventoryArchivesController.Music);
+        foreach (var panel in tutorial ? [] : alphaAnimations)
+        {
+            if (_state) panel.Show();
+            else panel.Hide();
+        }
+    }
+
+    private void OnDiriButtonClick(int _button)
+    {
+        if (tutorial && (tutorialStep, _button) is (CombatStep, not RadialRules.Combat) or (ExplorationStep, not RadialRules.Exploration)) return;
+
+        Activities.Launch(_button);
+    }
+
+    private void LeaveApp()
+    {
+        if (leaveAppURL == "") return;
+
+        leaveAppModal.SetActive(false);
+        Device.Links.Open(leaveAppURL);
     }
 }

@@ -1,17 +1,22 @@
+using Tarsier.Kit;
+
 namespace Tarsier.S4;
 
+/// <summary>The home's own sounds, and the common ones that it plays at another volume.</summary>
 internal static class HomeSound
 {
-    public const string Click = "Core/Audios/UI - Click.mp3";
-    public const string SoftClick = "Core/Audios/UI - Soft Click.mp3";
-    public const string ShortClick = "Core/Audios/UI - Short Click.mp3";
-    public const string Return = "Core/Audios/UI - Return.mp3";
-    public const string Close = "Core/Audios/UI - Close (Short Back).mp3";
     public const string Message = "HomeDiri/Audios/Home Diri_Mensaje_Appear.mp3";
 
-    private const float MenuVolume = 0.3f;
-    private const int MenuPriority = 180;
+    public static readonly MenuSound Section = MenuSound.ShortClick with { Clip = "HomeDiri/Audios/Home Diri - Switch Sections.mp3" };
+    public static readonly MenuSound Entry = MenuSound.ShortClick with { Clip = MenuSound.SoftClick.Clip };
+    public static readonly MenuSound Click = Plain(MenuSound.Click);
+    public static readonly MenuSound SoftClick = Plain(MenuSound.SoftClick);
+    public static readonly MenuSound Slider = Plain(MenuSound.Slider);
+    public static readonly MenuSound Expand = Plain(MenuSound.Expand);
+    public static readonly MenuSound Collapse = Plain(MenuSound.Collapse);
+    public static readonly MenuSound BannerClick = MenuSound.Click with { Volume = 0.6f, Priority = 30 };
+    public static readonly MenuSound BannerClose = BannerClick with { Clip = MenuSound.ShortBack.Clip };
 
-    /// <summary>As quietly as every menu of the home clicks.</summary>
-    public static void Play(string key) => AudioController.PlayOneShot(key, MenuVolume, MenuPriority);
+    private static MenuSound Plain(MenuSound sound) =>
+        new(sound.Clip, AudioController.defaultEffectVolume, AudioController.defaultEffectPriority);
 }

@@ -1,14 +1,8 @@
 namespace Tarsier;
 
-/// <summary>What the scenes of a match hand on to each other. It lives in memory for the whole run.</summary>
-public abstract class MatchSettings<T> : CoreScriptable<T> where T : MatchSettings<T>
+/// <summary>The hand-over of a match whose host sets its options.</summary>
+public abstract class MatchSettings<T> : MatchHandOver<T> where T : MatchSettings<T>
 {
-    // The room's server.
-    public string roomKey = "";
-    public string ip = "";
-    public int port;
-    public bool isLocalServer;
-    public bool inventaryVerification;
     public bool endGame;
     public bool enableLogs;
 
@@ -27,40 +21,12 @@ public abstract class MatchSettings<T> : CoreScriptable<T> where T : MatchSettin
     public bool isCreating;
     public bool inEndMatchScreen;
 
-    // Results. The lists run in parallel, and are absent until a match has ended.
-    public string metrics = "";
-    public string encrypted = "";
-    public ulong ping;
-    public List<string>? usernames;
-    public List<int>? colors;
-    public List<int>? kills;
-    public List<int>? deaths;
-    public List<int>? teams;
+    // Results.
     public int castI;
     public List<LoadoutStructure>? loadouts;
-
-    // The way back into an interrupted match.
-    public string r_ip = "";
-    public ushort r_port;
-    public string r_roomid = "";
-    public uint r_netId;
-    public long r_startTime;
-    public bool isReconnecting;
-    public bool isReConnected;
 
     /// <summary>What home says on arrival: 0 nothing, 1 a match began, 2 it can be rejoined, 3 the player left it, 4 it ended.</summary>
     public int messageSelector;
 
-    public virtual void ResetServerData() => (port, ip, roomKey) = (0, "", "");
-
     public virtual void ResetMatchData() => (hostOwner, spawnTime, matchPoints, matchTime, matchLifes, hostUsername) = (0, 0, 0, 0, 0, "");
-
-    public virtual void ResetPassData()
-    {
-        (usernames, colors, kills, deaths, teams) = (null, null, null, null, null);
-        (ping, metrics, encrypted) = (0, "", "");
-    }
-
-    public void ResetReconnectData() =>
-        (r_port, r_netId, r_startTime, r_ip, r_roomid, isReconnecting, isReConnected) = (0, 0, 0, "", "", false, false);
 }

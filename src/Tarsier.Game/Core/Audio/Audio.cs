@@ -3,6 +3,12 @@ namespace Tarsier;
 /// <summary>One slot of the <see cref="AudioController"/>.</summary>
 public sealed class Audio(AudioSource source)
 {
+    public enum Tag
+    {
+        Music,
+        Effect,
+    }
+
     public AudioSource audioSource => source;
 
     /// <summary>The key of the clip last started, without its extension.</summary>

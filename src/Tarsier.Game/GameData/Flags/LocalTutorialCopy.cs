@@ -5,11 +5,15 @@ namespace Tarsier;
 /// <summary>Keeps the key tutorial flags on the device too, so that one which never reached the backend can be sent again.</summary>
 internal static class LocalTutorialCopy
 {
+    private const int RepairTries = 3;
+    private const float RepairPauseSeconds = 0.2f;
+
     /// <summary>The (id, position) of the flag that each element of a user's entry copies. The first two are also the device's.</summary>
     private static readonly (int Id, int Position)[] Copied = [(0, 0), (1, 0), (0, 1), (1, 1), (0, 2), (3, 0), (0, 3), (0, 7), (4, 6)];
 
     private static readonly int[] SentForDevice = [0, 1];
     private static readonly int[] SentForUser = [2, 4, 6];
+    private static readonly int[] SentFromHome = [6, 7, 3, 5, 8];
 
     private static bool IsPending => GRPCServices.Session.username == BackendMarkers.PendingUsername;
 
@@ -28,17 +32,31 @@ internal static class LocalTutorialCopy
         return true;
     }
 
-    /// <summary>Sends the backend the flags that the device holds and it lacks. False if one still isn't set afterwards.</summary>
-    public static async Task<bool> SetTutoLocalFlags()
+    /// <summary>Sends the backend the onboarding flags that the device holds and it lacks. False if one still isn't set afterwards.</summary>
+    public static Task<bool> SetTutoLocalFlags() =>
+        IsPending ? Send(LocalStorage.Instance.tutorialStates.flags, SentForDevice) : Send(EnsureEntry(), SentForUser);
+
+    /// <summary>The same for the tutorials that follow the onboarding.</summary>
+    public static Task<bool> SetHomeFlags() => Send(EnsureEntry(), SentFromHome);
+
+    /// <summary>Gives one of the two sendings a few tries. One that throws has failed.</summary>
+    public static async Task<bool> Repair(Func<Task<bool>> send)
     {
-        var (flags, sent) = IsPending ? (LocalStorage.Instance.tutorialStates.flags, SentForDevice) : (EnsureEntry(), SentForUser);
-        foreach (var index in sent.Where(index => flags.ElementAtOrDefault(index) && !IsSet(index)))
+        for (var tries = 0; tries < RepairTries; tries++)
         {
-            await PFlagsController.Instance.UpdateFlag(FlagType.Tutorial, Copied[index].Id, Copied[index].Position);
-            if (!IsSet(index)) return false;
+            try
+            {
+                if (await send()) return true;
+            }
+            catch (Exception error) when (error is not StoppedException)
+            {
+                Utils.Log(error.Message);
+            }
+
+            await Clock.Delay(RepairPauseSeconds);
         }
 
-        return true;
+        return false;
     }
 
     /// <summary>The signed-in user's flags, begun if this device has not seen the user before.</summary>
@@ -63,6 +81,17 @@ internal static class LocalTutorialCopy
 
         record.flags = [.. SentForDevice.Select(index => !record.flags[1] && IsSet(index))];
         LocalStorage.Instance.Save();
+    }
+
+    private static async Task<bool> Send(bool[] flags, int[] sent)
+    {
+        foreach (var index in sent.Where(index => flags.ElementAtOrDefault(index) && !IsSet(index)))
+        {
+            await PFlagsController.Instance.UpdateFlag(FlagType.Tutorial, Copied[index].Id, Copied[index].Position);
+            if (!IsSet(index)) return false;
+        }
+
+        return true;
     }
 
     private static bool IsSet(int index) => PFlagsController.Instance.ReadFlag(FlagType.Tutorial, Copied[index].Id, Copied[index].Position);

@@ -116,7 +116,7 @@ public sealed class Paginate : SceneController<Paginate>
     {
         if (!HomeScroll.CanTurn) return;
 
-        HomeSound.Play("HomeDiri/Audios/Home Diri - Switch Sections.mp3");
+        HomeSound.Section.Play();
         HomeScroll.Current?.GoToPage(section);
         OnClick?.Invoke(section);
     }

@@ -113,7 +113,7 @@ public sealed class PaginateSubMenu(IReadOnlyList<IReadOnlyList<SubMenuEntry>> m
     {
         if (!HomeScroll.CanTurn || ActionsButtons[selectedMenu][entry] is not { } action) return;
 
-        HomeSound.Play(HomeSound.SoftClick);
+        HomeSound.Entry.Play();
         action();
         SelectButton(entry, instantMove: false);
     }

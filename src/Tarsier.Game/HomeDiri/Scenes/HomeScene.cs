@@ -32,12 +32,13 @@ internal static class HomeScene
 
         var store = HubUi.Page("Store", RewardSystem.RedeemPage.Build());
 
-        var guide = HubUi.Page("Guide", Ui.Diri(520).At(Anchor.Center));
+        var options = OptionsUi.Build();
+        var (guide, banners, controller) = GuidePage.Build(new(social, profile, inventory), options);
         var pages = HubUi.Pages(
             HubUi.Page("Social", social.Panels), HubUi.Page("Profile", profile.Panels), guide, HubUi.Page("Inventory", inventory.Panels), store);
 
         return new SceneObject("HomeDiri")
-            .Holding(new SyncManager(), pages, HubUi.Bar(), overlays, Ui.GuideMessages())
-            .With(new HomeDiriController { subPages = new(social, profile, inventory) }, new RedNotificationsController());
+            .Holding(new SyncManager(), pages, HubUi.Bar(), overlays, options, banners, Ui.GuideMessages())
+            .With(controller, new HomeMenuDiriMessages(), new RedNotificationsController());
     }
 }

@@ -8,7 +8,7 @@ namespace Tarsier.Inventory;
 public sealed class InventoryArchivesController : SceneController<InventoryArchivesController>
 {
     private const int OrdinaryGameMode = 1;
-    private const string Music = "Core/Audios/Musica - Main Theme.mp3";
+    public const string Music = "Core/Audios/Musica - Main Theme.mp3";
 
     public required SceneObject page;
     public required ArchiveGrid grid;

@@ -1,0 +1,18 @@
+namespace Tarsier.S4;
+
+/// <summary>One archive slot of a deck strip.</summary>
+public sealed class HomeDeckElement : Component
+{
+    private const float GlowAlpha = 0.3f;
+
+    private static readonly Color EmptyTint = Color.FromBytes(183, 183, 183);
+
+    public required Image back;
+    public required Image icon;
+    public required Label text;
+
+    public void Show(PowerArchiveScriptable archive) => (icon.Picture, icon.Color, back.Color, text.Text) =
+        (archive.Asset<Picture>(), Color.White, archive.familyScriptable.color.WithAlpha(GlowAlpha), $"{Copy.Profile("lvl")} {archive.GetLvl()}");
+
+    public void ShowEmpty(Picture? emptySlot) => (icon.Picture, icon.Color, back.Color, text.Text) = (emptySlot, EmptyTint, Color.Clear, "-");
+}

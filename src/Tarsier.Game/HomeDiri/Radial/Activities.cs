@@ -1,0 +1,47 @@
+namespace Tarsier.S4;
+
+/// <summary>Where each hexagon of the guide's menu leads.</summary>
+public static class Activities
+{
+    private const int MatchesBeforeLobby = 3;
+
+    public static void Launch(int button)
+    {
+        AudioController.StopAll();
+        AudioController.PlayOneShot("HomeDiri/Audios/Home Diri - Select.mp3");
+        switch (button)
+        {
+            case RadialRules.Combat:
+                LaunchCombat();
+                break;
+            case RadialRules.Exploration:
+                Device.Ar.Initialize();
+                SceneChange.GoTo(SceneChange.EXPLORATIONSCENE);
+                break;
+            case RadialRules.Pvp when PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 4, 6):
+                SceneChange.GoTo(SceneChange.COMBATSCENE);
+                break;
+        }
+    }
+
+    private static void LaunchCombat()
+    {
+        if (DeckScriptable.Equipped is not { dided: not null } deck || deck.archives.TrueForAll(archive => archive is null))
+        {
+            HomeMenuDiriMessages.Instance.ShowErrorMessage("20A");
+            return;
+        }
+
+        // Turned only once the screen is black, or the home would be seen lying on its side.
+        SceneChange.GoTo(CombatScene(), callbackPostLoad: () => Screen.Orientation = Orientation.Landscape);
+    }
+
+    private static string CombatScene()
+    {
+        if (!PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 3, 0)) return "MobileCombat/Scenes/DiruviBattleTutorial";
+
+        return UserStatsSystem.Instance.userStats.mobile is [{ num: >= MatchesBeforeLobby }, ..]
+            ? "MobileCombat/Scenes/Lobby_Friends"
+            : "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0";
+    }
+}

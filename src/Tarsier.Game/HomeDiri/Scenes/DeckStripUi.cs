@@ -1,0 +1,42 @@
+using Tarsier.Kit;
+
+namespace Tarsier.S4;
+
+internal static class DeckStripUi
+{
+    private const float Height = 352;
+    private const float DidedWidth = 236;
+    private const float IconSize = 156;
+
+    public static HomeDeckController Build()
+    {
+        var strip = new HomeDeckController
+        {
+            editButton = Ui.Group("edit", Ui.Icon("icons/edit", 52).At(Anchor.Center)).Sized(Space.Target).Pressable().Sounding(null),
+            slots = Slots(),
+            Archives = [.. Enumerable.Range(0, DeckScriptable.SlotCount).Select(_ => Element())],
+            emptySlot = Assets.Get<Picture>("home/empty-slot"),
+            didedHolder = new ModelView { Yaw = 18 }.Named("Dided").Stretched(Insets.Of(0, Space.Medium)),
+        };
+        var header = Ui.Row(Space.Small, Ui.Gap(0), Ui.Overline(Copy.HomeDiri("deck")).Left().OneLine().Flex(), strip.slots, strip.editButton).Tall(Space.Target);
+        var dided = Ui.Group("Stand", Ui.Glow(Palette.Blue, 340), strip.didedHolder).Wide(DidedWidth);
+
+        Ui.Row(Space.Tiny, dided, Ui.Column(Space.Tiny, header, Ui.Row(0, strip.Archives)).Flex())
+            .Named("Deck").Padded(Insets.Of(Space.Small, Space.Tiny)).Tall(Height).OnPanel().With(strip).Require<Box>().CatchesPointer = true;
+        return strip;
+    }
+
+    private static HomeDeckSlot Slots()
+    {
+        var numbers = Enumerable.Range(1, DeckScriptable.PlayerDeckCount).Select(n => Ui.Strong($"{n}").Stretched()).ToArray();
+        var discs = Array.ConvertAll(numbers, number => Ui.Box(Palette.Raised, Box.Round).Sized(64).At(Anchor.Center).Holding(number));
+        var buttons = discs.Select((disc, i) => Ui.Group($"Deck {i + 1}", disc).Sized(Space.Target).Pressable().Sounding(null)).ToArray();
+        return Ui.Row(0, buttons).Object.Add(new HomeDeckSlot { buttons = buttons, images = discs, texts = numbers });
+    }
+
+    private static HomeDeckElement Element()
+    {
+        var (picture, level) = (Ui.ItemPicture(IconSize), Ui.Text(default, TextSize.Caption, FontWeight.SemiBold, Palette.Muted).OneLine());
+        return Ui.Column(Space.Tiny, picture, level).Flex().Object.Add(new HomeDeckElement { back = picture.Halo, icon = picture.Image, text = level });
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tarsier;
+
+/// <summary>The hand-over of mobile combat, and its two tuning values.</summary>
+public sealed class S7_Constants : MatchHandOver<S7_Constants>
+{
+    private const int NoArena = -1;
+
+    /// <summary>The squad host's identity; "na" for the other members.</summary>
+    public string userspecialId = "";
+
+    /// <summary>The squad's room.</summary>
+    public string id = "";
+
+    public int gameMode;
+    public int arena = NoArena;
+    public bool cameraAllwaysDown;
+    public bool removeNotMovingPlayers;
+
+    // The stat tree.
+    public int[]? treeStatsLife, treeStatsAttack, treeStatsResistance;
+    public float[]? treeStatsCooldown, treeStatsRegeneration;
+
+    // The loadout of a test match.
+    public int diruvIelected;
+    public int[]? userArchives, userRunes, userArchiveLevels;
+    public byte[]? userPlayerTree;
+
+    // The outcome of the last match.
+    public byte PassMatchState;
+    public int Passkills;
+
+    // The way back into an interrupted match.
+    public string r_id = "";
+    public int r_arena = NoArena;
+
+    /// <summary>What home says on arrival: 100 the player left, 1 removed for not moving, 4 the match is gone, 2 the link was lost.</summary>
+    public int messageSelector;
+
+    public int maxParticles = 10;
+
+    /// <summary>Seconds.</summary>
+    public float baseGameTurn = 0.2f;
+
+    public override void ResetServerData()
+    {
+        base.ResetServerData();
+        (arena, id, userspecialId) = (NoArena, "", "");
+    }
+
+    public override void ResetReconnectData()
+    {
+        base.ResetReconnectData();
+        (r_id, r_arena) = ("", NoArena);
+    }
+}
