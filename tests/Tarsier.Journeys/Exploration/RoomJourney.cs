@@ -37,10 +37,11 @@ internal sealed class RoomJourney() : Journey("exploration")
         var explorer = await Start(player);
         var biome = await explorer.GrowBiome();
         player.Equal(Magenta, biome.data.colorGroup);
-        await player.Sees($"{biome.data.spawnLimit}");
+        var bar = biome.baseObject!.GetInChildren<S1_BarController>()!.bar;
+        await player.Until(() => bar.Fill == 1);
 
         await explorer.Beam(biome, () => Session._elements.Count > 4);
-        await player.Sees($"{biome.data.spawnLimit - (Session._elements.Count - 1)}");
+        await player.Until(() => Scalar.Approximately(bar.Fill, 1 - (Session._elements.Count - 1f) / biome.data.spawnLimit), seconds: 2);
         await explorer.ScanPixels(10);
         player.Equal(1, All<Exp_Biome>().Count);
 

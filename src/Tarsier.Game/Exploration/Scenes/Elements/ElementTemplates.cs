@@ -5,7 +5,7 @@ internal static class ElementTemplates
 {
     public const string ColliderPath = "Simulation/collider";
 
-    public static SceneObject Pixel(SceneObject model) => Tangible(model, radius: 0.085f);
+    public static SceneObject Pixel(SceneObject model) => Tangible(model, radius: 0.085f).With(new NearShrink { FullSizeDistance = 1.6f });
 
     public static SceneObject Orb(SceneObject model) => Tangible(model, radius: 0.1f).With(ElementPanels.Orb(model));
 
