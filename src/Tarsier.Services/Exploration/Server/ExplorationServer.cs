@@ -29,6 +29,9 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
     /// <summary>The port that clients are given when something stands in front of the server.</summary>
     public ushort? PublicPort { get; set; }
 
+    /// <summary>They get no answer, so this is the only trace that they leave.</summary>
+    public int KeepAlivesHeard { get; private set; }
+
     /// <summary>While set, the server neither reads nor sends, as if it hung.</summary>
     public bool Frozen
     {
@@ -130,6 +133,7 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         {
             var id = (ClientPackets)packet.ReadInt();
             if (id == ClientPackets.ConfirmConection && connection.Room is null) Admit(connection, ConnectionRequest.Read(packet));
+            else if (id == ClientPackets.KeepAlive) KeepAlivesHeard++;
             else connection.Play(id, packet);
         }
         catch (PacketException)
