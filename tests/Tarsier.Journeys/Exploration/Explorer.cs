@@ -54,6 +54,9 @@ internal sealed class Explorer(Player player, TestAccount account)
     public static T Place<T>(BaseResources? definition, float ahead = 1, float aside = 0, int level = 1) where T : ExplorationElement =>
         (T)Session.CreateElement(new(++placed, definition) { _pos = Eye.ToWorld(new(aside, 0, ahead)), _i1 = level })!;
 
+    public static bool Sounds(string clip) =>
+        Playback.Recent.Any(sound => sound.Clip.Name.Contains(clip) && !sound.IsOver && !sound.IsPaused);
+
     public Task SeesSessionStart() => player.Until(() => S1_MainController.Current is { gameStarted: true, endGameFlag: false });
 
     public Task Face(Vector3 point) => Follow(() => point, () => Vector3.Angle(Eye.Forward, point - Eye.Position) < 0.2f);

@@ -77,8 +77,6 @@ internal sealed class FightJourney() : Journey("exploration")
         player.Equal("Die-APEs_e28", Session.FinishReason);
     }
 
-    private static bool Sounds(string clip) => Playback.Recent.Any(sound => sound.Clip.Name.Contains(clip) && !sound.IsOver && !sound.IsPaused);
-
     private static async Task MovesAt(Player player, float speed, Func<Vector3> position)
     {
         var (from, since) = (position(), Clock.Time);

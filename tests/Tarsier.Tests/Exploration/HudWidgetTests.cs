@@ -10,16 +10,16 @@ public sealed class HudWidgetTests : DefinitionTest
     public void ABarGlidesCountsAndReddens()
     {
         var label = new Label();
-        var bar = Scene.Add(Ui.ValueBar(Palette.Green, 20, label, redInLow: true));
+        var bar = Scene.Add(Ui.ValueBar(Kit.Palette.Green, 20, label, redInLow: true));
         bar.Change(10, 100, automatic: false);
         Pass(0.5f);
-        Assert.Equal(("50", Palette.Green), (label.Text, bar.bar.Color));
+        Assert.Equal(("50", Kit.Palette.Green), (label.Text, bar.bar.Color));
 
         Pass(0.5f);
-        Assert.Equal(("10", Palette.Red), (label.Text, bar.bar.Color));
+        Assert.Equal(("10", Kit.Palette.Red), (label.Text, bar.bar.Color));
 
         bar.Change(53, 100, automatic: true);
-        Assert.Equal(("53", Palette.Green), (label.Text, bar.bar.Color));
+        Assert.Equal(("53", Kit.Palette.Green), (label.Text, bar.bar.Color));
     }
 
     [Theory]
