@@ -24,10 +24,12 @@ internal sealed class HudJourney() : Journey("exploration")
         await player.KeyDown(BeamKey);
         player.Check(Tools.isActiveBeam() && !Tools.isActiveScan(), "the beam takes over from the scanner");
         await player.KeyUp(ScannerKey);
+        await player.Shot("hud-beam", settling: 0.6f);
         await player.KeyUp(BeamKey);
 
         await explorer.Face(Eye.Position + new Vector3(0, 5, 1));
-        await player.Hold(Hud.actionButton1, 5.2f);
+        await player.Until(() => Me.particles == Me.maxParticles);
+        await player.Hold(Hud.actionButton1, 5.1f);
         player.Equal(Me.maxParticles - 5, Me.particles);
         await player.Until(() => Me.particles == Me.maxParticles - 4, seconds: Me.stats.RegenerationPeriod + 0.1f);
 
@@ -132,7 +134,7 @@ internal sealed class HudJourney() : Journey("exploration")
         await player.Until(() => PickUps() == 0, seconds: 0.4f);
 
         Receive([.. Enumerable.Range(5, 5).Select(id => Row(ItemKind.Razir, id * 3, id)), Row(ItemKind.Archive, 5, 2), Row(ItemKind.Particle, 2, 12)]);
-        Receive(Row(ItemKind.Knowledge, EntryId.ColorKnowledge, 900, """{"id":14}"""));
+        Receive(Row(ItemKind.Knowledge, EntryId.ColorKnowledge, 1500, """{"id":14}"""));
         player.Equal(5, PickUps());
         await player.Sees($"Lvl. {Core.Get<RazirScriptable>(14)!.GetSessionLvl():00}");
         await player.Shot("hud-pick-ups");
@@ -142,7 +144,7 @@ internal sealed class HudJourney() : Journey("exploration")
         await player.Sees(Target.Of<S1_Inv_Items>(cell => cell.Name.Text == name && cell.Extra.Text == "+ 7"));
         await player.Shot("haul-items");
         await player.Tap(Copy.Exploration("knowledgeTab"));
-        await player.Sees("+ 900");
+        await player.Sees("+ 1500");
         await player.Shot("haul-knowledge");
 
         static int PickUps() => Scene.FindAll<S1_Notify>().Count;

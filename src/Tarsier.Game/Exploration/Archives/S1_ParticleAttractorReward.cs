@@ -4,6 +4,7 @@ namespace Tarsier.S1;
 public sealed class S1_ParticleAttractorReward : Component
 {
     private const float maxTime = 1;
+    private const float Shrinking = 0.75f;
     private const int WhiteCount = 6;
     private const float WhiteSize = 0.015f;
 
@@ -39,14 +40,22 @@ public sealed class S1_ParticleAttractorReward : Component
     {
         if (!started || Camera.Main is not { } camera) return;
         var attractorPosition = Object.ToLocal(S1_ToolingHelper.GetWorldScreenPoint(camera, isCenter: false));
+        var eye = Object.ToLocal(camera.Object.Position);
         foreach (var system in Particles)
         {
-            foreach (ref var particle in system.Particles)
-                particle.Position = Vector3.Lerp(particle.Position, attractorPosition, timesaver / maxTime);
+            foreach (ref var particle in system.Particles) Move(ref particle, attractorPosition, timesaver / maxTime, eye);
         }
 
         timesaver += Clock.DeltaTime;
         if (timesaver >= maxTime) Object.Destroy();
+    }
+
+    // It shrinks as it comes, or it would fill the screen on arrival.
+    private static void Move(ref Particle particle, Vector3 goal, float share, Vector3 eye)
+    {
+        var before = Vector3.Distance(particle.Position, eye);
+        particle.Position = Vector3.Lerp(particle.Position, goal, share);
+        particle.Size *= MathF.Pow(Math.Min(Vector3.Distance(particle.Position, eye) / before, 1), Shrinking);
     }
 
     private static void Release(ParticleSystem system, int count, int particleId)

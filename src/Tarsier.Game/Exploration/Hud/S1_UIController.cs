@@ -56,6 +56,8 @@ public sealed class S1_UIController : ControllerInstance<S1_UIController>
 
     public void UpdateParticles(int _actual, int _max, bool _auto) => particlesbar.Change(_actual, _max, _auto);
 
+    public void CreateNotify(BaseResources _resource, int _quantity) => notifies.Notify(_resource, _quantity);
+
     public void ShowInventary() => inventary.Show(S1_InventaryManager.Inventory.rewards);
 
     public void WifiStatus(bool _status) => wifiIcon.SetActive(_status);
@@ -115,7 +117,7 @@ public sealed class S1_UIController : ControllerInstance<S1_UIController>
         archiveButtons.OnChange += ArchiveButtonPressed;
         castScript.OnCorrectCast += Cast_OnCorrectCast;
         castScript.OnIncorrectCast += _ => Sound.Play(Audio.castIncorrect);
-        inventary.OnNotify += notifies.Notify;
+        inventary.OnNotify += CreateNotify;
     }
 
     private static void Bind(Button button, Action action) => button.Clicked.Listen(() =>

@@ -14,6 +14,10 @@ public sealed class S1_ActionButton : Component
     /// <summary>Covers the tool while an archive is armed.</summary>
     public required ItemPicture armed { get; init; }
 
+    public required Label toolCaption { get; init; }
+
+    public required Label fireCaption { get; init; }
+
     /// <summary>By <see cref="ToolType"/>.</summary>
     public required Picture[] icons { get; init; }
 
@@ -21,7 +25,7 @@ public sealed class S1_ActionButton : Component
     {
         if (icons.ElementAtOrDefault((int)select) is not { } icon) return;
         image.Picture = icon;
-        armed.SetActive(false);
+        ShowArmed(false);
     }
 
     /// <summary>Only a projectile waits on the button, so any other archive changes nothing.</summary>
@@ -30,12 +34,19 @@ public sealed class S1_ActionButton : Component
         if (select?.isProyectile() == false) return;
         image.Picture = null;
         armed.Show(select?.info.Asset<Picture>(), select?.info.familyScriptable.color);
-        armed.SetActive(select is not null);
+        ShowArmed(select is not null);
     }
 
     protected override void OnCreate()
     {
         button.Pressed.Listen(() => OnClick?.Invoke(true));
         button.Released.Listen(() => OnClick?.Invoke(false));
+    }
+
+    private void ShowArmed(bool isArmed)
+    {
+        armed.SetActive(isArmed);
+        fireCaption.SetActive(isArmed);
+        toolCaption.SetActive(!isArmed);
     }
 }

@@ -5,7 +5,7 @@ namespace Tarsier.S1;
 /// <summary>Everything that lies over the room, with the controllers of the player's tools and of the session's sound.</summary>
 internal static class ExplorationHud
 {
-    private const float ShadeHeight = 420;
+    private const float ShadeHeight = 560;
 
     public static SceneObject Build(Camera camera, ArCameraBackground? background)
     {
@@ -69,16 +69,15 @@ internal static class ExplorationHud
         return screen.Add(new S1_ToolingHelper { camera = camera, ScreenToolHolder = screen, EffectsHolder = effects });
     }
 
-    private static Image Reticle() => Ui.Picture("exploration/reticle").Named("Reticle").Sized(76).At(Anchor.Center);
+    private static Image Reticle() => Ui.Picture("exploration/reticle").Named("Reticle").Sized(92).At(Anchor.Center);
 
     /// <summary>Darkens the top and the foot of the room, so that what lies there can be read.</summary>
     private static SceneObject Shades()
     {
-        var (dark, clear) = (Palette.Ground.WithAlpha(0.8f), Palette.Ground.WithAlpha(0.01f));
-        return Ui.Layer(
-            "Shades",
-            new Box { Color = dark, BottomColor = clear }.Tall(ShadeHeight).Across(Anchor.Top),
-            new Box { Color = clear, BottomColor = dark }.Tall(ShadeHeight * 1.4f).Across(Anchor.Bottom));
+        return Ui.Layer("Shades", Shade(), Ui.Layer("Foot", Shade()).Turned(0, 0, 180));
+
+        static Box Shade() =>
+            new Box { Color = Palette.Ground.WithAlpha(0.85f), BottomColor = Palette.Ground.WithAlpha(0) }.Tall(ShadeHeight).Across(Anchor.Top);
     }
 
     private static SoundPair Sounds3D()

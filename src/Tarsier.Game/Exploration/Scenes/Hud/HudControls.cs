@@ -17,12 +17,14 @@ internal static class HudControls
         var image = new Image { Picture = icons[(int)tool] }.Tinted(isFilled ? Palette.Ground : Palette.Text).Sized(116).At(Anchor.Center);
         var light = Ui.Glow(Palette.Action.WithAlpha(2.4f), ToolSize * 2).Object.Add(new CanvasGroup { Alpha = 0 });
         var armed = Ui.ItemPicture(ToolSize * 1.25f).At(Anchor.Center).With(new Idle { Pulse = 0.05f, Period = 0.7f }).Hidden();
-        var name = Ui.Text(caption, TextSize.Caption, FontWeight.Bold).OneLine().At(Anchor.Bottom, 0, -58);
+        var (name, fire) = (Caption(caption), Caption(Copy.Exploration("fireKey")).Hidden());
 
-        var button = Ui.Group($"{tool}Button", Ui.Glow(Palette.Action, ToolSize * 1.8f), light, face.Stretched(), image, armed, name)
+        var button = Ui.Group($"{tool}Button", Ui.Glow(Palette.Action, ToolSize * 1.8f), light, face.Stretched(), image, armed, name, fire)
             .Sized(ToolSize).At(Anchor.Bottom, side * (Screen.ShortSide / 2 - ToolX), ToolY).Pressable().Sounding(null).OnKey(key);
         return button.With(new ToolGlow { Button = button, Light = light })
-            .Object.Add(new S1_ActionButton { button = button, image = image, armed = armed, icons = icons });
+            .Object.Add(new S1_ActionButton { button = button, image = image, armed = armed, icons = icons, toolCaption = name, fireCaption = fire });
+
+        static Label Caption(Copy text) => Ui.Text(text, TextSize.Caption, FontWeight.Bold).OneLine().At(Anchor.Bottom, 0, -62);
     }
 
     public static S1_ArchiveButtons Deck()
@@ -35,7 +37,7 @@ internal static class HudControls
     {
         var (image, title) = (Ui.Picture().Named("Pattern").Sized(460).With(new Idle { Pulse = 0.02f }), Ui.Heading());
         var holder = Ui.Column(0, title, image, Ui.Caption(Copy.Exploration("drawPattern")).Tinted(Palette.Text))
-            .Padded(Space.Large).With(Ui.Box(Palette.Ground.WithAlpha(0.6f), Space.Huge), new Entrance()).Wide(680).At(Anchor.Center).Hidden();
+            .Padded(Space.Large).With(Ui.Box(Palette.Ground.WithAlpha(0.45f), Space.Huge), new Entrance()).Wide(680).At(Anchor.Center).Hidden();
         return Ui.Layer("Moves", holder).Add(new S1_MovesHelper { Holder = holder.Object, image = image, title = title });
     }
 

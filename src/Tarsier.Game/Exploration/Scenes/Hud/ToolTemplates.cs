@@ -44,7 +44,7 @@ internal static class ToolTemplates
     /// <summary>The whole screen, behind the buttons.</summary>
     public static S1_MobileCast CastingArea(Camera camera)
     {
-        var trail = new TrailRenderer { Emitting = false, Time = 0.7f, StartWidth = 0.016f, Color = Palette.Yellow, Glows = true };
+        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 1.5f, StartWidth = 0.012f, EndWidth = 0.005f, Color = Palette.Cyan };
         camera.Holding(trail.Named("CastTrail"));
         var cast = new S1_MobileCast().Named("CastArea").Stretched();
         return cast.With(new S1_MobileCastingLine { cast = cast, renderer = trail, distance = 0.3f });
