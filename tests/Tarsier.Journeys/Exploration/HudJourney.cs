@@ -136,7 +136,8 @@ internal sealed class HudJourney() : Journey("exploration")
         Receive([.. Enumerable.Range(5, 5).Select(id => Row(ItemKind.Razir, id * 3, id)), Row(ItemKind.Archive, 5, 2), Row(ItemKind.Particle, 2, 12)]);
         Receive(Row(ItemKind.Knowledge, EntryId.ColorKnowledge, 1500, """{"id":14}"""));
         player.Equal(5, PickUps());
-        await player.Sees($"Lvl. {Core.Get<RazirScriptable>(14)!.GetSessionLvl():00}");
+        await player.Sees("Lvl. 07");
+        player.Equal(7, Core.Get<RazirScriptable>(14)!.GetSessionLvl());
         await player.Shot("hud-pick-ups");
         await explorer.CatchPixels(2);
 

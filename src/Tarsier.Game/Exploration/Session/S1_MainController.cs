@@ -147,6 +147,7 @@ public abstract class S1_MainController : SceneController<S1_MainController>, IE
         Chance.Seed(unchecked((int)Clock.Now.Ticks));
 
         player = new();
+        ISessionProgress.Current = player.sessionLvl;
         TimeClock = S1_Constants.Instance.gameTimeOut;
         S1_ObjectPool.Current?.Set3DHolder();
         await h6manager.Init();

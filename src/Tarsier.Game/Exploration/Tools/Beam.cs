@@ -117,7 +117,9 @@ public sealed class Beam : Component
 
     private void EndAt(Vector3 point)
     {
-        renderer.Points[1] = renderer.Object.ToLocal(point);
+        // The points crowd at the near end, which fills most of the screen.
+        var (points, end) = (renderer.Points, renderer.Object.ToLocal(point));
+        for (var i = 1; i < points.Count; i++) points[i] = Vector3.Lerp(points[0], end, MathF.Pow(i / (points.Count - 1f), 2));
         foreach (var sparks in particles) sparks.Object.Position = point;
     }
 

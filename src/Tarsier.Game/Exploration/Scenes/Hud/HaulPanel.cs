@@ -42,7 +42,7 @@ internal static class HaulPanel
 
     private static HaulShelf Shelf(Copy heading, SceneObject emptyNote, bool hasLevels = false)
     {
-        var grid = Ui.Grid(Columns, new(264, 296), Space.Small).Packed(Anchor.TopLeft);
+        var grid = Ui.Grid(Columns, new(264, hasLevels ? 330 : 296), Space.Small).Packed(Anchor.TopLeft);
         return Ui.Column(Space.Small, Ui.Overline(heading).Left(), grid).Hidden()
             .Object.Add(new HaulShelf { Grid = grid.Object, Cell = new(() => Cell(hasLevels)), EmptyNote = emptyNote });
     }
@@ -50,10 +50,11 @@ internal static class HaulPanel
     private static S1_Inv_Items Cell(bool hasLevel)
     {
         var (picture, name) = (Ui.ItemPicture(140), Ui.Text("", TextSize.Smallest, FontWeight.Bold).Tall(72));
-        var (extra, owned) = (Ui.Strong().Tinted(Palette.Green).OneLine(), Ui.Caption().Right().OneLine().Flex());
-        var cell = Ui.Column(Space.Tiny / 2, picture, name, Ui.Row(Space.Tiny, extra, owned)).Padded(Space.Small).With(Ui.Box(Palette.Raised, Space.Medium));
-        var level = hasLevel ? Ui.Text("", TextSize.Smallest, FontWeight.Bold, Palette.Muted).OneLine().At(Anchor.TopLeft, 14, -10) : null;
-        level?.Object.SetParent(cell);
-        return cell.Object.Add(new S1_Inv_Items { Inner = picture, Name = name, Extra = extra, Inventory = owned, Lvl = level });
+        var (extra, owned) = (Ui.Strong().Tinted(Palette.Green).OneLine(), Ui.Caption().OneLine());
+        var level = hasLevel ? Ui.Caption().OneLine() : null;
+        var cell = Ui.Column(Space.Tiny / 2, picture, name, Ui.Row(Space.Tiny, extra, (level ?? owned).Right().Flex()));
+        if (hasLevel) cell.Holding(owned);
+        return cell.Padded(Space.Small).With(Ui.Box(Palette.Raised, Space.Medium))
+            .Object.Add(new S1_Inv_Items { Inner = picture, Name = name, Extra = extra, Inventory = owned, Lvl = level });
     }
 }

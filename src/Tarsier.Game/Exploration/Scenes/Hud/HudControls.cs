@@ -35,9 +35,9 @@ internal static class HudControls
 
     public static S1_MovesHelper Pattern()
     {
-        var (image, title) = (Ui.Picture().Named("Pattern").Sized(460).With(new Idle { Pulse = 0.02f }), Ui.Heading());
+        var (image, title) = (Ui.Picture().Named("Pattern").Sized(300).With(new Idle { Pulse = 0.02f }), Ui.Strong());
         var holder = Ui.Column(0, title, image, Ui.Caption(Copy.Exploration("drawPattern")).Tinted(Palette.Text))
-            .Padded(Space.Large).With(Ui.Box(Palette.Ground.WithAlpha(0.45f), Space.Huge), new Entrance()).Wide(680).At(Anchor.Center).Hidden();
+            .Padded(Space.Medium).With(Ui.Box(Palette.Cover, Space.Radius), new Entrance()).Wide(580).At(Anchor.Top, 0, HudReadouts.Below).Hidden();
         return Ui.Layer("Moves", holder).Add(new S1_MovesHelper { Holder = holder.Object, image = image, title = title });
     }
 

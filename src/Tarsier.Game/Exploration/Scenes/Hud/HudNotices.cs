@@ -12,7 +12,7 @@ internal static class HudNotices
     {
         var text = Ui.Body();
         return Ui.Row(Space.Medium, Ui.Icon("icons/info", 56).Tinted(Palette.Yellow), text.Left().Flex()).Named("Message")
-            .Padded(Space.Large).OnPanel().Wide(NoticeWidth).At(Anchor.Top, 0, -380).With(new Entrance()).Hidden()
+            .Padded(Space.Large).OnPanel().Wide(NoticeWidth).At(Anchor.Top, 0, HudReadouts.Below).With(new Entrance()).Hidden()
             .Object.Add(new S1_MessageWindowHelper { text = text });
     }
 
@@ -25,7 +25,7 @@ internal static class HudNotices
     }
 
     public static S1_NotifyController PickUps() =>
-        Ui.Column(Space.Tiny).Named("PickUps").Wide(NoticeWidth).At(Anchor.BottomRight, -Space.Edge, 556)
+        Ui.Column(Space.Tiny).Named("PickUps").Wide(NoticeWidth).At(Anchor.BottomRight, -Space.Edge, 544)
             .Object.Add(new S1_NotifyController { _template = new(PickUp) });
 
     public static S1_LevelUpWindowHelper LevelUp()
@@ -34,7 +34,7 @@ internal static class HudNotices
         var emblem = Ui.Group("Emblem", Ui.Rays(Palette.Yellow, 340), Ui.Glow(Palette.Yellow, 260), icon).Sized(132);
         var words = Ui.Column(0, Ui.Overline(Copy.Exploration("levelUp")).Left(), name.Left().OneLine()).Flex();
         var card = Ui.Row(Space.Large, emblem, words, level).Named("Card").Padded(Insets.Of(Space.Huge, Space.Medium)).OnPanel(Space.Huge)
-            .Wide(NoticeWidth).At(Anchor.Top, 0, -380);
+            .Wide(NoticeWidth).At(Anchor.Top, 0, HudReadouts.Below);
 
         var clip = new AnimationClip().Scale("Card", (0, 0.6f), (0.35f, 1, Ease.OutBack)).Alpha("Card", (0, 0), (0.15f, 1), (2.6f, 1), (3, 0));
         return Ui.Layer("LevelUp", card).With(new Animator(clip)).Hidden().Add(new S1_LevelUpWindowHelper
@@ -49,8 +49,8 @@ internal static class HudNotices
 
     private static S1_Notify PickUp()
     {
-        var (icon, text) = (Ui.ItemPicture(60), Ui.Text("", TextSize.Caption, FontWeight.Bold).OneLine());
-        var chip = Ui.Chip(icon, text).Padded(new(Space.Small, Space.Tiny, Space.Large, Space.Tiny)).With(new Entrance());
+        var (icon, text) = (Ui.ItemPicture(52), Ui.Text("", TextSize.Caption, FontWeight.Bold).OneLine());
+        var chip = Ui.Chip(icon, text).Padded(new(Space.Small, 4, Space.Medium, 4)).With(new Entrance());
         return Ui.Row(0, chip).Named("PickUp").Packed(Anchor.Right).Object.Add(new S1_Notify { icon = icon, text = text });
     }
 }

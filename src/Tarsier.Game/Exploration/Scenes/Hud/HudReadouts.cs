@@ -7,6 +7,9 @@ internal static class HudReadouts
 {
     public const float Top = -56;
 
+    /// <summary>Where the room under the gauges begins.</summary>
+    public const float Below = -380;
+
     private const float GaugesWidth = 700;
 
     public static SessionClock Clock()
@@ -42,7 +45,7 @@ internal static class HudReadouts
             Stat("icons/sparkle", Copy.Exploration("regeneration")),
             Stat("icons/clock", Copy.Exploration("cooldown"), "%"),
         ];
-        return Ui.Card(lines).Named("Stats").Wide(620).At(Anchor.TopRight, -Space.Edge, -376).With(new Entrance()).Hidden()
+        return Ui.Card(lines).Named("Stats").Wide(620).At(Anchor.TopRight, -Space.Edge, Below).With(new Entrance()).Hidden()
             .Object.Add(new S1_StatsOverlay { resistance = lines[0], damage = lines[1], regeneration = lines[2], cooldown = lines[3] });
     }
 

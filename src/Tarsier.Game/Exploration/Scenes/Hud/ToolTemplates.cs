@@ -6,6 +6,7 @@ namespace Tarsier.S1;
 internal static class ToolTemplates
 {
     private const float BeamWidth = 0.02f;
+    private const int BeamPoints = 9;
     private const float ScanWidth = 860, ScanHeight = 800;
 
     public static Beam Beam()
@@ -13,10 +14,10 @@ internal static class ToolTemplates
         // The near end is a hand's breadth from the eye and the far one metres away, so the line must widen to look as if it narrows.
         var laser = new LineRenderer
         {
-            Points = [Vector3.Zero, Vector3.Zero],
+            Points = [.. new Vector3[BeamPoints]],
             WidthMultiplier = BeamWidth,
             StartWidth = 0.4f,
-            EndWidth = 3,
+            EndWidth = 2.2f,
             Color = Palette.Cyan,
             Glows = true,
         };
