@@ -14,7 +14,7 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
     public required ArchiveGrid grid;
     public required TopFade topFade;
     public required Label foundCount;
-    public required Label whiteParticles;
+    public required Particles_menuAL particles;
     public required CardCarousel<InfoCard, PowerArchiveScriptable> carousel;
     public required InventoryLoadout inventoryLoadout;
     public required ReducedInfoCard reducedInfoCard;
@@ -55,6 +55,7 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
 
         grid.Refresh();
         grid.owned.SortAgain();
+        inventoryLoadout.Refresh();
         ShowCounts();
     }
 
@@ -162,7 +163,7 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
     {
         var found = grid.Cells.Count;
         foundCount.Text = Copy.Inventory("found").Format(("Found", found), ("Total", found + grid.unowned.Children.Count));
-        whiteParticles.Text = Utils.NumberConverter(UserInventory.Instance.Count(ItemKind.Particle, EntryId.WhiteParticle));
+        particles.initParticles();
     }
 
     private void OpenLoadout()

@@ -22,18 +22,19 @@ public sealed class InventoryDiruviController : SceneController<InventoryDiruviC
 
     public void Refresh()
     {
-        var owned = OwnedDefinitions.Of<DiruvIcriptable>(UserInventory.Instance.diruvi);
-        foreach (var dided in owned.Except(grid.Cells.Select(cell => cell.dided))) CreateDiruviItem(dided);
+        var (cells, owned) = (grid.Cells, OwnedDefinitions.Of<DiruvIcriptable>(UserInventory.Instance.diruvi));
+        foreach (var dided in owned) (cells.Find(cell => cell.dided == dided) ?? CreateDiruviItem()).FillCard(dided);
         grid.Sort(SortedGrid<DidedContainer>.DefaultSort);
         foundCount.Text = Copy.Inventory("found").Format(("Found", owned.Count), ("Total", Core.Instance.diruvIcriptables.Count));
         stats.UpdateStats();
+        DescribeDided();
     }
 
     /// <summary>Shows the Dided with this id, or with a negative one the same Dided again.</summary>
     public void UpdateDidedUI(int didedID = -1)
     {
         if (didedID >= 0) selectedDided = Core.Get<DiruvIcriptable>(didedID);
-        (didedName.Text, didedDescription.Text) = (selectedDided?.Name ?? "", selectedDided?.Description ?? "");
+        DescribeDided();
         didedHolder.Show(selectedDided?.Asset<ObjectTemplate>())?.OnLayer(DidedLayer);
     }
 
@@ -57,11 +58,13 @@ public sealed class InventoryDiruviController : SceneController<InventoryDiruviC
         UpdateDidedUI();
     }
 
-    private void CreateDiruviItem(DiruvIcriptable resource)
+    private void DescribeDided() => (didedName.Text, didedDescription.Text) = (selectedDided?.Name ?? "", selectedDided?.Description ?? "");
+
+    private DidedContainer CreateDiruviItem()
     {
         var cell = cellTemplate.Instantiate(grid);
-        cell.FillCard(resource);
         cell.OnClick += (dided, _) => DidedClick(dided).Forget();
+        return cell;
     }
 
     private void ShowSelection(bool shown)

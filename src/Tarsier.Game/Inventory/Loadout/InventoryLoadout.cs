@@ -45,7 +45,12 @@ public sealed class InventoryLoadout : Component
             deckSlot.OnClick += DeckSlotClick;
         }
 
-        Arm(null);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        Arm(archiveToEquip);
         SetDeck();
     }
 

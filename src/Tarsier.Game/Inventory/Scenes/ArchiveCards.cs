@@ -6,7 +6,7 @@ internal static class ArchiveCards
 {
     private const int Levels = 15;
     private const int IngredientSlots = 3;
-    private const float ModelSize = 380;
+    private const float ModelSize = 440;
     private const float RecipeHeight = 300;
 
     public static InfoCard Large(SceneObject carousel, InventoryLoadout loadout)
@@ -14,7 +14,7 @@ internal static class ArchiveCards
         Copy[] tabs = [Copy.Inventory("tabStory"), Copy.Inventory("tabUse"), Copy.Inventory("tabTip"), Copy.Inventory("tabWhere")];
         var card = CardUi.Parts(carousel, ModelSize, "icons/up", tabs);
         var facts = Facts(card.name, card.familyIcon);
-        var effectDescription = Ui.Body();
+        var effectDescription = Ui.Text("", 30);
         var info = new InfoCard
         {
             card = card,
@@ -22,7 +22,7 @@ internal static class ArchiveCards
             archiveIcon = Ui.Picture().Sized(Space.Target),
             movementsIcon = Ui.Picture().Flex(),
             effectDescription = effectDescription,
-            effectNote = Ui.Card(effectDescription).Across(Anchor.Bottom, Space.ControlHeight).With(new Entrance()).Hidden().Object,
+            effectNote = Ui.Card(effectDescription).Padded(Space.Medium).Wide(660).At(Anchor.BottomLeft).With(new Entrance()).Hidden().Object,
             razeviIngredientContainer = Ingredients(),
             inventoryLoadout = loadout,
             equipButton = Ui.SecondaryButton(Copy.Inventory("equip")).Sounding(null).Flex(),

@@ -57,7 +57,7 @@ internal static class ArchiveListUi
             .Tall(BarHeight).Across(Anchor.Bottom, Space.Medium, Space.Small + 4);
         cell.details.Holding(cost, cell.familyIcon, cell.archiveName, level, cell.equipIcon, cell.lvlUpIcon);
         cell.Named("Archive").OnPanel().Holding(cell.selected.Stretched(), cell.archiveIcon, cell.details, cell.locked, cell.clickAnimation)
-            .Pressable().Sounding(null);
+            .With(new KitButton { Sound = null, DimsWhenDisabled = false });
         return cell;
     }
 }

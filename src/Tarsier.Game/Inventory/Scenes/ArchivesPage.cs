@@ -1,4 +1,5 @@
 using Tarsier.Kit;
+using Tarsier.S2;
 
 namespace Tarsier.Inventory;
 
@@ -17,15 +18,15 @@ public static class ArchivesPage
             new("inventory/help-deck", Copy.Inventory("helpDeckTitle"), Copy.Inventory("helpDeck")),
             new("inventory/help-forge", Copy.Inventory("helpForgeTitle"), Copy.Inventory("helpForge")));
         var loadout = LoadoutPanel.Build();
-        var (found, white) = (Ui.Caption(), Ui.Strong().OneLine());
-        var bar = TopBar(menu, found, white, help);
+        var (found, particles) = (Ui.Caption(), ParticleMenu.Build());
+        var bar = TopBar(menu, found, particles, help);
         var controller = new InventoryArchivesController
         {
             page = Ui.Layer("Archives", grid, bar),
             grid = grid,
             topFade = bar,
             foundCount = found,
-            whiteParticles = white,
+            particles = particles,
             carousel = CardUi.Carousel<InfoCard, PowerArchiveScriptable>("Archive Cards", row => ArchiveCards.Large(row, loadout)),
             inventoryLoadout = loadout,
             reducedInfoCard = ArchiveCards.Reduced(),
@@ -35,14 +36,13 @@ public static class ArchivesPage
         return controller.page;
     }
 
-    private static TopFade TopBar(SceneObject menu, Label found, Label white, Tutorial help)
+    private static TopFade TopBar(SceneObject menu, Label found, ISceneItem particles, Tutorial help)
     {
-        var purse = Ui.Chip(Ui.Icon("items/particle", Space.Huge), white).Tall(Space.Target);
         var complete = Ui.Layer(
-            "Complete", ListUi.Header(null, Copy.Inventory("archives"), found, purse, HelpPanel.Opener(help)), ListUi.Tip(Copy.Inventory("holdToEquip")));
+            "Complete", ListUi.Header(null, Copy.Inventory("archives"), found, particles, HelpPanel.Opener(help)), ListUi.Tip(Copy.Inventory("holdToEquip")));
         var (back, close) = (Ui.BackButton().Sounding(null), Ui.CloseButton().Sounding(null));
         var info = ListUi.Tip(Copy.Inventory("holdForDetails"));
-        var edit = Ui.Layer("Edit", ListUi.Header(back, Copy.Inventory("editDeck"), Ui.Caption(Copy.Inventory("editDeckLine")), close), info);
+        var edit = Ui.Layer("Edit", ListUi.Header(back, Copy.Inventory("editDeck"), Ui.Caption(Copy.Inventory("editDeckLine")), close), Legend(), info);
         var bar = new TopFade
         {
             complete = complete,
@@ -56,6 +56,10 @@ public static class ArchivesPage
         close.Does(bar.CloseEditMode.Raise);
         return bar.Stretched().Holding(complete, edit, menu);
     }
+
+    private static StackLayout Legend() => Ui.Row(
+        Space.Small, ListUi.Mark("Mark", "icons/check", Palette.Action), Ui.Caption(Copy.Inventory("inThisDeck")).OneLine())
+        .At(Anchor.TopLeft, Space.Edge, -204);
 
     private static SceneObject Loader()
     {

@@ -91,6 +91,7 @@ internal static class ListUi
         var (icon, caption) = (Ui.Icon("icons/sort", SmallIcon), Ui.Text("", TextSize.Caption, FontWeight.Bold).Left().OneLine().Flex());
         var outside = new Button().Named("Outside").Sized(Screen.LongSide * 2).At(Anchor.Center)
             .OnKey(Key.Escape).Does(() => Control.Focused = null);
+        options.Require<Box>().Color = Palette.Raised;
         options.At(Anchor.TopLeft, 0, -MenuHeight - Space.Tiny).With(new Entrance());
         return Ui.Row(Space.Small, icon, caption, Ui.Icon("icons/down", Space.Large).Tinted(Palette.Muted))
             .Named("sort").Padded(Insets.Of(Space.Medium, 0)).Stretched().OnPanel(Box.Round).With(new FocusOutline())
