@@ -25,18 +25,16 @@ internal sealed class PickerJourney() : Journey("inventory")
         var reply = account.Book(entry => entry.Grant(Holding.Archive(archive).Times(1), Holding.MasterHCodes.Times(Codes)));
         var before = account.Stored(record => record.Amount(Holding.Archive(archive)));
         var showing = RewardsPlay.Present(RewardAction.Store, reply);
-        await player.TapsOnTo(RewardWindows.ItemsW);
+        await player.TapsOnTo(RewardWindows.GenericRewardWindow);
         await player.Tap(Target.Named("Skip"));
-        await player.Aim(Copy.Inventory("pickerTitle"));
+        await player.Aim(Target.Named("Assign"));
         player.Check(!player.CanPress(RewardsPlay.Continue), "the codes can't be passed over");
-        await player.Shot("master-codes");
-        await player.Tap(Copy.Inventory("pickerTitle"));
+        await player.Tap(Target.Named("Assign"));
 
         await player.Sees(Copy.Inventory("pickerLine"));
         player.Equal(owned, Target.Of<ArchiveContainer>().Matches().Count());
         await player.Shot("picker");
         await player.Tap(Cell(archive));
-        await player.Shot("exchange");
         await player.Tap(Copy.Redeem("exchange"));
 
         await player.TapsOnTo(RewardWindows.SummaryWindow);

@@ -11,7 +11,8 @@ public sealed class PreviewTests : DefinitionTest
         var preview = Scene.Add(new SceneObject().Holding(system)).Add(new AnimateInfoCards { playAnimation = true });
         preview.Init(Core.Get<PowerArchiveScriptable>(3)!);
 
-        foreach (var (seconds, playing, paused) in new[] { (0.5f, true, false), (5, false, true), (1, true, false), (1, false, false), (1.2f, true, false) })
+        (float, bool, bool)[] stages = [(0.5f, true, false), (5, false, true), (1, true, false), (1, false, false), (1.2f, true, false)];
+        foreach (var (seconds, playing, paused) in stages)
         {
             Pass(seconds);
             Assert.Equal((playing, paused), (system.IsPlaying, system.IsPaused));
@@ -21,7 +22,8 @@ public sealed class PreviewTests : DefinitionTest
     [Fact]
     public void Every_archive_has_a_preview_that_lasts()
     {
-        foreach (var archive in Core.Instance.powerArchivesScriptable) ItemPreview.Show(Scene.Add(new SceneObject()).Add(new ModelView()), archive);
+        foreach (var archive in Core.Instance.powerArchivesScriptable)
+            ItemPreview.Show(Scene.Add(new SceneObject()).Add(new ModelView()), archive);
         Pass(3);
 
         Assert.Equal(Core.Instance.powerArchivesScriptable.Count, Scene.FindAll<AnimateInfoCards>().Count());
@@ -31,7 +33,8 @@ public sealed class PreviewTests : DefinitionTest
     public void A_spent_effect_keeps_its_sound_until_it_goes()
     {
         var (view, sound, trail) = (new SceneObject("View"), new SceneObject("AudioSource"), new SceneObject("Trail").Hidden());
-        var effect = Scene.Add(new SceneObject().Holding(view.Holding(trail), sound).With(new AutoDestroyWithDelay(), new TrailWait { trailHolders = [trail] }));
+        var effect = Scene.Add(new SceneObject().Holding(view.Holding(trail), sound)
+            .With(new AutoDestroyWithDelay(), new TrailWait { trailHolders = [trail] }));
 
         Step(5);
         Assert.False(trail.ActiveSelf);

@@ -37,7 +37,7 @@ public sealed class ArchiveContainer : Component, IPressHandler
 
     public PowerArchiveScriptable powerArchive { get => field ?? throw new InvalidOperationException("The cell is empty."); private set; }
 
-    /// <summary>With <paramref name="forceObtained"/> it is an archive of the arena's fixed deck, which everyone has at one level.</summary>
+    /// <summary>With <paramref name="forceObtained"/> it is an archive of the arena's fixed deck, at that deck's level.</summary>
     public void FillCard(PowerArchiveScriptable scriptable, bool forceObtained = false)
     {
         powerArchive = scriptable;

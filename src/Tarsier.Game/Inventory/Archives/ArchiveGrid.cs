@@ -1,6 +1,6 @@
 namespace Tarsier.Inventory;
 
-/// <summary>The list of archives that the page and the picker show: the owned ones, which can be sorted and pressed, then the rest.</summary>
+/// <summary>The list of archives that the page and the picker show: the owned ones, sorted, then the rest.</summary>
 public sealed class ArchiveGrid : Component
 {
     public static readonly SortKey<ArchiveContainer>[] Sorts =

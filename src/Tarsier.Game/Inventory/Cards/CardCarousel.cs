@@ -8,7 +8,7 @@ public interface ICard<in TItem>
     void FillCard(TItem scriptable);
 }
 
-/// <summary>An endless row made of a few cards: it rests on the middle one, and a swipe sends the farthest round to the other end.</summary>
+/// <summary>An endless row of a few cards: it rests on the middle one, and a swipe sends the farthest to the other end.</summary>
 public sealed class CardCarousel<TCard, TItem> : Component where TCard : Component, ICard<TItem>
 {
     public required SnapScroll snap;

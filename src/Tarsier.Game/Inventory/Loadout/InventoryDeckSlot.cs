@@ -20,7 +20,8 @@ public sealed class InventoryDeckSlot : Component, DeckScriptableListenerInterfa
     public void ButtonPresssed(int _index)
     {
         foreach (var (id, button) in buttons.Index())
-            (button.Require<Box>().Color, button.Label.Color) = id == _index ? (Palette.Action, Palette.Ground) : (Palette.Well, Palette.Text);
+            (button.Require<Box>().Color, button.Label.Color) =
+                id == _index ? (Palette.Action, Palette.Ground) : (Palette.Well, Palette.Text);
     }
 
     public void OnDeckChange(int _id) => Choose(_id, isEvent: true);

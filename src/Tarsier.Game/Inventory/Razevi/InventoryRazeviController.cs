@@ -17,6 +17,7 @@ public sealed class InventoryRazeviController : SceneController<InventoryRazeviC
     public required SortedGrid<RazirContainer> grid;
     public required CardCarousel<InfoCardRazevi, RazirScriptable> carousel;
     public required Label foundCount;
+    public required Particles_menuAL particles;
     public required SceneObject emptyNote;
 
     public void Refresh()
@@ -24,6 +25,7 @@ public sealed class InventoryRazeviController : SceneController<InventoryRazeviC
         var (cells, owned) = (grid.Cells, OwnedDefinitions.Of<RazirScriptable>(UserInventory.Instance.razevi));
         foreach (var razir in owned) (cells.Find(cell => cell.razir == razir) ?? CreateRazirItem()).FillCard(razir);
         grid.SortAgain();
+        particles.initParticles();
         emptyNote.SetActive(owned.Count == 0);
         foundCount.Text = Copy.Inventory("found").Format(("Found", owned.Count), ("Total", Core.Instance.razirScriptables.Count));
     }

@@ -22,7 +22,8 @@ internal static class ArchiveCards
             archiveIcon = Ui.Picture().Sized(Space.Target),
             movementsIcon = Ui.Picture().Flex(),
             effectDescription = effectDescription,
-            effectNote = Ui.Card(effectDescription).Padded(Space.Medium).Wide(660).At(Anchor.BottomLeft).With(new Entrance()).Hidden().Object,
+            effectNote = Ui.Card(effectDescription).Padded(Space.Medium).Wide(660).At(Anchor.BottomLeft)
+                .With(new Entrance()).Hidden().Object,
             razeviIngredientContainer = Ingredients(),
             inventoryLoadout = loadout,
             equipButton = Ui.SecondaryButton(Copy.Inventory("equip")).Sounding(null).Flex(),
@@ -36,7 +37,8 @@ internal static class ArchiveCards
             card,
             Ui.Row(Space.Medium, info.equipButton.Does(info.Equip), info.upgradeButton.Does(info.Upgrade).Holding(info.clickAnimation)),
             CardUi.Stage(card, Cost(facts).At(Anchor.TopLeft), Cooldown(facts).At(Anchor.TopRight), effect, info.effectNote),
-            Ui.Column(Space.Small, [CardUi.LevelRow(card, info.archiveIcon), .. facts.statsBars]).Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel(),
+            Ui.Column(Space.Small, [CardUi.LevelRow(card, info.archiveIcon), .. facts.statsBars])
+                .Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel(),
             Ui.Row(
                 Space.Medium,
                 Titled(Copy.Inventory("gesture"), info.movementsIcon).Wide(260),
@@ -48,9 +50,10 @@ internal static class ArchiveCards
     {
         var facts = Facts(Ui.Heading(), Ui.Picture().Sized(72));
         var card = new ReducedInfoCard { facts = facts, archiveDescription = Ui.Body() };
+        var close = Ui.CloseButton().Sounding(null).Does(card.Close);
         var modal = Ui.Modal(
             "Details",
-            Ui.Row(Space.Medium, facts.familyIcon, facts.archiveName.Left().OneLine().Flex(), Ui.CloseButton().Sounding(null).Does(card.Close)),
+            Ui.Row(Space.Medium, facts.familyIcon, facts.archiveName.Left().OneLine().Flex(), close),
             Ui.Row(Space.Medium, Cost(facts).Flex(), Cooldown(facts).Flex(), Effect(facts)),
             Ui.Column(Space.Small, facts.statsBars),
             card.archiveDescription);
@@ -74,7 +77,8 @@ internal static class ArchiveCards
         ],
     };
 
-    private static StackLayout Cost(ArchiveFacts facts) => CardUi.Figure("icons/bolt", Palette.Yellow, Copy.Inventory("cost"), facts.archiveCost);
+    private static StackLayout Cost(ArchiveFacts facts) =>
+        CardUi.Figure("icons/bolt", Palette.Yellow, Copy.Inventory("cost"), facts.archiveCost);
 
     private static StackLayout Cooldown(ArchiveFacts facts) =>
         CardUi.Figure("icons/clock", Palette.Cyan, Copy.Inventory("cooldown"), facts.cooldownNumber);

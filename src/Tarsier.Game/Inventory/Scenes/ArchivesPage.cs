@@ -39,10 +39,12 @@ public static class ArchivesPage
     private static TopFade TopBar(SceneObject menu, Label found, ISceneItem particles, Tutorial help)
     {
         var complete = Ui.Layer(
-            "Complete", ListUi.Header(null, Copy.Inventory("archives"), found, particles, HelpPanel.Opener(help)), ListUi.Tip(Copy.Inventory("holdToEquip")));
+            "Complete", ListUi.Header(null, Copy.Inventory("archives"), found, particles, HelpPanel.Opener(help)),
+            ListUi.Tip(Copy.Inventory("holdToEquip")));
         var (back, close) = (Ui.BackButton().Sounding(null), Ui.CloseButton().Sounding(null));
         var info = ListUi.Tip(Copy.Inventory("holdForDetails"));
-        var edit = Ui.Layer("Edit", ListUi.Header(back, Copy.Inventory("editDeck"), Ui.Caption(Copy.Inventory("editDeckLine")), close), Legend(), info);
+        var edit = Ui.Layer(
+            "Edit", ListUi.Header(back, Copy.Inventory("editDeck"), Ui.Caption(Copy.Inventory("editDeckLine")), close), Legend(), info);
         var bar = new TopFade
         {
             complete = complete,
@@ -64,7 +66,9 @@ public static class ArchivesPage
     private static SceneObject Loader()
     {
         var backdrop = Ui.Sky();
-        var hexagon = Ui.Icon("kit/hex-outline", 160).Tinted(Palette.Action).At(Anchor.Center).With(new Idle { Spin = -160, Pulse = 0.1f, Period = 1 });
-        return Ui.Canvas("HexLoader", LoaderOrder, backdrop, Ui.Glow(Palette.Action, 420), hexagon).With(new HexLoader { backdrop = backdrop }).Object;
+        var hexagon = Ui.Icon("kit/hex-outline", 160).Tinted(Palette.Action).At(Anchor.Center)
+            .With(new Idle { Spin = -160, Pulse = 0.1f, Period = 1 });
+        return Ui.Canvas("HexLoader", LoaderOrder, backdrop, Ui.Glow(Palette.Action, 420), hexagon)
+            .With(new HexLoader { backdrop = backdrop }).Object;
     }
 }

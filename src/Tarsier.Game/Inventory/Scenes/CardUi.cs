@@ -24,9 +24,11 @@ internal static class CardUi
         backButton = Ui.BackButton().Sounding(null),
         familyIcon = Ui.Picture().Sized(72),
         familyGradient = Ui.Glow(Color.White, modelSize * 2),
-        bigHexagon = Ui.Icon("kit/hex-outline", modelSize * 1.25f).Tinted(Color.White.WithAlpha(0.4f)).At(Anchor.Center).With(new Idle { Pulse = 0.015f }),
+        bigHexagon = Ui.Icon("kit/hex-outline", modelSize * 1.25f).Tinted(Color.White.WithAlpha(0.4f))
+            .At(Anchor.Center).With(new Idle { Pulse = 0.015f }),
         object3DContainer = new ModelView().Sized(modelSize).At(Anchor.Center),
-        arrows = Ui.Layer("Arrows", Arrow(Side.Left, "icons/back", Key.Left).At(Anchor.Left), Arrow(Side.Right, "icons/next", Key.Right).At(Anchor.Right)),
+        arrows = Ui.Layer(
+            "Arrows", Arrow(Side.Left, "icons/back", Key.Left).At(Anchor.Left), Arrow(Side.Right, "icons/next", Key.Right).At(Anchor.Right)),
         level = Ui.Heading().OneLine(),
         sliderLvl = ListUi.LevelBar(Space.Huge).Flex(),
         alchemyIcon = Ui.Icon(alchemyIcon, 56),
@@ -50,11 +52,13 @@ internal static class CardUi
         Ui.Group("Stage", [card.bigHexagon, card.object3DContainer, card.arrows, .. corners]).Tall(card.bigHexagon.Frame.Height);
 
     public static StackLayout LevelRow(ItemCard card, params IEnumerable<ISceneItem> leading) =>
-        Ui.Row(Space.Small, [.. leading, Ui.Body(Copy.Inventory("Cop_Inv_1A")).Tinted(Palette.Muted).OneLine(), card.level, card.sliderLvl, card.alchemyIcon]);
+        Ui.Row(
+            Space.Small, [.. leading, Ui.Body(Copy.Inventory("Cop_Inv_1A")).Tinted(Palette.Muted).OneLine(), card.level, card.sliderLvl, card.alchemyIcon]);
 
     /// <summary>A number under its name.</summary>
     public static StackLayout Figure(string icon, Color color, Copy name, Label number) => Ui.Column(
-        0, Ui.Row(Space.Tiny, Ui.Icon(icon, 44).Tinted(color), number.OneLine()), Ui.Text(name, TextSize.Smallest, color: Palette.Muted).OneLine());
+        0, Ui.Row(Space.Tiny, Ui.Icon(icon, 44).Tinted(color), number.OneLine()),
+        Ui.Text(name, TextSize.Smallest, color: Palette.Muted).OneLine());
 
     private static KitButton Arrow(Side side, string icon, Key key)
     {
@@ -77,6 +81,7 @@ internal static class CardUi
     {
         var mark = Ui.Box(Palette.Action, Box.Round).Tall(6).Across(Anchor.Bottom, -2, Space.Small);
         var label = Ui.Text(name, 30, FontWeight.Bold).OneLine().Stretched();
-        return new Toggle { Mark = mark.Object }.Named("Tab").Tall(Space.Target).Flex().Holding(label, Ui.Divider().Across(Anchor.Bottom), mark);
+        return new Toggle { Mark = mark.Object }.Named("Tab").Tall(Space.Target).Flex()
+            .Holding(label, Ui.Divider().Across(Anchor.Bottom), mark);
     }
 }

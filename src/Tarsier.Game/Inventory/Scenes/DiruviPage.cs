@@ -43,7 +43,14 @@ public static class DiruviPage
 
     private static StatsHelper Stats()
     {
-        var stats = new StatsHelper { life = Ui.Strong(), damage = Ui.Strong(), resistance = Ui.Strong(), regeneration = Ui.Strong(), cooldown = Ui.Strong() };
+        var stats = new StatsHelper
+        {
+            life = Ui.Strong(),
+            damage = Ui.Strong(),
+            resistance = Ui.Strong(),
+            regeneration = Ui.Strong(),
+            cooldown = Ui.Strong(),
+        };
         var figures = Ui.Row(
             0,
             CardUi.Figure("icons/heart", Palette.Green, Copy.Inventory("life"), stats.life).Flex(),

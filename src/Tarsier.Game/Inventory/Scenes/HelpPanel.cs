@@ -20,7 +20,8 @@ internal static class HelpPanel
         help.nextButton.Does(help.NextPage);
         var header = Ui.Header(Ui.BackButton().Sounding(null).Does(help.CloseTutorial), Ui.Title(Copy.Inventory("help")));
         var footer = Ui.Group("Footer", help.prevButton, help.pagination, help.nextButton).Sized(480, Space.ControlHeight);
-        ListUi.Sheet("Help", help.snapScroll, header.Across(Anchor.Top, -Space.Edge, Space.Edge), footer.At(Anchor.Bottom, 0, Space.Target)).With(help);
+        ListUi.Sheet("Help", help.snapScroll, header.Across(Anchor.Top, -Space.Edge, Space.Edge), footer.At(Anchor.Bottom, 0, Space.Target))
+            .With(help);
         return help;
     }
 
@@ -30,7 +31,8 @@ internal static class HelpPanel
     {
         var picture = Ui.Picture(page.Picture).Sized(PictureSize).With(new Idle { Bob = 8 });
         var words = Ui.Card(Ui.Heading(page.Title), Ui.Body(page.Text).Tinted(Palette.Muted)).Padded(Space.Huge);
-        return Ui.Group("Page", Ui.Column(Space.Huge, Ui.Group("Picture", picture.At(Anchor.Center)).Tall(PictureSize), words).Stretched(Space.Edge));
+        var stage = Ui.Group("Picture", picture.At(Anchor.Center)).Tall(PictureSize);
+        return Ui.Group("Page", Ui.Column(Space.Huge, stage, words).Stretched(Space.Edge));
     }
 
     public sealed record Page(string Picture, Copy Title, Copy Text);

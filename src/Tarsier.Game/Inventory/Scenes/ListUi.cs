@@ -26,7 +26,8 @@ internal static class ListUi
     }
 
     /// <summary>A line of advice beside the sort menu.</summary>
-    public static Label Tip(Copy text) => Ui.Caption(text).Right().Sized(600, MenuHeight).At(Anchor.TopRight, -Space.Edge, MenuPlace.Y + MenuHeight / 2);
+    public static Label Tip(Copy text) =>
+        Ui.Caption(text).Right().Sized(600, MenuHeight).At(Anchor.TopRight, -Space.Edge, MenuPlace.Y + MenuHeight / 2);
 
     public static GridLayout Grid(float cellHeight, int columns = 3) => Ui.Grid(columns, new(CellWidth, cellHeight), Space.Medium)
         .Packed(Anchor.TopLeft).Wide(columns * (CellWidth + Space.Medium) - Space.Medium);

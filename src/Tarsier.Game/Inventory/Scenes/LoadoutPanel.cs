@@ -27,7 +27,8 @@ internal static class LoadoutPanel
             slot.removeButton.Does(() => loadout.RemoveArchiveSlotClick(index));
         }
 
-        var panel = Ui.Card(Ui.Row(Space.Medium, loadout.deckSlot, loadout.closeButton), loadout.hint, Ui.Row(Space.Small, loadout.deckElement))
+        var top = Ui.Row(Space.Medium, loadout.deckSlot, loadout.closeButton);
+        var panel = Ui.Card(top, loadout.hint, Ui.Row(Space.Small, loadout.deckElement))
             .Across(Anchor.Bottom, Space.Medium, Space.Medium).With(new Entrance());
         var face = panel.Require<Box>();
         (face.CatchesPointer, face.Color, face.OutlineColor) = (true, Palette.Raised, Palette.Action);
@@ -48,9 +49,11 @@ internal static class LoadoutPanel
         {
             icon = Ui.ItemPicture(150).At(Anchor.Center, 0, Space.Small),
             text = Ui.Text("", TextSize.Smallest, FontWeight.SemiBold, Palette.Muted).Tall(40).Across(Anchor.Bottom, Space.Tiny),
-            removeButton = Ui.Group("Remove Icon", cross).Sized(Space.Target - Space.Small).At(Anchor.TopRight, Space.Tiny, Space.Tiny).Pressable().Sounding(null),
+            removeButton = Ui.Group("Remove Icon", cross).Sized(Space.Target - Space.Small)
+                .At(Anchor.TopRight, Space.Tiny, Space.Tiny).Pressable().Sounding(null),
             animationSpeed = 0.6f,
         };
-        return slot.Named($"Slot {index}").Tall(SlotHeight).Flex().With(Ui.Box(Palette.Well, Space.Medium)).Holding(slot.icon, slot.text, slot.removeButton);
+        return slot.Named($"Slot {index}").Tall(SlotHeight).Flex().With(Ui.Box(Palette.Well, Space.Medium))
+            .Holding(slot.icon, slot.text, slot.removeButton);
     }
 }

@@ -1,4 +1,5 @@
 using Tarsier.Kit;
+using Tarsier.S2;
 
 namespace Tarsier.Inventory;
 
@@ -16,6 +17,7 @@ public static class RazeviPage
             grid = ListUi.Sorted(ListUi.Grid(CellHeight), InventoryRazeviController.Sorts, out var menu),
             carousel = CardUi.Carousel<InfoCardRazevi, RazirScriptable>("Razir Cards", Card),
             foundCount = Ui.Caption(),
+            particles = ParticleMenu.Build(),
             emptyNote = Ui.EmptyNote("icons/scan", Copy.Inventory("noRazevi")).Across(Anchor.Center).Hidden().Object,
         };
         var help = HelpPanel.Build(
@@ -26,7 +28,7 @@ public static class RazeviPage
             "Razevi",
             ListUi.List(Ui.Column(0, controller.grid)),
             controller.emptyNote,
-            ListUi.Header(null, Copy.Inventory("razevi"), controller.foundCount, HelpPanel.Opener(help)),
+            ListUi.Header(null, Copy.Inventory("razevi"), controller.foundCount, controller.particles, HelpPanel.Opener(help)),
             ListUi.Tip(Copy.Inventory("blendMark")),
             menu);
     }
@@ -40,7 +42,8 @@ public static class RazeviPage
             razirQuantity = Ui.Text("", 30, FontWeight.Bold, Palette.Yellow).Tall(Space.Huge).Across(Anchor.Bottom, Space.Medium),
             mixIcon = ListUi.Mark("Blend", "icons/flask", Palette.Green).At(Anchor.TopRight, -Space.Small, -Space.Small),
         };
-        cell.OnPanel().Holding(cell.razirIcon, cell.razirName, cell.razirQuantity, cell.mixIcon).Pressable().Sounding(null).Does(cell.Click);
+        cell.OnPanel().Holding(cell.razirIcon, cell.razirName, cell.razirQuantity, cell.mixIcon)
+            .Pressable().Sounding(null).Does(cell.Click);
         return cell;
     }
 
@@ -50,11 +53,12 @@ public static class RazeviPage
         var info = new InfoCardRazevi { card = card, razirQuantity = Ui.Heading().Tinted(Palette.Yellow).OneLine() };
         card.backButton.Does(() => card.Close());
         card.description.text.Tall(160);
+        var stock = Ui.Row(Space.Small, Ui.Body(Copy.Inventory("youHave")).Tinted(Palette.Muted).Left().Flex(), info.razirQuantity);
         return CardUi.Frame(
             card,
             Ui.Row(0, Ui.PrimaryButton(Copy.Inventory("blend"), "icons/flask").Sounding(null).Flex().Does(info.Mix)),
             CardUi.Stage(card),
-            Ui.Card(Ui.Row(Space.Small, Ui.Body(Copy.Inventory("youHave")).Tinted(Palette.Muted).Left().Flex(), info.razirQuantity), Ui.Divider(), CardUi.LevelRow(card)),
+            Ui.Card(stock, Ui.Divider(), CardUi.LevelRow(card)),
             card.description).Add(info);
     }
 }
