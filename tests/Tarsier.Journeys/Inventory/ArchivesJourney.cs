@@ -143,7 +143,7 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         Archives.page.SetActive(true);
         Archives.inventoryLoadout.SetActive(true);
 
-        player.Equal("5,8,9", Scene.FindAll<ArchiveContainer>(includeInactive: true).Select(cell => cell.id).Joined());
+        player.Equal("5,8,9", Archives.page.GetAllInChildren<ArchiveContainer>(includeInactive: true).Select(cell => cell.id).Joined());
         player.Equal("5,8,9,-1", Slots);
         await player.Sees($"{Copy.Inventory("Cop_Inv_1A")} 05");
         player.Check(!player.CanSee(Target.Named("Deck 1")), "the deck buttons are hidden");

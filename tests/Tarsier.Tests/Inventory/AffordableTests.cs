@@ -1,4 +1,5 @@
 using Tarsier.Inventory;
+using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Inventory;
 
@@ -33,7 +34,7 @@ public sealed class AffordableTests : DefinitionTest
     public void A_blend_needs_the_fourth_level_and_every_particle(int level, int missing, bool can)
     {
         var (player, razir) = (UserInventory.Instance, Core.Get<RazirScriptable>(0)!);
-        player.colorKnowledge = [new() { id = razir.id, lv = Core.Get<ColorKnowledgeScriptable>().GetXpForLevel(level) }];
+        player.colorKnowledge = [new() { id = razir.id, lv = (int)Core.Get<ColorKnowledgeScriptable>().GetXpForLevel(level) }];
         player.particles.ForEach(row => row.ct = razir.GetCost(row.id));
         player.particles.First(row => row.ct > 0).ct -= missing;
 

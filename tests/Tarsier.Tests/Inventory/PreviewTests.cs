@@ -1,4 +1,5 @@
 using Tarsier.Inventory;
+using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Inventory;
 
