@@ -93,6 +93,7 @@ public sealed class HomeMenuSettingsController : SideScreen<HomeMenuSettingsCont
         HomeSound.SoftClick.Play();
         appSettings.Language = LocalStorage.Instance.settings.language = language;
         AutoAssignCopy.RefreshAll();
+        HomeDiriController.Current?.RefreshAll();
     }
 
     private static void OfferDeletion()

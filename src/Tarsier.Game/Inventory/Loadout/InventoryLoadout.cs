@@ -10,7 +10,7 @@ public sealed class InventoryLoadout : Component
     public required Button closeButton;
     public required Label hint;
 
-    private int lastDeckSelected = DeckScriptable.Empty;
+    private int lastDeckSelected;
     private Task pending = Task.CompletedTask;
 
     public event LoadoutEvent? EquipClick;
