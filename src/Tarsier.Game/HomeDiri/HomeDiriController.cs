@@ -101,7 +101,10 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         HomeScroll.Instance.GoToPage(HomeSection.Guide, instant: true);
         await LoadPlayer();
         SceneChange.Unfade();
-        foreach (var card in Scene.FindAll<ProfileCardBpVisuals>(includeInactive: true)) card.assignVisuals(GRPCServices.Session.accountType);
+        foreach (var card in Scene.FindAll<ProfileCardBpVisuals>(includeInactive: true))
+        {
+            card.assignVisuals(GRPCServices.Session.accountType);
+        }
 
         LocalTutorialCopy.UpgradeDeviceRecord();
         if (!await LocalTutorialCopy.Repair(LocalTutorialCopy.SetHomeFlags))
@@ -181,9 +184,8 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
 
     private void OnDiriButtonClick(int _button)
     {
-        if (tutorial && (tutorialStep, _button) is (CombatStep, not RadialRules.Combat) or (ExplorationStep, not RadialRules.Exploration)) return;
-
-        Activities.Launch(_button);
+        var asked = tutorialStep switch { CombatStep => RadialRules.Combat, ExplorationStep => RadialRules.Exploration, _ => _button };
+        if (!tutorial || _button == asked) Activities.Launch(_button);
     }
 
     private void LeaveApp()

@@ -33,7 +33,9 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
     public string r_id = "";
     public int r_arena = NoArena;
 
-    /// <summary>What home says on arrival: 100 the player left, 1 removed for not moving, 4 the match is gone, 2 the link was lost.</summary>
+    /// <summary>
+    /// What home says on arrival: 100 the player left, 1 removed for not moving, 4 the match is gone, 2 the link was lost.
+    /// </summary>
     public int messageSelector;
 
     public int maxParticles = 10;

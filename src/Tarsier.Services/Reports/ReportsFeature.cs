@@ -64,7 +64,10 @@ internal sealed class ReportsFeature(ServiceOptions options) : Feature
         {
             PrivateFile.Write(Path.Combine(folder, FormFile), form);
             foreach (var (index, log) in logs.Index()) PrivateFile.Write(Path.Combine(folder, $"log-{index + 1}.txt"), log);
-            foreach (var old in Directory.GetDirectories(Folder).Order(StringComparer.Ordinal).SkipLast(MostReports)) Directory.Delete(old, recursive: true);
+            foreach (var old in Directory.GetDirectories(Folder).Order(StringComparer.Ordinal).SkipLast(MostReports))
+            {
+                Directory.Delete(old, recursive: true);
+            }
         }
     }
 }

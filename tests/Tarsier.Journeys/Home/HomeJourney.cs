@@ -28,7 +28,8 @@ internal sealed class HomeJourney() : Journey("home")
         await player.TapAt(HomeSteps.DiriPoint);
         await player.MoveTo(Canvas.ScreenRect(await player.Sees(Copy.HomeDiri("exploreHint"))).Center, 0.6f);
         await player.Shot("radial-menu");
-        player.Check(!player.CanSee(Target.Named("quests")) && !player.CanSee(Target.Named("menu")), "the open menu has the page to itself");
+        player.Check(
+            !player.CanSee(Target.Named("quests")) && !player.CanSee(Target.Named("menu")), "the open menu has the page to itself");
         await player.TapAt(HomeSteps.DiriPoint);
         await player.SeesNo(Copy.HomeDiri("combatHint"));
 
@@ -109,7 +110,8 @@ internal sealed class HomeJourney() : Journey("home")
         account.Book(entry =>
         {
             var level = entry.Player.Level + 1;
-            entry.Grant(Holding.PlayerXp, 1 + player.Services.Get<Rulebook>().PlayerLevels.XpFor(level) - entry.Player.Amount(Holding.PlayerXp));
+            entry.Grant(
+                Holding.PlayerXp, 1 + player.Services.Get<Rulebook>().PlayerLevels.XpFor(level) - entry.Player.Amount(Holding.PlayerXp));
             entry.SetFlag(FlagRecord.PlayerLevelsEarned, LevelFlags.Positions(Holding.PlayerXp.Entry, level).Last());
         });
         await player.OpenHome(account);

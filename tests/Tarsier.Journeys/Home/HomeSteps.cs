@@ -29,7 +29,8 @@ internal static class HomeSteps
         }
 
         public Task RestsOn(int section) => player.Until(
-            () => HomeScroll.Instance is var pages && pages.CurrentPage == section && Math.Abs(Canvas.ScreenRect(pages.CurrentPageTransform()!).X) < 1,
+            () => HomeScroll.Instance is var pages && pages.CurrentPage == section
+                && Math.Abs(Canvas.ScreenRect(pages.CurrentPageTransform()!).X) < 1,
             what: $"page {section}");
 
         public Task DragDiri(float x, float y) => player.Drag(DiriPoint, DiriPoint + new Vector2(x, y));

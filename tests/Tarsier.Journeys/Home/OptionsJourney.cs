@@ -14,7 +14,8 @@ internal sealed class OptionsJourney() : Journey("home")
     private static readonly Target Back = Target.Named("back");
     private static readonly Target Dot = Target.Named("menu/Badge");
 
-    public override IEnumerable<Scenario> Scenarios => [new(Settings, SettingsAreKept), new(News, NewsStaysRead), new(OddNews), new(Help), new(BugReport)];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(Settings, SettingsAreKept), new(News, NewsStaysRead), new(OddNews), new(Help), new(BugReport)];
 
     private static async Task Settings(Player player)
     {
@@ -98,7 +99,8 @@ internal sealed class OptionsJourney() : Journey("home")
         File.WriteAllText(Path.Combine(Device.DataFolder, NotificationsData.FileName), "not a record file");
         player.Calls.Alter<NewsRequest>(GetNews, reply =>
         {
-            reply.Resp.Insert(0, JsonConvert.SerializeObject(new { id = 50, type = 0, title = "Smudged", image = "%%%", finishdate = Clock.UnixSeconds + 90_061 }));
+            var smudged = new { id = 50, type = 0, title = "Smudged", image = "%%%", finishdate = Clock.UnixSeconds + 90_061 };
+            reply.Resp.Insert(0, JsonConvert.SerializeObject(smudged));
             reply.Resp.Insert(0, """{"id":51,"type":1,"title":null,"pushdate":5,"repeattime":0}""");
         });
         await player.OpenHome(TestAccount.Veteran(player.Services));
@@ -148,8 +150,10 @@ internal sealed class OptionsJourney() : Journey("home")
         player.Equal("exploration", (string?)form["customFields"]![0]!["value"]);
 
         var log = Uri.UnescapeDataString(File.ReadAllText(Path.Combine(stored, "log-1.txt")));
-        string?[] secrets = [GRPCServices.Session.ptoken, GRPCServices.Session.stoken, GRPCServices.Session.rtoken, GRPCServices.Backend.ReportUrl];
-        player.Check(log.Contains("Bug Report Error") && !secrets.Any(secret => log.Contains(secret!)), "the log is there, and holds no secret");
+        string?[] secrets =
+            [GRPCServices.Session.ptoken, GRPCServices.Session.stoken, GRPCServices.Session.rtoken, GRPCServices.Backend.ReportUrl];
+        player.Check(
+            log.Contains("Bug Report Error") && !secrets.Any(secret => log.Contains(secret!)), "the log is there, and holds no secret");
     }
 
     private static async Task Send(Player player, Copy outcome)

@@ -11,7 +11,8 @@ public sealed class HomeRulesTests
     [InlineData(330, 50, RadialRules.Combat)]
     [InlineData(89.9, 50, RadialRules.Combat)]
     [InlineData(270, 49.497475f, RadialRules.NoButton)]
-    public void ADragChoosesItsSector(float angle, float distance, int button) => Assert.Equal(button, RadialRules.ButtonAt(angle, distance));
+    public void ADragChoosesItsSector(float angle, float distance, int button) =>
+        Assert.Equal(button, RadialRules.ButtonAt(angle, distance));
 
     [Theory]
     [InlineData(150, 35, 1, 1)]

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using System.Net.Mime;
 using System.Text;
 using Newtonsoft.Json;
@@ -42,10 +43,13 @@ public static class BugReportUpload
 
     public static HttpContent Body(string form, IReadOnlyList<LogAttachment> logs)
     {
-        if (logs.Count == 0) return new StringContent(form, new System.Net.Http.Headers.MediaTypeHeaderValue(MediaTypeNames.Application.Json));
+        if (logs.Count == 0) return new StringContent(form, new MediaTypeHeaderValue(MediaTypeNames.Application.Json));
 
         var parts = new MultipartFormDataContent();
-        foreach (var log in logs) parts.Add(new StringContent(log.Text, Encoding.UTF8, MediaTypeNames.Text.Plain), "attachment", log.FileName);
+        foreach (var log in logs)
+        {
+            parts.Add(new StringContent(log.Text, Encoding.UTF8, MediaTypeNames.Text.Plain), "attachment", log.FileName);
+        }
         parts.Add(new StringContent(form), "body");
         return parts;
     }

@@ -11,8 +11,13 @@ public sealed class HomeDeckElement : Component
     public required Image icon;
     public required Label text;
 
-    public void Show(PowerArchiveScriptable archive) => (icon.Picture, icon.Color, back.Color, text.Text) =
-        (archive.Asset<Picture>(), Color.White, archive.familyScriptable.color.WithAlpha(GlowAlpha), $"{Copy.Profile("lvl")} {archive.GetLvl()}");
+    public void Show(PowerArchiveScriptable archive)
+    {
+        (icon.Picture, icon.Color, back.Color) =
+            (archive.Asset<Picture>(), Color.White, archive.familyScriptable.color.WithAlpha(GlowAlpha));
+        text.Text = $"{Copy.Profile("lvl")} {archive.GetLvl()}";
+    }
 
-    public void ShowEmpty(Picture? emptySlot) => (icon.Picture, icon.Color, back.Color, text.Text) = (emptySlot, EmptyTint, Color.Clear, "-");
+    public void ShowEmpty(Picture? emptySlot) =>
+        (icon.Picture, icon.Color, back.Color, text.Text) = (emptySlot, EmptyTint, Color.Clear, "-");
 }

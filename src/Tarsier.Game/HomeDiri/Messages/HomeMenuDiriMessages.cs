@@ -77,7 +77,9 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
     {
         if (PvpSettings.Instance.messageSelector == PvpMatchCutOff) return "PVP/Scenes/MLSceneNetwork1";
 
-        return S7_Constants.Instance is { isReconnecting: true, r_arena: var arena } ? $"MobileCombat/Scenes/DiruviNetBattle_Arena_e{arena}" : null;
+        return S7_Constants.Instance is { isReconnecting: true, r_arena: var arena }
+            ? $"MobileCombat/Scenes/DiruviNetBattle_Arena_e{arena}"
+            : null;
     }
 
     private void Announce(LevelNews news, List<ProgressFlagStructure> flags)
@@ -86,7 +88,8 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         var key = !isKnown ? FirstTime : flags.Count == 1 ? One : Several;
         if (key == One && news.Owner?.Invoke(flags[0].pos / FlagsPerOwner) is { } owner) Guide.copyTags[news.NameTag] = owner.Name;
 
-        Show(key, new(Section.Home, news.Copy, DiriMessage.Plain, DiriMessage.End, news.Tag, isKnown ? DiriMessage.NoFlag : news.SeenFlag), Color.White);
+        var flag = isKnown ? DiriMessage.NoFlag : news.SeenFlag;
+        Show(key, new(Section.Home, news.Copy, DiriMessage.Plain, DiriMessage.End, news.Tag, flag), Color.White);
     }
 
     private void Show(string key, DiriMessage message, Color color)
@@ -106,5 +109,6 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         register = false;
     }
 
-    private sealed record LevelNews(int Record, string Copy, string Tag, int SeenFlag, string NameTag = "", Func<int, BaseResources?>? Owner = null);
+    private sealed record LevelNews(
+        int Record, string Copy, string Tag, int SeenFlag, string NameTag = "", Func<int, BaseResources?>? Owner = null);
 }

@@ -35,7 +35,8 @@ public sealed class AppNotifications(NotificationsData store)
 
         if (notify.NextFireTime(now) is not { } fire) return;
 
-        var id = Device.Notifications.Send(new(notify.title, notify.description, UnixTimeStampToDateTime(fire), "icon_0", "icon_1"), channel.Id);
+        var id = Device.Notifications.Send(
+            new(notify.title, notify.description, UnixTimeStampToDateTime(fire), "icon_0", "icon_1"), channel.Id);
         store.data.Add(new(id, notify.id, NotificationsData.Scheduled, fire));
         store.Save();
     }

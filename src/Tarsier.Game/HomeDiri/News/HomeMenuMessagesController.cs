@@ -24,8 +24,9 @@ public sealed class HomeMenuMessagesController : SideScreen<HomeMenuMessagesCont
         try
         {
             var request = new NewsRequest { Lang = AppSettings.Instance.Language };
-            var reply = await GRPCServices.CallWithSession(request, (backend, options) => backend.notiServiceClient.GetAppNewsAsync(request, options));
-            if (IsAlive) CreateNotify([.. reply.Resp.Select(text => JsonConvert.DeserializeObject<NotifyStructure>(text, NullKeepsDefault) ?? new())]);
+            var reply = await GRPCServices.CallWithSession(
+                request, (backend, options) => backend.notiServiceClient.GetAppNewsAsync(request, options));
+            if (IsAlive) CreateNotify([.. reply.Resp.Select(Parse)]);
         }
         catch (Exception error) when (error is not StoppedException)
         {
@@ -47,6 +48,8 @@ public sealed class HomeMenuMessagesController : SideScreen<HomeMenuMessagesCont
         AskMessagesData().Forget();
         return Task.CompletedTask;
     }
+
+    private static NotifyStructure Parse(string json) => JsonConvert.DeserializeObject<NotifyStructure>(json, NullKeepsDefault) ?? new();
 
     private static bool IsRead(NotifyStructure item) => Records.Find(item.id) is not null;
 

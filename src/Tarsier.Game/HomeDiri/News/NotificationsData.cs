@@ -26,7 +26,7 @@ public sealed class NotificationsData
             var count = file.ReadInt32();
             if (count is < 0 or > MostRecords || file.BaseStream.Length != sizeof(int) + count * RecordBytes) return [];
 
-            return [.. Enumerable.Range(0, count).Select(_ => new SaverNotify(file.ReadInt32(), file.ReadInt32(), file.ReadByte(), file.ReadInt32()))];
+            return [.. Enumerable.Range(0, count).Select(_ => Read(file))];
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -53,6 +53,8 @@ public sealed class NotificationsData
 
         PrivateFile.Write(FilePath, bytes.ToArray());
     }
+
+    private static SaverNotify Read(BinaryReader file) => new(file.ReadInt32(), file.ReadInt32(), file.ReadByte(), file.ReadInt32());
 
     /// <summary>The system's id of the notification, the news item's id, the kind of record, and when the notification fires.</summary>
     public sealed record SaverNotify(int id, int idserver, byte typex, int timestamp);

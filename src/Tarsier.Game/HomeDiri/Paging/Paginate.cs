@@ -129,7 +129,10 @@ public sealed class Paginate : SceneController<Paginate>
     private void HomeScroll_OnDrag(float movedPercentage, int prevpage, int actualpage)
     {
         var (first, last) = (sections[0].X, sections[^1].X);
-        if (IsRunning) imageSelected.X = Math.Clamp(imageSelected.Target - movedPercentage * (last - first) / (sections.Count - 1), first, last);
+        if (IsRunning)
+        {
+            imageSelected.X = Math.Clamp(imageSelected.Target - movedPercentage * (last - first) / (sections.Count - 1), first, last);
+        }
     }
 
     private void HomeScroll_OnEndDrag(float movedPercentage, int prevpage, int actualpage)

@@ -103,7 +103,10 @@ public sealed class PaginateSubMenu(IReadOnlyList<IReadOnlyList<SubMenuEntry>> m
         foreach (var (index, button) in buttons.Index())
         {
             button.Button.SetActive(index < entries.Count);
-            if (index < entries.Count) (button.Icon.Picture, button.Label.Text) = (Assets.Get<Picture>(entries[index].Icon), entries[index].Text.Text);
+            if (index < entries.Count)
+            {
+                (button.Icon.Picture, button.Label.Text) = (Assets.Get<Picture>(entries[index].Icon), entries[index].Text.Text);
+            }
         }
 
         Layout.Rebuild(this);

@@ -1,6 +1,8 @@
 namespace Tarsier.S4;
 
-/// <summary>Follows a touch that begins in the guide's part of the page. Presses and drags on the objects inside it come up to it.</summary>
+/// <summary>
+/// Follows a touch that begins in the guide's part of the page. Presses and drags on the objects inside it come up to it.
+/// </summary>
 public sealed class DiriClickArea : ControllerInstance<DiriClickArea>, IPressHandler, IDragHandler
 {
     /// <summary>The name of whatever counts as the guide herself.</summary>

@@ -16,8 +16,10 @@ public static class BannersUi
         };
         if (isProfile) return card.With(visuals);
 
-        (visuals.bpIcon, visuals.bpText) = (Ui.Picture().Sized(Space.Large), Ui.Text(default, TextSize.Smallest, FontWeight.Bold).OneLine());
-        return card.With(visuals).Holding(Ui.Row(Space.Tiny, visuals.bpIcon, visuals.bpText).At(Anchor.TopRight, -Space.Medium, -Space.Medium));
+        (visuals.bpIcon, visuals.bpText) =
+            (Ui.Picture().Sized(Space.Large), Ui.Text(default, TextSize.Smallest, FontWeight.Bold).OneLine());
+        var tier = Ui.Row(Space.Tiny, visuals.bpIcon, visuals.bpText).At(Anchor.TopRight, -Space.Medium, -Space.Medium);
+        return card.With(visuals).Holding(tier);
     }
 
     internal static WeaverPassBanner Pass()
@@ -39,9 +41,10 @@ public static class BannersUi
 
     internal static ReviewBanner Review()
     {
-        var (now, later) = (Ui.PrimaryButton(Copy.HomeDiri("reviewNow")), Ui.SecondaryButton(Copy.HomeDiri("reviewLater")).OnKey(Key.Escape));
+        var (now, later) =
+            (Ui.PrimaryButton(Copy.HomeDiri("reviewNow")), Ui.SecondaryButton(Copy.HomeDiri("reviewLater")).OnKey(Key.Escape));
         var never = Ui.TextButton(Copy.HomeDiri("reviewNever"));
-        var stars = Ui.Row(Space.Small, Enumerable.Range(0, 5).Select(_ => Ui.Icon("icons/star", Space.Target).Tinted(Palette.Yellow).With(new Idle { Pulse = 0.08f })));
+        var stars = Ui.Row(Space.Small, Enumerable.Range(0, 5).Select(_ => Star()));
         var modal = Ui.Modal(
             "Prompt", stars, Ui.Heading(Copy.HomeDiri("reviewTitle")), Ui.Body(Copy.HomeDiri("reviewText")).Tinted(Palette.Muted),
             Ui.Column(Space.Medium, now, later, never)).Hidden();
@@ -63,4 +66,6 @@ public static class BannersUi
         stay.Does(() => modal.SetActive(false));
         return modal;
     }
+
+    private static Image Star() => Ui.Icon("icons/star", Space.Target).Tinted(Palette.Yellow).With(new Idle { Pulse = 0.08f });
 }

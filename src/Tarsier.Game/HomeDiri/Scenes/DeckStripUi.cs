@@ -18,11 +18,13 @@ internal static class DeckStripUi
             emptySlot = Assets.Get<Picture>("home/empty-slot"),
             didedHolder = new ModelView { Yaw = 18 }.Named("Dided").Stretched(Insets.Of(0, Space.Medium)),
         };
-        var header = Ui.Row(Space.Small, Ui.Gap(0), Ui.Overline(Copy.HomeDiri("deck")).Left().OneLine().Flex(), strip.slots, strip.editButton).Tall(Space.Target);
+        var title = Ui.Overline(Copy.HomeDiri("deck")).Left().OneLine().Flex();
+        var header = Ui.Row(Space.Small, Ui.Gap(0), title, strip.slots, strip.editButton).Tall(Space.Target);
         var dided = Ui.Group("Stand", Ui.Glow(Palette.Blue, 340), strip.didedHolder).Wide(DidedWidth);
 
-        Ui.Row(Space.Tiny, dided, Ui.Column(Space.Tiny, header, Ui.Row(0, strip.Archives)).Flex())
-            .Named("Deck").Padded(Insets.Of(Space.Small, Space.Tiny)).Tall(Height).OnPanel().With(strip).Require<Box>().CatchesPointer = true;
+        var panel = Ui.Row(Space.Tiny, dided, Ui.Column(Space.Tiny, header, Ui.Row(0, strip.Archives)).Flex())
+            .Named("Deck").Padded(Insets.Of(Space.Small, Space.Tiny)).Tall(Height).OnPanel().With(strip);
+        panel.Require<Box>().CatchesPointer = true;
         return strip;
     }
 
@@ -37,6 +39,7 @@ internal static class DeckStripUi
     private static HomeDeckElement Element()
     {
         var (picture, level) = (Ui.ItemPicture(IconSize), Ui.Text(default, TextSize.Caption, FontWeight.SemiBold, Palette.Muted).OneLine());
-        return Ui.Column(Space.Tiny, picture, level).Flex().Object.Add(new HomeDeckElement { back = picture.Halo, icon = picture.Image, text = level });
+        return Ui.Column(Space.Tiny, picture, level).Flex()
+            .Object.Add(new HomeDeckElement { back = picture.Halo, icon = picture.Image, text = level });
     }
 }

@@ -35,7 +35,8 @@ internal static class HomeScene
         var options = OptionsUi.Build();
         var (guide, banners, controller) = GuidePage.Build(new(social, profile, inventory), options);
         var pages = HubUi.Pages(
-            HubUi.Page("Social", social.Panels), HubUi.Page("Profile", profile.Panels), guide, HubUi.Page("Inventory", inventory.Panels), store);
+            HubUi.Page("Social", social.Panels), HubUi.Page("Profile", profile.Panels), guide, HubUi.Page("Inventory", inventory.Panels),
+            store);
 
         return new SceneObject("HomeDiri")
             .Holding(new SyncManager(), pages, HubUi.Bar(), overlays, options, banners, Ui.GuideMessages())

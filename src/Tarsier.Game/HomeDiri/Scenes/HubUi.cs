@@ -40,7 +40,8 @@ internal static class HubUi
     /// <summary>The sky, and over it the pages side by side.</summary>
     public static Canvas Pages(params IReadOnlyList<ISceneItem> pages)
     {
-        var content = Ui.Group("Content", pages.Select((page, i) => page.Sized(Screen.ShortSide, Screen.LongSide).At(Anchor.Left, i * Screen.ShortSide)))
+        var content = Ui.Group(
+            "Content", pages.Select((page, i) => page.Sized(Screen.ShortSide, Screen.LongSide).At(Anchor.Left, i * Screen.ShortSide)))
             .Sized(Screen.ShortSide * pages.Count, Screen.LongSide).At(Anchor.Left);
         var scroll = new PageScrollView { Content = content }.Named("HomeScroll").Stretched().With(new HomeScroll()).Holding(content);
         return Ui.Canvas("Pages", CanvasOrder.Page, Ui.Sky(), scroll);
@@ -57,20 +58,29 @@ internal static class HubUi
         var (subMenu, group) = (SubMenu(), new CanvasGroup());
         var sections = Sections.Select((section, i) => Section(i, section.Icon, section.Text)).ToArray();
         var border = Ui.Box(Palette.Action.WithAlpha(0.08f), Space.Medium).Named("Border").Stretched(Space.Small).Hidden();
-        var selector = Ui.Group("ImageSelect", Ui.Glow(Palette.Action, 300), border, Ui.Box(Palette.Action, Box.Round).Sized(112, 7).At(Anchor.Top, 0, 2))
+        var selector = Ui.Group(
+            "ImageSelect", Ui.Glow(Palette.Action, 300), border, Ui.Box(Palette.Action, Box.Round).Sized(112, 7).At(Anchor.Top, 0, 2))
             .Sized(SectionWidth, HomeLayout.BarHeight).At(Anchor.Center).Add(new MenuSelector());
 
         var bar = Ui.Row(0, [Ui.Divider().Across(Anchor.Top), selector, .. sections.Select(section => section.Button)])
             .Named("Paginate").Tall(HomeLayout.BarHeight).Across(Anchor.Bottom)
             .With(new Box { Color = BarColor, CatchesPointer = true })
-            .With(new Paginate { sections = sections, subMenu = subMenu, canvas = group, imageSelected = selector, selectorBorder = border.Object });
+            .With(new Paginate
+            {
+                sections = sections,
+                subMenu = subMenu,
+                canvas = group,
+                imageSelected = selector,
+                selectorBorder = border.Object,
+            });
         return Ui.Canvas("BottomMenu", CanvasOrder.Bar, subMenu, bar).With(group);
     }
 
     private static MenuButton Section(int index, string icon, Copy text)
     {
         var picture = Ui.Icon(icon, 80).Named("Image").At(Anchor.Center, 0, 22);
-        var label = Ui.Text(text, TextSize.Caption, FontWeight.SemiBold).OneLine().Named("Text").Sized(SectionWidth, 40).At(Anchor.Bottom, 0, 22);
+        var label = Ui.Text(text, TextSize.Caption, FontWeight.SemiBold).OneLine().Named("Text").Sized(SectionWidth, 40)
+            .At(Anchor.Bottom, 0, 22);
         var (badge, hint) = (Ui.BadgeDot().Named(BadgeName).At(Anchor.Center, 46, 52), Ui.TapHint());
         var button = Silent(Ui.Group($"Button_{index + 1}", hint, picture, label, badge).Wide(SectionWidth));
         return new(button, picture, label, badge.Object) { ClickAnimation = hint };

@@ -23,7 +23,8 @@ internal static class OptionsUi
         CanvasAlphaAnimation[] screens = [SettingsUi.Build(), Help(), NewsUi.Build(), Bugs()];
         var dots = Array.ConvertAll(rows, row => Dot(row, Anchor.Right, -Space.Target));
         var open = Ui.IconButton("icons/menu").Sounding(null);
-        var (outside, close) = (Ui.Cover().Object.Add(new Button()), Ui.CloseButton().Sounding(null).At(Anchor.TopRight, -Space.Edge, -GuidePage.ButtonTop));
+        var (outside, close) =
+            (Ui.Cover().Object.Add(new Button()), Ui.CloseButton().Sounding(null).At(Anchor.TopRight, -Space.Edge, -GuidePage.ButtonTop));
         var list = Ui.Column(Space.Small, rows).Wide(MenuWidth).At(Anchor.TopRight, -Space.Edge, -GuidePage.ButtonTop - 136);
         var menu = SheetUi.Fading(Ui.Layer("Menu", outside, close, list));
 

@@ -18,7 +18,8 @@ internal static class PastimeClips
         .Event(0.1f, Make(DiriFace.Curious)).Event(3, Make(DiriFace.Wink)).Lasting(Lengths[0]);
 
     private static AnimationClip Dance() => new AnimationClip()
-        .Move(Body, (0, 0, 0, 0), (0.4f, 0.14f, 0.16f, 0), (0.8f, 0, 0, 0), (1.2f, -0.14f, 0.16f, 0), (1.6f, 0, 0, 0), (2.2f, 0, 0.2f, 0), (3, 0, 0, 0))
+        .Move(Body, (0, 0, 0, 0), (0.4f, 0.14f, 0.16f, 0), (0.8f, 0, 0, 0), (1.2f, -0.14f, 0.16f, 0), (1.6f, 0, 0, 0),
+            (2.2f, 0, 0.2f, 0), (3, 0, 0, 0))
         .Turn(Body, (0, 0, 0, 0), (0.4f, 0, 0, -16), (1.2f, 0, 0, 16), (1.6f, 0, 0, 0), (3, 0, 360, 0, Ease.Out))
         .Scale(Ring, (1.6f, 1), (2.2f, 1.25f), (3, 1))
         .Event(0.1f, Make(DiriFace.Happy)).Event(2.6f, Make(DiriFace.Stars)).Lasting(Lengths[1]);

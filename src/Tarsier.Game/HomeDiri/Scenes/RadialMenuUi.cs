@@ -23,7 +23,8 @@ internal static class RadialMenuUi
         var (figure, hint) = (Ui.Diri(DiriSize).At(Anchor.Center), Ui.TapHint(DiriSize));
         var buttons = new DiriButtons { hexButtons = [.. Activities.Select(Hexagon)] };
         var markers = Markers();
-        var centre = Ui.Group("Centre", Ui.Glow(Palette.Cyan, 1000), markers, figure, Region(280, 320), buttons.Stretched().Holding(buttons.hexButtons), hint)
+        var centre = Ui.Group(
+            "Centre", Ui.Glow(Palette.Cyan, 1000), markers, figure, Region(280, 320), buttons.Stretched().Holding(buttons.hexButtons), hint)
             .At(Anchor.Center, 0, CentreHeight);
         var area = new DiriClickArea { diriArea = centre };
 
@@ -64,7 +65,8 @@ internal static class RadialMenuUi
         Shape("kit/hex-outline", activity.Color),
         Ui.Icon(activity.Icon, 112).Tinted(activity.Color).At(Anchor.Center, 0, 26),
         Name(activity, TextSize.Caption, -54),
-        Region(MarkerSize * 0.8f, MarkerSize * 0.9f)).Sized(MarkerSize).At(Anchor.Center, activity.Place.X, activity.Place.Y).With(new Idle { Bob = 6, Period = 4 });
+        Region(MarkerSize * 0.8f, MarkerSize * 0.9f))
+        .Sized(MarkerSize).At(Anchor.Center, activity.Place.X, activity.Place.Y).With(new Idle { Bob = 6, Period = 4 });
 
     private static HexButton Hexagon(Activity activity)
     {
@@ -74,7 +76,8 @@ internal static class RadialMenuUi
             back = Shape("kit/hex-shaded", activity.Color.Darker(0.45f)).Named("HexaButton-Image"),
             border = Shape("kit/hex-outline", activity.Color.Lighter(0.5f)).Named("HexaButton-Border"),
             title = Name(activity, 36, -22).Named("HexaButton-Title"),
-            description = Ui.Text(activity.Hint, TextSize.Smallest).OneLine().Sized(260, 40).At(Anchor.Center, 0, -66).Named("HexaButton-Desc"),
+            description = Ui.Text(activity.Hint, TextSize.Smallest).OneLine().Sized(260, 40).At(Anchor.Center, 0, -66)
+                .Named("HexaButton-Desc"),
             hiddenTitle = Name(activity, 40, -44).Named("HexaButton-Title2"),
             clickAnimation = Ui.TapHint(HexSize).Named("HexaButton-ClickAnimation"),
             area = Ui.Group("HexaButton-ButtonArea").Sized(HexSize * 0.82f, HexSize * 0.9f).At(Anchor.Center),

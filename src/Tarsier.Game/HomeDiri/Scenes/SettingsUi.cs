@@ -27,8 +27,11 @@ internal static class SettingsUi
             Reading("icons/lock", Copy.Login("policyTitle"), Copy.Login("policy")),
             Reading("icons/heart", Copy.HomeDiri("creditsTitle"), Copy.HomeDiri("credits")),
         ];
-        var sound = Ui.Card(Volume(Copy.HomeDiri("music"), settings.musica, settings.musicaPer), Volume(Copy.HomeDiri("effects"), settings.efectos, settings.efectosPer));
-        var account = Ui.Row(Space.Medium, Ui.Icon("icons/profile", 56).Tinted(Palette.Action), settings.username, settings.logOut).Padded(Space.Large).OnPanel();
+        var sound = Ui.Card(
+            Volume(Copy.HomeDiri("music"), settings.musica, settings.musicaPer),
+            Volume(Copy.HomeDiri("effects"), settings.efectos, settings.efectosPer));
+        var account = Ui.Row(Space.Medium, Ui.Icon("icons/profile", 56).Tinted(Palette.Action), settings.username, settings.logOut)
+            .Padded(Space.Large).OnPanel();
 
         return SheetUi.Sheet(
             "Settings", settings.back, Copy.HomeDiri("settings"),
@@ -44,7 +47,8 @@ internal static class SettingsUi
 
     private static Toggle Language(string name, ToggleGroup group)
     {
-        var mark = new Box { Color = Palette.Action.WithAlpha(0.16f), Radius = Box.Round, Outline = Space.Outline, OutlineColor = Palette.Action }.Stretched();
+        var mark = Ui.Box(Palette.Action.WithAlpha(0.16f), Box.Round).Stretched();
+        (mark.Outline, mark.OutlineColor) = (Space.Outline, Palette.Action);
         return new Toggle { Mark = mark.Object, Group = group }.Named(name).Tall(Space.ControlHeight).Flex().OnPanel(Box.Round)
             .Holding(mark, Ui.Strong(name).Stretched());
     }
@@ -52,7 +56,8 @@ internal static class SettingsUi
     private static (KitButton, CanvasAlphaAnimation) Reading(string icon, Copy title, Copy text)
     {
         var (row, back) = (Ui.ListRow(icon, title).Sounding(null), SheetUi.Back());
-        var sheet = SheetUi.Sheet("Reading", back, title, Ui.Scroll(Ui.Card(Ui.Text(text, TextSize.Button, FontWeight.Regular).Left())).Flex());
+        var sheet = SheetUi.Sheet(
+            "Reading", back, title, Ui.Scroll(Ui.Card(Ui.Text(text, TextSize.Button, FontWeight.Regular).Left())).Flex());
         row.Does(MenuSound.ShortClick.Play).Does(() => sheet.Show());
         back.Does(MenuSound.Return.Play).Does(() => sheet.Hide());
         return (row, sheet);

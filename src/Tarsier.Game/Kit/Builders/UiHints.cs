@@ -11,8 +11,10 @@ public static class UiHints
         /// <summary>A ring that keeps rippling out from the middle of its parent. It starts hidden.</summary>
         public static Animator TapHint(float size = 180)
         {
-            var ripple = new AnimationClip().Scale(Ripple, (0, 0.3f), (0.9f, 1, Ease.Out)).Alpha(Ripple, (0, 1), (0.4f, 1), (0.9f, 0)).Looping();
-            return Ui.Group("Click Animation", Ui.Glow(Palette.Yellow, size * 1.5f), Ui.Picture("kit/ring").Named(Ripple).Tinted(Palette.Yellow).Stretched())
+            var ripple = new AnimationClip().Scale(Ripple, (0, 0.3f), (0.9f, 1, Ease.Out))
+                .Alpha(Ripple, (0, 1), (0.4f, 1), (0.9f, 0)).Looping();
+            var ring = Ui.Picture("kit/ring").Named(Ripple).Tinted(Palette.Yellow).Stretched();
+            return Ui.Group("Click Animation", Ui.Glow(Palette.Yellow, size * 1.5f), ring)
                 .Sized(size).At(Anchor.Center).Hidden().Add(new Animator().Blend("hint", Blend, [(1, ripple)]));
         }
     }
