@@ -1,4 +1,5 @@
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Inventory;
 using Tarsier.RewardSystem;
 using Tarsier.S2;
 using Tarsier.S4;
@@ -25,8 +26,9 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
 
     private static async Task Forge(Player player)
     {
-        var account = TestAccount.Veteran(player.Services);
-        await Enter(player, account, ItemKind.Archive, ArchiveAtLevelOne, AlchemyEntry.Archives);
+        var account = await player.OpenInventory();
+        await player.Tap(InventoryPlay.Cell(ArchiveAtLevelOne));
+        await LeaveCard(player, Copy.Inventory("upgrade"));
         await player.Sees("01");
         await player.Shot("forge");
 
@@ -42,10 +44,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await player.Sees("02");
         player.Equal(2, LevelOf(account, ArchiveAtLevelOne));
         player.Equal($$"""{"act":"alq_for","amo":1,"archiveid":9,"version":"{{AppSettings.Instance.Version}}"}""", LastOrder(player));
-        player.Check(PFlagsController.Instance.ReadFlag(FlagType.SectionAction, (int)Section.Alchemy, 0));
-
-        await player.Tap(Back);
-        await player.Reaches(SceneChange.HOMESCENE);
+        await BackToCard(player, ItemKind.Archive, ArchiveAtLevelOne, Copy.Inventory("upgrade"));
     }
 
     private static async Task ForgeToTheTop(Player player)
@@ -58,7 +57,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
             entry.Grant(Holding.White.Times(20_000), Holding.Archive(archive.Id).Times(200), Holding.FamilyXp(archive.Family).Times(100_000));
             entry.Grant(archive.Razevi.Select(razir => Holding.Razir(razir).Times(200)));
         });
-        await Enter(player, account, ItemKind.Archive, archive.Id, AlchemyEntry.Archives);
+        await Enter(player, account, archive.Id, AlchemyEntry.Archives);
 
         await player.Tap(Upgrade);
         await player.Fill(Target.Named("Amount"), "9k");
@@ -82,7 +81,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
             entry.RaiseArchive(StarterArchive, 4);
             entry.Grant(Holding.FamilyXp(content.Archives[StarterArchive].Family), content.FamilyLevels.XpFor(4));
         });
-        await Enter(player, account, ItemKind.Archive, StarterArchive, AlchemyEntry.Archives);
+        await Enter(player, account, StarterArchive, AlchemyEntry.Archives);
 
         var family = Core.Get<PowerArchiveScriptable>(StarterArchive)!.familyScriptable;
         await player.Sees(Copy.Alchemy("Cop_Alq_9B").Format(("FamilyName", family.Name), ("FamilyLevel", 5)));
@@ -95,15 +94,17 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         var (account, levels) = (TestAccount.Veteran(player.Services), player.Services.Get<Rulebook>().ColourLevels);
         var colour = Holding.ColourXp(RazirId);
         account.Book(entry => entry.Forfeit(colour, entry.Player.Amount(colour) - levels.XpFor(3)));
-        await Enter(player, account, ItemKind.Razir, RazirId, AlchemyEntry.Razevi);
+        await player.OpenInventory(Copy.HomeDiri("razevi"), account);
+        await player.Tap(Target.Of<RazirContainer>(cell => cell.razir.id == RazirId));
+        await LeaveCard(player, Copy.Inventory("blend"));
         await player.Sees(Copy.Alchemy("Cop_Alq_2C"));
         player.Check(!player.CanSee(Confirm));
         await player.Shot("blend-notice");
 
         account.Book(entry => entry.Grant(colour, levels.XpFor(4) - levels.XpFor(3)));
-        await player.Tap(Back);
-        await player.Reaches(SceneChange.HOMESCENE);
-        await Enter(player, account, ItemKind.Razir, RazirId, AlchemyEntry.Razevi);
+        await UserInventory.Instance.Load(forceload: true);
+        await BackToCard(player, ItemKind.Razir, RazirId, Copy.Inventory("blend"));
+        await LeaveCard(player, Copy.Inventory("blend"));
         await player.Fill(Target.Named("Amount"), "12");
         await player.Press(Key.Enter);
         await player.Shot("blend");
@@ -113,8 +114,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
 
         await player.Sees("x52");
         player.Equal(52, account.Stored(stored => stored.Amount(Holding.Razir(RazirId))));
-        await player.Tap(Back);
-        await player.Reaches(SceneChange.HOMESCENE);
+        await BackToCard(player, ItemKind.Razir, RazirId, Copy.Inventory("blend"));
     }
 
     private static async Task Fusion(Player player)
@@ -122,7 +122,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         var (account, alchemy) = (TestAccount.Veteran(player.Services), player.Services.Get<AlchemyFeature>());
         var colours = Enumerable.Range(0, FamilyScriptable.Count).Select(Holding.Particle).ToList();
         account.Book(entry => colours.ForEach(colour => entry.Spend(colour, entry.Player.Amount(colour) - 250)));
-        await Enter(player, account, ItemKind.Razir, RazirId, AlchemyEntry.Razevi);
+        await player.OpenInventory(account: account);
         (alchemy.Costs, Core.Get<AlchemyCostsScriptable>().fus) = (alchemy.Costs with { Fus = 2 }, 2);
 
         await player.Tap(Target.Named("Counts"));
@@ -158,8 +158,9 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
     private static async Task Onboarding(Player player)
     {
         var account = TestAccount.Fresh(player.Services);
-        await Enter(player, account, ItemKind.Archive, StarterArchive, AlchemyEntry.Tutorial);
+        await Enter(player, account, StarterArchive, AlchemyEntry.Tutorial);
         player.Check(!player.CanSee(Back) && !player.CanSee(Target.Named("Fuse")));
+        player.Check(PFlagsController.Instance.ReadFlag(FlagType.SectionAction, (int)Section.Alchemy, 0));
         await player.Shot("guided");
 
         await player.Tap(Upgrade);
@@ -203,7 +204,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await DirectEntry.Open(SceneChange.ALCHEMYSCENE, account, AlchemyEntry.Archives);
         await player.Reaches(SceneChange.HOMESCENE);
 
-        await Enter(player, account, ItemKind.Archive, StarterArchive, AlchemyEntry.Tutorial);
+        await Enter(player, account, StarterArchive, AlchemyEntry.Tutorial);
         account.Book(entry => entry.Spend(Holding.White, 1));
         await player.Tap(Upgrade);
         await player.Tap(Confirm);
@@ -222,11 +223,25 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         player.Check(!player.CanSee(Copy.Alchemy("failed")));
     }
 
-    private static async Task Enter(Player player, TestAccount account, string kind, int id, string arg)
+    private static async Task Enter(Player player, TestAccount account, int archive, string arg)
     {
         await Core.EnsureLoaded();
-        AlchemyItem.HandOver(Core.Instance.Find(kind, id)!);
+        AlchemyItem.HandOver(Core.Get<PowerArchiveScriptable>(archive)!);
         await player.Open(SceneChange.ALCHEMYSCENE, account, arg);
+    }
+
+    private static async Task LeaveCard(Player player, Copy button)
+    {
+        await player.Tap(button);
+        await player.Reaches(SceneChange.ALCHEMYSCENE);
+    }
+
+    private static async Task BackToCard(Player player, string kind, int id, Copy button)
+    {
+        await player.Tap(Back);
+        await player.Reaches(SceneChange.HOMESCENE);
+        await player.Aim(button);
+        await player.Sees(((Target)Core.Instance.Find(kind, id)!.Name).In("Header"));
     }
 
     private static async Task WatchEffect(Player player, string name, float seconds)

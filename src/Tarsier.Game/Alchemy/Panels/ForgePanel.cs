@@ -1,3 +1,5 @@
+using Tarsier.Inventory;
+
 namespace Tarsier.S2;
 
 /// <summary>Forges an archive up by one level or several.</summary>
@@ -12,6 +14,7 @@ public sealed class ForgePanel : ModalAlchemy
     /// <summary>Takes the Razevi, unless all three are the same.</summary>
     public required SceneObject ingredientContainer2;
 
+    public required Label purposeText;
     public required Label quantityFrom;
     public required Label quantityTo;
     public required Button[] forgeButton;
@@ -40,6 +43,7 @@ public sealed class ForgePanel : ModalAlchemy
     {
         base.Redraw();
         level.init(Archive);
+        purposeText.Text = DescriptionTabs.PartsOf(Archive).ElementAtOrDefault(ReducedInfoCard.WhatItDoes) ?? "";
         ingredientContainer2.SetActive(ingredientContainer2.Children.Count > 0);
         if (!Archive.IsMax()) return;
 

@@ -6,6 +6,7 @@ namespace Tarsier.S2;
 internal static class AlchemyParts
 {
     public const string WhiteParticle = "items/particle";
+    public const float CardTravel = -1150;
 
     public static readonly ObjectTemplate<Ingredient> IngredientTile = new(Tile);
 
@@ -14,6 +15,9 @@ internal static class AlchemyParts
     private const float FieldWidth = 300;
     private const int LongestAmount = 12;
     private const float SlideSeconds = 0.4f;
+
+    public static StackLayout BottomCard(params IEnumerable<ISceneItem> children) =>
+        Ui.Column(Space.Large, children).Padded(Space.Huge).OnPanel().Across(Anchor.Bottom, Space.Edge, Space.Edge);
 
     /// <summary>Lines of up to three ingredients.</summary>
     public static SceneObject Shelf() => Ui.Grid(3, new(TileWidth, TileHeight), Space.Small).Named("Ingredients").Object;

@@ -5,18 +5,18 @@ namespace Tarsier.S2;
 /// <summary>The item floats over its altar under a header; the forge's or the blender's card stands at the bottom.</summary>
 internal static class AlchemyScene
 {
-    private const float StageLift = 390;
-    private const float StageSize = 600;
+    private const float StageLift = 340;
+    private const float StageSize = 660;
     private const float HeaderTravel = 240;
 
     public static SceneObject Build()
     {
         var (back, backHint, title, particles) = (Ui.BackButton().Sounding(null), Ui.TapHint(), Ui.Title(), ParticleMenu.Build());
-        var header = AlchemyParts.Sliding("Top", HeaderTravel, Ui.Header(back.Holding(backHint), title, particles).Across(Anchor.Top, -Space.Edge, Space.Edge));
+        var bar = Ui.Header(back.Holding(backHint), title, particles).Across(Anchor.Top, -Space.Edge, Space.Edge);
+        var header = AlchemyParts.Sliding("Top", HeaderTravel, bar);
 
         var (preview, aura) = (new ModelView().Named("Preview").Sized(StageSize).At(Anchor.Center), Ui.Glow(Color.White, StageSize * 2));
-        var circle = Ui.Picture("alchemy/circle").Tinted(Palette.Muted.WithAlpha(0.3f)).Sized(StageSize * 1.2f).At(Anchor.Center).With(new Idle { Spin = 6 });
-        var stage = AlchemyParts.Sliding("Stage", -StageLift, Ui.Group("Altar", aura, circle, preview).At(Anchor.Center, 0, StageLift));
+        var stage = AlchemyParts.Sliding("Stage", -StageLift, Ui.Group("Altar", aura, Circle(), preview).At(Anchor.Center, 0, StageLift));
 
         var (forge, blend) = (new ForgePage(header, stage), new BlendPage(header, stage));
 
@@ -46,4 +46,7 @@ internal static class AlchemyScene
             modalAP = forge.Sheet,
         }).Object;
     }
+
+    private static Image Circle() =>
+        Ui.Picture("alchemy/circle").Tinted(Palette.Muted.WithAlpha(0.4f)).Sized(StageSize * 1.25f).At(Anchor.Center).With(new Idle { Spin = 6 });
 }

@@ -5,7 +5,6 @@ namespace Tarsier.S2;
 /// <summary>A Razir's count and recipe over the amount and the blend button.</summary>
 internal sealed class BlendPage
 {
-    private const float CardTravel = -1000;
     private const float Climax = 1.7f;
 
     public BlendPage(panelAnim header, panelAnim stage)
@@ -16,8 +15,7 @@ internal sealed class BlendPage
         Notice = AlchemyParts.Notice("LevelNotice", "icons/lock", Palette.Orange, NoticeText).Object;
 
         var heading = Ui.Row(Space.Medium, name.Flex(), Ui.Caption(Copy.Alchemy("owned")), owned);
-        var card = AlchemyParts.Sliding("Bottom", CardTravel, Ui.Column(Space.Large, heading, recipe, Controls, Notice)
-            .Padded(Space.Huge).OnPanel().Across(Anchor.Bottom, Space.Edge, Space.Edge));
+        var card = AlchemyParts.Sliding("Bottom", AlchemyParts.CardTravel, AlchemyParts.BottomCard(heading, recipe, Controls, Notice));
 
         Panel = new BlendPanel
         {

@@ -6,18 +6,19 @@ namespace Tarsier.S2;
 internal sealed class ForgePage
 {
     private const int Levels = 15;
-    private const float CardTravel = -1000;
+    private const float HexSize = 140;
     private const float Climax = 2.4f;
 
     public ForgePage(panelAnim header, panelAnim stage)
     {
         FamilyNotice = AlchemyParts.Notice("FamilyNotice", "icons/lock", Palette.Orange, FamilyText).Object;
 
-        var (name, level) = (Ui.Title().OneLine().Left(), Level());
-        var card = AlchemyParts.Sliding("Bottom", CardTravel, Card(name, level));
+        var (name, purpose, level) = (Ui.Title().OneLine().Left(), Ui.Body().Tinted(Palette.Muted).Left(), Level());
+        var card = AlchemyParts.Sliding("Bottom", AlchemyParts.CardTravel, Card(name, purpose, level));
         Panel = new ForgePanel
         {
             nameText = name,
+            purposeText = purpose,
             level = level,
             picker = AlchemyParts.Picker(),
             ingredientContainer = AlchemyParts.Line(),
@@ -67,7 +68,7 @@ internal sealed class ForgePage
         ],
     };
 
-    private static Label LevelText(float size) => Ui.Text("", size, FontWeight.ExtraBold).OneLine().Stretched(Space.Small);
+    private static Label LevelText(float size) => Ui.Text("", size, FontWeight.ExtraBold).OneLine().Stretched(size / 2);
 
     private static Lvl_progressBar Bar(Copy stat, Color color)
     {
@@ -85,26 +86,23 @@ internal sealed class ForgePage
 
     private static Image Arrow(float size) => Ui.Icon("icons/next", size).Tinted(Palette.Muted);
 
-    private StackLayout Card(Label name, Archive_level level)
+    private StackLayout Card(Label name, Label purpose, Archive_level level)
     {
-        var heading = Ui.Column(0, Ui.Overline(Copy.Alchemy("archive")).Left(), name).Flex();
-        return Ui.Column(
-                Space.Large,
-                [Ui.Row(Space.Medium, Ui.Hex(Palette.Blue, 140, level.actualLvl), heading), Ui.Divider(), .. level.barras, Upgrade.Holding(UpgradeHint), FamilyNotice, MaxNotice])
-            .Padded(Space.Huge).OnPanel().Across(Anchor.Bottom, Space.Edge, Space.Edge);
+        var titles = Ui.Column(0, Ui.Overline(Copy.Alchemy("archive")).Left(), name).Flex();
+        var heading = Ui.Row(Space.Medium, Ui.Hex(Palette.Blue, HexSize, level.actualLvl), titles);
+        return AlchemyParts.BottomCard([heading, purpose, Ui.Divider(), .. level.barras, Upgrade.Holding(UpgradeHint), FamilyNotice, MaxNotice]);
     }
 
     private SceneObject BuildSheet()
     {
         var step = Ui.Row(Space.Tiny, Panel.quantityFrom, Arrow(Space.Huge), Panel.quantityTo);
         var heading = Ui.Heading(Copy.Alchemy("forgeTitle")).Left().Flex();
-        var card = Ui.Column(
-            Space.Large,
+        var card = AlchemyParts.BottomCard(
             Ui.Row(Space.Medium, Ui.Hex(Palette.Blue, Space.Target, Panel.level.actualLvl2), heading, step),
             Ui.Column(Space.Small, Panel.ingredientContainer, Panel.ingredientContainer2),
             Panel.picker,
             Ui.Row(Space.Medium, Cancels[0].Flex(), Panel.alchemyButton.Flex()));
-        card.Padded(Space.Huge).OnPanel().Across(Anchor.Bottom, Space.Edge, Space.Edge).With(new Entrance()).Require<Box>().CatchesPointer = true;
+        card.With(new Entrance()).Require<Box>().CatchesPointer = true;
 
         return Ui.Canvas("Sheet", CanvasOrder.Modal, Ui.Cover(Palette.Cover.WithAlpha(0.55f)), Cancels[1], card).Hidden().Object;
     }

@@ -11,6 +11,7 @@ internal static class ResultScenes
     private const float ParticleSize = 380;
     private const float FusionLift = 160;
     private const string Gathering = "Gathering";
+    private const string Core = $"{Gathering}/Effect/{ResultEffect.CoreName}";
 
     /// <summary>Light gathers until the climax, then a flash, a burst, rays and the caption. It starts hidden.</summary>
     public static ResultEffect Show(string gathering, MenuSound sound, float climax, float seconds, panelAnim[] panels)
@@ -26,10 +27,10 @@ internal static class ResultScenes
             rays = Ui.Rays(Color.White, ViewSize * 1.4f),
             caption = Ui.Text("", TextSize.Title * 1.6f, FontWeight.ExtraBold).OneLine().Named("Caption").Sized(ViewSize - 2 * Space.Edge, 160),
         };
-        var climaxParts = Ui.Layer("Climax", effect.rays, View("Alchemy/Effects/Burst"), effect.caption.At(Anchor.Center, 0, -520), Flash());
+        var climaxParts = Ui.Layer("Climax", effect.rays, View("Alchemy/Effects/Burst"), effect.caption.At(Anchor.Center, 0, -600), Flash());
         var clip = new AnimationClip()
             .Show(Gathering, 0, climax).Alpha(Gathering, (0, 0), (0.5f, 1))
-            .Scale($"{Gathering}/Effect/{ResultEffect.CoreName}", (0, 0), (climax * 0.4f, 0), (climax - 0.2f, 1.2f), (climax, 0.5f, Ease.In))
+            .Scale(Core, (0, 0), (climax * 0.4f, 0), (climax - 0.2f, 1.2f), (climax, 0.5f, Ease.In))
             .Show("Climax", climax).Alpha("Climax", (seconds - 0.3f, 1), (seconds, 0))
             .Scale("Climax/Caption", (climax, 0), (climax + 0.45f, 1, Ease.OutBack));
 
@@ -69,8 +70,8 @@ internal static class ResultScenes
     private static SceneObject Prize()
     {
         var pop = new LerpScale { steps = [new(new(1.25f), 0.18f), new(new(0.94f), 0.14f), new(Vector3.One, 0.12f)], desactivate = true };
-        return Ui.Group("Prize", Ui.Glow(Palette.Text, ViewSize), Ui.Rays(Palette.ActionTop, ViewSize * 1.2f), View("Alchemy/Effects/Prism"), Particle().With(pop, new Idle { Bob = 10 }))
-            .At(Anchor.Center, 0, FusionLift);
+        return Ui.Group("Prize", Ui.Glow(Palette.Text, ViewSize), Ui.Rays(Palette.ActionTop, ViewSize * 1.2f), View("Alchemy/Effects/Prism"))
+            .Holding(Particle().With(pop, new Idle { Bob = 10 })).At(Anchor.Center, 0, FusionLift);
     }
 
     private static Image Particle() => Ui.Picture(AlchemyParts.WhiteParticle).Sized(ParticleSize).At(Anchor.Center);

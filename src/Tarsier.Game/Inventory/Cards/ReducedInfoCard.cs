@@ -5,7 +5,7 @@ namespace Tarsier.Inventory;
 /// <summary>The small card that a lobby shows of an archive.</summary>
 public sealed class ReducedInfoCard : Component
 {
-    private const int WhatItDoes = 1;
+    public const int WhatItDoes = 1;
 
     public required ArchiveFacts facts;
     public required Label archiveDescription;
