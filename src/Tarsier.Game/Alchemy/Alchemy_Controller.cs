@@ -73,7 +73,8 @@ public sealed class Alchemy_Controller : ControllerInstance<Alchemy_Controller>
 
         SceneChange.Unfade();
         AudioController.PlayMusic(AlchemySound.Music);
-        if (args == AlchemyEntry.LvlUp && handOver is { Item: PowerArchiveScriptable, Resp: { } resp }) await archivesPanel.ShowBought(resp);
+        if (args == AlchemyEntry.LvlUp && handOver is { Item: PowerArchiveScriptable, Resp: { } resp })
+            await archivesPanel.ShowBought(resp);
     }
 
     private async Task<AlchemyItem> Prepare()

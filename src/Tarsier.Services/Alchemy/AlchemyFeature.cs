@@ -16,9 +16,10 @@ internal sealed class AlchemyFeature(Ledger ledger, Rulebook content, ContentFil
 
     private GeneralDataRequest Perform(PlayerCall call, UpdateSectionRequest request)
     {
+        var order = JsonSerializer.Deserialize<AlchemyOrder>(request.Data, JsonSerializerOptions.Web);
+
         // Within 32 bits, no price below can overflow.
-        if (JsonSerializer.Deserialize<AlchemyOrder>(request.Data, JsonSerializerOptions.Web) is not { Amo: >= 1 and <= int.MaxValue } order)
-            throw new RefusalException(BadAmount);
+        if (order is not { Amo: >= 1 and <= int.MaxValue }) throw new RefusalException(BadAmount);
 
         var entry = ledger.Open(call);
         switch (order)

@@ -38,7 +38,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await player.Shot("forge-sheet");
         await player.Tap(Target.Named("minus"));
         await player.Tap(Confirm);
-        await WatchEffect(player, "forge", ForgePanel.EffectSeconds);
+        await WatchEffect(player, "forge", seconds: 4);
         await FinishRewards(player);
 
         await player.Sees("02");
@@ -54,7 +54,8 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         account.Book(entry =>
         {
             entry.RaiseArchive(archive.Id, 12);
-            entry.Grant(Holding.White.Times(20_000), Holding.Archive(archive.Id).Times(200), Holding.FamilyXp(archive.Family).Times(100_000));
+            entry.Grant(Holding.White.Times(20_000), Holding.Archive(archive.Id).Times(200));
+            entry.Grant(Holding.FamilyXp(archive.Family), 100_000);
             entry.Grant(archive.Razevi.Select(razir => Holding.Razir(razir).Times(200)));
         });
         await Enter(player, account, archive.Id, AlchemyEntry.Archives);
@@ -109,7 +110,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await player.Press(Key.Enter);
         await player.Shot("blend");
         await player.Tap(Confirm);
-        await WatchEffect(player, "blend", BlendPanel.EffectSeconds);
+        await WatchEffect(player, "blend", seconds: 3);
         await FinishRewards(player);
 
         await player.Sees("x52");
@@ -197,10 +198,11 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
 
     private static async Task Failures(Player player)
     {
+        const string FlagFailure = "no tutorial entry";
         player.Tolerates("No item was handed");
         player.Tolerates(LedgerEntry.CannotPay);
-        player.Tolerates("tutorial");
-        var account = TestAccount.Fresh(player.Services);
+        player.Tolerates(FlagFailure);
+        var account = TestAccount.Fresh(player.Services).Named("Luma");
         await DirectEntry.Open(SceneChange.ALCHEMYSCENE, account, AlchemyEntry.Archives);
         await player.Reaches(SceneChange.HOMESCENE);
 
@@ -220,7 +222,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await player.Tap(Confirm);
         await FinishRewards(player);
         await player.Sees("02");
-        player.Check(!player.CanSee(Copy.Alchemy("failed")));
+        player.Check(player.LogLines.Any(line => line.Contains(FlagFailure)) && !player.CanSee(Copy.Alchemy("failed")));
     }
 
     private static async Task Enter(Player player, TestAccount account, int archive, string arg)

@@ -92,7 +92,8 @@ public sealed class AlchemyServiceTests : BackendPlayer
     {
         Stock(1_000_000);
 
-        Assert.All([0, -1, 15, int.MaxValue, 1L << 32 | 1], amount => AssertRefused($$"""{"act":"alq_for","amo":{{amount}},"archiveid":2}"""));
+        long[] amounts = [0, -1, 15, int.MaxValue, 1L << 32 | 1];
+        Assert.All(amounts, amount => AssertRefused($$"""{"act":"alq_for","amo":{{amount}},"archiveid":2}"""));
     }
 
     [Fact]
@@ -119,6 +120,7 @@ public sealed class AlchemyServiceTests : BackendPlayer
         Assert.Equal(before, Holdings());
 
         List<Balance> Holdings() => Backend.As(Session, call =>
-            new[] { ItemKind.Particle, ItemKind.Archive, ItemKind.Razir, ItemKind.Experience }.SelectMany(Ledger.Player(call).All).ToList());
+            new[] { ItemKind.Particle, ItemKind.Archive, ItemKind.Razir, ItemKind.Experience }
+                .SelectMany(Ledger.Player(call).All).ToList());
     }
 }

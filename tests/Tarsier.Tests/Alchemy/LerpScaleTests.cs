@@ -10,7 +10,8 @@ public sealed class LerpScaleTests : EngineTest
     [InlineData(true, 0, 0)]
     public void ItRunsItsStepsOrTheFirstBackwardsAndThenLeaves(bool reverse, float halfWay, float atTheEnd)
     {
-        var scale = Scene.Add(new LerpScale { steps = [new(new Vector3(4), 0.5f), new(new Vector3(2), 0.5f)], reverse = reverse, autoDestroy = true });
+        List<LerpScale.Step> steps = [new(new Vector3(4), 0.5f), new(new Vector3(2), 0.5f)];
+        var scale = Scene.Add(new LerpScale { steps = steps, reverse = reverse, autoDestroy = true });
 
         Pass(0.5f);
         Assert.Equal(halfWay, scale.Object.LocalScale.X, 0.3f);

@@ -3,7 +3,7 @@ using Tarsier.RewardSystem;
 
 namespace Tarsier.S2;
 
-/// <summary>The show of a blend or a forge: the panels make way, and the ingredients spiral into the item until it bursts with light.</summary>
+/// <summary>The show of a blend or a forge: the panels make way, and the ingredients spiral into the item until it flares.</summary>
 public sealed class ResultEffect : Component
 {
     public const string CoreName = "centro wobble";

@@ -31,7 +31,8 @@ public sealed class GridItemFace
     public void Fill(BaseResources definition)
     {
         if (definition is PowerArchiveScriptable archive) FillArchive(archive);
-        else if (definition is IQuantifiable counted) Write(definition is RazirScriptable ? quantity : quantity2, RewardLook.Times(counted.GetQuantity()));
+        else if (definition is IQuantifiable counted)
+            Write(definition is RazirScriptable ? quantity : quantity2, RewardLook.Times(counted.GetQuantity()));
 
         if (definition is ILeveleable levelled) FillLevel(levelled);
         if (definition is IFavorite marked) FillFavourite(marked.GetFavorite());

@@ -29,6 +29,7 @@ public sealed class Archive_level : Component
         bar.value = level;
         bar.FillBar(Written(now), Written(next));
 
-        string Written(int amount) => stat == ArchiveStats.Stat.Duration ? FormattableString.Invariant($"{gameTurn * amount:f1}s") : $"{amount}";
+        string Written(int amount) =>
+            stat == ArchiveStats.Stat.Duration ? FormattableString.Invariant($"{gameTurn * amount:f1}s") : $"{amount}";
     }
 }

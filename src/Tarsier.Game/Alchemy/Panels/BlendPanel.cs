@@ -3,8 +3,6 @@ namespace Tarsier.S2;
 /// <summary>Blends white and coloured particles into more of a Razir.</summary>
 public sealed class BlendPanel : ModalAlchemy
 {
-    public const float EffectSeconds = 3;
-
     public required Label quantityFrom;
     public required ResultEffect ParticleAnim;
 

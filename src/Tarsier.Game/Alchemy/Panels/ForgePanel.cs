@@ -5,8 +5,6 @@ namespace Tarsier.S2;
 /// <summary>Forges an archive up by one level or several.</summary>
 public sealed class ForgePanel : ModalAlchemy
 {
-    public const float EffectSeconds = 4;
-
     private const string LevelPrefix = "Nvl.";
     private const int OnboardingRecord = 0;
     private const int FirstForgeDone = 1;

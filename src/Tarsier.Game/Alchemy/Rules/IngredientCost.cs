@@ -11,7 +11,8 @@ public enum AlchemyAction
 /// <summary>What an action on an item takes of one ingredient, by steps of the slider.</summary>
 /// <param name="Repeat">How many times the recipe names the ingredient.</param>
 /// <param name="Packet">The white particles that one step of a fusion makes.</param>
-public sealed record IngredientCost(AlchemyAction Action, BaseResources AlchemyItem, ItemDefinition IngredientBase, int Repeat = 1, int Packet = 1)
+public sealed record IngredientCost(
+    AlchemyAction Action, BaseResources AlchemyItem, ItemDefinition IngredientBase, int Repeat = 1, int Packet = 1)
 {
     private static AlchemyCostsScriptable Costs => Core.Get<AlchemyCostsScriptable>();
 

@@ -37,7 +37,8 @@ internal static class AlchemyParts
         var view = picker.inputField.View;
         (picker.slider.WholeNumbers, view.Align, view.Weight, view.Size) = (true, Anchor.Center, FontWeight.Bold, TextSize.Heading);
 
-        return Ui.Column(0, Ui.Row(Space.Medium, picker.minusOne, picker.inputField, picker.addOne), picker.slider).Named("Picker").Object.Add(picker);
+        var stepper = Ui.Row(Space.Medium, picker.minusOne, picker.inputField, picker.addOne);
+        return Ui.Column(0, stepper, picker.slider).Named("Picker").Object.Add(picker);
     }
 
     public static KitButton Confirm() => Ui.PrimaryButton().Named("Confirm").Sounding(null);
@@ -66,8 +67,8 @@ internal static class AlchemyParts
 
     public static StackLayout Notice(string name, string icon, Color color, Label text) => Ui
         .Row(Space.Large, Ui.Icon(icon, Space.Target * 0.75f).Tinted(color), text.Left().Flex()).Named(name).Padded(Space.Large)
-        .With(new Box { Color = Palette.Well, Radius = Space.Radius, Outline = Space.Outline, OutlineColor = color.WithAlpha(0.6f) }, new Entrance())
-        .Hidden();
+        .With(new Box { Color = Palette.Well, Radius = Space.Radius, Outline = Space.Outline, OutlineColor = color.WithAlpha(0.6f) })
+        .With(new Entrance()).Hidden();
 
     // A quick reply shouldn't flash the cover.
     private static AnimationClip LateFadeIn() => new AnimationClip().Alpha("", (0, 0), (0.25f, 0), (0.5f, 1));

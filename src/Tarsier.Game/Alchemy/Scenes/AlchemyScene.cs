@@ -48,5 +48,6 @@ internal static class AlchemyScene
     }
 
     private static Image Circle() =>
-        Ui.Picture("alchemy/circle").Tinted(Palette.Muted.WithAlpha(0.4f)).Sized(StageSize * 1.25f).At(Anchor.Center).With(new Idle { Spin = 6 });
+        Ui.Picture("alchemy/circle").Tinted(Palette.Muted.WithAlpha(0.4f)).Sized(StageSize * 1.25f).At(Anchor.Center)
+            .With(new Idle { Spin = 6 });
 }

@@ -5,8 +5,6 @@ namespace Tarsier.S2;
 /// <summary>A Razir's count and recipe over the amount and the blend button.</summary>
 internal sealed class BlendPage
 {
-    private const float Climax = 1.7f;
-
     public BlendPage(panelAnim header, panelAnim stage)
     {
         var (name, owned) = (Ui.Heading().OneLine().Left(), Ui.Heading());
@@ -26,7 +24,7 @@ internal sealed class BlendPage
             ingredientTemplate = AlchemyParts.IngredientTile,
             alchemyButton = confirm,
             progress = AlchemyParts.Progress(),
-            ParticleAnim = ResultScenes.Show("Alchemy/Effects/Blend", AlchemySound.Blend, Climax, BlendPanel.EffectSeconds, [header, stage, card]),
+            ParticleAnim = ResultScenes.Blend(header, stage, card),
         };
         Panel.Named("Blend").Stretched().Holding(card, Panel.ParticleAnim, Panel.progress).Hidden();
     }

@@ -7,7 +7,6 @@ internal sealed class ForgePage
 {
     private const int Levels = 15;
     private const float HexSize = 140;
-    private const float Climax = 2.4f;
 
     public ForgePage(panelAnim header, panelAnim stage)
     {
@@ -29,7 +28,7 @@ internal sealed class ForgePage
             quantityFrom = Ui.Heading().Tinted(Palette.Muted),
             quantityTo = Ui.Heading().Tinted(Palette.Green),
             progress = AlchemyParts.Progress(),
-            ParticleAnim = ResultScenes.Show("Alchemy/Effects/Forge", AlchemySound.Forge, Climax, ForgePanel.EffectSeconds, [header, stage, card]),
+            ParticleAnim = ResultScenes.Forge(header, stage, card),
         };
 
         Cancels = [Ui.SecondaryButton(Copy.Alchemy("cancel")).Sounding(null).OnKey(Key.Escape), new Button().Named("Outside").Stretched()];
@@ -80,7 +79,8 @@ internal sealed class ForgePage
             mintxt = Ui.Strong(),
             maxtxt = Ui.Strong().Tinted(Palette.Green),
         };
-        var figures = Ui.Row(Space.Small, bar.border, Ui.Body(stat).Tinted(Palette.Muted).Left().Flex(), bar.mintxt, Arrow(Space.Large), bar.maxtxt);
+        var name = Ui.Body(stat).Tinted(Palette.Muted).Left().Flex();
+        var figures = Ui.Row(Space.Small, bar.border, name, bar.mintxt, Arrow(Space.Large), bar.maxtxt);
         return Ui.Column(Space.Small, figures, Ui.Row(Space.Tiny, bar.segments)).Named("Stat").Object.Add(bar);
     }
 
@@ -90,7 +90,8 @@ internal sealed class ForgePage
     {
         var titles = Ui.Column(0, Ui.Overline(Copy.Alchemy("archive")).Left(), name).Flex();
         var heading = Ui.Row(Space.Medium, Ui.Hex(Palette.Blue, HexSize, level.actualLvl), titles);
-        return AlchemyParts.BottomCard([heading, purpose, Ui.Divider(), .. level.barras, Upgrade.Holding(UpgradeHint), FamilyNotice, MaxNotice]);
+        return AlchemyParts.BottomCard(
+            [heading, purpose, Ui.Divider(), .. level.barras, Upgrade.Holding(UpgradeHint), FamilyNotice, MaxNotice]);
     }
 
     private SceneObject BuildSheet()

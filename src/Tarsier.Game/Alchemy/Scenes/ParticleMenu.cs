@@ -65,7 +65,8 @@ public static class ParticleMenu
             closeBtn = Ui.SecondaryButton(Copy.Alchemy("close")).Sounding(null).OnKey(Key.Escape),
             cancelBtn = new Button().Named("Outside").Stretched(),
         };
-        var modal = Ui.Modal("Modal", Glowing(220), about.wpartext, about.Qtext, Ui.Body(Copy.Alchemy("aboutWhite")).Tinted(Palette.Muted), about.closeBtn);
+        var uses = Ui.Body(Copy.Alchemy("aboutWhite")).Tinted(Palette.Muted);
+        var modal = Ui.Modal("Modal", Glowing(220), about.wpartext, about.Qtext, uses, about.closeBtn);
         modal.Children[0].Holding(about.cancelBtn);
         return Ui.Canvas("AboutParticles", CanvasOrder.Modal + 10, modal).Object.Add(about);
     }
@@ -73,9 +74,10 @@ public static class ParticleMenu
     private static SceneObject List(Label[] counts)
     {
         var lines = Colours.Select((colour, id) =>
-            Ui.Row(Space.Medium, Particle(colour), Ui.Body(new Copy($"Particles/{ItemKind.Particle}{id}", "name")).Left().OneLine().Flex(), counts[id]));
+            Ui.Row(Space.Medium, Particle(colour), Ui.Body(NameOf(id)).Left().OneLine().Flex(), counts[id]));
         var about = Ui.TextButton(Copy.Alchemy("about"));
-        var card = Ui.Card([.. lines, Ui.Divider(), about]).Wide(ListWidth).At(Anchor.TopRight, 0, -Height - Space.Small).With(new Entrance());
+        var card = Ui.Card([.. lines, Ui.Divider(), about]).Wide(ListWidth).At(Anchor.TopRight, 0, -Height - Space.Small)
+            .With(new Entrance());
         var outside = new Button().Named("Outside").Sized(Screen.LongSide * 2).At(Anchor.Center);
         var list = Ui.Canvas("Colours", CanvasOrder.Popup, outside, card).Hidden().Object;
 
@@ -89,6 +91,8 @@ public static class ParticleMenu
         list.SetActive(open);
         (open ? MenuSound.Expand : MenuSound.Collapse).Play();
     }
+
+    private static Copy NameOf(int particle) => new($"Particles/{ItemKind.Particle}{particle}", "name");
 
     private static Image Particle(Color colour) => Ui.Icon(AlchemyParts.WhiteParticle, IconSize).Tinted(colour);
 
