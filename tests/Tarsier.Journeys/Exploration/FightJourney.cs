@@ -8,7 +8,7 @@ namespace Tarsier.Journeys;
 internal sealed class FightJourney() : Journey("exploration")
 {
     private const string Music = "Exploration/Audios/S1_BackGround";
-    private const string BattleMusic = "BATTLE";
+    private const string BattleMusic = "EsenciaBattle";
 
     public override IEnumerable<Scenario> Scenarios => [new(ScanningAndCatchingAPixel), new(BeatingAnEssence), new(LosingToAnEssence)];
 
