@@ -6,7 +6,7 @@ namespace Tarsier.Journeys;
 /// <summary>Meetings that chance would rarely bring, set up by hand in a running session.</summary>
 internal sealed class ElementRulesJourney() : Journey("exploration")
 {
-    private const int Calm = 15, Biter = 1, Thorny = 5, Tamer = 33, Eater = 36, Reviver = 25, ShieldArchive = 6;
+    private const int Calm = 15, Biter = 1, Thorny = 5, Tamer = 33, Eater = 36, Wild = 37, Reviver = 25, ShieldArchive = 6;
 
     public override IEnumerable<Scenario> Scenarios =>
         [new(GuardsAndMirrors), new(PixelsThatBite), new(PixelsThatEatAndTame), new(ARevivedPixelStays), new(AnOrbAndARazir)];
@@ -64,6 +64,8 @@ internal sealed class ElementRulesJourney() : Journey("exploration")
         await player.Until(() => Me.lastObjectToHitPlayer == eater.data.PI, seconds: 20);
         player.Equal(eater, All<Exp_Pixel>().Single());
 
+        Session.DestroyElement(eater.id, false);
+        Pixel(Wild);
         Pixel(Tamer, aside: 0.4f);
         await player.Until(() => All<Exp_Pixel>() is [{ data.id: Tamer }, { data.id: Tamer }], seconds: 20);
     }
@@ -103,7 +105,8 @@ internal sealed class ElementRulesJourney() : Journey("exploration")
 
     private static Exp_Pixel Pixel(int id, float aside = 0) => Place<Exp_Pixel>(Core.Get<PixelScriptable>(id), aside: aside);
 
-    private static Exp_AEssence Essence(int id, float aside) => Place<Exp_AEssence>(Core.Get<AEssenceSriptable>(id), ahead: 1.8f, aside, level: 2);
+    private static Exp_AEssence Essence(int id, float aside) =>
+        Place<Exp_AEssence>(Core.Get<AEssenceSriptable>(id), ahead: 1.8f, aside, level: 2);
 
     private static Exp_Effect Lasting(Effect kind, int magnitude) =>
         new(Core.Get<EffectScriptable>((int)kind)!, seconds: 60) { damage = magnitude, archiveId = ShieldArchive };

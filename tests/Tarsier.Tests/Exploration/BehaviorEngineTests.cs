@@ -18,7 +18,8 @@ public sealed class BehaviorEngineTests : Definitions.DefinitionTest
     [Fact]
     public void WanderingComesBeforeBobbingAndDrawsNearThePlayer()
     {
-        var movement = new Behavior_Movements(_pixel, new("""[{"id": 2, "range": 1, "speed": 9}, {"id": 1, "range": 0.3, "speed": 0.5}]"""));
+        var both = new Behavior("""[{"id": 2, "range": 1, "speed": 9}, {"id": 1, "range": 0.3, "speed": 0.5}]""");
+        var movement = new Behavior_Movements(_pixel, both);
 
         Assert.Equal(new(false, BehaviorId.Wander, true), movement.Perform(1));
         Assert.Equal(1.2f, movement.targetPos.Length(), 3);

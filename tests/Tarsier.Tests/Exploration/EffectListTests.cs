@@ -20,7 +20,8 @@ public sealed class EffectListTests : EngineTest, IEffectBearer
     [InlineData("Essence", new[] { Hurt, Mirror, Shield }, new[] { Shield, Hurt })]
     public void WhatIsHeldDependsOnTheBearer(string bearer, Effect[] applied, Effect[] held)
     {
-        var list = new EffectList(this, bearer switch { "Simple" => EffectRules.Simple, "Essence" => EffectRules.Essence, _ => EffectRules.Player });
+        var rules = bearer switch { "Simple" => EffectRules.Simple, "Essence" => EffectRules.Essence, _ => EffectRules.Player };
+        var list = new EffectList(this, rules);
         foreach (var kind in applied) Assert.True(list.Apply(Lasting(kind)));
 
         Assert.Equal(held, list.Held.Select(effect => effect.Kind));
@@ -101,5 +102,6 @@ public sealed class EffectListTests : EngineTest, IEffectBearer
         return _visuals[^1].Visual;
     }
 
-    private static Exp_Effect Lasting(Effect kind, float seconds = 10) => new(new() { id = (int)kind, type = EffectType.Special }, seconds) { damage = 5 };
+    private static Exp_Effect Lasting(Effect kind, float seconds = 10) =>
+        new(new() { id = (int)kind, type = EffectType.Special }, seconds) { damage = 5 };
 }

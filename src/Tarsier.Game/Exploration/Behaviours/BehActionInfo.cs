@@ -1,6 +1,6 @@
 namespace Tarsier.S1;
 
-/// <summary>An action that is due each time enough seconds, kills or metres have gathered. What is left over counts towards the next.</summary>
+/// <summary>An action that is due each time enough seconds, kills or metres have gathered. The remainder carries over.</summary>
 public sealed class BehActionInfo(float threshold, int amount)
 {
     private float _gathered;

@@ -47,7 +47,7 @@ public sealed class Behavior_Actions
 
     public void PerformStart()
     {
-        if (Entry(BehaviorId.RevivePixels) is not null) Session._elementsGlobalBehavior.TryAdd($"{element.id}_{GlobalRevive}", GlobalRevive);
+        if (Entry(BehaviorId.RevivePixels) is not null) Session._elementsGlobalBehavior[$"{element.id}_{GlobalRevive}"] = GlobalRevive;
         element.HandleEffects(beffect, EffectStage.Start);
     }
 

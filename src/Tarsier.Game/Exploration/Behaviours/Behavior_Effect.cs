@@ -18,7 +18,8 @@ public enum EffectTarget
 
 /// <summary>The effect of an essence's archive, as its behaviour uses it.</summary>
 /// <param name="duration">In game turns; negative lasts the whole session.</param>
-public sealed record Behavior_Effect(EffectScriptable data, int archiveId, EffectStage type, EffectTarget target, int magnitude, int duration)
+public sealed record Behavior_Effect(
+    EffectScriptable data, int archiveId, EffectStage type, EffectTarget target, int magnitude, int duration)
 {
     /// <summary>None unless the behaviour applies an effect and the archive has one.</summary>
     public static Behavior_Effect? Of(Behavior behavior, PowerArchiveScriptable? archive)
@@ -26,7 +27,8 @@ public sealed record Behavior_Effect(EffectScriptable data, int archiveId, Effec
         if (BehaviorEntry.Find(behavior, BehaviorId.ApplyEffect) is not { } entry) return null;
         if (archive?.effectScriptable is not { id: not (int)Effect.None } effect) return null;
 
-        return new(effect, archive.id, (EffectStage)entry.Int("type"), (EffectTarget)entry.Int("target"), entry.Int("magnitude"), entry.Int("duration"));
+        var (stage, target) = ((EffectStage)entry.Int("type"), (EffectTarget)entry.Int("target"));
+        return new(effect, archive.id, stage, target, entry.Int("magnitude"), entry.Int("duration"));
     }
 
     public bool ActsAt(EffectStage stage) => stage == EffectStage.AttackLanded || stage == type;

@@ -29,7 +29,9 @@ public sealed class Behavior_Movements
         _movement = behaviorsIds.FirstOrDefault(id => behavior.Exist(id, out _), NoMovement);
         if (BehaviorEntry.Find(behavior, _movement) is not { } entry) return;
 
-        (_speed, _reach, _preyTypes) = (entry.Float("speed"), entry.Float(_movement == BehaviorId.Circle ? "radius" : "range"), entry.Ints("types"));
+        _speed = entry.Float("speed");
+        _reach = entry.Float(_movement == BehaviorId.Circle ? "radius" : "range");
+        _preyTypes = entry.Ints("types");
     }
 
     public SpecialMoves stateFlag { get; private set; }
@@ -43,7 +45,8 @@ public sealed class Behavior_Movements
     private IEnumerable<Exp_Pixel> OtherPixels =>
         S1_MainController.Instance._elements.Values.OfType<Exp_Pixel>().Where(pixel => pixel.Exists && pixel != element);
 
-    public BehMovResponse Perform(float seconds) => stateFlag == SpecialMoves.None ? BehaviorMovesUpdate(seconds) : SpecialMovesUpdate(seconds);
+    public BehMovResponse Perform(float seconds) =>
+        stateFlag == SpecialMoves.None ? BehaviorMovesUpdate(seconds) : SpecialMovesUpdate(seconds);
 
     public void UpdateState(SpecialMoves newState)
     {

@@ -1,6 +1,6 @@
 namespace Tarsier.S1;
 
-/// <summary>An effect's visual in two parts: "Appear", which is removed after <see cref="timex"/> seconds, and "Loop", which stays.</summary>
+/// <summary>An effect's visual in two parts: "Appear", gone after <see cref="timex"/> seconds, and "Loop", which stays.</summary>
 public sealed class EffectAppearLoop : Component
 {
     private const float IntroSeconds = 2;

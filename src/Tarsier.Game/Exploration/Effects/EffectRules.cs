@@ -1,6 +1,6 @@
 namespace Tarsier.S1;
 
-/// <summary>How the bearers of effects differ: what they can hold (anything, if null) and what the two cleansing effects take off them.</summary>
+/// <summary>How bearers differ: what they can hold (anything, if null) and what the two cleansing effects take off them.</summary>
 public sealed record EffectRules(Effect[]? Holds, Effect[] Purified, Effect[] Sabotaged)
 {
     /// <summary>Pixels and orbs.</summary>

@@ -15,6 +15,6 @@ public interface IEffectBearer
     /// <summary>A held effect ran out, was cleansed or was replaced, and has left the list.</summary>
     void EffectEnded(Exp_Effect effect);
 
-    /// <summary>Builds the effect's visual, if it has one; the list removes it. There is no intro when it only moves to the front.</summary>
+    /// <summary>Builds the effect's visual, if any, for the list to remove. One that only moves to the front has no intro.</summary>
     SceneObject? ShowEffect(Exp_Effect effect, bool intro);
 }

@@ -60,7 +60,8 @@ public abstract class ActingElement(EffectRules rules) : MovingElement(rules)
         HandleEffects(actions?.beffect, EffectStage.AttackLanded);
         if (Player.effects.Find(Effect.Mirror) is not { } mirror) return;
 
-        ApplyDamage(new(mirror.weaverId, MirrorPrefix, 0, DamageRules.GetMirrorDamage(damage)) { IgnoresShield = true, IgnoresMirror = true });
+        var reflected = DamageRules.GetMirrorDamage(damage);
+        ApplyDamage(new(mirror.weaverId, MirrorPrefix, 0, reflected) { IgnoresShield = true, IgnoresMirror = true });
     }
 
     protected virtual void Shoot(int damage)

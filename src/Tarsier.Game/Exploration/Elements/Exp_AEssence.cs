@@ -27,7 +27,7 @@ public sealed class Exp_AEssence() : ActingElement(EffectRules.Essence)
 
     protected override Behavior? Behavior => data.behavior?.ElementAtOrDefault(essenceLevel - 1);
 
-    protected override float EffectSize => 0.42f;
+    protected override float EffectSize => 0.5f;
 
     protected override S1_UIOrbEffectsController? Marks => script?.ui1.Marks;
 

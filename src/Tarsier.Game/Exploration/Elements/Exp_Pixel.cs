@@ -22,7 +22,8 @@ public sealed class Exp_Pixel() : ActingElement(EffectRules.Simple)
 
     protected override bool GrantsCasterEffects => false;
 
-    private bool IsProtected => data.type == PixelType.Color && Session._elementsGlobalBehavior.ContainsValue(Behavior_Actions.GlobalRevive);
+    private bool IsProtected =>
+        data.type == PixelType.Color && Session._elementsGlobalBehavior.ContainsValue(Behavior_Actions.GlobalRevive);
 
     public bool Create(uint elementId, PixelScriptable? definition, Vector3 position, Color? replaceColor, ExplorationElement? from)
     {

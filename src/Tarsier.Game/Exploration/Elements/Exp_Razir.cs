@@ -18,7 +18,8 @@ public sealed class Exp_Razir : BreakableElement
 
     public override BaseResources basedata => data;
 
-    public bool Create(uint elementId, RazirScriptable? definition, Vector3 position, Quaternion rotation, float angle, ExplorationElement? from)
+    public bool Create(
+        uint elementId, RazirScriptable? definition, Vector3 position, Quaternion rotation, float angle, ExplorationElement? from)
     {
         if (definition is null) return false;
 

@@ -1,6 +1,6 @@
 namespace Tarsier.S1;
 
-/// <summary>Sits beside an element's collider, and records the elements and planes that have touched it since it was last cleaned.</summary>
+/// <summary>Records the elements and planes that have touched the collider beside it since it was last cleaned.</summary>
 public sealed class S1_CollisionManager : Component, ITriggerListener
 {
     private readonly List<hitObject> hitObjects = [];

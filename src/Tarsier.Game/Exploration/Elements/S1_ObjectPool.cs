@@ -45,7 +45,8 @@ public sealed class S1_ObjectPool : ControllerInstance<S1_ObjectPool>, SyncObjec
         return S1Utils.AddPrefab(entry.Template, _parent ?? objectsHolder, position, rotation, ScaleOf(_Tag));
     }
 
-    public SceneObject? _Instanciate(ExplorationExtras extra, Vector3? position = null, Quaternion? rotation = null, SceneObject? _parent = null) =>
+    public SceneObject? _Instanciate(
+        ExplorationExtras extra, Vector3? position = null, Quaternion? rotation = null, SceneObject? _parent = null) =>
         _Instanciate(extrasPrefix + (int)extra, position, rotation, _parent);
 
     /// <summary>Loads an effect's visual on first use, and gives its key; "" for an unknown effect or type.</summary>
@@ -80,16 +81,18 @@ public sealed class S1_ObjectPool : ControllerInstance<S1_ObjectPool>, SyncObjec
         : key.Contains(AEssenceSriptable.KindPrefix) ? 1.5f
         : 1;
 
-    private static ObjectTemplate? Load(BaseResources definition, string name = "") => definition.Asset<ObjectTemplate>(name, saveToUnload: false);
+    private static ObjectTemplate? Load(BaseResources definition, string name = "") =>
+        definition.Asset<ObjectTemplate>(name, saveToUnload: false);
 
     private async Task LoadAssetsInMemory()
     {
         await Core.WaitLoad();
         var core = Core.Instance;
+        var orbs = core.orbsScriptables.Where(orb => orb.section == Section.Exploration);
         foreach (var pixel in core.pixelScriptables) Keep(pixel.PI, await pixel.LoadPixel(false), ElementTemplates.Pixel);
-        foreach (var orb in core.orbsScriptables.Where(orb => orb.section == Section.Exploration)) Keep(orb.PI, Load(orb), ElementTemplates.Orb);
-        foreach (var biome in core.biomeScriptable) Keep(biome.PI, await biome.LoadBiome(false), model => ElementTemplates.Biome(model, biome));
-        foreach (var essence in core.aessenceSriptable) Keep(essence.PI, Load(essence), model => ElementTemplates.Essence(model, essence));
+        foreach (var orb in orbs) Keep(orb.PI, Load(orb), ElementTemplates.Orb);
+        foreach (var biome in core.biomeScriptable) Keep(biome.PI, await biome.LoadBiome(false), it => ElementTemplates.Biome(it, biome));
+        foreach (var essence in core.aessenceSriptable) Keep(essence.PI, Load(essence), it => ElementTemplates.Essence(it, essence));
         foreach (var razir in core.razirScriptables) Keep(razir.PI, await razir.LoadRazir(false, true), ElementTemplates.Razir);
         foreach (var archive in DeckScriptable.Equipped.archives.OfType<PowerArchiveScriptable>()) LoadArchive(archive);
         foreach (var (number, path) in extrasPaths.Index()) Keep(extrasPrefix + number, Assets.GetOrLog<ObjectTemplate>(path));

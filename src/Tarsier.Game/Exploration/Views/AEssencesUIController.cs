@@ -4,6 +4,7 @@ namespace Tarsier.S1;
 public sealed class AEssencesUIController : Component
 {
     private const float EntranceSeconds = 0.2f;
+    private const float ShotFullSizeDistance = 0.8f;
 
     private static readonly Dictionary<int, float> IdleVariants = new()
     {
@@ -53,7 +54,7 @@ public sealed class AEssencesUIController : Component
         var shot = Build("Shot");
         shot.LocalPosition = Object.Position;
         shot.SetParent(_parent);
-        return shot.With(new NearShrink());
+        return shot.With(new NearShrink { FullSizeDistance = ShotFullSizeDistance });
     }
 
     public void ActivateAction() => Play("Mend", Object);

@@ -9,7 +9,8 @@ public sealed class AEssencesUIController_Inner : Component
 
     private const int ShortName = 14;
 
-    private static readonly Color[] colors = [Color.White, Color.FromBytes(0, 128, 255), Color.FromBytes(128, 0, 255), Color.FromBytes(255, 213, 0)];
+    private static readonly Color[] colors =
+        [Color.White, Color.FromBytes(0, 128, 255), Color.FromBytes(128, 0, 255), Color.FromBytes(255, 213, 0)];
 
     public required Label nameSmall { get; init; }
 

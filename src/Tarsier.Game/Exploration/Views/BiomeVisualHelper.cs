@@ -21,7 +21,8 @@ public sealed class BiomeVisualHelper : Component
 
     public required Label maxCounter_txt { get; init; }
 
-    public static Copy ReasonFor(BiomeLock state) => state == BiomeLock.Unknown ? Copy.Exploration("Cop_Exp_4A") : Copy.Exploration("Cop_Exp_5A");
+    public static Copy ReasonFor(BiomeLock state) =>
+        state == BiomeLock.Unknown ? Copy.Exploration("Cop_Exp_4A") : Copy.Exploration("Cop_Exp_5A");
 
     public void SetUI(BiomeLock _select, string _name, long actual, long next)
     {
@@ -52,5 +53,3 @@ public sealed class BiomeVisualHelper : Component
         foreach (var panel in new[] { Unknown, Studying, Awakened, Open }) panel.Root.SetActive(panel == shown);
     }
 }
-
-public sealed record BiomePanel(SceneObject Root, Label title, S1_BarController? lifebar);

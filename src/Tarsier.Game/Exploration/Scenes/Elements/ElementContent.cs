@@ -14,15 +14,18 @@ internal static class ElementContent
         catalogue.AddTemplate(S1_ArchiveProyectile.FadeImpact, () => OneOff("Exploration/Bursts/Fizzle"));
         catalogue.AddTemplate(S1_ArchiveProyectile.HitImpact, () => OneOff("Exploration/Bursts/Impact"));
         catalogue.AddTemplate(RewardParticles, Reward);
-        catalogue.AddTemplate(
-            ProjectileBody, () => new S1_ArchiveProyectile().With(new SphereCollider { Radius = S1_ArchiveProyectile.RadiusPerScale, IsTrigger = true }));
+        catalogue.AddTemplate(ProjectileBody, Projectile);
     }
+
+    private static S1_ArchiveProyectile Projectile() =>
+        new S1_ArchiveProyectile().With(new SphereCollider { Radius = S1_ArchiveProyectile.RadiusPerScale, IsTrigger = true });
 
     private static S1_ParticleAttractorReward Reward()
     {
-        var kinds = Enumerable.Range(0, FamilyScriptable.Count + 1).Select(_ => Model.Build("Exploration/RewardParticles").Hidden()).ToList();
-        return new S1_ParticleAttractorReward { Particles = [.. kinds.Select(kind => kind.GetInChildren<ParticleSystem>(includeInactive: true)!)] }
-            .Holding(kinds);
+        var kinds = Enumerable.Range(0, FamilyScriptable.Count + 1)
+            .Select(_ => Model.Build("Exploration/RewardParticles").Require<ParticleSystem>().Hidden())
+            .ToArray();
+        return new S1_ParticleAttractorReward { Particles = kinds }.Holding(kinds);
     }
 
     private static SceneObject OneOff(string key)

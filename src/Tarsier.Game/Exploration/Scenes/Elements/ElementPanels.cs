@@ -6,16 +6,14 @@ namespace Tarsier.S1;
 internal static class ElementPanels
 {
     private const int BehindHud = CanvasOrder.Page - 10;
-    private const float BiomeWidth = 440;
+    private const float BiomeWidth = 400;
     private const float EssenceWidth = 360;
     private const float OrbWidth = 150;
     private const float BarHeight = 18;
 
-    private static readonly Color Glass = Palette.Ground.WithAlpha(0.8f);
-
     public static BiomeVisualHelper Biome(SceneObject model, Color color)
     {
-        var anchor = new SceneObject("Panels").Placed(0, 0.2f, 0);
+        var anchor = new SceneObject("Panels").Placed(0, 0.08f, 0);
         model.Holding(anchor);
         var counters = Ui.Row(
             Space.Tiny,
@@ -27,10 +25,10 @@ internal static class ElementPanels
         {
             var title = Ui.Strong(heading).Named("title");
             ISceneItem[] head = icon is null ? [] : [Ui.Icon(icon, 40).Tinted(color.Lighter(0.3f))];
-            var card = Card(BiomeWidth, Frame(color), [.. head, title, .. lines]);
+            var card = Card(BiomeWidth, Frame(color, opacity: 0.7f), [.. head, title, .. lines]);
             var root = Floating(card, scalePerMetre: 0.001f, risePerMetre: 0.165f, unitsPerPixel: 0.68f).Hidden();
             anchor.Holding(root);
-            return new(root, title, lines.OfType<S1_BarController>().FirstOrDefault());
+            return new(root, title, card.GetInChildren<S1_BarController>());
         }
 
         return new()
@@ -38,8 +36,8 @@ internal static class ElementPanels
             hitEffect = model.FindDeep("HitEffect"),
             Unknown = Panel("icons/lock", BiomeVisualHelper.ReasonFor(BiomeLock.Unknown)),
             Studying = Panel("icons/lock", default, Note(BiomeVisualHelper.ReasonFor(BiomeLock.Studying)), counters),
-            Awakened = Panel(null, default, Note(Copy.Exploration("Cop_Exp_7A")), Ui.ValueBar(color, BarHeight, Count())),
-            Open = Panel(null, default, Ui.ValueBar(color, BarHeight, Count())),
+            Awakened = Panel(null, default, Note(Copy.Exploration("Cop_Exp_7A")), Stock(color)),
+            Open = Panel(null, default, Stock(color)),
             actualCounter_txt = actual,
             maxCounter_txt = next,
         };
@@ -47,8 +45,10 @@ internal static class ElementPanels
 
     public static AEssencesUIController_Inner Essence()
     {
-        var stars = Enumerable.Range(0, AEssencesUIController_Inner.StarCount).Select(_ => Ui.Icon("exploration/star", 32).Hidden()).ToList();
-        var border = Frame(Palette.Text);
+        var stars = Enumerable.Range(0, AEssencesUIController_Inner.StarCount)
+            .Select(_ => Ui.Icon("exploration/star", 32).Hidden())
+            .ToList();
+        var border = Frame(Palette.Text, opacity: 1);
         var card = Card(
             EssenceWidth,
             border,
@@ -82,14 +82,20 @@ internal static class ElementPanels
 
     private static Label Note(Copy text) => Ui.Caption(text).Tinted(Palette.Text).Named("desc");
 
-    private static Label Count() => Ui.Text(default, TextSize.Smallest, FontWeight.Bold).OneLine();
+    private static StackLayout Stock(Color color)
+    {
+        var count = Ui.Text(default, TextSize.Caption, FontWeight.Bold).Right().Wide(Space.Huge);
+        return Ui.Row(Space.Tiny, Ui.ValueBar(color, BarHeight, count).Flex(), count);
+    }
 
-    private static Box Frame(Color color) => new() { Color = Glass, Radius = Space.Medium, Outline = Space.Outline, OutlineColor = color };
+    private static Box Frame(Color color, float opacity) =>
+        new() { Color = Palette.Well.WithAlpha(opacity), Radius = Space.Medium, Outline = Space.Outline, OutlineColor = color };
 
     private static StackLayout Card(float width, Box frame, params ISceneItem[] lines) =>
         Ui.Column(Space.Tiny, lines).Padded(Insets.Of(Space.Medium, Space.Small)).With(frame).Wide(width);
 
     private static SceneObject Floating(StackLayout card, float scalePerMetre, float risePerMetre, float unitsPerPixel) => Ui.Group("Panel")
-        .With(new Canvas { Mode = CanvasMode.World, Order = BehindHud }, new FacingPanel { ScalePerMetre = scalePerMetre, RisePerMetre = risePerMetre })
+        .With(new Canvas { Mode = CanvasMode.World, Order = BehindHud })
+        .With(new FacingPanel { ScalePerMetre = scalePerMetre, RisePerMetre = risePerMetre })
         .Holding(card.At(Anchor.Bottom, 0, -60 * unitsPerPixel).Scaled(unitsPerPixel));
 }

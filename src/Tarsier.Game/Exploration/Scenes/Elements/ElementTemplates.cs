@@ -15,7 +15,7 @@ internal static class ElementTemplates
     {
         var color = biome.razeviScriptable.color;
         var helper = ElementPanels.Biome(model, color);
-        Tangible(model, radius: 0.22f, height: 0.12f).With(helper);
+        Tangible(model, radius: 0.17f, height: 0.12f).With(helper);
         helper.UpdateColor(color);
         return model;
     }
@@ -25,9 +25,9 @@ internal static class ElementTemplates
         var holder = Part(model, "APEs_Prefab_3");
 
         // The element looks the way the camera does, so its face goes on the back.
-        var view = Part(holder, "View").Turned(0, 180, 0);
+        var view = Part(holder, "View").Turned(0, 180, 0).Scaled(0.3f);
         var panel = ElementPanels.Essence().Hidden();
-        holder.Holding(new SceneObject("Anchor").Placed(0, 0.09f, 0).Holding(panel)).With(new AEssencesUIController
+        holder.Holding(new SceneObject("Anchor").Placed(0, 0.12f, 0).Holding(panel)).With(new AEssencesUIController
         {
             id = essence.id,
             View = view,
@@ -35,17 +35,17 @@ internal static class ElementTemplates
             ui1 = panel,
             _animator = view.Add(EssenceIdle()),
         });
-        return Tangible(model, radius: 0.15f);
+        return Tangible(model, radius: 0.19f, view: view).With(new NearShrink { FullSizeDistance = 1.6f });
     }
 
-    private static SceneObject Tangible(SceneObject model, float radius, float height = 0)
+    private static SceneObject Tangible(SceneObject model, float radius, float height = 0, SceneObject? view = null)
     {
         Part(model, ColliderPath).Add(new SphereCollider { Radius = radius, Center = new(0, height, 0), IsTrigger = true });
-        return model.With(new ElementFeedback { View = Part(model, "View") });
+        return model.With(new ElementFeedback { View = view ?? Part(model, "View") });
     }
 
     private static SceneObject Part(SceneObject model, string path) =>
-        model.Find(path) ?? model.FindDeep(path) ?? throw new InvalidDataException($"'{model.Name}' has no '{path}'.");
+        model.Find(path) ?? throw new InvalidDataException($"'{model.Name}' has no '{path}'.");
 
     private static Animator EssenceIdle()
     {
@@ -55,6 +55,8 @@ internal static class ElementTemplates
         var hop = new AnimationClip().Move("Body", (0, 0, 0, 0), (0.3f, 0, 0.14f, 0, Ease.Out), (0.6f, 0, 0, 0, Ease.In)).Lasting(1.1f);
         var twirl = new AnimationClip().Turn("Body", (0, 0, 0, 0), (0.35f, 0, 180, 0, Ease.In), (0.7f, 0, 360, 0, Ease.Out)).Lasting(3.5f);
         return new Animator().Blend(
-            "idle", "Blend", [(0, breathe.Looping()), (2, rock.Looping()), (4, glance.Looping()), (7, hop.Looping()), (10, twirl.Looping())]);
+            "idle",
+            "Blend",
+            [(0, breathe.Looping()), (2, rock.Looping()), (4, glance.Looping()), (7, hop.Looping()), (10, twirl.Looping())]);
     }
 }
