@@ -27,7 +27,7 @@ internal static class InventoryPlay
         public async Task<TestAccount> OpenInventory(Copy? entry = null, TestAccount? account = null)
         {
             account ??= TestAccount.Veteran(player.Services);
-            await player.Open(SceneChange.HOMESCENE, account);
+            await player.OpenHome(account);
             await player.Tap(((Target)Copy.HomeDiri("inventory")).In("BottomMenu"));
             await player.Aim(Target.Named("sort").In("Archives"));
             if (entry is { } page) await player.Tap(((Target)page).In("BottomMenu"));
