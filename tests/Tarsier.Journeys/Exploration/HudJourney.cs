@@ -106,7 +106,8 @@ internal sealed class HudJourney() : Journey("exploration")
             {
                 await player.Shot($"help-{page}");
                 await player.Sees(Copy.Exploration(S1_TutorialManager.tutorialPrefix + page));
-                player.Equal((page != pages[0], page != pages[^1], page != "6B"), (Has("BackButton"), Has("NextButton"), Has("CloseButton")));
+                var expected = (page != pages[0], page != pages[^1], page != "6B");
+                player.Equal(expected, (Has("BackButton"), Has("NextButton"), Has("CloseButton")));
                 await player.Tap(Target.Named(page == pages[^1] ? "CloseButton" : "NextButton"));
             }
         }
@@ -133,7 +134,8 @@ internal sealed class HudJourney() : Journey("exploration")
         player.Equal(1, PickUps());
         await player.Until(() => PickUps() == 0, seconds: 0.4f);
 
-        Receive([.. Enumerable.Range(5, 5).Select(id => Row(ItemKind.Razir, id * 3, id)), Row(ItemKind.Archive, 5, 2), Row(ItemKind.Particle, 2, 12)]);
+        Receive([.. Enumerable.Range(5, 5).Select(id => Row(ItemKind.Razir, id * 3, id))]);
+        Receive(Row(ItemKind.Archive, 5, 2), Row(ItemKind.Particle, 2, 12));
         Receive(Row(ItemKind.Knowledge, EntryId.ColorKnowledge, 1500, """{"id":14}"""));
         player.Equal(5, PickUps());
         await player.Sees("Lvl. 07");
@@ -151,7 +153,8 @@ internal sealed class HudJourney() : Journey("exploration")
         static int PickUps() => Scene.FindAll<S1_Notify>().Count;
     }
 
-    private static TarsierReward Row(string pre, int id, int count, string data = "") => new() { pre = pre, id = id, ct = count, data = data };
+    private static TarsierReward Row(string pre, int id, int count, string data = "") =>
+        new() { pre = pre, id = id, ct = count, data = data };
 
     // The server's drops are a matter of chance, so these come in where its answers do.
     private static void Receive(params List<TarsierReward> rows) => ((IExplorationSession)Session).CollectRewards(rows);

@@ -42,7 +42,8 @@ public sealed class PlayerRulesTests
     [InlineData(Effect.Scarcity, 9000, 9800, 300, 9.9f, 1, 500)]
     [InlineData(Effect.Cooling, 250, 9800, 300, 2, 0.1f, 500)]
     [InlineData(Effect.Vitality, 9700, 9800, 300, 2, 1, 9999)]
-    public void StackEffectsStopAtTheirLimits(Effect effect, int magnitude, int attack, int resistance, float period, float cooldown, int life)
+    public void StackEffectsStopAtTheirLimits(
+        Effect effect, int magnitude, int attack, int resistance, float period, float cooldown, int life)
     {
         var stats = new NP_Stats { life = 500, attack = 9800, resistance = 300, regenerate = 2, cooldown = 1 };
         stats.Apply(effect, magnitude);

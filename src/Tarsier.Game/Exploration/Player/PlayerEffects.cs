@@ -35,7 +35,8 @@ internal sealed class PlayerEffects(S1_Player player) : IEffectBearer
         if (S1_ObjectPool.Current is not { } pool) return null;
 
         var key = pool.InitEffect(S1_ObjectPool.FirstPersonEffect, effect.id, effect.archiveId);
-        if (pool._Instanciate(key, Vector3.Zero, Quaternion.Identity, S1_ToolingHelper.Instance.EffectsHolder) is not { } visual) return null;
+        var holder = S1_ToolingHelper.Instance.EffectsHolder;
+        if (pool._Instanciate(key, Vector3.Zero, Quaternion.Identity, holder) is not { } visual) return null;
 
         visual.GetInChildren<Animator>()?.SetFloat("Blend", S1Utils.EffectAnimationBlend(effect.id));
         EffectAppearLoop.Play(visual, intro);

@@ -29,7 +29,8 @@ public sealed class S1_SessionLvlController : ISessionProgress
         }
     }
 
-    private static List<H6GenericData> CopyOf(List<H6GenericData> rows) => [.. rows.Select(row => new H6GenericData { id = row.id, lv = row.lv })];
+    private static List<H6GenericData> CopyOf(List<H6GenericData> rows) =>
+        [.. rows.Select(row => new H6GenericData { id = row.id, lv = row.lv })];
 
     private static H6GenericData RowOf(List<H6GenericData> rows, int id)
     {
@@ -56,7 +57,8 @@ public sealed class S1_SessionLvlController : ISessionProgress
         var table = Core.Get<PlayerStatsScriptable>();
         var before = table.GetLevel(UserXp);
         UserXp += amount;
-        if (table.GetLevel(UserXp) is var level && level > before) S1_UIController.Instance.ShowLevelUp(S1_UIController.PlayerLevel, level, -1);
+        var level = table.GetLevel(UserXp);
+        if (level > before) S1_UIController.Instance.ShowLevelUp(S1_UIController.PlayerLevel, level, -1);
     }
 
     private void AddFamily(int id, int points) =>

@@ -18,7 +18,8 @@ internal static class ExplorationHud
             helpButton = Ui.IconButton("icons/help").Sounding(null).At(Anchor.TopRight, -Space.Edge, HudReadouts.Top),
             statsButton = Ui.IconButton("icons/stats").Sounding(null).At(Anchor.TopRight, -Space.Edge, -182),
             inventaryButton = Ui.IconButton("icons/inventory").Sounding(null).At(Anchor.Bottom, 0, 110),
-            wifiIcon = Ui.Icon("icons/offline").Tinted(Palette.Red).At(Anchor.TopLeft, 68, -200).With(new Idle { Pulse = 0.12f, Period = 1 }).Hidden().Object,
+            wifiIcon = Ui.Icon("icons/offline").Tinted(Palette.Red).At(Anchor.TopLeft, 68, -200)
+                .With(new Idle { Pulse = 0.12f, Period = 1 }).Hidden().Object,
             clock = HudReadouts.Clock(),
             life = life,
             particlesbar = particles,
@@ -77,7 +78,8 @@ internal static class ExplorationHud
         return Ui.Layer("Shades", Shade(), Ui.Layer("Foot", Shade()).Turned(0, 0, 180));
 
         static Box Shade() =>
-            new Box { Color = Palette.Ground.WithAlpha(0.85f), BottomColor = Palette.Ground.WithAlpha(0) }.Tall(ShadeHeight).Across(Anchor.Top);
+            new Box { Color = Palette.Ground.WithAlpha(0.85f), BottomColor = Palette.Ground.WithAlpha(0) }
+                .Tall(ShadeHeight).Across(Anchor.Top);
     }
 
     private static SoundPair Sounds3D()

@@ -26,16 +26,25 @@ internal static class HaulPanel
         Toggle[] tabs = [Tab(Copy.Exploration("itemsTab")), Tab(Copy.Exploration("knowledgeTab"))];
         var (title, close) = (Ui.Heading(), Ui.CloseButton().Sounding(null));
 
-        var window = Ui.Modal("Haul", Ui.Header(null, title, close), Ui.Row(Space.Small, tabs), Ui.Group("Grids", grids).Tall(1040)).Hidden();
-        return Ui.Layer("Inventary", window).Add(
-            new S1_InventaryManager { mainWindow = window, grids = grids, buttons = tabs, gridHolders = shelves, closeButton = close, title = title });
+        var lists = Ui.Group("Grids", grids).Tall(1040);
+        var window = Ui.Modal("Haul", Ui.Header(null, title, close), Ui.Row(Space.Small, tabs), lists).Hidden();
+        return Ui.Layer("Inventary", window).Add(new S1_InventaryManager
+        {
+            mainWindow = window,
+            grids = grids,
+            buttons = tabs,
+            gridHolders = shelves,
+            closeButton = close,
+            title = title,
+        });
     }
 
     private static SceneObject List(params ISceneItem[] shelves) => Ui.Scroll(Ui.Column(Space.Large, shelves)).Stretched().Object;
 
     private static Toggle Tab(Copy name)
     {
-        var mark = new Box { Color = Palette.Action.WithAlpha(0.18f), Radius = Box.Round, Outline = Space.Outline, OutlineColor = Palette.Action };
+        var mark = Ui.Box(Palette.Action.WithAlpha(0.18f), Box.Round);
+        (mark.Outline, mark.OutlineColor) = (Space.Outline, Palette.Action);
         return new Toggle { Mark = mark.Object }.Named("Tab").Tall(Space.Target).Flex().With(Ui.Box(Palette.Well, Box.Round))
             .Holding(mark.Stretched(), Ui.Strong(name).Stretched());
     }

@@ -18,9 +18,9 @@ internal static class HelpWindows
 
     public static HelpMenu Menu()
     {
-        Button[] topics =
-            [.. TopicIcons.Select((icon, index) => Ui.ListRow(icon, TopicName($"{index + 1}")).Sounding(null).Named($"Button_{index + 1}"))];
-        var (close, note) = (Ui.CloseButton().Sounding(null), Ui.EmptyNote("icons/lock", Copy.Exploration("helpLocked")).Padded(Space.Small));
+        Button[] topics = [.. TopicIcons.Select((icon, index) => Topic(icon, $"{index + 1}"))];
+        var close = Ui.CloseButton().Sounding(null);
+        var note = Ui.EmptyNote("icons/lock", Copy.Exploration("helpLocked")).Padded(Space.Small);
         var title = Ui.Heading().With(new S1_TextLoader { _key = "helpTitle" });
         return Ui.Modal("Win_Menu", Ui.Header(null, title, close), Ui.Column(Space.Small, [.. topics, note]))
             .Add(new HelpMenu { Topics = topics, LockedNote = note.Object, CloseButton = close });
@@ -37,6 +37,8 @@ internal static class HelpWindows
         return Ui.Modal($"Page_{id}", Ui.Header(null, Ui.Heading(TopicName(id[..1])), close), figure, text, paging)
             .Add(new HelpPage { TextTutorial = text, NextButton = next, BackButton = back, CloseButton = close });
     }
+
+    private static KitButton Topic(string icon, string topic) => Ui.ListRow(icon, TopicName(topic)).Sounding(null).Named($"Button_{topic}");
 
     private static Copy TopicName(string topic) => Copy.Exploration($"topic{topic}");
 

@@ -13,7 +13,8 @@ internal static class HudControls
     {
         Picture[] icons = [Assets.Get<Picture>("icons/scan"), Assets.Get<Picture>("icons/target")];
         var isFilled = tool == ToolType.Beam;
-        var face = new Box { Radius = Box.Round, Color = isFilled ? Palette.Action : Palette.Panel, Outline = 6, OutlineColor = Palette.Action };
+        var face = Ui.Box(isFilled ? Palette.Action : Palette.Panel, Box.Round);
+        (face.Outline, face.OutlineColor) = (2 * Space.Outline, Palette.Action);
         var image = new Image { Picture = icons[(int)tool] }.Tinted(isFilled ? Palette.Ground : Palette.Text).Sized(116).At(Anchor.Center);
         var light = Ui.Glow(Palette.Action.WithAlpha(2.4f), ToolSize * 2).Object.Add(new CanvasGroup { Alpha = 0 });
         var armed = Ui.ItemPicture(ToolSize * 1.25f).At(Anchor.Center).With(new Idle { Pulse = 0.05f, Period = 0.7f }).Hidden();
@@ -21,8 +22,8 @@ internal static class HudControls
 
         var button = Ui.Group($"{tool}Button", Ui.Glow(Palette.Action, ToolSize * 1.8f), light, face.Stretched(), image, armed, name, fire)
             .Sized(ToolSize).At(Anchor.Bottom, side * (Screen.ShortSide / 2 - ToolX), ToolY).Pressable().Sounding(null).OnKey(key);
-        return button.With(new ToolGlow { Button = button, Light = light })
-            .Object.Add(new S1_ActionButton { button = button, image = image, armed = armed, icons = icons, toolCaption = name, fireCaption = fire });
+        return button.With(new ToolGlow { Button = button, Light = light }).Object.Add(
+            new S1_ActionButton { button = button, image = image, armed = armed, icons = icons, toolCaption = name, fireCaption = fire });
 
         static Label Caption(Copy text) => Ui.Text(text, TextSize.Caption, FontWeight.Bold).OneLine().At(Anchor.Bottom, 0, -62);
     }
@@ -37,7 +38,8 @@ internal static class HudControls
     {
         var (image, title) = (Ui.Picture().Named("Pattern").Sized(300).With(new Idle { Pulse = 0.02f }), Ui.Strong());
         var holder = Ui.Column(0, title, image, Ui.Caption(Copy.Exploration("drawPattern")).Tinted(Palette.Text))
-            .Padded(Space.Medium).With(Ui.Box(Palette.Cover, Space.Radius), new Entrance()).Wide(580).At(Anchor.Top, 0, HudReadouts.Below).Hidden();
+            .Padded(Space.Medium).With(Ui.Box(Palette.Cover, Space.Radius), new Entrance())
+            .Wide(580).At(Anchor.Top, 0, HudReadouts.Below).Hidden();
         return Ui.Layer("Moves", holder).Add(new S1_MovesHelper { Holder = holder.Object, image = image, title = title });
     }
 

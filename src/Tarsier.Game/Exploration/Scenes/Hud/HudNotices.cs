@@ -36,7 +36,8 @@ internal static class HudNotices
         var card = Ui.Row(Space.Large, emblem, words, level).Named("Card").Padded(Insets.Of(Space.Huge, Space.Medium)).OnPanel(Space.Huge)
             .Wide(NoticeWidth).At(Anchor.Top, 0, HudReadouts.Below);
 
-        var clip = new AnimationClip().Scale("Card", (0, 0.6f), (0.35f, 1, Ease.OutBack)).Alpha("Card", (0, 0), (0.15f, 1), (2.6f, 1), (3, 0));
+        var clip = new AnimationClip().Scale("Card", (0, 0.6f), (0.35f, 1, Ease.OutBack))
+            .Alpha("Card", (0, 0), (0.15f, 1), (2.6f, 1), (3, 0));
         return Ui.Layer("LevelUp", card).With(new Animator(clip)).Hidden().Add(new S1_LevelUpWindowHelper
         {
             colorKnowledgeIcons = [.. Enumerable.Repeat(Assets.Get<Picture>("Core/Pixels/Images/Pix_e38.png"), KnowledgeIcons)],

@@ -21,7 +21,8 @@ internal static class HudReadouts
         return Ui.Layer("Clock", pill, alarm).Add(new SessionClock { timer = timer, timerLastSecs = counter });
     }
 
-    public static SceneObject Gauges(Graphic flash, out LifeGauge life, out S1_BarController particles, out S1_UIOrbEffectsController effects)
+    public static SceneObject Gauges(
+        Graphic flash, out LifeGauge life, out S1_BarController particles, out S1_UIOrbEffectsController effects)
     {
         var (lifeText, particlesText) = (Figure(), Figure());
         var lifebar = Ui.ValueBar(Palette.Green, 28, redInLow: true);
@@ -29,8 +30,9 @@ internal static class HudReadouts
         life = Gauge("Life", "icons/heart", Palette.Green, lifebar, lifeText)
             .Add(new LifeGauge { lifebar = lifebar, lifeText = lifeText, Flash = flash });
         effects = Ui.EffectIcons(72);
+        var energy = Gauge("Particles", "icons/sparkle", Palette.Cyan, particles, particlesText);
 
-        return Ui.Column(Space.Tiny / 2, life, Gauge("Particles", "icons/sparkle", Palette.Cyan, particles, particlesText), Ui.Gap(4), effects)
+        return Ui.Column(Space.Tiny / 2, life, energy, Ui.Gap(4), effects)
             .Named("Gauges").Wide(GaugesWidth).At(Anchor.Top, 0, -188).Object;
 
         static Label Figure() => Ui.Text("", TextSize.Caption, FontWeight.Bold).Left().OneLine().Wide(76);
@@ -71,7 +73,8 @@ internal static class HudReadouts
 
     private static S1_TargetIndicator Target()
     {
-        var marker = Ui.Picture("exploration/marker").Tinted(Palette.Text.WithAlpha(0.55f)).Sized(150).At(Anchor.Center).With(new Idle { Spin = 30 });
+        var marker = Ui.Picture("exploration/marker").Tinted(Palette.Text.WithAlpha(0.55f)).Sized(150).At(Anchor.Center)
+            .With(new Idle { Spin = 30 });
         var icon = Ui.Picture().Sized(68).At(Anchor.Center);
         var arrow = Ui.Picture("exploration/pointer").Named("Arrow").Sized(170).At(Anchor.Center).Holding(icon);
         return Ui.Group("Target", marker, arrow).At(Anchor.Center).Add(new S1_TargetIndicator

@@ -21,7 +21,8 @@ internal static class HudWindows
     public static LoadingScreen Loading()
     {
         var backdrop = Ui.Cover(Color.Black);
-        var waiting = Ui.Column(Space.Huge, Emblem("icons/scan"), Waiting("loading"), Ui.Body(Copy.Exploration("loadingTip")).Tinted(Palette.Muted));
+        var tip = Ui.Body(Copy.Exploration("loadingTip")).Tinted(Palette.Muted);
+        var waiting = Ui.Column(Space.Huge, Emblem("icons/scan"), Waiting("loading"), tip);
         var loading = Ui.Layer("ContainerLoading", Ui.Sky(), waiting.Wide(820).At(Anchor.Center));
         var saving = Ui.Modal("ContainerSavingItems", Emblem("icons/inventory"), Waiting("saving")).Hidden();
         return Ui.Canvas("LoadingScreen", CanvasOrder.Rewards - 1, backdrop, Ui.Layer("FullDiv", saving, loading))

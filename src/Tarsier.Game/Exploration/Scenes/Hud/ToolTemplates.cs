@@ -36,7 +36,8 @@ internal static class ToolTemplates
             .Transition("resting", "scanning", IsScanning).Transition("scanning", "resting", state => !IsScanning(state));
 
         var line = Ui.Picture("exploration/scan-line").Named("Line").Tinted(Palette.Action).Sized(ScanWidth, 120).At(Anchor.Center);
-        var frame = Ui.Picture("exploration/scan-frame").Named("Frame").Tinted(Palette.Action).Sized(ScanWidth, ScanHeight).At(Anchor.Center);
+        var frame = Ui.Picture("exploration/scan-frame").Named("Frame").Tinted(Palette.Action)
+            .Sized(ScanWidth, ScanHeight).At(Anchor.Center);
         return Ui.Layer("Scanner", frame.Holding(line)).With(animator).Add(new Scanner { animator = animator });
 
         static bool IsScanning(Animator state) => state.GetInt(S1.Scanner.StateParameter) == S1.Scanner.Scanning;
@@ -45,7 +46,8 @@ internal static class ToolTemplates
     /// <summary>The whole screen, behind the buttons.</summary>
     public static S1_MobileCast CastingArea(Camera camera)
     {
-        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 1.5f, StartWidth = 0.012f, EndWidth = 0.005f, Color = Palette.Cyan };
+        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 1.5f, StartWidth = 0.012f, EndWidth = 0.005f };
+        trail.Color = Palette.Cyan;
         camera.Holding(trail.Named("CastTrail"));
         var cast = new S1_MobileCast().Named("CastArea").Stretched();
         return cast.With(new S1_MobileCastingLine { cast = cast, renderer = trail, distance = 0.3f });

@@ -18,7 +18,8 @@ public static class UiGauges
         }
 
         public static S1_UIOrbEffectsController EffectIcons(float size) =>
-            Ui.Row(size / 5).Named("Effects").Tall(size).Object.Add(new S1_UIOrbEffectsController { effectTemplate = new(() => Icon(size)) });
+            Ui.Row(size / 5).Named("Effects").Tall(size)
+                .Object.Add(new S1_UIOrbEffectsController { effectTemplate = new(() => Icon(size)) });
     }
 
     private static EffectIcon Icon(float size)
