@@ -10,7 +10,7 @@ public sealed class S1_ArchiveProyectile : Component, ITriggerListener
     private const float StartSize = 0.1f;
     private const float GrowthShare = 0.045f;
     private const int MostContacts = 10;
-    private const float ImpactScale = 0.5f, ImpactBack = 0.15f, SurfaceRange = 0.5f;
+    private const float ImpactScale = 0.1f, ImpactBack = 0.15f, SurfaceRange = 0.5f;
 
     private readonly HashSet<uint> elementsHit = [];
     private (SceneObject Child, Vector3 Scale)[] originalscale = [];
