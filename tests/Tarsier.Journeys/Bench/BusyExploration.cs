@@ -26,6 +26,6 @@ internal static class BusyExploration
     public static void End()
     {
         Input.Post(new InputEvent.KeyChanged(Explorer.ScannerKey, IsDown: false));
-        if (Explorer.Session.FinishReason is { } reason) throw new JourneyException($"The exploration ended while it was measured: {reason}");
+        if (Explorer.Session.FinishReason is { } reason) throw new JourneyException($"It ended while it was measured: {reason}");
     }
 }

@@ -45,7 +45,8 @@ internal sealed class Explorer(Player player, TestAccount account)
         return new(player, account);
     }
 
-    public static List<T> All<T>() where T : ExplorationElement => [.. Session._elements.Values.OfType<T>().Where(element => element.Exists)];
+    public static List<T> All<T>() where T : ExplorationElement =>
+        [.. Session._elements.Values.OfType<T>().Where(element => element.Exists)];
 
     public static T? Nearest<T>() where T : ExplorationElement =>
         All<T>().MinBy(element => Vector3.Distance(element.baseObject!.Position, Eye.Position));
@@ -81,7 +82,8 @@ internal sealed class Explorer(Player player, TestAccount account)
     public Task ScanPixels(int count) => Holding(ScannerKey, () => player.Until(() => All<Exp_Pixel>().Count >= count));
 
     /// <summary>Holds the beam on a point until something is so.</summary>
-    public Task Beam(Func<Vector3?> target, Func<bool> done, float seconds = Patience) => Holding(BeamKey, () => Follow(target, done, seconds));
+    public Task Beam(Func<Vector3?> target, Func<bool> done, float seconds = Patience) =>
+        Holding(BeamKey, () => Follow(target, done, seconds));
 
     public Task Beam(ExplorationElement element, Func<bool> done, float seconds = Patience) => Beam(() => MiddleOf(element), done, seconds);
 

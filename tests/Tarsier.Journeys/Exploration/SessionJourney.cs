@@ -10,6 +10,8 @@ namespace Tarsier.Journeys;
 /// <summary>How an exploration begins and ends.</summary>
 internal sealed class SessionJourney() : Journey("exploration")
 {
+    private const float ToExplore = 52;
+
     private static readonly Copy PlayAgain = Copy.Redeem("Cop_Red_Z4");
     private static readonly Copy GoHome = Copy.Redeem("Cop_Red_Z3");
 
@@ -21,7 +23,10 @@ internal sealed class SessionJourney() : Journey("exploration")
 
     private static async Task TheClockWaitsForTheFirstPlane(Player player)
     {
-        var explorer = await Enter(player);
+        var explorer = new Explorer(player, TestAccount.Veteran(player.Services));
+        await player.OpenHome(explorer.Account);
+        await player.DragDiri(0, -ToExplore);
+        await player.Reaches(SceneChange.EXPLORATIONSCENE);
         await player.SeesNo(Hud.LoadingScreen);
         await player.Hears("Exploration/Audios/S1_BackGround.mp3");
         await player.Shot("first-scan");

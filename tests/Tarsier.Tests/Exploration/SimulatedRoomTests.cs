@@ -18,9 +18,10 @@ public sealed class SimulatedRoomTests : DefinitionTest
     {
         HashSet<int> colours = [];
         (float X, float Z)[] spots = [(-1, 1), (-0.5f, -1.6f), (1.5f, 1), (4, 0.4f)];
+        int[] pitches = [-60, 0, 55];
         foreach (var (x, z) in spots)
         {
-            foreach (var (pitch, yaw) in new[] { -60, 0, 55 }.SelectMany(pitch => Enumerable.Range(0, 10).Select(turn => (pitch, turn * 36))))
+            foreach (var (pitch, yaw) in pitches.SelectMany(pitch => Enumerable.Range(0, 10).Select(turn => (pitch, turn * 36))))
             {
                 var image = Photograph(x, z, pitch, yaw);
                 var hues = HuesIn(image);
@@ -80,7 +81,8 @@ public sealed class SimulatedRoomTests : DefinitionTest
     {
         var point = new Vector2(pixel % image.Width + 0.5f, pixel / image.Width + 0.5f) / image.Size;
         var ray = camera.ViewportToRay(ScanZones.RotateVector(point.X, point.Y));
-        return ray.Direction.Z < 0 && ray.At((-2.6f - ray.Origin.Z) / ray.Direction.Z) is { X: > 1.15f and < 2.65f, Y: > -0.05f and < 2.25f };
+        return ray.Direction.Z < 0
+            && ray.At((-2.6f - ray.Origin.Z) / ray.Direction.Z) is { X: > 1.15f and < 2.65f, Y: > -0.05f and < 2.25f };
     }
 
     private BitmapPicture Photograph(float x, float z, float pitch, float yaw)

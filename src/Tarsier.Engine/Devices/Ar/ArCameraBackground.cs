@@ -1,6 +1,6 @@
 namespace Tarsier.Engine;
 
-/// <summary>Shows the surroundings behind the game. It sits on an object of its own at the top of the scene, with them as its child.</summary>
+/// <summary>Shows the surroundings behind the game. It needs an object of its own, with them as its child.</summary>
 public sealed class ArCameraBackground : Component
 {
     private const float SwayDegrees = 4;

@@ -59,7 +59,8 @@ public sealed class ColorScan(S1_MainController session)
     private Vector3 PlaceOf(ColorSample sample)
     {
         var point = ScanZones.RotateVector(sample.Point.X, sample.Point.Y);
-        return Planes.FoundArPlane(point, LiftOffPlane) ?? session.camera.ViewportToWorld(point.WithZ(Chance.Range(NearestPixel, FarthestPixel)));
+        return Planes.FoundArPlane(point, LiftOffPlane)
+            ?? session.camera.ViewportToWorld(point.WithZ(Chance.Range(NearestPixel, FarthestPixel)));
     }
 
     private void RequestBiome(List<ColorSample> samples)

@@ -44,7 +44,8 @@ public static class ExplorationScene
         var surroundings = new SceneObject("Surroundings").Holding(model);
         var background = new ArCameraBackground { Eye = eye.Object, Surroundings = surroundings }.Holding(surroundings);
 
-        var session = new S1_AR_MainController { world = room, camera = camera, planeHelper = new S1_ARPlanesHelper { world = room, camera = camera } };
+        var planes = new S1_ARPlanesHelper { world = room, camera = camera };
+        var session = new S1_AR_MainController { world = room, camera = camera, planeHelper = planes };
         return (session, new SceneObject("World").Holding(room, eye.With(new S1_ARPoseDriver { world = room }), background));
     }
 

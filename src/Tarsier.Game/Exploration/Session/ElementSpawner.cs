@@ -77,7 +77,7 @@ internal sealed class ElementSpawner(S1_MainController session)
         };
     }
 
-    private Exp_Biome? FindParent(uint id) => (session._elements.GetValueOrDefault(id) ?? session._elementsToAdd.GetValueOrDefault(id)) switch
+    private Exp_Biome? FindParent(uint id) => session.FindElement(id) switch
     {
         null => null,
         Exp_Biome biome => biome,

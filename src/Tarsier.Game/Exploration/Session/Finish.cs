@@ -11,5 +11,6 @@ public static class Finish
     public const string NoRoom = "NoRoom-p1";
     public const string NotVerified = "NoRoom-p2";
 
-    public static bool IsLinkFailure(string finish) => finish is NoRoom or NotVerified or ClientMain.GaveUpFinish or ClientMain.DroppedFinish;
+    public static bool IsLinkFailure(string finish) =>
+        finish is NoRoom or NotVerified or ClientMain.GaveUpFinish or ClientMain.DroppedFinish;
 }

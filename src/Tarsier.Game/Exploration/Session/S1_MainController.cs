@@ -56,10 +56,13 @@ public abstract class S1_MainController : SceneController<S1_MainController>, IE
 
     protected ColorScan Scan { get; }
 
+    /// <summary>Among the live elements and those about to join them.</summary>
+    public ExplorationElement? FindElement(uint id) => _elements.GetValueOrDefault(id) ?? _elementsToAdd.GetValueOrDefault(id);
+
     /// <summary>None when the element can't be made, or its id is taken.</summary>
     public ExplorationElement? CreateElement(ElementCreateData data)
     {
-        if (_elements.ContainsKey(data._id) || _elementsToAdd.ContainsKey(data._id)) return null;
+        if (FindElement(data._id) is not null) return null;
         if (data._element is PixelScriptable) MakeRoomForPixel();
         if (data.Build() is not { } element) return null;
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tarsier.Gamedata.Protobuf;
 using Tarsier.RewardSystem;
 
 namespace Tarsier.S1;
@@ -84,7 +83,7 @@ internal sealed class SessionEnd(S1_MainController session, string finish)
     {
         try
         {
-            var reply = await GRPCServices.UpdateInvByExplo(new UpdateSectionRequest { Data = client.EndData.Data, Enc = client.EndData.Enc });
+            var reply = await GRPCServices.UpdateInvByExplo(new() { Data = client.EndData.Data, Enc = client.EndData.Enc });
             await ShowRewards(reply.Resp);
         }
         catch (Exception error) when (error is not StoppedException)

@@ -28,7 +28,8 @@ public sealed class S1_ARPlanesHelper : S1_PlaneHelper
     public override Vector3? FoundArPlane(Vector2 viewportPoint, float offset) =>
         Raycast(viewportPoint) is { } hit ? hit.Position + hit.Rotation * Vector3.Up * offset : null;
 
-    public override SceneObject? GetNearestAnchor(Vector3 position) => allAnchors.MinBy(anchor => Vector3.Distance(anchor.Position, position));
+    public override SceneObject? GetNearestAnchor(Vector3 position) =>
+        allAnchors.MinBy(anchor => Vector3.Distance(anchor.Position, position));
 
     protected override void OnCreate()
     {

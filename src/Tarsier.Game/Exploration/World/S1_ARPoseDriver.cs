@@ -51,5 +51,6 @@ public sealed class S1_ARPoseDriver : Component
         _ => 1,
     };
 
-    private static float AngleBetween(Quaternion a, Quaternion b) => Math.Abs(Quaternion.Dot(a, b)) > SameRotationDot ? 0 : Quaternion.Angle(a, b);
+    private static float AngleBetween(Quaternion a, Quaternion b) =>
+        Math.Abs(Quaternion.Dot(a, b)) > SameRotationDot ? 0 : Quaternion.Angle(a, b);
 }

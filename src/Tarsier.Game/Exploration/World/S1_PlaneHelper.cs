@@ -54,7 +54,8 @@ public abstract class S1_PlaneHelper : Component, SyncObject
         CreateFakePlane();
     }
 
-    protected bool CheckPlaneDistance(Vector3 point) => posPlanes.Values.All(plane => Vector3.Distance(plane.Position, point) >= PlaneSpacing);
+    protected bool CheckPlaneDistance(Vector3 point) =>
+        posPlanes.Values.All(plane => Vector3.Distance(plane.Position, point) >= PlaneSpacing);
 
     protected void AddPlane(Vector3 position, Quaternion rotation, SceneObject? parent)
     {
