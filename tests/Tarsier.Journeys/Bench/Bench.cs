@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using Tarsier.App;
 using Tarsier.Desktop;
+using Tarsier.S2;
 using Tarsier.Services;
 
 namespace Tarsier.Journeys;
@@ -122,7 +123,9 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
     private void Enter(string key)
     {
-        SceneChange.GoTo(key);
+        var isForge = key == SceneChange.ALCHEMYSCENE;
+        if (isForge) AlchemyItem.HandOver(DeckScriptable.Equipped.archives[0]!);
+        SceneChange.GoTo(key, arg: isForge ? AlchemyEntry.Archives : null);
         Arrive(key);
     }
 

@@ -10,6 +10,7 @@ internal static class BusyExploration
 
     public static async Task Arrange()
     {
+        Chance.Pin(1);
         await Clock.Until(() => S1_MainController.Current is { gameStarted: true });
         var (session, id) = (S1_MainController.Instance, 0u);
         var middle = Explorer.Planes[0].Position;
