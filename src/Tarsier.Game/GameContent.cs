@@ -15,6 +15,7 @@ public static class GameContent
 
         CoreContent.Register(catalogue);
         catalogue.AddSingle<Inventory.S2_Constants>();
+        catalogue.AddSingle<Social.CommunityLinks>("community");
         S4.HomeContent.Register(catalogue);
         S2.AlchemyContent.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);

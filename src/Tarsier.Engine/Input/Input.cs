@@ -38,6 +38,8 @@ public static class Input
     /// <summary>Safe from any thread.</summary>
     public static void Post(InputEvent inputEvent) => Queue.Enqueue(inputEvent);
 
+    public static bool IsAnythingHeld => Held.Count > 0 || Touch is { IsOver: false };
+
     public static bool IsHeld(Key key) => Held.Contains(key);
 
     /// <summary>Went down this frame; repeats don't count.</summary>

@@ -38,8 +38,11 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         InventoryRazeviController.Instance.Refresh();
         InventoryDiruviController.Instance.Refresh();
         S2.Particles_menuAL.RefreshAll();
+        Social.FriendRequest.Instance.resetData();
         questBtn.checkQuestNotification().Forget();
         foreach (var card in Scene.FindAll<ProfileCard>(includeInactive: true)) card.Refresh();
+        foreach (var line in Scene.FindAll<StatHelper>()) line.Refresh();
+        Stats.UStats_MainController.Instance.RefreshStats();
         HomeDeckController.Instance.Refresh();
     }
 

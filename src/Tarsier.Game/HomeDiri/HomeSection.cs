@@ -6,6 +6,9 @@ public static class HomeSection
     public const int Social = 0, Profile = 1, Guide = 2, Inventory = 3, Store = 4;
     public const int Count = 5;
 
+    /// <summary>An entry of the social sub-menu.</summary>
+    public const int InviteEntry = 1;
+
     /// <summary>Entries of the profile's sub-menu.</summary>
     public const int StarEntry = 1, PlayerEntry = 2;
 

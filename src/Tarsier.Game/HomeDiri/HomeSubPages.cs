@@ -1,3 +1,5 @@
+using Tarsier.Profile;
+
 namespace Tarsier.S4;
 
 /// <summary>What each sub-menu entry shows, and what the pages start when the player reaches them.</summary>
@@ -15,15 +17,35 @@ public sealed class HomeSubPages(SubPages socialMenu, SubPages profileMenu, SubP
             bar.UpdateSubMenuButtonAction(HomeSection.Inventory, entry, () => inventoryMenu.Show(panel));
         foreach (var panel in Enumerable.Range(0, socialMenu.Panels.Count))
             bar.UpdateSubMenuButtonAction(HomeSection.Social, panel, () => ShowSocial(panel));
+        HomeScroll.Instance.OnEndChange += OnArrival;
     }
 
     private void ShowProfile(int panel)
     {
+        if (panel != HomeSection.StarEntry) ProfileSectionHelper.Instance.Activate(true);
+        else if (profileMenu.Shown == HomeSection.PlayerEntry) ProfileSectionHelper.Instance.Activate(false);
         profileMenu.Show(panel);
+        if (panel == HomeSection.PlayerEntry) ProfileMenuDiriMessages.Instance.Init().Forget();
     }
 
     private void ShowSocial(int panel)
     {
+        if (panel == HomeSection.InviteEntry) ProfileSectionHelper.Instance.Activate(true);
+        else if (socialMenu.Shown == HomeSection.InviteEntry) ProfileSectionHelper.Instance.Activate(false);
         socialMenu.Show(panel);
+    }
+
+    private void OnArrival(int prevpage, int actualpage, bool _beginFromDrag)
+    {
+        if (profileMenu.Shown != HomeSection.PlayerEntry) return;
+
+        if (actualpage == HomeSection.Profile) GreetPlayer().Forget();
+        else if (prevpage == HomeSection.Profile) ProfileSectionHelper.Instance.Activate(false);
+    }
+
+    private static async Task GreetPlayer()
+    {
+        await ProfileMenuDiriMessages.Instance.Init();
+        ProfileSectionHelper.Current?.Activate(true);
     }
 }

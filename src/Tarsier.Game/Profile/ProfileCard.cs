@@ -14,6 +14,7 @@ public sealed class ProfileCard : Component
     public required Label lvl;
     public required Label exp;
     public Label? alphaPoints;
+    public ProfileEditMenu? editMenuScript;
 
     public void FillData()
     {
@@ -27,7 +28,10 @@ public sealed class ProfileCard : Component
 
     public void Refresh()
     {
-        if (Core.coreLoaded) FillData();
+        if (!Core.coreLoaded) return;
+
+        FillData();
+        editMenuScript?.Refresh();
     }
 
     /// <summary>Shows a title or a profile shape that was just chosen.</summary>
@@ -40,6 +44,10 @@ public sealed class ProfileCard : Component
     }
 
     protected override void OnCreate() => FillOnceLoaded().Forget();
+
+    protected override void OnEnable() => editMenuScript?.OnChangeItem += UIdeckChange;
+
+    protected override void OnDisable() => editMenuScript?.OnChangeItem -= UIdeckChange;
 
     private async Task FillOnceLoaded()
     {

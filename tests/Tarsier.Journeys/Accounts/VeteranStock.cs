@@ -66,7 +66,8 @@ internal sealed class VeteranStock(Rulebook content)
         }
     }
 
-    private static void SetFlags(LedgerEntry entry)
+    /// <summary>Every tutorial done and every message seen.</summary>
+    public static void SetFlags(LedgerEntry entry)
     {
         var seen = Enumerable.Range(0, Sections)
             .SelectMany(section => new[] { FlagRecord.Of(FlagType.Notification, section), FlagRecord.Of(FlagType.SectionAction, section) });

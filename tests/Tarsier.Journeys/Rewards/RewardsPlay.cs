@@ -27,6 +27,18 @@ internal static class RewardsPlay
             player.Until(
                 () => RewardsSystem.Instance.Showing == window && !RewardsSystem.Instance.blockClicks.ActiveSelf, what: $"{window}");
 
+        /// <summary>Waits for the windows to come, and leaves each until none is left.</summary>
+        public async Task TapsThroughRewards()
+        {
+            await player.Until(() => RewardsSystem.Instance.Showing is not null);
+            for (var taps = 0; RewardsSystem.Instance.Showing is not null; taps++)
+            {
+                player.Check(taps < 100, "the rewards end");
+                await player.Press(Key.Enter);
+                await player.Wait(0.5f);
+            }
+        }
+
         /// <summary>Taps through the windows up to this one, and gives those passed.</summary>
         public async Task<List<RewardWindows>> TapsOnTo(RewardWindows window)
         {

@@ -11,7 +11,9 @@ public sealed class CanvasMoveAnimation : Component
 
     private Vector3? startPositionSaver;
 
-    private Vector3 StartPosition => startPositionSaver ??= Object.Position;
+    // Kept relative to the parent, which may itself be on a page that moves.
+    private Vector3 StartPosition =>
+        (startPositionSaver ??= Object.LocalPosition) is var start && Object.Parent is { } parent ? parent.ToWorld(start) : start;
 
     public Task Show(bool instant = false, Action? callback = null)
     {

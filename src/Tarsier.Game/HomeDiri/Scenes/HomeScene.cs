@@ -1,6 +1,9 @@
 using Tarsier.Guide;
 using Tarsier.Inventory;
 using Tarsier.Kit;
+using Tarsier.Profile;
+using Tarsier.Social;
+using Tarsier.Stats;
 
 namespace Tarsier.S4;
 
@@ -8,19 +11,19 @@ internal static class HomeScene
 {
     public static SceneObject Build()
     {
+        var (bar, windows, editMenu) = (HubUi.Bar(), new SceneObject("Profile Overlays"), EditMenuUi.Build());
         var social = new SubPages(
         [
-            HubUi.Panel("Friends"),
-
-            HubUi.Panel("Invite"),
+            HubUi.Panel("Friends", FriendsPage.Build(windows, bar.GetInChildren<Paginate>()!.sections[HomeSection.Social].Button)),
+            HubUi.Panel("Invite", InvitePage.Build(windows)),
         ]);
         var profile = new SubPages(
         [
-            HubUi.Panel("Stats"),
+            HubUi.Panel("Stats", StatsPage.Build(editMenu, windows)),
 
             HubUi.Panel("Star"),
 
-            HubUi.Panel("Player"),
+            HubUi.Panel("Player", ProfilePage.Build(editMenu, windows)),
         ]);
         var overlays = new SceneObject("Inventory Overlays");
         var inventory = new SubPages(
@@ -34,12 +37,13 @@ internal static class HomeScene
 
         var options = OptionsUi.Build();
         var (guide, banners, controller) = GuidePage.Build(new(social, profile, inventory), options);
+        controller.profileCard.Require<ProfileCard>().editMenuScript = editMenu;
         var pages = HubUi.Pages(
             HubUi.Page("Social", social.Panels), HubUi.Page("Profile", profile.Panels), guide, HubUi.Page("Inventory", inventory.Panels),
             store);
 
         return new SceneObject("HomeDiri")
-            .Holding(new SyncManager(), pages, HubUi.Bar(), overlays, options, banners, Ui.GuideMessages())
+            .Holding(new SyncManager(), pages, bar, windows, overlays, options, banners, Ui.GuideMessages())
             .With(controller, new HomeMenuDiriMessages(), new RedNotificationsController());
     }
 }

@@ -25,6 +25,13 @@ public static class UiPictures
         public static Image Hex(Color color, float size, params IEnumerable<ISceneItem> children) =>
             Ui.Picture("kit/hex-shaded").Named("Hex").Tinted(color).Sized(size).Holding(children);
 
+        /// <summary>An icon in a glowing hexagon, to head a modal or a tile.</summary>
+        public static SceneObject Emblem(string icon, Color color, float size = 170) => Ui.Group(
+            "Emblem",
+            Ui.Glow(color, size * 1.9f),
+            Ui.Picture("kit/hex-outline").Tinted(color).Stretched(),
+            Ui.Icon(icon, size / 2).Tinted(color).At(Anchor.Center)).Sized(size);
+
         public static ItemPicture ItemPicture(float size)
         {
             var (halo, image) = (Ui.Glow(Color.Clear, size * 1.5f), Ui.Picture().Stretched());

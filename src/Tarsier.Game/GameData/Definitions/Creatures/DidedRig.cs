@@ -9,6 +9,9 @@ public static class DidedRig
     /// <summary>The float that picks the fidget: 0 or 1.</summary>
     public const string FidgetChoice = "blend clip";
 
+    /// <summary>The profile asks for fidgets only from a controller with this in its name.</summary>
+    public const string FidgetingController = "human";
+
     /// <summary>Gives a model its animator, with a detector for each state.</summary>
     public static SceneObject Animated(SceneObject model)
     {
@@ -16,7 +19,7 @@ public static class DidedRig
 
         // Screens look for the animator on the first child.
         rig.SiblingIndex = 0;
-        rig.Add(new Animator("dided")
+        rig.Add(new Animator(FidgetingController)
             .State(Idle, Breathe(), on: IdleTrigger)
             .Blend(Fidget, FidgetChoice, [(0, LookAround()), (1, Wiggle())], on: FidgetTrigger, then: Idle)
             .State(Winner, Cheer(), on: WinTrigger, then: Idle)

@@ -1,0 +1,10 @@
+namespace Tarsier.Profile;
+
+public enum Stats
+{
+    Attack,
+    Resistance,
+    Cooldown,
+    Regeneration,
+    Life,
+}
