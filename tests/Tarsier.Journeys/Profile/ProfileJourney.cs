@@ -1,4 +1,5 @@
 using Tarsier.Guide;
+using Tarsier.Kit;
 using Tarsier.Profile;
 using Tarsier.RewardSystem;
 using Tarsier.S4;
@@ -126,7 +127,7 @@ internal sealed class ProfileJourney() : Journey("profile")
         player.Equal("4", party.level.Text);
         player.Check(await SecondsUntil(player, () => party.level.Text == "5") is > 0.85f and < 1.1f);
         player.Check(await SecondsUntil(player, () => party.statsSection.ActiveSelf) is > 1.6f and < 1.8f);
-        player.Check(await SecondsUntil(player, () => party.lines[0].curAmmount.Text == "2100") is > 2.4f and < 2.6f);
+        player.Check(await SecondsUntil(player, () => party.lines[0].deltaAmmount.Color == Palette.Muted) is > 2.4f and < 2.6f);
         player.Equal("+150,+25,+25,-20,-1", party.lines.Select(line => line.deltaAmmount.Text).Joined());
         await player.Shot("level-up");
 
