@@ -15,6 +15,7 @@ public sealed class SoundOutput : IDisposable
 
     public SoundOutput()
     {
+        Alsa.Hush();
         try
         {
             SoundEffect.Initialize();

@@ -41,8 +41,8 @@ public sealed class GRPCServices : CoreSystem<GRPCServices>
     /// <summary>The current record; an empty one that isn't kept when there has never been any.</summary>
     public static UserSession Session => (Instance.session ??= Load()) ?? new UserSession();
 
-    /// <summary>For a try that starts now. The network keeps real time, whatever the game's clock says.</summary>
-    public static DateTime Deadline => (TimeProvider.System.GetUtcNow() + TryLimit).UtcDateTime;
+    /// <summary>For a try that starts now.</summary>
+    public static DateTime Deadline => DeadlineIn(TryLimit);
 
     public TarsierAuthClient authServiceClient { get; private set; } = null!;
 
@@ -65,6 +65,9 @@ public sealed class GRPCServices : CoreSystem<GRPCServices>
     public UserSession? session { get; internal set; }
 
     public GRPCstreams? GRPCStream { get; init; }
+
+    /// <summary>How long an account call may take. It gets no second try, so it is given longer than the others.</summary>
+    internal TimeSpan OnlyTryLimit { get; set; } = 2 * TryLimit;
 
     internal bool isMakingRefresh { get; set; }
 
@@ -118,6 +121,9 @@ public sealed class GRPCServices : CoreSystem<GRPCServices>
             await Delay(StartPause);
         }
     }
+
+    // The network keeps real time, whatever the game's clock says.
+    internal static DateTime DeadlineIn(TimeSpan limit) => (TimeProvider.System.GetUtcNow() + limit).UtcDateTime;
 
     protected override void OnCreate() => Start().Forget();
 

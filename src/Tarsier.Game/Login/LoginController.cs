@@ -1,3 +1,4 @@
+using Tarsier.Kit;
 using Tarsier.Protocol;
 using Tarsier.Userdata.Protobuf;
 
@@ -24,6 +25,7 @@ public sealed class LoginController : Component
     public required SignInForm signInForm;
     public required RecoveryForm recoveryForm;
     public required General_Field registerAppKey;
+    public required SceneObject loadingScreen;
 
     public AccountKind accountType;
 
@@ -40,7 +42,7 @@ public sealed class LoginController : Component
         signInForm.submit.Interactable = false;
         try
         {
-            if (IsEmail && !test && !signInForm.IsValid) throw new FormatException("The form is not valid.");
+            if (IsEmail && !test && !signInForm.ValidLoginPanel()) throw new FormatException("The form is not valid.");
 
             await GRPCServices.Login(new() { Account = SignInAccount(test) }, KindName);
             await Arrive("successsignin");
@@ -88,7 +90,7 @@ public sealed class LoginController : Component
         catch (Exception error) when (error is not StoppedException)
         {
             Utils.Log(error.Message);
-            HandleConfirmPanel(false, "Cop_Log_4S");
+            HandleConfirmPanel(false, FieldRules.FailureKey(error, "Cop_Log_4S"));
         }
     }
 
@@ -96,13 +98,27 @@ public sealed class LoginController : Component
     public void HandleConfirmPanel(bool success, string copy, Category? next = null)
     {
         if (success) LoginSound.PlainClick.Play();
-        else if (next is null) LoginSound.Click.Play();
+        else if (next is null) MenuSound.ShortClick.Play();
 
         if (success && next is null) GameEntrance.Enter();
         else panels.Show(next ?? panels.signPanel);
 
         var name = GRPCServices.Instance.session is { } session ? session.username ?? "" : "Recruit";
         messagePanel.Show(success, Copy.Login(copy).Text.Replace(NamePlaceholder, RichText.Literal(name)));
+    }
+
+    /// <summary>Covers every button while an attempt runs, so that a second one can't start. However it ends, the cover goes.</summary>
+    public async Task Covering(Func<Task> attempt)
+    {
+        loadingScreen.SetActive(true);
+        try
+        {
+            await attempt();
+        }
+        finally
+        {
+            loadingScreen.SetActive(false);
+        }
     }
 
     public async Task quicktest()
@@ -114,9 +130,9 @@ public sealed class LoginController : Component
     protected override void OnCreate()
     {
         panels.Switched += messagePanel.Hide;
-        signInForm.Send = () => Login();
-        signUpForm.Send = () => Register();
-        recoveryForm.Send = () => Recover();
+        signInForm.Send = () => Covering(() => Login());
+        signUpForm.Send = () => Covering(() => Register());
+        recoveryForm.Send = () => Covering(() => Recover());
     }
 
     protected override void OnStart() => Open().Forget();

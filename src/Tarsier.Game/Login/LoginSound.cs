@@ -1,12 +1,11 @@
+using Tarsier.Kit;
+
 namespace Tarsier.S_Login;
 
-internal readonly record struct LoginSound(string Key, float? Volume = null, int? Priority = null)
+/// <summary>The menu sounds that this scene plays at the mixer's own volume.</summary>
+internal static class LoginSound
 {
-    public static readonly LoginSound Click = new("Core/Audios/UI - Short Click.mp3", 0.3f, 180);
-    public static readonly LoginSound Return = new("Core/Audios/UI - Return.mp3", 0.3f, 180);
-    public static readonly LoginSound Back = new("Core/Audios/UI - Back Button.mp3");
-    public static readonly LoginSound PlainClick = new("Core/Audios/UI - Click.mp3");
-    public static readonly LoginSound Negative = new("Core/Audios/UI - Notificacion - Negative.mp3");
-
-    public void Play() => AudioController.PlayOneShot(Key, Volume, Priority);
+    public static readonly MenuSound Back = new(MenuSound.Previous.Clip);
+    public static readonly MenuSound PlainClick = new(MenuSound.Click.Clip);
+    public static readonly MenuSound Negative = new(MenuSound.Negative.Clip);
 }

@@ -14,6 +14,7 @@ internal sealed class SignInJourney() : Journey("sign-in")
         new(SignUp),
         new(SlowAndFailedChecks),
         new(Recovery),
+        new(FrozenBackend),
         new(Providers, ProviderKnowsTheAccount),
         new(WrongThenRightPassword, SessionIsPickedUpThenEnded, SignInAndSpoilTheSession, SpoiltSessionMeansSignIn),
     ];
@@ -108,6 +109,23 @@ internal sealed class SignInJourney() : Journey("sign-in")
         await player.Fill(Target.Named("registerEmail"), "free@example.com");
         await player.Press(Key.Enter);
         await player.Sees(Copy.Login("noConnection"));
+    }
+
+    private static async Task FrozenBackend(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services);
+        await player.LaunchToSignIn();
+        var usualLimit = GRPCServices.Instance.OnlyTryLimit;
+        GRPCServices.Instance.OnlyTryLimit = TimeSpan.FromSeconds(2);
+        player.Calls.HoldUntil(Authenticate, new TaskCompletionSource().Task);
+
+        await player.SignInAs(account.Email);
+        player.Check(!player.CanPress(Target.Named("loginPassword")), "no second attempt can start meanwhile");
+        await player.Sees(Copy.Login("noConnection"));
+
+        GRPCServices.Instance.OnlyTryLimit = usualLimit;
+        await player.Tap(Target.Named("loginButton"));
+        await player.HeadsFor(SceneChange.HOMESCENE);
     }
 
     private static async Task Recovery(Player player)

@@ -39,14 +39,27 @@ public sealed class SessionTests : ClientTest
     [Fact]
     public void AMalformedSignInReplyLeavesTheSessionAsItWas() => Play(async () =>
     {
-        var session = await SignUp();
+        var (session, data) = (await SignUp(), UserInventory.Instance);
         Backend.Calls.Alter<Session>("AuthenticateAccountGoogle", reply => reply.Vars.Remove("accounttype"));
 
         await Assert.ThrowsAsync<KeyNotFoundException>(() =>
             GRPCServices.Register(new AuthenticateAccountTarsier { Create = true, Account = new() { Password = "code" } }, "google"));
 
         Assert.Same(session, GRPCServices.Session);
+        Assert.Same(data, UserInventory.Instance);
         Assert.Equal(session.stoken, GRPCServices.Load()!.stoken);
+    });
+
+    [Fact]
+    public void ANewAccountInheritsNoTutorialStepFromOneThatWasLeftNameless() => Play(async () =>
+    {
+        await SignUp();
+        await PFlagsController.Instance.UpdateFlag(FlagType.Tutorial, 1, 0);
+
+        await GRPCServices.Register(new AuthenticateAccountTarsier { Create = true, Account = new() { Password = "code" } }, "google");
+        await LocalTutorialCopy.SetTutoLocalFlags();
+
+        Assert.False(PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 1, 0));
     });
 
     [Theory]

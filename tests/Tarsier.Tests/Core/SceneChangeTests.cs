@@ -60,9 +60,37 @@ public sealed class SceneChangeTests : GameTest
         Assert.Equal(1, LinesWith(scene));
     }
 
+    [Theory]
+    [InlineData(null, "Failing")]
+    [InlineData("B", "B")]
+    public void A_scene_whose_own_loading_fails_says_so_unless_it_is_being_left(string? leavesFor, string endsIn)
+    {
+        Assets.Catalogue.AddTemplate("Failing", () => new FailingScene(leavesFor).Holding(new SyncManager()));
+        Go("Failing");
+        Assert.Equal((endsIn, leavesFor is null), (Scene.Key, MiddlePopMessages.Instance.IsRunning));
+    }
+
+    [Fact]
+    public void A_camera_lets_go_of_its_target_before_the_next_scene_loads()
+    {
+        var camera = Scene.Add(new Camera { Target = new(8, 8) }.With(new CameraReleaseTexture()));
+        Step();
+        Go("A");
+        Assert.Null(camera.Target);
+    }
+
     private static void Go(string scene, string? arg = null)
     {
         SceneChange.GoTo(scene, arg: arg);
         Pass(1);
+    }
+
+    private sealed class FailingScene(string? leavesFor) : SceneController<FailingScene>
+    {
+        protected override Task LoadScene()
+        {
+            if (leavesFor is not null) SceneChange.GoTo(leavesFor);
+            throw new InvalidOperationException("no data");
+        }
     }
 }

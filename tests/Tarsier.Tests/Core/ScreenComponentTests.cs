@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Tests;
 
 public sealed class ScreenComponentTests : GameTest
@@ -90,6 +92,59 @@ public sealed class ScreenComponentTests : GameTest
         Assert.Equal(new(400, 50), limited.Object.Frame.Size);
         Assert.Equal(new(0.5f, 0.9f, 1), scaled.Object.LocalScale);
         Assert.Equal([-150, -50, 50, 150, -50, 50], grid.Object.Children.Select(cell => cell.LocalPosition.X));
+    }
+
+    [Fact]
+    public void Sizes_and_places_are_copied_from_elsewhere()
+    {
+        var other = new Box().Sized(70, 30).At(Anchor.Center, 100, 200);
+        var sized = new CanvasSize { copyCanvasHorizontal = true, toCopyElse = other };
+        var collider = new BoxCollider().Sized(200, 80).With(new BoxColliderSizeController());
+        var follower = new PositionEqualizerBetweenCanvas { element = other };
+        Scene.Add(new Camera());
+        Open(other, sized, collider, follower);
+
+        var asked = sized.Require<LayoutElement>();
+        Assert.Equal((Screen.Width, 30), (asked.PreferredWidth, asked.PreferredHeight));
+        Assert.Equal(new(200, 80, 0.1f), collider.Size);
+        Assert.InRange(Vector3.Distance(other.Object.Position, follower.Object.Position), 0, 0.01f);
+    }
+
+    [Fact]
+    public void A_drag_moves_the_touch_scroll_view_but_not_the_one_without_drags()
+    {
+        var left = new MultiTouchScrollView { Content = LongContent(), Inertia = false }.Sized(500).At(Anchor.BottomLeft);
+        var right = new NoDragScrollRect { Content = LongContent() }.Sized(500).At(Anchor.BottomRight);
+        Open(left.Holding(left.Content), right.Holding(right.Content));
+
+        foreach (var x in (float[])[200, 800])
+        {
+            Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, true, new(x, 100)));
+            Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, false, new(x, 400)));
+            Step(3);
+        }
+
+        Assert.Equal((300, 0), (left.Offset.Y, right.Offset.Y));
+
+        static SceneObject LongContent() => new Box().Sized(500, 3000).At(Anchor.Top).Object;
+    }
+
+    [Fact]
+    public void A_dropdown_gets_its_texts_and_a_button_its_sound_once_the_core_is_up()
+    {
+        var dropdown = Ui.Dropdown().With(new AutoAssignDropdownCopys { path = "Sections/Core", keys = ["helpBack", "helpNext"] });
+        var sound = new AutoAssignAudio { clipReference = MenuSound.Return.Clip, behaviour = AutoAssignAudio.Behaviour.Button };
+        var button = new Button().With(sound);
+        Open(dropdown, button);
+        LoadCore();
+
+        dropdown.Value = 1;
+        AppSettings.Instance.Language = "es";
+        AutoAssignCopy.RefreshAll();
+        button.OnClick(default);
+
+        Assert.Equal((2, "Siguiente", 0), (dropdown.Options.Count, dropdown.Options[1], dropdown.Value));
+        Assert.Equal(Assets.Get<AudioClip>(sound.clipReference).Name, AudioController.Effects[0].ClipName);
     }
 
     private static void Open(params ISceneItem[] items)

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Grpc.Core;
 using Tarsier.Protocol;
 using Tarsier.Userdata.Protobuf;
 
 namespace Tarsier;
 
-/// <summary>What begins, renews and ends a session. Only logout retries; the others make one call, without a deadline.</summary>
+/// <summary>What begins, renews and ends a session. Only logout retries; the others make one call.</summary>
 public static class AccountOperations
 {
     private const string FirstSceneName = "FirstLoading";
@@ -16,15 +17,16 @@ public static class AccountOperations
         /// <param name="_type">"google", "apple", or anything else for an e-mail account.</param>
         public static async Task<UserSession> Login(AuthenticateAccountTarsier request, string _type = "")
         {
-            var (client, headers) = (Service.authServiceClient, GRPCServices.GetGeneralMetadata(request));
+            var (client, options) = (Service.authServiceClient, OnlyTry(GRPCServices.GetGeneralMetadata(request)));
             var reply = await (_type switch
             {
-                "google" => client.AuthenticateAccountGoogleAsync(request, headers),
-                "apple" => client.AuthenticateAccountAppleAsync(request, headers),
-                _ => client.AuthenticateAccountTarsierAsync(request, headers),
+                "google" => client.AuthenticateAccountGoogleAsync(request, options),
+                "apple" => client.AuthenticateAccountAppleAsync(request, options),
+                _ => client.AuthenticateAccountTarsierAsync(request, options),
             });
-            SignedInPlayer.Change();
-            return Replace(SessionOf(reply, reply.Vars[SessionVars.Username], Number(reply, SessionVars.CreatedDate)));
+            var session = SessionOf(reply, reply.Vars[SessionVars.Username], Number(reply, SessionVars.CreatedDate));
+            SignedInPlayer.Change(isNew: request.Create);
+            return Replace(session);
         }
 
         /// <summary>The request's <c>create</c> is all that tells a sign-up from a sign-in.</summary>
@@ -73,23 +75,25 @@ public static class AccountOperations
         public static async Task Recover(string email)
         {
             var request = new UpdateAccountRequest { Email = email, Vars = { ["solicitude"] = "1", ["typex"] = "0" } };
-            await Service.authServiceClient.SolicitudUpdateAccountRequestAsync(request, GRPCServices.GetGeneralMetadata(request));
+            await Service.authServiceClient.SolicitudUpdateAccountRequestAsync(request, OnlyTry(GRPCServices.GetGeneralMetadata(request)));
         }
 
         /// <summary>True when the "email", "username" or "appkey" is free. A refusal is a failure, never false.</summary>
         public static async Task<bool> ValidEUK(string data, string type)
         {
             var request = new ValidateEmailUsernameRequest { Data = data, Type = type };
-            await Service.authServiceClient.ValidateEmailUsernameRequestAsync(request, GRPCServices.GetGeneralMetadata(request));
+            await Service.authServiceClient.ValidateEmailUsernameRequestAsync(request, OnlyTry(GRPCServices.GetGeneralMetadata(request)));
             return true;
         }
     }
+
+    private static CallOptions OnlyTry(Metadata headers) => new(headers, GRPCServices.DeadlineIn(Service.OnlyTryLimit));
 
     private static async Task Renew(UserSession current)
     {
         var request = new GenericRequest();
         var headers = GRPCServices.GetMetadata(request, current.rtoken, current.ptoken);
-        var reply = await Service.authServiceClient.SessionRefreshAsync(request, headers);
+        var reply = await Service.authServiceClient.SessionRefreshAsync(request, OnlyTry(headers));
         Replace(SessionOf(reply, GRPCServices.Session.username, GRPCServices.Session.createdDate));
     }
 

@@ -36,7 +36,8 @@ public abstract class SceneController<T> : ControllerInstance<T>, SyncObject whe
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            SceneChange.Apologise();
+            // A lost session is already on its way to the sign-in scene, and lifting the fade would call that off.
+            if (!SceneChange.IsLeaving) SceneChange.Apologise();
             throw;
         }
     }

@@ -51,6 +51,9 @@ public sealed class SceneChange : CoreSystem<SceneChange>
 
     public static string BackScene => History.BackScene;
 
+    /// <summary>Whether the game has set out for a scene other than the loaded one.</summary>
+    public static bool IsLeaving => Instance.sceneName != "" && Instance.sceneName != Scene.Key;
+
     /// <summary>Where the last <see cref="GoTo"/> or <see cref="Back"/> went.</summary>
     public string sceneName { get; private set; } = "";
 

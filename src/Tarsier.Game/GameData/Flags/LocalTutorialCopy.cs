@@ -73,6 +73,13 @@ internal static class LocalTutorialCopy
         return UserFlags(storage, username);
     }
 
+    /// <summary>The device's flags belong to whichever account has no name yet, so the next such account must not inherit them.</summary>
+    public static void ClearDeviceRecord()
+    {
+        LocalStorage.Instance.tutorialStates = new();
+        LocalStorage.Instance.Save();
+    }
+
     /// <summary>Older versions kept more than two flags for the device.</summary>
     public static void UpgradeDeviceRecord()
     {

@@ -78,6 +78,9 @@ public static class UiButtons
         public T Does(Func<Task> work) => button.Does(() => work().Forget());
     }
 
+    /// <summary>Plays a menu sound in place of the usual click.</summary>
+    public static KitButton Playing(this KitButton button, MenuSound sound) => button.Sounding(null).Does(sound.Play);
+
     /// <summary>Changes the click's sound; none for a button whose controller plays its own.</summary>
     public static KitButton Sounding(this KitButton button, string? sound)
     {

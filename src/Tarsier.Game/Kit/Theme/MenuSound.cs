@@ -1,7 +1,7 @@
 namespace Tarsier.Kit;
 
 /// <summary>A one-shot with the volume and priority that every menu plays it at.</summary>
-public sealed record MenuSound(string Clip, float Volume, int Priority)
+public sealed record MenuSound(string Clip, float? Volume = null, int? Priority = null)
 {
     public static readonly MenuSound Click = new("Core/Audios/UI - Click.mp3", 0.4f, 190);
     public static readonly MenuSound ShortClick = new("Core/Audios/UI - Short Click.mp3", 0.3f, 180);

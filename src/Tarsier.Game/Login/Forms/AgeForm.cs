@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.S_Login;
 
 /// <summary>The first step of a sign-up: old enough, and both texts accepted.</summary>
@@ -49,7 +51,7 @@ public sealed class AgeForm : Component
 
     private void Recheck()
     {
-        LoginSound.Click.Play();
+        MenuSound.ShortClick.Play();
         toPreRegisterButton.Interactable = ValidUserPanel();
     }
 }

@@ -5,8 +5,6 @@ public sealed class SignInForm : CheckedForm
     public required General_Field loginUsername;
     public required General_Field loginPassword;
 
-    public bool IsValid => loginUsername.IsValid && loginPassword.IsValid;
-
     protected override IEnumerable<General_Field> Fields => [loginUsername, loginPassword];
 
     public bool ValidLoginPanel() => Fields.All(input => input.Validate(FieldRules.ValidNotEmpty, showError: false));

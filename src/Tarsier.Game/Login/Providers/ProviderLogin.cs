@@ -13,13 +13,15 @@ public abstract class ProviderLogin(AccountKind kind) : Component
 
     public required LoginController loginControllerRef;
 
-    /// <summary>Covers every button, so that a second attempt can't start.</summary>
-    public required SceneObject loadingScreen;
+    public Task Start(LoginPurpose innerId) => loginControllerRef.Covering(() => Attempt(innerId));
 
-    /// <summary>However it ends, the panel is idle again afterwards.</summary>
-    public async Task Start(LoginPurpose innerId)
+    /// <summary>None where the provider is not supported.</summary>
+    protected abstract Task<string?> FetchCode();
+
+    protected virtual void OnFailure(Exception error) { }
+
+    private async Task Attempt(LoginPurpose innerId)
     {
-        loadingScreen.SetActive(true);
         try
         {
             if (await FetchCode() is not { } code) return;
@@ -31,14 +33,5 @@ public abstract class ProviderLogin(AccountKind kind) : Component
         {
             OnFailure(error);
         }
-        finally
-        {
-            loadingScreen.SetActive(false);
-        }
     }
-
-    /// <summary>None where the provider is not supported.</summary>
-    protected abstract Task<string?> FetchCode();
-
-    protected virtual void OnFailure(Exception error) { }
 }

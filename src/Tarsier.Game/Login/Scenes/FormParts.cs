@@ -34,6 +34,4 @@ internal static class FormParts
 
     public static GeneralButton Submit(string name, Copy text) =>
         Ui.PrimaryButton(text).Named(name).As(out var button).Object.Add(new GeneralButton { button = button });
-
-    public static KitButton Sounding(this KitButton button, LoginSound sound) => button.Sounding(null).Does(sound.Play);
 }

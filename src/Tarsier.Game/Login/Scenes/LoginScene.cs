@@ -9,7 +9,6 @@ internal sealed class LoginScene
     private const float MedalSize = 240;
 
     private readonly LoginPanels _panels = new();
-    private readonly SceneObject _loadingScreen = Ui.Layer("loadingScreen", Ui.Cover(), Ui.Spinner().At(Anchor.Center)).Hidden();
     private readonly LoginController _controller;
     private readonly ProviderLogin _google;
     private readonly ProviderLogin _apple;
@@ -29,14 +28,15 @@ internal sealed class LoginScene
             signInForm = LoginForms.SignIn(),
             recoveryForm = LoginForms.Recovery(),
             registerAppKey = FormParts.Field("registerAppKey", Copy.Login("accessKey")),
+            loadingScreen = Ui.Layer("loadingScreen", Ui.Cover(), Ui.Spinner().At(Anchor.Center)).Hidden(),
         };
-        _google = new LoginOnlyGoogle { loginControllerRef = _controller, loadingScreen = _loadingScreen };
-        _apple = new LoginApple { loginControllerRef = _controller, loadingScreen = _loadingScreen };
+        _google = new LoginOnlyGoogle { loginControllerRef = _controller };
+        _apple = new LoginApple { loginControllerRef = _controller };
 
         Link(ageForm.toPreRegisterButton.button, "toPreRegisterButton", _panels.preRegisterPanel);
         foreach (var form in (CheckedForm[])[_controller.signUpForm, _controller.signInForm, _controller.recoveryForm])
         {
-            form.submit.button.Sounding(LoginSound.Click);
+            form.submit.button.Playing(MenuSound.ShortClick);
         }
     }
 
@@ -78,7 +78,7 @@ internal sealed class LoginScene
         CanvasOrder.Page,
         [
             Ui.Sky(), Welcome(), .. SignUpRoad(), .. SignInRoad(), .. RecoveryRoad(),
-            _controller.versionText.At(Anchor.Bottom, 0, Space.Small), _loadingScreen, _controller.messagePanel,
+            _controller.versionText.At(Anchor.Bottom, 0, Space.Small), _controller.loadingScreen, _controller.messagePanel,
         ]).With(_controller, _google, _apple).Object;
 
     private Category Welcome() => _panels.signPanel.Holding(
@@ -112,7 +112,7 @@ internal sealed class LoginScene
                 0,
                 Link(Ui.TextButton(Copy.Login("forgot")), "loginToForgotButton", _panels.recoverPassPanel),
                 Link(Ui.TextButton(Copy.Login("noAccount")), "loginToRegisterButton", _panels.registerUserPanel))),
-        Step(_panels.noLinkedAccount, Back("toSignButton", _panels.signPanel, LoginSound.Click), "icons/search", "unlinked",
+        Step(_panels.noLinkedAccount, Back("toSignButton", _panels.signPanel, MenuSound.ShortClick), "icons/search", "unlinked",
             Link(Ui.PrimaryButton(Copy.Login("signUp")), "toRegisterFromNoAccount", _panels.registerUserPanel),
             Link(Ui.SecondaryButton(Copy.Login("otherWay")), "toLoginFromNoAccount", _panels.preLoginPanel)),
     ];
@@ -124,7 +124,7 @@ internal sealed class LoginScene
             ByEmail(Ui.PrimaryButton(Copy.Login("signIn")), "loginRecoverButton", _panels.loginPanel),
             Link(Ui.SecondaryButton(Copy.Login("toStart")), "forgotBackSign", _panels.signPanel).OnKey(Key.Escape)),
         Step(_panels.getcodePanel, Back("backGetcode", _panels.signPanel), "icons/gift", "code",
-            Ui.PrimaryButton(Copy.Login("website")).Named("buttonGetcode").Sounding(LoginSound.PlainClick)
+            Ui.PrimaryButton(Copy.Login("website")).Named("buttonGetcode").Playing(LoginSound.PlainClick)
                 .Does(() => { Device.Links.Open(S_Login_Constants.Instance.website); })),
     ];
 
@@ -135,13 +135,13 @@ internal sealed class LoginScene
     private StackLayout Ways(LoginPurpose purpose, string emailButton, Category emailPanel) => Ui.Column(
         Space.Medium,
         ByEmail(Ui.PrimaryButton(Copy.Login("withEmail"), "icons/mail"), emailButton, emailPanel),
-        Ui.SecondaryButton(Copy.Login("withGoogle")).Sounding(LoginSound.Click).Does(() => _google.Start(purpose)),
-        Ui.SecondaryButton(Copy.Login("withApple")).Sounding(LoginSound.Click).Does(() => _apple.Start(purpose)));
+        Ui.SecondaryButton(Copy.Login("withGoogle")).Playing(MenuSound.ShortClick).Does(() => _google.Start(purpose)),
+        Ui.SecondaryButton(Copy.Login("withApple")).Playing(MenuSound.ShortClick).Does(() => _apple.Start(purpose)));
 
-    private KitButton Link(KitButton button, string name, Category to, LoginSound? sound = null) =>
-        button.Named(name).Sounding(sound ?? LoginSound.Click).Does(() => _panels.Show(to));
+    private KitButton Link(KitButton button, string name, Category to, MenuSound? sound = null) =>
+        button.Named(name).Playing(sound ?? MenuSound.ShortClick).Does(() => _panels.Show(to));
 
-    private KitButton Back(string name, Category to, LoginSound? sound = null) => Link(Ui.BackButton(), name, to, sound ?? LoginSound.Return);
+    private KitButton Back(string name, Category to, MenuSound? sound = null) => Link(Ui.BackButton(), name, to, sound ?? MenuSound.Return);
 
     private KitButton ByEmail(KitButton button, string name, Category to) =>
         Link(button, name, to).Does(() => { _controller.accountType = AccountKind.Email; });

@@ -1,4 +1,6 @@
 using Tarsier.S1;
+using Tarsier.Services;
+using Tarsier.Services.Exploration;
 
 namespace Tarsier.Journeys;
 
@@ -22,6 +24,7 @@ internal sealed class ElementsPass : DefinitionPass
         foreach (var biome in All.biomeScriptable) CheckBiome(biome);
         foreach (var essence in All.aessenceSriptable) CheckEssence(essence);
         foreach (var orb in All.orbsScriptables) CheckOrb(orb);
+        CheckEssenceUnlocks();
 
         ExpectIds<OrbScriptable>([4, 5, 6, 7]);
         Expect(Core.Get<AEssenceSriptable>(TutorialEssence)?.life.FirstOrDefault() > TutorialLifeHandicap,
@@ -67,6 +70,23 @@ internal sealed class ElementsPass : DefinitionPass
             Expect(essence, behavior.map.Contains(BehaviorId.Shoot) || behavior.map.Contains(BehaviorId.Charge), "never attacks");
             CheckBehavior(essence, behavior);
         }
+    }
+
+    /// <summary>The game announces and preloads essences by its own table, and the server draws them by the loot file.</summary>
+    private void CheckEssenceUnlocks()
+    {
+        var files = new ContentFiles(new() { DataFolder = Device.DataFolder, ContentFolder = Assets.Catalogue.Folder });
+        var (loot, knowledge) = (files.Read<LootTable>("exploration-loot"), All.familyKnowledgeScriptable);
+        foreach (var family in All.familyScriptables)
+        {
+            Expect(family, Enumerable.Range(1, knowledge.GetMaxLevel()).All(level => Agree(family.id, level)),
+                "unlocks other essences than exploration-loot.json says");
+        }
+
+        bool Agree(int family, int level) => knowledge.GetLevel1Defaults(family).Concat(knowledge.GetUnlocks(1, level, family) ?? [])
+            .Where(unlock => unlock.pre == AEssenceSriptable.KindPrefix)
+            .Select(unlock => unlock.id)
+            .SequenceEqual(loot.EssencesAt(family, level));
     }
 
     private void CheckOrb(OrbScriptable orb)
