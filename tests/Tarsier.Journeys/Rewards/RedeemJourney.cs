@@ -93,6 +93,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
     {
         var account = TestAccount.Veteran(player.Services);
         await player.Open(SceneChange.HOMESCENE, account, arg: "Redeem");
+        await player.Tap(Target.Named("Codes"));
         return account;
     }
 

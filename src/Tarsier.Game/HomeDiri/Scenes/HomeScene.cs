@@ -33,7 +33,7 @@ internal static class HomeScene
             HubUi.Panel("Diruvi", DiruviPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
         ]);
 
-        var store = HubUi.Page("Store", RewardSystem.RedeemPage.Build());
+        var store = HubUi.Page("Store", StoreManagment.StorePage.Build(overlays));
 
         var options = OptionsUi.Build();
         var (guide, banners, controller) = GuidePage.Build(new(social, profile, inventory), options);

@@ -5,18 +5,28 @@ public sealed class HexLoader : Component
 {
     public required Graphic backdrop;
 
-    public async Task BlockWhile(Func<Task> work)
+    public void Block()
     {
         backdrop.Alpha = 0;
         this.SetActive(true);
+    }
+
+    public void Unblock()
+    {
+        this.SetActive(false);
+        backdrop.Alpha = 1;
+    }
+
+    public async Task BlockWhile(Func<Task> work)
+    {
+        Block();
         try
         {
             await work();
         }
         finally
         {
-            this.SetActive(false);
-            backdrop.Alpha = 1;
+            Unblock();
         }
     }
 }

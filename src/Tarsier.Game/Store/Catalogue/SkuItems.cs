@@ -15,6 +15,15 @@ public sealed class SkuItems(
     public int storeType = storeType;
     public int slot = slot;
 
+    /// <summary>-1 when the price is no number.</summary>
+    public int Cost => int.TryParse(price, out var cost) ? cost : -1;
+
+    public bool IsFree => price == "0";
+
+    public bool IsFastUpgrade => action == StoreTerms.FastUpgrade;
+
+    public static string NameOf(string sku) => Copys.Text("name", "StoreItems/StrItem_e_" + sku);
+
     /// <summary>The copy shares the list of rewards.</summary>
     public SkuItems Copy() => (SkuItems)MemberwiseClone();
 }

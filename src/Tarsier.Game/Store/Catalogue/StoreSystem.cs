@@ -10,7 +10,6 @@ public sealed class StoreSystem
     public const int NoSlot = 99;
 
     private const string LoadFailed = "Posible error en la lectura del json, startingStore()";
-    private const long ShelfSeconds = 8 * TimeSpan.SecondsPerHour;
 
     /// <summary>The tutorial flag that opens the store.</summary>
     private static readonly (int Id, int Position) OpeningFlag = (0, 2);
@@ -38,6 +37,22 @@ public sealed class StoreSystem
         return await Fetch() is { } reply && Read(reply) ? "" : LoadFailed;
     }
 
+    /// <param name="ignore">The player knows that they own it already.</param>
+    public static Task<BuyItemResponse> BuyLocalRequest(SkuItems myItem, bool ignore)
+    {
+        const string Payment = StoreTerms.LocalPayment;
+        Utils.Log($"Paytipe: {Payment}/ Storetype {myItem.storeType}/ slot{myItem.slot}/sku{myItem.sku}/ignoresecurity{ignore}");
+        return GRPCServices.BuyStoreItem(new()
+        {
+            Paymenttype = Payment,
+            Storetype = myItem.storeType,
+            Slot = myItem.slot,
+            Sku = myItem.sku,
+            Ignoresecurity = ignore,
+            Version = AppSettings.Instance.Version,
+        });
+    }
+
     public static Task GivingRewards(string[] data) => RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, data);
 
     public bool CompleteLoaded() => incomingStore is not null;
@@ -54,7 +69,7 @@ public sealed class StoreSystem
         restingTimePS = CalculateTime(stamps[month + 2]);
     }
 
-    public static long CalculateTime(long stamp) => CalculateBundle(stamp + ShelfSeconds);
+    public static long CalculateTime(long stamp) => CalculateBundle(stamp + Shelf.Seconds);
 
     /// <summary>The time left until day 1 of the month after the stamp's, at the stamp's time of day.</summary>
     public static long CalculateMonthly(long stamp)

@@ -19,6 +19,7 @@ internal sealed class DefinitionAssetsPass : DefinitionPass
         }
 
         All.battlepasses.ForEach(CheckPass);
+        All.storeItems.ForEach(item => ExpectTexts(item, "name"));
         All.quests.ForEach(quest => ExpectTexts(quest, "description"));
         All.questsgroups.ForEach(group =>
             ExpectTexts(group, ["name", "description", .. Enumerable.Range(0, group.historySize).Select(step => $"history_{step}")]));

@@ -24,6 +24,7 @@ internal sealed class ProgressionPass : DefinitionPass
         All.badgesScriptables.ForEach(CheckBadge);
         All.battlepasses.ForEach(CheckPass);
         All.quests.ForEach(CheckQuest);
+        All.storeItems.ForEach(item => CheckRewards(item.BuildPath, item.rewards));
         All.battlepasseslevels.ForEach(level => CheckRewards(level.BuildPath, level.rewards));
         All.questsgroups.ForEach(group => CheckRewards(group.BuildPath, group.rewards));
     }
