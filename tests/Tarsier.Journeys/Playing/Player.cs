@@ -41,9 +41,11 @@ internal sealed class Player(Stage stage)
         await Reaches(scene);
     }
 
-    /// <summary>Waits until this scene is loaded and its fade has lifted.</summary>
-    public Task Reaches(string scene, float seconds = Patience) =>
-        Until(() => Scene.Key == scene && SceneChange.Current is { progress: 0, Enabled: false }, seconds, $"the scene {scene}");
+    /// <summary>Waits until this scene is loaded and its fade has lifted; for the home, also until the pages behind its loader are.</summary>
+    public Task Reaches(string scene, float seconds = Patience) => Until(
+        () => Scene.Key == scene && SceneChange.Current is { progress: 0, Enabled: false }
+            && (scene != SceneChange.HOMESCENE || SyncManager.Current is null),
+        seconds, $"the scene {scene}");
 
     public Task Wait(float seconds) => Clock.Delay(seconds);
 
