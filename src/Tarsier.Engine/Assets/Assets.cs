@@ -64,7 +64,8 @@ public static class Assets
     /// <summary><see cref="Get"/>, with its failure in the task.</summary>
     public static Task<T> Load<T>(string key) where T : class => Attempt(() => Get<T>(key));
 
-    public static Task<SceneObject> Instantiate(string key, ISceneItem? parent = null, Vector3? position = null, Quaternion? rotation = null) =>
+    public static Task<SceneObject> Instantiate(
+        string key, ISceneItem? parent = null, Vector3? position = null, Quaternion? rotation = null) =>
         Attempt(() => Get<ObjectTemplate>(key).Instantiate(parent, position, rotation));
 
     /// <summary>Gives back one reference to an asset, or destroys an instance along with its reference to its template.</summary>
@@ -76,7 +77,8 @@ public static class Assets
             asset = instance.Template;
         }
 
-        if (asset is not null && SlotOfAsset.TryGetValue(asset, out var slot) && slot.References > 0 && --slot.References == 0) slot.Held = null;
+        if (asset is not null && SlotOfAsset.TryGetValue(asset, out var slot) && slot.References > 0 && --slot.References == 0)
+            slot.Held = null;
     }
 
     /// <summary>The key that an asset was loaded under, for messages.</summary>

@@ -38,7 +38,9 @@ public static class RecipeFiles
 
     /// <summary>The matching files at any depth, in a fixed order; none if the folder doesn't exist.</summary>
     public static IEnumerable<string> Under(string folder, string pattern) =>
-        Directory.Exists(folder) ? Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal) : [];
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : [];
 
     private static JsonNode Parse(string file) => Present(JsonNode.Parse(File.ReadAllBytes(file)));
 

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Tarsier.Engine;
 
-/// <summary>Pointer and keys as of this frame. Events are queued, never polled, so the quickest click still gets a frame down and a frame up.</summary>
+/// <summary>
+/// Pointer and keys as of this frame. Events are queued, never polled, so the quickest click still gets a frame down and a frame up.
+/// </summary>
 public static class Input
 {
     private const float VelocitySharpness = 25;

@@ -32,14 +32,18 @@ public abstract class Component : ISceneItem
 
     private Lifetime Lifetime => _lifetime ??= new Lifetime(this);
 
-    /// <summary>Waits in real seconds. Like the waits below, it ends with <see cref="StoppedException"/> if this is destroyed first.</summary>
+    /// <summary>
+    /// Waits in real seconds. Like the waits below, it ends with <see cref="StoppedException"/> if this is destroyed first.
+    /// </summary>
     public Task Delay(float seconds) => Lifetime.Delay(seconds);
 
     public Task NextFrame(int frames = 1) => Lifetime.NextFrame(frames);
 
     public Task Until(Func<bool> condition) => Lifetime.Until(condition);
 
-    /// <summary>Starts work that ends when it is stopped or the object is deactivated. It must wait through the routine it is given.</summary>
+    /// <summary>
+    /// Starts work that ends when it is stopped or the object is deactivated. It must wait through the routine it is given.
+    /// </summary>
     public Routine StartRoutine(Func<Routine, Task> work)
     {
         var routine = new Routine(this);

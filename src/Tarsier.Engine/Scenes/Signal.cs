@@ -1,6 +1,8 @@
 namespace Tarsier.Engine;
 
-/// <summary>An event list. What the scene wired stays when code removes its listeners, and one failing listener doesn't silence the rest.</summary>
+/// <summary>
+/// An event list. What the scene wired stays when code removes its listeners, and one failing listener doesn't silence the rest.
+/// </summary>
 public abstract class SignalBase<TListener> where TListener : Delegate
 {
     private TListener? _wired;

@@ -13,7 +13,8 @@ public static class Tweens
 
         /// <summary>Moves a UI object's anchored position.</summary>
         public Tween SlideTo(Vector2 position, float seconds) =>
-            Tween.Value(item, item.Object.Frame.Position.WithZ(), position.WithZ(), seconds, value => item.Object.Frame.Position = value.XY);
+            Tween.Value(
+                item, item.Object.Frame.Position.WithZ(), position.WithZ(), seconds, value => item.Object.Frame.Position = value.XY);
 
         public Tween ScaleTo(float scale, float seconds) => item.ScaleTo(new Vector3(scale), seconds);
 

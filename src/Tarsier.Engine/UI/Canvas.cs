@@ -51,7 +51,8 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Where a UI object's rectangle is on the screen.</summary>
-    public static Rect ScreenRect(ISceneItem item) => ToScreen(item.Object) is { } matrix ? item.Object.Frame.Rect.Transform(matrix) : default;
+    public static Rect ScreenRect(ISceneItem item) =>
+        ToScreen(item.Object) is { } matrix ? item.Object.Frame.Rect.Transform(matrix) : default;
 
     /// <summary>A point of the screen in a UI object's own space.</summary>
     public static Vector2 FromScreen(ISceneItem item, Vector2 point) =>

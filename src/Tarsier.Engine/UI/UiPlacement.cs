@@ -62,7 +62,8 @@ public static class UiPlacement
         }
     }
 
-    private static float FixedLength(SceneObject item, int axis) => item.Get<LayoutElement>()?.Preferred(axis) ?? Math.Max(item.Frame.Size[axis], 0);
+    private static float FixedLength(SceneObject item, int axis) =>
+        item.Get<LayoutElement>()?.Preferred(axis) ?? Math.Max(item.Frame.Size[axis], 0);
 
     private static void Span(Frame frame, int axis, float before, float after) =>
         frame.SetAxis(axis, 0, 1, float.Lerp(before, -after, frame.Pivot[axis]), -before - after);

@@ -4,7 +4,9 @@ using Tarsier.S_Login;
 
 namespace Tarsier.S0;
 
-/// <summary>The start-up: one pass, in a fixed order, that ends in the game, in the sign-in scene or in a window that says what is wrong.</summary>
+/// <summary>
+/// The start-up: one pass, in a fixed order, that ends in the game, in the sign-in scene or in a window that says what is wrong.
+/// </summary>
 public sealed class S0_MainController : ControllerInstance<S0_MainController>
 {
     private const int FrameRate = 30;
@@ -78,7 +80,8 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
         try
         {
             var request = new GeneralDataRequest();
-            var reply = await GRPCServices.CallWithoutSession(request, (backend, options) => backend.gameInfoServiceClient.GetAppInfoAsync(request, options));
+            var reply = await GRPCServices.CallWithoutSession(
+                request, (backend, options) => backend.gameInfoServiceClient.GetAppInfoAsync(request, options));
             data = AppData.Parse(reply.Resp.FirstOrDefault() ?? "");
         }
         catch (Exception error) when (error is not StoppedException)
@@ -209,6 +212,7 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
         }
 
         (app.Language, app.MusicVolume, app.SFXVolume) = (settings.language, settings.musicVolume, settings.sfxVolume);
-        (app.calibMeter, app.calibDepth, app.calibPixel, app.playerHeight) = (pvp.calibMeter, pvp.calibDepth, pvp.calibPixel, pvp.playerHeight);
+        (app.calibMeter, app.calibDepth, app.calibPixel, app.playerHeight) =
+            (pvp.calibMeter, pvp.calibDepth, pvp.calibPixel, pvp.playerHeight);
     }
 }

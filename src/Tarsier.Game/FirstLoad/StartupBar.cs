@@ -41,6 +41,7 @@ public sealed class StartupBar : Component
 
     protected override void OnFrame()
     {
-        if (actualpercentage < limitpercentage) UpdateBar(Scalar.MoveTowards(actualpercentage, limitpercentage, Clock.DeltaTime * ClimbPerSecond));
+        if (actualpercentage < limitpercentage)
+            UpdateBar(Scalar.MoveTowards(actualpercentage, limitpercentage, Clock.DeltaTime * ClimbPerSecond));
     }
 }

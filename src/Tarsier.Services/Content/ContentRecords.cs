@@ -18,7 +18,8 @@ internal sealed record PassRecord(
     [property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels);
 
 /// <summary><paramref name="Apperance"/> is its weight among the orbs that a biome gives.</summary>
-internal sealed record OrbRecord(int Id, string Section, double Apperance, [property: JsonPropertyName("orbrewardsJson")] OrbRecipe[] Recipes)
+internal sealed record OrbRecord(
+    int Id, string Section, double Apperance, [property: JsonPropertyName("orbrewardsJson")] OrbRecipe[] Recipes)
 {
     public const string ExplorationSection = "Exploration";
 }

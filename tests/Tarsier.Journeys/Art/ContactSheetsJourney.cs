@@ -37,13 +37,15 @@ internal sealed class ContactSheetsJourney() : Journey("contact-sheets")
     }
 
     private static IEnumerable<IGrouping<string, string>> KeysByFolder<T>(string kindFolder) => Assets.Catalogue.Keys<T>()
-        .Where(key => key.StartsWith(KeyRoot, StringComparison.Ordinal) && key.IndexOf(kindFolder, StringComparison.Ordinal) > KeyRoot.Length)
+        .Where(key => key.StartsWith(KeyRoot, StringComparison.Ordinal)
+            && key.IndexOf(kindFolder, StringComparison.Ordinal) > KeyRoot.Length)
         .Where(key => !key.Contains(FirstPersonFolder))
         .GroupBy(key => key[KeyRoot.Length..key.LastIndexOf('/')]);
 
     private static async Task Shoot(Player player, IGrouping<string, string> keys, Func<string, Graphic> show)
     {
-        var page = Scene.Add(Ui.Canvas("ContactSheet", short.MaxValue, Ui.Sky(), Ui.PageColumn(Ui.Heading(keys.Key), Grid([.. keys], show))));
+        var page = Scene.Add(
+            Ui.Canvas("ContactSheet", short.MaxValue, Ui.Sky(), Ui.PageColumn(Ui.Heading(keys.Key), Grid([.. keys], show))));
         await player.Shot(keys.Key.Replace('/', '-'), SecondsBeforeShot);
         page.Object.Destroy();
     }

@@ -14,24 +14,28 @@ internal static class GalleryScene
     {
         var status = Ui.Strong("Ready").Tinted(Palette.Action).Named("Status");
         var modal = Ui.Modal(
-            "Question", Ui.Heading("A question"), Ui.Body("Modals cover <b>all</b> behind them."), Ui.PrimaryButton("Understood").As(out var ok)).Hidden();
+            "Question", Ui.Heading("A question"), Ui.Body("Modals cover <b>all</b> behind them."),
+            Ui.PrimaryButton("Understood").As(out var ok)).Hidden();
         ok.OnKey(Engine.Key.Escape).Does(() => modal.SetActive(false));
 
         var page = Ui.Page(
             "Gallery",
-            Ui.Header(Ui.BackButton().Does(() => Say("Back")), Ui.Title("Gallery"), status, Ui.IconButton("icons/refresh").Does(TurnScreen)),
+            Ui.Header(
+                Ui.BackButton().Does(() => Say("Back")), Ui.Title("Gallery"), status, Ui.IconButton("icons/refresh").Does(TurnScreen)),
             Ui.Scroll(Ui.Column(Space.Large, Showpieces(), Buttons(modal, Say), Inputs(Say), Indicators(), Rows(Say))).Flex());
         return page.Holding(modal).With(new Opening());
 
         void Say(string text) => status.Text = RichText.Literal(text);
     }
 
-    private static void TurnScreen() => Screen.Orientation = Screen.Orientation == Orientation.Portrait ? Orientation.Landscape : Orientation.Portrait;
+    private static void TurnScreen() =>
+        Screen.Orientation = Screen.Orientation == Orientation.Portrait ? Orientation.Landscape : Orientation.Portrait;
 
     private static StackLayout Showpieces()
     {
         var shot = ModelView.Of(Projectile).Flex();
-        if (shot.Model is { } model) Tween.Run(model, 3, turn => model.LocalPosition = Quaternion.Euler(0, turn * 360, 0) * Vector3.UnitX / 3).Loop();
+        if (shot.Model is { } model)
+            Tween.Run(model, 3, turn => model.LocalPosition = Quaternion.Euler(0, turn * 360, 0) * Vector3.UnitX / 3).Loop();
         return Ui.Row(Space.Medium, ModelView.Of(Creature).Flex(), shot, ModelView.Of("Motes/3").Flex()).Tall(320);
     }
 
@@ -73,12 +77,14 @@ internal static class GalleryScene
         var holed = Ui.Picture("kit/disc").With(new Mask(MaskKind.CutOut)).Sized(70).Holding(Ui.Box(Palette.Orange, 20).Stretched(-20));
         return Ui.Card(
             Ui.Row(Space.Large, item, Ui.Hex(Palette.Blue, 120, Ui.Heading("07").Stretched()), ring, Ui.Spinner(), shaped, holed),
-            Ui.Row(Space.Medium, Ui.Chip(Ui.Icon("icons/star", 44), Ui.Strong("12.3K")), Ui.KeyCap("Space"), bar.Flex(), Ui.IconButton("icons/quests").Holding(dot)),
+            Ui.Row(Space.Medium, Ui.Chip(Ui.Icon("icons/star", 44), Ui.Strong("12.3K")), Ui.KeyCap("Space"), bar.Flex(),
+                Ui.IconButton("icons/quests").Holding(dot)),
             Ui.Body("Rich text wraps, can be <b>bold</b> or <color=red>red</color>,<br>and may leave a <color=#4BE08A>tag open."));
     }
 
     private static StackLayout Rows(Action<string> say) =>
-        Ui.Column(Space.Small, Enumerable.Range(1, 8).Select(number => Ui.ListRow("icons/gift", $"Row {number}").Does(() => say($"Picked {number}"))));
+        Ui.Column(Space.Small, Enumerable.Range(1, 8)
+            .Select(number => Ui.ListRow("icons/gift", $"Row {number}").Does(() => say($"Picked {number}"))));
 
     private sealed class Opening : Component
     {

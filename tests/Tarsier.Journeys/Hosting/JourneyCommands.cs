@@ -8,7 +8,8 @@ internal static class JourneyCommands
 
     private static readonly string[] BothLanguages = ["en", "es"];
 
-    private static readonly Option<string> Only = new("--only") { Description = "Only scenarios with this in their title", HelpName = "TEXT" };
+    private static readonly Option<string> Only =
+        new("--only") { Description = "Only scenarios with this in their title", HelpName = "TEXT" };
     private static readonly Option<int> Seed = new("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
     private static readonly Option<int> Jobs = new("--jobs")
     {
@@ -19,7 +20,8 @@ internal static class JourneyCommands
 
     public static Command Journey()
     {
-        var name = new Argument<string>("NAME").AcceptOnlyFromAmong([Everything, .. Journeys.Journey.All.Select(journey => journey.Name).Distinct()]);
+        var name = new Argument<string>("NAME")
+            .AcceptOnlyFromAmong([Everything, .. Journeys.Journey.All.Select(journey => journey.Name).Distinct()]);
         var window = new Option<bool>("--window") { Description = "Draw it" };
         var shots = new Option<string>("--shots") { Description = "Save its pictures here", HelpName = "DIR" };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" }.AcceptOnlyFromAmong([.. BothLanguages, "both"]);

@@ -17,7 +17,8 @@ internal static class JourneyRunner
             var watch = Stopwatch.StartNew();
             var (passed, output) = await Play(order);
             if (!passed) Interlocked.Increment(ref failed);
-            var verdict = $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} ({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s)";
+            var verdict =
+                $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} ({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s)";
             Console.WriteLine($"{verdict}\n{output}".TrimEnd());
         });
 
@@ -48,7 +49,8 @@ internal static class JourneyRunner
 
     private static async Task<string> Launch(LaunchOrder order)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Stage).Assembly.Location, LaunchOrder.CommandName, JsonSerializer.Serialize(order)])
+        var start = new ProcessStartInfo(
+            "dotnet", [typeof(Stage).Assembly.Location, LaunchOrder.CommandName, JsonSerializer.Serialize(order)])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -15,7 +15,8 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
     public int Index { get; init; }
 
     public Scenario Scenario() =>
-        Journeys.Journey.All.Where(journey => journey.Name == Journey).SelectMany(journey => journey.Scenarios).Single(found => found.Title == Title);
+        Journeys.Journey.All.Where(journey => journey.Name == Journey).SelectMany(journey => journey.Scenarios)
+            .Single(found => found.Title == Title);
 
     public static Command CreateCommand()
     {
@@ -37,7 +38,8 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
         catch (Exception error)
         {
             var scriptLines = error.StackTrace?.Split('\n').Where(line => line.Contains(":line ") && !line.Contains("/Hosting/")) ?? [];
-            Console.WriteLine(string.Join('\n', [error is JourneyException ? error.Message : $"{error.GetType().Name}: {error.Message}", .. scriptLines]));
+            Console.WriteLine(string.Join(
+                '\n', [error is JourneyException ? error.Message : $"{error.GetType().Name}: {error.Message}", .. scriptLines]));
             foreach (var line in stage.Watchdog.Lines.TakeLast(LogLinesOnFailure)) Console.WriteLine($"  log: {RichText.Strip(line)}");
             stage.SaveShot($"FAILED-{Title}");
             return 1;

@@ -60,7 +60,8 @@ internal sealed class Watchdog
     // The game catches broadly around its calls, and a slip of the code must not hide in one of those catches.
     private void OnThrown(object? sender, FirstChanceExceptionEventArgs thrown)
     {
-        var isSlip = thrown.Exception is NullReferenceException or IndexOutOfRangeException or ArgumentOutOfRangeException or KeyNotFoundException;
+        var isSlip = thrown.Exception
+            is NullReferenceException or IndexOutOfRangeException or ArgumentOutOfRangeException or KeyNotFoundException;
         if (isSlip && Environment.CurrentManagedThreadId == _mainThread) Report(thrown.Exception.ToString());
     }
 }

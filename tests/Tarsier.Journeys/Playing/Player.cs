@@ -63,7 +63,9 @@ internal sealed class Player(Stage stage)
     public void Equal<T>(T expected, T actual, [CallerArgumentExpression(nameof(actual))] string what = "") =>
         Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected} (it is {actual})");
 
-    /// <summary>Lets through errors that hold this text. Any other exception, missing asset or text, or overflowing label fails the journey.</summary>
+    /// <summary>
+    /// Lets through errors that hold this text. Any other exception, missing asset or text, or overflowing label fails the journey.
+    /// </summary>
     public void Tolerates(string text) => stage.Watchdog.Tolerate(text);
 
     public bool CanSee(Target target) => target.Matches().Any(Sight.CanSee);
@@ -120,7 +122,8 @@ internal sealed class Player(Stage stage)
         await PointerUp(button);
     }
 
-    public Task PointerDown(Vector2 point, PointerButton button = PointerButton.Left) => Send(new InputEvent.ButtonChanged(button, true, point));
+    public Task PointerDown(Vector2 point, PointerButton button = PointerButton.Left) =>
+        Send(new InputEvent.ButtonChanged(button, true, point));
 
     public Task PointerUp(PointerButton button = PointerButton.Left) => Send(new InputEvent.ButtonChanged(button, false, Input.Pointer));
 
@@ -190,5 +193,6 @@ internal sealed class Player(Stage stage)
     }
 
     private static JourneyException Failure(string message) =>
-        new($"{message}\n  Scene: {Scene.Key}\n  On screen: {string.Join(" | ", Sight.Labels.Select(label => label.PlainText.ReplaceLineEndings(" ")))}");
+        new($"{message}\n  Scene: {Scene.Key}\n  On screen: "
+            + string.Join(" | ", Sight.Labels.Select(label => label.PlainText.ReplaceLineEndings(" "))));
 }

@@ -21,7 +21,9 @@ internal static class Sight
 
     /// <summary>The list that has scrolled it out of view, if one has.</summary>
     public static ScrollView? HidingList(SceneObject item) =>
-        IsShown(item) && item.Parent?.GetInParents<ScrollView>() is { } list && !Canvas.ScreenRect(list).Contains(Middle(item)) ? list : null;
+        IsShown(item) && item.Parent?.GetInParents<ScrollView>() is { } list && !Canvas.ScreenRect(list).Contains(Middle(item))
+            ? list
+            : null;
 
     private static bool IsShown(SceneObject item) =>
         item.GetInParents<Canvas>() is { IsRunning: true } && Opacity(item) > Faint && !Canvas.ScreenRect(item).IsEmpty;

@@ -24,10 +24,12 @@ internal sealed partial class Target(Func<string> describe, Func<IEnumerable<Sce
 
     /// <summary>Objects with a component of this kind, for what has no text: a cell, a card.</summary>
     public static Target Of<T>(Func<T, bool>? matches = null) where T : Component =>
-        new(() => $"a {typeof(T).Name}", () => Scene.FindAll<T>().Where(found => matches?.Invoke(found) != false).Select(found => found.Object));
+        new(() => $"a {typeof(T).Name}",
+            () => Scene.FindAll<T>().Where(found => matches?.Invoke(found) != false).Select(found => found.Object));
 
     /// <summary>Only those below an object of this name.</summary>
-    public Target In(string ancestor) => new(() => $"{this} in '{ancestor}'", () => find().Where(item => $"/{item.Path}".Contains($"/{ancestor}/")));
+    public Target In(string ancestor) =>
+        new(() => $"{this} in '{ancestor}'", () => find().Where(item => $"/{item.Path}".Contains($"/{ancestor}/")));
 
     /// <summary>The matches, best first, whether or not they can be seen.</summary>
     public IEnumerable<SceneObject> Matches() => find().Where(item => item.ActiveInHierarchy);

@@ -103,7 +103,8 @@ internal sealed class SignInJourney() : Journey("sign-in")
         await player.Sees(Copy.Login("Cop_Log_10S"));
         slow.SetResult();
         await player.Until(() => !Clock.IsHeld);
-        player.Check(player.CanSee(Copy.Login("Cop_Log_10S")) && !player.CanPress(Target.Named("registerButton")), "the late verdict is dropped");
+        player.Check(
+            player.CanSee(Copy.Login("Cop_Log_10S")) && !player.CanPress(Target.Named("registerButton")), "the late verdict is dropped");
 
         await Clock.Hold(player.Services.StopAsync());
         await player.Fill(Target.Named("registerEmail"), "free@example.com");

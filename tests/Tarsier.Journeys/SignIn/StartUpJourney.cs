@@ -39,7 +39,8 @@ internal sealed class StartUpJourney() : Journey("sign-in")
         await player.Until(() =>
         {
             targets.Add(bar.limitpercentage);
-            player.Check(bar.actualpercentage is 1 || bar.actualpercentage <= (Clock.Time - start) * 0.1f, "the bar climbs at most 10 % a second");
+            player.Check(
+                bar.actualpercentage is 1 || bar.actualpercentage <= (Clock.Time - start) * 0.1f, "the bar climbs at most 10 % a second");
             return bar.actualpercentage is 1;
         });
 

@@ -16,7 +16,8 @@ public sealed class AssetTests : EngineTest
         Write("tables/colours.json", """[{ "id": 0, "main": "#f00" }, { "id": 1, "main": "#0f0" }]""");
         Write("art/dot.svg", """<svg viewBox="0 0 8 4" fill="{main}">{mark}</svg>""");
         Write("art/mark.svg", """<svg viewBox="0 0 1 1"><g stroke="{main}"/></svg>""");
-        Write("art/dots.json", """{ "Dot{id}.png": { "rows": "colours", "svg": "dot.svg", "with": { "main": "{main}", "mark": "@mark.svg" } } }""");
+        Write("art/dots.json",
+            """{ "Dot{id}.png": { "rows": "colours", "svg": "dot.svg", "with": { "main": "{main}", "mark": "@mark.svg" } } }""");
         Write("art/cut-short.json", """{ "Other.png": { """);
         Write("art/dangling.json", """{ "Dangling.png": { "svg": "nowhere.svg" } }""");
         (Assets.Catalogue = new(_content.FullName)).AddPictures();

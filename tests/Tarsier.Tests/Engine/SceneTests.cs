@@ -19,7 +19,8 @@ public sealed class SceneTests : EngineTest
         Step();
         root.SetActive(false);
         Assert.Equal(
-            "root create, root enable, root start, root frame, child create, child enable, root disable, child start, child frame, child disable",
+            "root create, root enable, root start, root frame, child create, child enable, root disable, "
+            + "child start, child frame, child disable",
             string.Join(", ", _calls));
     }
 

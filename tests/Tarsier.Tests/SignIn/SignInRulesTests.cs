@@ -15,7 +15,8 @@ public sealed class SignInRulesTests : GameTest
     [Theory]
     [InlineData(21, 13)]
     [InlineData(22, 12)]
-    public void AgeCountsYearsOf365Days(int day, int age) => Assert.Equal(age, BirthDate.Of(2013, 12, day).AgeAt(new(2026, 12, 18, 10, 0, 0)));
+    public void AgeCountsYearsOf365Days(int day, int age) =>
+        Assert.Equal(age, BirthDate.Of(2013, 12, day).AgeAt(new(2026, 12, 18, 10, 0, 0)));
 
     [Theory]
     [InlineData("Abcdefg1!", "+++++")]

@@ -54,7 +54,8 @@ internal sealed partial record Palette(ImmutableDictionary<string, Paint> Colors
     private Finish FinishOf(RecipeFields part)
     {
         var paints = part.Texts("color").ConvertAll(Paint);
-        if (paints.Count == 0 && ReferenceEquals(Finish.Bottom, Finish.Plain.Bottom) && Colors.ContainsKey(MainColor)) paints.Add(Paint(MainColor));
+        if (paints.Count == 0 && ReferenceEquals(Finish.Bottom, Finish.Plain.Bottom) && Colors.ContainsKey(MainColor))
+            paints.Add(Paint(MainColor));
         return new(
             paints.FirstOrDefault(Finish.Bottom),
             paints.LastOrDefault(Finish.Top),

@@ -7,7 +7,9 @@ public sealed class Dropdown : Button
 
     public required Label Caption { get; init; }
 
-    /// <summary>Inactive until opened. It should be a canvas in front, covering the screen with a button that calls <see cref="Close"/>.</summary>
+    /// <summary>
+    /// Inactive until opened. It should be a canvas in front, covering the screen with a button that calls <see cref="Close"/>.
+    /// </summary>
     public required SceneObject Popup { get; init; }
 
     public required ScrollView List { get; init; }

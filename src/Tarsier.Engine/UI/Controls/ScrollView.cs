@@ -1,6 +1,8 @@
 namespace Tarsier.Engine;
 
-/// <summary>Moves its content, a child, by drag, wheel and inertia. Its own rectangle is the window; add a <see cref="Mask"/> to clip to it.</summary>
+/// <summary>
+/// Moves its content, a child, by drag, wheel and inertia. Its own rectangle is the window; add a <see cref="Mask"/> to clip to it.
+/// </summary>
 public class ScrollView : Component, IDragHandler, IWheelHandler, IPressHandler
 {
     private const float WheelStep = 160;

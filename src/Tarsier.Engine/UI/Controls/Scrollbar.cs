@@ -26,6 +26,7 @@ public sealed class Scrollbar : Component, IDragHandler
         if (!Thumb.ActiveSelf) return;
 
         var height = Object.Frame.Height;
-        Thumb.Frame.SetAxis(1, 0.5f, 0.5f, (Scalar.Clamp01(View.NormalizedPosition.Y) - 0.5f) * height * (1 - ThumbShare), height * ThumbShare);
+        Thumb.Frame.SetAxis(
+            1, 0.5f, 0.5f, (Scalar.Clamp01(View.NormalizedPosition.Y) - 0.5f) * height * (1 - ThumbShare), height * ThumbShare);
     }
 }

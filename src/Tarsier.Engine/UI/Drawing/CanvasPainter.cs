@@ -56,7 +56,8 @@ public static class CanvasPainter
     {
         for (var i = 0; i < item.Components.Count; i++)
         {
-            if (item.Components[i] is Graphic { IsRunning: true } graphic && item.Frame.Rect.Transform(painting.ToCanvas).Grow(1).Overlaps(clip))
+            if (item.Components[i] is Graphic { IsRunning: true } graphic
+                && item.Frame.Rect.Transform(painting.ToCanvas).Grow(1).Overlaps(clip))
             {
                 graphic.Paint(painting);
             }

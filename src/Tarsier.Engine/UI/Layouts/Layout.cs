@@ -17,7 +17,9 @@ public static class Layout
         Arrange(item.Object, 1);
     }
 
-    /// <summary>The width (axis 0) or height (axis 1) that an object asks for: its element's, else its content's, else the one it has.</summary>
+    /// <summary>
+    /// The width (axis 0) or height (axis 1) that an object asks for: its element's, else its content's, else the one it has.
+    /// </summary>
     public static float Preferred(SceneObject item, int axis)
     {
         if (item.Get<LayoutElement>() is { Enabled: true } element && element.Preferred(axis) is { } asked) return asked;

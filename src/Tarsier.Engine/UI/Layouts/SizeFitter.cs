@@ -1,6 +1,8 @@
 namespace Tarsier.Engine;
 
-/// <summary>Sizes its object to its text or its laid-out children, on each axis that is not fixed, stretched or set by a parent's layout.</summary>
+/// <summary>
+/// Sizes its object to its text or its laid-out children, on each axis that is not fixed, stretched or set by a parent's layout.
+/// </summary>
 public sealed class SizeFitter : Component, ILayoutController
 {
     public bool SizesItself => true;

@@ -6,7 +6,9 @@ public enum Axis
     Vertical,
 }
 
-/// <summary>A row or a column. Along it, children get the size they ask for or their flex share; across it, all the room unless sized.</summary>
+/// <summary>
+/// A row or a column. Along it, children get the size they ask for or their flex share; across it, all the room unless sized.
+/// </summary>
 public sealed class StackLayout(Axis direction) : LayoutGroup
 {
     private int Along => (int)direction;

@@ -1,6 +1,8 @@
 namespace Tarsier.Engine;
 
-/// <summary>Positions are in screen pixels. <paramref name="Delta"/> is this frame's move and <paramref name="Origin"/> where the press began.</summary>
+/// <summary>
+/// Positions are in screen pixels. <paramref name="Delta"/> is this frame's move and <paramref name="Origin"/> where the press began.
+/// </summary>
 public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta, Vector2 Origin, Vector2 Velocity, bool IsCanceled = false)
 {
     public Vector2 Travel => Position - Origin;

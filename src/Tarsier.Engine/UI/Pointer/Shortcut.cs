@@ -10,7 +10,8 @@ public sealed class Shortcut(Key key) : Component
 
     private PointerEvent AtMiddle => Canvas.ScreenRect(this).Center is var middle ? new(middle, default, middle, default) : default;
 
-    private bool IsFree => _takenInFrame != Clock.Frame && TextField.LastEditFrame != Clock.Frame && this.Get<Control>() is not { IsUsable: false };
+    private bool IsFree =>
+        _takenInFrame != Clock.Frame && TextField.LastEditFrame != Clock.Frame && this.Get<Control>() is not { IsUsable: false };
 
     protected override void OnFrame()
     {

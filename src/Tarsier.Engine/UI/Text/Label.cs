@@ -132,7 +132,8 @@ public sealed class Label : Graphic, ILayoutContent
     }
 
     private bool Fits() =>
-        _layout.Width * _fittedSize <= Frame.Width + Tolerance && (_layout.Lines.Count - 1) * Pitch + _fittedSize <= Frame.Height + Tolerance;
+        _layout.Width * _fittedSize <= Frame.Width + Tolerance
+            && (_layout.Lines.Count - 1) * Pitch + _fittedSize <= Frame.Height + Tolerance;
 
     private void Change<T>(ref T setting, T value)
     {

@@ -5,7 +5,9 @@ namespace Tarsier.Engine;
 /// <summary>A character with its style; <paramref name="Index"/> is its place in the source text.</summary>
 public readonly record struct StyledRune(Rune Rune, int Index, bool IsBold, Color? Color);
 
-/// <summary>The mark-up of labels: <c>b</c>, <c>br</c> and <c>color</c>. Tags may be left open, and anything else is shown as written.</summary>
+/// <summary>
+/// The mark-up of labels: <c>b</c>, <c>br</c> and <c>color</c>. Tags may be left open, and anything else is shown as written.
+/// </summary>
 public static class RichText
 {
     // A private-use character stands for a '<' that opens no tag.
@@ -75,7 +77,8 @@ public static class RichText
             if (tag is "b") Boldness++;
             else if (tag is "/b") Boldness = Math.Max(Boldness - 1, 0);
             else if (tag is "/color") _colors?.TryPop(out _);
-            else if (tag.StartsWith(ColorTag) && TryReadColor(tag[ColorTag.Length..].Trim("\"' "), out var color)) (_colors ??= []).Push(color);
+            else if (tag.StartsWith(ColorTag) && TryReadColor(tag[ColorTag.Length..].Trim("\"' "), out var color))
+                (_colors ??= []).Push(color);
             else return false;
             return true;
         }

@@ -15,7 +15,8 @@ internal sealed class TextCursor(TextField owner) : Graphic
         for (var i = start; i < end; i++)
         {
             var (left, right) = (view.CaretAt(i), view.CaretAt(i + 1));
-            if (left.Y == right.Y) painting.Quad(left with { Width = right.X - left.X }, Rect.Unit, view.Color.WithAlpha(SelectionAlpha), default);
+            if (left.Y == right.Y)
+                painting.Quad(left with { Width = right.X - left.X }, Rect.Unit, view.Color.WithAlpha(SelectionAlpha), default);
         }
 
         if ((Clock.UnscaledTime - owner.LastInputTime) % BlinkSeconds < BlinkSeconds / 2)

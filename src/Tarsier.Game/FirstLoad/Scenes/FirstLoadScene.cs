@@ -55,7 +55,8 @@ internal static class FirstLoadScene
     /// <summary>The bar is the emblem itself, filling with colour from below.</summary>
     private static StartupBar Bar()
     {
-        var cutter = Ui.Group("Cutter", GameTitle.Emblem().At(Anchor.Bottom)).With(new Mask()).Sized(GameTitle.EmblemSize).At(Anchor.Bottom);
+        var cutter = Ui.Group("Cutter", GameTitle.Emblem().At(Anchor.Bottom)).With(new Mask()).Sized(GameTitle.EmblemSize)
+            .At(Anchor.Bottom);
         var unlit = GameTitle.Emblem().Tinted(Palette.Outline.Lighter(0.2f)).Named("BarBorder").At(Anchor.Center).Holding(cutter);
         var body = Ui.Group("Bar", unlit).Sized(GameTitle.EmblemSize).With(new Entrance());
         return new() { barbody = body, bargrower = cutter.Frame, textpercentage = Ui.Heading().Tinted(Palette.Action) };

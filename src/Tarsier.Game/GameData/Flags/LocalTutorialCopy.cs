@@ -32,7 +32,9 @@ internal static class LocalTutorialCopy
         return true;
     }
 
-    /// <summary>Sends the backend the onboarding flags that the device holds and it lacks. False if one still isn't set afterwards.</summary>
+    /// <summary>
+    /// Sends the backend the onboarding flags that the device holds and it lacks. False if one still isn't set afterwards.
+    /// </summary>
     public static Task<bool> SetTutoLocalFlags() =>
         IsPending ? Send(LocalStorage.Instance.tutorialStates.flags, SentForDevice) : Send(EnsureEntry(), SentForUser);
 

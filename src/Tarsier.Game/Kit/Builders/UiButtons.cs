@@ -24,7 +24,8 @@ public static class UiButtons
         }
 
         public static KitButton SecondaryButton(Wording text = default, string? icon = null) => Pill(
-            new() { Color = Palette.Panel, Radius = Box.Round, Outline = Space.Outline, OutlineColor = Palette.Muted }, text, icon, Palette.Text);
+            new() { Color = Palette.Panel, Radius = Box.Round, Outline = Space.Outline, OutlineColor = Palette.Muted },
+            text, icon, Palette.Text);
 
         public static KitButton TextButton(Wording text = default)
         {
@@ -36,7 +37,8 @@ public static class UiButtons
         public static KitButton IconButton(string icon)
         {
             var picture = Ui.Icon(icon, IconSize).At(Anchor.Center);
-            return new KitButton { Icon = picture }.Named(icon[(icon.LastIndexOf('/') + 1)..]).Sized(RoundSize).OnPanel(Box.Round).Holding(picture);
+            return new KitButton { Icon = picture }.Named(icon[(icon.LastIndexOf('/') + 1)..]).Sized(RoundSize).OnPanel(Box.Round)
+                .Holding(picture);
         }
 
         /// <summary>Named "back"; Escape presses it.</summary>

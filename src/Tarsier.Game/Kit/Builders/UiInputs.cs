@@ -25,13 +25,15 @@ public static class UiInputs
         {
             var bar = Ui.Box(color ?? Palette.Action, Box.Round).Stretched();
             var handle = Ui.Box(Palette.Text, Box.Round).Sized(HandleSize).At(Anchor.Center);
-            var track = Ui.Box(Palette.Ground, Box.Round).Tall(TrackHeight).Across(Anchor.Center, margin: HandleSize / 2).Holding(bar, handle);
+            var track = Ui.Box(Palette.Ground, Box.Round).Tall(TrackHeight).Across(Anchor.Center, margin: HandleSize / 2)
+                .Holding(bar, handle);
             return new Slider { Track = track.Object, Bar = bar, Handle = handle.Object }.Tall(Space.Target).Holding(track);
         }
 
         public static Toggle Checkbox(Wording text = default)
         {
-            var mark = Ui.Box(Palette.Action, Space.Small).Stretched().Holding(Ui.Icon("icons/check").Tinted(Palette.Ground).Stretched(Space.Tiny / 2));
+            var mark = Ui.Box(Palette.Action, Space.Small).Stretched()
+                .Holding(Ui.Icon("icons/check").Tinted(Palette.Ground).Stretched(Space.Tiny / 2));
             var box = Well(Space.Small).Sized(TickSize).Holding(mark);
             box.OutlineColor = Palette.Muted;
             return Ui.Row(Space.Medium, box, Ui.Text(text, TextSize.Caption).Left().Flex()).Named("Checkbox").Tall(Space.Target)
@@ -54,7 +56,8 @@ public static class UiInputs
         }
     }
 
-    private static Box Well(float radius) => new() { Color = Palette.Well, Radius = radius, Outline = Space.Outline, OutlineColor = Palette.Outline };
+    private static Box Well(float radius) =>
+        new() { Color = Palette.Well, Radius = radius, Outline = Space.Outline, OutlineColor = Palette.Outline };
 
     private static TextField Editable(Wording placeholder, int maxLength, bool multiline)
     {

@@ -39,7 +39,8 @@ public static class UiLayouts
         /// <summary>A vertical list around a column or grid. Give it a size, or flex; its bar stands in the margin to its right.</summary>
         public static ScrollView Scroll(ISceneItem content)
         {
-            var view = new ScrollView { Content = content.Across(Anchor.Top).Object }.Named("Scroll").With(new Mask { SideRoom = Space.Medium });
+            var view = new ScrollView { Content = content.Across(Anchor.Top).Object }.Named("Scroll")
+                .With(new Mask { SideRoom = Space.Medium });
             var thumb = Ui.Box(Palette.Muted.WithAlpha(0.45f), Box.Round).Wide(ScrollbarWidth).At(Anchor.Right);
             var bar = new Scrollbar { View = view, Thumb = thumb.Object }.Stretched().Holding(thumb);
             bar.Object.Frame.SetAxis(0, 1, 1, Space.Medium / 2, Space.Medium);
@@ -50,7 +51,8 @@ public static class UiLayouts
         public static ScrollView ScrollSideways(ISceneItem content)
         {
             content.At(Anchor.Left).Object.Frame.SetAxis(1, 0, 1, 0, 0);
-            return new ScrollView { Content = content.Object, Horizontal = true, Vertical = false }.Named("Scroll").With(new Mask()).Holding(content);
+            return new ScrollView { Content = content.Object, Horizontal = true, Vertical = false }.Named("Scroll").With(new Mask())
+                .Holding(content);
         }
     }
 

@@ -19,7 +19,8 @@ public static class UiPictures
 
         /// <summary>Slowly turning beams in the middle of its parent, for something just won.</summary>
         public static Image Rays(Color color, float size) =>
-            Ui.Picture("kit/rays").Named("Rays").Tinted(color.WithAlpha(color.A * GlowAlpha)).Sized(size).At(Anchor.Center).With(new Idle { Spin = -12 });
+            Ui.Picture("kit/rays").Named("Rays").Tinted(color.WithAlpha(color.A * GlowAlpha)).Sized(size).At(Anchor.Center)
+                .With(new Idle { Spin = -12 });
 
         /// <summary>A shaded hexagon around, say, a level.</summary>
         public static Image Hex(Color color, float size, params IEnumerable<ISceneItem> children) =>
@@ -49,7 +50,8 @@ public static class UiPictures
         {
             var level = Ui.Picture("kit/ring").Named("Level").Tinted(color).Stretched();
             level.FillMode = FillMode.Clockwise;
-            return Ui.Picture("kit/ring").Named("Ring").Tinted(Palette.Ground).Sized(size).Holding(level).Object.Add(new ProgressBar { Level = level, Value = 0 });
+            return Ui.Picture("kit/ring").Named("Ring").Tinted(Palette.Ground).Sized(size).Holding(level)
+                .Object.Add(new ProgressBar { Level = level, Value = 0 });
         }
 
         public static Image Spinner(float size = Space.Target) =>

@@ -27,7 +27,8 @@ public static class UiSurfaces
 
         /// <summary>A page's first line: a back button if there is one, the title, then whatever goes on the right.</summary>
         public static StackLayout Header(Button? back, Label title, params IEnumerable<ISceneItem> trailing) =>
-            Ui.Row(Space.Medium, [.. back is null ? [] : new[] { back }, title.Left().OneLine().Flex(), .. trailing]).Named("Header").Tall(Space.ControlHeight);
+            Ui.Row(Space.Medium, [.. back is null ? [] : new[] { back }, title.Left().OneLine().Flex(), .. trailing]).Named("Header")
+                .Tall(Space.ControlHeight);
 
         public static Box Box(Color color, float radius = 0) => new() { Color = color, Radius = radius };
 
@@ -35,7 +36,8 @@ public static class UiSurfaces
         public static Box Panel(params IEnumerable<ISceneItem> children) => PanelBox(Space.Radius).Named("Panel").Holding(children);
 
         /// <summary>A panel around a column.</summary>
-        public static StackLayout Card(params IEnumerable<ISceneItem> children) => Ui.Column(Space.Medium, children).Padded(Space.Large).OnPanel();
+        public static StackLayout Card(params IEnumerable<ISceneItem> children) =>
+            Ui.Column(Space.Medium, children).Padded(Space.Large).OnPanel();
 
         /// <summary>A pill around a short row, such as an icon and a count.</summary>
         public static StackLayout Chip(params IEnumerable<ISceneItem> children) =>
@@ -44,7 +46,8 @@ public static class UiSurfaces
         public static Box Divider() => Ui.Box(Palette.Outline).Named("Divider").Tall(Space.Outline);
 
         /// <summary>Dims all that is behind it and keeps the pointer off it.</summary>
-        public static Box Cover(Color? color = null) => new Box { Color = color ?? Palette.Cover, CatchesPointer = true }.Named("Cover").Stretched();
+        public static Box Cover(Color? color = null) =>
+            new Box { Color = color ?? Palette.Cover, CatchesPointer = true }.Named("Cover").Stretched();
 
         /// <summary>An unseen cover.</summary>
         public static Box Blocker() => Ui.Cover(Color.Clear).Named("Blocker");

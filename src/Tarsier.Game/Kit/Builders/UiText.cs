@@ -8,7 +8,8 @@ public static class UiText
     extension(Ui)
     {
         public static Label Text(Wording text, float size, FontWeight weight = FontWeight.Medium, Color? color = null) => text
-            .WrittenOn(new Label { Size = size, MinSize = Math.Min(size, TextSize.Smallest), Weight = weight, Color = color ?? Palette.Text })
+            .WrittenOn(
+                new Label { Size = size, MinSize = Math.Min(size, TextSize.Smallest), Weight = weight, Color = color ?? Palette.Text })
             .With(new SizeFitter());
 
         public static Label Title(Wording text = default) => Ui.Text(text, TextSize.Title, FontWeight.ExtraBold);

@@ -14,7 +14,8 @@ public static class FieldRules
     private const string NoConnection = "noConnection";
 
     /// <summary>In the order that the sign-up form lists them.</summary>
-    private static readonly Func<string, string>[] PasswordRules = [ValidMinimum8Chars, ValidLowerChar, ValidUpperChar, ValidNumber, ValidSpecialChar];
+    private static readonly Func<string, string>[] PasswordRules =
+        [ValidMinimum8Chars, ValidLowerChar, ValidUpperChar, ValidNumber, ValidSpecialChar];
 
     public static string ValidNotEmpty(string text) => Unless(text != "", "Cop_Log_8S");
 
@@ -35,7 +36,8 @@ public static class FieldRules
     public static string ValidEqualValue(string first, string second) => Unless(first == second, "Cop_Log_20S");
 
     public static string ValidNChar(string text, int min, int max) =>
-        Unless(Regex.IsMatch(text, $@"^.{{{min},{Math.Max(min, max)}}}\z"), "Cop_Log_18S").Replace("{0}", $"{min}").Replace("{1}", $"{max}");
+        Unless(Regex.IsMatch(text, $@"^.{{{min},{Math.Max(min, max)}}}\z"), "Cop_Log_18S").Replace("{0}", $"{min}")
+            .Replace("{1}", $"{max}");
 
     public static Task<string> ValidNotUsed(string text, string kind) => AskBackend(text, kind, mustBeFree: true);
 

@@ -49,8 +49,8 @@ internal sealed class LoginScene
     private static MessagePanel Message()
     {
         var (image, text) = (Ui.Picture().Sized(72), Ui.Body().Left().Flex());
-        return Ui.Row(Space.Medium, image, text).Padded(Space.Large).OnPanel().Across(Anchor.Top, -Space.Edge, Space.Edge).With(new Entrance()).Hidden()
-            .Object.Add(new MessagePanel
+        return Ui.Row(Space.Medium, image, text).Padded(Space.Large).OnPanel().Across(Anchor.Top, -Space.Edge, Space.Edge)
+            .With(new Entrance()).Hidden().Object.Add(new MessagePanel
             {
                 image = image,
                 text = text,
@@ -68,7 +68,8 @@ internal sealed class LoginScene
             Ui.Picture("kit/hex").Tinted(Palette.Panel).Stretched(),
             Ui.Picture("kit/hex-outline").Tinted(Palette.Action).Stretched(),
             Ui.Icon(icon, MedalSize / 2).Tinted(Palette.Action).At(Anchor.Center)).Sized(MedalSize);
-        var words = Ui.Column(Space.Small, Ui.Title(Copy.Login($"{textKey}Title")), Ui.Body(Copy.Login($"{textKey}Hint")).Tinted(Palette.Muted));
+        var words = Ui.Column(
+            Space.Small, Ui.Title(Copy.Login($"{textKey}Title")), Ui.Body(Copy.Login($"{textKey}Hint")).Tinted(Palette.Muted));
         panel.Holding(Ui.PageColumn([Ui.Spacer(2), medal, words, Ui.Gap(0), .. content, Ui.Spacer(3)]));
         return back is null ? panel : panel.Holding(back.At(Anchor.TopLeft, Space.Edge, -Space.Edge));
     }
@@ -83,12 +84,14 @@ internal sealed class LoginScene
 
     private Category Welcome() => _panels.signPanel.Holding(
         GameTitle.Around(GameTitle.Emblem()).At(Anchor.Center, 0, 380),
-        Ui.Column(Space.Small, GameTitle.Name(), Ui.Body(Copy.Login("tagline")).Tinted(Palette.Muted)).Across(Anchor.Center, -190, Space.Edge),
+        Ui.Column(Space.Small, GameTitle.Name(), Ui.Body(Copy.Login("tagline")).Tinted(Palette.Muted))
+            .Across(Anchor.Center, -190, Space.Edge),
         Ui.Column(
             Space.Medium,
             Link(Ui.PrimaryButton(Copy.Login("signUp")), "toAgeRegisterButton", _panels.registerUserPanel),
             Link(Ui.SecondaryButton(Copy.Login("haveAccount")), "toPreLoginButton", _panels.preLoginPanel),
-            Link(Ui.TextButton(Copy.Login("codeTitle")), "toRecoverButton", _panels.getcodePanel)).Across(Anchor.Bottom, 120, Space.Edge * 2));
+            Link(Ui.TextButton(Copy.Login("codeTitle")), "toRecoverButton", _panels.getcodePanel))
+            .Across(Anchor.Bottom, 120, Space.Edge * 2));
 
     private Category[] SignUpRoad() =>
     [
@@ -96,7 +99,8 @@ internal sealed class LoginScene
         Step(_panels.preRegisterPanel, Back("PreRegisterBack", _panels.registerUserPanel), "icons/sparkle", "signUp",
             Ways(LoginPurpose.SignUp, "toRegisterButton", _panels.registerEmailPanel)),
         Step(_panels.registerEmailPanel, Back("backEmail", _panels.preRegisterPanel), "icons/mail", "account", _controller.signUpForm),
-        Step(_panels.registerKeyPanel, Back("backKey", _panels.registerUserPanel, LoginSound.Back), "icons/lock", "key", _controller.registerAppKey),
+        Step(_panels.registerKeyPanel, Back("backKey", _panels.registerUserPanel, LoginSound.Back), "icons/lock", "key",
+            _controller.registerAppKey),
         Reading(_panels.termsbox, Copy.Login("termsTitle"), Copy.Login("terms")),
         Reading(_panels.policybox, Copy.Login("policyTitle"), Copy.Login("policy")),
     ];
