@@ -18,6 +18,7 @@ public static class GameContent
         catalogue.AddSingle<Social.CommunityLinks>("community");
         S4.HomeContent.Register(catalogue);
         S2.AlchemyContent.Register(catalogue);
+        Halcyon6.MapScene.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);

@@ -16,7 +16,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
     private const double Megabyte = 1024 * 1024;
 
     private static readonly string[] Menus =
-        [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, "Halcyon6/Scenes/Halcyon6"];
+        [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, Halcyon6.halcyon6_GM.SceneKey];
     private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0"];
 
     private double _emptyFrame;
