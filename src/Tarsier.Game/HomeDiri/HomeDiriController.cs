@@ -1,3 +1,4 @@
+using Tarsier.Halcyon6;
 using Tarsier.Inventory;
 using Tarsier.Profile;
 
@@ -44,6 +45,8 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         foreach (var line in Scene.FindAll<StatHelper>()) line.Refresh();
         Stats.UStats_MainController.Instance.RefreshStats();
         HomeDeckController.Instance.Refresh();
+        HomeStar.Instance.setFlagFalse();
+        HomeStar.Instance.StartH6Star().Forget();
     }
 
     /// <summary>Asks before a link is opened in the browser.</summary>

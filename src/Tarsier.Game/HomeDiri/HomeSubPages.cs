@@ -1,3 +1,4 @@
+using Tarsier.Halcyon6;
 using Tarsier.Profile;
 
 namespace Tarsier.S4;
@@ -20,12 +21,22 @@ public sealed class HomeSubPages(SubPages socialMenu, SubPages profileMenu, SubP
         HomeScroll.Instance.OnEndChange += OnArrival;
     }
 
+    private static void OpenStar()
+    {
+        HomeStar.Instance.showH6Notification();
+        HomeStar.Instance.StartH6Star().Forget();
+        HomeStar.Instance.updateAvatar();
+        H6MenuDiriMessages.Instance.Init().Forget();
+    }
+
     private void ShowProfile(int panel)
     {
         if (panel != HomeSection.StarEntry) ProfileSectionHelper.Instance.Activate(true);
         else if (profileMenu.Shown == HomeSection.PlayerEntry) ProfileSectionHelper.Instance.Activate(false);
         profileMenu.Show(panel);
         if (panel == HomeSection.PlayerEntry) ProfileMenuDiriMessages.Instance.Init().Forget();
+        if (panel == HomeSection.StarEntry) OpenStar();
+        else HomeStar.Instance.hideH6Notification();
     }
 
     private void ShowSocial(int panel)
@@ -37,6 +48,7 @@ public sealed class HomeSubPages(SubPages socialMenu, SubPages profileMenu, SubP
 
     private void OnArrival(int prevpage, int actualpage, bool _beginFromDrag)
     {
+        if (actualpage == HomeSection.Profile && profileMenu.Shown == HomeSection.StarEntry) H6MenuDiriMessages.Instance.Init().Forget();
         if (profileMenu.Shown != HomeSection.PlayerEntry) return;
 
         if (actualpage == HomeSection.Profile) GreetPlayer().Forget();

@@ -19,6 +19,8 @@ internal sealed class VeteranStock(Rulebook content)
     private static readonly int[] Tutorials = [0, 1, 3, 4];
     private static readonly int[][] Decks = [[2, 21, 6, 28], [13, 26, 4, 9], [1, 3, 7, 23]];
 
+    public static void PassTutorials(LedgerEntry entry) => Fill(entry, Tutorials);
+
     public void Write(LedgerEntry entry)
     {
         GrantItems(entry);
@@ -71,10 +73,15 @@ internal sealed class VeteranStock(Rulebook content)
     {
         var seen = Enumerable.Range(0, Sections)
             .SelectMany(section => new[] { FlagRecord.Of(FlagType.Notification, section), FlagRecord.Of(FlagType.SectionAction, section) });
-        foreach (var record in Tutorials.Concat(seen.OfType<int>()))
+        PassTutorials(entry);
+        Fill(entry, seen.OfType<int>());
+    }
+
+    private static void Fill(LedgerEntry entry, IEnumerable<int> records)
+    {
+        foreach (var record in records)
         {
-            for (var position = 0; position < FlagsPerRecord; position++)
-                entry.SetFlag(record, position);
+            for (var position = 0; position < FlagsPerRecord; position++) entry.SetFlag(record, position);
         }
     }
 

@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 /// <summary>The knowledge map: lays out the families' branches, opens the panels, and sends the camera to what was chosen.</summary>

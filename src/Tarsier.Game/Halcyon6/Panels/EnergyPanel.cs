@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 /// <summary>The knowledge levels of one Vized, lit as far as the player has come.</summary>
@@ -16,18 +18,19 @@ public sealed class EnergyPanel : Component
     public void Open(int vized)
     {
         var (energy, level) = (S8_Constants.Instance.energyInfo[vized], S8_Constants.Instance.ckLvls[vized]);
-        (energyName.Text, energyName.Color) = (energy.energyName, energy.inheritedColor);
+        var color = ckNode.Legible(energy.inheritedColor);
+        (energyName.Text, energyName.Color) = (energy.energyName, color);
         if (Core.Get<PixelScriptable>(vized) is { } pixel) rows[0].Image.Picture = ckNodeIcons[pixel.shape];
 
         foreach (var (index, row) in rows.Index())
         {
             var isLit = index < level;
             row.Level.Text = $"{halcyon6_GM.lvlComplete} {index + 1:00}{(row == rows[^1] ? "+" : "")}";
-            row.Image.Color = isLit ? energy.inheritedColor : Color.Grey;
+            row.Image.Color = isLit ? color : Color.Grey;
             row.Detail.Color = row.Level.Color = row.Description.Color = isLit ? Color.White : Color.Grey;
         }
 
-        if (level > 0) rows[0].Detail.Color = energy.inheritedColor;
+        if (level > 0) rows[0].Detail.Color = color;
         if (level >= rows.Count) rows[^1].Level.Color = MaxLvlColor;
         Object.SetActive(true);
         ckPanelContent.ScrollToStart();

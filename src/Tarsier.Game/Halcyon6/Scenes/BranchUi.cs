@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 /// <summary>A family's chain of level nodes.</summary>
@@ -27,7 +29,7 @@ internal static class BranchUi
     private static fkNode Node(int family, int position)
     {
         var (color, glyph) = MapUi.Families[family];
-        var (fill, emblem) = (MapUi.Dial(NodeSize * 0.82f), Ui.Icon(glyph, 72).Centred(new(0, 82)));
+        var (fill, emblem) = (MapUi.Dial(NodeSize * 0.8f), Ui.Icon(glyph, 72).Centred(new(0, 82)));
         var divider = Ui.Picture().Tinted(color.Darker(0.45f)).Sized(NodeSize).At(Anchor.Center);
         var node = new fkNode
         {
@@ -44,7 +46,7 @@ internal static class BranchUi
             indicators = [.. Enumerable.Range(1, S8_Constants.MaxNodeSlots).Select(Indicator)],
         };
         var face = Ui.Layer(
-            "Face", Ui.Glow(color, HaloSize), node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.96f), divider, fill,
+            "Face", Ui.Glow(color, HaloSize), node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
             emblem, node.nodeLvl, node.nodeXp, node.rewardsHolder);
         var area = Ui.Group("Area", face).Sized(HaloSize).At(Anchor.Center);
         area.Tag = ObjectManager.ManagedTag;

@@ -1,9 +1,11 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 internal static class MapScene
 {
     /// <summary>World units to a unit of the canvas that the map lies on.</summary>
-    private const float CanvasUnit = 0.02f;
+    private const float CanvasUnit = 0.017f;
 
     /// <summary>Screen pixels to a unit of that canvas, with the camera at size 1.</summary>
     private const float PixelsPerUnit = CanvasUnit * Screen.LongSide / 2;

@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 /// <summary>The strokes that the star, the branches and the panels are drawn with.</summary>

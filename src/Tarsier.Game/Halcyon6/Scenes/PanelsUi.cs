@@ -1,10 +1,12 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 /// <summary>The two panels that open at the foot of the map.</summary>
 internal static class PanelsUi
 {
     private const float PictureSize = 220;
-    private const float EnergyHeight = 1120;
+    private const float EnergyHeight = 1060;
     private const float RowIconSize = 88;
 
     /// <summary>The first gives way to the shape of the Vized's pixel.</summary>

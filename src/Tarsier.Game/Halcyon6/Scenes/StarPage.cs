@@ -1,4 +1,5 @@
 using Tarsier.Guide;
+using Tarsier.Kit;
 using Tarsier.S4;
 
 namespace Tarsier.Halcyon6;
@@ -6,11 +7,10 @@ namespace Tarsier.Halcyon6;
 /// <summary>The star's page of the home, and the panel on which a family's new level is celebrated.</summary>
 internal static class StarPage
 {
-    private const float StarScale = 0.335f;
+    private const float StarScale = 0.32f;
     private const float EmblemSize = 480;
 
-    /// <param name="overlays">Takes the celebration, which must cover the bar.</param>
-    public static SceneObject Build(SceneObject overlays)
+    public static SceneObject Build()
     {
         var face = StarUi.Build();
         var mark = Ui.BadgeDot().Named("Replay Mark").Sized(40).With(new Idle { Pulse = 0.15f, Period = 1.2f });
@@ -18,15 +18,15 @@ internal static class StarPage
         var open = Ui.PrimaryButton(Copy.Halcyon6("openMap"), "icons/star").Sounding(null).Does(HomeStar.GoToH6).Holding(markHolder);
         var star = new HomeStar { face = face, notification = mark.Object, notificationParent = markHolder, returnHomeBut = open.Object };
         var (diri, party) = (Ui.Diri(210).At(Anchor.TopRight, 0, Space.Small), Party(star));
-        overlays.Holding(party);
 
-        return Ui.Group(
-            "Star Page",
+        var page = Ui.Group(
+            "Content",
             face.Object.Scaled(StarScale).Centred(new(0, -10)),
             Ui.Column(Space.Tiny, Ui.Title(Copy.HomeDiri("star")).Left(), Ui.Caption(Copy.Halcyon6("starHint")).Left()).Across(Anchor.Top),
             diri,
-            open.Wide(640).At(Anchor.Bottom, 0, Space.Small))
-            .Stretched(HomeLayout.SubPage).With(star, new H6MenuDiriMessages { party = party, diriInScene = diri.Object });
+            open.Wide(640).At(Anchor.Bottom, 0, Space.Small));
+        return Ui.Layer("Star Page", page.Stretched(HomeLayout.SubPage), party)
+            .With(star, new H6MenuDiriMessages { party = party, diriInScene = diri.Object });
     }
 
     private static StarParty Party(HomeStar star)

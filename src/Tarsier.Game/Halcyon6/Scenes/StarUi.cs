@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 internal static class StarUi
@@ -58,7 +60,7 @@ internal static class StarUi
             Selected = MapUi.Shape("map/orbit", VizedSize * 1.16f).Named("Selected").With(new Idle { Spin = -30 }).Hidden(),
             Radial = MapUi.Dial(VizedSize),
             RadialXp = MapUi.Dial(VizedSize).Faint(0.55f),
-            Stroke = MapUi.Shape("map/ring-4", VizedSize * 0.965f).Faint(0.25f),
+            Stroke = MapUi.Shape("map/ring-4", VizedSize * 1.04f).Faint(0.25f),
             Back = MapUi.Shape("kit/disc", VizedSize * 0.84f),
             Button = new KitButton { Sound = null, DimsWhenDisabled = false },
             buttonImage = Ui.Picture().Sized(96).Centred(new(0, 48)),

@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Halcyon6;
 
 /// <summary>The star on the profile's page, which leads to the map.</summary>

@@ -13,12 +13,16 @@ public sealed class ckNode : Component
 
     private Color _dotColor = Color.Clear;
 
+    /// <summary>A pure blue can't be read on the night sky.</summary>
+    public static Color Legible(Color color) => color.Lighter(0.3f);
+
     public void Show(serializableClass_3 energy, VizedDisplay display, bool isKnown)
     {
         var color = energy.inheritedColor;
         (NameTMP.Text, LvlTMP.Text, ProgressTMP.Text) = (energy.energyName, display.LevelText, display.ProgressText);
         (Radial.Fill, RadialXp.Fill) = (display.LevelRing, display.ProgressRing);
-        NameTMP.Color = Radial.Color = Stroke.Color = Selected.Color = color;
+        NameTMP.Color = Legible(color);
+        Radial.Color = Stroke.Color = Selected.Color = color;
         Back.Color = color.WithAlpha(BackAlpha);
         if (display.IsMaxed) LvlTMP.Color = ProgressTMP.Color = VizedDisplay.MaxedColor;
 

@@ -44,7 +44,10 @@ public abstract class halcyon6_Star : ControllerInstance<halcyon6_Star>
     private static void Draw(ckNode node, int vized)
     {
         var knowledge = S8_Constants.Instance;
+
+        // The backend lists every colour from the start, so it is experience that tells which ones the player has met.
+        var isKnown = knowledge.ckXp[vized] > 0;
         if (Core.Get<RazirScriptable>(vized) is null) node.notFound();
-        else node.Show(knowledge.energyInfo[vized], VizedDisplay.Of(knowledge, vized, lvlPrefix, maxPrefix), knowledge.ckLvls[vized] > 0);
+        else node.Show(knowledge.energyInfo[vized], VizedDisplay.Of(knowledge, vized, lvlPrefix, maxPrefix), isKnown);
     }
 }

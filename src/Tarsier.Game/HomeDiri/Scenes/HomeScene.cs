@@ -1,4 +1,5 @@
 using Tarsier.Guide;
+using Tarsier.Halcyon6;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.Profile;
@@ -21,7 +22,7 @@ internal static class HomeScene
         [
             HubUi.Panel("Stats", StatsPage.Build(editMenu, windows)),
 
-            HubUi.Panel("Star"),
+            HubUi.Panel("Star", StarPage.Build()),
 
             HubUi.Panel("Player", ProfilePage.Build(editMenu, windows)),
         ]);
