@@ -140,7 +140,9 @@ public sealed class DiriText : Component
 
         waitTimer = WaitBetweenLines;
         currentDialogIndex++;
-        ChangeText();
+
+        // The tap may have had the scene put the box away.
+        if (IsRunning) ChangeText();
     }
 
     private void ExecuteBtnEvent(int answer)

@@ -8,7 +8,6 @@ internal sealed class CastingJourney() : Journey("exploration")
 {
     private const int Shot = 0, Burn = 1, Shield = 2, Heal = 3;
     private const int CalmPixel = 15;
-    private const float StrokeLength = 300;
 
     public override IEnumerable<Scenario> Scenarios => [new(DrawingAndFiringAnArchive), new(CastsThatAreRefused), new(ShieldingAndHealing)];
 
@@ -22,9 +21,9 @@ internal sealed class CastingJourney() : Journey("exploration")
         await player.Sees(archive.info.Name);
         await player.Shot("hud-pattern");
 
-        await Draw(player, archive.info.moves, length: Screen.ShortSide / 8 - 45);
+        await player.Draw(archive.info.moves, length: Screen.ShortSide / 8 - 45);
         player.Equal(S1_Player.Unarmed, Me.bullet);
-        await Draw(player, archive.info.moves, beforeRelease: () => player.Shot("hud-drawing", settling: 0));
+        await player.Draw(archive.info.moves, beforeRelease: () => player.Shot("hud-drawing", settling: 0));
         await player.Sees(Hud.actionButton1.armed);
         await player.SeesNo(Hud.movesHelper.Holder);
         await player.Shot("hud-armed");
@@ -36,7 +35,7 @@ internal sealed class CastingJourney() : Journey("exploration")
         await player.SeesNo(Hud.actionButton1.armed);
 
         await player.Until(() => !Me.IsCoolingDown(Shot));
-        await Draw(player, archive.info.moves);
+        await player.Draw(archive.info.moves);
         var pixel = Place<Exp_Pixel>(Core.Get<PixelScriptable>(CalmPixel), ahead: 0.7f);
         var orb = Place<Exp_Orb>(Core.Get<OrbScriptable>(1), ahead: 1.8f);
         await player.Tap(Hud.actionButton1);
@@ -51,24 +50,24 @@ internal sealed class CastingJourney() : Journey("exploration")
     {
         await Start(player);
         var (shield, burn) = (Me.archives[Shield]!, Me.archives[Burn]!);
-        await Draw(player, [Moves.Down, Moves.Up, Moves.Down]);
+        await player.Draw([Moves.Down, Moves.Up, Moves.Down]);
         await player.Hears("Exploration/Audios/S1_CastFail.mp3");
 
-        await Draw(player, shield.info.moves);
-        await Draw(player, shield.info.moves);
+        await player.Draw(shield.info.moves);
+        await player.Draw(shield.info.moves);
         await player.Hears("Exploration/Audios/S1_CooldownAlert.mp3", seconds: 0.1f);
         player.Equal((1, 0), (shield.castC, shield.castI));
 
         var delirium = Afflict(Effect.Delirium);
-        await Draw(player, [.. burn.info.moves.Select(Opposite)]);
+        await player.Draw([.. burn.info.moves.Select(Opposite)]);
         player.Equal(Burn, Me.bullet);
         await player.Shot("hud-effects");
         Me.effects.Remove(delirium);
 
-        await Draw(player, Me.archives[Shot]!.info.moves);
+        await player.Draw(Me.archives[Shot]!.info.moves);
         player.Check(Me.bullet == Shot && !Hud.archiveButtons.buttons[Burn].IconActive, "a second cast takes the first one's place");
 
-        await Draw(player, burn.info.moves, beforeRelease: () =>
+        await player.Draw(burn.info.moves, beforeRelease: () =>
         {
             Me.ChangeParticles(-Me.particles + burn.info.cost - 1);
             return Task.CompletedTask;
@@ -79,7 +78,7 @@ internal sealed class CastingJourney() : Journey("exploration")
         Afflict(Effect.Disarm);
         await player.Wait(4);
         var heard = Playback.Recent.ToHashSet();
-        await Draw(player, burn.info.moves);
+        await player.Draw(burn.info.moves);
         player.Check(heard.IsSupersetOf(Playback.Recent), "a disarmed cast is silent");
         player.Equal((1, 1, Shot), (burn.castC, burn.castI, Me.bullet));
     }
@@ -87,25 +86,16 @@ internal sealed class CastingJourney() : Journey("exploration")
     private static async Task ShieldingAndHealing(Player player)
     {
         await Start(player);
-        await Draw(player, Me.archives[Shield]!.info.moves);
+        await player.Draw(Me.archives[Shield]!.info.moves);
         await player.Sees(Target.Of<EffectIcon>());
         await player.Shot("hud-shield", settling: 0.3f);
         await player.SeesNo(Target.Of<EffectIcon>());
         player.Equal(0, S1_ToolingHelper.Instance.EffectsHolder.Children.Count);
 
         Me.ChangeLife(-10, "fall");
-        await Draw(player, Me.archives[Heal]!.info.moves);
+        await player.Draw(Me.archives[Heal]!.info.moves);
         await player.Until(() => Me.life == Me.stats.MaxLife);
         player.Equal(10, Me.archives[Heal]!.heal);
-    }
-
-    private static async Task Draw(Player player, Moves[] moves, float length = StrokeLength, Func<Task>? beforeRelease = null)
-    {
-        var point = Screen.Bounds.Center + new Vector2(-100, 100);
-        await player.PointerDown(point);
-        foreach (var move in moves) await player.MoveTo(point += Way(move) * length, seconds: 0.25f);
-        if (beforeRelease is not null) await beforeRelease();
-        await player.PointerUp();
     }
 
     private static async Task<(Vector3 From, Vector3 To, float Seconds)> Flight(Player player, Func<Task>? midway = null)
@@ -126,13 +116,5 @@ internal sealed class CastingJourney() : Journey("exploration")
         return effect;
     }
 
-    private static Moves Opposite(Moves move) => Gesture.DirectionOf(-Way(move));
-
-    private static Vector2 Way(Moves move) => move switch
-    {
-        Moves.Up => Vector2.UnitY,
-        Moves.Down => -Vector2.UnitY,
-        Moves.Right => Vector2.UnitX,
-        _ => -Vector2.UnitX,
-    };
+    private static Moves Opposite(Moves move) => Gesture.DirectionOf(-Gesture.WayOf(move));
 }

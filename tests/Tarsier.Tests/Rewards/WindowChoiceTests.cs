@@ -22,7 +22,8 @@ public sealed class WindowChoiceTests
     [InlineData("Store", Everything, "", null, "")]
     public void EachActivityIsOfferedItsWindows(string action, string granted, string fromOrbs, string? extra, string expected)
     {
-        var offers = new WindowChoice(action, Rows(granted), Rows(fromOrbs), extra is null ? null : [extra]).GenerateRewards();
+        var choice = new WindowChoice(action, Rows(granted), Rows(fromOrbs), extra is null ? null : [extra]) { InExplorationTutorial = true };
+        var offers = choice.GenerateRewards();
 
         Assert.Equal(expected, string.Join(' ', offers.Where(offer => offer.PassesGate(questsObtained: false)).Select(Describe)));
     }

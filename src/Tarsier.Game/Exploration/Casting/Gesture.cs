@@ -15,6 +15,14 @@ public sealed class Gesture(Vector2 start, float shortestStroke)
         ? stroke.X > 0 ? Tarsier.Moves.Right : Tarsier.Moves.Left
         : stroke.Y > 0 ? Tarsier.Moves.Up : Tarsier.Moves.Down;
 
+    public static Vector2 WayOf(Moves move) => move switch
+    {
+        Tarsier.Moves.Up => Vector2.UnitY,
+        Tarsier.Moves.Down => -Vector2.UnitY,
+        Tarsier.Moves.Right => Vector2.UnitX,
+        _ => -Vector2.UnitX,
+    };
+
     /// <summary>Gives the move that reaching this point adds, if any: a long straight drag is one move.</summary>
     public Moves? Reach(Vector2 point, bool inverted)
     {

@@ -23,6 +23,8 @@ public abstract class ActingElement(EffectRules rules) : MovingElement(rules)
     /// <summary>How far its action timers move this frame; null stops its actions.</summary>
     protected virtual float? ActionTime => Clock.DeltaTime;
 
+    protected sealed override bool IsFrozen => TutorialRules is { ApplyElementsFreeze: true };
+
     public override void InitBehaviors()
     {
         base.InitBehaviors();

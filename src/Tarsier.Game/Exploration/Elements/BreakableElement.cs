@@ -15,6 +15,8 @@ public abstract class BreakableElement : ExplorationElement
 
     protected virtual int Level => 1;
 
+    protected virtual bool IsInvulnerable => false;
+
     protected static S1_Player Player => Session.player;
 
     public override void Hit(uint objId, string prefix, int sourceId, float deltaTime, int forceDamage)
@@ -29,7 +31,7 @@ public abstract class BreakableElement : ExplorationElement
 
     public void ApplyDamage(Blow blow)
     {
-        if (!Exists || _isDying) return;
+        if (!Exists || _isDying || IsInvulnerable) return;
 
         var damage = blow.Damage > 0 ? Guard(blow) : blow.Damage;
         SetLife(life - damage);

@@ -25,7 +25,12 @@ public sealed class Exp_AEssence() : ActingElement(EffectRules.Essence)
 
     protected override int Level => essenceLevel;
 
-    protected override Behavior? Behavior => data.behavior?.ElementAtOrDefault(essenceLevel - 1);
+    protected override Behavior? Behavior => S1_ARTutorialManager.ActiveSession switch
+    {
+        S1_ARTutorialManager.FirstSession => new(S1_Behaviour_ARTController.Instance.chipaEssenceBehaviour),
+        S1_ARTutorialManager.SecondSession => new(S1_Behaviour_ARTController.Instance.pulseEssenceBehaviour),
+        _ => data.behavior?.ElementAtOrDefault(essenceLevel - 1),
+    };
 
     protected override float EffectSize => 0.5f;
 
@@ -35,6 +40,7 @@ public sealed class Exp_AEssence() : ActingElement(EffectRules.Essence)
 
     public bool Create(uint elementId, AEssenceSriptable? definition, Vector3 position, int level, ExplorationElement? from)
     {
+        if (TutorialRules is { CreateEssences: false }) return false;
         if (definition is null || level < 1 || level > definition.life.Length) return false;
         if (definition.Stats.ElementAtOrDefault(level - 1)?.data is not [var attack, var resistance, ..]) return false;
 
@@ -43,7 +49,8 @@ public sealed class Exp_AEssence() : ActingElement(EffectRules.Essence)
 
         script = body.GetInChildren<AEssencesUIController>();
         script?.SetUI(data.Name, level);
-        StartLife(data.life[level - 1]);
+        var isSecondLesson = S1_ARTutorialManager.ActiveSession == S1_ARTutorialManager.SecondSession;
+        StartLife(data.life[level - 1] - (isSecondLesson ? SecondLesson.EssenceHandicap : 0));
         Play(EssenceSound.Appear);
         S1_UITargetIndicatorController.Instance.AddTargetIndicator(body, data);
         return true;
@@ -86,6 +93,7 @@ public sealed class Exp_AEssence() : ActingElement(EffectRules.Essence)
         Burst(Color, BurstSize);
         Play(EssenceSound.Death);
         if (baseObject is { } body) S1_UITargetIndicatorController.Instance.RemoveTargetIndicator(body);
+        Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Essence, this);
     }
 
     private void Play(EssenceSound sound) => Sounds.PlayEssence(sound, data, essenceLevel);

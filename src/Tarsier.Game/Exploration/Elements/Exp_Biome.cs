@@ -30,7 +30,8 @@ public sealed class Exp_Biome : ExplorationElement
     {
         if (definition is null) return false;
 
-        (data, SpawnLimit) = (definition, definition.spawnLimit);
+        var isFirstLesson = S1_ARTutorialManager.ActiveSession == S1_ARTutorialManager.FirstSession;
+        (data, SpawnLimit) = (definition, isFirstLesson ? FirstLesson.BiomeLimit : definition.spawnLimit);
         if (Spawn(elementId, position, rotation, null) is not { } body) return false;
 
         audioScripts = Sounds.AddAudio3D(body);
@@ -43,6 +44,7 @@ public sealed class Exp_Biome : ExplorationElement
         Sounds.PlayBiome(audioScripts, BiomeSound.Appear, data);
         Session.player.sessionLvl.AddBiome(this);
         S1_UITargetIndicatorController.Instance.AddTargetIndicator(body, data);
+        Missions.OnTriggerAction(QuestAction.Find, ElementType.Biome, this);
         return true;
     }
 
@@ -61,6 +63,7 @@ public sealed class Exp_Biome : ExplorationElement
 
     public override void Hit(uint objId, string prefix, int sourceId, float deltaTime, int forceDamage)
     {
+        if (TutorialRules is { ApplyElementsDamage: false } or { ApplyBiomeDamage: false }) return;
         if (prefix != BeamPrefix || GetBiomeLock() != BiomeLock.Open || spawnedElements >= SpawnLimit) return;
 
         var interval = 1f / data.spawnRate;

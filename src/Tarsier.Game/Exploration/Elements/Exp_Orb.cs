@@ -6,6 +6,7 @@ public sealed class Exp_Orb() : MovingElement(EffectRules.Simple)
     public const string Tag = "ExOrb";
 
     private const float BurstSize = 0.6f;
+    private const int TutorialLife = 200;
 
     public OrbScriptable data { get; private set; } = null!;
 
@@ -23,15 +24,18 @@ public sealed class Exp_Orb() : MovingElement(EffectRules.Simple)
 
     public bool Create(uint elementId, OrbScriptable? definition, Vector3 position, ExplorationElement? from)
     {
-        if (definition is null) return false;
+        if (definition is null || TutorialRules is { CreateOrbs: false }) return false;
 
         data = definition;
         if (Spawn(elementId, position, null, from) is not { } body) return false;
 
         script = body.Get<OrbUIController>();
         script?.SetUI();
-        StartLife(data.life);
+        StartLife(data.life < 1 && TutorialRules is not null ? TutorialLife : data.life);
         Sounds.PlayOrb(OrbSound.Appear, data);
+
+        // A lesson can't go on until its orb is found.
+        if (TutorialRules is not null) S1_UITargetIndicatorController.Instance.AddTargetIndicator(body, data);
         return true;
     }
 
@@ -41,5 +45,6 @@ public sealed class Exp_Orb() : MovingElement(EffectRules.Simple)
     {
         Burst(Color.White, BurstSize);
         Sounds.PlayOrb(OrbSound.Pop, data);
+        Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Orb, this);
     }
 }

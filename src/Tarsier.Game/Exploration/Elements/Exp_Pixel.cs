@@ -22,18 +22,22 @@ public sealed class Exp_Pixel() : ActingElement(EffectRules.Simple)
 
     protected override bool GrantsCasterEffects => false;
 
+    protected override bool IsInvulnerable => TutorialRules is { ApplyElementsDamage: false };
+
     private bool IsProtected =>
         data.type == PixelType.Color && Session._elementsGlobalBehavior.ContainsValue(Behavior_Actions.GlobalRevive);
 
     public bool Create(uint elementId, PixelScriptable? definition, Vector3 position, Color? replaceColor, ExplorationElement? from)
     {
-        if (definition is null or { type: PixelType.White }) return false;
+        if (definition is null or { type: PixelType.White } || TutorialRules is { CreatePixels: false }) return false;
 
         data = definition;
         if (Spawn(elementId, position, null, from) is not { } body) return false;
 
         data.ApplyColor(body, replaceColor);
         StartLife(data.life);
+        if (TutorialRules is { FirstPixels: true }) S1_Behaviour_ARTController.Instance.AddPixel(this);
+        Missions.OnTriggerAction(QuestAction.Find, ElementType.Pixel, this);
         return true;
     }
 
@@ -62,6 +66,9 @@ public sealed class Exp_Pixel() : ActingElement(EffectRules.Simple)
     protected override void Destroy(uint killerId)
     {
         base.Destroy(killerId);
+        if (TutorialRules is { FirstPixels: true }) S1_Behaviour_ARTController.Instance.RemovePixel(this);
+        Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Pixel, this);
+
         var pool = S1_ObjectPool.Instance;
         if (data.type == PixelType.Inestable)
         {

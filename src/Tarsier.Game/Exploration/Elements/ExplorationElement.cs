@@ -44,6 +44,11 @@ public abstract class ExplorationElement
 
     protected static S1_AudioManager Sounds => S1_AudioManager.Instance;
 
+    protected static S1_QuestManager Missions => S1_QuestManager.Instance;
+
+    /// <summary>None outside the tutorial.</summary>
+    protected static S1_Flags_ARTutorialManager? TutorialRules => S1_Flags_ARTutorialManager.InForce;
+
     public virtual void InitBehaviors()
     {
     }

@@ -25,13 +25,15 @@ public abstract class MovingElement : BreakableElement, IEffectBearer
     /// <summary>Whether hitting it gives the player an archive's effect that is meant for its caster.</summary>
     protected virtual bool GrantsCasterEffects => true;
 
+    protected virtual bool IsFrozen => false;
+
     protected bool IsDisarmed => effects.Has(Effect.Disarm);
 
     public override void InitBehaviors() => movement = Behavior is { } behavior ? new(this, behavior) : null;
 
     public sealed override void Update()
     {
-        if (!Exists) return;
+        if (!Exists || IsFrozen) return;
 
         Behave();
         effects.Update(Clock.DeltaTime, S1_Constants.Instance.gameTurn);

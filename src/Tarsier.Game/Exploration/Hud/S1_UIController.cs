@@ -68,6 +68,7 @@ public sealed class S1_UIController : ControllerInstance<S1_UIController>
         if (!_saveScreen) return Task.CompletedTask;
 
         infoWindows.ShowInitScan(false, true);
+        S1_ARTutorialManager.Instance.Halt();
         return LoadingScreen.ShowSaving();
     }
 

@@ -22,6 +22,7 @@ public sealed class S1_Player
 
         var deck = DeckScriptable.Equipped.archives;
         archives = [.. Enumerable.Range(0, DeckScriptable.SlotCount).Select(slot => AtOwnLevel(deck.ElementAtOrDefault(slot)))];
+        archives[0] ??= BorrowForTutorial();
     }
 
     public int playerLevel { get; }
@@ -161,6 +162,15 @@ public sealed class S1_Player
 
     private static S1_Archive? AtOwnLevel(PowerArchiveScriptable? archive) =>
         archive is not null && archive.GetLvl() is >= 1 and var level ? S1_Archive.Create(archive.id, [level, level, level]) : null;
+
+    private static S1_Archive? BorrowForTutorial()
+    {
+        if (S1_Flags_ARTutorialManager.InForce is not { AdpAdded: false } switches) return null;
+
+        switches.AdpAdded = true;
+        S1_ObjectPool.Instance.LoadAdpAssetPoolTutorial(FirstLesson.Archive);
+        return S1_Archive.Create(FirstLesson.Archive, [1, 1, 1]);
+    }
 
     private float CooldownOf(PowerArchiveScriptable archive) => stats.CooldownFactor * archive.cooldown * S1_Constants.Instance.gameTurn;
 }

@@ -49,6 +49,8 @@ public sealed class S1_SessionLvlController : ISessionProgress
 
         S1_UIController.Instance.ShowLevelUp(kind, level, row.id);
         S1_MainController.Instance.h6manager.GetUnlockAssets();
+        var subject = table is ColorKnowledgeScriptable ? ElementType.ColorKnowledge : ElementType.FamilyKnowledge;
+        S1_QuestManager.Instance.OnTriggerAction(QuestAction.LvlUp, subject, null, row.id);
         return true;
     }
 

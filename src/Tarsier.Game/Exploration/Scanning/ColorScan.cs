@@ -48,6 +48,7 @@ public sealed class ColorScan(S1_MainController session)
 
             var id = session.h6manager.SelectColorAsset<PixelScriptable>(sample.Color);
             if (id == S1_H6Manager.None) continue;
+            if (S1_ARTutorialManager.Instance.TutorialActive) id = S1_Behaviour_ARTController.Instance.ReplaceScanned(id);
 
             var placeholder = new LocalExplorationElement { color = Core.Get<PixelScriptable>(id)!.color, position = PlaceOf(sample) };
             request.Add(new(AssetType.Pixel, id, session.CreateLocalElement(placeholder)));

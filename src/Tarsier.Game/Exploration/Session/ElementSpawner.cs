@@ -8,12 +8,19 @@ internal sealed class ElementSpawner(S1_MainController session)
     private const float LeastRise = 0.1f;
     private const float Spread = 0.4f;
     private const float EssenceDistance = 0.8f;
+    private const float LessonSpread = 0.15f;
 
     public void Spawn(AssetCode code, AssetEntry entry)
     {
         if (entry.Type == AssetType.Biome)
         {
             SpawnBiome(entry);
+            return;
+        }
+
+        if (code == AssetCode.TutorialSolicitude && entry.Type == AssetType.Essence)
+        {
+            SpawnLessonEssence(entry);
             return;
         }
 
@@ -30,8 +37,8 @@ internal sealed class ElementSpawner(S1_MainController session)
         parent?.UpdateSpawned(1);
     }
 
-    private static Vector3 Around(SceneObject biome) => biome.Position
-        + biome.Rotation * new Vector3(Chance.Range(-Spread, Spread), Chance.Range(LeastRise, Spread), Chance.Range(-Spread, Spread));
+    private static Vector3 Around(SceneObject biome, float spread = Spread) => biome.Position
+        + biome.Rotation * new Vector3(Chance.Range(-spread, spread), Chance.Range(LeastRise, spread), Chance.Range(-spread, spread));
 
     private static ElementCreateData OnRing(ElementCreateData razir, SceneObject? biome)
     {
@@ -53,6 +60,16 @@ internal sealed class ElementSpawner(S1_MainController session)
         {
             biome.fakePlaneId = entry.ParentId;
         }
+    }
+
+    /// <summary>Its parent id is a biome's definition, which may well be some other element's id.</summary>
+    private void SpawnLessonEssence(AssetEntry entry)
+    {
+        if (Describe(entry, parent: null) is not { } data) return;
+
+        var biome = S1_Behaviour_ARTController.FindBiome(entry.ParentId)?.baseObject;
+        Utils.Log("Finded parent biome in handler!", active: biome is not null);
+        session.CreateElement(biome is null ? data : data with { _pos = Around(biome, LessonSpread) });
     }
 
     private ElementCreateData? Describe(AssetEntry entry, Exp_Biome? parent)

@@ -149,6 +149,7 @@ public abstract class S1_MainController : SceneController<S1_MainController>, IE
         SceneChange.Unfade();
         Chance.Seed(unchecked((int)Clock.Now.Ticks));
 
+        S1_ARTutorialManager.Instance.CheckIfTutorial();
         player = new();
         ISessionProgress.Current = player.sessionLvl;
         TimeClock = S1_Constants.Instance.gameTimeOut;
@@ -170,6 +171,7 @@ public abstract class S1_MainController : SceneController<S1_MainController>, IE
         if (!await connection.AwaitVerification()) EndGame(Finish.NotVerified);
         if (endGameFlag) return;
 
+        S1_ARTutorialManager.Instance.CheckIfTutorialUI();
         S1_AudioManager.Instance.PlayBackground();
         await hud.SetLoadingScreen(false, false);
         Utils.Log("Start exploration");

@@ -10,6 +10,12 @@ internal sealed class SessionEnd(S1_MainController session, string finish)
     private const int WaitMilliseconds = 1000;
 
     private readonly ClientMain client = ClientMain.Instance;
+    private readonly int lesson = S1_ARTutorialManager.ActiveSession;
+
+    private bool IsFirstLesson => lesson == S1_ARTutorialManager.FirstSession;
+
+    /// <summary>A lesson that runs out of time is played again from the start, so it pays nothing.</summary>
+    private bool EarnsRewards => !Finish.IsLinkFailure(finish) && (lesson == S1_ARTutorialManager.NoSession || finish != Finish.Time);
 
     public async Task Run()
     {
@@ -26,7 +32,9 @@ internal sealed class SessionEnd(S1_MainController session, string finish)
         client.myId = 0;
         client.ClientDisconnect();
 
-        if (client.EndData.IsComplete && !Finish.IsLinkFailure(finish)) await Relay();
+        if (lesson == S1_ARTutorialManager.SecondSession && finish == Finish.Back) await S1_ARTutorialManager.MarkDone(lesson);
+
+        if (client.EndData.IsComplete && EarnsRewards) await Relay();
         else await ShowRewards([]);
     }
 
@@ -36,9 +44,9 @@ internal sealed class SessionEnd(S1_MainController session, string finish)
 
     private static void HideHud() => Scene.Find("AllUI")?.SetActive(false);
 
-    private static void Follow(string button)
+    private void Follow(string button)
     {
-        if (button == WindowEvent.Ok)
+        if (button == WindowEvent.Ok && finish != Finish.EndTutorial)
         {
             S1_AR_MainController.InstanceLocal?.willPlayAgain = true;
             SceneChange.GoTo(SceneChange.EXPLORATIONSCENE);
@@ -49,10 +57,10 @@ internal sealed class SessionEnd(S1_MainController session, string finish)
         GoHome();
     }
 
-    private static void GoHome()
+    private void GoHome()
     {
         S1_ObjectPool.DestroyPoolManager();
-        SceneChange.GoTo(SceneChange.HOMESCENE);
+        SceneChange.GoTo(IsFirstLesson ? SceneChange.FIRSTHOME : SceneChange.HOMESCENE);
     }
 
     private void TearDown()
@@ -84,6 +92,7 @@ internal sealed class SessionEnd(S1_MainController session, string finish)
         try
         {
             var reply = await GRPCServices.UpdateInvByExplo(new() { Data = client.EndData.Data, Enc = client.EndData.Enc });
+            if (IsFirstLesson && reply.Selector is not ("NoRewards" or "Cheat")) await S1_ARTutorialManager.MarkDone(lesson);
             await ShowRewards(reply.Resp);
         }
         catch (Exception error) when (error is not StoppedException)

@@ -78,8 +78,8 @@ public sealed class S1_AudioManager : ControllerInstance<S1_AudioManager>
         {
             case EssenceSound.Appear:
                 SetBattle(true);
-                var intro = Cue($"Intro/{essence.PI}", 0.5f, 50).PlayOn(EssenceSlot, loop: false);
-                essenceDelay.Schedule(this, intro, () => Cue($"Loop/{essence.PI}", 0.4f, 70).PlayOn(EssenceSlot, loop: true));
+                var intro = UnderGuide(Cue($"Intro/{essence.PI}", 0.5f, 50)).PlayOn(EssenceSlot, loop: false);
+                essenceDelay.Schedule(this, intro, () => UnderGuide(Cue($"Loop/{essence.PI}", 0.4f, 70)).PlayOn(EssenceSlot, loop: true));
                 break;
             case EssenceSound.Death:
                 essenceDelay.Cancel();
@@ -127,7 +127,8 @@ public sealed class S1_AudioManager : ControllerInstance<S1_AudioManager>
         switch (state)
         {
             case BiomeSound.Appear:
-                var intro = players.Instant.PlayOneShot(Clip("Intro"), 0.5f, 60);
+                var opening = UnderGuide(new(Clip("Intro"), 0.5f, 60));
+                var intro = players.Instant.PlayOneShot(opening.Clip, opening.Volume, opening.Priority);
                 players.AfterIntro.Schedule(players, intro?.Length, () => PlayBiome(players, BiomeSound.Idle, biome));
                 break;
             case BiomeSound.Silence:
@@ -144,7 +145,8 @@ public sealed class S1_AudioManager : ControllerInstance<S1_AudioManager>
                 players.Loop.Play(Clip("Interaction"), 0.5f, true, 100);
                 break;
             case BiomeSound.Idle:
-                players.Loop.Play(Clip("Loop"), 0.4f, true, 130);
+                var hum = UnderGuide(new(Clip("Loop"), 0.4f, 130));
+                players.Loop.Play(hum.Clip, hum.Volume, true, hum.Priority);
                 break;
         }
 
@@ -199,4 +201,8 @@ public sealed class S1_AudioManager : ControllerInstance<S1_AudioManager>
         if (isOn) AudioController.PlayMusic("Exploration/Audios/Exploracion - EsenciaBattle.mp3", BattleMusic);
         else AudioController.StopMusic(BattleMusic);
     }
+
+    /// <summary>The first lesson keeps the elements quiet enough for the guide to be heard.</summary>
+    private static SoundCue UnderGuide(SoundCue cue) =>
+        S1_ARTutorialManager.ActiveSession == S1_ARTutorialManager.FirstSession ? cue with { Volume = 0.3f, Priority = 100 } : cue;
 }

@@ -30,12 +30,18 @@ public sealed class Beam : Component
     {
         S1_AudioManager.Instance.PlayTooling(ToolSound.On, ToolType.Beam);
         isActive = true;
+        S1_InteractionsController.Instance.OnTriggerAction(S1_InteractionsController.Laser, true);
         Object.SetActive(true);
     }
 
     public void Deactivate()
     {
-        if (isActive) S1_AudioManager.Instance.PlayTooling(ToolSound.Off, ToolType.Beam);
+        if (isActive)
+        {
+            S1_AudioManager.Instance.PlayTooling(ToolSound.Off, ToolType.Beam);
+            S1_InteractionsController.Current?.OnTriggerAction(S1_InteractionsController.Laser, false);
+        }
+
         Unlight();
         (isActive, isBurning, isHittingFakePlane) = (false, false, false);
         foreach (var sparks in particles) sparks.Stop(clear: true);
@@ -53,7 +59,7 @@ public sealed class Beam : Component
         Object.Position = S1_ToolingHelper.GetWorldScreenPoint(camera, isCenter: true);
         renderer.Points[0] = renderer.Object.ToLocal(S1_ToolingHelper.GetWorldScreenPoint(camera, isCenter: false));
         VerifyHit(camera);
-        Pay();
+        if (!S1_ARTutorialManager.Instance.TutorialActive) Pay();
     }
 
     private void VerifyHit(Camera camera)

@@ -17,6 +17,7 @@ public sealed class Scanner : Component
         S1_AudioManager.Instance.PlayTooling(ToolSound.On, ToolType.Scan);
         isActive = true;
         animator.SetInt(StateParameter, Scanning);
+        S1_InteractionsController.Instance.OnTriggerAction(S1_InteractionsController.Scaner, true);
     }
 
     public void Deactivate()
@@ -26,6 +27,7 @@ public sealed class Scanner : Component
         isActive = false;
         animator.SetInt(StateParameter, Released);
         Budget.Clear();
+        S1_InteractionsController.Current?.OnTriggerAction(S1_InteractionsController.Scaner, false);
     }
 
     public void Work() => Budget.Advance(Clock.DeltaTime, Clock.Time);

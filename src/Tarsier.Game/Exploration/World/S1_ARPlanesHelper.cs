@@ -17,6 +17,7 @@ public sealed class S1_ARPlanesHelper : S1_PlaneHelper
     public override bool CreateFakePlane()
     {
         if (Raycast(ScreenCenter) is not { } hit || !CheckPlaneDistance(hit.Position)) return false;
+        if (!MayLayPlanes) return true;
 
         var anchor = new SceneObject($"Anchor_{++idAnchor}") { LocalPosition = hit.Position }.With(new ArAnchor());
         anchor.SetParent(S1_ObjectPool.Instance.objectsHolder);

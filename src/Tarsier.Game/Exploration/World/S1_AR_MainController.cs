@@ -69,6 +69,7 @@ public sealed class S1_AR_MainController : S1_MainController
 
         Windows.ShowInitScan(false, false);
         (isInitScanActive, gameStarted) = (false, true);
+        S1_ARTutorialManager.Instance.CheckIfSessionTutorial();
     }
 
     private void WatchTracking()

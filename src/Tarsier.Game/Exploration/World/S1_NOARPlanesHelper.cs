@@ -12,7 +12,7 @@ public sealed class S1_NOARPlanesHelper : S1_PlaneHelper
         var point = camera.Object.Forward - Vector3.Up * Drop;
         if (!CheckPlaneDistance(point)) return false;
 
-        AddPlane(point, Quaternion.Identity, parent: null);
+        if (MayLayPlanes) AddPlane(point, Quaternion.Identity, parent: null);
         return true;
     }
 }

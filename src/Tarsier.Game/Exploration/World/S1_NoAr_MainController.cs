@@ -14,6 +14,12 @@ public sealed class S1_NoAr_MainController : S1_MainController
         SimulateCameraMovement();
     }
 
+    protected override async Task BeginSession()
+    {
+        await base.BeginSession();
+        if (gameStarted) S1_ARTutorialManager.Instance.CheckIfSessionTutorial();
+    }
+
     private void OnCameraFrameReceived()
     {
         var tool = S1_ToolingHelper.Instance.ReturnActiveTool();

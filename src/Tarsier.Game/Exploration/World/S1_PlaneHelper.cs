@@ -21,6 +21,9 @@ public abstract class S1_PlaneHelper : Component, SyncObject
 
     public bool _SyncReady { get; private set; }
 
+    /// <summary>A lesson lays no planes until it comes to biomes, though a surface still counts as found.</summary>
+    protected static bool MayLayPlanes => S1_Flags_ARTutorialManager.InForce is not { CreateFakePlanes: false };
+
     /// <summary>Tries for a plane in the middle of the view.</summary>
     public abstract bool CreateFakePlane();
 
@@ -63,5 +66,9 @@ public abstract class S1_PlaneHelper : Component, SyncObject
 
         idPlane++;
         posPlanes[idPlane] = plane.Named(S1Utils.ObjectName(Tag, idPlane));
+        if (S1_Flags_ARTutorialManager.InForce is not { BiomeFlag: (true, var biome) } switches) return;
+
+        S1_Behaviour_ARTController.GenerateBiome(biome, idPlane);
+        switches.SetNextBiomeFlag(false, -1);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tarsier.Inventory;
 
-/// <summary>Puts the turning model of an archive or a Razir in a view. One without a model leaves the view empty.</summary>
+/// <summary>Puts the turning model of an archive or an element in a view. One without a model leaves the view empty.</summary>
 public static class ItemPreview
 {
     /// <summary>A shield is shown as the shield that it raises.</summary>
@@ -29,6 +29,18 @@ public static class ItemPreview
         RazirShape.Of(model).Init(razir, _show: true, _showContainer: true);
         return model;
     }
+
+    public static SceneObject? Show(ModelView view, BiomeScriptable biome)
+    {
+        if (Place(view, biome.Asset<ObjectTemplate>(biome.ModelName, saveToUnload: false)) is not { } model) return null;
+
+        biome.ApplyColor(model);
+        model.FindDeep("HitEffect")?.SetActive(true);
+        return model;
+    }
+
+    public static SceneObject? Show(ModelView view, AEssenceSriptable essence) =>
+        Place(view, essence.Asset<ObjectTemplate>(saveToUnload: false));
 
     private static SceneObject? Place(ModelView view, ObjectTemplate? template)
     {

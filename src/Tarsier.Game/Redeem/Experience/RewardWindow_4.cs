@@ -34,6 +34,11 @@ public sealed class RewardWindow_4 : RewardWindow
             _ => BarData.None,
         };
         avatar.Picture = DeckUIScriptable.Player.Get<ProfileShapeScriptable>()?.Asset<Picture>();
+
+        // The player has no name yet after the first exploration.
+        var isNamed = S1.S1_ARTutorialManager.Current is not { TutorialSession: S1.S1_ARTutorialManager.FirstSession };
+        playerCardRef.nameText.SetActive(isNamed);
+        playerCardRef.titleText.SetActive(isNamed);
         return true;
     }
 

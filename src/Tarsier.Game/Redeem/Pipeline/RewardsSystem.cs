@@ -185,8 +185,11 @@ public sealed class RewardsSystem : CoreSystem<RewardsSystem>
 
     private async Task GenerateRewards(string action, RewardReply reply, List<DeltaInventory> changeMap, IReadOnlyList<string>? extraData)
     {
-        foreach (var offer in new WindowChoice(action, reply.Granted, reply.FromOrbs, extraData).GenerateRewards())
-            await AssignRewards(offer, changeMap);
+        var choice = new WindowChoice(action, reply.Granted, reply.FromOrbs, extraData)
+        {
+            InExplorationTutorial = S1.S1_ARTutorialManager.Current is { TutorialActive: true },
+        };
+        foreach (var offer in choice.GenerateRewards()) await AssignRewards(offer, changeMap);
     }
 
     private async Task ShowAllRewards(string action, Action? initCallBack)

@@ -5,7 +5,7 @@ namespace Tarsier.RewardSystem;
 /// <summary>Which windows each activity is offered, in playing order.</summary>
 public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuckets orbs, IReadOnlyList<string>? extraData)
 {
-    private const string TutorialFinished = "EndTutorial";
+    public bool InExplorationTutorial { get; init; }
 
     /// <summary>For an activity that ended without a reply: the portrait summary alone.</summary>
     public static WindowOffer WithoutReply(string action, IReadOnlyList<string>? extraData) =>
@@ -50,7 +50,7 @@ public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuc
     {
         var endsTutorial = action switch
         {
-            RewardAction.Exploration => extraData is [TutorialFinished, ..],
+            RewardAction.Exploration => InExplorationTutorial && extraData is [S1.Finish.EndTutorial, ..],
             RewardAction.MobileCombat => extraData is not null,
             _ => false,
         };

@@ -16,6 +16,8 @@ public sealed class S1_UITargetIndicatorController : ControllerInstance<S1_UITar
     public void AddTargetIndicator(SceneObject target, AEssenceSriptable data) =>
         Add(target, data.archiveScriptable.Asset<Picture>(), Color.White);
 
+    public void AddTargetIndicator(SceneObject target, OrbScriptable data) => Add(target, data.Asset<Picture>(), Color.White);
+
     public void RemoveTargetIndicator(SceneObject? target)
     {
         if (target is not null && targetIndicators.Remove(target, out var indicator)) indicator.Object.Destroy();

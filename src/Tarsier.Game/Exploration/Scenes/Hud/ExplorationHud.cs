@@ -40,15 +40,17 @@ internal static class ExplorationHud
             aRCameraBackground = background,
         };
 
-        var overRoom = Ui.Layer("OverRoom", hud.castScript, flash, Shades(), Tools(camera), Reticle(), HudReadouts.Targets(camera));
+        var (readouts, reticle) = (Ui.Layer("Readouts", hud.clock, gauges), Reticle());
+        var overRoom = Ui.Layer("OverRoom", hud.castScript, flash, Shades(), Tools(camera), reticle, HudReadouts.Targets(camera));
         var pieces = Ui.Layer(
             "SafeAreaHolder",
-            hud.clock, gauges, hud.wifiIcon, hud.backButton, hud.helpButton, hud.statsButton, hud.notifies, hud.movesHelper,
+            readouts, hud.wifiIcon, hud.backButton, hud.helpButton, hud.statsButton, hud.notifies, hud.movesHelper,
             hud.archiveButtons, hud.actionButton1, hud.actionButton2, hud.inventaryButton, hud.statsScreen, hud.levelUpWindow);
         var windows = Ui.Canvas("Windows", CanvasOrder.Modal, hud.infoWindows, hud.inventary, hud.leaveMatchModal);
+        var tutorial = TutorialStage.Build(hud, readouts, reticle.Object);
 
         // Above the elements' own panels, which are canvases too.
-        return Ui.Canvas("AllUI", CanvasOrder.Bar, overRoom, pieces, windows, hud.LoadingScreen)
+        return Ui.Canvas("AllUI", CanvasOrder.Bar, overRoom, tutorial.Under, pieces, tutorial.Over, windows, hud.LoadingScreen)
             .With(hud, new S1_TutorialManager(), new S1_AudioManager { audio3dTemplate = new(Sounds3D) }).Object;
     }
 

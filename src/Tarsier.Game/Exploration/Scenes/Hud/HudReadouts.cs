@@ -7,8 +7,8 @@ internal static class HudReadouts
 {
     public const float Top = -56;
 
-    /// <summary>Where the room under the gauges begins.</summary>
-    public const float Below = -380;
+    /// <summary>Where the room under the gauges and the mission begins.</summary>
+    public const float Below = -456;
 
     private const float GaugesWidth = 700;
 

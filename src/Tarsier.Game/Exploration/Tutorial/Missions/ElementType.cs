@@ -1,0 +1,14 @@
+namespace Tarsier.S1;
+
+/// <summary>What a mission can count.</summary>
+public enum ElementType
+{
+    Pixel,
+    Biome,
+    Essence,
+    Razir,
+    Orb,
+    ColorKnowledge,
+    FamilyKnowledge,
+    Userxp,
+}

@@ -1,0 +1,9 @@
+namespace Tarsier.S1;
+
+public enum QuestAction
+{
+    Destroy,
+    Find,
+    Extract,
+    LvlUp,
+}

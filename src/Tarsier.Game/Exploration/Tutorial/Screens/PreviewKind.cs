@@ -1,0 +1,8 @@
+namespace Tarsier.S1;
+
+public enum PreviewKind
+{
+    Archive,
+    Biome,
+    Essence,
+}
