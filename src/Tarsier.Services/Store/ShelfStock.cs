@@ -7,16 +7,16 @@ namespace Tarsier.Services;
 /// <param name="Bought">Bit i is set once slot i has been bought.</param>
 internal sealed record ShelfStock(int Kind, long Stamp, long Ends, Offer[] Offers, int Bought = 0)
 {
-    public static ShelfStock? Load(PlayerCall call, int kind) =>
-        call.Db.Scalar<string>("SELECT stock FROM shelves WHERE account_id = @Id AND kind = @kind", new { call.Account.Id, kind })
+    public static ShelfStock? Load(PlayerRecord player, int kind) =>
+        player.Db.Scalar<string>("SELECT stock FROM shelves WHERE account_id = @AccountId AND kind = @kind", new { player.AccountId, kind })
             is { } stock
             ? JsonSerializer.Deserialize<ShelfStock>(stock)
             : null;
 
-    public ShelfStock Save(PlayerCall call)
+    public ShelfStock Save(PlayerRecord player)
     {
-        var row = new { call.Account.Id, Kind, Stock = JsonSerializer.Serialize(this) };
-        call.Db.Execute("INSERT OR REPLACE INTO shelves VALUES (@Id, @Kind, @Stock)", row);
+        var row = new { player.AccountId, Kind, Stock = JsonSerializer.Serialize(this) };
+        player.Db.Execute("INSERT OR REPLACE INTO shelves VALUES (@AccountId, @Kind, @Stock)", row);
         return this;
     }
 

@@ -34,15 +34,13 @@ internal sealed class Stockroom(Rulebook content, ContentFiles files)
             : new(kind, stamp, month.AddMonths(1).ToUnixTimeSeconds(), [.. monthly]);
     }
 
-    private static T? Pick<T>(IEnumerable<T> pool) => pool.Shuffle().FirstOrDefault();
-
     private Offer[] Draw(PlayerRecord player, string[][] pools)
     {
         List<Offer> drawn = [];
         foreach (var pool in pools)
         {
-            var offers = pool.Select(sku => Items[sku]).Where(item => !RepeatsKeepsake(player, item)).SelectMany(item => OffersOf(player, item));
-            drawn.Add(Pick(offers.Except(drawn)) ?? Offer.None);
+            var wanted = pool.Select(sku => Items[sku]).Where(item => !RepeatsKeepsake(player, item));
+            drawn.Add(wanted.SelectMany(item => OffersOf(player, item)).Except(drawn).Shuffle().FirstOrDefault(Offer.None));
         }
 
         return [.. drawn];
@@ -51,12 +49,14 @@ internal sealed class Stockroom(Rulebook content, ContentFiles files)
     private IEnumerable<Offer> OffersOf(PlayerRecord player, StoreItem item) => item.Action switch
     {
         StoreTerms.FastUpgrade => player.All(ItemKind.Archive).Where(archive => CanRise(player, archive)).Select(archive =>
-            new Offer(item.Sku, archive.Of.Id, plan.Upgrade.Fee + forge.ForPb[archive.Level - 1] / plan.Upgrade.WhitePerCoin, archive.Level)),
+            new Offer(item.Sku, archive.Of.Id, UpgradeFrom(archive.Level), archive.Level)),
         StoreTerms.RandomArchive => content.CollectibleArchives.Select(id => new Offer(item.Sku, id)),
         StoreTerms.RandomRazir => player.All(ItemKind.Archive).SelectMany(archive => content.Archives[archive.Of.Id].Razevi)
             .Select(id => new Offer(item.Sku, id)),
         _ => [new(item.Sku)],
     };
+
+    private int UpgradeFrom(int level) => plan.Upgrade.Fee + forge.ForPb[level - 1] / plan.Upgrade.WhitePerCoin;
 
     private bool CanRise(PlayerRecord player, Balance archive) => archive.Of.Id != Rulebook.BasicAttack
         && new FamilyGate(player.FamilyLevel(content.Archives[archive.Of.Id].Family), content.FamilyLevels.MaxLevel)

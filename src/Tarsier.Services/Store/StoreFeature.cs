@@ -39,8 +39,9 @@ internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom) : Feature
 
     private ShelfStock Current(PlayerCall call, int kind)
     {
-        var held = ShelfStock.Load(call, kind);
-        return held?.Ends > call.Timestamp ? held : stockroom.Stock(ledger.Player(call), kind, call.Now, isFirst: held is null).Save(call);
+        var player = ledger.Player(call);
+        var held = ShelfStock.Load(player, kind);
+        return held?.Ends > call.Timestamp ? held : stockroom.Stock(player, kind, call.Now, isFirst: held is null).Save(player);
     }
 
     private IEnumerable<object> SpecialRows(ShelfStock shelf) =>
@@ -67,14 +68,15 @@ internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom) : Feature
     /// <summary>Takes the offer off its shelf. Only the coin shelf never runs out.</summary>
     private Offer Take(PlayerCall call, BuyItemRequest request)
     {
-        var shelf = request.Storetype == Shelf.Coin ? stockroom.Coins : ShelfStock.Load(call, request.Storetype);
+        var player = ledger.Player(call);
+        var shelf = request.Storetype == Shelf.Coin ? stockroom.Coins : ShelfStock.Load(player, request.Storetype);
         if (shelf is null || call.Timestamp - GraceSeconds >= shelf.Ends || shelf.Slots().All(offer => offer.Sku != request.Sku))
             throw new RefusalException(StoreMarkers.NotOnSale);
         if (shelf.Slots().ElementAtOrDefault(request.Slot) is not { } offer || offer.Sku != request.Sku)
             throw new RefusalException(StoreMarkers.WrongSlot);
         if (shelf.IsBought(request.Slot)) throw new RefusalException(StoreMarkers.Bought);
 
-        if (shelf.Kind != Shelf.Coin) shelf.WithBought(request.Slot).Save(call);
+        if (shelf.Kind != Shelf.Coin) shelf.WithBought(request.Slot).Save(player);
         return offer;
     }
 

@@ -65,8 +65,8 @@ public sealed class StoreServiceTests : BackendPlayer
         Assert.Equal(0b1000, Fetch().Progress[Shelf.Bundle]);
 
         var (now, stockroom) = (Backend.Time.GetUtcNow(), Backend.Services.Get<Stockroom>());
-        var (held, next) = Backend.As(Session, call =>
-            (ShelfStock.Load(call, Shelf.Bundle)!, stockroom.Stock(Ledger.Player(call), Shelf.Bundle, now.AddMonths(1), isFirst: false)));
+        var held = Backend.As(Session, call => ShelfStock.Load(Ledger.Player(call), Shelf.Bundle)!);
+        var next = Backend.As(Session, call => stockroom.Stock(Ledger.Player(call), Shelf.Bundle, now.AddMonths(1), isFirst: false));
         Assert.Equal(new DateTimeOffset(now.Year, now.Month + 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), held.Ends);
         Assert.NotEqual(monthly, next.Skus());
     }
@@ -85,5 +85,7 @@ public sealed class StoreServiceTests : BackendPlayer
     private StoreDataResponse Fetch() => Backend.Send(Client.GetStoreData, new BasicRequest(), Session);
 
     private BuyItemResponse Buy(int shelf, int slot, string sku, bool ignore = false) => Backend.Send(
-        Client.BuyStoreItem, new BuyItemRequest { Paymenttype = "local", Storetype = shelf, Slot = slot, Sku = sku, Ignoresecurity = ignore }, Session);
+        Client.BuyStoreItem,
+        new BuyItemRequest { Paymenttype = "local", Storetype = shelf, Slot = slot, Sku = sku, Ignoresecurity = ignore },
+        Session);
 }

@@ -18,7 +18,8 @@ public sealed class BundleShelf : Component
 
     private static StoreSystem strRef => StoreSystem.Instance;
 
-    private SkuItems? RowInTurn => strRef.incomingStore?.Bundle.ElementAtOrDefault(bundleProgress) is { } sku ? strRef.GetItemBySku(sku) : null;
+    private SkuItems? RowInTurn =>
+        strRef.incomingStore?.Bundle.ElementAtOrDefault(bundleProgress) is { } sku ? strRef.GetItemBySku(sku) : null;
 
     public static bool IsFirstBundle(IReadOnlyList<string> skus) => skus.Count > Shelf.MonthlyBundles;
 

@@ -27,7 +27,9 @@ public sealed class CardPortrait : Component
     public void GetRewardData(string pre, int id, bool isChallenge)
     {
         var (look, definition) = (RewardLook.Of(pre, id), Core.Instance.Find(pre, id));
-        (specialContainer && definition is PowerArchiveScriptable archive ? look with { Picture = ShowcaseOf(archive) } : look).ShowOn(itemImage);
+        if (specialContainer && definition is PowerArchiveScriptable archive) look = look with { Picture = ShowcaseOf(archive) };
+
+        look.ShowOn(itemImage);
         itemImage.SetActive(pre != ItemKind.Title);
         titlePlate.SetActive(pre == ItemKind.Title);
         titleRewrd.Text = look.Name;

@@ -83,8 +83,8 @@ public sealed class str_Managnent : SceneController<str_Managnent>
     {
         foreach (var (slot, card) in cards.Index())
         {
-            if (skus.ElementAtOrDefault(slot) is not { Length: > 0 } sku || strRef.GetItemBySku(sku) is not { } row) card.DeactivateContainer();
-            else card.FillData(row, SkuItems.NameOf(sku), shelf, 0, slot, IsOpen(shelf, slot)).Forget();
+            if (strRef.GetItemBySku(skus.ElementAtOrDefault(slot) ?? "") is not { } row) card.DeactivateContainer();
+            else card.FillData(row, SkuItems.NameOf(row.sku), shelf, 0, slot, IsOpen(shelf, slot)).Forget();
         }
     }
 

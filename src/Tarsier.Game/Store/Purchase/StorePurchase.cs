@@ -23,7 +23,8 @@ public sealed class StorePurchase : Component
     {
         Utils.Log("FBPurchase");
         Device.Analytics.LogEvent("fb_mobile_purchase", quantity,
-            ("fb_currency", currency), ("fb_content_type", contentType), ("fb_content_id", contentID), ("fb_transaction_date", $"{Clock.Now}"));
+            ("fb_currency", currency), ("fb_content_type", contentType), ("fb_content_id", contentID),
+            ("fb_transaction_date", $"{Clock.Now}"));
     }
 
     public void StartBuyLocalProduct(SkuItems item, bool ignore)

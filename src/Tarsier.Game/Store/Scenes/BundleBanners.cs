@@ -9,7 +9,8 @@ internal static class BundleBanners
     private const float TextWidth = 560;
     private const float BuyWidth = 300;
 
-    private static readonly Color[] TitleEffects = [Palette.Ground, Palette.Magenta.Darker(0.4f), Palette.Blue.Darker(0.3f), Palette.Green.Darker(0.55f)];
+    private static readonly Color[] TitleEffects =
+        [Palette.Ground, Palette.Magenta.Darker(0.4f), Palette.Blue.Darker(0.3f), Palette.Green.Darker(0.55f)];
 
     private static readonly BundleData[] Designs =
     [
@@ -49,7 +50,8 @@ internal static class BundleBanners
     }
 
     private static KitButton Arrow(string icon, Vector2 side) =>
-        Ui.Group(side == Anchor.Left ? "Previous" : "Next", Ui.Icon(icon, 56).At(Anchor.Center)).Sized(Space.Target).At(side).Pressable().Sounding(null);
+        Ui.Group(side == Anchor.Left ? "Previous" : "Next", Ui.Icon(icon, 56).At(Anchor.Center))
+            .Sized(Space.Target).At(side).Pressable().Sounding(null);
 
     private static Box Mark() => Ui.Box(Color.White, Box.Round).Sized(Space.Large, Space.Tiny);
 
@@ -59,7 +61,8 @@ internal static class BundleBanners
         {
             bannerOutliner = Ui.Panel().Named(str_ItemContainer.BackGround).Stretched(),
             bannerTexture = Ui.Picture("store/honeycomb").Tinted(Palette.Outline).Stretched(),
-            bannerImage = Ui.Picture("store/bundles/midnight").Sized(360).At(Anchor.TopRight, -Space.Large, -Space.Medium).With(new Idle { Bob = 6 }),
+            bannerImage = Ui.Picture("store/bundles/midnight").Sized(360).At(Anchor.TopRight, -Space.Large, -Space.Medium)
+                .With(new Idle { Bob = 6 }),
             bannerTitleEf = TitleAt(4),
             bannerTitle = TitleAt(0),
             bannerSub = Ui.Text(default, TextSize.Caption, FontWeight.Bold).Left().OneLine().Sized(230, Space.Target)
@@ -69,13 +72,13 @@ internal static class BundleBanners
             bundleTxtSpot = Ui.Column(0).Packed(Anchor.Left).Sized(TextWidth, 240).At(Anchor.TopLeft, Space.Large, -104).Object,
         };
         var clock = Ui.Strong().OneLine();
-        var timer = Ui.Chip(Ui.Icon("icons/clock", 40).Tinted(Palette.Yellow), clock).Wide(280).At(Anchor.BottomRight, -72, Space.Large).Hidden()
-            .Object.Add(new CardTimer { text = clock });
+        var timer = Ui.Chip(Ui.Icon("icons/clock", 40).Tinted(Palette.Yellow), clock)
+            .Wide(280).At(Anchor.BottomRight, -72, Space.Large).Hidden().Object.Add(new CardTimer { text = clock });
         var buttons = StoreCards.Buttons()
             .Holding(banner.bannerImage, banner.bannerTitleEf, banner.bannerTitle, banner.bannerSub, banner.bundleTxtSpot, timer);
         buttons.myButton.Wide(BuyWidth).At(Anchor.BottomLeft, Space.Large, Space.Medium);
-        return Ui.Group("Bundle", banner.bannerOutliner.Holding(banner.bannerTexture), buttons).With(banner)
-            .Add(new str_ItemContainer { Title = banner.bannerTitle, buttons = buttons, rewardModal = details, Timer = timer, banner = banner });
+        return Ui.Group("Bundle", banner.bannerOutliner.Holding(banner.bannerTexture), buttons).With(banner).Add(
+            new str_ItemContainer { Title = banner.bannerTitle, buttons = buttons, rewardModal = details, Timer = timer, banner = banner });
     }
 
     private static Label TitleAt(float drop) => Ui.Text(default, 56, FontWeight.ExtraBold).Left().OneLine()
@@ -83,7 +86,7 @@ internal static class BundleBanners
 
     private static BundleRewardsContainer Line()
     {
-        var line = new BundleRewardsContainer { croos = Ui.Icon("icons/plus", Space.Large), rewardTxt = Ui.Text(default, 30).Left().OneLine().Flex() };
-        return Ui.Row(Space.Small, line.croos, line.rewardTxt).Tall(46).Object.Add(line);
+        var (mark, text) = (Ui.Icon("icons/plus", Space.Large), Ui.Text(default, 30).Left().OneLine().Flex());
+        return Ui.Row(Space.Small, mark, text).Tall(46).Object.Add(new BundleRewardsContainer { croos = mark, rewardTxt = text });
     }
 }

@@ -50,8 +50,8 @@ internal static class StoreCards
 
     public static PriceLine Price(float textSize)
     {
-        var line = new PriceLine { payType = Ui.Picture().Sized(textSize * 1.5f), Price = Ui.Text(default, textSize, FontWeight.Bold).OneLine() };
-        return Ui.Row(Space.Tiny, line.payType, line.Price).Named("Price").Object.Add(line);
+        var (currency, amount) = (Ui.Picture().Sized(textSize * 1.5f), Ui.Text(default, textSize, FontWeight.Bold).OneLine());
+        return Ui.Row(Space.Tiny, currency, amount).Named("Price").Object.Add(new PriceLine { payType = currency, Price = amount });
     }
 
     /// <summary>A layer that opens the details wherever it is pressed. Its buy button is left to be placed.</summary>
@@ -88,7 +88,7 @@ internal static class StoreCards
 
     private static str_ItemContainer Captioned(str_ItemContainer card)
     {
-        card.portrait!.rewardName = Ui.Text(default, TextSize.Caption, color: Palette.Muted).Tall(NameHeight).Across(Anchor.Top, NameTop, Space.Small);
+        card.portrait!.rewardName = Ui.Caption().Tall(NameHeight).Across(Anchor.Top, NameTop, Space.Small);
         card.buttons.Holding(card.portrait.rewardName);
         return card;
     }
@@ -103,17 +103,20 @@ internal static class StoreCards
             titleRewrd = worn,
             itemImage = Ui.ItemPicture(PictureSize).At(Anchor.Top, 0, PictureTop).With(new Idle { Bob = 4 }),
             titlePlate = TitlePlate(worn).Sized(Size.X - Space.Huge, 124).At(Anchor.Top, 0, PictureTop - Space.Small).Hidden(),
-            bckgrImg = Ui.Group("Shine", Ui.Rays(Palette.Text, PictureSize * 1.5f)).Sized(PictureSize).At(Anchor.Top, 0, PictureTop).Hidden(),
+            bckgrImg = Ui.Group("Shine", Ui.Rays(Palette.Text, PictureSize * 1.5f))
+                .Sized(PictureSize).At(Anchor.Top, 0, PictureTop).Hidden(),
             specialContBkg = frame,
         };
         var buttons = Buttons().Holding(portrait.bckgrImg, portrait.itemImage, portrait.titlePlate, title);
         buttons.myButton.Across(Anchor.Bottom, Space.Small, Space.Small);
 
-        var empty = Ui.EmptyNote("icons/clock", Copy.Store("emptySlot")).Padded(Space.Small).Named(str_ItemContainer.EmptySlot).Stretched().Hidden();
+        var empty = Ui.EmptyNote("icons/clock", Copy.Store("emptySlot")).Padded(Space.Small)
+            .Named(str_ItemContainer.EmptySlot).Stretched().Hidden();
         return Ui.Group("Card", Ui.Panel(frame).Named(str_ItemContainer.BackGround).Stretched(), buttons, empty).With(portrait)
             .Add(new str_ItemContainer { Title = title, buttons = buttons, rewardModal = details, portrait = portrait });
     }
 
-    private static SceneObject TitlePlate(Label title) => Ui.Group("TitlePlate", Ui.Glow(Palette.Yellow, Size.X), title.Stretched(Space.Small))
-        .With(new Box { Color = Palette.Well, Radius = Space.Medium, Outline = Space.Outline, OutlineColor = Palette.Yellow });
+    private static SceneObject TitlePlate(Label title) =>
+        Ui.Group("TitlePlate", Ui.Glow(Palette.Yellow, Size.X), title.Stretched(Space.Small))
+            .With(new Box { Color = Palette.Well, Radius = Space.Medium, Outline = Space.Outline, OutlineColor = Palette.Yellow });
 }

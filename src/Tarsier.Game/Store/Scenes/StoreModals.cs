@@ -27,7 +27,13 @@ internal static class StoreModals
 
     public static str_ErrorModal Error()
     {
-        var modal = new str_ErrorModal { Title = Ui.Heading(), errorText = Ui.Body(), errorCode = Ui.Caption(), upsiColor = Palette.Yellow };
+        var modal = new str_ErrorModal
+        {
+            Title = Ui.Heading(),
+            errorText = Ui.Body(),
+            errorCode = Ui.Caption(),
+            upsiColor = Palette.Yellow,
+        };
         var close = Ui.SecondaryButton(Copy.Store("gotIt")).Sounding(null).OnKey(Key.Escape).Does(modal.CloseWindow);
         return Ui.Modal("Error", Ui.Icon("icons/warning", 128).Tinted(Palette.Muted), modal.Title, modal.errorText, modal.errorCode, close)
             .Hidden().Add(modal);

@@ -20,7 +20,8 @@ internal static class StorePage
     {
         var particles = ParticleMenu.Build();
         var messages = new StoreErrorMessages { errorModal = StoreModals.Error(), confirmationModal = StoreModals.Confirmation() };
-        var (full, brief, upgrade) = (OfferModals.Rewards(RewardLayout.Full), OfferModals.Rewards(RewardLayout.Short), OfferModals.Upgrade());
+        var (full, brief) = (OfferModals.Rewards(RewardLayout.Full), OfferModals.Rewards(RewardLayout.Short));
+        var upgrade = OfferModals.Upgrade();
         var (shelf, pages) = BundleBanners.Shelf(full);
         var store = new str_Managnent
         {
@@ -39,7 +40,7 @@ internal static class StorePage
             bTStoreContainers = [.. Enumerable.Range(1, Columns).Select(coins => StoreCards.Coins(full, coins))],
             bundleShelf = shelf,
             bundles = pages,
-            countdowns = new() { Timers = Times(4, () => Ui.Text(default, TextSize.Caption, FontWeight.SemiBold, Palette.Muted).OneLine()) },
+            countdowns = new() { Timers = Times(4, () => Ui.Caption().OneLine()) },
             purchase = new() { messages = messages, particlesContainer = particles },
             shelves = Ui.Column(Space.Medium).Named("Shelves").Hidden().Object,
             closedNote = Ui.EmptyNote("icons/store", Copy.Store("closed")).Tall(ClosedHeight).Object,
@@ -91,10 +92,12 @@ internal static class StorePage
             Heading(Copy.Redeem("Cop_Red_A11"), null), Cards("Coin", store.bTStoreContainers));
     }
 
-    private static StackLayout Heading(Copy title, Label? timer) => Ui.Row(
-        Space.Tiny,
-        [Ui.Heading(title).Left().OneLine().Flex(), .. timer is null ? [] : new ISceneItem[] { Ui.Icon("icons/clock", 40).Tinted(Palette.Muted), timer }])
-        .Tall(HeadingHeight);
+    private static StackLayout Heading(Copy title, Label? timer)
+    {
+        var row = Ui.Row(Space.Tiny, Ui.Heading(title).Left().OneLine().Flex()).Tall(HeadingHeight);
+        return timer is null ? row : row.Holding(Ui.Icon("icons/clock", 40).Tinted(Palette.Muted), timer);
+    }
 
-    private static GridLayout Cards(string name, IEnumerable<ISceneItem> cards) => Ui.Grid(Columns, StoreCards.Size, Space.Medium, cards).Named(name);
+    private static GridLayout Cards(string name, IEnumerable<ISceneItem> cards) =>
+        Ui.Grid(Columns, StoreCards.Size, Space.Medium, cards).Named(name);
 }
