@@ -11,6 +11,7 @@ public static class CombatFigures
         public float WinPercentage => record.num < 1 ? 0 : (float)record.win / record.num * 100;
 
         /// <summary>The id of the first archive with the highest count, if any has one.</summary>
-        public int? BestArchive(Func<Stats_users_in_adp, int> count) => record.adp?.Where(row => row.id > 0 && count(row) > 0).MaxBy(count)?.id;
+        public int? BestArchive(Func<Stats_users_in_adp, int> count) =>
+            record.adp?.Where(row => row.id > 0 && count(row) > 0).MaxBy(count)?.id;
     }
 }

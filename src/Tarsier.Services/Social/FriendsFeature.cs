@@ -28,7 +28,8 @@ internal sealed class FriendsFeature(AccountStore accounts, LiveEvents live) : F
         foreach (var section in sections.Distinct())
         {
             if (section == FriendTerms.Friends)
-                reply.Data.Add(JsonSerializer.Serialize(circle.Friends.Select(id => Row(call, id, sections.Contains(FriendTerms.Connection)))));
+                reply.Data.Add(JsonSerializer.Serialize(
+                    circle.Friends.Select(id => Row(call, id, sections.Contains(FriendTerms.Connection)))));
             if (section == FriendTerms.Requests)
                 reply.Data.Add(JsonSerializer.Serialize(
                     circle.Requests.Select(row => new { id_sol = $"{row.Id}", username = NameOf(call, row.Sender), readed = row.Seen })));

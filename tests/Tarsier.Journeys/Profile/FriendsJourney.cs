@@ -120,7 +120,7 @@ internal sealed class FriendsJourney() : Journey("profile")
         await player.Tap(Copy.Social("notNow"));
         await player.Tap(Copy.Social("topicGroup"));
         await player.Shot("community-link");
-        await player.Tap(Target.Named("Button").In("LinkPrompt").Matches().Last());
+        await player.Tap(((Target)Copy.Social("openPage")).In("LinkPrompt"));
         player.Check(player.OpenedLinks.Single().EndsWith(AppSettings.Instance.Language == AppSettings.Spanish ? "latam" : "english"));
 
         UserInventory.Instance.userKeys.AddRange([new() { key = "AMBER-4821", used = true }, new() { key = "CORAL-7730" }]);

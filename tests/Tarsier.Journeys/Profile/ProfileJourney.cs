@@ -39,14 +39,8 @@ internal sealed class ProfileJourney() : Journey("profile")
         return MathF.Round(Clock.Time - start, 2);
     }
 
-    private static async Task OpenLevelFive(Player player)
-    {
-        var account = WithXp(player, player.Services.Get<Rulebook>().PlayerLevels.XpFor(5), claimedUpTo: 4);
-        await player.OpenHome(account);
-        await player.TurnTo(HomeSection.Profile);
-        await player.Tap(Target.Named("Button_i_3"));
-        await player.Until(() => ProfileParty.Instance.holder.ActiveSelf);
-    }
+    private static TestAccount NewlyLevelFive(Player player) =>
+        WithXp(player, player.Services.Get<Rulebook>().PlayerLevels.XpFor(5), claimedUpTo: 4);
 
     private static async Task CardAndHelp(Player player)
     {
@@ -122,8 +116,11 @@ internal sealed class ProfileJourney() : Journey("profile")
 
     private static async Task LevelUp(Player player)
     {
-        await OpenLevelFive(player);
+        await player.OpenHome(NewlyLevelFive(player));
+        await player.TurnTo(HomeSection.Profile);
+        await player.Tap(Target.Named("Button_i_3"));
         var party = ProfileParty.Instance;
+        await player.Until(() => party.holder.ActiveSelf);
         player.Equal("4", party.level.Text);
         player.Check(await SecondsUntil(player, () => party.level.Text == "5") is > 0.85f and < 1.1f);
         player.Check(await SecondsUntil(player, () => party.statsSection.ActiveSelf) is > 1.6f and < 1.8f);
@@ -147,7 +144,8 @@ internal sealed class ProfileJourney() : Journey("profile")
 
     private static async Task LevelBeyondTheTable(Player player)
     {
-        await OpenLevelFive(player);
+        await player.Open(SceneChange.HOMESCENE, NewlyLevelFive(player), "ProfileHome");
+        await player.Sees(Copy.Profile("levelUp"));
         var life = Core.Get<PlayerStatsScriptable>().life;
         List<int> removed = life[4..];
         life.RemoveRange(4, removed.Count);

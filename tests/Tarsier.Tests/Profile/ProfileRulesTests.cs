@@ -21,7 +21,12 @@ public sealed class ProfileRulesTests
     [InlineData(Stat.Life, 9, "30")]
     public void StatsRoundHalfToEven(Stat stat, int level, string expected)
     {
-        var table = new PlayerStatsScriptable { life = [10, 20, 30], cooldown = [0.125f, 0.375f, 0.15f], regeneration = [0.0025f, 0.0035f] };
+        var table = new PlayerStatsScriptable
+        {
+            life = [10, 20, 30],
+            cooldown = [0.125f, 0.375f, 0.15f],
+            regeneration = [0.0025f, 0.0035f],
+        };
         Assert.Equal(expected, stat.Written(table.Figure(stat, level)));
     }
 

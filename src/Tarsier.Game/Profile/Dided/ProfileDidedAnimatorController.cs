@@ -75,7 +75,8 @@ public sealed class ProfileDidedAnimatorController : Component
         var rig = model.Children.ElementAtOrDefault(0);
         if (rig?.Get<Animator>() is not { } found || rig.Get<DidedAnimationEvents>() is not { } events)
         {
-            Utils.Log(rig is null ? "Not Object found" : rig.Get<Animator>() is null ? "Not Animator found" : "Not AnimatorEventScript found");
+            Utils.Log(rig is null ? "Not Object found"
+                : rig.Get<Animator>() is null ? "Not Animator found" : "Not AnimatorEventScript found");
             return;
         }
 

@@ -27,7 +27,8 @@ internal static class EditMenuUi
             mainImage = Ui.Picture().Sized(ShapeSize).At(Anchor.Center).With(new Idle { Bob = 8 }),
         };
 
-        var portrait = Ui.Group("Portrait", Ui.Glow(Palette.Blue, ShapeSize * 2), Ui.Rays(Palette.Action, ShapeSize * 1.8f), menu.mainImage);
+        var portrait = Ui.Group(
+            "Portrait", Ui.Glow(Palette.Blue, ShapeSize * 2), Ui.Rays(Palette.Action, ShapeSize * 1.8f), menu.mainImage);
         mainPage.Holding(Ui.Sky(), Ui.PageColumn(
             Ui.Header(null, Ui.Title(Copy.Profile("edit")), menu.closeButton),
             Ui.Card(Ui.Overline(Copy.Profile("yourShape")), portrait.Flex(), menu.editPshape).Padded(Space.Huge).Flex(),

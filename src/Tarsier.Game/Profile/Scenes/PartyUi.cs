@@ -14,7 +14,7 @@ internal static class PartyUi
         var party = new ProfileParty
         {
             holder = Ui.Layer("LevelUp"),
-            secondParticle = Ui.Layer("Burst", Ui.Rays(Palette.Yellow, HexSize * 2.6f), burst).With(new Entrance()),
+            secondParticle = Ui.Layer("Burst", Ui.Rays(Palette.Action, HexSize * 2.6f), burst).With(new Entrance()),
             statsSection = Ui.Card().Named("Gains").Across(Anchor.Bottom, 260, Space.Target).With(new Entrance()).Object,
             closeBut = Ui.PrimaryButton(Copy.Profile("great")).OnKey(Key.Enter).Across(Anchor.Bottom, Space.Target, Space.Target),
             level = Ui.Text(default, 190, FontWeight.ExtraBold).OneLine().Named("Level").Tall(200),

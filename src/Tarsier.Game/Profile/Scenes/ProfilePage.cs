@@ -21,7 +21,7 @@ internal static class ProfilePage
         var (help, edit) = (Ui.IconButton("icons/help").Sounding(null), Ui.IconButton("icons/edit").Sounding(null));
         var arena = Medal(Copy.Stats("arena"), out var pvpMedal).At(Anchor.TopLeft);
         var combat = Medal(Copy.Stats("combat"), out var simMedal).At(Anchor.TopRight);
-        var (stats, diri) = (StatsCard(), Ui.Diri(200).At(Anchor.BottomRight, -Space.Small, Space.Huge));
+        var (stats, diri) = (StatsCard(), Ui.Diri(200).At(Anchor.BottomLeft, Space.Small, Space.Huge));
 
         overlays.Holding(Tutorial([help, stats, arena, combat]), PartyUi.Build());
         var column = Ui.PageColumn(

@@ -77,7 +77,8 @@ public sealed class FriendRequest : SceneController<FriendRequest>
     public Task acceptFriendRequest(int arrayRefAccepted, int desition) =>
         Change(FriendTerms.Answer, desition == Confirm ? FriendTerms.Yes : FriendTerms.No, requests.Entries[arrayRefAccepted].id_sol);
 
-    public Task updateSeenRequests() => Change(FriendTerms.MarkSeen, [FriendTerms.Yes, .. requests.Entries.Select(request => request.id_sol)]);
+    public Task updateSeenRequests() =>
+        Change(FriendTerms.MarkSeen, [FriendTerms.Yes, .. requests.Entries.Select(request => request.id_sol)]);
 
     public void preDeleteFriend(int arrayRefDelete)
     {

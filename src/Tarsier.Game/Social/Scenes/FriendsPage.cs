@@ -23,7 +23,7 @@ internal static class FriendsPage
             friendToDelete = Ui.Title().OneLine(),
             idCopiedMsg = Ui.Chip(Ui.Icon("icons/check", 40).Tinted(Palette.Green), Ui.Strong(Copy.Social("idCopied")))
                 .At(Anchor.Bottom, 0, HomeLayout.SubPage.Bottom + Space.Large).With(new Entrance()).Hidden().Object,
-            friendParticle = Ui.Rays(Palette.Action.WithAlpha(0.3f), 1000).Object,
+            friendParticle = Ui.Glow(Palette.Blue, 1000).With(new Idle { Pulse = 0.08f, Period = 5 }).Object,
             offlineNote = Ui.EmptyNote("icons/offline", Copy.Social("offline")).OnPanel().Across(Anchor.Center).Hidden().Object,
             friends = List(FriendRow, "icons/social", Copy.Social("noFriends"), out var friendsList),
             requests = List(RequestRow, "icons/mail", Copy.Social("noRequests"), out var requestsList),
@@ -34,11 +34,14 @@ internal static class FriendsPage
         page.friendRequestWindow.Holding(Window(Copy.Social("requests"), FriendRequest.RequestsSeen, requestsList.Tall(RequestsHeight)));
         page.warningPanel.Holding(RemoveDialog(page));
         overlays.Holding(Ui.Canvas(
-            "Friend Windows", CanvasOrder.Modal, page.finder.addFriendWindow, page.friendRequestWindow, page.warningPanel, page.finder.messageWindow));
+            "Friend Windows", CanvasOrder.Modal,
+            page.finder.addFriendWindow, page.friendRequestWindow, page.warningPanel, page.finder.messageWindow));
 
-        var add = Ui.PrimaryButton(Copy.Social("addFriend"), "icons/plus").Sounding(null).Does(() => page.openWindow(FriendRequest.FindWindow));
+        var add = Ui.PrimaryButton(Copy.Social("addFriend"), "icons/plus").Sounding(null)
+            .Does(() => page.openWindow(FriendRequest.FindWindow));
+        var refresh = Ui.IconButton("icons/refresh").Sounding(null).Does(page.resetDataBut);
         var column = Ui.PageColumn(
-            Ui.Header(null, Ui.Title(Copy.Social("friendsTitle")), page.numerOfFriends, Ui.IconButton("icons/refresh").Sounding(null).Does(page.resetDataBut)),
+            Ui.Header(null, Ui.Title(Copy.Social("friendsTitle")), page.numerOfFriends, refresh),
             IdCard(page),
             Ui.Row(Space.Medium, add.Flex(), requestsButton.Does(() => page.openWindow(FriendRequest.RequestsWindow)).Flex()),
             friendsList.Flex().Holding(page.offlineNote));
@@ -80,7 +83,8 @@ internal static class FriendsPage
             friendFoundWindow = Ui.Column(Space.Medium).Named("Found").Hidden().Object,
             findFriendsLoader = Ui.Cover().Holding(Ui.Spinner().At(Anchor.Center)).Hidden().Object,
             messageWindow = Ui.Modal(
-                "Sent", Ui.Emblem("icons/mail", Palette.Green), Ui.Heading(Copy.Social("sent")), Ui.Caption(Copy.Social("sentAbout"))).Hidden(),
+                "Sent", Ui.Emblem("icons/mail", Palette.Green), Ui.Heading(Copy.Social("sent")),
+                Ui.Caption(Copy.Social("sentAbout"))).Hidden(),
             addFriendInput = Ui.Field(Copy.Social("idPlaceholder"), LongestId).Named("FriendId"),
             friendFoundName = Ui.Title().OneLine(),
             errorMessageFriendRequest = Ui.Strong().Hidden(),
@@ -91,7 +95,8 @@ internal static class FriendsPage
             finder.friendFoundName,
             Ui.PrimaryButton(Copy.Social("sendRequest")).Sounding(null).Does(finder.sendFriendRequest));
 
-        var search = Ui.Row(Space.Medium, finder.addFriendInput.Flex(), Ui.IconButton("icons/search").Sounding(null).Does(finder.findFriend));
+        var search = Ui.Row(
+            Space.Medium, finder.addFriendInput.Flex(), Ui.IconButton("icons/search").Sounding(null).Does(finder.findFriend));
         finder.addFriendWindow.Holding(
             Window(
                 Copy.Social("addFriend"), FriendRequest.NoWindow, Ui.Caption(Copy.Social("findAbout")).Left(), search,

@@ -64,8 +64,8 @@ internal static class BadgeWindowUi
         };
         var emblem = Ui.Layer("Emblem", Ui.Glow(BadgeLook.lvlColors[index], 256), page.icon_badge_lvl, page.icon_badge).Scaled(EmblemScale);
         var column = Ui.Column(
-            Space.Small, Ui.Group("Crest", emblem).Tall(EmblemHeight), page.level, page.counter, page.progress, Ui.Spacer(), page.rewarded_txt,
-            page.holder_rewards);
+            Space.Small, Ui.Group("Crest", emblem).Tall(EmblemHeight), page.level, page.counter, page.progress, Ui.Spacer(),
+            page.rewarded_txt, page.holder_rewards);
         Ui.Group($"Level {index + 1}", column.Stretched()).With(page);
         return page;
     }

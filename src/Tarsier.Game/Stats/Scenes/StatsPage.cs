@@ -9,7 +9,7 @@ internal static class StatsPage
 {
     private const float ArchiveSize = 120;
 
-    private static readonly Vector2 BadgeCell = new(234, 300);
+    private static readonly Vector2 BadgeCell = new(234, 324);
     private static readonly Copy[] ArchiveSlots =
         [Copy.Stats("mostUsed"), Copy.Stats("mostKills"), Copy.Stats("mostWins"), Copy.Stats("mostLosses")];
 
@@ -37,10 +37,13 @@ internal static class StatsPage
 
     private static playerCard_Stats Card(ProfileEditMenu editMenu)
     {
-        var card = Ui.PlayerCard();
+        var card = Ui.PlayerCard().WithTier(isProfile: false);
         card.editMenuScript = editMenu;
         var totals = Ui.Row(
-            0, Figure(Copy.Halcyon6("Cop_H6_0Z"), out var level), Figure(Copy.Stats("totalXp"), out var xp), Figure(Copy.Stats("since"), out var date));
+            0,
+            Figure(Copy.Halcyon6("Cop_H6_0Z"), out var level),
+            Figure(Copy.Stats("totalXp"), out var xp),
+            Figure(Copy.Stats("since"), out var date));
         return Ui.Column(Space.Small, card, Ui.Card(totals).Padded(Space.Medium)).Object
             .Add(new playerCard_Stats { card = card, level = level, totalXp = xp, createdDate = date });
     }
@@ -56,8 +59,16 @@ internal static class StatsPage
         var title = Ui.Text(name, TextSize.Button, FontWeight.ExtraBold, color).Left().Flex();
         var card = Ui.Card(
             Ui.Row(Space.Small, Ui.Icon(icon).Tinted(color), title, Ui.Strong().OneLine().As(out var total)),
-            Ui.Row(0, Figure(Copy.Stats("victories"), out var wins), Figure(Copy.Stats("kills"), out var kills), Figure(Copy.Stats("deaths"), out var deaths)),
-            Ui.Row(0, Figure(Copy.Stats("winRate"), out var rate), Figure(Copy.Stats("ratio"), out var ratio), Figure(Copy.Stats("accuracy"), out var aim)),
+            Ui.Row(
+                0,
+                Figure(Copy.Stats("victories"), out var wins),
+                Figure(Copy.Stats("kills"), out var kills),
+                Figure(Copy.Stats("deaths"), out var deaths)),
+            Ui.Row(
+                0,
+                Figure(Copy.Stats("winRate"), out var rate),
+                Figure(Copy.Stats("ratio"), out var ratio),
+                Figure(Copy.Stats("accuracy"), out var aim)),
             Ui.Divider(),
             Ui.Row(0, slots));
         return card.Object.Add(new Container_Stats
