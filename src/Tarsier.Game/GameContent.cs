@@ -17,6 +17,7 @@ public static class GameContent
         catalogue.AddSingle<Inventory.S2_Constants>();
         catalogue.AddSingle<Social.CommunityLinks>("community");
         S4.HomeContent.Register(catalogue);
+        Onboarding.OnboardingScene.Register(catalogue);
         S2.AlchemyContent.Register(catalogue);
         Halcyon6.MapScene.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);

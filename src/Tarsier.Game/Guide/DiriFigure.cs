@@ -39,7 +39,7 @@ public sealed class DiriFigure : Component
     }
 
     /// <summary>Plays a gesture, during which she makes the face.</summary>
-    public void Act(DiriGesture gesture, DiriFace face)
+    public void Act(DiriGesture gesture, DiriFace face, bool sounds = true)
     {
         diriAnimationIndex = face;
         if (gesture > DiriGesture.EnterFromLeft) return;
@@ -54,7 +54,7 @@ public sealed class DiriFigure : Component
         }
 
         diriAnimator.SetFloat(BlendParameter, (int)gesture);
-        AudioAnim((int)gesture);
+        if (sounds) AudioAnim((int)gesture);
         diriAnimator.SetTrigger(GestureTrigger);
     }
 

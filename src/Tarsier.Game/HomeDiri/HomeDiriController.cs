@@ -12,7 +12,6 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     /// <summary>The tutorial's steps after which the player card and the quest button appear.</summary>
     private const int ExplorationStep = 2, CombatStep = 5;
 
-    private const int FirstTutorialStep = 6;
 
     public required HomeSubPages subPages;
 
@@ -105,21 +104,15 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     protected override async Task LoadScene()
     {
         HomeScroll.Instance.GoToPage(HomeSection.Guide, instant: true);
-        await LoadPlayer();
+        await HubEntry.LoadPlayer(this);
         SceneChange.Unfade();
         foreach (var card in Scene.FindAll<ProfileCardBpVisuals>(includeInactive: true))
         {
             card.assignVisuals(GRPCServices.Session.accountType);
         }
 
-        LocalTutorialCopy.UpgradeDeviceRecord();
-        if (!await LocalTutorialCopy.Repair(LocalTutorialCopy.SetHomeFlags))
-        {
-            GRPCServices.SessionReset();
-            throw BackToSignIn();
-        }
-
-        if (!PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 0, 7)) (tutorial, tutorialStep) = (true, FirstTutorialStep);
+        await HubEntry.RepairFlags(LocalTutorialCopy.SetHomeFlags);
+        if (!TutorialFlag.HomeDone.IsSet) (tutorial, tutorialStep) = (true, HomeTutorial.FirstStep);
         subPages.Bind(Paginate.Instance);
         questBtn.Init();
 
@@ -152,22 +145,6 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         profileCard.SetActive(!isOpen && (!tutorial || tutorialStep > ExplorationStep));
     }
 
-    /// <summary>Gives the exception that ends the start-up without a complaint.</summary>
-    private static StoppedException BackToSignIn()
-    {
-        MiddlePopMessages.Instance.AppearPanel(Copy.HomeDiri("signInAgain").Text);
-        SceneChange.GoTo(SceneChange.LOGINSCENE);
-        return new();
-    }
-
-    private async Task LoadPlayer()
-    {
-        // A load also answers false while another one is running, so only the data itself tells.
-        await UserInventory.Instance.Load();
-        await Until(() => UserInventory.Instance is { loaded: true } or { isloading: false });
-        if (!UserInventory.Instance.loaded) throw BackToSignIn();
-    }
-
     private void ChangeMainMenuPage(int prevpage, int actualpage, bool _beginFromDrag)
     {
         if (actualpage != HomeSection.Guide || !_isSynced) return;
@@ -181,6 +158,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     {
         // An activity that could not start has left the home silent.
         if (!_state) AudioController.PlayMusic(InventoryArchivesController.Music);
+        if (_state && tutorial) HomeTutorial.Instance.NextTutorialStep();
         foreach (var panel in tutorial ? [] : alphaAnimations)
         {
             if (_state) panel.Show();

@@ -5,7 +5,6 @@ internal sealed class UnbuiltScenes : IContentPass
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "FirstHomeDiri/Scenes/FirstHomeDiri",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e1",
         "MobileCombat/Scenes/DiruviBattleTrain_Arena_e2",

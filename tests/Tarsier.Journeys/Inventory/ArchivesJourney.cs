@@ -163,6 +163,9 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         var chosen = 0;
         await OpenAlone(player, () => Archives.ChangeMode(InventoryMode.Tutorial));
         Archives.OnClick += id => chosen = id;
+        Archives.ActiveAnimation(true, 2);
+        await player.Tap(Cell(1));
+        player.Equal(0, chosen);
         await player.Tap(Cell(2));
         await player.SwipeCards(1);
 

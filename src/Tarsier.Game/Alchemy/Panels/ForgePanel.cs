@@ -6,8 +6,6 @@ namespace Tarsier.S2;
 public sealed class ForgePanel : ModalAlchemy
 {
     private const string LevelPrefix = "Nvl.";
-    private const int OnboardingRecord = 0;
-    private const int FirstForgeDone = 1;
 
     /// <summary>Takes the Razevi, unless all three are the same.</summary>
     public required SceneObject ingredientContainer2;
@@ -60,7 +58,7 @@ public sealed class ForgePanel : ModalAlchemy
         if (await Send(AlchemyRequests.Forge(archive.id, amount), Failure("errorfor", amount)) is not { } resp) return;
 
         var guided = SceneChange.CurrentArg == AlchemyEntry.Tutorial;
-        if (guided) await Attempt(() => PFlagsController.Instance.UpdateFlag(FlagType.Tutorial, OnboardingRecord, FirstForgeDone));
+        if (guided) await Attempt(TutorialFlag.FirstForge.Set);
 
         await animatepa(resp);
         if (guided) Alchemy_Controller.Current?.NextTutorialStep();

@@ -82,6 +82,13 @@ internal static class LocalTutorialCopy
         LocalStorage.Instance.Save();
     }
 
+    /// <summary>The player has just been given a name: the device's flags become that user's, and the device starts anew.</summary>
+    public static void MoveToUser()
+    {
+        Array.Fill(EnsureEntry(), true, 0, SentForDevice.Length);
+        ClearDeviceRecord();
+    }
+
     /// <summary>Older versions kept more than two flags for the device.</summary>
     public static void UpgradeDeviceRecord()
     {

@@ -28,13 +28,24 @@ public static class GuideUi
         public static Canvas TalkBox(string copyPath, IReadOnlyList<DiriEmotionText> lines, Action? onFinal = null)
         {
             var background = Ui.Cover(Dimming).Named("DiriTextBackground").Hidden().Object;
-            var (figure, box) = (Ui.Diri(340).At(Anchor.Center).With(new Entrance()).Hidden(), Talk());
+            var (figure, box) = (Ui.Diri(340).At(Anchor.Center).With(new Entrance()).Hidden(), Ui.TalkBubble(tailAt: -300));
             var talker = figure.Object
                 .Add(new DiriText { copyKey = lines, copyPath = copyPath, figure = figure, box = box, background = background });
 
             talker.finalDiriTextEvent.Wire(talker.Close);
             if (onFinal is not null) talker.finalDiriTextEvent.Wire(onFinal);
             return Ui.Canvas("TalkBox", CanvasOrder.Guide, background, Ui.Group("DiriPlace", figure).At(Anchor.Center), box);
+        }
+
+        /// <summary>The box that she speaks in, hidden, with its tail this far from its middle.</summary>
+        public static TalkBubble TalkBubble(float tailAt)
+        {
+            var text = Speech().Left();
+            var hint = Ui.Icon("icons/down", Space.Huge).Named("TapHint").Tinted(Palette.Action)
+                .At(Anchor.BottomRight, -Space.Large, Space.Small).With(new Idle { Bob = 5, Period = 0.9f });
+            KitButton[] answers = [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
+            return Bubble(tailAt, [text, .. answers, hint]).Hidden().Object
+                .Add(new TalkBubble { text = text, answerButtons = answers, tapHint = hint.Object });
         }
 
         /// <summary>The scene's message engine with both of its panels, on a canvas of its own.</summary>
@@ -45,16 +56,6 @@ public static class GuideUi
             return Ui.Canvas("GuideMessages", CanvasOrder.Guide, central, top).Object
                 .Add(new DiriMessagesController { centralDiri = central, topDiri = top });
         }
-    }
-
-    private static TalkBubble Talk()
-    {
-        var text = Speech().Left();
-        var hint = Ui.Icon("icons/down", Space.Huge).Named("TapHint").Tinted(Palette.Action)
-            .At(Anchor.BottomRight, -Space.Large, Space.Small).With(new Idle { Bob = 5, Period = 0.9f });
-        KitButton[] answers = [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
-        return Bubble(tailAt: -300, [text, .. answers, hint]).Hidden().Object
-            .Add(new TalkBubble { text = text, answerButtons = answers, tapHint = hint.Object });
     }
 
     private static DiriMessagePanel MessagePanel(string name, float diriSize, Vector2 diriAt, float bubbleTop)

@@ -18,8 +18,11 @@ public static class Activities
                 Device.Ar.Initialize();
                 SceneChange.GoTo(SceneChange.EXPLORATIONSCENE);
                 break;
-            case RadialRules.Pvp when PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 4, 6):
+            case RadialRules.Pvp when TutorialFlag.PvpDone.IsSet:
                 SceneChange.GoTo(SceneChange.COMBATSCENE);
+                break;
+            case RadialRules.Pvp:
+                PvpIntroduction.Instance.Begin();
                 break;
         }
     }
@@ -38,7 +41,7 @@ public static class Activities
 
     private static string CombatScene()
     {
-        if (!PFlagsController.Instance.ReadFlag(FlagType.Tutorial, 3, 0)) return "MobileCombat/Scenes/DiruviBattleTutorial";
+        if (!TutorialFlag.CombatDone.IsSet) return "MobileCombat/Scenes/DiruviBattleTutorial";
 
         return UserStatsSystem.Instance.userStats.mobile is [{ num: >= MatchesBeforeLobby }, ..]
             ? "MobileCombat/Scenes/Lobby_Friends"

@@ -91,6 +91,7 @@ public sealed class DiriHelper : SceneController<DiriHelper>
     protected override void OnFrame()
     {
         if (!_SyncReady || HomeDiriController.Current?.hexLoader.ActiveSelf == true) return;
+        if (HomeDiriIntroVideos.Current?.IsRunning == true) return;
 
         Live(Clock.DeltaTime);
         if (_press == Press.Waiting && Clock.Time - startClickTime >= LongPressSeconds) Grab();

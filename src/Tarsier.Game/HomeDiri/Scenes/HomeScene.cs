@@ -44,7 +44,8 @@ internal static class HomeScene
             store);
 
         return new SceneObject("HomeDiri")
-            .Holding(new SyncManager(), pages, bar, windows, overlays, options, banners, Ui.GuideMessages())
+            .Holding(new SyncManager(), pages, bar, windows, overlays, options, banners, TutorialsUi.Build(controller, options, guide),
+                Ui.GuideMessages())
             .With(controller, new HomeMenuDiriMessages(), new RedNotificationsController());
     }
 }

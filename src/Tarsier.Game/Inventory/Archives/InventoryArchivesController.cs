@@ -189,9 +189,11 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
             case InventoryMode.Edit:
                 Select(script);
                 break;
-            case InventoryMode.Tutorial:
+
+            // Only the cell that the tutorial points at, since its card has no way back.
+            case InventoryMode.Tutorial when script.clickAnimation.Object.ActiveSelf:
                 script.clickAnimation.SetActive(false);
-                carousel.OpenMiddleAlone().FillCard(archive, _tutorial: true, tutoStep: 0);
+                carousel.OpenAlone(snap.MidPage).FillCard(archive, _tutorial: true, tutoStep: 0);
                 OnClick?.Invoke(archive.id);
                 break;
             case InventoryMode.Reduced:

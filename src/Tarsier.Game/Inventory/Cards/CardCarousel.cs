@@ -22,24 +22,24 @@ public sealed class CardCarousel<TCard, TItem> : Component where TCard : Compone
     {
         (items, middle) = (order, position);
         for (var page = 0; page < snap.NPages; page++) Fill(page);
-        Show();
+        Show(snap.MidPage);
     }
 
-    /// <summary>Shows the middle card, for the caller to fill, and stops the swiping for good.</summary>
-    public TCard OpenMiddleAlone()
+    /// <summary>Shows one card, for the caller to fill, and stops the swiping for good.</summary>
+    public TCard OpenAlone(int page)
     {
         snap.Enabled = snap.ScrollRect.Enabled = false;
-        Show();
-        return Cards[snap.MidPage];
+        Show(page);
+        return Cards[page];
     }
 
     protected override void OnCreate() => snap.OnEndChange += EndInfoCardChange;
 
-    private void Show()
+    private void Show(int page)
     {
         Paginate.Current?.Show(false);
         this.SetActive(true);
-        snap.GoToPage(snap.MidPage, instant: true);
+        snap.GoToPage(page, instant: true);
     }
 
     private void Fill(int page) => Cards[page].FillCard(items[(middle + page - snap.MidPage + items.Count * snap.NPages) % items.Count]);
