@@ -5,6 +5,8 @@ namespace Tarsier.Journeys;
 
 internal sealed class OnboardingJourney() : Journey("onboarding")
 {
+    private const int TriesOfACall = 5;
+
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(Cinematics), new(Skipping), new(FromNameToHome), new(Names), new(Choosing), new(UnsavedSteps), new(NothingToDo),
@@ -63,7 +65,7 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
         await player.TakeTour();
         await player.ForgeFirstArchive();
         await player.ChooseArchives(13, 6, 28);
-        await player.PassRewards();
+        await player.TapsThroughRewards();
         await player.WatchClosing();
 
         await UserInventory.Instance.Load(true);
@@ -123,7 +125,7 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
         player.Tolerates("Not today");
         await Enter(player, OnboardingStep.Greeting);
         await player.TalksUntil(() => player.CanPress(NameField));
-        player.Calls.Fail("UpdateUserUsername", "Not today");
+        player.Calls.Fail("UpdateUserUsername", "Not today", TriesOfACall);
         await player.Fill(NameField, Newcomer.Name);
         await player.Press(Key.Enter);
         await player.Tap(Copy.HomeDiri("nameYes"));
@@ -132,7 +134,7 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
 
         LocalStorage.Instance.tutorialStates.flags = [true, true];
         await TestAccount.Fresh(player.Services, "second").SignIn();
-        player.Calls.Fail("UpdateProgressFlag", "Not today", times: 3);
+        player.Calls.Fail("UpdateProgressFlag", "Not today", TriesOfACall * 3);
         SceneChange.GoTo(SceneChange.FIRSTHOME);
         await player.Sees(Copy.HomeDiri("signInAgain"));
         await player.Reaches(SceneChange.LOGINSCENE);

@@ -1,7 +1,6 @@
 using Tarsier.Guide;
 using Tarsier.Kit;
 using Tarsier.Onboarding;
-using Tarsier.RewardSystem;
 using Tarsier.S4;
 
 namespace Tarsier.Journeys;
@@ -82,7 +81,7 @@ internal static class OnboardingSteps
         {
             await player.Tap(Copy.Alchemy("upgrade"));
             await player.Tap(Target.Named("Confirm"));
-            await player.PassRewards();
+            await player.TapsThroughRewards();
             await player.Tap(Target.Named("Top/Header/back"));
             await player.Reaches(SceneChange.FIRSTHOME);
         }
@@ -132,19 +131,6 @@ internal static class OnboardingSteps
             }
 
             await player.Until(isDone, what: "Diri to finish");
-        }
-
-        /// <summary>Waits for reward windows, and goes through them all.</summary>
-        public async Task PassRewards()
-        {
-            await player.Until(() => RewardsSystem.Instance.Showing is not null);
-            for (var presses = 0; presses < MostClicks && RewardsSystem.Instance.Showing is not null; presses++)
-            {
-                await player.Press(player.CanPress(RewardsPlay.Continue) ? Key.Space : Key.Enter);
-                await player.Wait(0.5f);
-            }
-
-            await player.Until(() => RewardsSystem.Instance.Showing is null);
         }
 
         private async Task ListenTo(string cinematic, int lines, int[] pictured)
