@@ -1,6 +1,6 @@
 namespace Tarsier.S4;
 
-/// <summary>The start-up that the home and the onboarding share. A step that fails leaves for the sign-in scene and stops its caller.</summary>
+/// <summary>The start-up that the home and the onboarding share. A step that fails leaves for sign-in and stops its caller.</summary>
 internal static class HubEntry
 {
     public static async Task LoadPlayer(Component owner)

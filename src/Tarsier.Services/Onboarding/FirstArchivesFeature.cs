@@ -15,7 +15,8 @@ internal sealed class FirstArchivesFeature(Ledger ledger) : Feature
             throw new RefusalException("Choose two different archives from those on offer");
 
         var earlier = call.Db.Scalar<string>("SELECT reply FROM first_archives WHERE account_id = @Id", new { call.Account.Id });
-        return new() { Status = "ok", Resp = { earlier is null ? Grant(call, request.Ids) : JsonSerializer.Deserialize<string[]>(earlier) } };
+        var reply = earlier is null ? Grant(call, request.Ids) : JsonSerializer.Deserialize<string[]>(earlier);
+        return new() { Status = "ok", Resp = { reply } };
     }
 
     private string[] Grant(PlayerCall call, IEnumerable<int> archives)

@@ -7,7 +7,9 @@ internal sealed class InterruptedOnboardingJourney() : Journey("interrupted")
 {
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(InTheOpening, AfterTheCinematics, AfterExploring, AfterNaming, InTheForge, InTheGrant, AfterChoosing, InTheHomeTutorial, Resumed)
+        new(
+            InTheOpening, AfterTheCinematics, AfterExploring, AfterNaming, InTheForge, InTheGrant, AfterChoosing,
+            InTheHomeTutorial, Resumed)
         {
             Title = "Onboarding",
         },

@@ -1,6 +1,4 @@
 using Tarsier.Guide;
-using Tarsier.Kit;
-using Tarsier.Onboarding;
 using Tarsier.S4;
 
 namespace Tarsier.Journeys;
@@ -65,7 +63,7 @@ internal static class OnboardingSteps
         /// <summary>From Diri's first word about the inventory to the alchemy scene.</summary>
         public async Task TakeTour()
         {
-            await player.TalksUntil(() => player.CanPress(Target.Named("Button_4")));
+            await player.TalksUntil(() => player.CanSee(Copy.HomeDiri("tourBar")));
             await player.Shot("tour-bar");
             await player.TurnTo(HomeSection.Inventory);
             await player.Shot("tour-archives");
@@ -73,7 +71,7 @@ internal static class OnboardingSteps
             await player.TalksUntil(() => player.CanSee(Copy.HomeDiri("Onboarding6")));
             await player.Shot("tour-card");
             await player.TalksUntil(() => !player.CanSee(Target.Named("DiriTextBackground")));
-            await player.Tap(Target.Of<KitButton>(button => button == Inventory.InventoryArchivesController.Instance.infoCard[2].upgradeButton));
+            await player.Tap(Copy.Inventory("upgrade"));
             await player.Reaches(SceneChange.ALCHEMYSCENE);
         }
 

@@ -5,7 +5,7 @@ using Tarsier.S4;
 
 namespace Tarsier.Onboarding;
 
-/// <summary>Obtains the chosen archives, puts them in the deck and shows them. The scene then opens afresh, at whatever stage is due.</summary>
+/// <summary>Obtains the chosen archives, puts them in the deck and shows them. The scene then opens afresh.</summary>
 internal static class ArchiveGrant
 {
     private const int FirstFreeSlot = 1;

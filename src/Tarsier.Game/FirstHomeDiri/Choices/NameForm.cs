@@ -44,6 +44,8 @@ public sealed class NameForm : CheckedForm
         confirmUserModalBtn.Clicked.Listen(UpdateName);
     }
 
+    protected override void OnStart() => Control.Focused = registerNickname.field;
+
     private static void Remember(string name)
     {
         GRPCServices.Session.username = name;
@@ -65,7 +67,8 @@ public sealed class NameForm : CheckedForm
         var request = new UpdateUsernameRequest { Username = registerNickname.Text };
         try
         {
-            await GRPCServices.CallWithSession(request, (backend, options) => backend.authServiceClient.UpdateUserUsernameAsync(request, options));
+            await GRPCServices.CallWithSession(
+                request, (backend, options) => backend.authServiceClient.UpdateUserUsernameAsync(request, options));
             Remember(request.Username);
         }
         catch (Exception error) when (error is not StoppedException)

@@ -29,7 +29,8 @@ internal static class CinematicSound
 
     public static MenuSound Gesture(string clip) => new(clip, 0.3f, 40);
 
-    public static MenuSound AnyNarratorVoice() => new($"FirstHomeDiri/Audios/Anonim@ _Txt_{Chance.Range(0, NarratorVoices) + 1}.mp3", 0.3f, 50);
+    public static MenuSound AnyNarratorVoice() =>
+        new($"FirstHomeDiri/Audios/Anonim@ _Txt_{Chance.Range(0, NarratorVoices) + 1}.mp3", 0.3f, 50);
 
     /// <summary>An index without a piece stops the music.</summary>
     public static void CinematicAudios(int index)

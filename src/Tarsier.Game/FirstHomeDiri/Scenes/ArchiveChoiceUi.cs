@@ -7,14 +7,14 @@ internal static class ArchiveChoiceUi
 {
     private const float MedalSize = 270;
 
-    private static readonly Vector2 TileSize = new(476, 420);
+    private static readonly Vector2 TileSize = new(476, 450);
 
     public static ArchiveChoice Build()
     {
         var choice = new ArchiveChoice
         {
             offers = [.. StartingArchives.Offered.Select(Offer)],
-            diri2D = Ui.Group("diri2D", Ui.Diri(200).At(Anchor.Center), Ui.Icon("icons/help", Space.Huge).At(Anchor.TopRight))
+            diri2D = Ui.Group("diri2D", Ui.Diri(170).At(Anchor.Center), Ui.Icon("icons/help", Space.Huge).At(Anchor.TopRight))
                 .Sized(180).At(Anchor.TopRight, -Space.Edge, -Space.Edge).Hidden().Pressable().Sounding(null),
             counter = Ui.Body().Tinted(Palette.Muted).Left(),
             openModalBtn = Ui.PrimaryButton(Copy.HomeDiri("choiceDone")).Sounding(null),
@@ -50,7 +50,8 @@ internal static class ArchiveChoiceUi
 
     private static ArchiveOffer Offer(int archiveId)
     {
-        var (name, medal) = (Ui.Strong().OneLine().Stretched(Insets.Of(Space.Small, 0)), new ModelView().Sized(MedalSize).At(Anchor.Center));
+        var name = Ui.Strong().OneLine().Stretched(Insets.Of(Space.Small, 0));
+        var medal = new ModelView().Sized(MedalSize).At(Anchor.Center);
         var plate = Ui.Box(Color.White.WithAlpha(0.3f), Box.Round).Tall(72).Across(Anchor.Bottom, Space.Medium, Space.Large).Holding(name);
         var glow = Ui.Glow(Color.White, MedalSize * 1.7f);
         var ring = Ui.Rays(Color.White, MedalSize * 1.5f).With(new Entrance()).Hidden();

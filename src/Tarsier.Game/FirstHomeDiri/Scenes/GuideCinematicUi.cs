@@ -26,11 +26,12 @@ internal sealed class GuideCinematicUi
 
     private GuideCinematic Assemble()
     {
-        var board = Ui.Card(Ui.Overline(Copy.HomeDiri("waitList")), clock, Ui.Body(Copy.HomeDiri("waitAhead")).Tinted(Palette.Muted), Queue())
-            .Named(Board).Padded(Space.Huge).Wide(920).At(Anchor.Center, 0, 590);
-        var beam = Ui.Box(Palette.ActionTop, Box.Round).Named(Beam).Sized(26, 400).At(Anchor.Center, 0, 330).Hidden();
-        var welcome = StoryArt.Star(Welcome, threads: false).At(Anchor.Center, 0, 590).Scaled(0.7f).Hidden();
-        var flight = Ui.Group(Flight, Ui.Group("Dash", Ui.Glow(Palette.Cyan, 1000), diri, idea).At(Anchor.Center)).At(Anchor.Center, 0, 20);
+        var board = Ui.Card(
+            Ui.Overline(Copy.HomeDiri("waitList")), clock, Ui.Body(Copy.HomeDiri("waitAhead")).Tinted(Palette.Muted), Queue())
+            .Named(Board).Padded(Space.Huge).Wide(920).At(Anchor.Center, 0, 560);
+        var beam = Ui.Box(Palette.ActionTop, Box.Round).Named(Beam).Sized(26, 460).At(Anchor.Center, 0, 270).Hidden();
+        var welcome = StoryArt.Star(Welcome, threads: false).At(Anchor.Center, 0, 560).Scaled(0.7f).Hidden();
+        var flight = Ui.Group(Flight, Ui.Group("Dash", Ui.Glow(Palette.Cyan, 1000), diri, idea).At(Anchor.Center)).At(Anchor.Center, 0, -50);
         Timeline[] timelines =
         [
             Acting(DiriGesture.Wink, DiriFace.Wink), Acting(DiriGesture.Sway, DiriFace.Sad),
@@ -47,7 +48,7 @@ internal sealed class GuideCinematicUi
             diriNextBtn = NarrationUi.NextButton().Hidden(),
             diriStartBtn = NarrationUi.StartButton(Copy.HomeDiri("letsGo")),
         };
-        cinematic.speechBox.Object.Frame.Position = new(0, -310);
+        cinematic.speechBox.Object.Frame.Position = new(0, -370);
         cinematic.speechBox.Writer.textSpeed = NarrationUi.TextSpeed;
         return Ui.Canvas(
             "GuideCinematic", NarrationUi.CinematicOrder, Ui.Sky(), Ui.Layer("Stage", welcome, board, beam, flight).With(timelines),
@@ -69,9 +70,11 @@ internal sealed class GuideCinematicUi
         .Cue(0, () => idea.SetActive(false))
         .Clip(0, new AnimationClip()
             .Move(
-                Dash, (0, 0, 0, 0), (0.5f, -300, 60, 0), (0.7f, -250, 300, 0, Ease.In), (1.2f, 300, 60, 0), (1.4f, 250, 300, 0, Ease.In),
-                (1.9f, 0, -80, 0), (2.1f, 0, 300, 0, Ease.In), (2.7f, 0, 0, 0, Ease.OutBack))
-            .Turn(Board, (0.7f, 0, 0, 0), (0.8f, 0, 0, -4), (1.4f, 0, 0, 0), (1.5f, 0, 0, 4), (2.1f, 0, 0, 0), (2.2f, 0, 0, -3), (2.7f, 0, 0, 0)))
+                Dash, (0, 0, 0, 0), (0.5f, -300, 60, 0), (0.7f, -250, 340, 0, Ease.In), (1.2f, 300, 60, 0), (1.4f, 250, 340, 0, Ease.In),
+                (1.9f, 0, -80, 0), (2.1f, 0, 340, 0, Ease.In), (2.7f, 0, 0, 0, Ease.OutBack))
+            .Turn(
+                Board, (0.7f, 0, 0, 0), (0.8f, 0, 0, -4), (1.4f, 0, 0, 0), (1.5f, 0, 0, 4), (2.1f, 0, 0, 0),
+                (2.2f, 0, 0, -3), (2.7f, 0, 0, 0)))
         .Cue(0.7f, Hack).Cue(1.4f, Hack).Cue(2.1f, Hack)
         .Cue(2.9f, () => Cinematic.DiriTalk())
         .Cue(6, Hack);

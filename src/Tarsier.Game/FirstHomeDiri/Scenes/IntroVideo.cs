@@ -8,7 +8,8 @@ internal static class IntroVideo
     /// <param name="captions">What the keys of its captions begin with.</param>
     public static SceneObject Build(string captions, float seconds)
     {
-        Timeline[] shots = [StoryShots.Loom(), StoryShots.StarBreaking(), StoryShots.TownFading(), StoryShots.Weaver(), StoryShots.Splinter()];
+        Timeline[] shots =
+            [StoryShots.Loom(), StoryShots.StarBreaking(), StoryShots.TownFading(), StoryShots.Weaver(), StoryShots.Splinter()];
         var (text, film) = (NarrationUi.Speech(), new Timeline { PlayOnEnable = true });
         foreach (var (index, shot) in shots.Index())
         {

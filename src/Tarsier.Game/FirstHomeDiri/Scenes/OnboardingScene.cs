@@ -8,14 +8,13 @@ namespace Tarsier.Onboarding;
 
 internal static class OnboardingScene
 {
-    private const float HeaderHeight = 290;
-
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(SceneChange.FIRSTHOME, Build);
 
     private static SceneObject Build()
     {
         var choice = ArchiveChoiceUi.Build();
-        var talkBox = Ui.TalkBox("Sections/HomeDiri", OnboardingTalk.Lines(() => FirstHomeDiriController.Instance.NextTutorialStep(), choice.ShowDiri));
+        var lines = OnboardingTalk.Lines(() => FirstHomeDiriController.Instance.NextTutorialStep(), choice.ShowDiri);
+        var talkBox = Ui.TalkBox("Sections/HomeDiri", lines);
         var controller = new FirstHomeDiriController
         {
             mainListener = new AudioListener(),
@@ -32,21 +31,26 @@ internal static class OnboardingScene
             controller.firstCinematic, controller.diriCinematic, controller.lastCinematic);
     }
 
-    // The header is blocked because its fusion could spend the particles that the first forge needs.
     private static Canvas Pages(SceneObject overlays) => HubUi.Pages(
         HubUi.Page("Social"),
         HubUi.Page("Profile"),
-        HubUi.Page("Guide", StoryArt.Star("Star", threads: true).At(Anchor.Center, 0, 420).Scaled(0.75f)),
+        HubUi.Page("Guide", StoryArt.Star("Star", threads: false).At(Anchor.Center, 0, 380), Reminder()),
         HubUi.Page(
             "Inventory", ArchivesPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu),
-            Ui.Group("TutorialBlock", Ui.Blocker()).Tall(HeaderHeight).Across(Anchor.Top)),
+            Ui.Column(Space.Small, Ui.Title(Copy.Inventory("archives")).Left(), Ui.Body(Copy.HomeDiri("tourArchive")).Left())
+                .Across(Anchor.Top, -Space.Target, Space.Edge)),
         HubUi.Page("Store"));
+
+    /// <summary>Repeats Diri's request while the bar waits for its click.</summary>
+    private static Label Reminder() => Ui.Heading(Copy.HomeDiri("tourBar")).Across(Anchor.Bottom, 300, Space.Edge)
+        .With(new StepPrompt { step = OnboardingStep.OpeningInventory });
 
     private static Canvas Bar()
     {
         var canvas = HubUi.Bar();
         var bar = canvas.GetInChildren<Paginate>(includeInactive: true)!;
-        bar.DisabledButtons = [.. Enumerable.Range(0, HomeSection.Count).Select(at => at is not (HomeSection.Guide or HomeSection.Inventory))];
+        bar.DisabledButtons =
+            [.. Enumerable.Range(0, HomeSection.Count).Select(at => at is not (HomeSection.Guide or HomeSection.Inventory))];
 
         // An entry without an action would be drawn as locked.
         bar.UpdateSubMenuButtonAction(HomeSection.Inventory, HomeSection.ArchivesEntry, () => { });
@@ -63,7 +67,8 @@ internal static class OnboardingScene
             registerNickname = FormParts.Field("registerNickname", Copy.HomeDiri("namePlaceholder")),
             submit = FormParts.Submit("confirmUserBtn", Copy.HomeDiri("nameConfirm")),
             confirmUserModal = Ui.Modal(
-                "ConfirmName", Ui.Heading(Copy.HomeDiri("nameSure")), name, Ui.Caption(Copy.HomeDiri("nameForGood")), confirm, change).Hidden(),
+                "ConfirmName", Ui.Heading(Copy.HomeDiri("nameSure")), name, Ui.Caption(Copy.HomeDiri("nameForGood")),
+                confirm, change).Hidden(),
             chosenName = name,
             confirmUserModalBtn = confirm,
         };
@@ -73,7 +78,7 @@ internal static class OnboardingScene
         var column = Ui.Column(
             Space.Huge, Ui.Diri(460), Ui.Title(Copy.HomeDiri("nameTitle")), Ui.Body(Copy.HomeDiri("nameHint")).Tinted(Palette.Muted),
             form.registerNickname, form.submit, Ui.Caption(Copy.HomeDiri("nameEnter")));
-        return Ui.Canvas("RegisterUser", CanvasOrder.Modal, Ui.Sky(), column.Wide(880).At(Anchor.Top, 0, -280).With(new Entrance()), form.confirmUserModal)
-            .Hidden().Object.Add(form);
+        column.Wide(880).At(Anchor.Top, 0, -280).With(new Entrance());
+        return Ui.Canvas("RegisterUser", CanvasOrder.Modal, Ui.Sky(), column, form.confirmUserModal).Hidden().Object.Add(form);
     }
 }

@@ -17,18 +17,19 @@ internal static class StoryArt
         name,
         Ui.Glow(Palette.Cyan, 1200).With(new Idle { Pulse = 0.05f, Period = 4 }),
         Ui.Group("Arms", Families.Select((color, family) => Arm(color, family, threads))).At(Anchor.Center).With(new Idle { Spin = -5 }),
-        Ui.Group("Heart", Ui.Glow(Color.White, 520), Ui.Hex(Palette.Text, 150).At(Anchor.Center)).At(Anchor.Center)
+        Ui.Group("Heart", Ui.Icon("kit/hex", 140).At(Anchor.Center), Ui.Glow(Color.White, 600)).At(Anchor.Center)
             .With(new Idle { Pulse = 0.06f })).At(Anchor.Center);
 
     public static string Point(int family) => $"Star/Arms/Arm{family}/Point";
 
     public static string Thread(int family) => $"Star/Arms/Arm{family}/Thread";
 
-    public static SceneObject Pixel(int colour, float size) => Glowing($"Core/Pixels/Images/Pix_e{colour}.png", colour / ColoursPerFamily, size);
+    public static SceneObject Pixel(int colour, float size) =>
+        Glowing($"Core/Pixels/Images/Pix_e{colour}.png", colour / ColoursPerFamily, size);
 
     public static SceneObject Glowing(string picture, int family, float size) => Ui.Group(
-        "Item", Ui.Glow(Families[family], size * 2.4f), Ui.Picture(picture).Sized(size).At(Anchor.Center).With(new Idle { Bob = size / 12 }))
-        .At(Anchor.Center);
+        "Item", Ui.Glow(Families[family], size * 2.4f),
+        Ui.Picture(picture).Sized(size).At(Anchor.Center).With(new Idle { Bob = size / 12 })).At(Anchor.Center);
 
     /// <summary>Spreads things evenly over a circle that turns slowly, and keeps them upright.</summary>
     public static SceneObject Wheel(string name, float radius, float spin, params IReadOnlyList<SceneObject> items) =>
@@ -57,13 +58,15 @@ internal static class StoryArt
 
         SceneObject Strip(string picture, float distance, float y) => Ui.Group(
             "Layer",
-            Enumerable.Range(-1, 3).Select(copy => Ui.Picture(picture).Sized(Screen.ShortSide + 2, LandHeight + 2).At(Anchor.Center, copy * Screen.ShortSide)))
+            Enumerable.Range(-1, 3).Select(copy => Ui.Picture(picture).Sized(Screen.ShortSide + 2, LandHeight + 2)
+                .At(Anchor.Center, copy * Screen.ShortSide)))
             .Sized(Screen.ShortSide, LandHeight).At(Anchor.Center, 0, y).With(new paralax { cam = camera, paralaxEffect = distance });
     }
 
     private static SceneObject Arm(Color color, int family, bool threads) => Ui.Group(
         $"Arm{family}",
         Ui.Picture(threads ? "story/thread" : null).Named("Thread").Tinted(color).Sized(240, 720).At(Anchor.Center, 0, 720),
-        Ui.Group("Point", Ui.Glow(color, 520), Ui.Picture("story/point").Tinted(color).Sized(190, 320).At(Anchor.Center)).At(Anchor.Center, 0, 225))
+        Ui.Group("Point", Ui.Glow(color, 520), Ui.Picture("story/point").Tinted(color).Sized(190, 320).At(Anchor.Center))
+            .At(Anchor.Center, 0, 225))
         .At(Anchor.Center).Turned(0, 0, -family * 360f / Families.Length);
 }

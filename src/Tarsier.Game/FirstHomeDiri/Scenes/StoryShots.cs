@@ -100,7 +100,8 @@ internal static class StoryShots
             .Drive(fill => stroke.Fill = fill, (3.2f, 0), (4.1f, 1)).Event(3.2f, AudioSync.PlayCurve);
         return Compose(
             clip, Ui.Glow(Palette.Blue, 1400), stroke, beam, Pixel(7, 100).Named("Caught").At(Anchor.Center, 232, 340),
-            Pixel(2, 90).At(Anchor.Center, -340, 200), Pixel(33, 70).At(Anchor.Center, -400, -120), Pixel(15, 80).At(Anchor.Center, 400, -160),
+            Pixel(2, 90).At(Anchor.Center, -340, 200),
+            Pixel(33, 70).At(Anchor.Center, -400, -120), Pixel(15, 80).At(Anchor.Center, 400, -160),
             Ui.Picture("story/weaver").Named("Weaver").Sized(720, 840).At(Anchor.Center, 0, -130),
             Ui.Picture("kit/ring").Named("Wave").Tinted(Palette.Cyan).Sized(420).At(Anchor.Center, 232, 74));
     }
@@ -130,10 +131,12 @@ internal static class StoryShots
     public static Timeline Logo() => Compose(
         new AnimationClip().Scale("Title", (0, 0.4f), (1, 1, Ease.OutBack)).Alpha("Name", (0.6f, 0), (1.4f, 1)),
         Ui.Rays(Palette.Cyan, 1500), GameTitle.Around(GameTitle.Emblem()).At(Anchor.Center, 0, 60),
-        Ui.Column(Space.Small, GameTitle.Name(), Ui.Body(Copy.HomeDiri("motto")).Tinted(Palette.Muted)).Named("Name").Wide(960).At(Anchor.Center, 0, -570));
+        Ui.Column(Space.Small, GameTitle.Name(), Ui.Body(Copy.HomeDiri("motto")).Tinted(Palette.Muted))
+            .Named("Name").Wide(960).At(Anchor.Center, 0, -570));
 
     private static Timeline Compose(AnimationClip clip, params IEnumerable<ISceneItem> props) =>
-        Ui.Group("Shot", props).At(Anchor.Center, 0, Height).Hidden().With(new Shot()).Add(new Timeline { PlayOnEnable = true }.Clip(0, clip));
+        Ui.Group("Shot", props).At(Anchor.Center, 0, Height).Hidden().With(new Shot())
+            .Add(new Timeline { PlayOnEnable = true }.Clip(0, clip));
 
     private static AnimationClip PopIn(params IEnumerable<string> names) => names.Index().Aggregate(
         new AnimationClip(), (clip, prop) => clip.Scale(prop.Item, (prop.Index * 0.25f, 0), (prop.Index * 0.25f + 0.7f, 1, Ease.OutBack)));
@@ -159,7 +162,8 @@ internal static class StoryShots
 
     private static SceneObject Ripple(int order) => Ui.Group("Ripple", Ui.Picture("story/ripple").Named("Ring").Sized(1000).At(Anchor.Center))
         .At(Anchor.Center).With(new Timeline { PlayOnEnable = true, Loop = true, Time = order * 1.5f }
-            .Clip(0, new AnimationClip().Scale("Ring", (0, 0.1f), (4.5f, 1.2f, Ease.Linear)).Alpha("Ring", (0, 0), (0.6f, 1), (4.5f, 0))));
+            .Clip(0, new AnimationClip().Scale("Ring", (0, 0.1f), (4.5f, 1.2f, Ease.Linear))
+                .Alpha("Ring", (0, 0), (0.6f, 1), (4.5f, 0))));
 
     private static ModelView Biome(string name, int family, float size, float x, float y)
     {

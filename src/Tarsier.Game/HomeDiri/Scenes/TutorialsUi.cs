@@ -50,7 +50,7 @@ internal static class TutorialsUi
     // A button of its own, or a press on it would go on to the control that it covers.
     private static Box Block(ISceneItem covered, float radius)
     {
-        var block = Ui.Box(Palette.Ground.WithAlpha(0.55f), radius).Named("TutorialBlock").Stretched()
+        var block = Ui.Box(Palette.Ground.WithAlpha(0.35f), radius).Named("TutorialBlock").Stretched()
             .With(new Button { Interactable = false }).Hidden();
         covered.Holding(block);
         return block;
