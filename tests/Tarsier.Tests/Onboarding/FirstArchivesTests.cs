@@ -1,6 +1,7 @@
 using Grpc.Core;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Services;
+using Tarsier.Tests.PlayerData;
 
 namespace Tarsier.Tests;
 
