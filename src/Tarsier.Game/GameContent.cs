@@ -20,6 +20,7 @@ public static class GameContent
         Onboarding.OnboardingScene.Register(catalogue);
         S2.AlchemyContent.Register(catalogue);
         Halcyon6.MapScene.Register(catalogue);
+        Questing.QuestsScene.Register(catalogue);
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);

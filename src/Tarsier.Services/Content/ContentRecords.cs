@@ -15,7 +15,16 @@ internal sealed record RazirRecord(int Id, [property: JsonPropertyName("familySc
 internal sealed record BadgeRecord(int Id, string Action, int[] Levels, Reward[][] Rewards);
 
 internal sealed record PassRecord(
-    [property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels);
+    [property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels)
+{
+    /// <summary>Levels count from 0, and go on past the last one in steps of its size.</summary>
+    public long LevelAt(long xp)
+    {
+        var level = 0;
+        for (; level + 1 < Xp.Length && xp >= Xp[level + 1]; level++) xp -= Xp[level + 1];
+        return level + 1 < Xp.Length ? level : level + xp / Xp[^1];
+    }
+}
 
 /// <summary><paramref name="Apperance"/> is its weight among the orbs that a biome gives.</summary>
 internal sealed record OrbRecord(

@@ -17,6 +17,17 @@ internal sealed record PassProgress(string Pass, int[] ClaimedLevels, int Comple
         "INSERT OR REPLACE INTO season_passes VALUES (@AccountId, @Pass, @claimed, @Completed)",
         new { player.AccountId, Pass, claimed = JsonSerializer.Serialize(ClaimedLevels), Completed });
 
+    /// <summary>The record after one more claim. Refuses a level that isn't reached, or has nothing left to give.</summary>
+    public PassProgress Claiming(int level, long reached)
+    {
+        if (level > reached) throw new RefusalException("LevelNotReached");
+
+        var repeats = level == QuestTerms.RepeatingLevel;
+        if (repeats ? !QuestTerms.CanRepeat(reached, Completed) : ClaimedLevels.Contains(level))
+            throw new RefusalException("AlreadyClaimed");
+        return this with { ClaimedLevels = [.. ClaimedLevels.Union([level])], Completed = Completed + (repeats ? 1 : 0) };
+    }
+
     /// <summary>Enough words for a pass of so many levels; bit b of word w stands for level 32w + b.</summary>
     public int[] Words(int levels)
     {

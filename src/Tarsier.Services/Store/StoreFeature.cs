@@ -62,6 +62,7 @@ internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom) : Feature
         var price = item.Action == StoreTerms.FastUpgrade ? offer.Price : item.Price;
         entry.Spend(item.Paytype == StoreTerms.PaidInWhite ? Holding.White : Holding.Coins, price);
         Deliver(entry, item, offer);
+        entry.Report(Deed.StoreItemTaken);
         return new() { Action = item.Action, Resp = { entry.Close() } };
     }
 

@@ -21,7 +21,6 @@ internal sealed class UnbuiltScenes : IContentPass
         "PVP/Scenes/MLSceneCalibration",
         "PVP/Scenes/MLSceneNetwork1",
         "PVP/Scenes/Victory",
-        "Quests/Scenes/Quests",
     ];
 
     public IEnumerable<string> Faults() =>

@@ -22,7 +22,7 @@ public sealed class Quest
         && actionprogress?.Length == actiondata.Length
         && actionprogress.Zip(actiondata).All(step => step.First >= step.Second);
 
-    public bool IsChallenge() => qtype is 2 or 3 or 4 && !string.IsNullOrEmpty(category);
+    public bool IsChallenge() => QuestTerms.IsChallenge(qtype) && !string.IsNullOrEmpty(category);
 
     /// <summary>A completed quest never expires: its reward is still to be claimed.</summary>
     public bool HasExpired(int now) => !isComplete() && (calexpiredate > 0 && now >= calexpiredate || expiredate > 0 && now >= expiredate);

@@ -1,17 +1,10 @@
-using Tarsier.Kit;
+using Tarsier.Questing;
 
 namespace Tarsier.S4;
 
 /// <summary>Dresses a player card in the colour of the account's tier.</summary>
 public sealed class ProfileCardBpVisuals : Component
 {
-    private static readonly (Color Color, string? Icon, string Text)[] Tiers =
-    [
-        (Palette.Blue, null, ""),
-        (Palette.Magenta, "icons/star", "Premium"),
-        (Palette.Yellow, "glyphs/shapes/crown", "Premium<color=#FFAB00>+"),
-    ];
-
     public required IReadOnlyList<Graphic> itemsToColor;
     public required Graphic sliderFill;
 
@@ -23,12 +16,12 @@ public sealed class ProfileCardBpVisuals : Component
     /// <summary>An unknown tier changes nothing.</summary>
     public void assignVisuals(int bpType)
     {
-        if (bpType < 0 || bpType >= Tiers.Length) return;
+        if (PassTier.Of(bpType) is not { } tier) return;
 
-        var (color, icon, text) = Tiers[bpType];
+        var (color, _, text) = tier;
         foreach (var item in itemsToColor) item.Color = color.WithAlpha(item.Alpha);
         if (bpType > 0) sliderFill.Color = color;
-        bpIcon?.Picture = icon is null ? null : Assets.Get<Picture>(icon);
+        bpIcon?.Picture = tier.Icon;
         bpIcon?.Color = color;
         bpText?.Text = text;
     }

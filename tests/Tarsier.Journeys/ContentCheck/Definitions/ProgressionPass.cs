@@ -1,3 +1,5 @@
+using Tarsier.Questing;
+
 namespace Tarsier.Journeys;
 
 /// <summary>Curves and tables have the lengths that the screens presume, and every reward names something.</summary>
@@ -26,7 +28,7 @@ internal sealed class ProgressionPass : DefinitionPass
         All.quests.ForEach(CheckQuest);
         All.storeItems.ForEach(item => CheckRewards(item.BuildPath, item.rewards));
         All.battlepasseslevels.ForEach(level => CheckRewards(level.BuildPath, level.rewards));
-        All.questsgroups.ForEach(group => CheckRewards(group.BuildPath, group.rewards));
+        All.questsgroups.ForEach(CheckChallenge);
     }
 
     private void CheckPlayer(PlayerStatsScriptable player)
@@ -92,7 +94,23 @@ internal sealed class ProgressionPass : DefinitionPass
         Expect(quest, quest.category.Length > 0 && quest.qtype.Length == quest.category.Length
             && quest.qorder.Length == quest.category.Length,
             "needs a type and an order for each of at least one category");
+        Expect(quest, quest.target > 0 && (quest.qtype is not [QuestTerms.Bonus] || quest.target <= StepBar.MostSteps),
+            "has a target that its row can't show");
         CheckRewards(quest.BuildPath, quest.rewards);
+    }
+
+    private void CheckChallenge(QuestGroupScriptable group)
+    {
+        var quests = All.quests.FindAll(quest => quest.category is [var first, ..] && first == group.category);
+        var closing = quests.Find(quest => quest.qaction == QuestTerms.ClosingAction);
+        Expect(group, group.steps is >= 2 and <= StepBar.MostSteps && group.historySize == group.steps, "needs 2 to 5 phases with a story");
+        Expect(group, quests.Select(quest => quest.qorder[0]).ToHashSet().SetEquals(Enumerable.Range(0, group.steps + 1)),
+            "needs quests for each phase");
+        Expect(group, closing?.qorder[0] == group.steps && Rows(closing.rewards).SequenceEqual(Rows(group.rewards)),
+            "needs a closing quest that gives its rewards");
+        CheckRewards(group.BuildPath, group.rewards);
+
+        static IEnumerable<object> Rows(List<TarsierReward> rewards) => rewards.Select(row => (object)(row.pre, row.id, row.ct));
     }
 
     private void CheckRewards(string owner, List<TarsierReward>? rewards)

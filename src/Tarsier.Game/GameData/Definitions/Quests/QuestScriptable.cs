@@ -10,6 +10,11 @@ public sealed class QuestScriptable : BaseResources, IKeyed
     public int[] qorder = [];
     public List<TarsierReward> rewards = [];
 
+    /// <summary>The backend's terms: the deed that it counts, how many, of which family, from which player level and for how long.</summary>
+    public string qaction = "";
+    public int target, level, days;
+    public int? family;
+
     public string Key => id_quest;
 
     public override string Prefix => "Quest_e_";

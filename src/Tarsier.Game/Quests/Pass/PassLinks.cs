@@ -1,0 +1,7 @@
+namespace Tarsier.Questing;
+
+public sealed class PassLinks : CoreScriptable<PassLinks>
+{
+    public string privacyUrl = "";
+    public string termsUrl = "";
+}
