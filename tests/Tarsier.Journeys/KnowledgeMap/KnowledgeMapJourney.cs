@@ -29,7 +29,7 @@ internal sealed class KnowledgeMapJourney() : Journey("knowledge-map")
         var face = HomeStar.Instance.face;
         player.Check(face.families.All(ring => ring.Radial.Fill == 0 && ring.Level.Text == $"{halcyon6_Star.lvlPrefix} 01"));
         var dots = face.energyHolders.Index().Where(node => node.Item.buttonImage.Alpha > 0).Select(node => node.Index);
-        player.Check(dots.SequenceEqual(player.Services.Get<Rulebook>().NewAccount.ColourLevels.Keys), "only the starting colours are dots");
+        player.Check(dots.SequenceEqual(player.Services.Get<Rulebook>().NewAccount.ColourLevels.Keys), "only starting colours are dots");
         await player.Shot("star-empty");
 
         await EnterMap(player);

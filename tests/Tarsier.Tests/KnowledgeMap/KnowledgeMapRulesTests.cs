@@ -9,8 +9,8 @@ public sealed class KnowledgeMapRulesTests
     [InlineData(150, "2 100, 1 50/200, 0 0/300, -1 ?")]
     [InlineData(300, "2 100, 2 200, 0 0/300, -1 ?")]
     [InlineData(5000, "2 100, 2 200, 2 300, 2 400")]
-    public void ExperienceIsSpentAlongABranch(float xp, string expected) =>
-        Assert.Equal(expected, string.Join(", ", NodeProgress.Along(xp, [100, 200, 300, 400]).Select(node => $"{node.State} {node.XpText}")));
+    public void ExperienceIsSpentAlongABranch(float xp, string expected) => Assert.Equal(
+        expected, string.Join(", ", NodeProgress.Along(xp, [100, 200, 300, 400]).Select(node => $"{node.State} {node.XpText}")));
 
     [Fact]
     public void OnlyTheNodeInProgressIsPartlyFilled() =>

@@ -39,8 +39,9 @@ internal static class MapUi
     {
         var title = Ui.Text(default, size / 6, FontWeight.Bold, Palette.Yellow).Stretched(size / 12);
         title.MinSize = size / 12;
-        var icon = new RewardIcon { butImg = Ui.Picture().Stretched(), aditionalArch = Ui.Picture().Stretched(size / 10), titleTxt = title };
-        return icon.Sized(size).At(Anchor.Center).Holding(icon.butImg, icon.aditionalArch, title);
+        var (picture, archive) = (Ui.Picture().Stretched(), Ui.Picture().Stretched(size / 10));
+        var icon = new RewardIcon { butImg = picture, aditionalArch = archive, titleTxt = title };
+        return icon.Sized(size).At(Anchor.Center).Holding(picture, archive, title);
     }
 
     extension<T>(T item) where T : ISceneItem
