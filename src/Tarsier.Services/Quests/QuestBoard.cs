@@ -50,6 +50,13 @@ internal sealed class QuestBoard(IReadOnlyDictionary<string, QuestRecord> quests
         return quest;
     }
 
+    /// <summary>Whether the player has had this challenge, and holds nothing of it any more.</summary>
+    public bool CanReplay(string challenge) =>
+        OpeningOf(challenge).Any(quest => log.Dealt.Contains(quest.Key)) && PhaseOf(challenge) is [];
+
+    public void Replay(string challenge) =>
+        log.Held.AddRange([.. OpeningOf(challenge).Where(quest => Find(quest.Key) is null).Select(Gain)]);
+
     public void Delete(string? id) => Drop(Find(id) is { Type: Errand } held ? held : throw new RefusalException(NoSuchQuest));
 
     /// <summary>Puts another daily quest in the place of this one.</summary>
@@ -64,6 +71,9 @@ internal sealed class QuestBoard(IReadOnlyDictionary<string, QuestRecord> quests
     }
 
     private HeldQuest? Find(string? id) => log.Held.Find(held => held.Id == id);
+
+    private IEnumerable<QuestRecord> OpeningOf(string challenge) =>
+        quests.Values.Where(quest => quest.Challenge == challenge && quest.Order == 0);
 
     private bool IsFinished(HeldQuest held) => held.Progress >= quests[held.Id].Target;
 

@@ -6,14 +6,17 @@ internal sealed class QuestBook(ContentFiles files)
     public OrderedDictionary<string, QuestRecord> Quests { get; } =
         new(files.Read<QuestRecord[]>("quests").Select(quest => KeyValuePair.Create(quest.Key, quest)));
 
+    /// <summary>The player's quests as they were last stored, to be read only.</summary>
+    public QuestBoard Read(PlayerRecord player, DateTimeOffset now) =>
+        new(Quests, QuestLog.Find(player) ?? new(), player.Level, now.ToUnixTimeSeconds());
+
     /// <summary>Works on the player's quests as they stand now, stores them, and tells the entry what changed.</summary>
     public QuestBoard Edit(LedgerEntry entry, Action<QuestBoard>? work = null)
     {
-        var log = QuestLog.Find(entry.Player) ?? new();
-        var board = new QuestBoard(Quests, log, entry.Player.Level, entry.Now.ToUnixTimeSeconds());
+        var board = Read(entry.Player, entry.Now);
         board.CatchUp();
         work?.Invoke(board);
-        log.Save(entry.Player);
+        board.Log.Save(entry.Player);
         board.Changes.ForEach(entry.Tell);
         return board;
     }

@@ -3,7 +3,7 @@ using Tarsier.Store;
 namespace Tarsier.Services;
 
 /// <summary>Holds the catalogue, and chooses what goes on a player's shelves.</summary>
-internal sealed class Stockroom(Rulebook content, ContentFiles files)
+internal sealed class Stockroom(Rulebook content, QuestBook quests, ContentFiles files)
 {
     private readonly StorePlan plan = files.Read<StorePlan>("store");
     private readonly AlchemyCosts forge = files.Read<AlchemyCosts>("alchemy");
@@ -23,7 +23,7 @@ internal sealed class Stockroom(Rulebook content, ContentFiles files)
     public ShelfStock Stock(PlayerRecord player, int kind, DateTimeOffset now, bool isFirst)
     {
         var stamp = now.ToUnixTimeSeconds();
-        if (kind != Shelf.Bundle) return new(kind, stamp, stamp + Shelf.Seconds, Draw(player, kind == Shelf.G ? plan.G : plan.P));
+        if (kind != Shelf.Bundle) return new(kind, stamp, stamp + Shelf.Seconds, Draw(player, kind == Shelf.G ? plan.G : plan.P, now));
 
         var month = MonthOf(now);
         var turn = month.Year * 12 + month.Month;
@@ -34,25 +34,28 @@ internal sealed class Stockroom(Rulebook content, ContentFiles files)
             : new(kind, stamp, month.AddMonths(1).ToUnixTimeSeconds(), [.. monthly]);
     }
 
-    private Offer[] Draw(PlayerRecord player, string[][] pools)
+    private Offer[] Draw(PlayerRecord player, string[][] pools, DateTimeOffset now)
     {
         List<Offer> drawn = [];
         foreach (var pool in pools)
         {
             var wanted = pool.Select(sku => Items[sku]).Where(item => !RepeatsKeepsake(player, item));
-            drawn.Add(wanted.SelectMany(item => OffersOf(player, item)).Except(drawn).Shuffle().FirstOrDefault(Offer.None));
+            var offers = wanted.Shuffle().SelectMany(item => OffersOf(player, item, now).Shuffle());
+            drawn.Add(offers.Except(drawn).FirstOrDefault(Offer.None));
         }
 
         return [.. drawn];
     }
 
-    private IEnumerable<Offer> OffersOf(PlayerRecord player, StoreItem item) => item.Action switch
+    private IEnumerable<Offer> OffersOf(PlayerRecord player, StoreItem item, DateTimeOffset now) => item.Action switch
     {
         StoreTerms.FastUpgrade => player.All(ItemKind.Archive).Where(archive => CanRise(player, archive)).Select(archive =>
             new Offer(item.Sku, archive.Of.Id, UpgradeFrom(archive.Level), archive.Level)),
         StoreTerms.RandomArchive => content.CollectibleArchives.Select(id => new Offer(item.Sku, id)),
         StoreTerms.RandomRazir => player.All(ItemKind.Archive).SelectMany(archive => content.Archives[archive.Of.Id].Razevi)
             .Select(id => new Offer(item.Sku, id)),
+        StoreTerms.Challenge => plan.Challenges.Where(quests.Read(player, now).CanReplay)
+            .Select(challenge => new Offer(item.Sku, Catstr: challenge)),
         _ => [new(item.Sku)],
     };
 

@@ -5,7 +5,7 @@ using Tarsier.Store;
 namespace Tarsier.Services;
 
 /// <summary>Shows each player's shelves, turning over those whose time is up, and sells from them.</summary>
-internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom) : Feature
+internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom, QuestBook quests) : Feature
 {
     /// <summary>The game asks for new shelves some minutes late, so the old ones are honoured for a while.</summary>
     public const long GraceSeconds = TimeSpan.SecondsPerHour;
@@ -81,7 +81,7 @@ internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom) : Feature
         return offer;
     }
 
-    private static void Deliver(LedgerEntry entry, StoreItem item, Offer offer)
+    private void Deliver(LedgerEntry entry, StoreItem item, Offer offer)
     {
         switch (item.Action)
         {
@@ -91,6 +91,10 @@ internal sealed class StoreFeature(Ledger ledger, Stockroom stockroom) : Feature
                 break;
             case StoreTerms.RandomArchive or StoreTerms.RandomRazir:
                 entry.Grant([item.Rewards[0] with { Id = offer.Id }, .. item.Rewards[1..]]);
+                break;
+            case StoreTerms.Challenge:
+                if (!quests.Read(entry.Player, entry.Now).CanReplay(offer.Catstr)) throw new RefusalException(StoreMarkers.NotYet);
+                quests.Edit(entry, board => board.Replay(offer.Catstr));
                 break;
             default:
                 entry.Grant(item.Rewards);

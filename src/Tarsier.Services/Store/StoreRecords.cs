@@ -12,8 +12,10 @@ internal sealed record StoreItem(
     int Discount = 0);
 
 /// <summary>What can stand on the shelves. The game's page has a card of the right kind at each position of G, P and Coin.</summary>
+/// <param name="Challenges">Those that can be bought to play again. Each must end in an archive, which its card shows.</param>
 /// <param name="G">For each position, the SKUs that it is drawn from.</param>
-internal sealed record StorePlan(StarterPlan Starter, UpgradePrice Upgrade, string[] Bundles, string[][] G, string[][] P, string[] Coin);
+internal sealed record StorePlan(
+    StarterPlan Starter, UpgradePrice Upgrade, string[] Bundles, string[] Challenges, string[][] G, string[][] P, string[] Coin);
 
 internal sealed record StarterPlan(string Sku, int BelowLevel);
 

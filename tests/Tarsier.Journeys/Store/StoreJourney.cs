@@ -13,7 +13,10 @@ internal sealed class StoreJourney() : Journey("store")
     private const int GiftedWhite = 25;
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(Newcomer), new(Gift, GiftStaysTaken), new(Shopping), new(OwnedBundle), new(FastUpgrade), new(Refusals), new(Turnover)];
+    [
+        new(Newcomer), new(Gift, GiftStaysTaken), new(Shopping), new(OwnedBundle), new(FastUpgrade), new(Challenge), new(Refusals),
+        new(Turnover),
+    ];
 
     private static async Task Newcomer(Player player)
     {
@@ -146,6 +149,29 @@ internal sealed class StoreJourney() : Journey("store")
         player.Equal((AlchemyEntry.LvlUp, id), (SceneChange.CurrentArg, AlchemyItem.Instance.Item!.id));
         player.Equal((10, coins), account.Stored(stored => (stored.Find(Holding.Archive(id))!.Level, stored.Amount(Holding.Coins))));
         await player.Until(() => UserInventory.Instance.Count(ItemKind.Basic, EntryId.Coin) == coins);
+    }
+
+    private static async Task Challenge(Player player)
+    {
+        const string Category = "spectrum";
+        var (account, quests) = (TestAccount.Veteran(player.Services), player.Services.Get<QuestBook>());
+        account.Book(entry =>
+        {
+            quests.Edit(entry, board => board.Log.Held.RemoveAll(held => quests.Quests[held.Id].Challenge == Category));
+            var stockroom = player.Services.Get<Stockroom>();
+            var draws = Enumerable.Range(0, 100).Select(_ => stockroom.Stock(entry.Player, Shelf.G, entry.Now, isFirst: true));
+            draws.First(shelf => shelf.Offers[1].Catstr == Category).Save(entry.Player);
+        });
+        await player.OpenStore(account);
+
+        var card = Page.gStoreContainers[1];
+        await player.Tap(card.Title);
+        await player.Sees(Copy.Store("challengeAbout"));
+        player.Equal(Core.Get<QuestGroupScriptable>(Category)!.rewards[0].id, card.Archive.id);
+        await player.Shot("challenge");
+        await player.Tap(Copy.Store("buyNow"));
+        await player.CollectPurchase();
+        player.Check(!account.Stored(stored => quests.Read(stored, player.Calendar.GetUtcNow()).CanReplay(Category)), "it is under way");
     }
 
     private static async Task Refusals(Player player)
