@@ -24,4 +24,7 @@ public interface INotifications
     NotificationStatus StatusOf(int id);
 
     void Cancel(int id);
+
+    /// <summary>Hands over one whose time has come, where the system leaves the showing to the game.</summary>
+    Notification? TakeDue();
 }

@@ -72,7 +72,7 @@ public sealed class Alchemy_Controller : ControllerInstance<Alchemy_Controller>
         }
 
         SceneChange.Unfade();
-        AudioController.PlayMusic(AlchemySound.Music);
+        AudioController.PlayMusic(MenuSound.MainTheme);
         if (args == AlchemyEntry.LvlUp && handOver is { Item: PowerArchiveScriptable, Resp: { } resp })
             await archivesPanel.ShowBought(resp);
     }

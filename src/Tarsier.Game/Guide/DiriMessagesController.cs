@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.Guide;
 
 public delegate void DiriMessageEvent(string tag);
@@ -58,7 +60,7 @@ public sealed class DiriMessagesController : ControllerInstance<DiriMessagesCont
     private async Task GoToNextStep(bool secondAnswer)
     {
         if (_isStepping) return;
-        AudioController.PlayOneShot("Core/Audios/UI - Short Click.mp3", 0.3f, 180);
+        MenuSound.ShortClick.Play();
         if (!messagesList.TryGetValue(actualStep, out var message)) return;
 
         await SaveFlag(message);

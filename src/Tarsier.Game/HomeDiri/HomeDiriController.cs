@@ -1,5 +1,6 @@
 using Tarsier.Halcyon6;
 using Tarsier.Inventory;
+using Tarsier.Kit;
 using Tarsier.Profile;
 
 namespace Tarsier.S4;
@@ -157,7 +158,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     private void OnDiriMenuChangeState(bool _state)
     {
         // An activity that could not start has left the home silent.
-        if (!_state) AudioController.PlayMusic(InventoryArchivesController.Music);
+        if (!_state) AudioController.PlayMusic(MenuSound.MainTheme);
         if (_state && tutorial) HomeTutorial.Instance.NextTutorialStep();
         foreach (var panel in tutorial ? [] : alphaAnimations)
         {

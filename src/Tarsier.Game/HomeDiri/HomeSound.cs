@@ -9,14 +9,11 @@ internal static class HomeSound
 
     public static readonly MenuSound Section = MenuSound.ShortClick with { Clip = "HomeDiri/Audios/Home Diri - Switch Sections.mp3" };
     public static readonly MenuSound Entry = MenuSound.ShortClick with { Clip = MenuSound.SoftClick.Clip };
-    public static readonly MenuSound Click = Plain(MenuSound.Click);
-    public static readonly MenuSound SoftClick = Plain(MenuSound.SoftClick);
-    public static readonly MenuSound Slider = Plain(MenuSound.Slider);
-    public static readonly MenuSound Expand = Plain(MenuSound.Expand);
-    public static readonly MenuSound Collapse = Plain(MenuSound.Collapse);
+    public static readonly MenuSound Click = MenuSound.Click.Plain();
+    public static readonly MenuSound SoftClick = MenuSound.SoftClick.Plain();
+    public static readonly MenuSound Slider = MenuSound.Slider.Plain();
+    public static readonly MenuSound Expand = MenuSound.Expand.Plain();
+    public static readonly MenuSound Collapse = MenuSound.Collapse.Plain();
     public static readonly MenuSound BannerClick = MenuSound.Click with { Volume = 0.6f, Priority = 30 };
     public static readonly MenuSound BannerClose = BannerClick with { Clip = MenuSound.ShortBack.Clip };
-
-    private static MenuSound Plain(MenuSound sound) =>
-        new(sound.Clip, AudioController.defaultEffectVolume, AudioController.defaultEffectPriority);
 }

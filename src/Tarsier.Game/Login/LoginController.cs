@@ -14,7 +14,6 @@ public enum AccountKind
 /// <summary>Signs the player in or up, or asks for a recovery, with what the forms hold.</summary>
 public sealed class LoginController : Component
 {
-    private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const string NamePlaceholder = "@username@";
 
     public required LoginPanels panels;
@@ -144,7 +143,7 @@ public sealed class LoginController : Component
     {
         await Core.EnsureLoaded();
         SceneChange.Unfade();
-        AudioController.PlayMusic(Music);
+        AudioController.PlayMusic(MenuSound.MainTheme);
         versionText.Text = $"v{AppSettings.Instance.Version}";
         panels.Show(panels.signPanel);
     }

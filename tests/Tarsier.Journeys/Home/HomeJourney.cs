@@ -117,8 +117,13 @@ internal sealed class HomeJourney() : Journey("home")
         await player.OpenHome(account);
         await player.Sees(ProfileBadge);
         await player.TurnTo(HomeSection.Store);
-        await player.TurnTo(HomeSection.Guide);
+
+        // A press that is still on the page when she speaks must not keep the pages locked.
+        await player.Tap(Target.Named($"Button_{HomeSection.Guide + 1}"));
+        await player.Until(() => HomeSteps.DiriPoint.X > 0);
+        await player.PointerDown(HomeSteps.DiriPoint);
         await player.Sees(Copy.HomeDiri("Diri_PlayerLVL_1B"));
+        await player.PointerUp();
         await player.Shot("level-message");
 
         await player.Tap(Next);

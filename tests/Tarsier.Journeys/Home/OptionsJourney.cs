@@ -92,6 +92,11 @@ internal sealed class OptionsJourney() : Journey("home")
         await player.OpenHome(TestAccount.Veteran(player.Services));
         await player.Until(() => Scene.FindAll<HomeMenuMessagesCard>().Count > 0);
         player.Check(!player.CanSee(Dot));
+
+        // The daily reminder was first scheduled before the restart.
+        player.Calendar.Advance(TimeSpan.FromDays(1));
+        await player.Sees(Target.Of<Label>(label => label.PlainText.StartsWith("Diri")).In(DownPopMessages.Instance.Object.Name));
+        await player.Shot("notification");
     }
 
     private static async Task OddNews(Player player)

@@ -128,6 +128,7 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         await player.Tap(Target.Named("Slot 0"));
         await player.Sees(Copy.Inventory("deckNotSaved"));
         player.Equal("1,21,6,28", Slots);
+        player.Equal(Core.Get<PowerArchiveScriptable>(1)!.Asset<Picture>(), S4.HomeDeckController.Instance.Archives[0].icon.Picture);
         player.Equal(2, account.Decks()[0].Arc[0]);
     }
 

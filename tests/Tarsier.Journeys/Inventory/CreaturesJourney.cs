@@ -11,6 +11,8 @@ internal sealed class CreaturesJourney() : Journey("inventory")
     {
         var account = TestAccount.Veteran(player.Services);
         account.Book(entry => entry.Grant(Holding.Razir(0), 12_345 - entry.Player.Amount(Holding.Razir(0))));
+        var (colour, levels) = (Holding.ColourXp(0), player.Services.Get<Rulebook>().ColourLevels);
+        account.Book(entry => entry.Grant(colour, levels.XpFor(5) - entry.Player.Amount(colour) - 1));
         await player.OpenInventory(Copy.HomeDiri("razevi"), account);
         await player.Sees("x 12K");
         await player.Shot("razevi");
@@ -22,6 +24,8 @@ internal sealed class CreaturesJourney() : Journey("inventory")
 
         await player.Tap("x 12K");
         await player.Sees("x 12.3K");
+        var span = levels.XpFor(5) - levels.XpFor(4);
+        await player.Sees($"{span - 1}/{span}");
         await player.Shot("razir-card");
         await player.SwipeCards(-1);
         await player.Sees(Target.Of<InfoCardRazevi>(card => card.razir.id == 35));

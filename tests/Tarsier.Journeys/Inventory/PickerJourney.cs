@@ -10,13 +10,29 @@ internal sealed class PickerJourney() : Journey("inventory")
 {
     private const int Codes = 5;
 
-    public override IEnumerable<Scenario> Scenarios => [new(MasterCodes)];
+    public override IEnumerable<Scenario> Scenarios => [new(MasterCodes), new(NoArchiveToPick)];
 
     private static async Task MasterCodes(Player player)
     {
         var account = await player.OpenRewardsRoom();
         await Assign(player, account, archive: 2, owned: VeteranStock.LastArchive);
         await Assign(player, account, archive: 40, owned: VeteranStock.LastArchive + 1);
+
+        // The next player on this device is offered none of the last one's archives.
+        account = TestAccount.Fresh(player.Services).Named("Luma");
+        await account.SignIn();
+        await UserInventory.Instance.Load(forceload: true);
+        await Assign(player, account, archive: 2, owned: 1);
+    }
+
+    private static async Task NoArchiveToPick(Player player)
+    {
+        var account = await player.OpenRewardsRoom();
+        UserInventory.Instance.powerArchives.Clear();
+        RewardsPlay.Present(RewardAction.Store, account.Book(entry => entry.Grant(Holding.MasterHCodes, Codes))).Forget();
+
+        await player.TapsOnTo(RewardWindows.SummaryWindow);
+        player.Equal(Codes, account.Stored(record => record.Amount(Holding.MasterHCodes)));
     }
 
     /// <summary>The codes come with a copy of the archive, so that the second showing has a new one to list.</summary>

@@ -1,6 +1,6 @@
 namespace Tarsier.Engine;
 
-/// <summary>Keeps the schedule for this run and logs it. Nothing is shown on the desktop.</summary>
+/// <summary>Keeps the schedule for this run. The desktop shows nothing itself: the game takes what is due.</summary>
 public sealed class ListedNotifications : INotifications
 {
     private const string LastIdKey = "notifications.lastId";
@@ -32,4 +32,13 @@ public sealed class ListedNotifications : INotifications
     }
 
     public void Cancel(int id) => _sent.Remove(id);
+
+    public Notification? TakeDue()
+    {
+        foreach (var (id, notification) in _sent)
+        {
+            if (StatusOf(id) == NotificationStatus.Delivered && _sent.Remove(id)) return notification;
+        }
+        return null;
+    }
 }

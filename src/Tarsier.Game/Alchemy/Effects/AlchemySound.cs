@@ -4,7 +4,6 @@ namespace Tarsier.S2;
 
 internal static class AlchemySound
 {
-    public const string Music = "Core/Audios/Musica - Main Theme.mp3";
     public const string NoResources = "Alchemy/Audios/S5_NoResources.mp3";
 
     public static readonly MenuSound Blend = Result("Alchemy/Audios/Mezclar Vized - Inventario.mp3");

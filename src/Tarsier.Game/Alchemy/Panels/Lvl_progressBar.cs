@@ -1,10 +1,10 @@
+using Tarsier.Kit;
+
 namespace Tarsier.S2;
 
 /// <summary>One stat of <see cref="Archive_level"/>: segments lit up to the level, the stat now and the stat next.</summary>
 public sealed class Lvl_progressBar : Component
 {
-    private const float SegmentAlpha = 0.7f;
-
     public required Color color;
     public required Graphic[] segments;
     public required Graphic border;
@@ -19,7 +19,7 @@ public sealed class Lvl_progressBar : Component
     {
         var step = (float)(max - min) / max;
         foreach (var (i, segment) in segments.Index())
-            segment.Color = (step * (i + 1) + min <= value ? color : Color.White).WithAlpha(SegmentAlpha);
+            segment.Color = step * (i + 1) + min <= value ? color : Palette.Ground;
 
         (border.Color, mintxt.Text, maxtxt.Text) = (color, stat, nextStat);
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tarsier.Guide;
-using Tarsier.Inventory;
 using Tarsier.Kit;
 
 namespace Tarsier.Onboarding;
@@ -34,7 +33,7 @@ public sealed class GuideCinematic : Component
 
     public void Begin()
     {
-        AudioController.PlayMusic(InventoryArchivesController.Music);
+        AudioController.PlayMusic(MenuSound.MainTheme);
         Object.SetActive(true);
         StartRoutine(RunClockTimer);
     }

@@ -27,6 +27,9 @@ public sealed class DeckScriptable : BaseResources
 
     public static DeckScriptable Equipped => Core.Instance.deckScriptable[GetDeckEquiped()];
 
+    /// <summary>The player's decks, the equipped one last: saving a deck equips it, so this order leaves it equipped.</summary>
+    public static List<DeckScriptable> InSavingOrder => [.. All.Take(PlayerDeckCount).OrderBy(deck => deck == Equipped)];
+
     private static List<DeckScriptable> All => Core.Current?.deckScriptable ?? [];
 
     public static explicit operator List<int>(DeckScriptable deck) => [deck.dided?.id ?? Empty, .. deck.ArchivesIDs];

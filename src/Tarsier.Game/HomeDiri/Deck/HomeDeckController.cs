@@ -52,12 +52,5 @@ public sealed class HomeDeckController : SceneController<HomeDeckController>, De
         InventoryArchivesController.Current?.ChangeMode(InventoryArchivesController.InventoryMode.Edit);
     }
 
-    private async Task SlotClick(int _index)
-    {
-        if (await Core.Instance.deckScriptable[_index].Save() || !IsAlive) return;
-
-        // The deck is equipped here even though the backend didn't hear of it.
-        Refresh();
-        DownPopMessages.Instance.AppearPanel(Copy.HomeDiri("deckNotSaved").Text);
-    }
+    private static Task SlotClick(int _index) => Core.Instance.deckScriptable[_index].Save().WarnOnFailure();
 }

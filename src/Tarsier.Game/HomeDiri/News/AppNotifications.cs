@@ -29,7 +29,9 @@ public sealed class AppNotifications(NotificationsData store)
         if (store.Find(notify.id) is { } earlier)
         {
             Check(earlier.id);
-            if (now < earlier.timestamp) return;
+
+            // A desktop forgets its schedule when the game closes.
+            if (now < earlier.timestamp && Device.Notifications.StatusOf(earlier.id) == NotificationStatus.Scheduled) return;
             store.data.Remove(earlier);
         }
 

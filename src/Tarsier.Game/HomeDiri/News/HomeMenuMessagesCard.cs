@@ -22,13 +22,13 @@ public sealed class HomeMenuMessagesCard : Component
         _ => "",
     };
 
-    /// <summary>An item whose picture is missing, broken or too large borrows an orb's.</summary>
+    /// <summary>Where an item's picture is missing, broken or too large, the game's own for that item or for any stands in.</summary>
     public static Picture? PictureOf(NotifyStructure item)
     {
         var isFile = item.image.Length <= MostPictureCharacters && System.Buffers.Text.Base64.IsValid(item.image);
-        var orbs = Core.Instance.orbsScriptables;
+        var own = $"news/{item.id}";
         return (isFile ? Device.Pictures?.Decode(Convert.FromBase64String(item.image)) : null)
-            ?? orbs[(int)((uint)item.id % orbs.Count)].Asset<Picture>();
+            ?? Assets.GetOrLog<Picture>(Assets.Exists<Picture>(own) ? own : "news/any");
     }
 
     public void FillCard(NotifyStructure item, bool _wasReaded, Action _action)

@@ -20,6 +20,9 @@ public sealed class DiriClickArea : ControllerInstance<DiriClickArea>, IPressHan
 
     public event Action<DiriTouch>? OnFinishDrag;
 
+    /// <summary>The area was hidden under a touch, and will never hear of its release.</summary>
+    public event Action? OnLostDrag;
+
     private static ScrollView? Pages => HomeScroll.Current?.ScrollRect is { IsRunning: true } view ? view : null;
 
     public void OnPointerDown(PointerEvent pointer)
@@ -52,6 +55,12 @@ public sealed class DiriClickArea : ControllerInstance<DiriClickArea>, IPressHan
     protected override void OnFrame()
     {
         if (Input.Touch is { IsOver: false } touch) Follow(touch.Position);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_held is not null) OnLostDrag?.Invoke();
+        _held = null;
     }
 
     private void Follow(Vector2 point)

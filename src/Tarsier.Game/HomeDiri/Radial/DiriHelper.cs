@@ -85,6 +85,7 @@ public sealed class DiriHelper : SceneController<DiriHelper>
         clickArea.OnStartDrag += OnStartDrag;
         clickArea.OnDoDrag += OnDoDrag;
         clickArea.OnFinishDrag += OnFinishDrag;
+        clickArea.OnLostDrag += LetGo;
         Rest();
     }
 
@@ -213,15 +214,20 @@ public sealed class DiriHelper : SceneController<DiriHelper>
         if (DiriIsOpen()) diriButtons.HighLigthButton(RadialRules.ButtonAt(touch.Angle, touch.Distance), tutorial);
     }
 
-    private void OnFinishDrag(DiriTouch touch)
+    private void LetGo()
     {
+        _press = Press.None;
         HomeScroll.Current?.SetDragStatus(true);
         eyes.Narrow((1, 1));
         diriButtons.HighLigthButton(RadialRules.NoButton, false);
         body.Frame.Position = Vector2.Zero;
         if (diriStates == DiriStates.DraggingOpenDiri) diriStates = DiriStates.OpenDiri;
+    }
 
-        (var press, _press) = (_press, Press.None);
+    private void OnFinishDrag(DiriTouch touch)
+    {
+        var press = _press;
+        LetGo();
         if (press == Press.Cancelled) return;
 
         if (press == Press.Opening) OpenDiri(true, _fastMode: false);

@@ -46,6 +46,6 @@ internal static class HomeScene
         return new SceneObject("HomeDiri")
             .Holding(new SyncManager(), pages, bar, windows, overlays, options, banners, TutorialsUi.Build(controller, options, guide),
                 Ui.GuideMessages())
-            .With(controller, new HomeMenuDiriMessages(), new RedNotificationsController());
+            .With(controller, new HomeMenuDiriMessages(), new RedNotificationsController(), new NotificationTray());
     }
 }

@@ -1,5 +1,5 @@
 using Tarsier.Guide;
-using Tarsier.Inventory;
+using Tarsier.Kit;
 
 namespace Tarsier.S4;
 
@@ -32,7 +32,7 @@ public sealed class PvpIntroduction : ControllerInstance<PvpIntroduction>
     {
         (Home.tutorial, pvpTutoReturn) = (false, true);
         ShowHome(true);
-        AudioController.PlayMusic(InventoryArchivesController.Music);
+        AudioController.PlayMusic(MenuSound.MainTheme);
     }
 
     public async Task StartPVPTuto()

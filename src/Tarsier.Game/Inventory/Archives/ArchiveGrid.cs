@@ -37,8 +37,10 @@ public sealed class ArchiveGrid : Component
     public void CreateArchivesItems(IEnumerable<PowerArchiveScriptable> items, int deck)
     {
         deckID = deck;
+        owned.Object.DestroyChildren();
+        unowned.DestroyChildren();
         foreach (var archive in items.Where(IsListed)) CreateArchiveItem(archive);
-        owned.Sort(SortedGrid<ArchiveContainer>.DefaultSort);
+        owned.SortAgain();
         emptyNote.SetActive(Cells.Count == 0);
     }
 

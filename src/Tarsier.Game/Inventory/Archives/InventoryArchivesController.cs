@@ -8,7 +8,6 @@ namespace Tarsier.Inventory;
 public sealed class InventoryArchivesController : SceneController<InventoryArchivesController>
 {
     private const int OrdinaryGameMode = 1;
-    public const string Music = "Core/Audios/Musica - Main Theme.mp3";
 
     public required SceneObject page;
     public required ArchiveGrid grid;
@@ -147,7 +146,7 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
 
         var forged = SceneChange.CurrentArg == AlchemyEntry.Archives ? AlchemyItem.Current?.Item as PowerArchiveScriptable : null;
         if (forged is not null && CellOf(forged.id) is { } cell) ArchiveClick(forged, cell);
-        if (!inLobby) AudioController.PlayMusic(Music);
+        if (!inLobby) AudioController.PlayMusic(MenuSound.MainTheme);
     }
 
     private void ShowMode()

@@ -10,7 +10,6 @@ public sealed class RewardsInventoryArchivesController : ControllerInstance<Rewa
     public required RewardMHCModal modal;
 
     private long mhcQuantity;
-    private bool started;
 
     public void StartAsignation(long quantity)
     {
@@ -18,21 +17,13 @@ public sealed class RewardsInventoryArchivesController : ControllerInstance<Rewa
         this.SetActive(true);
     }
 
+    protected override void OnCreate() => grid.OnClick += ArchiveClick;
+
+    // Listed afresh each time: the picker outlives scenes and sign-ins, so its last cells may be another player's.
     protected override void OnEnable()
     {
-        if (started) grid.Refresh();
-    }
-
-    protected override void OnStart() => Build().Forget();
-
-    private async Task Build()
-    {
-        await Core.WaitLoad();
-        await UserInventory.WaitLoad();
         grid.CreateArchivesItems(Core.Instance.powerArchivesScriptable, DeckScriptable.GetDeckEquiped());
         grid.ShowOwnedAlone();
-        grid.OnClick += ArchiveClick;
-        started = true;
     }
 
     private void ArchiveClick(PowerArchiveScriptable archive, ArchiveContainer script)

@@ -37,7 +37,7 @@ public sealed class InfoCard : Component, ICard<PowerArchiveScriptable>
         equipButton.Interactable = !tutorial;
         upgradeButton.Interactable = !tutorial || tutoStep == 0;
 
-        card.Show(scriptable, Affordable.LevelUp(scriptable));
+        card.Show(scriptable, scriptable.GetExpForActualLvl(), scriptable.GetExpForNextLvl(), Affordable.LevelUp(scriptable));
         facts.Show(scriptable);
         archiveIcon.Picture = scriptable.Asset<Picture>();
         movementsIcon.Picture = scriptable.Asset<Picture>("Moves/" + scriptable.PI);

@@ -14,7 +14,8 @@ public sealed class InfoCardRazevi : Component, ICard<RazirScriptable>
     public void FillCard(RazirScriptable scriptable)
     {
         (razir, Object.Name) = (scriptable, scriptable.Name);
-        card.Show(scriptable, Affordable.Blend(scriptable));
+        var levelStart = scriptable.GetExpForActualLvl();
+        card.Show(scriptable, scriptable.GetExp() - levelStart, scriptable.GetExpForNextLvl() - levelStart, Affordable.Blend(scriptable));
         razirQuantity.Text = $"x {Utils.NumberConverter(scriptable.GetQuantity())}";
         ItemPreview.Show(card.object3DContainer, scriptable);
     }

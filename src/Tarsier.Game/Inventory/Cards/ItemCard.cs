@@ -23,14 +23,15 @@ public sealed class ItemCard
     /// <summary>The row of cards that this is one of.</summary>
     public required SceneObject carousel;
 
-    public void Show<T>(T item, bool isAffordable) where T : BaseResources, IFamiliable, ILeveleable
+    /// <summary>The level bar shows <paramref name="have"/> out of the <paramref name="next"/> that the next level takes.</summary>
+    public void Show<T>(T item, long have, long next, bool isAffordable) where T : BaseResources, IFamiliable, ILeveleable
     {
         var family = item.GetFamily();
         name.Text = item.Name;
         familyIcon.Picture = family.Asset<Picture>();
         foreach (var image in (Image[])[bigHexagon, familyGradient, familyIcon]) image.Color = family.color.WithAlpha(image.Alpha);
         level.Text = $"{item.GetLvl():D2}";
-        sliderLvl.Show(item.GetExpForActualLvl(), item.GetExpForNextLvl(), item.IsMax(), isAffordable);
+        sliderLvl.Show(have, next, item.IsMax(), isAffordable);
         alchemyIcon.Color = isAffordable ? Palette.Green : Palette.Muted;
         description.Show(item);
     }

@@ -17,7 +17,7 @@ public sealed class LevelBar : Component
 
     public void Show(long have, long next, bool isMax, bool isAffordable)
     {
-        bar.Value = isMax || next <= 0 ? 1 : Scalar.Clamp01((float)have / next);
+        bar.Value = isMax ? 1 : Scalar.Clamp01((float)have / Math.Max(next, 1));
         bar.Color = isMax ? maxLvlColor : isAffordable ? lvlUpColor : baseLvlColor;
         lvlBarTxt.Color = isMax ? Color.Black : Color.White;
         lvlBarTxt.Text = isMax ? Copy.Inventory("Cop_Inv_10Z").Text : $"{Utils.NumberConverter(have)}/{Utils.NumberConverter(next)}";

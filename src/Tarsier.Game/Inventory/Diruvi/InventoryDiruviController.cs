@@ -91,11 +91,9 @@ public sealed class InventoryDiruviController : SceneController<InventoryDiruviC
         }
     }
 
-    // Saving a deck equips it, so the equipped one goes last.
     private static async Task SetInDecks(DiruvIcriptable dided)
     {
-        var equipped = DeckScriptable.Equipped;
-        foreach (var deck in Core.Instance.deckScriptable.Take(DeckScriptable.PlayerDeckCount).OrderBy(deck => deck == equipped))
+        foreach (var deck in DeckScriptable.InSavingOrder)
             await deck.SetDided(dided.id).WarnOnFailure();
     }
 }

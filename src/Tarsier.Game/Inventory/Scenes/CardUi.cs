@@ -28,7 +28,9 @@ internal static class CardUi
             .At(Anchor.Center).With(new Idle { Pulse = 0.015f }),
         object3DContainer = new ModelView().Sized(modelSize).At(Anchor.Center),
         arrows = Ui.Layer(
-            "Arrows", Arrow(Side.Left, "icons/back", Key.Left).At(Anchor.Left), Arrow(Side.Right, "icons/next", Key.Right).At(Anchor.Right)),
+            "Arrows",
+            Arrow(Side.Left, "icons/back", Key.Left).At(Anchor.Left),
+            Arrow(Side.Right, "icons/next", Key.Right).At(Anchor.Right)),
         level = Ui.Heading().OneLine(),
         sliderLvl = ListUi.LevelBar(Space.Huge).Flex(),
         alchemyIcon = Ui.Icon(alchemyIcon, 56),
@@ -53,7 +55,11 @@ internal static class CardUi
 
     public static StackLayout LevelRow(ItemCard card, params IEnumerable<ISceneItem> leading) =>
         Ui.Row(
-            Space.Small, [.. leading, Ui.Body(Copy.Inventory("Cop_Inv_1A")).Tinted(Palette.Muted).OneLine(), card.level, card.sliderLvl, card.alchemyIcon]);
+            Space.Small,
+            [
+                .. leading, Ui.Body(Copy.Inventory("Cop_Inv_1A")).Tinted(Palette.Muted).OneLine(), card.level, card.sliderLvl,
+                card.alchemyIcon,
+            ]);
 
     /// <summary>A number under its name.</summary>
     public static StackLayout Figure(string icon, Color color, Copy name, Label number) => Ui.Column(

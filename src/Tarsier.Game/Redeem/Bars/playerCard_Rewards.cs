@@ -1,10 +1,10 @@
+using Tarsier.Profile;
+
 namespace Tarsier.RewardSystem;
 
 /// <summary>The player's level, or with <see cref="bpBar"/> the season pass's, under the player's name and title.</summary>
 public sealed class playerCard_Rewards : LevelBar
 {
-    private const string NoTitle = "-----";
-
     public bool bpBar;
     public required Label nameText;
     public required Label titleText;
@@ -19,9 +19,8 @@ public sealed class playerCard_Rewards : LevelBar
     public void FillBarDefaults()
     {
         levelCaption.Text = LevelCaption;
-        (nameText.Text, titleText.Text) = bpBar
-            ? (Copy.Redeem("seasonPass").Text, BarData.PassTable?.Name ?? NoTitle)
-            : (RichText.Literal(GRPCServices.Session.username ?? ""), DeckUIScriptable.Player.Get<TitleScriptable>()?.Name ?? NoTitle);
+        nameText.Text = bpBar ? Copy.Redeem("seasonPass").Text : RichText.Literal(GRPCServices.Session.username);
+        titleText.Text = (bpBar ? BarData.PassTable?.Name : DeckUIScriptable.Player.Get<TitleScriptable>()?.Name) ?? ProfileCard.NoTitle;
     }
 
     public void fillNormalData()

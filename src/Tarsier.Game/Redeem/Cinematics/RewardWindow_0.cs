@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.RewardSystem;
 
 /// <summary>Presents each Dided won in a short cinematic.</summary>
@@ -53,7 +55,7 @@ public sealed class RewardWindow_0 : RewardWindow
 
     protected override void Tapped()
     {
-        RewardSound.PlayShortClick();
+        MenuSound.ShortClick.Play();
         if (toRunDiruvi.Count > 0) Show().Forget();
         else End();
     }

@@ -12,7 +12,6 @@ public sealed class Redeem_Controller : Component
 
     private const float ErrorSeconds = 20;
     private const float RenewalPause = 0.5f;
-    private const string Negative = "Core/Audios/UI - Notificacion - Negative.mp3";
 
     public required TextField inputCode;
     public required Label redeemTitle;
@@ -39,7 +38,7 @@ public sealed class Redeem_Controller : Component
             return;
         }
 
-        RewardSound.PlayShortClick();
+        MenuSound.ShortClick.Play();
         codeToConfirm.Text = RichText.Literal(inputCode.Text);
         confirmCodePanel.SetActive(true);
     }
@@ -157,7 +156,7 @@ public sealed class Redeem_Controller : Component
 
     private void TurnErrorCodeTxt(bool value, bool sfx)
     {
-        if (sfx) AudioController.PlayOneShot(Negative);
+        if (sfx) MenuSound.Negative.Plain().Play();
         redeemTitle.SetActive(!value);
         errorCodeTitle.SetActive(value);
         inputCode.Require<Box>().Color = value ? Color.Lerp(Palette.Well, Palette.Red, 0.3f) : Palette.Well;

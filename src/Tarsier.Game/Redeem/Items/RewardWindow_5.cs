@@ -18,7 +18,8 @@ public sealed class RewardWindow_5 : RewardWindow
     private List<Card> _cards = [];
     private int nextItem;
 
-    private bool areMHC => _cards is [.., { Kind: ItemKind.Item }];
+    // Without an archive to give them to, the codes are kept for the next exchange.
+    private bool areMHC => _cards is [.., { Kind: ItemKind.Item }] && UserInventory.Instance.powerArchives.Count > 0;
 
     public void AsignMasterHCode() => inventoryPicker.StartAsignation(_cards[^1].Amount ?? 0);
 
@@ -79,7 +80,7 @@ public sealed class RewardWindow_5 : RewardWindow
             return;
         }
 
-        var mustAssign = card.Kind == ItemKind.Item;
+        var mustAssign = areMHC && card.Kind == ItemKind.Item;
         closeButtons[0].SetActive(!mustAssign);
         skipButton.SetActive(!mustAssign);
         assignButton.SetActive(mustAssign);

@@ -10,10 +10,15 @@ public sealed class RewardIntro : Component
     public required ModelView burstView;
     public required ObjectTemplate? rewardInitParticles;
 
+    /// <summary>The burst without its confetti, for an activity that brought nothing.</summary>
+    public required ObjectTemplate? soberParticles;
+
+    public bool Celebrates { get; set; }
+
     public async Task Play()
     {
         blackScreen.Show();
-        burstView.Show(rewardInitParticles)?.Destroy(BurstSeconds);
+        burstView.Show(Celebrates ? rewardInitParticles : soberParticles)?.Destroy(BurstSeconds);
         AudioController.PlayOneShot(RewardSound.Burst);
         await Delay(Seconds);
         AudioController.PlayOneShotFromSaved();

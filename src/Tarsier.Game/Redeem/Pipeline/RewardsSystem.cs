@@ -163,7 +163,7 @@ public sealed class RewardsSystem : CoreSystem<RewardsSystem>
         callBackData = "";
         sequenceScripts.Clear();
         (QuestsSystem.Instance.lastQuestsObtained, QuestsSystem.Instance.lastChallengesObtained) = ([], []);
-        AudioController.oneShotSaved = RewardSound.Opening;
+        (AudioController.oneShotSaved, intro.Celebrates) = (RewardSound.Opening, true);
         blockClicks.SetActive(true);
 
         // An exploration has a loading screen of its own.

@@ -64,7 +64,7 @@ public static class RedeemPage
         Ui.Text("", TextSize.Title * 1.5f, FontWeight.ExtraBold).As(out countdown)).Named("Locked").Hidden().Object;
 
     private static KitButton ShopButton(SceneObject armoury) =>
-        Ui.PrimaryButton(Copy.Redeem("openShop")).Sounding(RewardSound.Click).Does(() =>
+        Ui.PrimaryButton(Copy.Redeem("openShop")).Sounding(MenuSound.Click.Clip).Does(() =>
     {
         Device.Links.Open(RedeemSettings.Instance.shopUrl);
         armoury.SetActive(false);
@@ -75,7 +75,8 @@ public static class RedeemPage
     {
         void Close() => layer.SetActive(false);
 
-        var header = Ui.Row(Space.Medium, Ui.Heading(title).Left().Flex(), Ui.CloseButton().Sounding(RewardSound.Close).Does(Close));
+        var close = Ui.CloseButton().Sounding(MenuSound.ShortBack.Clip).Does(Close);
+        var header = Ui.Row(Space.Medium, Ui.Heading(title).Left().Flex(), close);
         ISceneItem[] buttons = confirm is null
             ? []
             : [Ui.Row(Space.Medium, Ui.SecondaryButton(Copy.Redeem("cancel")).Flex().Does(Close), confirm.Flex())];

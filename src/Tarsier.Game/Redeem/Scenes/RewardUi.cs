@@ -59,6 +59,7 @@ public static class RewardUi
             blackScreen = BlackScreen(IntroSeconds),
             burstView = new ModelView { Span = BurstSpan, Pitch = 0 }.Stretched(),
             rewardInitParticles = Assets.GetOrLog<ObjectTemplate>("Rewards/Intro"),
+            soberParticles = Assets.GetOrLog<ObjectTemplate>("Rewards/SoberIntro"),
         };
         intro.blackScreen.hideOnAwake = true;
         var service = new RewardsSystem

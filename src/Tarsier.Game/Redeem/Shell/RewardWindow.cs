@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.RewardSystem;
 
 /// <summary>What all reward windows do alike. Each is made once, beside its <see cref="WindowShell"/>, and ends once a showing.</summary>
@@ -71,13 +73,13 @@ public abstract class RewardWindow : Component, RewardsSystem.RewardController
     protected void Accept()
     {
         EndWith(WindowEvent.Ok);
-        AudioController.PlayOneShot(RewardSound.Click);
+        MenuSound.Click.Plain().Play();
     }
 
     protected void Decline()
     {
         EndWith(WindowEvent.Cancel);
-        RewardSound.PlayReturn();
+        MenuSound.Return.Play();
     }
 
     protected override void OnCreate()

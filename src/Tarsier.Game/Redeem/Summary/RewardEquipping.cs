@@ -18,18 +18,17 @@ internal static class RewardEquipping
         return saved;
     }
 
-    // Saving a deck equips it, so the one in use goes last, and is saved again if a failure keeps it from its turn.
+    // The deck in use is saved again if a failure keeps it from its turn, or the backend would be left on another.
     private static async Task<bool> EquipDided(int id)
     {
-        var inUse = DeckScriptable.Equipped;
-        var others = Core.Instance.deckScriptable.Take(DeckScriptable.PlayerDeckCount).Where(deck => deck != inUse);
-        foreach (var deck in others.Append(inUse))
+        var (inUse, decks) = (DeckScriptable.Equipped, DeckScriptable.InSavingOrder);
+        foreach (var deck in decks)
         {
             var before = deck.dided;
             if (await deck.SetDided(id)) continue;
 
             deck.dided = before;
-            if (deck != others.First()) await inUse.Save();
+            if (deck != decks[0]) await inUse.Save();
             DeckScriptable.UpdateDeckEquiped(inUse.id);
             return false;
         }

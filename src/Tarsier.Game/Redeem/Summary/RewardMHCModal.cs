@@ -33,7 +33,7 @@ public sealed class RewardMHCModal : Component
     {
         if (modalArchive is not { } archive) return;
 
-        RewardSound.PlayShortClick();
+        MenuSound.ShortClick.Play();
         deactivateClicks.SetActive(true);
         try
         {

@@ -47,7 +47,7 @@ public sealed class Rewards_SummaryItem : Component
 
     public async Task Equip()
     {
-        RewardSound.PlayShortClick();
+        MenuSound.ShortClick.Play();
         equipButton.Interactable = false;
         var saved = await RewardEquipping.Equip(pre, id);
         equipButton.Interactable = true;

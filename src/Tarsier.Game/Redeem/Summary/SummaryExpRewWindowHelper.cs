@@ -32,6 +32,7 @@ public sealed class SummaryExpRewWindowHelper : Component
         var ending = ExplorationEnding.Of(_state);
         message.Text = ending.Message.Text;
         Tell(ending.Title, ending.Picture);
+        RewardsSystem.Instance.intro.Celebrates = false;
         if (ending.IsFailure) AudioController.oneShotSaved = FailJingle;
     }
 

@@ -1,4 +1,5 @@
 using Tarsier.Inventory;
+using Tarsier.Kit;
 
 namespace Tarsier.RewardSystem;
 
@@ -70,7 +71,7 @@ public sealed class RewardWindow_6 : RewardWindow
 
     protected override void Tapped()
     {
-        RewardSound.PlayShortClick();
+        MenuSound.ShortClick.Play();
         if (toRunArchive.Count > 0) Show().Forget();
         else End();
     }
