@@ -5,7 +5,7 @@ namespace Tarsier.Questing;
 
 public sealed record QuestTab(Copy Title, KitButton Button, SceneObject Marker, SceneObject Notification);
 
-/// <summary>The frame around the three pages: it follows the pager with the title, the tabs and the corner, and fades scrolled lists.</summary>
+/// <summary>Keeps the title, the tabs and the corner in step with the pager, and fades the top of a scrolled list.</summary>
 public sealed class QuestTabs : Component
 {
     private const float FadeFrom = 1, FadeUntil = 0.5f;

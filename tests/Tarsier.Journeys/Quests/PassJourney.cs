@@ -7,7 +7,8 @@ internal sealed class PassJourney() : Journey("quests")
 {
     private const int Level10 = 1100, Level53 = 10_340;
 
-    public override IEnumerable<Scenario> Scenarios => [new(ABonusQuestLiftsThePass), new(TheFreeTierAndTheRepeatingBox), new(APassThatFails)];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(ABonusQuestLiftsThePass), new(TheFreeTierAndTheRepeatingBox), new(APassThatFails)];
 
     private static Target Claim => Target.Named("Detail/claim");
 

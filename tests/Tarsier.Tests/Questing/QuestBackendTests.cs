@@ -94,7 +94,8 @@ public sealed class QuestBackendTests : BackendPlayer
 
     [Theory]
     [InlineData(0, 1100, 10, 1), InlineData(0, 1099, 10, 0), InlineData(0, 1100, 2, 0), InlineData(1, 1100, 2, 1)]
-    [InlineData(1, 1100, 0, 0), InlineData(2, 0, 0, 1), InlineData(2, 9500, 50, 1), InlineData(0, 10_340, 50, 4), InlineData(2, 99_999, 51, 0)]
+    [InlineData(1, 1100, 0, 0), InlineData(2, 0, 0, 1), InlineData(2, 9500, 50, 1)]
+    [InlineData(0, 10_340, 50, 4), InlineData(2, 99_999, 51, 0)]
     public void APassLevelPaysAsOftenAsTierAndExperienceAllow(int tier, int xp, int level, int claims)
     {
         Backend.Services.Settings.PassTier = tier;
@@ -112,7 +113,8 @@ public sealed class QuestBackendTests : BackendPlayer
     private void Skip(TimeSpan time)
     {
         Backend.Time.Advance(time);
-        Backend.Services.Get<Database>().Run(db => db.Execute("UPDATE access_tokens SET expires_at = expires_at + @TotalSeconds", new { time.TotalSeconds }));
+        Backend.Services.Get<Database>().Run(db =>
+            db.Execute("UPDATE access_tokens SET expires_at = expires_at + @TotalSeconds", new { time.TotalSeconds }));
     }
 
     private List<Quest> Fetch() => Utils.ParseArray<Quest>(Send(Client.GetUserQuests, "").Resp[0])!;

@@ -36,7 +36,8 @@ public sealed class WeaverPass_Box : Component
         (thisBoxLevel, Level) = (level, definition);
         levelText.Text = $"{Copy.Halcyon6("Cop_H6_0Z")} {level:00}";
         typeText.Text = PassTier.BoxName(definition.ltype);
-        (typeIcon.Picture, typeIcon.Color) = PassTier.Of(definition.ltype) is { Icon: { } icon } tier ? (icon, tier.Color) : (null, Color.Clear);
+        (typeIcon.Picture, typeIcon.Color) =
+            PassTier.Of(definition.ltype) is { Icon: { } icon } tier ? (icon, tier.Color) : (null, Color.Clear);
 
         var reward = definition.rewards[0];
         var look = RewardLook.Of(reward);

@@ -2,7 +2,7 @@ using Tarsier.Kit;
 
 namespace Tarsier.Questing;
 
-/// <summary>What rows, bonus panels and challenge groups have in common: a text, a reward, a claim button, and a frame that turns green.</summary>
+/// <summary>What rows, bonus panels and challenge groups share: a text, a reward, a claim button and a frame.</summary>
 public abstract class QuestCard : Component
 {
     public required Label description;

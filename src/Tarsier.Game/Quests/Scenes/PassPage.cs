@@ -82,7 +82,8 @@ internal static class PassPage
                 Ui.Row(Space.Tiny, box.levelText, box.typeIcon, box.typeText),
                 Ui.Group("Reward", box.fx, box.rewardIcon, box.claimedMark, box.countText).Flex(),
                 box.nameText, box.claimedText, box.selected)
-            .Padded(new(Space.Medium, Space.Medium, Space.Medium, Space.Tiny)).With(frame).Sized(BoxSize.X, BoxSize.Y).At(Anchor.Top).Object;
+            .Padded(new(Space.Medium, Space.Medium, Space.Medium, Space.Tiny)).With(frame)
+            .Sized(BoxSize.X, BoxSize.Y).At(Anchor.Top).Object;
         (item.Frame.Pivot, item.LocalScale) = (Anchor.Center, new(WeaverPass_Box.RestScale));
         item.Add(new Button()).Does(box.pressed);
         return item.Add(box);
@@ -95,7 +96,8 @@ internal static class PassPage
         var detail = new PassDetail
         {
             glow = Ui.Glow(Palette.Magenta, 520),
-            rays = Ui.Picture("kit/rays").Tinted(Palette.Magenta.WithAlpha(0.35f)).Sized(440).At(Anchor.Center).With(new Idle { Spin = SpinSpeed }),
+            rays = Ui.Picture("kit/rays").Tinted(Palette.Magenta.WithAlpha(0.35f)).Sized(440).At(Anchor.Center)
+                .With(new Idle { Spin = SpinSpeed }),
             picture = Ui.Picture().Stretched(Space.Large).With(new Idle { Bob = Space.Tiny }),
             nameText = Ui.Heading(),
             amountText = Ui.Strong().Tinted(Palette.Action),

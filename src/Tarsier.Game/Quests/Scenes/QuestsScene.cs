@@ -51,7 +51,8 @@ internal static class QuestsScene
             scrolPosRef_1 = challenges,
         };
         var header = Ui.Header(
-            Ui.BackButton().Sounding(null).Does(Quests.returnHome), frame.title, Ui.Group("Corner", corner, pass.faqBut).Sized(Space.ControlHeight));
+            Ui.BackButton().Sounding(null).Does(Quests.returnHome), frame.title,
+            Ui.Group("Corner", corner, pass.faqBut).Sized(Space.ControlHeight));
 
         var listRoom = PageRoom with { Bottom = HomeLayout.BarHeight };
         return new SceneObject("GM").With(screen, actions, pass, frame).Holding(
@@ -88,7 +89,8 @@ internal static class QuestsScene
             question = question,
             confirmText = confirm.Label,
             warningPanel = Ui.Modal(
-                "Warning", Ui.Icon("icons/warning", 128).Tinted(Palette.Yellow), question, Ui.Column(Space.Medium, confirm, cancel)).Hidden(),
+                "Warning", Ui.Icon("icons/warning", 128).Tinted(Palette.Yellow), question,
+                Ui.Column(Space.Medium, confirm, cancel)).Hidden(),
             diriMessage = Refusal(),
         };
         confirm.Does(() => actions.deleteAndRefresh(confirmed: true));

@@ -10,7 +10,7 @@ public sealed class QuestScriptable : BaseResources, IKeyed
     public int[] qorder = [];
     public List<TarsierReward> rewards = [];
 
-    /// <summary>The backend's terms: the deed that it counts, how many, of which family, from which player level and for how long.</summary>
+    /// <summary>The backend's terms: which deed counts, how many, from which level, for how long, of which family.</summary>
     public string qaction = "";
     public int target, level, days;
     public int? family;
