@@ -15,9 +15,15 @@ internal sealed class InterruptedOnboardingJourney() : Journey("interrupted")
         },
     ];
 
-    private static async Task Relaunch(Player player, Copy firstLine)
+    private static async Task Relaunch(Player player)
     {
         await player.Launch();
+        await player.Until(() => Core.coreLoaded);
+    }
+
+    private static async Task Relaunch(Player player, Copy firstLine)
+    {
+        await Relaunch(player);
         await player.Sees(firstLine);
     }
 
@@ -38,7 +44,7 @@ internal sealed class InterruptedOnboardingJourney() : Journey("interrupted")
 
     private static async Task AfterExploring(Player player)
     {
-        await player.Launch();
+        await Relaunch(player);
         await player.FinishDiriCinematic();
         TestAccount.Fresh(player.Services).Pass(TutorialFlag.FirstExploration);
         player.Crash();
@@ -83,7 +89,7 @@ internal sealed class InterruptedOnboardingJourney() : Journey("interrupted")
 
     private static async Task InTheHomeTutorial(Player player)
     {
-        await player.Launch();
+        await Relaunch(player);
         await player.WatchClosing();
         await player.Sees(Copy.HomeDiri("TutorialWelcome"));
         player.Crash();
@@ -91,7 +97,7 @@ internal sealed class InterruptedOnboardingJourney() : Journey("interrupted")
 
     private static async Task Resumed(Player player)
     {
-        await player.Launch();
+        await Relaunch(player);
         await player.FinishHomeTutorial();
         player.Equal("2 4 13 -1", string.Join(' ', DeckScriptable.Equipped.ArchivesIDs));
         player.Check(!TestAccount.Fresh(player.Services).Stored(stored => stored.Owns(Holding.Archive(6))), "the first choice stands");
