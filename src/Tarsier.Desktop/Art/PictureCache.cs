@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tarsier.Desktop;
@@ -7,6 +9,7 @@ namespace Tarsier.Desktop;
 internal sealed class PictureCache(GraphicsDevice device) : IDisposable
 {
     private const int LongestSide = 2048;
+    private const uint LastSeeThroughPixel = 0xFEFFFFFF;
 
     /// <summary>A picture that is being scaled makes do with a size this close, until it has held still for a few frames.</summary>
     private const float CloseEnough = 1.3f;
@@ -17,13 +20,20 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
     /// <summary>How long a frame waits for pictures that have nothing to show yet; it spares small ones a blink.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(8);
 
+    private static readonly object OpaqueTag = new();
+
     private readonly Dictionary<Picture, List<Rendition>> _renditions = [];
+
+    /// <summary>A picture that pulses wants a new size every frame, and most are never rasterised.</summary>
+    private readonly Stack<Rendition> _unused = [];
     private int _frame;
     private long _pixelsHeld;
     private TimeSpan _waited;
 
     /// <summary>Waits for every picture at its exact size, as a screenshot needs.</summary>
     public bool Exact { get; set; }
+
+    public static bool IsOpaque([NotNullWhen(true)] Texture2D? texture) => texture?.Tag == OpaqueTag;
 
     /// <summary>The texture closest to that size, if there is one yet.</summary>
     public Texture2D? Get(Picture picture, Vector2 pixels)
@@ -67,7 +77,12 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
     {
         var index = 0;
         while (index < sizes.Count && sizes[index].Pixels != pixels) index++;
-        if (index == sizes.Count) sizes.Add(new(pixels, _frame));
+        if (index == sizes.Count)
+        {
+            sizes.Add(_unused.TryPop(out var unused) ? unused : new());
+            (sizes[index].Pixels, sizes[index].FirstWanted) = (pixels, _frame);
+        }
+
         sizes[index].LastWanted = _frame;
         return sizes[index];
     }
@@ -118,6 +133,7 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
         if (size is not { Work.IsCompleted: true, Bytes: { } bytes }) return;
         (size.Texture, size.Bytes) = (new(device, size.Width, size.Height), null);
         size.Texture.SetData(bytes);
+        if (!MemoryMarshal.Cast<byte, uint>(bytes).ContainsAnyInRange(0u, LastSeeThroughPixel)) size.Texture.Tag = OpaqueTag;
 
         // Making a texture binds it behind the device's back, which would go on believing that the last one is bound.
         device.Textures[0] = null;
@@ -132,18 +148,19 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
             texture.Dispose();
         }
 
+        if (sizes[index].Work is null) _unused.Push(sizes[index]);
         sizes.RemoveAt(index);
     }
 
-    private sealed class Rendition(Vector2 pixels, int frame)
+    private sealed class Rendition
     {
-        public Vector2 Pixels => pixels;
+        public Vector2 Pixels { get; set; }
 
-        public int Width => (int)pixels.X;
+        public int Width => (int)Pixels.X;
 
-        public int Height => (int)pixels.Y;
+        public int Height => (int)Pixels.Y;
 
-        public int FirstWanted => frame;
+        public int FirstWanted { get; set; }
 
         public int LastWanted { get; set; }
 
@@ -156,7 +173,7 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
         /// <summary>1 for the same size; 2 when either side is twice or half the other's.</summary>
         public float Mismatch(Rendition other)
         {
-            var ratio = Vector2.Max(pixels / other.Pixels, other.Pixels / pixels);
+            var ratio = Vector2.Max(Pixels / other.Pixels, other.Pixels / Pixels);
             return Math.Max(ratio.X, ratio.Y);
         }
     }

@@ -7,6 +7,13 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 {
     public static readonly BlendState NoColor = new() { ColorWriteChannels = ColorWriteChannels.None };
 
+    public static readonly SamplerState Filtering = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+    };
+
     private static readonly VertexDeclaration Layout = new(
         new VertexElement(0, VertexElementFormat.Vector4, VertexElementUsage.Position, 0),
         new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0),

@@ -11,13 +11,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Model views each take a slice of the depth buffer, which saves clearing it between them.</summary>
     private const int DepthSlices = 64;
 
-    private static readonly SamplerState Sampling = new()
-    {
-        Filter = TextureFilter.LinearMipPoint,
-        AddressU = TextureAddressMode.Clamp,
-        AddressV = TextureAddressMode.Clamp,
-    };
-
     private readonly Gpu _gpu;
     private readonly PictureCache _pictures;
     private readonly Texture2D _sprites;
@@ -28,7 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Gpu gpu, PictureCache pictures)
     {
         (_gpu, _pictures) = (gpu, pictures);
-        Device.SamplerStates[0] = Sampling;
         _sprites = new(gpu.Device, SpriteSheet.Width, SpriteSheet.Height, mipmap: true, SurfaceFormat.Color);
         foreach (var (level, pixels) in SpriteSheet.Levels().Index()) _sprites.SetData(level, null, pixels, 0, pixels.Length);
     }
@@ -94,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         (Device.DepthStencilState, Device.BlendState) = (writing, Gpu.NoColor);
         _gpu.Draw(list.Occluders);
-        Device.BlendState = BlendState.Opaque;
+        (Device.BlendState, Device.SamplerStates[0]) = (BlendState.Opaque, Gpu.Filtering);
         _gpu.Draw(list.Solids);
         (Device.DepthStencilState, Device.BlendState) = (reading, BlendState.AlphaBlend);
         _gpu.Draw(list.Feathers);

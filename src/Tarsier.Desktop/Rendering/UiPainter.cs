@@ -17,6 +17,8 @@ internal sealed class UiPainter : IPainter, IDisposable
     private readonly GlyphAtlas _glyphs;
     private readonly MaskStack _masks = new();
     private readonly Batcher<Texture2D> _batches = new();
+    private readonly HashSet<Texture2D> _filtered = [];
+    private readonly HashSet<Texture2D> _faded = [];
     private CanvasFit _fit;
     private Vector2 _toPixels;
     private bool _drawingMask;
@@ -38,7 +40,11 @@ internal sealed class UiPainter : IPainter, IDisposable
         if (brush.Picture is not null && texture is null) return;
 
         var bounds = BoundsOf(triangles);
-        var (scale, offset) = Snapping(bounds, brush.ShownSize, texture);
+        var snapping = Snapping(bounds, brush.ShownSize, texture);
+        var (scale, offset) = snapping ?? (_toPixels, Vector2.Zero);
+        if (texture is not null && (snapping is null || !IsUpright(triangles))) _filtered.Add(texture);
+        if (texture is not null && (brush.Additive || triangles[0].Color.A < 1)) _faded.Add(texture);
+
         var added = ListFor(texture, bounds).Extend(triangles.Length);
         for (var i = 0; i < triangles.Length; i++)
         {
@@ -60,6 +66,7 @@ internal sealed class UiPainter : IPainter, IDisposable
         var (whole, step) = (MathF.Floor(toPixels.M31), MathF.Floor(Scalar.Repeat(toPixels.M31, 1) * SubpixelSteps));
         var glyph = _glyphs.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
         var place = exact ? Matrix3x2.CreateTranslation(whole, MathF.Round(toPixels.M32)) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
+        if (!exact) _filtered.Add(_glyphs.Texture);
         AddQuad(_glyphs.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(color.ToVector4()));
     }
 
@@ -107,6 +114,8 @@ internal sealed class UiPainter : IPainter, IDisposable
 
     public void Dispose() => _glyphs.Dispose();
 
+    private static bool IsUpright(ReadOnlySpan<UiVertex> triangles) => triangles[0].Position.X == triangles[1].Position.X;
+
     private static Rect BoundsOf(ReadOnlySpan<UiVertex> triangles)
     {
         var (min, max) = (Screen.Size, Vector2.Zero);
@@ -119,11 +128,11 @@ internal sealed class UiPainter : IPainter, IDisposable
     }
 
     /// <summary>From canvas to pixels. A whole upright picture is nudged onto the pixel grid, where it stays crisp.</summary>
-    private (Vector2 Scale, Vector2 Offset) Snapping(Rect bounds, Vector2 shownSize, Texture2D? texture)
+    private (Vector2 Scale, Vector2 Offset)? Snapping(Rect bounds, Vector2 shownSize, Texture2D? texture)
     {
         var pixels = Vector2.Round(shownSize * _toPixels);
         var isExact = texture is not null && pixels == new Vector2(texture.Width, texture.Height);
-        if (!isExact || Vector2.DistanceSquared(bounds.Size, shownSize) > Tolerance) return (_toPixels, Vector2.Zero);
+        if (!isExact || Vector2.DistanceSquared(bounds.Size, shownSize) > Tolerance) return null;
 
         var scale = pixels / bounds.Size;
         return (scale, Vector2.Round(bounds.Center * _toPixels - pixels / 2) - bounds.Min * scale);
@@ -133,15 +142,23 @@ internal sealed class UiPainter : IPainter, IDisposable
     {
         if (_batches.Count == 0) return;
         _glyphs.Upload();
-        (_gpu.Device.DepthStencilState, _gpu.Device.BlendState, _gpu.Device.RasterizerState) = (stencil, blend, Clipping);
+        var device = _gpu.Device;
+        (device.DepthStencilState, device.RasterizerState) = (stencil, Clipping);
         for (var i = 0; i < _batches.Count; i++)
         {
             var (texture, triangles) = _batches[i];
+
+            // Filtering and blending are most of what a software renderer spends on a pixel, and the sky needs neither.
+            var hidesAll = blend == BlendState.AlphaBlend && PictureCache.IsOpaque(texture) && !_faded.Contains(texture);
+            device.BlendState = hidesAll ? BlendState.Opaque : blend;
+            device.SamplerStates[0] = texture is null || _filtered.Contains(texture) ? Gpu.Filtering : SamplerState.PointClamp;
             if (_drawingMask && texture is not null) _gpu.DrawOpaqueParts(triangles, texture);
             else _gpu.Draw(triangles, texture);
         }
 
         _batches.Clear();
+        _filtered.Clear();
+        _faded.Clear();
     }
 
     private TriangleList ListFor(Texture2D? texture, Rect bounds)

@@ -46,6 +46,8 @@ public sealed class DeckScriptable : BaseResources
 
     public static void AddListener(DeckScriptableListenerInterface _script)
     {
+        // A listener that was never shown gets no last hook in which to leave, and would keep its whole scene alive.
+        listeners.RemoveAll(IsDestroyed);
         if (!listeners.Contains(_script)) listeners.Add(_script);
     }
 
