@@ -89,7 +89,7 @@ internal static class QuestCards
     private static Quests_Daily ChallengeRow()
     {
         var row = Row(isChallengeQuest: true);
-        row.Require<Box>().Color = Palette.Well;
+        (row.Require<Box>().Color, row.bar.Require<Box>().Color) = (Palette.Well, Palette.Raised);
         return row;
     }
 
