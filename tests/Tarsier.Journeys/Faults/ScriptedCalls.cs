@@ -13,6 +13,9 @@ public sealed class ScriptedCalls : ICallInterceptor
 
     public IEnumerable<(string Method, IMessage Request)> Seen => seen;
 
+    /// <summary>How long every call waits before it is served.</summary>
+    public TimeSpan Lag { get; set; }
+
     public int Count(string method) => seen.Count(call => call.Method == method);
 
     public List<T> Requests<T>(string method) => [.. seen.Where(call => call.Method == method).Select(call => (T)call.Request)];
@@ -52,12 +55,13 @@ public sealed class ScriptedCalls : ICallInterceptor
         return Task.FromResult(reply);
     });
 
-    Task<IMessage> ICallInterceptor.Intercept(string method, IMessage request, Func<IMessage> serve, CancellationToken cancellation)
+    async Task<IMessage> ICallInterceptor.Intercept(string method, IMessage request, Func<IMessage> serve, CancellationToken cancellation)
     {
         seen.Enqueue((method, request));
+        if (Lag > TimeSpan.Zero) await Task.Delay(Lag, cancellation);
         return scripts.TryGetValue(method, out var script) && script.TryDequeue(out var step)
-            ? step(serve).WaitAsync(cancellation)
-            : Task.FromResult(serve());
+            ? await step(serve).WaitAsync(cancellation)
+            : serve();
     }
 
     private static RpcException Failure(string text) => new(new Status(StatusCode.Internal, text));

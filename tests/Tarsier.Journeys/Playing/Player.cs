@@ -135,6 +135,9 @@ internal sealed class Player(Stage stage)
 
     public Task Wheel(Vector2 point, float notches) => Send(new InputEvent.PointerMoved(point), new InputEvent.WheelTurned(notches));
 
+    /// <summary>Goes to another window and comes back, which lets go of everything held.</summary>
+    public Task LookAway() => Send(new InputEvent.FocusChanged(false), new InputEvent.FocusChanged(true));
+
     public Task KeyDown(Key key) => Send(new InputEvent.KeyChanged(key, true));
 
     public Task KeyUp(Key key) => Send(new InputEvent.KeyChanged(key, false));
