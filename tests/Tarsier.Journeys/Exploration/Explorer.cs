@@ -26,6 +26,8 @@ internal sealed class Explorer(Player player, TestAccount account)
     /// <summary>The marks that the scanner has left, which no biome stands on yet.</summary>
     public static List<SceneObject> Planes => [.. Scene.Objects().Where(item => item.Name.Contains($"_{S1_PlaneHelper.Tag}_"))];
 
+    private static float Reach => S1_Constants.Instance.maxDistanceBeam;
+
     public TestAccount Account => account;
 
     /// <summary>Opens an exploration, by default as the veteran, and waits until its clock runs.</summary>
@@ -103,7 +105,12 @@ internal sealed class Explorer(Player player, TestAccount account)
     public async Task CatchPixels(int count)
     {
         await ScanPixels(count);
-        for (var caught = 0; caught < count && Nearest<Exp_Pixel>() is { } pixel; caught++) await Catch(pixel);
+        for (var caught = 0; caught < count; caught++)
+        {
+            if (NearestInSight() is null) await Holding(ScannerKey, () => player.Until(() => NearestInSight() is not null));
+            var pixels = All<Exp_Pixel>();
+            await Beam(() => NearestInSight()?.Position, () => pixels.Exists(pixel => !pixel.Exists));
+        }
     }
 
     /// <summary>Beams a plane, by default the first, until a biome stands on it.</summary>
@@ -129,6 +136,12 @@ internal sealed class Explorer(Player player, TestAccount account)
 
     /// <summary>Taps through the reward windows up to the last, and gives those before it.</summary>
     public Task<List<RewardsSystem.RewardWindows>> ReachSummary() => player.TapsOnTo(RewardsSystem.RewardWindows.SummaryWindow);
+
+    /// <summary>A beam that crosses a plane grows a biome, which then shields whatever is behind it.</summary>
+    private static Exp_Pixel? NearestInSight() => All<Exp_Pixel>()
+        .OrderBy(pixel => Vector3.Distance(pixel.Position, Eye.Position))
+        .FirstOrDefault(pixel => Physics.Raycast(new(Eye.Position, Vector3.Normalize(pixel.Position - Eye.Position)), out var hit, Reach)
+            && hit.Object.IsWithin(pixel.baseObject!));
 
     private static Vector3? MiddleOf(ExplorationElement element) =>
         element.baseObject is { } body ? body.Position + body.Up * (element is Exp_Biome ? BiomeMiddle : 0) : null;

@@ -41,7 +41,8 @@ internal sealed class RoomJourney() : Journey("exploration")
         await player.Until(() => bar.Fill == 1);
 
         await explorer.Beam(biome, () => Session._elements.Count > 4);
-        await player.Until(() => Scalar.Approximately(bar.Fill, 1 - (Session._elements.Count - 1f) / biome.data.spawnLimit), seconds: 2);
+        player.Check(biome.spawnedElements >= Session._elements.Count - 1);
+        await player.Until(() => Scalar.Approximately(bar.Fill, 1 - (float)biome.spawnedElements / biome.data.spawnLimit), seconds: 2);
         await explorer.ScanPixels(10);
         player.Equal(1, All<Exp_Biome>().Count);
 

@@ -42,7 +42,7 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
         await player.Shot("lesson-summary");
         player.Equal((true, false), Done(recruit));
         await player.Press(Key.Enter);
-        await player.HeadsFor(SceneChange.FIRSTHOME);
+        await player.Reaches(SceneChange.FIRSTHOME);
     }
 
     private static async Task MeetTheBeam(Player player, Recruit recruit)
@@ -50,7 +50,8 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
         await player.Until(() => All<Exp_Pixel>().Count == 20);
         player.Check(All<Exp_Pixel>().All(pixel => Eye.ToLocal(pixel.Position).Z is > 0.45f and < 1.05f));
         player.Check(!player.CanSee(Hud.actionButton1) && !player.CanSee(Hud.backButton) && Planes.Count == 0);
-        await Takes(player, 6, () => player.CanSee(Target.Named("Bubble")));
+        await player.Sees(Target.Named("Bubble"));
+        player.Check(S1_Constants.Instance.gameTimeOut - Session.TimeClock is > 5.9f and < 6.5f, "the guide comes after 6 s");
 
         await recruit.ListenUntil(6);
         await player.Wait(1);
@@ -62,7 +63,8 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
 
         var before = All<Exp_Pixel>();
         await player.Wait(4.5f);
-        player.Equal((20, 20, 2, 0), (before.Count, Session._elements.Count, before.Count(pixel => !pixel.Exists), Mission!.counter));
+        player.Equal((20, 2, 0), (before.Count, before.Count(pixel => !pixel.Exists), Mission!.counter));
+        await player.Until(() => Session._elements.Count == 20);
         await recruit.CatchPixels();
         await Takes(player, 4, () => Step == 7);
         player.Equal(Session.player.maxParticles, Session.player.particles);

@@ -22,7 +22,8 @@ public sealed class WindowChoiceTests
     [InlineData("Store", Everything, "", null, "")]
     public void EachActivityIsOfferedItsWindows(string action, string granted, string fromOrbs, string? extra, string expected)
     {
-        var choice = new WindowChoice(action, Rows(granted), Rows(fromOrbs), extra is null ? null : [extra]) { InExplorationTutorial = true };
+        string[]? extraData = extra is null ? null : [extra];
+        var choice = new WindowChoice(action, Rows(granted), Rows(fromOrbs), extraData) { InExplorationTutorial = true };
         var offers = choice.GenerateRewards();
 
         Assert.Equal(expected, string.Join(' ', offers.Where(offer => offer.PassesGate(questsObtained: false)).Select(Describe)));

@@ -5,8 +5,6 @@ public sealed class S1_ARTutorialManager : ControllerInstance<S1_ARTutorialManag
 {
     public const int NoSession = 0, FirstSession = 1, SecondSession = 2;
 
-    private const int FlagId = 1;
-
     private Lesson? _lesson;
 
     /// <summary>Forces the session to <see cref="tutorialSessionTest"/>, shortens the pixel missions and logs no analytics.</summary>
@@ -24,7 +22,7 @@ public sealed class S1_ARTutorialManager : ControllerInstance<S1_ARTutorialManag
     /// <summary>The session whose rules apply just now.</summary>
     public static int ActiveSession => Current is { TutorialActive: true } tutorial ? tutorial.TutorialSession : NoSession;
 
-    public static Task MarkDone(int session) => PFlagsController.Instance.UpdateFlag(FlagType.Tutorial, FlagId, session - 1);
+    public static Task MarkDone(int session) => FlagOf(session).Set();
 
     public static void DiriNextDialogue() => Utils.Log("OutEvent");
 
@@ -75,8 +73,10 @@ public sealed class S1_ARTutorialManager : ControllerInstance<S1_ARTutorialManag
 
     public void FBStartTrial(string orderId) => LogEvent("StartTrial", ("fb_order_id", orderId));
 
-    private bool IsAhead(int session) =>
-        fastTest ? tutorialSessionTest == session : !PFlagsController.Instance.ReadFlag(FlagType.Tutorial, FlagId, session - 1);
+    private static TutorialFlag FlagOf(int session) =>
+        session == FirstSession ? TutorialFlag.FirstExploration : TutorialFlag.SecondExploration;
+
+    private bool IsAhead(int session) => fastTest ? tutorialSessionTest == session : !FlagOf(session).IsSet;
 
     private void LogEvent(string name, params (string, object)[] parameters)
     {

@@ -5,6 +5,7 @@ public sealed record TutorialFlag(int Id, int Position)
 {
     public static readonly TutorialFlag CinematicsSeen = new(0, 0);
     public static readonly TutorialFlag FirstExploration = new(1, 0);
+    public static readonly TutorialFlag SecondExploration = new(1, 1);
     public static readonly TutorialFlag FirstForge = new(0, 1);
     public static readonly TutorialFlag ArchivesChosen = new(0, 2);
     public static readonly TutorialFlag OnboardingDone = new(0, 3);

@@ -10,7 +10,8 @@ internal sealed class FirstLesson(S1_ARTutorialManager tutorial) : Lesson(tutori
     public const int BiomeLimit = 15;
 
     private const int OpeningPixels = 20, PixelsToCatch = 10, PixelsInFastTest = 3, PixelsToExtract = 10;
-    private const float GreetingDelay = 6, HoldSeconds = 3, ScannerDelay = 1, CastDelay = 2, CastLinger = 2.5f, OrbDelay = 4, EssenceDelay = 2;
+    private const float GreetingDelay = 6, ScannerDelay = 1, CastDelay = 2, OrbDelay = 4, EssenceDelay = 2;
+    private const float HoldSeconds = 3, CastLinger = 2.5f;
     private const int ScannerImage = 0, PatternImage = 1;
     private const string Analytics = "TutoExploracion1";
 

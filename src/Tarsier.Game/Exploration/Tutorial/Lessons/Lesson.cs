@@ -70,7 +70,7 @@ internal abstract class Lesson(S1_ARTutorialManager tutorial)
         Assign(description, new(QuestAction.Destroy, ElementType.Essence, 1) { elementId = essence, onFinishedAll = then });
 
         // The essence is about for some seconds before its mission, and a quick player has beaten it by now.
-        if (!S1_MainController.Instance._elements.Values.Any(element => element is Exp_AEssence { Exists: true } foe && foe.data.id == essence))
+        if (!S1_MainController.Instance._elements.Values.OfType<Exp_AEssence>().Any(foe => foe.Exists && foe.data.id == essence))
         {
             Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Essence, null, essence);
         }

@@ -35,6 +35,8 @@ public sealed class S1_QuestBox : Component
 
     public required Animator _animator { get; init; }
 
+    private static Picture FucsiaPixelSprite => S1_UIController.Instance.levelUpWindow.colorKnowledgeIcons[FucsiaKnowledgeIcon];
+
     public void SetNewQuest(S1_Quest quest)
     {
         _closing?.Stop();
@@ -73,8 +75,7 @@ public sealed class S1_QuestBox : Component
 
     private (Picture?, Color) PictureOf(S1_Quest quest) => quest switch
     {
-        { extraData: [PixelImage, ..] } =>
-            (S1_UIController.Instance.levelUpWindow.colorKnowledgeIcons[FucsiaKnowledgeIcon], Core.Get<PixelScriptable>(FucsiaPixel)!.color),
+        { extraData: [PixelImage, ..] } => (FucsiaPixelSprite, Core.Get<PixelScriptable>(FucsiaPixel)!.color),
         { extraData: [ArchiveImage, ..] } or { elementId: SecondLesson.Essence } => (ArchivePicture(SecondLesson.Archive), Color.White),
         { elementId: FirstLesson.Essence } => (ArchivePicture(FirstLesson.Archive), Color.White),
         { elementId: FirstLesson.Biome } => (scanerRef, Color.White),

@@ -12,8 +12,8 @@ internal static class MissionBox
         var (text, scanner) = (Ui.Text("", TextSize.Body).Left(), Assets.Get<Picture>("icons/scan"));
         var (actual, divisor, max) = (Figure(""), Figure("/"), Figure(""));
         var picture = new Image { Picture = scanner }.Sized(FaceSize).At(Anchor.Center);
-        var check = Ui.Icon("icons/check", FaceSize).Tinted(Palette.Green).At(Anchor.Center).With(new Entrance());
-        var cheer = Ui.Layer("Cheer", Ui.Rays(Palette.Green.WithAlpha(2), 320), Ui.Glow(Palette.Green, 260)).With(new Entrance());
+        var check = Ui.Icon("icons/check", FaceSize).Tinted(Palette.Ground).At(Anchor.Center).With(new Entrance());
+        var cheer = Ui.Layer("Cheer", Ui.Rays(Palette.Green, 260), Ui.Box(Palette.Green, Box.Round).Stretched()).With(new Entrance());
         var ring = Ui.Ring(Palette.Green, RingSize).Holding(cheer, Ui.Row(0, actual, divisor, max).At(Anchor.Center), picture, check);
         var card = Ui.Row(Space.Medium, ring, text.Flex()).Named("Card").Padded(Insets.Of(Space.Medium, 0)).OnPanel(Space.Huge).Stretched();
         card.Require<Box>().OutlineColor = Palette.Yellow;

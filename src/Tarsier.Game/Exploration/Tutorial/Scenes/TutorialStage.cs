@@ -6,7 +6,7 @@ namespace Tarsier.S1;
 /// <summary>Everything that the tutorial adds to the HUD, with its controllers.</summary>
 internal static class TutorialStage
 {
-    private const float ShowcaseSize = 560, ShowcaseY = -130;
+    private const float ShowcaseSize = 560, HaloSize = 820, ShowcaseY = -130;
     private const string GentleEssence = """[{ "id": 1, "range": 0.35, "speed": 0.1 }, { "id": 10, "cycle": 25, "damage": 10 }]""";
     private const string LivelyEssence = """[{ "id": 1, "range": 0.5, "speed": 0.15 }, { "id": 10, "cycle": 20, "damage": 25 }]""";
 
@@ -29,7 +29,8 @@ internal static class TutorialStage
         {
             midleImages = [Assets.Get<Picture>("tutorial/scanner"), Assets.Get<Picture>("Core/PowerArchives/Images/Moves/Arc_e2.png")],
             uI_Static = [hud.movesHelper.Object, readouts, reticle, hud.castScript.Object, hud.inventary.Object],
-            uI_Buttons = ObjectsOf([hud.actionButton1, hud.actionButton2, hud.backButton, hud.inventaryButton, .. hud.archiveButtons.buttons]),
+            uI_Buttons = ObjectsOf(
+                [hud.actionButton1, hud.actionButton2, hud.backButton, hud.inventaryButton, .. hud.archiveButtons.buttons]),
             uI_ExtraToHide = ObjectsOf([hud.helpButton, hud.statsButton]),
             blackScreens = screens,
             blackScreenMasks = masks,
@@ -49,7 +50,7 @@ internal static class TutorialStage
             new S1_Flags_ARTutorialManager(),
             new S1_Behaviour_ARTController { chipaEssenceBehaviour = GentleEssence, pulseEssenceBehaviour = LivelyEssence },
             new S1_Anim_ARTutorialManager { fingersObject = hands },
-            new S1_Buttons_ARTController { Hud = hud, enabledColor = Color.White, disabledColor = Palette.Muted.WithAlpha(0.55f) },
+            new S1_Buttons_ARTController { Hud = hud, enabledColor = Color.White, disabledColor = Palette.Muted.WithAlpha(0.45f) },
             new S1_InteractionsController { Hud = hud, HoldRing = holdRing },
             new S1_QuestManager { questBox = mission }));
     }
@@ -68,7 +69,7 @@ internal static class TutorialStage
     private static SceneObject Shade(string name, Color color) => Ui.Box(color).Named(name).Stretched().Hidden().Object;
 
     private static SceneObject Showcase(ISceneItem exhibit) =>
-        Ui.Group("Showcase", Ui.Rays(Palette.Action.WithAlpha(0.6f), ShowcaseSize * 1.5f), Ui.Glow(Palette.Action, ShowcaseSize * 1.4f), exhibit)
+        Ui.Group("Showcase", Ui.Rays(Palette.Action.WithAlpha(0.6f), HaloSize), Ui.Glow(Palette.Action, HaloSize), exhibit)
             .Sized(ShowcaseSize).At(Anchor.Center, 0, ShowcaseY).With(new Entrance()).Hidden();
 
     /// <summary>On the clock, the gauges, the deck and the haul's button.</summary>
@@ -84,7 +85,8 @@ internal static class TutorialStage
     {
         var dark = Ui.Box(Dimming).Sized(Screen.LongSide * 2).At(Anchor.Center);
         var hole = Ui.Box(Color.White, Space.Huge).Stretched().With(new Mask(MaskKind.CutOut)).Holding(dark);
-        var rim = new Box { Color = Color.Clear, Radius = Space.Huge, Outline = 6, OutlineColor = Palette.Yellow }.Stretched(-Space.Outline);
-        return Ui.Group("Spotlight", hole, rim.With(new Entrance())).Sized(size.X, size.Y).At(anchor, 0, y).Hidden();
+        var rim = new Box { Color = Color.Clear, Radius = Space.Huge, Outline = 6, OutlineColor = Palette.Yellow };
+        return Ui.Group("Spotlight", hole, rim.Stretched(-Space.Outline).With(new Entrance()))
+            .Sized(size.X, size.Y).At(anchor, 0, y).Hidden();
     }
 }

@@ -1,3 +1,5 @@
+using Tarsier.Kit;
+
 namespace Tarsier.S1;
 
 /// <summary>Greys out the tools and archives that a lesson is not about.</summary>
@@ -28,6 +30,10 @@ public sealed class S1_Buttons_ARTController : ControllerInstance<S1_Buttons_ART
         var tool = num == S1_ToolingHelper.BeamButton ? Hud.actionButton1 : Hud.actionButton2;
         tool.button.Interactable = value;
         Tint(value, tool.image);
+
+        // Not left to the button, which stops restyling itself while a lesson has it locked.
+        tool.Require<KitButton>().DimsWhenDisabled = false;
+        tool.GetOrAdd<CanvasGroup>().Alpha = (value ? enabledColor : disabledColor).A;
     }
 
     public void EnableAdpButton(int num, bool value)

@@ -130,7 +130,8 @@ public sealed class S1_UI_ARTManager : ControllerInstance<S1_UI_ARTManager>
         SetActive3DObjectHolder(model?.OnLayer(PreviewLayer) is not null);
     }
 
-    public void SetActiveFusciaPanelLvls(int panel, bool value) => (panel switch { 1 => fucsiaLvls, 2 => fucsiaLvls2, _ => null })?.SetActive(value);
+    public void SetActiveFusciaPanelLvls(int panel, bool value) =>
+        (panel switch { 1 => fucsiaLvls, 2 => fucsiaLvls2, _ => null })?.SetActive(value);
 
     public void SetActiveTutorialItems(ItemType type, bool value, params int[] indexs)
     {

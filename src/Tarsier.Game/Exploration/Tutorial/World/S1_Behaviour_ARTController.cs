@@ -30,8 +30,9 @@ public sealed class S1_Behaviour_ARTController : ControllerInstance<S1_Behaviour
     public static Exp_Biome? FindBiome(uint definitionId) =>
         Session._elements.Values.OfType<Exp_Biome>().FirstOrDefault(biome => biome.Exists && biome.data.id == definitionId);
 
+    /// <summary>The first comes in the middle of the view, where no button hides it.</summary>
     public static void GenerateOrbs(int quantity) =>
-        Request(quantity, zones => Entry(AssetType.Orb, LessonOrb, new() { position = InView(zones) }));
+        Request(quantity, zones => Entry(AssetType.Orb, LessonOrb, new() { position = InView(zones, forceCenter: zones.Count == 0) }));
 
     public static void GenerateBiome(int id, uint planeId)
     {
@@ -93,10 +94,10 @@ public sealed class S1_Behaviour_ARTController : ControllerInstance<S1_Behaviour
 
     private static T AnyOf<T>(IReadOnlyList<T> items) => items[Chance.Range(0, items.Count)];
 
-    private static Vector3 InView(List<int> usedZones)
+    private static Vector3 InView(List<int> usedZones, bool forceCenter = false)
     {
         var size = Session.camera.PixelSize;
-        var point = ScanZones.GetSreenPointByPixelZone((int)size.X, (int)size.Y, usedZones, forceCenter: false);
+        var point = ScanZones.GetSreenPointByPixelZone((int)size.X, (int)size.Y, usedZones, forceCenter);
         return Session.camera.ViewportToWorld(ScanZones.RotateVector(point.X, point.Y).WithZ(Chance.Range(Nearest, Farthest)));
     }
 
