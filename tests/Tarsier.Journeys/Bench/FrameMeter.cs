@@ -4,7 +4,7 @@ using Tarsier.Desktop;
 namespace Tarsier.Journeys;
 
 /// <summary>Times are in milliseconds; the logic is the engine's step, without drawing.</summary>
-internal readonly record struct FrameCosts(double Median, double Slowest, double Logic, double BytesAllocated);
+internal readonly record struct FrameCosts(double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes);
 
 internal sealed class FrameMeter(DesktopWindow window)
 {
@@ -17,14 +17,18 @@ internal sealed class FrameMeter(DesktopWindow window)
     public FrameCosts Measure()
     {
         for (var i = 0; i < WarmUpFrames; i++) Frame();
-        var (whole, logic) = (new double[Frames], new double[Frames]);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++) (whole[i], logic[i]) = Frame();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var (whole, logic, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
+        for (var i = 0; i < Frames; i++)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            (whole[i], logic[i]) = Frame();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
 
         Array.Sort(whole);
         Array.Sort(logic);
-        return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], (double)allocated / Frames);
+        Array.Sort(bytes);
+        return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], bytes.Average(), bytes[Frames / 2]);
     }
 
     /// <summary>Plays until the work is done.</summary>
