@@ -43,12 +43,22 @@ public static class SceneSearch
     public static SceneObject? Find(this ISceneItem item, string path)
     {
         var found = item.Object;
-        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in path.AsSpan().Split('/'))
         {
-            found = found?.Children.FirstOrDefault(child => child.Name == name);
+            if (found is not null && path.AsSpan(part) is { IsEmpty: false } name) found = ChildNamed(found, name);
         }
 
         return found;
+
+        static SceneObject? ChildNamed(SceneObject parent, ReadOnlySpan<char> name)
+        {
+            for (var i = 0; i < parent.Children.Count; i++)
+            {
+                if (name.SequenceEqual(parent.Children[i].Name)) return parent.Children[i];
+            }
+
+            return null;
+        }
     }
 
     /// <summary>The first object of this name at any depth, active or not.</summary>

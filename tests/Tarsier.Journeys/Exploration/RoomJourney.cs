@@ -64,6 +64,13 @@ internal sealed class RoomJourney() : Journey("exploration")
         await player.Shot("biome-locked");
         await player.Press(BeamKey, seconds: 2);
         player.Equal(1, Session._elements.Count);
+
+        await player.KeyDown(BeamKey);
+        await player.Sees(Hud.infoWindows.messageWindow);
+        var lesson = new TarsierReward { pre = ItemKind.Knowledge, ct = 100, data = $$"""{"id":{{biome.data.razeviScriptable.id}}}""" };
+        Session.player.sessionLvl.UpdateSessionLvls([lesson]);
+        await player.KeyUp(BeamKey);
+        await player.SeesNo(Hud.infoWindows.messageWindow, seconds: 1);
     }
 
     private static async Task TheDarkCornerBlindsTheCamera(Player player)

@@ -11,6 +11,7 @@ public sealed class ExpeditionTests
 
     [Theory]
     [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, 4, 0, true)]
+    [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, 0, 0, false)]
     [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, 36, 0, false)]
     [InlineData(AssetCode.ScanSpawn, AssetType.Pixel, -1, 0, false)]
     [InlineData(AssetCode.ScanSpawn, AssetType.Essence, 1, 0, false)]
@@ -18,6 +19,7 @@ public sealed class ExpeditionTests
     [InlineData(AssetCode.BehaviorCreate, AssetType.Pixel, 38, 18, false)]
     [InlineData(AssetCode.BehaviorCreate, AssetType.Pixel, 4, 5, false)]
     [InlineData(AssetCode.AnalizeBiome, AssetType.Biome, 4, 3, true)]
+    [InlineData(AssetCode.AnalizeBiome, AssetType.Biome, 0, 3, false)]
     [InlineData(AssetCode.HitBiome, AssetType.Any, 0, 1000, false)]
     [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 7, 0, true)]
     [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 6, 0, false)]
@@ -53,12 +55,13 @@ public sealed class ExpeditionTests
     }
 
     [Fact]
-    public void A_biome_opens_once_the_session_has_taught_its_colour()
+    public void A_biome_opens_and_a_colour_unlocks_by_what_the_session_has_taught()
     {
         var expedition = Begin();
         Assert.Empty(Drain(expedition, AssetCode.AnalizeBiome, 4));
 
-        foreach (var pixel in Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: 8)) expedition.Defeat(DeathOf(pixel));
+        foreach (var pixel in Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: 20)) expedition.Defeat(DeathOf(pixel));
+        Assert.Single(Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 0)));
         Assert.Single(Ask(expedition, AssetCode.HitBiome, new(AssetType.Any, 0, ParentId: 1000)));
     }
 
@@ -83,7 +86,8 @@ public sealed class ExpeditionTests
     public void A_first_biome_wakes_one_essence_and_each_spawn_pays_once(int colourLevel, int familyLevel, int highestLevel)
     {
         List<int> levels = [];
-        foreach (var biome in Content.Biomes.Values)
+        var unlocked = Content.Game.Families.SelectMany(family => Content.Loot.Biomes.At(family, familyLevel));
+        foreach (var biome in unlocked.Select(id => Content.Biomes[id]))
         {
             var family = Content.FamilyOf(biome);
             var expedition = Begin(
@@ -95,7 +99,7 @@ public sealed class ExpeditionTests
 
             var essence = spawns.Single(spawn => spawn.Type == AssetType.Essence);
             levels.Add(essence.EssenceLevel);
-            Assert.Contains(essence.DefinitionId, Content.Loot.EssencesByFamily[family].Take(familyLevel));
+            Assert.Contains(essence.DefinitionId, Content.Loot.Essences.ByFamily[family].Take(familyLevel));
             Assert.Empty(expedition.Defeat(DeathOf(essence with { LocalId = essence.LocalId + 1 })));
 
             var shown = spawns.Select(spawn => expedition.Defeat(DeathOf(spawn))).ToList();
@@ -107,15 +111,16 @@ public sealed class ExpeditionTests
     }
 
     [Fact]
-    public void The_server_unlocks_the_essences_that_the_knowledge_map_promises()
+    public void The_server_unlocks_what_the_knowledge_map_promises()
     {
         var map = new FamilyKnowledgeScriptable();
         var cases = Content.Game.Families.SelectMany(family => Enumerable.Range(1, 12).Select(level => (family, level)));
         foreach (var (family, level) in cases)
         {
-            var promised = map.GetLevel1Defaults(family).Concat(map.GetUnlocks(0, level, family)!)
-                .Where(row => row.pre == ItemKind.Essence);
-            Assert.Equal(promised.Select(row => row.id), Content.Loot.EssencesAt(family, level));
+            var promised = map.GetLevel1Defaults(family).Concat(map.GetUnlocks(0, level, family)!).ToLookup(row => row.pre, row => row.id);
+            Assert.Equal(promised[ItemKind.Pixel], Content.Loot.Pixels.At(family, level));
+            Assert.Equal(promised[BiomeScriptable.KindPrefix], Content.Loot.Biomes.At(family, level));
+            Assert.Equal(promised[ItemKind.Essence], Content.Loot.Essences.At(family, level));
         }
     }
 

@@ -14,8 +14,26 @@ internal static class Ribbon
 
         if (points.Length < 2) return;
         using var blending = list.Blend(points[points.Length / 2].Position);
-        if (glowing) AddStrip(list.Lens, blending.Triangles, points, new(Sprite.Glow, GlowWidth, 0, Additive: true));
-        AddStrip(list.Lens, blending.Triangles, points, glowing ? new(Sprite.Dot, CoreWidth, CoreWhiteness) : new(Sprite.Dot, 1, 0));
+        if (glowing) AddStrips(list.Lens, blending.Triangles, points, new(Sprite.Glow, GlowWidth, 0, Additive: true));
+        AddStrips(list.Lens, blending.Triangles, points, glowing ? new(Sprite.Dot, CoreWidth, CoreWhiteness) : new(Sprite.Dot, 1, 0));
+    }
+
+    /// <summary>One strip would fold into a spike at a sharp corner, so two meet there with their round ends.</summary>
+    private static void AddStrips(in Lens lens, TriangleList triangles, ReadOnlySpan<Point> points, Style style)
+    {
+        const float SharpTurnCosine = 0.6f;
+
+        var start = 0;
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var (before, after) = (points[i].Position - points[i - 1].Position, points[i + 1].Position - points[i].Position);
+            if (Vector3.Dot(before, after) >= SharpTurnCosine * before.Length() * after.Length()) continue;
+
+            AddStrip(lens, triangles, points[start..(i + 1)], style);
+            start = i;
+        }
+
+        AddStrip(lens, triangles, points[start..], style);
     }
 
     private static void AddStrip(in Lens lens, TriangleList triangles, ReadOnlySpan<Point> points, Style style)

@@ -4,7 +4,7 @@ namespace Tarsier.S1;
 public sealed class S1_ParticleAttractorReward : Component
 {
     private const float maxTime = 1;
-    private const float Shrinking = 0.95f;
+    private const float Shrinking = 1.15f;
     private const int WhiteCount = 6;
     private const float WhiteSize = 0.015f;
 

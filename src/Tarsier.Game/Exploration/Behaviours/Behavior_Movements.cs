@@ -19,6 +19,7 @@ public sealed class Behavior_Movements
     private readonly float _speed;
     private readonly float _reach;
     private readonly int[] _preyTypes = [];
+    private readonly List<Exp_Pixel> _candidates = [];
     private Vector3 saverPos_1;
     private Exp_Pixel? _prey;
 
@@ -41,9 +42,6 @@ public sealed class Behavior_Movements
     private static Vector3 Eye => Camera.Main?.Object.Position ?? Vector3.Zero;
 
     private bool Chases => _movement is BehaviorId.ChaseNearest or BehaviorId.ChaseType;
-
-    private IEnumerable<Exp_Pixel> OtherPixels =>
-        S1_MainController.Instance._elements.Values.OfType<Exp_Pixel>().Where(pixel => pixel.Exists && pixel != element);
 
     public BehMovResponse Perform(float seconds) =>
         stateFlag == SpecialMoves.None ? BehaviorMovesUpdate(seconds) : SpecialMovesUpdate(seconds);
@@ -97,10 +95,32 @@ public sealed class Behavior_Movements
         if (_prey is { Exists: true }) targetPos = _prey.Position;
     }
 
-    private Exp_Pixel? FindNearestPixel(Vector3 pos) => OtherPixels.MinBy(pixel => Vector3.DistanceSquared(pixel.Position, pos));
+    private Exp_Pixel? FindNearestPixel(Vector3 pos)
+    {
+        var (nearest, least) = (default(Exp_Pixel), float.MaxValue);
+        foreach (var pixel in Candidates())
+        {
+            if (Vector3.DistanceSquared(pixel.Position, pos) is var distance && distance < least) (nearest, least) = (pixel, distance);
+        }
 
-    private Exp_Pixel? FindRandomTypePixel() =>
-        OtherPixels.Where(pixel => _preyTypes.Contains((int)pixel.data.type)).ToList() is { Count: > 0 } found ? Chance.Pick(found) : null;
+        return nearest;
+    }
+
+    private Exp_Pixel? FindRandomTypePixel() => Candidates() is { Count: > 0 } found ? Chance.Pick(found) : null;
+
+    /// <summary>The pixels that it may chase, in a list that the next call reuses: a hunter without prey searches every frame.</summary>
+    private List<Exp_Pixel> Candidates()
+    {
+        var elements = S1_MainController.Instance._elements;
+        _candidates.Clear();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements.GetValueAtIndex(i) is not Exp_Pixel { Exists: true } pixel || pixel == element) continue;
+            if (_movement == BehaviorId.ChaseNearest || _preyTypes.Contains((int)pixel.data.type)) _candidates.Add(pixel);
+        }
+
+        return _candidates;
+    }
 
     // Whatever has a biome may stay by it; everything else keeps the player company.
     private void KeepWithinReach()

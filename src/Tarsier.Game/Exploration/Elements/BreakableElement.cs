@@ -50,7 +50,8 @@ public abstract class BreakableElement : ExplorationElement
         ShowLife();
     }
 
-    protected void Burst(Color color, float size) => Model.Burst(DeathBurst, Position, color).Scaled(size);
+    protected void Burst(Color color, float size) =>
+        Model.Burst(DeathBurst, Position, color).Scaled(size).Add(new NearShrink { FullSizeDistance = NearShrink.BurstDistance });
 
     protected virtual void ShowLife()
     {

@@ -10,6 +10,8 @@ public sealed class Exp_Biome : ExplorationElement
     /// <summary>The surface that goes when the biome does.</summary>
     public uint fakePlaneId;
 
+    private bool _isRefusing;
+
     public BiomeScriptable data { get; private set; } = null!;
 
     public SoundPair audioScripts { get; private set; } = null!;
@@ -66,6 +68,9 @@ public sealed class Exp_Biome : ExplorationElement
         if (TutorialRules is { ApplyElementsDamage: false } or { ApplyBiomeDamage: false }) return;
         if (prefix != BeamPrefix || GetBiomeLock() != BiomeLock.Open || spawnedElements >= SpawnLimit) return;
 
+        // It can open while the beam is on it.
+        if (_isRefusing) UpdateHitVisuals(true);
+
         var interval = 1f / data.spawnRate;
         hitBeamTime += deltaTime;
         if (hitBeamTime < interval) return;
@@ -80,8 +85,14 @@ public sealed class Exp_Biome : ExplorationElement
     public override void UpdateHitVisuals(bool active)
     {
         var state = GetBiomeLock();
-        if (state == BiomeLock.Open) script?.ActiveHitEffect(active);
-        else S1_UIController.Instance.infoWindows.ShowMessage(active ? BiomeVisualHelper.ReasonFor(state).Key : "", -1, true);
+        var refuses = active && state != BiomeLock.Open;
+        script?.ActiveHitEffect(active && !refuses);
+        if (refuses || _isRefusing)
+        {
+            S1_UIController.Instance.infoWindows.ShowMessage(refuses ? BiomeVisualHelper.ReasonFor(state).Key : "", -1, true);
+        }
+
+        _isRefusing = refuses;
 
         var touched = state == BiomeLock.Open ? BiomeSound.Interaction : BiomeSound.Deny;
         Sounds.PlayBiome(audioScripts, active ? touched : BiomeSound.Idle, data);

@@ -118,7 +118,11 @@ public sealed class S1_Player
     public void UpdateEffect()
     {
         effects.Update(Clock.DeltaTime, S1_Constants.Instance.gameTurn);
-        foreach (var effect in effects.Held) Hud.effectsContainer.ChangeEffectTimer(effect.id, effect.durationElapsed, effect.duration);
+        for (var i = 0; i < effects.Held.Count; i++)
+        {
+            var effect = effects.Held[i];
+            Hud.effectsContainer.ChangeEffectTimer(effect.id, effect.durationElapsed, effect.duration);
+        }
     }
 
     public void ClearAllEffects() => effects.Clear();

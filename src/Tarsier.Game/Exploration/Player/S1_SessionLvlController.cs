@@ -60,7 +60,10 @@ public sealed class S1_SessionLvlController : ISessionProgress
         var before = table.GetLevel(UserXp);
         UserXp += amount;
         var level = table.GetLevel(UserXp);
-        if (level > before) S1_UIController.Instance.ShowLevelUp(S1_UIController.PlayerLevel, level, -1);
+        if (level <= before) return;
+
+        S1_UIController.Instance.ShowLevelUp(S1_UIController.PlayerLevel, level, -1);
+        S1_QuestManager.Instance.OnTriggerAction(QuestAction.LvlUp, ElementType.Userxp, null, -1);
     }
 
     private void AddFamily(int id, int points) =>

@@ -10,15 +10,15 @@ public readonly record struct ColorSample(Color Color, Vector2 Point)
     public static ColorSample? Of(BitmapPicture image, Vector2 point)
     {
         var (left, top) = ((int)(point.X * image.Width), (int)(point.Y * image.Height));
-        return Mean(point, i =>
+        return Mean(point, (image, corner: top * image.Width + left), static (block, i) =>
         {
-            var at = ((top + i / Side) * image.Width + left + i % Side) * BytesPerPixel;
-            return (image.Pixels[at], image.Pixels[at + 1], image.Pixels[at + 2]);
+            var (pixels, at) = (block.image.Pixels, (block.corner + i / Side * block.image.Width + i % Side) * BytesPerPixel);
+            return (pixels[at], pixels[at + 1], pixels[at + 2]);
         });
     }
 
     /// <summary>For a world without a camera: a block of random pixels, each with one channel dark.</summary>
-    public static ColorSample? Simulated(Vector2 point) => Mean(point, static _ =>
+    public static ColorSample? Simulated(Vector2 point) => Mean(point, 0, static (_, _) =>
     {
         var (dark, a, b) = (Chance.Range(0, 3), Chance.Range(0, byte.MaxValue + 1), Chance.Range(0, byte.MaxValue + 1));
         return dark switch
@@ -43,12 +43,12 @@ public readonly record struct ColorSample(Color Color, Vector2 Point)
         return chosen;
     }
 
-    private static ColorSample? Mean(Vector2 point, Func<int, (int R, int G, int B)> pixelAt)
+    private static ColorSample? Mean<TBlock>(Vector2 point, TBlock block, Func<TBlock, int, (int R, int G, int B)> pixelAt)
     {
         var (red, green, blue, count) = (0, 0, 0, 0);
         for (var i = 0; i < Side * Side; i++)
         {
-            var (r, g, b) = pixelAt(i);
+            var (r, g, b) = pixelAt(block, i);
             if (S1_ColorLogic.IsColored(r, g, b)) (red, green, blue, count) = (red + r, green + g, blue + b, count + 1);
         }
 

@@ -17,12 +17,16 @@ public sealed class ColorScan(S1_MainController session)
     /// <summary>The coloured ones among so many samples: all over the image for the scanner, in its middle for the beam.</summary>
     public static List<ColorSample> Sample(ToolType tool, int count, Vector2 imageSize, Func<Vector2, ColorSample?> sampleAt)
     {
-        List<int> usedZones = [];
-        return [.. Enumerable.Range(0, count).Select(_ => sampleAt(NextPoint())).OfType<ColorSample>()];
+        var (usedZones, samples) = (new List<int>(count), new List<ColorSample>(count));
+        for (var i = 0; i < count; i++)
+        {
+            var point = tool == ToolType.None
+                ? Vector2.Zero
+                : ScanZones.GetSreenPointByPixelZone((int)imageSize.X, (int)imageSize.Y, usedZones, forceCenter: tool == ToolType.Beam);
+            if (sampleAt(point) is { } sample) samples.Add(sample);
+        }
 
-        Vector2 NextPoint() => tool == ToolType.None
-            ? Vector2.Zero
-            : ScanZones.GetSreenPointByPixelZone((int)imageSize.X, (int)imageSize.Y, usedZones, forceCenter: tool == ToolType.Beam);
+        return samples;
     }
 
     /// <summary>Whether a colour found now could become a request.</summary>

@@ -15,15 +15,24 @@ public sealed class S1_SpawnerColorBalancer
     {
         if (colors.Count == 0) return -1;
 
-        var total = colors.Sum(Picks);
-        var farthest = colors.Max(kind => Diference360(kind.hue, hue));
-        var (position, pick) = colors.Index().MaxBy(entry => Rarity(entry.Item) * weight1 + Likeness(entry.Item) * weight2);
-        Add(pick.idkey, 1);
-        return position;
+        var (total, farthest) = (0f, 0f);
+        for (var i = 0; i < colors.Count; i++)
+        {
+            (total, farthest) = (total + Picks(colors[i]), Math.Max(farthest, Diference360(colors[i].hue, hue)));
+        }
+
+        var best = 0;
+        for (var i = 1; i < colors.Count; i++)
+        {
+            if (Score(colors[i]) > Score(colors[best])) best = i;
+        }
+
+        Add(colors[best].idkey, 1);
+        return best;
 
         float Picks(ColorGroupData kind) => balancer.GetValueOrDefault(kind.idkey) + 1;
-        float Rarity(ColorGroupData kind) => 1 - Picks(kind) / total;
         float Likeness(ColorGroupData kind) => farthest == 0 ? 1 : 1 - Diference360(kind.hue, hue) / farthest;
+        float Score(ColorGroupData kind) => (1 - Picks(kind) / total) * weight1 + Likeness(kind) * weight2;
     }
 
     public void Add(string _key, int amount) => balancer[_key] = balancer.GetValueOrDefault(_key) + amount;

@@ -25,7 +25,12 @@ public static class ScanZones
     private static int FreeZone(List<int> usedZones)
     {
         var drawn = Chance.Range(0, Count);
-        return Enumerable.Range(drawn, Count).Select(zone => zone % Count + 1).FirstOrDefault(zone => !usedZones.Contains(zone), drawn + 1);
+        for (var tried = 0; tried < Count; tried++)
+        {
+            if ((drawn + tried) % Count + 1 is var zone && !usedZones.Contains(zone)) return zone;
+        }
+
+        return drawn + 1;
     }
 
     private static float Within(int cell, int length)

@@ -221,8 +221,13 @@ public abstract class S1_MainController : SceneController<S1_MainController>, IE
 
     private void MakeRoomForPixel()
     {
-        var pixels = _elements.Values.OfType<Exp_Pixel>().Select(pixel => pixel.id).Except(_elementsToRemove).ToList();
-        if (pixels.Count > S1_Constants.Instance.maxPixels) DestroyElement(pixels[0], endGame: false);
+        var (count, oldest) = (0, 0u);
+        for (var i = _elements.Count - 1; i >= 0; i--)
+        {
+            if (_elements.GetValueAtIndex(i) is Exp_Pixel { Exists: true } pixel) (count, oldest) = (count + 1, pixel.id);
+        }
+
+        if (count > S1_Constants.Instance.maxPixels) DestroyElement(oldest, endGame: false);
     }
 
     private void ClearBiome(Exp_Biome biome, bool endGame)

@@ -33,10 +33,12 @@ public static class S1Utils
         tag = "";
         var owner = start.Parent;
         while (owner is not null && !owner.Name.Contains(ObjectPrefix)) owner = owner.Parent;
-        if (owner?.Name.Split('_') is not [_, var kind, var id]) return 0;
+        var name = (owner?.Name).AsSpan();
+        if (name.Count('_') != 2) return 0;
 
-        tag = kind;
-        return uint.Parse(id, CultureInfo.InvariantCulture);
+        var last = name.LastIndexOf('_');
+        tag = name[(name.IndexOf('_') + 1)..last].ToString();
+        return uint.Parse(name[(last + 1)..], CultureInfo.InvariantCulture);
     }
 
     public static float EffectAnimationBlend(int id) => id is >= FirstAnimatedEffect and <= LastAnimatedEffect ? id - 1 : 0;

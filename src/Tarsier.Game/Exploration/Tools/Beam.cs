@@ -4,6 +4,7 @@ namespace Tarsier.S1;
 public sealed class Beam : Component
 {
     private const float Radius = 0.01f;
+    private const float EndWidthPerMetre = 0.45f;
     private const float StopsShortBy = 0.01f;
     private const float SecondsPerParticle = 1;
     private const int UnhitLayer = 2;
@@ -127,6 +128,9 @@ public sealed class Beam : Component
         var (points, end) = (renderer.Points, renderer.Object.ToLocal(point));
         for (var i = 1; i < points.Count; i++) points[i] = Vector3.Lerp(points[0], end, MathF.Pow(i / (points.Count - 1f), 2));
         foreach (var sparks in particles) sparks.Object.Position = point;
+
+        // The tip looks as wide on a near target as on a far one, and hides neither.
+        renderer.EndWidth = EndWidthPerMetre * Vector3.Distance(points[0], end);
     }
 
     private void Pay()

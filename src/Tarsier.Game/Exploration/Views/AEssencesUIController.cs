@@ -50,7 +50,7 @@ public sealed class AEssencesUIController : Component
     /// <summary>Plays the muzzle flash and gives the shot, which stands still until it is sent off.</summary>
     public SceneObject ShootProyectile(Color _newcolor, SceneObject _parent)
     {
-        Play("ShotFlash", _parent, Object.Position).SetParticleColor(_newcolor);
+        Play("ShotFlash", _parent, Object.Position).With(new NearShrink()).SetParticleColor(_newcolor);
         var shot = Build("Shot");
         shot.LocalPosition = Object.Position;
         shot.SetParent(_parent);

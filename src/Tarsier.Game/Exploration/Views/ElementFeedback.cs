@@ -5,7 +5,7 @@ public sealed class ElementFeedback : Component
 {
     private const float EntranceSeconds = 0.45f;
     private const float FlinchSeconds = 0.16f;
-    private const float FlashStrength = 0.35f;
+    private const float FlashStrength = 0.14f;
     private const float Swell = 0.14f;
 
     private Vector3 _restingScale;

@@ -1,20 +1,45 @@
 namespace Tarsier.S1;
 
-/// <summary>Turns a panel in the world to the camera, and keeps it the same size and as far above its parent on the screen.</summary>
+/// <summary>
+/// Turns a panel in the world to the camera, and keeps it the same size and as far above its parent on the screen.
+/// Of two that overlap, the lesser fades away: the one of lower rank, else the farther.
+/// </summary>
 public sealed class FacingPanel : Component
 {
+    private const float FadePerSecond = 6;
+
+    private float _distance;
+
     public required float ScalePerMetre { get; init; }
 
     public required float RisePerMetre { get; init; }
+
+    public required CanvasGroup Card { get; init; }
+
+    public int Rank { get; init; }
 
     protected override void OnLateFrame()
     {
         if (Camera.Main is not { } camera || Object.Parent is not { } anchor) return;
 
-        var distance = Vector3.Distance(anchor.Position, camera.Object.Position);
+        _distance = Vector3.Distance(anchor.Position, camera.Object.Position);
         this.Get<Canvas>()?.Camera = camera;
         Object.Rotation = Quaternion.LookRotation(camera.Object.Forward);
-        Object.LocalScale = new(distance * ScalePerMetre);
-        Object.LocalPosition = Object.LocalPosition with { Y = distance * RisePerMetre };
+        Object.LocalScale = new(_distance * ScalePerMetre);
+        Object.LocalPosition = Object.LocalPosition with { Y = _distance * RisePerMetre };
+        Card.Alpha = Scalar.MoveTowards(Card.Alpha, IsCovered() ? 0 : 1, FadePerSecond * Clock.DeltaTime);
     }
+
+    private bool IsCovered()
+    {
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            if (Canvas.All[i].Get<FacingPanel>() is not { } other || !other.Outranks(this)) continue;
+            if (Canvas.ScreenRect(other.Card).Overlaps(Canvas.ScreenRect(Card))) return true;
+        }
+
+        return false;
+    }
+
+    private bool Outranks(FacingPanel other) => Rank != other.Rank ? Rank > other.Rank : _distance < other._distance;
 }

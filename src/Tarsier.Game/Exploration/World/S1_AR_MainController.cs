@@ -88,8 +88,11 @@ public sealed class S1_AR_MainController : S1_MainController
 
         var tool = S1_ToolingHelper.Instance.ReturnActiveTool();
         var isWanted = tool == ToolType.None ? isblackVision : Scan.HasUseFor(tool);
-        if (!isWanted || world.AcquireImage() is not { } image) return;
+        if (isWanted && world.AcquireImage() is { } image) Analyse(image, tool);
+    }
 
+    private void Analyse(BitmapPicture image, ToolType tool)
+    {
         var samples = ColorScan.Sample(tool, ColorScan.SamplesPerFrame, image.Size, point => ColorSample.Of(image, point));
         if (samples.Count == 0)
         {

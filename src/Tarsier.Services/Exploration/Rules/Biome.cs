@@ -33,8 +33,8 @@ internal sealed class Biome(BiomeRecord record, bool pixelsOnly, ExplorationCont
     private Species Essence()
     {
         gaveEssence = true;
-        var unlocked = content.Loot.EssencesAt(Family, haul.FamilyLevel(Family))
-            .Union(content.Loot.EssencesByFamily[Family].Where(haul.WasGiven));
+        var unlocked = content.Loot.Essences.At(Family, haul.FamilyLevel(Family))
+            .Union(content.Loot.Essences.ByFamily[Family].Where(haul.WasGiven));
         var essence = content.Essences[AnyOf([.. unlocked])];
         var highestLevel = Math.Min(1 + ((haul.ColourLevel(record.Colour) - 1) / ColourLevelsPerEssenceLevel), essence.MinCopies.Length);
         return new(AssetType.Essence, essence.Id, chance.Next(1, highestLevel + 1));

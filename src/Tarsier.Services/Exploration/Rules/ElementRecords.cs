@@ -47,7 +47,13 @@ internal sealed record EssenceRecord(
 
 internal sealed record XpPrize(int Player, int Colour, int Family);
 
-/// <summary>What each kind of element teaches, and the family level from which each essence haunts that family's biomes.</summary>
+/// <summary>Each family's definitions of one kind, in order, and the family level from which each place in that order is met.</summary>
+internal sealed record UnlockLadder(int[] Levels, int[][] ByFamily)
+{
+    public IEnumerable<int> At(int family, int familyLevel) => ByFamily[family].Where((_, rung) => Levels[rung] <= familyLevel);
+}
+
+/// <summary>What each kind of element teaches, and which ones a player can meet.</summary>
 internal sealed record LootTable(
     XpPrize Pixel,
     XpPrize UnstablePixel,
@@ -55,9 +61,6 @@ internal sealed record LootTable(
     XpPrize Orb,
     XpPrize EssencePerLevel,
     int TutorialXp,
-    int[] EssenceUnlockLevels,
-    int[][] EssencesByFamily)
-{
-    public IEnumerable<int> EssencesAt(int family, int familyLevel) =>
-        EssencesByFamily[family].Where((_, rung) => EssenceUnlockLevels[rung] <= familyLevel);
-}
+    UnlockLadder Pixels,
+    UnlockLadder Biomes,
+    UnlockLadder Essences);

@@ -73,13 +73,20 @@ internal sealed class World(ExplorationContent content, Haul haul, Random chance
 
     private bool Allows(AssetCode code, AssetEntry asked) => (code, asked.Type) switch
     {
-        (AssetCode.ScanSpawn, AssetType.Pixel) => content.Pixels[asked.DefinitionId].Kind == PixelKind.Color,
+        (AssetCode.ScanSpawn, AssetType.Pixel) =>
+            content.Pixels[asked.DefinitionId] is { Kind: PixelKind.Color, Family: { } family }
+            && IsUnlocked(content.Loot.Pixels, family, asked),
         (AssetCode.BehaviorCreate, AssetType.Pixel) => asked.ParentId is ConvertAction or TrailAction,
-        (AssetCode.AnalizeBiome, AssetType.Biome) => usedPlanes.Count < MaxBiomes && !usedPlanes.Contains(asked.ParentId),
+        (AssetCode.AnalizeBiome, AssetType.Biome) =>
+            usedPlanes.Count < MaxBiomes && !usedPlanes.Contains(asked.ParentId)
+            && IsUnlocked(content.Loot.Biomes, content.FamilyOf(content.Biomes[asked.DefinitionId]), asked),
         (AssetCode.TutorialSolicitude, AssetType.Pixel) => true,
         (AssetCode.TutorialSolicitude, _) => tutorialProps < MaxTutorialProps,
         _ => false,
     };
+
+    private bool IsUnlocked(UnlockLadder ladder, int family, AssetEntry asked) =>
+        ladder.At(family, haul.FamilyLevel(family)).Contains(asked.DefinitionId);
 
     private AssetEntry Create(AssetCode code, AssetEntry asked, Species species)
     {

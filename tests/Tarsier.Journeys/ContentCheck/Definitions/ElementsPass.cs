@@ -86,7 +86,7 @@ internal sealed class ElementsPass : DefinitionPass
         bool Agree(int family, int level) => knowledge.GetLevel1Defaults(family).Concat(knowledge.GetUnlocks(1, level, family) ?? [])
             .Where(unlock => unlock.pre == AEssenceSriptable.KindPrefix)
             .Select(unlock => unlock.id)
-            .SequenceEqual(loot.EssencesAt(family, level));
+            .SequenceEqual(loot.Essences.At(family, level));
     }
 
     private void CheckOrb(OrbScriptable orb)

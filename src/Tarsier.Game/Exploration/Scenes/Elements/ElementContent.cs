@@ -10,9 +10,9 @@ internal static class ElementContent
     public static void Register(Catalogue catalogue)
     {
         catalogue.AddTemplate(PixelRevive, () => OneOff("Exploration/Bursts/Revive"));
-        catalogue.AddTemplate(UnstableBurst, () => OneOff("Exploration/Bursts/Unstable"));
-        catalogue.AddTemplate(S1_ArchiveProyectile.FadeImpact, () => OneOff("Exploration/Bursts/Fizzle"));
-        catalogue.AddTemplate(S1_ArchiveProyectile.HitImpact, () => OneOff("Exploration/Bursts/Impact"));
+        catalogue.AddTemplate(UnstableBurst, () => Burst("Exploration/Bursts/Unstable"));
+        catalogue.AddTemplate(S1_ArchiveProyectile.FadeImpact, () => Burst("Exploration/Bursts/Fizzle"));
+        catalogue.AddTemplate(S1_ArchiveProyectile.HitImpact, () => Burst("Exploration/Bursts/Impact"));
         catalogue.AddTemplate(RewardParticles, Reward);
         catalogue.AddTemplate(ProjectileBody, Projectile);
     }
@@ -25,8 +25,10 @@ internal static class ElementContent
         var kinds = Enumerable.Range(0, FamilyScriptable.Count + 1)
             .Select(_ => Model.Build("Exploration/RewardParticles").Require<ParticleSystem>().Hidden())
             .ToArray();
-        return new S1_ParticleAttractorReward { Particles = kinds }.Holding(kinds);
+        return new S1_ParticleAttractorReward { Particles = kinds }.With(new NearShrink()).Holding(kinds);
     }
+
+    private static SceneObject Burst(string key) => OneOff(key).With(new NearShrink { FullSizeDistance = NearShrink.BurstDistance });
 
     private static SceneObject OneOff(string key)
     {

@@ -59,7 +59,7 @@ internal static class ElementPanels
         var marks = Ui.EffectIcons(56);
         card.Holding(marks.At(Anchor.Top, 0, 64));
 
-        return Floating(card, scalePerMetre: 0.0015f, risePerMetre: 0.1f, unitsPerPixel: 0.3f).Add(new AEssencesUIController_Inner
+        return Floating(card, scalePerMetre: 0.0015f, risePerMetre: 0.1f, unitsPerPixel: 0.3f, rank: 1).Add(new AEssencesUIController_Inner
         {
             nameSmall = shortName,
             nameBig = longName,
@@ -94,8 +94,14 @@ internal static class ElementPanels
     private static StackLayout Card(float width, Box frame, params ISceneItem[] lines) =>
         Ui.Column(Space.Tiny, lines).Padded(Insets.Of(Space.Medium, Space.Small)).With(frame).Wide(width);
 
-    private static SceneObject Floating(StackLayout card, float scalePerMetre, float risePerMetre, float unitsPerPixel) => Ui.Group("Panel")
+    private static SceneObject Floating(StackLayout card, float scalePerMetre, float risePerMetre, float unitsPerPixel, int rank = 0) => Ui.Group("Panel")
         .With(new Canvas { Mode = CanvasMode.World, Order = BehindHud })
-        .With(new FacingPanel { ScalePerMetre = scalePerMetre, RisePerMetre = risePerMetre })
+        .With(new FacingPanel
+            {
+                ScalePerMetre = scalePerMetre,
+                RisePerMetre = risePerMetre,
+                Rank = rank,
+                Card = card.Object.Add(new CanvasGroup()),
+            })
         .Holding(card.At(Anchor.Bottom, 0, -60 * unitsPerPixel).Scaled(unitsPerPixel));
 }

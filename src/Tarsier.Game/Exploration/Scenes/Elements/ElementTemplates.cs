@@ -5,7 +5,7 @@ internal static class ElementTemplates
 {
     public const string ColliderPath = "Simulation/collider";
 
-    public static SceneObject Pixel(SceneObject model) => Tangible(model, radius: 0.085f).With(new NearShrink { FullSizeDistance = 1.6f });
+    public static SceneObject Pixel(SceneObject model) => Tangible(model, radius: 0.085f).With(new NearShrink());
 
     public static SceneObject Orb(SceneObject model) => Tangible(model, radius: 0.1f).With(ElementPanels.Orb(model));
 
@@ -16,6 +16,8 @@ internal static class ElementTemplates
         var color = biome.razeviScriptable.color;
         var helper = ElementPanels.Biome(model, color);
         Tangible(model, radius: 0.17f, height: 0.12f).With(helper);
+        // A biome has the colour of what it stands on, so it needs a dark ground to be seen against.
+        model.Holding(Model.Build("Exploration/Models/BiomeShade"));
         helper.UpdateColor(color);
         return model;
     }
@@ -35,7 +37,7 @@ internal static class ElementTemplates
             ui1 = panel,
             _animator = view.Add(EssenceIdle()),
         });
-        return Tangible(model, radius: 0.19f, view: view).With(new NearShrink { FullSizeDistance = 1.6f });
+        return Tangible(model, radius: 0.19f, view: view).With(new NearShrink());
     }
 
     private static SceneObject Tangible(SceneObject model, float radius, float height = 0, SceneObject? view = null)

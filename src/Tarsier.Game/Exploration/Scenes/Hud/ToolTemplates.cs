@@ -11,18 +11,17 @@ internal static class ToolTemplates
 
     public static Beam Beam()
     {
-        // The near end is a hand's breadth from the eye and the far one metres away, so the line must widen to look as if it narrows.
         var laser = new LineRenderer
         {
             Points = [.. new Vector3[BeamPoints]],
             WidthMultiplier = BeamWidth,
-            StartWidth = 0.4f,
-            EndWidth = 2.2f,
+            StartWidth = 0.22f,
             Color = Palette.Cyan,
             Glows = true,
         };
         var sparks = Model.Build("Exploration/Models/BeamSparks");
         ParticleSystem[] particles = [.. sparks.GetAllInChildren<ParticleSystem>(includeInactive: true)];
+        foreach (var system in particles) system.With(new NearShrink { FullSizeDistance = NearShrink.BurstDistance });
         return new Beam { renderer = laser, particles = particles }.Holding(laser.Named("Laser"), sparks).Hidden();
     }
 
@@ -46,7 +45,7 @@ internal static class ToolTemplates
     /// <summary>The whole screen, behind the buttons.</summary>
     public static S1_MobileCast CastingArea(Camera camera)
     {
-        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 1.5f, StartWidth = 0.012f, EndWidth = 0.005f };
+        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 1.5f, StartWidth = 0.008f, EndWidth = 0.004f };
         trail.Color = Palette.Cyan;
         camera.Holding(trail.Named("CastTrail"));
         var cast = new S1_MobileCast().Named("CastArea").Stretched();
