@@ -29,8 +29,16 @@ public sealed class S1_ARPlanesHelper : S1_PlaneHelper
     public override Vector3? FoundArPlane(Vector2 viewportPoint, float offset) =>
         Raycast(viewportPoint) is { } hit ? hit.Position + hit.Rotation * Vector3.Up * offset : null;
 
-    public override SceneObject? GetNearestAnchor(Vector3 position) =>
-        allAnchors.MinBy(anchor => Vector3.Distance(anchor.Position, position));
+    public override SceneObject? GetNearestAnchor(Vector3 position)
+    {
+        var (nearest, least) = (default(SceneObject), float.MaxValue);
+        foreach (var anchor in allAnchors)
+        {
+            if (Vector3.Distance(anchor.Position, position) is var distance && distance < least) (nearest, least) = (anchor, distance);
+        }
+
+        return nearest;
+    }
 
     protected override void OnCreate()
     {

@@ -12,6 +12,9 @@ public sealed class SimulatedRoom : Component, IArWorld
     /// <summary>Planes are known this long after they are first looked for.</summary>
     private const float SurveySeconds = 1.2f;
 
+    /// <summary>No plane is seen farther off, so what is put on one is within the player's reach.</summary>
+    private const float SurveyRange = 4.2f;
+
     private readonly TrackedDevice _device = new("Simulated phone");
     private readonly Camera _camera;
     private readonly CameraSensor _sensor;
@@ -45,7 +48,7 @@ public sealed class SimulatedRoom : Component, IArWorld
         (float Distance, Vector3 Normal)? nearest = null;
         foreach (var block in _blocks)
         {
-            if (block.PlaneAlong(ray) is { } met && met.Distance < (nearest?.Distance ?? float.MaxValue)) nearest = met;
+            if (block.PlaneAlong(ray) is { } met && met.Distance < (nearest?.Distance ?? SurveyRange)) nearest = met;
         }
 
         return nearest is var (distance, normal) ? new(ray.At(distance), UpOnto(normal)) : null;
