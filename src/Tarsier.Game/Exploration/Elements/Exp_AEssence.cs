@@ -93,7 +93,7 @@ public sealed class Exp_AEssence() : ActingElement(EffectRules.Essence)
         Burst(Color, BurstSize);
         Play(EssenceSound.Death);
         if (baseObject is { } body) S1_UITargetIndicatorController.Instance.RemoveTargetIndicator(body);
-        Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Essence, this);
+        Missions?.OnTriggerAction(QuestAction.Destroy, ElementType.Essence, this);
     }
 
     private void Play(EssenceSound sound) => Sounds.PlayEssence(sound, data, essenceLevel);

@@ -46,7 +46,7 @@ public sealed class Exp_Biome : ExplorationElement
         Sounds.PlayBiome(audioScripts, BiomeSound.Appear, data);
         Session.player.sessionLvl.AddBiome(this);
         S1_UITargetIndicatorController.Instance.AddTargetIndicator(body, data);
-        Missions.OnTriggerAction(QuestAction.Find, ElementType.Biome, this);
+        Missions?.OnTriggerAction(QuestAction.Find, ElementType.Biome, this);
         return true;
     }
 

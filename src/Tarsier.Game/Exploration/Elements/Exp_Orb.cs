@@ -45,6 +45,6 @@ public sealed class Exp_Orb() : MovingElement(EffectRules.Simple)
     {
         Burst(Color.White, BurstSize);
         Sounds.PlayOrb(OrbSound.Pop, data);
-        Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Orb, this);
+        Missions?.OnTriggerAction(QuestAction.Destroy, ElementType.Orb, this);
     }
 }

@@ -37,7 +37,7 @@ public sealed class Exp_Pixel() : ActingElement(EffectRules.Simple)
         data.ApplyColor(body, replaceColor);
         StartLife(data.life);
         if (TutorialRules is { FirstPixels: true }) S1_Behaviour_ARTController.Instance.AddPixel(this);
-        Missions.OnTriggerAction(QuestAction.Find, ElementType.Pixel, this);
+        Missions?.OnTriggerAction(QuestAction.Find, ElementType.Pixel, this);
         return true;
     }
 
@@ -67,7 +67,7 @@ public sealed class Exp_Pixel() : ActingElement(EffectRules.Simple)
     {
         base.Destroy(killerId);
         if (TutorialRules is { FirstPixels: true }) S1_Behaviour_ARTController.Instance.RemovePixel(this);
-        Missions.OnTriggerAction(QuestAction.Destroy, ElementType.Pixel, this);
+        Missions?.OnTriggerAction(QuestAction.Destroy, ElementType.Pixel, this);
 
         var pool = S1_ObjectPool.Instance;
         if (data.type == PixelType.Inestable)

@@ -44,7 +44,7 @@ public abstract class ExplorationElement
 
     protected static S1_AudioManager Sounds => S1_AudioManager.Instance;
 
-    protected static S1_QuestManager Missions => S1_QuestManager.Instance;
+    protected static S1_QuestManager? Missions => S1_QuestManager.Current;
 
     /// <summary>None outside the tutorial.</summary>
     protected static S1_Flags_ARTutorialManager? TutorialRules => S1_Flags_ARTutorialManager.InForce;

@@ -97,11 +97,11 @@ internal static class ElementPanels
     private static SceneObject Floating(StackLayout card, float scalePerMetre, float risePerMetre, float unitsPerPixel, int rank = 0) => Ui.Group("Panel")
         .With(new Canvas { Mode = CanvasMode.World, Order = BehindHud })
         .With(new FacingPanel
-            {
-                ScalePerMetre = scalePerMetre,
-                RisePerMetre = risePerMetre,
-                Rank = rank,
-                Card = card.Object.Add(new CanvasGroup()),
-            })
+        {
+            ScalePerMetre = scalePerMetre,
+            RisePerMetre = risePerMetre,
+            Rank = rank,
+            Card = card.Object.Add(new CanvasGroup()),
+        })
         .Holding(card.At(Anchor.Bottom, 0, -60 * unitsPerPixel).Scaled(unitsPerPixel));
 }
