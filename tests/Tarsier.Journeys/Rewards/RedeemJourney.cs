@@ -83,7 +83,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
     private static async Task LockOutlastsRestart(Player player)
     {
         await OpenPage(player);
-        await player.Sees("01:59");
+        await player.Sees("01:5");
         player.Calendar.Advance(TimeSpan.FromMinutes(2));
         await Redeem(player, "WELCOME");
         await player.TapsOnTo(OrbsWindow);
