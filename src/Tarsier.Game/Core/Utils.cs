@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -77,14 +76,15 @@ public static class Utils
     /// <summary>A counter's short form, such as "12.3K". It never rounds up to a figure that the player hasn't got.</summary>
     public static string NumberConverter(float numx) => numx switch
     {
-        > 999_999 => FormattableString.Invariant($"{Math.Floor(numx / 100_000d) / 10}M"),
-        > 9_999 => FormattableString.Invariant($"{Math.Floor(numx / 100d) / 10}K"),
+        > 999_999 => Figures.Write($"{Math.Floor(numx / 100_000d) / 10}M"),
+        > 9_999 => Figures.Write($"{Math.Floor(numx / 100d) / 10}K"),
         _ => FormattableString.Invariant($"{(long)MathF.Round(numx)}"),
     };
 
     public static float NumberConverter(string numx)
     {
-        var value = double.Parse(string.Concat(numx.Where(c => char.IsAsciiDigit(c) || c == '.')), CultureInfo.InvariantCulture);
+        var digits = numx.Where(c => char.IsAsciiDigit(c) || Figures.Format.NumberDecimalSeparator.Contains(c));
+        var value = double.Parse(string.Concat(digits), Figures.Format);
         var unit = numx.Contains('K') ? 1_000 : numx.Contains('M') ? 1_000_000 : 1;
         return (float)Math.Round(value * unit);
     }

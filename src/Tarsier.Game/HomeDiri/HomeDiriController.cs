@@ -8,6 +8,9 @@ namespace Tarsier.S4;
 /// <summary>The hub that the player returns to between activities.</summary>
 public sealed class HomeDiriController : SceneController<HomeDiriController>
 {
+    /// <summary>The scene's argument that opens it on the star.</summary>
+    public const string StarArg = "H6Home";
+
     private const int FrameRate = 30;
 
     /// <summary>The tutorial's steps after which the player card and the quest button appear.</summary>
@@ -79,7 +82,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
             case "Redeem" or "LvlUp":
                 HomeScroll.Instance.GoToPage(HomeSection.Store, instant: true);
                 return false;
-            case "H6Home":
+            case StarArg:
                 Paginate.OpenEntry(HomeSection.Profile, HomeSection.StarEntry);
                 return false;
             case "ProfileHome":

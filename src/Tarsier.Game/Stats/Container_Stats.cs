@@ -14,9 +14,9 @@ public sealed class Container_Stats : Component
     public void FillData(CombatStats data)
     {
         totalCombats_txt.Text = $"{data.num} {(data.num == 1 ? Copy.Stats("Cop_Stats_21A") : Copy.Stats("Cop_Stats_22A"))}";
-        (ratioKD_text.Text, accuracy_txt.Text) = ($"{data.KillRatio:0.#}", $"{data.avg_acc}%");
+        (ratioKD_text.Text, accuracy_txt.Text) = (Figures.Write($"{data.KillRatio:0.#}"), $"{data.avg_acc}%");
         (kills_txt.Text, deaths_txt.Text, victories_txt.Text) = ($"{data.kills}", $"{data.deaths}", $"{data.win}");
-        percentVictories_txt.Text = $"{data.WinPercentage:f2}%";
+        percentVictories_txt.Text = Figures.Write($"{data.WinPercentage:f2}%");
         foreach (var (slot, count) in images_arcs.Zip(SlotCounts))
         {
             var archive = data.BestArchive(count) is { } id ? Core.Get<PowerArchiveScriptable>(id) : null;

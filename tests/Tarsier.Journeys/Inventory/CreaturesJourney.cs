@@ -23,7 +23,7 @@ internal sealed class CreaturesJourney() : Journey("inventory")
         await player.Press(Key.Escape);
 
         await player.Tap("x 12K");
-        await player.Sees("x 12.3K");
+        await player.Sees(Figures.Write($"x {12.3}K"));
         var span = levels.XpFor(5) - levels.XpFor(4);
         await player.Sees($"{span - 1}/{span}");
         await player.Shot("razir-card");

@@ -35,11 +35,16 @@ internal sealed class KnowledgeMapJourney() : Journey("knowledge-map")
         await EnterMap(player);
         await player.Until(() => account.Stored(stored => stored.HasFlag(Visited, 0)));
         await player.Shot("map-empty");
+        await player.Tap(Target.Named("Node 0,0/Area/Face/Rewards/0/Reward"));
+        await player.Sees(((Target)Core.Get<PixelScriptable>(4)!.Name).In("Reward Panel"));
+        player.Equal(Color.Green, halcyon6_GM.Instance.infoPanel.panelLvlTMP.Color);
+        await player.Shot("map-first-reward");
+        await player.Press(Key.Escape);
+        await player.SeesNo(Target.Named("Reward Panel"));
+
         await player.Press(Key.Escape);
         await player.Reaches(SceneChange.HOMESCENE);
-        await player.ClosePassBanner();
-        await player.TurnTo(HomeSection.Profile);
-        await player.Tap(Target.Named("Button_i_2"));
+        await player.RestsOn(HomeSection.Profile);
 
         player.Calls.Clear();
         await EnterMap(player);

@@ -74,8 +74,8 @@ internal sealed class BadgesJourney() : Journey("profile")
         await player.OpenHome(account);
         await player.TurnTo(HomeSection.Profile);
         await player.Wheel(Screen.Bounds.Center, -30);
-        await player.Sees($"{37.5:f2}%");
-        await player.Sees($"{0.7}");
+        await player.Sees(Figures.Write($"{37.5:f2}%"));
+        await player.Sees(Figures.Write($"{0.7}"));
         player.Equal(Core.Get<PowerArchiveScriptable>(13)!.Asset<Picture>(), UStats_MainController.Instance.mobile.images_arcs[1].Picture);
         await player.Shot("records");
     }

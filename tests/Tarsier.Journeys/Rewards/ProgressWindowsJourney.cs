@@ -57,7 +57,7 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         (string Shot, string Text)[] cards =
         [
             ("emblem", Core.Get<ProfileShapeScriptable>(7)!.Name), ("title", Core.Get<TitleScriptable>(7)!.Name),
-            ("particles", "x15.3K"), ("razir", "x2"), ("coins", "x42"),
+            ("particles", Figures.Write($"x{15.3}K")), ("razir", "x2"), ("coins", "x42"),
         ];
         foreach (var (shot, text) in cards)
         {

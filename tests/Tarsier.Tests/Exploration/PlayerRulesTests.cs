@@ -52,12 +52,4 @@ public sealed class PlayerRulesTests
         Assert.Equal(period, stats.RegenerationPeriod, 0.001f);
         Assert.Equal(cooldown, stats.CooldownFactor, 0.001f);
     }
-
-    [Theory]
-    [InlineData(9999, "9,999")]
-    [InlineData(10000, "10K")]
-    [InlineData(12345, "12.3K")]
-    [InlineData(99999, "100K")]
-    [InlineData(2345678, "2,345K")]
-    public void KnowledgeCountersAreShort(int number, string expected) => Assert.Equal(expected, S1_InventaryManager.FormatNumber(number));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarsier.Profile;
 using Tarsier.Protocol;
 using Tarsier.Social;
@@ -10,8 +9,6 @@ namespace Tarsier.Tests.Profile;
 
 public sealed class ProfileRulesTests
 {
-    public ProfileRulesTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-
     [Theory]
     [InlineData(Stat.Cooldown, 1, "12%")]
     [InlineData(Stat.Cooldown, 2, "38%")]
@@ -53,14 +50,6 @@ public sealed class ProfileRulesTests
         var record = new Stats_users_pvp { adp = [new() { id = 0, use = 9 }, new() { id = 4, use = 3 }, new() { id = 2, use = 3 }] };
         Assert.Equal((4, null), (record.BestArchive(row => row.use), record.BestArchive(row => row.kill)));
     }
-
-    [Theory]
-    [InlineData(9999, "9,999")]
-    [InlineData(23_400, "23.4K")]
-    [InlineData(99_999, "100K")]
-    [InlineData(2_345_678, "2,345K")]
-    [InlineData(100_000_000, "100KK")]
-    public void BadgeCountersAreShortened(int number, string expected) => Assert.Equal(expected, BadgeRules.FormatNumber(number));
 
     [Fact]
     public void BadgeRewardsComeInKindOrderWithoutCurrencies()

@@ -30,6 +30,6 @@ public sealed class Archive_level : Component
         bar.FillBar(Written(now), Written(next));
 
         string Written(int amount) =>
-            stat == ArchiveStats.Stat.Duration ? FormattableString.Invariant($"{gameTurn * amount:f1}s") : $"{amount}";
+            stat == ArchiveStats.Stat.Duration ? Figures.Write($"{gameTurn * amount:f1}s") : $"{amount}";
     }
 }

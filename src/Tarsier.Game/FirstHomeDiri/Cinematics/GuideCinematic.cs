@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarsier.Guide;
 using Tarsier.Kit;
 
@@ -106,5 +105,5 @@ public sealed class GuideCinematic : Component
     }
 
     private void ShowClock() =>
-        clockCounter.Text = queue.Ahead.ToString("N0", CultureInfo.InvariantCulture).Replace(",", Copy.HomeDiri("thousands").Text);
+        clockCounter.Text = Figures.Write($"{queue.Ahead:N0}");
 }

@@ -9,6 +9,7 @@ public sealed record FamilyBranch(int Family, IReadOnlyList<fkNode> Nodes, IRead
     public void Draw(S8_Constants knowledge, string lvlPrefix)
     {
         Nodes[0].setStarterNode(lvlPrefix);
+        knowledge.nodeInfo[Family].nodes[0].stateID = serializableClass_1.Completed;
         Lines[0].Color = LineColors[Family];
 
         foreach (var (entry, progress) in NodeProgress.Along(knowledge.fkXp[Family], knowledge.fkXpCryteria.Skip(1)).Index())

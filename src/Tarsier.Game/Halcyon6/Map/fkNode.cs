@@ -23,6 +23,7 @@ public sealed class fkNode : Component
 
     /// <summary>The first is the ring with a segment for each reward.</summary>
     public required IReadOnlyList<Image> colorLatter;
+    public required SceneObject halo;
     public required SceneObject rewardsHolder;
     public required SceneObject indicatorHolder;
 
@@ -34,6 +35,9 @@ public sealed class fkNode : Component
     private float t;
 
     public IReadOnlyList<TarsierReward> Rewards { get; private set; } = [];
+
+    /// <summary>Its place in the branch, from 0.</summary>
+    public int Position => ignoreNode ? 0 : NodeRef + 1;
 
     private Color FamilyColor => S8_Constants.Instance.nodeInfo[ColorID].Color;
 
@@ -73,7 +77,7 @@ public sealed class fkNode : Component
         foreach (var image in colorLatter) image.Color = Color.Lerp(image.Color, FamilyColor, t);
         if (ignoreNode) return;
 
-        nodeXp.Text = $"{(int)(S8_Constants.Instance.fkXpCryteria[NodeRef + 1] * t)}";
+        nodeXp.Text = $"{(int)(S8_Constants.Instance.fkXpCryteria[Position] * t)}";
         RewardSound.PlayFilling();
     }
 
@@ -92,6 +96,7 @@ public sealed class fkNode : Component
 
         Rewards = ReadRewards();
         colorLatter[0].Picture = S8_Constants.Instance.nodeDividers[Math.Max(Rewards.Count, 1) - 1];
+        halo.SetActive(!isLocked);
         rewardsHolder.SetActive(!isLocked);
         for (var slot = 0; !isLocked && slot < Rewards.Count; slot++) button.Instantiate(rewardsHolder).Take(this, slot, TurnOf(slot));
     }

@@ -38,7 +38,7 @@ public sealed class halcyon6_GM : ControllerInstance<halcyon6_GM>
     {
         MenuSound.Return.Play();
         AudioController.StopMusic();
-        SceneChange.GoTo(SceneChange.HOMESCENE);
+        SceneChange.GoTo(SceneChange.HOMESCENE, arg: S4.HomeDiriController.StarArg);
     }
 
     public void Panel(fkNode node, TarsierReward row)
@@ -47,8 +47,8 @@ public sealed class halcyon6_GM : ControllerInstance<halcyon6_GM>
         MenuSound.ShortClick.Play();
         if (NodeReward.Of(row) is not { } reward) return;
 
-        var entry = S8_Constants.Instance.nodeInfo[node.ColorID].nodes[node.NodeRef + 1];
-        infoPanel.Open(reward, node.ColorID, entry.stateID, node.ignoreNode ? 1 : entry.nodeLvl);
+        var entry = S8_Constants.Instance.nodeInfo[node.ColorID].nodes[node.Position];
+        infoPanel.Open(reward, node.ColorID, entry.stateID, entry.nodeLvl);
         Focus(node, targetFixedMargin, NodeSize, FocusSeconds);
     }
 

@@ -41,12 +41,13 @@ internal static class BranchUi
             nodeXp = MapUi.Line(38, 210, -68).Tinted(Palette.Muted),
             colorStart = [fill, emblem],
             colorLatter = [divider],
+            halo = Ui.Glow(color, HaloSize).Object,
             rewardsHolder = Ui.Layer("Rewards"),
             indicatorHolder = Ui.Layer("Indicators"),
             indicators = [.. Enumerable.Range(1, S8_Constants.MaxNodeSlots).Select(Indicator)],
         };
         var face = Ui.Layer(
-            "Face", Ui.Glow(color, HaloSize), node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
+            "Face", node.halo, node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
             emblem, node.nodeLvl, node.nodeXp, node.rewardsHolder);
         var area = Ui.Group("Area", face).Sized(HaloSize).At(Anchor.Center);
         area.Tag = ObjectManager.ManagedTag;

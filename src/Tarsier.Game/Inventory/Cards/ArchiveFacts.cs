@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Tarsier.ArchiveStats;
 
 namespace Tarsier.Inventory;
@@ -35,6 +34,6 @@ public sealed class ArchiveFacts
         var (level, bar) = (archive.GetLvl(), statsBars[(int)stat]);
         var value = archive.stats.GetStat(level, stat);
         bar.SetActive(value >= 1);
-        bar.Init(level, stat == Stat.Duration ? (gameTurn * value).ToString("f1", CultureInfo.InvariantCulture) + "s" : $"{value}");
+        bar.Init(level, stat == Stat.Duration ? Figures.Write($"{gameTurn * value:f1}s") : $"{value}");
     }
 }

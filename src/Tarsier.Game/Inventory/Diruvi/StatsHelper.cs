@@ -13,7 +13,7 @@ public sealed class StatsHelper : Component
         var stats = Core.Get<PlayerStatsScriptable>();
         var index = stats.GetLevel() - 1;
         (life.Text, damage.Text, resistance.Text) = ($"{stats.life[index]}", $"{stats.attack[index]}", $"{stats.resistance[index]}");
-        regeneration.Text = $"{stats.regeneration[index] * RegenerationScale:0.##}";
-        cooldown.Text = $"{stats.cooldown[index] * Percent:0.##}%";
+        regeneration.Text = Figures.Write($"{stats.regeneration[index] * RegenerationScale:0.##}");
+        cooldown.Text = Figures.Write($"{stats.cooldown[index] * Percent:0.##}%");
     }
 }

@@ -1,4 +1,5 @@
 using Tarsier.Kit;
+using Tarsier.RewardSystem;
 
 namespace Tarsier.Profile;
 
@@ -6,8 +7,6 @@ namespace Tarsier.Profile;
 public sealed class ProfileParty : ControllerInstance<ProfileParty>
 {
     private const string Fanfare = "Halcyon6/Audios/H6 - Micro Fiesta - Player Lvl Up.mp3";
-    private const string Counting = "Halcyon6/Audios/UI - Bar Filling (Loop).mp3";
-    private const float CountingVolume = 0.12f;
     private const float OldLevelSeconds = 1;
     private const float NewLevelSeconds = 1.7f;
 
@@ -65,7 +64,7 @@ public sealed class ProfileParty : ControllerInstance<ProfileParty>
 
         t += Clock.DeltaTime / duration;
         startStatsAnim = t < 1;
-        AudioController.PlayOneShot(Counting, CountingVolume, saveToAvoid: true);
+        RewardSound.PlayFilling();
         ShowCounters();
     }
 

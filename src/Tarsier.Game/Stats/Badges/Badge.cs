@@ -29,7 +29,7 @@ public sealed class Badge : Component
             return;
         }
 
-        counter.Text = $"{BadgeRules.FormatNumber(count)}/{BadgeRules.FormatNumber(badge.levels[reached + 1])}";
+        counter.Text = $"{Figures.FormatNumber(count)}/{Figures.FormatNumber(badge.levels[reached + 1])}";
         iconBadge.Color = reached < 0 ? BadgeLook.Unreached : Color.White;
         BadgeLook.Dress(iconBadgeLvl, BadgeLook.PlainFrame, FrameSize, reached < 0 ? BadgeLook.Unreached : BadgeLook.lvlColors[reached]);
     }

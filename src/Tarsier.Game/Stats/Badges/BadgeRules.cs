@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.Stats;
 
 public static class BadgeRules
@@ -16,13 +14,6 @@ public static class BadgeRules
     /// <summary>The index of the highest threshold that the counter has reached; -1 below the first.</summary>
     public static int GetActualLvlIndex(this BadgesScriptable badge, int counter) =>
         badge.levels.TakeWhile(threshold => threshold <= counter).Count() - 1;
-
-    public static string FormatNumber(int num) => num switch
-    {
-        > 99_999 => FormatNumber(num / 1000) + "K",
-        < 10_000 => num.ToString("#,0", CultureInfo.CurrentCulture),
-        _ => $"{num / 1000d:0.#}K",
-    };
 
     /// <summary>The rows that get a card, in the order of their kinds.</summary>
     public static List<TarsierReward> SortTarsierRewards(IEnumerable<TarsierReward> list) =>

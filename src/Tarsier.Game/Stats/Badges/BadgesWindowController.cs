@@ -52,11 +52,12 @@ public sealed class BadgesWindowController : Component
             return;
         }
 
+        // At once, or a second press would be told that the claim failed.
+        if (IsAlive) SetupLvlButtons();
         await RewardsSystem.Instance.ShowRewards(RewardAction.Badges, rewards);
         if (!IsAlive) return;
 
         SetupPages(_badge);
-        SetupLvlButtons();
         HomeDiriController.Current?.RefreshAll();
     }
 

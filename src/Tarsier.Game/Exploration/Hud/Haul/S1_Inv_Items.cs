@@ -38,7 +38,7 @@ public sealed class S1_Inv_Items : Component
     public void ShowKnowledge(RazirScriptable colour)
     {
         var (xp, levelEnd) = colour.GetSessionCounters();
-        Inventory.Text = $"{S1_InventaryManager.FormatNumber((int)xp)}/{S1_InventaryManager.FormatNumber((int)levelEnd)}";
+        Inventory.Text = $"{Figures.FormatNumber((int)xp)}/{Figures.FormatNumber((int)levelEnd)}";
         Lvl?.Text = $"Lvl {colour.GetSessionLvl():00}";
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Tarsier.S1;
@@ -35,13 +34,6 @@ public sealed class S1_InventaryManager : Component
     public List<SceneObject> _fakeTemplateItems { get; } = [];
 
     public bool isOpen => mainWindow.ActiveSelf;
-
-    public static string FormatNumber(int num) => num switch
-    {
-        >= 100_000 => FormatNumber(num / 1000) + "K",
-        >= 10_000 => (num / 1000d).ToString("0.#", CultureInfo.InvariantCulture) + "K",
-        _ => num.ToString("#,0", CultureInfo.InvariantCulture),
-    };
 
     public void Show(Inventory _selected)
     {
