@@ -43,6 +43,7 @@ internal sealed class FightJourney() : Journey("exploration")
         await player.Until(() => Sounds(BattleMusic) && !Sounds(Music));
         await explorer.Follow(() => essence.Position, () => Session.player.lastObjectToHitPlayer == essence.data.PI);
         await player.Sees(essence.data.Name);
+        await player.SeesNo(Nearest<Exp_Biome>()!.data.Name);
 
         await explorer.Beam(essence, () => essence.life < essence.MaxLife / 2);
         await player.KeyDown(BeamKey);

@@ -2,7 +2,7 @@ namespace Tarsier.S1;
 
 /// <summary>
 /// Turns a panel in the world to the camera, and keeps it the same size and as far above its parent on the screen.
-/// Of two that overlap, the lesser fades away: the one of lower rank, else the farther.
+/// It fades away behind a nearer panel, and for as long as one of higher rank is in view.
 /// </summary>
 public sealed class FacingPanel : Component
 {
@@ -34,12 +34,13 @@ public sealed class FacingPanel : Component
     {
         for (var i = 0; i < Canvas.All.Count; i++)
         {
-            if (Canvas.All[i].Get<FacingPanel>() is not { } other || !other.Outranks(this)) continue;
-            if (Canvas.ScreenRect(other.Card).Overlaps(Canvas.ScreenRect(Card))) return true;
+            if (Canvas.All[i].Get<FacingPanel>() is { } other && GivesWayTo(other)) return true;
         }
 
         return false;
     }
 
-    private bool Outranks(FacingPanel other) => Rank != other.Rank ? Rank > other.Rank : _distance < other._distance;
+    private bool GivesWayTo(FacingPanel other) => other.Rank == Rank
+        ? other._distance < _distance && Canvas.ScreenRect(other.Card).Overlaps(Canvas.ScreenRect(Card))
+        : other.Rank > Rank && Canvas.ScreenRect(other.Card).Overlaps(Screen.Bounds);
 }
