@@ -8,7 +8,7 @@ internal static class BranchUi
     private const float NodeSize = 420;
     private const float ButtonSize = 170;
     private const float ButtonReach = 305;
-    private const float HaloSize = 1000;
+    private const float HaloSize = 2 * ButtonReach + ButtonSize + Space.Huge;
     private const float LineWidth = 26;
 
     private static readonly ObjectTemplate<fkNodeButton> RewardButton = new(Arm);
@@ -57,7 +57,7 @@ internal static class BranchUi
     /// <summary>A slice of light, as wide as one reward's share of the node, behind the chosen one.</summary>
     private static Image Indicator(int slots)
     {
-        var slice = MapUi.Shape("map/spotlight", 2 * ButtonReach + ButtonSize + Space.Huge).Named("Indicator").Turned(0, 0, 180f / slots);
+        var slice = MapUi.Shape("map/spotlight", HaloSize).Named("Indicator").Turned(0, 0, 180f / slots);
         (slice.FillMode, slice.Fill) = (FillMode.Clockwise, 1f / slots);
         return slice.Hidden();
     }
@@ -65,7 +65,10 @@ internal static class BranchUi
     private static fkNodeButton Arm()
     {
         var icon = MapUi.Reward(ButtonSize * 0.7f);
-        var button = Ui.Group("Reward", icon).Sized(ButtonSize).Centred(new(0, ButtonReach)).OnPanel(Box.Round).Pressable().Sounding(null);
+
+        // A picture is two triangles, a round panel over a hundred, and the overview shows some ninety of these.
+        var button = Ui.Picture("map/button").Named("Reward").Sized(ButtonSize).Centred(new(0, ButtonReach)).Holding(icon)
+            .Pressable().Sounding(null);
         return new fkNodeButton { button = button, icon = icon }.At(Anchor.Center).Holding(button);
     }
 }
