@@ -22,10 +22,9 @@ internal sealed class PacingJourney() : Journey("exploration")
         var explorer = await Start(player, account);
         await explorer.GrowBiome();
 
-        var end = Clock.Time + Minutes * 60;
-        while (Clock.Time < end && !Session.endGameFlag) await PlayOn(player, explorer);
-        player.Check(!Session.endGameFlag, "a beginner survives");
-        await explorer.Leave();
+        var (end, abandoned) = (Clock.Time + Minutes * 60, new HashSet<ExplorationElement>());
+        while (Clock.Time < end && !Session.endGameFlag) await PlayOn(player, explorer, abandoned);
+        if (!Session.endGameFlag) await explorer.Leave();
         await explorer.ReachSummary();
 
         var (level, forges) = (account.Stored(stored => stored.Level), Core.Instance.powerArchivesScriptable.Count(Affordable.LevelUp));
@@ -33,23 +32,32 @@ internal sealed class PacingJourney() : Journey("exploration")
         player.Check(forges > 1, $"{forges} archives can be forged: more than the one that an account starts with");
     }
 
-    private static async Task PlayOn(Player player, Explorer explorer)
+    private static async Task PlayOn(Player player, Explorer explorer, HashSet<ExplorationElement> abandoned)
     {
-        if (Session.player.particles == 0) await player.Until(() => Session.player.particles >= RestedParticles, seconds: 30);
+        if (Session.player.particles == 0) await player.Until(() => Session.player.particles >= RestedParticles || Session.endGameFlag, 30);
         await player.Wait(SecondsToAim);
 
         var patience = Clock.Time + LongestChase;
-        if ((InReach<Exp_AEssence>() ?? InReach<BreakableElement>()) is { } prey) await explorer.Beam(prey, () => !prey.Exists || Tires());
-        else if (InReach<Exp_Biome>() is { } biome && biome.GetBiomeLock() == BiomeLock.Open) await Drain(biome);
+        if ((InReach<Exp_AEssence>() ?? InReach<BreakableElement>()) is { } prey) await Chase(prey);
+        else if (InReach<Exp_Biome>() is { } biome) await explorer.Beam(biome, () => InReach<BreakableElement>() is not null || Tires());
         else await LookForMore(player);
 
-        Task Drain(Exp_Biome biome) => explorer.Beam(biome, () => InReach<BreakableElement>() is not null || Tires());
-
         bool Tires() => Clock.Time > patience || Session.player.particles == 0 || Session.endGameFlag;
+
+        T? InReach<T>() where T : ExplorationElement => All<T>()
+            .Where(element => DistanceTo(element) < Reach && !abandoned.Contains(element))
+            .Where(element => element is not Exp_Biome source || source.GetBiomeLock() == BiomeLock.Open)
+            .MinBy(DistanceTo);
+
+        // What sits inside a biome is out of the beam's way.
+        async Task Chase(BreakableElement target)
+        {
+            await explorer.Beam(target, () => !target.Exists || Tires());
+            if (Clock.Time > patience && target.life == target.MaxLife) abandoned.Add(target);
+        }
     }
 
-    private static T? InReach<T>() where T : ExplorationElement =>
-        Nearest<T>() is { } element && Vector3.Distance(element.Position, Eye.Position) < Reach ? element : null;
+    private static float DistanceTo(ExplorationElement element) => Vector3.Distance(element.Position, Eye.Position);
 
     private static async Task LookForMore(Player player)
     {

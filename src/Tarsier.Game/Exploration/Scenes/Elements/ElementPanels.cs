@@ -94,7 +94,8 @@ internal static class ElementPanels
     private static StackLayout Card(float width, Box frame, params ISceneItem[] lines) =>
         Ui.Column(Space.Tiny, lines).Padded(Insets.Of(Space.Medium, Space.Small)).With(frame).Wide(width);
 
-    private static SceneObject Floating(StackLayout card, float scalePerMetre, float risePerMetre, float unitsPerPixel, int rank = 0) => Ui.Group("Panel")
+    private static SceneObject Floating(
+        StackLayout card, float scalePerMetre, float risePerMetre, float unitsPerPixel, int rank = 0) => Ui.Group("Panel")
         .With(new Canvas { Mode = CanvasMode.World, Order = BehindHud })
         .With(new FacingPanel
         {
