@@ -9,6 +9,7 @@ namespace Tarsier.Desktop;
 internal sealed class PictureCache(GraphicsDevice device) : IDisposable
 {
     private const int LongestSide = 2048;
+    private const int LongestSmallSide = 128;
     private const uint LastSeeThroughPixel = 0xFEFFFFFF;
 
     /// <summary>A picture that is being scaled makes do with a size this close, until it has held still for a few frames.</summary>
@@ -34,6 +35,9 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
     public bool Exact { get; set; }
 
     public static bool IsOpaque([NotNullWhen(true)] Texture2D? texture) => texture?.Tag == OpaqueTag;
+
+    /// <summary>The pixels of a texture that is small enough to share an atlas.</summary>
+    public static BitmapPicture? SmallPixels(Texture2D? texture) => texture?.Tag as BitmapPicture;
 
     /// <summary>The texture closest to that size, if there is one yet.</summary>
     public Texture2D? Get(Picture picture, Vector2 pixels)
@@ -133,7 +137,8 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
         if (size is not { Work.IsCompleted: true, Bytes: { } bytes }) return;
         (size.Texture, size.Bytes) = (new(device, size.Width, size.Height), null);
         size.Texture.SetData(bytes);
-        if (!MemoryMarshal.Cast<byte, uint>(bytes).ContainsAnyInRange(0u, LastSeeThroughPixel)) size.Texture.Tag = OpaqueTag;
+        if (Math.Max(size.Width, size.Height) <= LongestSmallSide) size.Texture.Tag = new BitmapPicture(size.Width, size.Height, bytes);
+        else if (!MemoryMarshal.Cast<byte, uint>(bytes).ContainsAnyInRange(0u, LastSeeThroughPixel)) size.Texture.Tag = OpaqueTag;
 
         // Making a texture binds it behind the device's back, which would go on believing that the last one is bound.
         device.Textures[0] = null;

@@ -14,7 +14,7 @@ internal sealed class UiPainter : IPainter, IDisposable
 
     private readonly Gpu _gpu;
     private readonly SceneRenderer _scenes;
-    private readonly GlyphAtlas _glyphs;
+    private readonly UiAtlas _atlas;
     private readonly MaskStack _masks = new();
     private readonly Batcher<Texture2D> _batches = new();
     private readonly HashSet<Texture2D> _filtered = [];
@@ -24,7 +24,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private bool _drawingMask;
     private (Vector2 Min, Vector2 Max) _maskReach;
 
-    public UiPainter(Gpu gpu, SceneRenderer scenes) => (_gpu, _scenes, _glyphs) = (gpu, scenes, new(gpu.Device, Flush));
+    public UiPainter(Gpu gpu, SceneRenderer scenes) => (_gpu, _scenes, _atlas) = (gpu, scenes, new(gpu.Device, Flush));
 
     public float PixelScale => _fit.Scale;
 
@@ -42,6 +42,8 @@ internal sealed class UiPainter : IPainter, IDisposable
         var bounds = BoundsOf(triangles);
         var snapping = Snapping(bounds, brush.ShownSize, texture);
         var (scale, offset) = snapping ?? (_toPixels, Vector2.Zero);
+        var part = Rect.Unit;
+        if (PictureCache.SmallPixels(texture) is { } small) (texture, part) = (_atlas.Texture, _atlas.PlaceOf(small));
         if (texture is not null && (snapping is null || !IsUpright(triangles))) _filtered.Add(texture);
         if (texture is not null && (brush.Additive || triangles[0].Color.A < 1)) _faded.Add(texture);
 
@@ -49,7 +51,7 @@ internal sealed class UiPainter : IPainter, IDisposable
         for (var i = 0; i < triangles.Length; i++)
         {
             var (position, uv, color) = triangles[i];
-            added[i] = Corner(position * scale + offset, Vertex.Pack(color.ToVector4(), brush.Additive), uv);
+            added[i] = Corner(position * scale + offset, Vertex.Pack(color.ToVector4(), brush.Additive), part.Min + uv * part.Size);
         }
     }
 
@@ -57,17 +59,17 @@ internal sealed class UiPainter : IPainter, IDisposable
     {
         var toPixels = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(pen) * toCanvas * Matrix3x2.CreateScale(_toPixels);
         var pixelSize = new Vector2(toPixels.M21, toPixels.M22).Length();
-        var drawnSize = Math.Min(MathF.Round(pixelSize * SizeSteps) / SizeSteps, GlyphAtlas.LargestSize);
+        var drawnSize = Math.Min(MathF.Round(pixelSize * SizeSteps) / SizeSteps, UiAtlas.LargestSize);
         if (drawnSize < 1) return;
 
         // Upright text lands on whole pixels, with the fraction drawn into the glyph; anything else is stretched into place.
         var upright = toCanvas is { M12: 0, M21: 0, M11: > 0 } && Math.Abs(toCanvas.M11 - toCanvas.M22) < Tolerance;
-        var exact = upright && pixelSize <= GlyphAtlas.LargestSize;
+        var exact = upright && pixelSize <= UiAtlas.LargestSize;
         var (whole, step) = (MathF.Floor(toPixels.M31), MathF.Floor(Scalar.Repeat(toPixels.M31, 1) * SubpixelSteps));
-        var glyph = _glyphs.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
+        var glyph = _atlas.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
         var place = exact ? Matrix3x2.CreateTranslation(whole, MathF.Round(toPixels.M32)) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
-        if (!exact) _filtered.Add(_glyphs.Texture);
-        AddQuad(_glyphs.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(color.ToVector4()));
+        if (!exact) _filtered.Add(_atlas.Texture);
+        AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(color.ToVector4()));
     }
 
     public void DrawModels(DrawList models)
@@ -112,7 +114,7 @@ internal sealed class UiPainter : IPainter, IDisposable
         else Submit(_masks.Testing(DepthUse.None), BlendState.AlphaBlend);
     }
 
-    public void Dispose() => _glyphs.Dispose();
+    public void Dispose() => _atlas.Dispose();
 
     private static bool IsUpright(ReadOnlySpan<UiVertex> triangles) => triangles[0].Position.X == triangles[1].Position.X;
 
@@ -141,7 +143,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private void Submit(DepthStencilState stencil, BlendState blend)
     {
         if (_batches.Count == 0) return;
-        _glyphs.Upload();
+        _atlas.Upload();
         var device = _gpu.Device;
         (device.DepthStencilState, device.RasterizerState) = (stencil, Clipping);
         for (var i = 0; i < _batches.Count; i++)

@@ -120,6 +120,13 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
     SceneObject ISceneItem.Object => this;
 
+    // Asked of every object in every frame, which is too often to search its components.
+    internal Canvas? Canvas { get; private set; }
+
+    internal CanvasGroup? Group { get; private set; }
+
+    internal Mask? Mask { get; private set; }
+
     internal bool IsDoomed { get; private set; }
 
     internal bool SurvivesSceneChange { get; set; }
@@ -155,6 +162,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
     {
         component.AttachTo(this);
         _components.Add(component);
+        NoteUiParts();
         component.Sync();
         return component;
     }
@@ -215,7 +223,11 @@ public sealed class SceneObject(string name = "") : ISceneItem
         MarkWorldStale();
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        _components.Remove(component);
+        NoteUiParts();
+    }
 
     internal void DestroyNow()
     {
@@ -233,6 +245,8 @@ public sealed class SceneObject(string name = "") : ISceneItem
         foreach (var child in _children.ToArray()) child.Kill();
         IsAlive = false;
     }
+
+    private void NoteUiParts() => (Canvas, Group, Mask) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>());
 
     private void Unlink() => (IsRoot ? Scene.RootList : Parent?._children)?.Remove(this);
 

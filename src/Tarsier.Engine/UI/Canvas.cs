@@ -46,7 +46,7 @@ public sealed class Canvas : Component
     /// <summary>Takes points of a UI object's own space to the screen; none while a camera can't see its canvas.</summary>
     public static Matrix3x2? ToScreen(SceneObject item)
     {
-        if (item.Get<Canvas>() is { Mode: CanvasMode.World } world) return world.Project();
+        if (item.Canvas is { Mode: CanvasMode.World } world) return world.Project();
         return item.Parent is null ? LocalMatrix(item) : LocalMatrix(item) * ToScreen(item.Parent);
     }
 

@@ -64,7 +64,7 @@ public abstract class Control : Component, IPressHandler
     }
 
     private static bool GroupsAllow(SceneObject? item) =>
-        item is null || (item.Get<CanvasGroup>() is not { Enabled: true, Interactable: false } && GroupsAllow(item.Parent));
+        item is null || (item.Group is not { Enabled: true, Interactable: false } && GroupsAllow(item.Parent));
 
     private void Release()
     {

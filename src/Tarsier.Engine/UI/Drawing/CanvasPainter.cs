@@ -19,14 +19,14 @@ public static class CanvasPainter
     /// <summary>The product of the groups at and above an object.</summary>
     public static float Opacity(SceneObject? item) => item is null ? 1 : OwnOpacity(item) * Opacity(item.Parent);
 
-    private static float OwnOpacity(SceneObject item) => item.Get<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1;
+    private static float OwnOpacity(SceneObject item) => item.Group is { Enabled: true } group ? group.Alpha : 1;
 
     private static void Paint(SceneObject item, Painting painting, Rect clip)
     {
         painting = painting with { Alpha = painting.Alpha * OwnOpacity(item) };
         if (painting.Alpha <= 0) return;
 
-        var mask = item.Get<Mask>() is { Enabled: true } found ? found.Kind : (MaskKind?)null;
+        var mask = item.Mask is { Enabled: true } found ? found.Kind : (MaskKind?)null;
         if (mask is MaskKind.Shape or MaskKind.CutOut)
         {
             painting.Painter.BeginMask();
@@ -44,7 +44,7 @@ public static class CanvasPainter
 
     private static void PaintClipped(SceneObject item, in Painting painting, Rect clip)
     {
-        var inner = clip.Intersect(item.Require<Mask>().Window.Transform(painting.ToCanvas));
+        var inner = clip.Intersect(item.Mask!.Window.Transform(painting.ToCanvas));
         if (inner.IsEmpty) return;
 
         painting.Painter.SetClip(inner);
@@ -69,7 +69,7 @@ public static class CanvasPainter
         for (var i = 0; i < item.Children.Count; i++)
         {
             var child = item.Children[i];
-            if (!child.ActiveSelf || child.Get<Canvas>() is not null) continue;
+            if (!child.ActiveSelf || child.Canvas is not null) continue;
             Paint(child, painting with { ToCanvas = Canvas.LocalMatrix(child) * painting.ToCanvas }, clip);
         }
     }

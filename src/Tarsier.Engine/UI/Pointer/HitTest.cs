@@ -21,23 +21,23 @@ public static class HitTest
 
     private static bool GroupsBlock(SceneObject? item) => item is null || (!LetsThrough(item) && GroupsBlock(item.Parent));
 
-    private static bool LetsThrough(SceneObject item) => item.Get<CanvasGroup>() is { Enabled: true, BlocksPointer: false };
+    private static bool LetsThrough(SceneObject item) => item.Group is { Enabled: true, BlocksPointer: false };
 
     private static SceneObject? Search(SceneObject item, in Matrix3x2 toScreen, Vector2 point)
     {
         if (LetsThrough(item)) return null;
 
-        var mask = item.Get<Mask>();
+        var mask = item.Mask;
         if (mask is { Enabled: true } && Contains(mask.Window, toScreen, point) == (mask.Kind == MaskKind.CutOut)) return null;
 
         for (var i = item.Children.Count - 1; i >= 0; i--)
         {
             var child = item.Children[i];
-            if (!child.ActiveSelf || child.Get<Canvas>() is not null) continue;
+            if (!child.ActiveSelf || child.Canvas is not null) continue;
             if (Search(child, Canvas.LocalMatrix(child) * toScreen, point) is { } hit) return hit;
         }
 
-        return Catches(item) && item.FrameOrNull is { } frame && Contains(frame.Rect, toScreen, point) ? item : null;
+        return item.FrameOrNull is { } frame && Contains(frame.Rect, toScreen, point) && Catches(item) ? item : null;
     }
 
     private static bool Catches(SceneObject item)

@@ -4,8 +4,11 @@ using SkiaSharp;
 
 namespace Tarsier.Desktop;
 
-/// <summary>Glyphs at their true pixel size, packed in rows as they are first needed. It starts afresh when it is full.</summary>
-internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : IDisposable
+/// <summary>
+/// Glyphs and small pictures at their true pixel size, packed in rows as they are first needed, so that they are drawn together.
+/// It starts afresh when it is full.
+/// </summary>
+internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisposable
 {
     public const float LargestSize = 200;
 
@@ -14,6 +17,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : ID
     private const int Margin = 1;
 
     private readonly Dictionary<Request, Glyph> _glyphs = [];
+    private readonly Dictionary<BitmapPicture, Rect> _pictures = [];
     private readonly Texture2D _texture = new(device, Width, Height);
     private readonly List<(SKPointI Place, SKSizeI Size, byte[] Pixels)> _unsent = [];
     private SKPointI _next;
@@ -23,7 +27,10 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : ID
 
     public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : Add(request);
 
-    /// <summary>Uploads new glyphs together: each upload first waits for all drawing so far.</summary>
+    /// <summary>Where the picture is in the texture, from the top left.</summary>
+    public Rect PlaceOf(BitmapPicture picture) => _pictures.TryGetValue(picture, out var uv) ? uv : Add(picture);
+
+    /// <summary>Uploads what is new together: each upload first waits for all drawing so far.</summary>
     public void Upload()
     {
         foreach (var (place, size, pixels) in _unsent)
@@ -50,9 +57,24 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : ID
             box.Width, box.Height, canvas => canvas.DrawText(text, request.Shift - box.Left, -box.Top, SKTextAlign.Left, font, white));
         _unsent.Add((place, box.Size, pixels));
 
-        var uv = new Rect((float)place.X / Width, (float)place.Y / Height, (float)box.Width / Width, (float)box.Height / Height);
-        return _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), uv);
+        return _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), UvOf(place.X, place.Y, box.Width, box.Height));
     }
+
+    private Rect Add(BitmapPicture picture)
+    {
+        var size = new SKSizeI(picture.Width + 2 * Margin, picture.Height + 2 * Margin);
+        var (pixels, rowBytes) = (new byte[size.Width * size.Height * sizeof(uint)], picture.Width * sizeof(uint));
+        for (var row = 0; row < picture.Height; row++)
+        {
+            Array.Copy(picture.Pixels, row * rowBytes, pixels, ((row + Margin) * size.Width + Margin) * sizeof(uint), rowBytes);
+        }
+
+        var place = Reserve(size);
+        _unsent.Add((place, size, pixels));
+        return _pictures[picture] = UvOf(place.X + Margin, place.Y + Margin, picture.Width, picture.Height);
+    }
+
+    private static Rect UvOf(float x, float y, float width, float height) => new(x / Width, y / Height, width / Width, height / Height);
 
     private SKPointI Reserve(SKSizeI size)
     {
@@ -61,6 +83,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReset) : ID
         {
             beforeReset();
             _glyphs.Clear();
+            _pictures.Clear();
             (_next, _rowHeight) = (default, 0);
         }
 
