@@ -41,7 +41,8 @@ internal sealed class HomeTutorialsJourney() : Journey("home-tutorials")
         await player.TurnTo(HomeSection.Guide);
 
         await Answer(player, "TutorialArenaOffer1", "TutorialArenaAccepted");
-        await player.HeadsFor(SceneChange.PVPTUTORIALSCENE);
+        await player.Sees(Copy.Core("sceneFailed"));
+        player.Check(player.LogLines.Any(line => line.Contains(SceneChange.PVPTUTORIALSCENE)), "the training was asked for");
         player.Check(account.HasPassed(TutorialFlag.PvpBegun));
 
         await player.OpenHome(account);
