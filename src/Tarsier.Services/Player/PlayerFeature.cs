@@ -63,8 +63,14 @@ internal sealed class PlayerFeature(Ledger ledger, Rulebook content) : Feature
         }
     }
 
-    private GeneralDataRequest GetInventory(PlayerCall call, GeneralDataRequest request) =>
-        Answer(request.Selector, PlayerJson.InventoryRows(ledger.Player(call), request.Selector));
+    private GeneralDataRequest GetInventory(PlayerCall call, GeneralDataRequest request)
+    {
+        var rows = PlayerJson.InventoryRows(ledger.Player(call), request.Selector);
+
+        // The most frequent call of all: nobody need wait while its answer is written.
+        call.Db.Commit();
+        return Answer(request.Selector, rows);
+    }
 
     private GeneralDataRequest GetGameProgress(PlayerCall call, GeneralDataRequest request)
     {

@@ -9,10 +9,14 @@ internal sealed class Database : IDisposable
     public const string FileName = "tarsier.db";
 
     private readonly SqliteConnection connection;
+    private readonly Statements statements;
     private readonly Lock turn = new();
 
-    private Database(string path) => connection = new SqliteConnection(
-        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+    private Database(string path)
+    {
+        connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+        statements = new(connection);
+    }
 
     public static Database Open(string path)
     {
@@ -38,7 +42,7 @@ internal sealed class Database : IDisposable
     /// <summary>Commits when the work returns and undoes it when it throws. A run inside another becomes part of it.</summary>
     public T Run<T>(Func<Transaction, T> work)
     {
-        using var transaction = new Transaction(connection, turn);
+        using var transaction = new Transaction(statements, turn);
         var result = work(transaction);
         transaction.Commit();
         return result;
@@ -52,6 +56,6 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
-        lock (turn) connection.Dispose();
+        lock (turn) statements.Dispose();
     }
 }

@@ -26,7 +26,7 @@ public class Image : FilledGraphic
 
         if (KeepAspect) rect = Fitted(rect, picture.Size);
         var brush = new Brush(picture, rect.Size * painting.Scale, Additive);
-        if (FillMode is FillMode.Clockwise or FillMode.Anticlockwise) PaintSector(painting, rect, brush);
+        if (Fill < 1 && FillMode is FillMode.Clockwise or FillMode.Anticlockwise) PaintSector(painting, rect, brush);
         else painting.Quad(PartOf(rect, FilledPart), FilledPart, Color, brush);
     }
 

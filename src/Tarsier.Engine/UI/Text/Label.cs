@@ -8,6 +8,9 @@ public sealed class Label : Graphic, ILayoutContent
     private const float ShrinkStep = 2;
     private const float Tolerance = 1;
 
+    /// <summary>In window pixels: anything smaller would be a smudge.</summary>
+    private const float SmallestLegible = 3.5f;
+
     private readonly TextLayout _layout = new();
     private bool _isRead;
     private Vector2? _fittedTo;
@@ -82,7 +85,7 @@ public sealed class Label : Graphic, ILayoutContent
 
     protected internal override void Paint(in Painting painting)
     {
-        if (Alpha <= 0) return;
+        if (Alpha <= 0 || Size * painting.Scale.Y * painting.Painter.PixelScale < SmallestLegible) return;
 
         for (var number = 0; number < Fitted().Lines.Count; number++)
         {

@@ -64,7 +64,7 @@ internal static class MapScene
         Ui.Chip(Ui.Caption(Copy.Halcyon6("mapHint")).OneLine()).At(Anchor.Bottom, 0, Space.Target));
 
     private static SceneObject Drift() => Ui.Layer("Squares", Enumerable.Range(0, Squares).Select(index =>
-        Ui.Box(MapUi.Families[index % FamilyScriptable.Count].Color.WithAlpha(0.16f), 3).Sized(Chance.Range(8f, 22f))
+        Ui.Box(MapUi.Families[index % FamilyScriptable.Count].Color.WithAlpha(0.16f)).Sized(Chance.Range(8f, 22f))
             .At(Anchor.BottomLeft, Chance.Value * Screen.ShortSide, Chance.Value * Screen.LongSide)))
         .Stretched(-Space.Large).With(new DriftingSquares());
 

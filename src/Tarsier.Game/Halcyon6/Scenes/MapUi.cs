@@ -31,7 +31,7 @@ internal static class MapUi
         return label;
     }
 
-    public static Box Stroke(Vector2 from, Vector2 to, float width, Color color) => Ui.Box(color, Box.Round).Named("Line")
+    public static Box Stroke(Vector2 from, Vector2 to, float width, Color color) => Ui.Box(color, radius: 1).Named("Line")
         .Sized(Vector2.Distance(from, to), width).Centred((from + to) / 2)
         .Turned(0, 0, MathF.Atan2(to.Y - from.Y, to.X - from.X) * Scalar.RadiansToDegrees);
 
