@@ -12,8 +12,6 @@ internal sealed class MonkeyJourney() : Journey("monkey")
     /// <summary>Long enough for a second press to arrive before the first one's answer.</summary>
     private static readonly TimeSpan Lag = TimeSpan.FromMilliseconds(100);
 
-    private static readonly string[] Spendable = [ItemKind.Basic, ItemKind.Particle, ItemKind.Archive, ItemKind.Razir, ItemKind.Item];
-
     public override IEnumerable<Scenario> Scenarios => [new(TenMinutesOfMischief)];
 
     private static async Task TenMinutesOfMischief(Player player)
@@ -33,7 +31,7 @@ internal sealed class MonkeyJourney() : Journey("monkey")
             }
 
             await wayHome.Walk();
-            AgreesWithTheLedger(player, account);
+            player.Equal(account.Collection(), account.CollectionInGame());
         }
     }
 
@@ -48,11 +46,5 @@ internal sealed class MonkeyJourney() : Journey("monkey")
         Holding[] experience = [Holding.PlayerXp, Holding.PassXp, Holding.FamilyXp(dice.Next(6)), Holding.ColourXp(dice.Next(36))];
         account.Book(entry => entry.Grant(experience.Select(kind => kind.Times(dice.Next(1, MostWindfall)))));
         return account;
-    }
-
-    private static void AgreesWithTheLedger(Player player, TestAccount account)
-    {
-        foreach (var (holding, amount, _, _) in account.Stored(record => Spendable.SelectMany(record.All).ToList()))
-            player.Equal(amount, UserInventory.Instance.Count(holding.Pre, holding.Id), $"the game's count of {holding.Pre}{holding.Id}");
     }
 }
