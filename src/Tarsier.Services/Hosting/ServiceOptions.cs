@@ -17,6 +17,9 @@ public sealed record ServiceOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>What quests, shelves and explorations are drawn with; never keys or tokens. Used only inside a transaction.</summary>
+    public Random Chance { get; init; } = Random.Shared;
+
     public ICallInterceptor? Interceptor { get; init; }
 
     /// <summary>Told of faults in the services themselves, on any thread. A refused request is not one.</summary>

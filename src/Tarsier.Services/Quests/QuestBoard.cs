@@ -3,7 +3,7 @@ using static Tarsier.QuestTerms;
 namespace Tarsier.Services;
 
 /// <summary>The rules by which one player's quests are dealt, advanced and given up, at one moment.</summary>
-internal sealed class QuestBoard(IReadOnlyDictionary<string, QuestRecord> quests, QuestLog log, int level, long now)
+internal sealed class QuestBoard(IReadOnlyDictionary<string, QuestRecord> quests, QuestLog log, int level, long now, Random chance)
 {
     public const string NoSuchQuest = "NoSuchQuest", NotFinished = "QuestNotFinished";
 
@@ -108,7 +108,8 @@ internal sealed class QuestBoard(IReadOnlyDictionary<string, QuestRecord> quests
 
     // Chance decides, but an activity that no such quest asks for yet comes first.
     private QuestRecord? Draw(int type, int order) => Available.Where(quest => quest.Type == type && quest.Order == order)
-        .Shuffle().MinBy(quest => log.Held.Count(held => held.Type == type && quests[held.Id].Qaction == quest.Qaction));
+        .OrderBy(_ => chance.Next())
+        .MinBy(quest => log.Held.Count(held => held.Type == type && quests[held.Id].Qaction == quest.Qaction));
 
     private void DealOnce()
     {

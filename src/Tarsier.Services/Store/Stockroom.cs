@@ -3,7 +3,7 @@ using Tarsier.Store;
 namespace Tarsier.Services;
 
 /// <summary>Holds the catalogue, and chooses what goes on a player's shelves.</summary>
-internal sealed class Stockroom(Rulebook content, QuestBook quests, ContentFiles files)
+internal sealed class Stockroom(Rulebook content, QuestBook quests, ContentFiles files, ServiceOptions options)
 {
     private readonly StorePlan plan = files.Read<StorePlan>("store");
     private readonly AlchemyCosts forge = files.Read<AlchemyCosts>("alchemy");
@@ -40,7 +40,8 @@ internal sealed class Stockroom(Rulebook content, QuestBook quests, ContentFiles
         foreach (var pool in pools)
         {
             var wanted = pool.Select(sku => Items[sku]).Where(item => !RepeatsKeepsake(player, item));
-            var offers = wanted.Shuffle().SelectMany(item => OffersOf(player, item, now).Shuffle());
+            var offers = wanted.OrderBy(_ => options.Chance.Next())
+                .SelectMany(item => OffersOf(player, item, now).OrderBy(_ => options.Chance.Next()));
             drawn.Add(offers.Except(drawn).FirstOrDefault(Offer.None));
         }
 

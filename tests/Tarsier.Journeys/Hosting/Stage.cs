@@ -28,6 +28,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
             ContentFolder = ContentFolder.Locate(),
             Port = 0,
             Time = Calendar,
+            Chance = new(order.Seed),
             Interceptor = Calls,
             LogError = Watchdog.Report,
         });
@@ -38,6 +39,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Chance.Pin(order.Seed);
         if (order.Window) _window = new DesktopWindow(ShotWidth) { TakesInput = false };
         serving.GetAwaiter().GetResult();
+        Services.Get<OrbContents>().Chance = new(order.Seed);
     }
 
     public Watchdog Watchdog { get; } = new();

@@ -3,7 +3,7 @@ using Tarsier.S4;
 
 namespace Tarsier.Journeys;
 
-/// <summary>Gets back to the guide's page from anywhere, as a lost player would: by the ways out first, and then by anything else.</summary>
+/// <summary>Gets back to the guide's page from anywhere, as a lost player would: by the ways out first, then by anything.</summary>
 internal sealed class WayHome(Player player, Random dice, TestAccount account)
 {
     private const float Patience = 120;

@@ -41,7 +41,7 @@ internal sealed class Player(Stage stage)
         await Reaches(scene);
     }
 
-    /// <summary>Waits until this scene is loaded and its fade has lifted; for the home, also until the pages behind its loader are.</summary>
+    /// <summary>Waits until this scene is loaded and its fade has lifted; for the home, until its loader has gone too.</summary>
     public Task Reaches(string scene, float seconds = Patience) => Until(
         () => Scene.Key == scene && SceneChange.Current is { progress: 0, Enabled: false }
             && (scene != SceneChange.HOMESCENE || SyncManager.Current is null),

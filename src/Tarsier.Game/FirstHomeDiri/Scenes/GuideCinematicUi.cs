@@ -31,7 +31,8 @@ internal sealed class GuideCinematicUi
             .Named(Board).Padded(Space.Huge).Wide(920).At(Anchor.Center, 0, 560);
         var beam = Ui.Box(Palette.ActionTop, Box.Round).Named(Beam).Sized(26, 460).At(Anchor.Center, 0, 270).Hidden();
         var welcome = StoryArt.Star(Welcome, threads: false).At(Anchor.Center, 0, 560).Scaled(0.7f).Hidden();
-        var flight = Ui.Group(Flight, Ui.Group("Dash", Ui.Glow(Palette.Cyan, 1000), diri, idea).At(Anchor.Center)).At(Anchor.Center, 0, -50);
+        var flight = Ui.Group(Flight, Ui.Group("Dash", Ui.Glow(Palette.Cyan, 1000), diri, idea).At(Anchor.Center))
+            .At(Anchor.Center, 0, -50);
         Timeline[] timelines =
         [
             Acting(DiriGesture.Wink, DiriFace.Wink), Acting(DiriGesture.Sway, DiriFace.Sad),

@@ -160,7 +160,8 @@ internal static class StoryShots
 
     private static SceneObject Moon() => Star("Star", threads: false).At(Anchor.Center, 300, 560).Scaled(0.18f);
 
-    private static SceneObject Ripple(int order) => Ui.Group("Ripple", Ui.Picture("story/ripple").Named("Ring").Sized(1000).At(Anchor.Center))
+    private static SceneObject Ripple(int order) =>
+        Ui.Group("Ripple", Ui.Picture("story/ripple").Named("Ring").Sized(1000).At(Anchor.Center))
         .At(Anchor.Center).With(new Timeline { PlayOnEnable = true, Loop = true, Time = order * 1.5f }
             .Clip(0, new AnimationClip().Scale("Ring", (0, 0.1f), (4.5f, 1.2f, Ease.Linear))
                 .Alpha("Ring", (0, 0), (0.6f, 1), (4.5f, 0))));

@@ -43,7 +43,8 @@ public static class GuideUi
             var text = Speech().Left();
             var hint = Ui.Icon("icons/down", Space.Huge).Named("TapHint").Tinted(Palette.Action)
                 .At(Anchor.BottomRight, -Space.Large, Space.Small).With(new Idle { Bob = 5, Period = 0.9f });
-            KitButton[] answers = [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
+            KitButton[] answers =
+                [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
             return Bubble(tailAt, [text, .. answers, hint]).Hidden().Object
                 .Add(new TalkBubble { text = text, answerButtons = answers, tapHint = hint.Object });
         }
@@ -63,7 +64,8 @@ public static class GuideUi
         var figure = Ui.Diri(diriSize).At(Anchor.Center, diriAt.X, diriAt.Y).With(new Entrance());
         var (text, next) = (Speech(), Ui.PrimaryButton().Named("next").Sounding(null).OnKey(Key.Enter));
         var close = Ui.CloseButton().Sounding(null).At(Anchor.TopRight, Space.Medium, Space.Huge + Space.Small);
-        KitButton[] answers = [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
+        KitButton[] answers =
+                [Ui.PrimaryButton().Sounding(null), Ui.SecondaryButton().Sounding(null)];
         var bubble = Bubble(diriAt.X, [text, next, .. answers, close]);
         bubble.Object.Frame.Position = new(0, bubbleTop);
 
