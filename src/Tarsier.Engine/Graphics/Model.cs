@@ -26,9 +26,6 @@ public static class Model
         public void SetFloat(string name, float value) =>
             ForEachMaterial(model.Object, (name, value), static (m, v) => m.SetFloat(v.name, v.value));
 
-        /// <summary>Multiplies every colour; an alpha below 1 fades the model.</summary>
-        public void SetTint(Color tint) => ForEachMaterial(model.Object, tint, static (material, value) => material.Tint = value);
-
         /// <summary>Pushes every colour towards white, from 0 to 1.</summary>
         public void SetFlash(float flash) => ForEachMaterial(model.Object, flash, static (material, value) => material.Flash = value);
 

@@ -22,8 +22,6 @@ public static class Chance
 
     public static Vector2 OnCircle => MathF.SinCos(Value * MathF.Tau) is var (sin, cos) ? new(cos, sin) : default;
 
-    public static Vector2 InCircle => OnCircle * MathF.Sqrt(Value);
-
     /// <summary>Starts a new sequence, unless one was pinned.</summary>
     public static void Seed(int seed)
     {

@@ -8,14 +8,6 @@ public static class Tweens
         public Tween MoveTo(Vector3 position, float seconds) =>
             Tween.Value(item, item.Object.Position, position, seconds, value => item.Object.Position = value);
 
-        public Tween MoveLocalTo(Vector3 position, float seconds) =>
-            Tween.Value(item, item.Object.LocalPosition, position, seconds, value => item.Object.LocalPosition = value);
-
-        /// <summary>Moves a UI object's anchored position.</summary>
-        public Tween SlideTo(Vector2 position, float seconds) =>
-            Tween.Value(
-                item, item.Object.Frame.Position.WithZ(), position.WithZ(), seconds, value => item.Object.Frame.Position = value.XY);
-
         public Tween ScaleTo(float scale, float seconds) => item.ScaleTo(new Vector3(scale), seconds);
 
         public Tween ScaleTo(Vector3 scale, float seconds) =>

@@ -1,5 +1,4 @@
 using Tarsier.Notifications.Protobuf;
-using Tarsier.Protocol;
 
 namespace Tarsier.Services;
 

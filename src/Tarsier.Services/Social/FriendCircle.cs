@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.Services;
 
 /// <summary>One account's friends and the requests that it has received. Nothing here reaches another account's.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tarsier.Protocol;
 using Tarsier.Social.Protobuf;
 
 namespace Tarsier.Services;

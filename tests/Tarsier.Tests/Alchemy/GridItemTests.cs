@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarsier.Kit;
 using Tarsier.S2;
 using Tarsier.Tests.Definitions;

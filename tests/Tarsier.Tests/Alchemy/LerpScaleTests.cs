@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarsier.S2;
 
 namespace Tarsier.Tests.Alchemy;

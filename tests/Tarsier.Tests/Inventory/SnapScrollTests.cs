@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarsier.Kit;
 
 namespace Tarsier.Tests.Inventory;

@@ -30,7 +30,5 @@ public abstract class FilledGraphic : Graphic
         _ => new(0, 0, Fill, 1),
     };
 
-    public Tween FillTo(float fill, float seconds) => Tween.Value(this, Fill, fill, seconds, value => Fill = value);
-
     protected static Rect PartOf(Rect whole, Rect part) => new(whole.Min + whole.Size * part.Min, whole.Size * part.Size);
 }

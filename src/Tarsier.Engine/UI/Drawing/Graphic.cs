@@ -14,7 +14,5 @@ public abstract class Graphic : Component
 
     public Tween FadeTo(float alpha, float seconds) => Tween.Value(this, Alpha, alpha, seconds, value => Alpha = value);
 
-    public Tween TintTo(Color color, float seconds) => Tween.Value(this, Color, color, seconds, value => Color = value);
-
     protected internal abstract void Paint(in Painting painting);
 }

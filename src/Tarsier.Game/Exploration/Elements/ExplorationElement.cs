@@ -35,8 +35,6 @@ public abstract class ExplorationElement
     /// <summary>None for the kinds that take no effects.</summary>
     public virtual EffectList? effects => null;
 
-    public bool IsGuarded => effects?.Guard is not null;
-
     /// <summary>Seconds of beam that have not counted for anything yet.</summary>
     protected float hitBeamTime { get; set; }
 

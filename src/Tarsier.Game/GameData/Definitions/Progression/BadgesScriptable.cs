@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tarsier.Gamedata.Protobuf;
 
 namespace Tarsier;
 
