@@ -65,6 +65,9 @@ public sealed class AnimationClip
 
     public AnimationClip Event(float time, Action raise) => Event(time, _ => raise());
 
+    /// <summary>An event by name, which the animator that plays the clip raises as <see cref="Animator.EventFired"/>.</summary>
+    public AnimationClip Event(float time, string name) => Event(time, target => target.Get<Animator>()?.EventFired.Raise(name));
+
     /// <summary>An event that is given the animated object.</summary>
     public AnimationClip Event(float time, Action<SceneObject> raise)
     {

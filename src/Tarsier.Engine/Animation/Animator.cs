@@ -31,6 +31,9 @@ public sealed class Animator(string controllerName = "") : AnimatorParameters
 
     public Signal<string> StateExited { get; } = new();
 
+    /// <summary>The clip events that were given names, once for each pass of the clip through them.</summary>
+    public Signal<string> EventFired { get; } = new();
+
     public string StateName => _state?.Name ?? "";
 
     /// <summary>How many times over the state's clip has played: 0.5 is half-way through the first.</summary>

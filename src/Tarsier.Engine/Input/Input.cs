@@ -16,6 +16,9 @@ public static class Input
     private static readonly List<Keystroke> Strokes = [];
     private static bool _leftIsDown;
     private static bool _rightIsDown;
+    private static bool _rightWasPressed;
+    private static bool _rightWasReleased;
+    private static double _lastActivity;
 
     public static event Action<bool>? FocusChanged;
 
@@ -37,6 +40,9 @@ public static class Input
 
     public static bool HasPendingEvents => !Queue.IsEmpty;
 
+    /// <summary>Unscaled seconds since the last key, button, wheel or pointer move, for a watch on idle players.</summary>
+    public static float IdleSeconds => (float)(Clock.UnscaledTime - _lastActivity);
+
     /// <summary>Safe from any thread.</summary>
     public static void Post(InputEvent inputEvent) => Queue.Enqueue(inputEvent);
 
@@ -52,23 +58,32 @@ public static class Input
     /// <summary>-1, 0 or 1 from a pair of keys.</summary>
     public static float Axis(Key negative, Key positive) => (IsHeld(positive) ? 1 : 0) - (IsHeld(negative) ? 1 : 0);
 
-    /// <summary>WASD is the first pair of axes and the arrows the second; an unknown name rests at 0.</summary>
+    /// <summary>
+    /// WASD is the first pair of axes; the arrows, or else a running <see cref="PointerAim"/>, the second. An unknown name rests at 0.
+    /// </summary>
     public static float Axis(string name) => name switch
     {
         "Horizontal" => Axis(Key.A, Key.D),
         "Vertical" => Axis(Key.S, Key.W),
-        "Horizontal1" => Axis(Key.Left, Key.Right),
-        "Vertical1" => Axis(Key.Down, Key.Up),
+        "Horizontal1" => AimAxis(Axis(Key.Left, Key.Right), aim => aim.X),
+        "Vertical1" => AimAxis(Axis(Key.Down, Key.Up), aim => aim.Y),
         _ => 0,
     };
 
     /// <summary>The key behind a named button.</summary>
     public static Key KeyOf(string button) => button == "Fire1" ? Key.Space : Key.None;
 
+    /// <summary>A named button: its key, and for "Fire1" the right mouse button as well.</summary>
+    public static bool IsButtonHeld(string name) => IsHeld(KeyOf(name)) || (IsFire(name) && _rightIsDown);
+
+    public static bool WasButtonPressed(string name) => WasPressed(KeyOf(name)) || (IsFire(name) && _rightWasPressed);
+
+    public static bool WasButtonReleased(string name) => WasReleased(KeyOf(name)) || (IsFire(name) && _rightWasReleased);
+
     internal static void BeginFrame()
     {
         var start = Pointer;
-        (RightDrag, Wheel) = (default, 0);
+        (RightDrag, Wheel, _rightWasPressed, _rightWasReleased) = (default, 0, false, false);
         Pressed.Clear();
         Released.Clear();
         Strokes.Clear();
@@ -82,8 +97,13 @@ public static class Input
     {
         Queue.Clear();
         Held.Clear();
-        (_leftIsDown, _rightIsDown, Touch, Pointer) = (false, false, null, default);
+        (_leftIsDown, _rightIsDown, Touch, Pointer, _lastActivity) = (false, false, null, default, 0);
     }
+
+    private static bool IsFire(string name) => name == "Fire1";
+
+    private static float AimAxis(float keys, Func<Vector2, float> part) =>
+        keys != 0 || PointerAim.Active is not { } aim ? keys : part(aim.Direction);
 
     // A click must not overtake what was typed before it, and a key's press and release each get their own frame.
     private static bool MustWait(InputEvent next) => next switch
@@ -95,6 +115,7 @@ public static class Input
 
     private static TouchPhase? Apply(InputEvent next)
     {
+        if (next is not InputEvent.FocusChanged) _lastActivity = Clock.UnscaledTime;
         switch (next)
         {
             case InputEvent.PointerMoved moved: MoveTo(moved.Position); break;
@@ -117,7 +138,12 @@ public static class Input
     private static TouchPhase? ChangeButton(InputEvent.ButtonChanged change)
     {
         MoveTo(change.Position);
-        if (change.Button == PointerButton.Right) _rightIsDown = change.IsDown;
+        if (change.Button == PointerButton.Right && _rightIsDown != change.IsDown)
+        {
+            _rightIsDown = change.IsDown;
+            if (change.IsDown) _rightWasPressed = true;
+            else _rightWasReleased = true;
+        }
         if (change.Button != PointerButton.Left || _leftIsDown == change.IsDown) return null;
 
         _leftIsDown = change.IsDown;

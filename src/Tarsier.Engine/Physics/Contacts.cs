@@ -19,16 +19,16 @@ internal sealed class Contacts(List<Collider> colliders)
 
         foreach (var contact in _before)
         {
-            if (!_now.Contains(contact)) Tell(contact.Own, contact.Other, entered: false);
+            if (!_now.Contains(contact)) Tell(contact.Own, contact.Other, Change.Exited);
         }
 
         foreach (var contact in _now)
         {
-            if (!_before.Contains(contact) && contact.Other.IsRunning) Tell(contact.Own, contact.Other, entered: true);
+            if (contact.Other.IsRunning) Tell(contact.Own, contact.Other, _before.Contains(contact) ? Change.Stayed : Change.Entered);
         }
     }
 
-    private static void Tell(Collider own, Collider other, bool entered)
+    private static void Tell(Collider own, Collider other, Change change)
     {
         var components = own.Object.Components;
         for (var i = 0; i < components.Count && own.IsRunning; i++)
@@ -37,8 +37,12 @@ internal sealed class Contacts(List<Collider> colliders)
 
             try
             {
-                if (entered) listener.OnTriggerEnter(other);
-                else listener.OnTriggerExit(other);
+                switch (change)
+                {
+                    case Change.Entered: listener.OnTriggerEnter(other); break;
+                    case Change.Stayed: listener.OnTriggerStay(other); break;
+                    default: listener.OnTriggerExit(other); break;
+                }
             }
             catch (Exception exception)
             {
@@ -57,5 +61,12 @@ internal sealed class Contacts(List<Collider> colliders)
             var other = colliders[i];
             if ((own.IsTrigger || other.IsTrigger) && other.Object != own.Object && solid.Overlaps(_solids[i])) _now.Add((own, other));
         }
+    }
+
+    private enum Change
+    {
+        Entered,
+        Stayed,
+        Exited,
     }
 }

@@ -5,6 +5,9 @@ public interface ITriggerListener
 {
     void OnTriggerEnter(Collider other);
 
+    /// <summary>After each fixed step after the first in which the two still touch.</summary>
+    void OnTriggerStay(Collider other) { }
+
     /// <summary>Also when the other collider was disabled or destroyed.</summary>
     void OnTriggerExit(Collider other) { }
 }

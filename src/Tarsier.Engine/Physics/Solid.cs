@@ -57,6 +57,27 @@ public readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vector3
         return true;
     }
 
+    /// <summary>Which way and how far this must move to stop overlapping the other; false when the two don't overlap.</summary>
+    public bool Penetration(in Solid other, out Vector3 direction, out float depth)
+    {
+        (direction, depth) = (Vector3.Zero, 0);
+        var reach = Reach + other.Reach;
+        if (Vector3.DistanceSquared(Center, other.Center) >= reach * reach) return false;
+
+        var (ours, theirs) = ClosestCorePoints(other);
+        var gap = Vector3.Distance(ours, theirs);
+
+        // With their cores apart the shortest way out is straight away from the other's core.
+        if (gap > Touching)
+        {
+            direction = (ours - theirs) / gap;
+            depth = Radius + other.Radius - gap;
+            return depth > 0;
+        }
+
+        return PenetrationOfCores(other, out direction, out depth);
+    }
+
     /// <summary>Moves a sphere along a unit direction until it touches. One that touches from the start does so at distance 0.</summary>
     public bool Sweep(Vector3 origin, Vector3 direction, float radius, float range, out float distance, out Vector3 normal)
     {
@@ -81,6 +102,43 @@ public readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vector3
         }
 
         return false;
+    }
+
+    private (Vector3 Ours, Vector3 Theirs) ClosestCorePoints(in Solid other)
+    {
+        var theirs = other.Center;
+        var ours = ClosestOnCore(theirs);
+        for (var step = 0; step < MaxSteps; step++)
+        {
+            var nextTheirs = other.ClosestOnCore(ours);
+            var nextOurs = ClosestOnCore(nextTheirs);
+            var settled = Vector3.DistanceSquared(nextOurs, ours) + Vector3.DistanceSquared(nextTheirs, theirs) < Touching * Touching;
+            (ours, theirs) = (nextOurs, nextTheirs);
+            if (settled) break;
+        }
+
+        return (ours, theirs);
+    }
+
+    // Cores that cross are parted along whichever of their own axes takes the least.
+    private bool PenetrationOfCores(in Solid other, out Vector3 direction, out float depth)
+    {
+        var apart = other.Center - Center;
+        (direction, depth) = (Vector3.UnitY, float.MaxValue);
+        foreach (var rotation in (ReadOnlySpan<Quaternion>)[Rotation, other.Rotation])
+        {
+            foreach (var local in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ])
+            {
+                var axis = Vector3.Transform(local, rotation);
+                var along = Vector3.Dot(apart, axis);
+                var overlap = CoreExtent(axis) + other.CoreExtent(axis) + Radius + other.Radius - Math.Abs(along);
+                if (overlap >= depth) continue;
+
+                (direction, depth) = (along > 0 ? -axis : axis, overlap);
+            }
+        }
+
+        return depth > 0;
     }
 
     private Vector3 ClosestOnCore(Vector3 point) =>

@@ -37,6 +37,9 @@ public abstract class Component : ISceneItem
     /// </summary>
     public Task Delay(float seconds) => Lifetime.Delay(seconds);
 
+    /// <summary>Waits in game time, which a time scale of 0 stops; it ends with this like the others.</summary>
+    public Task DelayScaled(float seconds) => Lifetime.DelayScaled(seconds);
+
     public Task NextFrame(int frames = 1) => Lifetime.NextFrame(frames);
 
     public Task Until(Func<bool> condition) => Lifetime.Until(condition);

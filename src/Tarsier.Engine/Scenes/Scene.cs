@@ -38,6 +38,7 @@ public static class Scene
         var root = Assets.Get<ObjectTemplate>(key).Build();
         Clear(spareKept: true);
         Key = key;
+        SceneFormat.Apply(root.Get<SceneFormat>());
         Add(root);
         Loaded?.Invoke(key);
     }

@@ -5,18 +5,15 @@ namespace Tarsier.Engine;
 /// <summary>All waiting and all dates go through here, which is what lets a headless run hurry them. Times are in seconds.</summary>
 public static class Clock
 {
-    private const int DefaultFrameRate = 30;
-    private const float DefaultFixedStep = 0.02f;
-
     private static readonly Lifetime Process = new(null);
     private static double _time;
     private static double _fixedTime;
     private static float _frameDelta;
     private static StrongBox<int> _holds = new();
 
-    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+    public static int TargetFrameRate { get; set; } = SceneFormat.DefaultFrameRate;
 
-    public static float FixedStep { get; set; } = DefaultFixedStep;
+    public static float FixedStep { get; set; } = SceneFormat.DefaultFixedStep;
 
     public static float TimeScale { get; set; } = 1;
 
@@ -92,6 +89,7 @@ public static class Clock
     {
         _holds = new();
         (_time, _fixedTime, UnscaledTime, Frame) = (0, 0, 0, 0);
-        (TargetFrameRate, FixedStep, TimeScale, Calendar) = (DefaultFrameRate, DefaultFixedStep, 1, TimeProvider.System);
+        (TargetFrameRate, FixedStep, TimeScale) = (SceneFormat.DefaultFrameRate, SceneFormat.DefaultFixedStep, 1);
+        Calendar = TimeProvider.System;
     }
 }
