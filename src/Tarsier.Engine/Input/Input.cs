@@ -65,8 +65,8 @@ public static class Input
     {
         "Horizontal" => Axis(Key.A, Key.D),
         "Vertical" => Axis(Key.S, Key.W),
-        "Horizontal1" => AimAxis(Axis(Key.Left, Key.Right), aim => aim.X),
-        "Vertical1" => AimAxis(Axis(Key.Down, Key.Up), aim => aim.Y),
+        "Horizontal1" => Aim().X,
+        "Vertical1" => Aim().Y,
         _ => 0,
     };
 
@@ -102,8 +102,11 @@ public static class Input
 
     private static bool IsFire(string name) => name == "Fire1";
 
-    private static float AimAxis(float keys, Func<Vector2, float> part) =>
-        keys != 0 || PointerAim.Active is not { } aim ? keys : part(aim.Direction);
+    private static Vector2 Aim()
+    {
+        var keys = new Vector2(Axis(Key.Left, Key.Right), Axis(Key.Down, Key.Up));
+        return keys != Vector2.Zero || PointerAim.Active is not { } aim ? keys : aim.Direction;
+    }
 
     // A click must not overtake what was typed before it, and a key's press and release each get their own frame.
     private static bool MustWait(InputEvent next) => next switch

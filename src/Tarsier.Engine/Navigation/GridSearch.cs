@@ -84,7 +84,7 @@ internal sealed class GridSearch
     }
 
     private bool IsOpen(int column, int row) =>
-        column >= 0 && row >= 0 && column < _grid.Columns && row < _grid.Rows && _grid.IsWalkable(_grid.Index(column, row));
+        column >= 0 && row >= 0 && column < _grid.Columns && row < _grid.Rows && _grid.IsWalkableCell(_grid.Index(column, row));
 
     private void Visit(int cell, float cost, int cameFrom) => (_visit[cell], _cost[cell], _cameFrom[cell]) = (_search, cost, cameFrom);
 

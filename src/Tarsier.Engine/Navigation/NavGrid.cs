@@ -107,7 +107,7 @@ public sealed class NavGrid
         return true;
     }
 
-    internal bool IsWalkable(int cell) => _walkable[cell];
+    internal bool IsWalkableCell(int cell) => _walkable[cell];
 
     internal int Index(int column, int row) => row * Columns + column;
 

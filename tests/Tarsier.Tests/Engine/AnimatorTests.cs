@@ -102,6 +102,41 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_named_clip_event_fires_once_a_pass_and_only_in_its_clip()
+    {
+        var shot = new AnimationClip().Move("Body", (0, 0, 0, 0), (0.6f, 0, 0, 1)).Event(0.4f, "Shoot");
+        var animator = Show(new Animator()
+            .State("idle", new AnimationClip().Lasting(1).Looping())
+            .State("walk", new AnimationClip().Lasting(1).Looping())
+            .Blend("act", "blend clip", [(0, new AnimationClip().Lasting(0.6f)), (1, shot)], on: "accion", then: "idle")
+            .State("dead", new AnimationClip().Lasting(1), on: "muerte")
+            .Transition("idle", "walk", self => self.GetBool("caminar"))
+            .Transition("walk", "idle", self => !self.GetBool("caminar")));
+        animator.EventFired.Listen(_heard.Add);
+
+        animator.SetBool("caminar", true);
+        Step(2);
+        Assert.Equal("walk", animator.StateName);
+
+        animator.SetFloat("blend clip", 1);
+        animator.SetTrigger("accion");
+        Pass(0.5f);
+        Assert.Equal(["Shoot"], _heard);
+        Pass(1);
+        Assert.Equal(("walk", 1), (animator.StateName, _heard.Count));
+
+        animator.SetFloat("blend clip", 0);
+        animator.SetTrigger("accion");
+        Pass(1);
+        animator.SetFloat("blend clip", 1);
+        animator.SetTrigger("accion");
+        animator.SetTrigger("muerte");
+        Pass(1);
+        Assert.Equal(["Shoot"], _heard);
+        Assert.Equal("dead", animator.StateName);
+    }
+
+    [Fact]
     public void A_timeline_seeks_silently_and_raises_the_cues_that_it_plays_through()
     {
         var timeline = Show(new Timeline()

@@ -54,4 +54,55 @@ public sealed class TimeTests : EngineTest
         Assert.Equal((3, false), (laps, routine.IsRunning));
         Assert.Empty(Logged);
     }
+
+    [Fact]
+    public void A_scene_sets_its_pace_and_the_next_scene_without_one_gets_the_usual()
+    {
+        Assets.Catalogue.AddTemplate("match", () => new SceneFormat { Orientation = Orientation.Landscape, FixedStep = 1 / 30f });
+        Assets.Catalogue.AddTemplate("server", () => new SceneFormat { Orientation = Orientation.Landscape, FrameRate = 60, FixedStep = 1 / 60f });
+        Assets.Catalogue.AddTemplate("menu", () => new SceneObject());
+        var steps = new StepCounter();
+
+        Load("match");
+        Scene.Add(steps);
+        Step(300);
+        Assert.Equal((Orientation.Landscape, 30, 300), (Screen.Orientation, Clock.TargetFrameRate, steps.Count));
+
+        Clock.TimeScale = 0;
+        var (time, unscaled) = (Clock.Time, Clock.UnscaledTime);
+        var scaled = OnMainThread(() => steps.DelayScaled(0.1f));
+        Step(30);
+        Assert.Equal((time, 300, false), (Clock.Time, steps.Count, scaled.IsCompleted));
+        Assert.Equal(unscaled + 1, Clock.UnscaledTime, 0.001);
+
+        Clock.TimeScale = 1;
+        Step(3);
+        Assert.True(scaled.IsCompletedSuccessfully);
+
+        Load("server");
+        Scene.Add(steps = new StepCounter());
+        OnMainThread(() =>
+        {
+            for (var frame = 0; frame < 120; frame++) Runtime.Step(1f / Clock.TargetFrameRate);
+        });
+        Assert.Equal(120, steps.Count);
+
+        Clock.TimeScale = 0;
+        Load("menu");
+        Assert.Equal((Orientation.Portrait, 30, 0.02f, 1f), (Screen.Orientation, Clock.TargetFrameRate, Clock.FixedStep, Clock.TimeScale));
+    }
+
+    private static void Load(string key)
+    {
+        var loading = OnMainThread(() => Scene.Load(key));
+        Step(2);
+        Assert.True(loading.IsCompletedSuccessfully);
+    }
+
+    private sealed class StepCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected override void OnFixedStep() => Count++;
+    }
 }
