@@ -14,7 +14,7 @@ public sealed class InputTests : EngineTest
             [Right(false)],
             [new InputEvent.KeyChanged(Key.Space, true)],
             [new InputEvent.KeyChanged(Key.Space, false)],
-            [new InputEvent.ButtonChanged(PointerButton.Left, true, default), new InputEvent.ButtonChanged(PointerButton.Left, false, default)],
+            [Left(true), Left(false)],
         })
         {
             foreach (var each in events) Input.Post(each);
@@ -55,7 +55,7 @@ public sealed class InputTests : EngineTest
         Pass(2);
         Assert.Equal(2, Input.IdleSeconds, 0.01f);
 
-        foreach (var each in new InputEvent[] { new InputEvent.KeyChanged(Key.W, true), new InputEvent.PointerMoved(new(10, 10)), Right(true) })
+        foreach (var each in new[] { new InputEvent.KeyChanged(Key.W, true), new InputEvent.PointerMoved(new(10, 10)), Right(true) })
         {
             Input.Post(each);
             Step();
@@ -69,4 +69,6 @@ public sealed class InputTests : EngineTest
     }
 
     private static InputEvent Right(bool isDown) => new InputEvent.ButtonChanged(PointerButton.Right, isDown, new(500, 500));
+
+    private static InputEvent Left(bool isDown) => new InputEvent.ButtonChanged(PointerButton.Left, isDown, new(500, 500));
 }

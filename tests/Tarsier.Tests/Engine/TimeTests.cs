@@ -58,8 +58,9 @@ public sealed class TimeTests : EngineTest
     [Fact]
     public void A_scene_sets_its_pace_and_the_next_scene_without_one_gets_the_usual()
     {
-        Assets.Catalogue.AddTemplate("match", () => new SceneFormat { Orientation = Orientation.Landscape, FixedStep = 1 / 30f });
-        Assets.Catalogue.AddTemplate("server", () => new SceneFormat { Orientation = Orientation.Landscape, FrameRate = 60, FixedStep = 1 / 60f });
+        const Orientation Wide = Orientation.Landscape;
+        Assets.Catalogue.AddTemplate("match", () => new SceneFormat { Orientation = Wide, FixedStep = 1 / 30f });
+        Assets.Catalogue.AddTemplate("server", () => new SceneFormat { Orientation = Wide, FrameRate = 60, FixedStep = 1 / 60f });
         Assets.Catalogue.AddTemplate("menu", () => new SceneObject());
         var steps = new StepCounter();
 
