@@ -3,6 +3,9 @@ namespace Tarsier.Engine;
 /// <summary>Finds ways across a grid: straight when nothing is in the way, else the shortest run of cells pulled taut.</summary>
 internal sealed class GridSearch
 {
+    /// <summary>Leans the search towards the goal among ways of equal length, so that open ground isn't combed cell by cell.</summary>
+    private const float Eagerness = 1.001f;
+
     private static readonly float Diagonal = MathF.Sqrt(2);
 
     private readonly NavGrid _grid;
@@ -12,6 +15,7 @@ internal sealed class GridSearch
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cells = [];
     private int _search;
+
 
     public GridSearch(NavGrid grid)
     {
@@ -80,11 +84,10 @@ internal sealed class GridSearch
         if (_visit[next] == _search && _cost[next] <= cost) return;
 
         Visit(next, cost, cell);
-        _open.Enqueue(next, cost + Estimate(next, goal));
+        _open.Enqueue(next, cost + Estimate(next, goal) * Eagerness);
     }
 
-    private bool IsOpen(int column, int row) =>
-        column >= 0 && row >= 0 && column < _grid.Columns && row < _grid.Rows && _grid.IsWalkableCell(_grid.Index(column, row));
+    private bool IsOpen(int column, int row) => _grid.IsWalkableCell(column, row);
 
     private void Visit(int cell, float cost, int cameFrom) => (_visit[cell], _cost[cell], _cameFrom[cell]) = (_search, cost, cameFrom);
 

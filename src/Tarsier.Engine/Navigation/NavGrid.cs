@@ -9,7 +9,7 @@ public sealed class NavGrid
     /// <summary>Kerbs and the floor itself lower than this don't block.</summary>
     public const float StepHeight = 0.2f;
 
-    private const float SightStep = 0.25f;
+    private const float Touching = 1e-5f;
 
     private readonly bool[] _walkable;
     private readonly GridSearch _search;
@@ -42,14 +42,10 @@ public sealed class NavGrid
         var size = Vector3.Max(max - min, Vector3.Zero);
         var (columns, rows) = (Math.Max(1, (int)MathF.Ceiling(size.X / cellSize)), Math.Max(1, (int)MathF.Ceiling(size.Z / cellSize)));
         var grid = new NavGrid(min, cellSize, columns, rows);
-        var (bottom, top) = (StepHeight + agentRadius, Math.Max(agentHeight - agentRadius, StepHeight + agentRadius));
-        var blockers = Physics.Colliders.FindAll(collider => !collider.IsTrigger && (mask & (1 << collider.Object.Layer)) != 0)
-            .ConvertAll(collider => collider.Solid);
-        for (var cell = 0; cell < grid._walkable.Length; cell++)
+        Array.Fill(grid._walkable, true);
+        foreach (var collider in Physics.Colliders)
         {
-            var centre = grid.CentreOf(cell);
-            var body = Solid.Capsule(centre + Vector3.UnitY * bottom, centre + Vector3.UnitY * top, agentRadius);
-            grid._walkable[cell] = !blockers.Exists(blocker => body.Overlaps(blocker));
+            if (!collider.IsTrigger && (mask & (1 << collider.Object.Layer)) != 0) grid.Block(collider.Solid, agentRadius, agentHeight);
         }
 
         return grid;
@@ -95,19 +91,31 @@ public sealed class NavGrid
     /// </summary>
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => _search.Find(from, to, corners);
 
-    /// <summary>Whether a straight walk between two points stays on walkable cells.</summary>
+    /// <summary>Whether a straight walk between two points crosses walkable cells only, and no corner of a blocked one.</summary>
     public bool IsClear(Vector3 start, Vector3 end)
     {
-        var steps = (int)MathF.Ceiling(Vector2.Distance(new(start.X, start.Z), new(end.X, end.Z)) / (CellSize * SightStep));
-        for (var i = 0; i <= steps; i++)
+        var (x, z) = Coordinates(start);
+        var (endX, endZ) = Coordinates(end);
+        var (dx, dz) = ((end.X - start.X) / CellSize, (end.Z - start.Z) / CellSize);
+        var (stepX, stepZ) = (Math.Sign(dx), Math.Sign(dz));
+        var (toX, toZ) = (Boundary(start.X - Corner.X, x, dx), Boundary(start.Z - Corner.Z, z, dz));
+        var (eachX, eachZ) = (dx == 0 ? float.MaxValue : 1 / Math.Abs(dx), dz == 0 ? float.MaxValue : 1 / Math.Abs(dz));
+
+        // One cell at a time along the line; the count guards against rounding that never quite lands on the end.
+        for (var left = Math.Abs(endX - x) + Math.Abs(endZ - z); IsOpen(x, z); left--)
         {
-            if (!IsWalkable(Vector3.Lerp(start, end, steps == 0 ? 0 : i / (float)steps))) return false;
+            if ((x == endX && z == endZ) || left < 0) return true;
+
+            var crossing = toX - toZ;
+            if (Math.Abs(crossing) <= Touching && !(IsOpen(x + stepX, z) && IsOpen(x, z + stepZ))) return false;
+            if (crossing <= Touching) (x, toX) = (x + stepX, toX + eachX);
+            if (crossing >= -Touching) (z, toZ) = (z + stepZ, toZ + eachZ);
         }
 
-        return true;
+        return false;
     }
 
-    internal bool IsWalkableCell(int cell) => _walkable[cell];
+    internal bool IsWalkableCell(int column, int row) => IsOpen(column, row);
 
     internal int Index(int column, int row) => row * Columns + column;
 
@@ -119,6 +127,38 @@ public sealed class NavGrid
 
     internal Vector3 CentreOf(int cell) =>
         Corner + new Vector3((cell % Columns + 0.5f) * CellSize, 0, (cell / Columns + 0.5f) * CellSize);
+
+    // Only the cells under the obstacle's bounds are tried, and none for an obstacle wholly below the step or above the agent.
+    private void Block(in Solid obstacle, float radius, float height)
+    {
+        var (low, high) = obstacle.Bounds;
+        var (bottom, top) = (StepHeight + radius, Math.Max(height - radius, StepHeight + radius));
+        if (high.Y <= Corner.Y + StepHeight || low.Y >= Corner.Y + height) return;
+
+        var (firstX, firstZ) = Coordinates(low - new Vector3(radius));
+        var (lastX, lastZ) = Coordinates(high + new Vector3(radius));
+        for (var z = Math.Max(firstZ, 0); z <= Math.Min(lastZ, Rows - 1); z++)
+        {
+            for (var x = Math.Max(firstX, 0); x <= Math.Min(lastX, Columns - 1); x++)
+            {
+                var (cell, centre) = (Index(x, z), CentreOf(Index(x, z)));
+                if (!_walkable[cell]) continue;
+
+                var body = Solid.Capsule(centre + Vector3.UnitY * bottom, centre + Vector3.UnitY * top, radius);
+                _walkable[cell] = !body.Overlaps(obstacle);
+            }
+        }
+    }
+
+    private bool IsOpen(int column, int row) =>
+        column >= 0 && row >= 0 && column < Columns && row < Rows && _walkable[Index(column, row)];
+
+    // How far along the line, in its own length, the next cell boundary lies.
+    private float Boundary(float offset, int cell, float delta)
+    {
+        var within = offset / CellSize - cell;
+        return delta > 0 ? (1 - within) / delta : delta < 0 ? within / -delta : float.MaxValue;
+    }
 
     private (int Column, int Row) Coordinates(Vector3 point) =>
         ((int)MathF.Floor((point.X - Corner.X) / CellSize), (int)MathF.Floor((point.Z - Corner.Z) / CellSize));

@@ -12,6 +12,16 @@ public readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vector3
     /// <summary>The radius of a sphere about the centre that holds all of it.</summary>
     public float Reach => Extents.Length() + Radius;
 
+    /// <summary>The corners of the smallest box along the world's axes that holds all of it.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            var half = new Vector3(CoreExtent(Vector3.UnitX), CoreExtent(Vector3.UnitY), CoreExtent(Vector3.UnitZ)) + new Vector3(Radius);
+            return (Center - half, Center + half);
+        }
+    }
+
     public static Solid Sphere(Vector3 center, float radius) => new(center, Quaternion.Identity, Vector3.Zero, radius);
 
     public static Solid Box(Vector3 center, Vector3 size, Quaternion rotation) => new(center, rotation, Vector3.Abs(size) / 2, 0);
