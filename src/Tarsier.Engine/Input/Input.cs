@@ -147,6 +147,7 @@ public static class Input
             if (change.IsDown) _rightWasPressed = true;
             else _rightWasReleased = true;
         }
+
         if (change.Button != PointerButton.Left || _leftIsDown == change.IsDown) return null;
 
         _leftIsDown = change.IsDown;

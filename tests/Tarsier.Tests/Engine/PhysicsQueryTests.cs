@@ -46,8 +46,14 @@ public sealed class PhysicsQueryTests : EngineTest
         Assert.Equal(1, Physics.OverlapCapsule(new(0, -1, 1), new(0, 1, 1), 0.1f, six));
         Assert.Equal(0, Physics.OverlapCapsule(new(0, -1, 1), new(0, 1, 1), 0.1f, six, Physics.DefaultMask));
 
+        var hits = new RayHit[10];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Physics.OverlapSphere(Vector3.Zero, 10, ten, 1 << PlayerLayer);
+        for (var i = 0; i < 100; i++)
+        {
+            Physics.OverlapSphere(Vector3.Zero, 10, ten, 1 << PlayerLayer);
+            Physics.SphereCastInto(Ahead with { Origin = new(0, 0, -5) }, 0.35f, hits, 20, ignore: six[0].Object);
+        }
+
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 1024);
     }
 
