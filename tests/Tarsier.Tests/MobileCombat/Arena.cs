@@ -2,7 +2,7 @@ using Tarsier.S7;
 
 namespace Tarsier.Tests.MobileCombat;
 
-/// <summary>A combatant with plain stats: attack and resistance 0 weigh a blow at exactly 1.</summary>
+/// <summary>A combatant with plain stats: equal attack and resistance weigh a blow at exactly 1.</summary>
 internal sealed class Fighter(uint id, int team, int life = 300) : ICombatant
 {
     public readonly List<string> Shown = [];
@@ -12,7 +12,11 @@ internal sealed class Fighter(uint id, int team, int life = 300) : ICombatant
     public int Life { get; set; } = life;
     public int Particles { get; set; }
     public float ParticleClock { get; set; }
-    public NP_Stats Stats { get; } = new() { life = life, regenerate = 1, cooldown = 1 };
+    public NP_Stats Stats { get; } = new() { life = life, attack = 100, resistance = 100, regenerate = 1, cooldown = 1 };
+    public Vector3 Position { get; set; }
+    public MBArchive? Basic { get; set; }
+    public List<MBArchive?> Deck { get; } = [null, null, null, null];
+    public IReadOnlyList<MBArchive?> Archives => Deck;
     public EffectSlots Effects { get; } = new();
     public List<ArchiveCoolDown> Cooldowns { get; } = [];
     public bool IsRespawning { get; set; }
@@ -36,6 +40,20 @@ internal sealed class Arena : ICombatRoster, ICombatLedger
 
     public GameLogic Rules(CombatProfile profile) => new(profile, this, this);
 
+    public BotLogic Bots(bool offline, float baseGameTurn = 0.2f) => new(
+        offline ? BotProfile.Offline : BotProfile.Online, Rules(offline ? CombatProfile.Offline : CombatProfile.Online),
+        Weights(offline, baseGameTurn), this, baseGameTurn, maxParticles: 10);
+
+    public EffectWeights Weights(bool offline, float baseGameTurn = 0.2f) =>
+        new(offline ? BotProfile.Offline : BotProfile.Online, this, baseGameTurn);
+
+    public BotPlayerData SlotsOf(uint bot)
+    {
+        var data = new BotPlayerData();
+        BotPlayerData.FillSlots(data.idsLinks, this[bot], Fighters);
+        return data;
+    }
+
     public EffectLogic Effects(CombatProfile profile) => new(profile, this, this, baseGameTurn: 0.2f);
 
     public ICombatant? Find(uint id) => Fighters.Find(fighter => fighter.Id == id);
@@ -57,7 +75,8 @@ internal sealed class Arena : ICombatRoster, ICombatLedger
     /// <summary>An archive of the given kinds and amounts, with no definitions behind it but an effect.</summary>
     public static MBArchive Archive(
         ArchiveType damage, ArchiveType heal = ArchiveType.NA, int damageAmount = 0, int healAmount = 0,
-        ArchiveSType amounts = ArchiveSType.Number, ArchiveType effect = ArchiveType.NA, EffectScriptable? effectDefinition = null)
+        ArchiveSType amounts = ArchiveSType.Number, ArchiveType effect = ArchiveType.NA, EffectScriptable? effectDefinition = null,
+        int cost = 1, int cooldown = 5, int effectAmount = 0, int duration = 0)
     {
         var definition = new PowerArchiveScriptable
         {
@@ -65,8 +84,14 @@ internal sealed class Arena : ICombatRoster, ICombatLedger
             familyScriptable = new(),
             effectScriptable = effectDefinition ?? new(),
             type = [damage, heal, effect],
+            cost = cost,
+            cooldown = cooldown,
         };
-        var stats = new ArchiveStats.Stats { t_damage = amounts, damage = damageAmount, t_heal = amounts, heal = healAmount };
+        var stats = new ArchiveStats.Stats
+        {
+            t_damage = amounts, damage = damageAmount, t_heal = amounts, heal = healAmount,
+            t_effect = ArchiveSType.Number, effect = effectAmount, t_duration = ArchiveSType.Number, duration = duration,
+        };
         return new(definition, stats, [1, 1, 1]);
     }
 

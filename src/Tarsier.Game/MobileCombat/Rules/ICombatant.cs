@@ -17,6 +17,15 @@ public interface ICombatant
 
     NP_Stats Stats { get; }
 
+    /// <summary>Where it stands, for a bot's sense of distance.</summary>
+    Vector3 Position { get; }
+
+    /// <summary>The basic shot.</summary>
+    MBArchive? Basic { get; }
+
+    /// <summary>The four slots of its deck; an empty slot is none.</summary>
+    IReadOnlyList<MBArchive?> Archives { get; }
+
     EffectSlots Effects { get; }
 
     List<ArchiveCoolDown> Cooldowns { get; }
