@@ -1,0 +1,9 @@
+namespace Tarsier.S7;
+
+public enum AIBotRole
+{
+    Balance,
+    Attacker,
+    Healer,
+    Tank,
+}

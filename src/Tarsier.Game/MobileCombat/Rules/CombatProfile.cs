@@ -1,0 +1,50 @@
+namespace Tarsier.S7;
+
+/// <summary>Where the modes' rules part: everything else in <see cref="GameLogic"/> and <see cref="EffectLogic"/> is the same.</summary>
+public sealed record CombatProfile
+{
+    /// <summary>The offline match against bots.</summary>
+    public static readonly CombatProfile Offline = new()
+    {
+        TurnAmount = CombatMath.Rounded,
+        LimitsCountRunes = true,
+        Purifies = [Effect.Hurt, Effect.Delirium, Effect.Disarm, Effect.Disorient, Effect.Sabotage],
+        MirrorCountsInBalance = false,
+        CreditsGroupKills = false,
+        MirrorKillGoesToWeaver = true,
+        EmptyGroupIsWaste = false,
+    };
+
+    /// <summary>The server of an online match.</summary>
+    public static readonly CombatProfile Online = new()
+    {
+        TurnAmount = CombatMath.Truncated,
+        LimitsCountRunes = false,
+        Purifies = [Effect.Hurt, Effect.Delirium, Effect.Disarm],
+        MirrorCountsInBalance = true,
+        CreditsGroupKills = true,
+        MirrorKillGoesToWeaver = false,
+        EmptyGroupIsWaste = true,
+    };
+
+    /// <summary>How a turn of Hurt or Recover turns its amount whole.</summary>
+    public required Func<float, int> TurnAmount { get; init; }
+
+    /// <summary>Whether a stack's limits (100-9999, 0.1-9.99 s) weigh the runes' bonus too.</summary>
+    public required bool LimitsCountRunes { get; init; }
+
+    /// <summary>What a Purification lets go on arrival.</summary>
+    public required IReadOnlyList<Effect> Purifies { get; init; }
+
+    /// <summary>Whether what a mirror would send back lowers the damage balance, in a dry run too.</summary>
+    public required bool MirrorCountsInBalance { get; init; }
+
+    /// <summary>Whether a kill by an archive's immediate part on the rivals is credited.</summary>
+    public required bool CreditsGroupKills { get; init; }
+
+    /// <summary>Whether a kill by a mirror is credited to the one who cast the mirror, rather than to its holder.</summary>
+    public required bool MirrorKillGoesToWeaver { get; init; }
+
+    /// <summary>Whether an immediate part with nobody to reach scores as all waste (not a number), rather than adding nothing.</summary>
+    public required bool EmptyGroupIsWaste { get; init; }
+}
