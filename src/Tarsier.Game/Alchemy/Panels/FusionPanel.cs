@@ -30,7 +30,7 @@ public sealed class FusionPanel : ModalAlchemy
         result?.ShowPanels();
         InventoryArchivesController.Current?.Refresh();
         InventoryRazeviController.Current?.Refresh();
-        HomeDiriController.Current?.RefreshAll();
+        RecordSignals.Changed.Raise();
     }
 
     private static async Task PlayIntro(FusionAnimation result, long amount)

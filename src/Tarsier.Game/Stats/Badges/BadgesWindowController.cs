@@ -58,7 +58,7 @@ public sealed class BadgesWindowController : Component
         if (!IsAlive) return;
 
         SetupPages(_badge);
-        HomeDiriController.Current?.RefreshAll();
+        RecordSignals.Changed.Raise();
     }
 
     protected override void OnStart()

@@ -52,7 +52,7 @@ public sealed class StorePurchase : Component
         if (item.IsFastUpgrade && TryHandOver(offer, reply)) return;
 
         await Present(reply);
-        HomeDiriController.Current?.RefreshAll();
+        RecordSignals.Changed.Raise();
         await Delay(SettlePause);
         if (!IsUnderWay) Page.DeactivateHexLoader();
         particlesContainer.initParticles();
