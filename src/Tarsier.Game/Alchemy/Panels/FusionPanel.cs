@@ -1,5 +1,4 @@
 using Tarsier.Inventory;
-using Tarsier.S4;
 
 namespace Tarsier.S2;
 

@@ -1,6 +1,5 @@
 using Tarsier.Kit;
 using Tarsier.RewardSystem;
-using Tarsier.S4;
 
 namespace Tarsier.Stats;
 

@@ -1,7 +1,6 @@
 using Tarsier.Notifications.Protobuf;
 using Tarsier.RewardSystem;
 using Tarsier.S2;
-using Tarsier.S4;
 using Tarsier.Store;
 
 namespace Tarsier.StoreManagment;
