@@ -68,14 +68,14 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
 
     protected override void OnStart() => StartUp().Forget();
 
-    private void OnAssetFailed() => ErrorHandler_OnError(new CoreLoadException());
-
     protected override void OnDestroy()
     {
         errors?.OnError -= ErrorHandler_OnError;
         Core.AssetFailed.Remove(OnAssetFailed);
         Device.Ar.Deinitialize();
     }
+
+    private void OnAssetFailed() => ErrorHandler_OnError(new CoreLoadException());
 
     private static async Task AskAppData()
     {

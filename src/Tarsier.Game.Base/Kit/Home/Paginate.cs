@@ -28,15 +28,15 @@ public sealed class Paginate : SceneController<Paginate>
 
     public event ButtonEvent? OnClick;
 
+    /// <summary>Raised when the bar is shown again, so that its badges are worked out afresh.</summary>
+    public Signal Reshown { get; } = new();
+
     /// <summary>Turns to a section at once, and has its sub-menu open on an entry.</summary>
     public static void OpenEntry(int section, int entry)
     {
         Current?.subMenu.Arm(section, entry);
         HomeScroll.Current?.GoToPage(section, instant: true);
     }
-
-    /// <summary>Raised when the bar is shown again, so that its badges are worked out afresh.</summary>
-    public Signal Reshown { get; } = new();
 
     /// <summary>While the bar is hidden the pages can't be turned either.</summary>
     public void Show(bool _status)
