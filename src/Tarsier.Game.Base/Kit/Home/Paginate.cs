@@ -38,6 +38,13 @@ public sealed class Paginate : SceneController<Paginate>
         HomeScroll.Current?.GoToPage(section, instant: true);
     }
 
+    /// <summary>Holds every section and the pages still, for a tutorial.</summary>
+    public static void LockPages(bool locked)
+    {
+        for (var section = 0; section < HomeSection.Count; section++) Instance.SetInteractable(!locked, section);
+        HomeScroll.Instance.ScrollRect.Enabled = !locked;
+    }
+
     /// <summary>While the bar is hidden the pages can't be turned either.</summary>
     public void Show(bool _status)
     {
