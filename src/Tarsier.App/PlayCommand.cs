@@ -28,7 +28,7 @@ internal static class PlayCommand
             Runtime.Shutdown();
             SynchronizationContext.SetSynchronizationContext(null);
             Task.WaitAny(serving);
-            services.StopAsync().Wait();
+            services.StopAsync().GetAwaiter().GetResult();
         }
 
         serving.GetAwaiter().GetResult();

@@ -13,6 +13,6 @@ internal static class ServicesCommand
         services.StartAsync().GetAwaiter().GetResult();
         Console.WriteLine($"Tarsier's services are ready on {options.Listen}, port {services.Port}. Ctrl+C stops them.");
         stop.Wait();
-        services.StopAsync().Wait();
+        services.StopAsync().GetAwaiter().GetResult();
     }
 }

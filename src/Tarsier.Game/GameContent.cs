@@ -13,7 +13,7 @@ public static class GameContent
         catalogue.AddSounds();
         catalogue.AddTexts();
 
-        CoreContent.Register(catalogue);
+        CoreContent.Register(catalogue, RewardSystem.RewardUi.Service);
         catalogue.AddSingle<Inventory.S2_Constants>();
         catalogue.AddSingle<Social.CommunityLinks>("community");
         S4.HomeContent.Register(catalogue);
@@ -25,6 +25,7 @@ public static class GameContent
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
+        PlayerPart.Register(Store.StoreSystem.Part);
         return catalogue;
     }
 }

@@ -106,7 +106,7 @@ public sealed class FirstHomeDiriController : SceneController<FirstHomeDiriContr
 
     protected override void InitialSyncComplete()
     {
-        HomeTutorial.LockPages(true);
+        Paginate.LockPages(true);
         SceneChange.Unfade();
     }
 

@@ -57,6 +57,7 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
         (Clock.TargetFrameRate, Screen.Orientation) = (FrameRate, Orientation.Portrait);
         errors = ErrorHandler.Instance;
         errors.OnError += ErrorHandler_OnError;
+        Core.AssetFailed.Listen(OnAssetFailed);
         foreach (var (label, key) in fixedTexts) label.Text = Text(key);
         locationBtn.Clicked.Listen(() =>
         {
@@ -70,8 +71,11 @@ public sealed class S0_MainController : ControllerInstance<S0_MainController>
     protected override void OnDestroy()
     {
         errors?.OnError -= ErrorHandler_OnError;
+        Core.AssetFailed.Remove(OnAssetFailed);
         Device.Ar.Deinitialize();
     }
+
+    private void OnAssetFailed() => ErrorHandler_OnError(new CoreLoadException());
 
     private static async Task AskAppData()
     {

@@ -100,6 +100,6 @@ public abstract class LevelUpMessages<T> : ControllerInstance<T> where T : Compo
 
     private void RefreshHome()
     {
-        if (rewardsGiven) HomeDiriController.Current?.RefreshAll();
+        if (rewardsGiven) RecordSignals.Changed.Raise();
     }
 }

@@ -8,9 +8,6 @@ namespace Tarsier.S4;
 /// <summary>The hub that the player returns to between activities.</summary>
 public sealed class HomeDiriController : SceneController<HomeDiriController>
 {
-    /// <summary>The scene's argument that opens it on the star.</summary>
-    public const string StarArg = "H6Home";
-
     private const int FrameRate = 30;
 
     /// <summary>The tutorial's steps after which the player card and the quest button appear.</summary>
@@ -82,7 +79,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
             case "Redeem" or "LvlUp":
                 HomeScroll.Instance.GoToPage(HomeSection.Store, instant: true);
                 return false;
-            case StarArg:
+            case HomeSection.StarArg:
                 Paginate.OpenEntry(HomeSection.Profile, HomeSection.StarEntry);
                 return false;
             case "ProfileHome":
@@ -103,7 +100,10 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         HomeScroll.Instance.OnEndChange += ChangeMainMenuPage;
         closeMenuBtn.Clicked.Listen(() => DiriHelper.Instance.OpenDiri(false, _fastMode: false));
         leaveAppBtn.Clicked.Listen(LeaveApp);
+        RecordSignals.Changed.Listen(RefreshAll);
     }
+
+    protected override void OnDestroy() => RecordSignals.Changed.Remove(RefreshAll);
 
     protected override async Task LoadScene()
     {

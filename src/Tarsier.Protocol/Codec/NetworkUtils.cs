@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Tarsier.Protocol;
 
-/// <summary>Time stamps, packed flags and the compressed forms of a position and a rotation.</summary>
+/// <summary>Packed flags and the compressed forms of a position and a rotation.</summary>
 public static class NetworkUtils
 {
     public const float FLOAT_PRECISIONVECTOR3_MULT = 1000;
@@ -14,8 +14,6 @@ public static class NetworkUtils
     private const int Components = 4;
     private const int BitsPerByte = 8;
     private const float UnitTolerance = 0.000001f;
-
-    public static long timestampMillis() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     public static byte[] Combine(params byte[][] arrays) => [.. arrays.SelectMany(array => array)];
 

@@ -17,13 +17,7 @@ internal sealed record BadgeRecord(int Id, string Action, int[] Levels, Reward[]
 internal sealed record PassRecord(
     [property: JsonPropertyName("id_btp")] string Key, long StartDate, long ExpireDate, int[] Xp, string[] Levels)
 {
-    /// <summary>Levels count from 0, and go on past the last one in steps of its size.</summary>
-    public long LevelAt(long xp)
-    {
-        var level = 0;
-        for (; level + 1 < Xp.Length && xp >= Xp[level + 1]; level++) xp -= Xp[level + 1];
-        return level + 1 < Xp.Length ? level : level + xp / Xp[^1];
-    }
+    public long LevelAt(long xp) => new PassCurve(Xp).LevelAt(xp);
 }
 
 /// <summary><paramref name="Apperance"/> is its weight among the orbs that a biome gives.</summary>

@@ -37,7 +37,7 @@ internal static class ServiceCertificate
         request.CertificateExtensions.Add(names.Build());
 
         // TLS judges validity by the machine's clock, whatever time the services were given.
-        var now = DateTimeOffset.UtcNow;
+        var now = TimeProvider.System.GetUtcNow();
         using var certificate = request.CreateSelfSigned(now.AddYears(-1), now.AddYears(ValidYears));
         return $"{certificate.ExportCertificatePem()}\n{key.ExportPkcs8PrivateKeyPem()}\n";
     }

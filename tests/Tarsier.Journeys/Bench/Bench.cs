@@ -36,7 +36,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         card.AtMost("process start to first frame", StartUp.Measure(folder.FullName), 3 * bareWindow, "ms");
 
         var services = new LocalServices(new() { DataFolder = folder.FullName, ContentFolder = ContentFolder.Locate(), Port = 0 });
-        services.StartAsync().Wait();
+        services.StartAsync().GetAwaiter().GetResult();
         Log.Written += PlayCommand.Print;
         GameHost.Prepare(folder.FullName);
         Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
@@ -47,7 +47,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
             Runtime.Shutdown();
         }
 
-        services.StopAsync().Wait();
+        services.StopAsync().GetAwaiter().GetResult();
         folder.Delete(recursive: true);
         Console.WriteLine($"bench: {card.Missed} missed");
         return card.Missed == 0 ? 0 : 1;

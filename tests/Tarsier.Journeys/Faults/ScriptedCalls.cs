@@ -58,7 +58,7 @@ public sealed class ScriptedCalls : ICallInterceptor
     async Task<IMessage> ICallInterceptor.Intercept(string method, IMessage request, Func<IMessage> serve, CancellationToken cancellation)
     {
         seen.Enqueue((method, request));
-        if (Lag > TimeSpan.Zero) await Task.Delay(Lag, cancellation);
+        if (Lag > TimeSpan.Zero) await Task.Delay(Lag, TimeProvider.System, cancellation);
         return scripts.TryGetValue(method, out var script) && script.TryDequeue(out var step)
             ? await step(serve).WaitAsync(cancellation)
             : serve();

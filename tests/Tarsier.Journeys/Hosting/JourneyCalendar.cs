@@ -7,7 +7,7 @@ internal sealed class JourneyCalendar(Preferences notes) : TimeProvider
 {
     private const string NoteKey = "calendar";
 
-    private long _ticks = long.TryParse(notes.GetString(NoteKey), out var saved) ? saved : DateTime.UtcNow.Ticks;
+    private long _ticks = long.TryParse(notes.GetString(NoteKey), out var saved) ? saved : TimeProvider.System.GetUtcNow().UtcTicks;
 
     public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
 

@@ -59,7 +59,7 @@ internal static class JourneyRunner
 
         using var process = Process.Start(start)!;
         var output = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        var hung = await Task.WhenAny(output, Task.Delay(LongestLaunch)) != output;
+        var hung = await Task.WhenAny(output, Task.Delay(LongestLaunch, TimeProvider.System)) != output;
         if (hung) process.Kill();
         await process.WaitForExitAsync();
         return string.Concat(await output) + (hung ? $"Still running after {LongestLaunch.TotalMinutes} minutes." : "");

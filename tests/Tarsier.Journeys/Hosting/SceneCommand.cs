@@ -36,7 +36,7 @@ internal static class SceneCommand
             Runtime.Shutdown();
         }
 
-        services.StopAsync().Wait();
+        services.StopAsync().GetAwaiter().GetResult();
         folder.Delete(recursive: true);
     }
 }

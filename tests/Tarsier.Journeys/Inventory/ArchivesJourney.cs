@@ -46,7 +46,7 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         player.Equal("20,2,1", Order);
 
         UserInventory.Instance.UpdateInventory(account.Book(entry => entry.Grant(Holding.Archive(41), 1))[0], isDelta: true);
-        S4.HomeDiriController.Instance.RefreshAll();
+        RecordSignals.Changed.Raise();
         player.Equal("41,20,2,1", Order);
         player.Equal(1, Cell(41).Matches().Count());
         await player.Tap(Cell(41));

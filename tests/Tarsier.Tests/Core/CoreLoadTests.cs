@@ -61,6 +61,23 @@ public sealed class CoreLoadTests : GameTest
     }
 
     [Fact]
+    public void A_malformed_asset_is_announced_and_an_unknown_key_is_not()
+    {
+        service.Ready = true;
+        Assets.Catalogue.Add<AppSettings>("broken", () => throw new FormatException("No version."));
+        Finish(() => Core.Load());
+        var announced = 0;
+        void Count() => announced++;
+        Core.AssetFailed.Listen(Count);
+
+        Assert.Throws<InvalidDataException>(() => Assets.Get<AppSettings>("broken"));
+        Assert.Throws<InvalidKeyException>(() => Assets.Get<AppSettings>("missing"));
+
+        Core.AssetFailed.Remove(Count);
+        Assert.Equal(1, announced);
+    }
+
+    [Fact]
     public void A_scene_starts_once_when_its_last_controller_has_loaded()
     {
         service.Ready = true;

@@ -26,7 +26,7 @@ public abstract class GameTest : EngineTest
     {
         using var key = ECDsa.Create();
         using var certificate = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
-            .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UtcNow.AddDays(1));
+            .CreateSelfSigned(DateTimeOffset.UnixEpoch, TimeProvider.System.GetUtcNow().AddDays(1));
         var pem = certificate.ExportCertificatePem();
         new BackendFile { Host = "localhost", Port = 1, Certificate = pem, SigningPrefix = "", GeneralKey = "" }
             .Write(BackendFile.PathIn(Device.DataFolder));

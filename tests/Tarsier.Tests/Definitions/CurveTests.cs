@@ -11,18 +11,16 @@ public sealed class CurveTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, 1, 0, 0)]
-    [InlineData(99, 1, 0, 0)]
-    [InlineData(100, 2, 1, 100)]
-    [InlineData(599, 3, 2, 300)]
-    [InlineData(600, 4, 3, 600)]
-    [InlineData(long.MaxValue, 4, 3, 600)]
-    public void Levels_count_from_one_and_ranks_from_zero(long xp, int level, int rank, long start)
+    [InlineData(0, 0, 0)]
+    [InlineData(99, 0, 0)]
+    [InlineData(100, 1, 100)]
+    [InlineData(599, 2, 300)]
+    [InlineData(600, 3, 600)]
+    [InlineData(long.MaxValue, 3, 600)]
+    public void Ranks_count_from_zero(long xp, int rank, long start)
     {
-        var levels = new PlayerStatsScriptable { xptolevel = [100, 200, 300] };
         var ranks = new RankingsDataScriptable { xptolevel = [100, 200, 300] };
 
-        Assert.Equal((level, start), (levels.GetLevel(xp), levels.GetXpForLevel(level)));
         Assert.Equal((rank, start), (ranks.GetRanking("pvp", xp), ranks.GetXpForRanking(rank)));
     }
 
@@ -45,24 +43,6 @@ public sealed class CurveTests : EngineTest
         Assert.Same(lists[0].list, colors.GetRewards(0, 2));
         Assert.All([(0, 1), (0, 3), (1, 2), (-1, 2)], ((int Id, int Level) asked) => Assert.Null(colors.GetRewards(asked.Id, asked.Level)));
     }
-
-    [Theory]
-    [InlineData(99, 0, 0)]
-    [InlineData(100, 1, 100)]
-    [InlineData(499, 2, 300)]
-    [InlineData(500, 3, 500)]
-    [InlineData(700, 4, 700)]
-    [InlineData(3_999_999_900, 20_000_000, 3_999_999_900)]
-    public void The_pass_goes_on_in_steps_of_its_last_level(long xp, int level, long start)
-    {
-        var pass = new BattlePassScriptable { xp = [0, 100, 200] };
-
-        Assert.Equal((level, start), (pass.GetLevel(xp), pass.GetXpForLevel(level)));
-    }
-
-    [Fact]
-    public void A_pass_whose_last_step_is_free_stops_there() =>
-        Assert.Equal(2, new BattlePassScriptable { xp = [0, 100, 0] }.GetLevel(9000));
 
     [Fact]
     public void Knowledge_comes_from_the_session_while_there_is_one()

@@ -1,4 +1,3 @@
-using Tarsier.Profile;
 using Tarsier.RewardSystem;
 using Tarsier.Tests.Definitions;
 

@@ -1,5 +1,4 @@
 using Tarsier.Inventory;
-using Tarsier.S4;
 
 namespace Tarsier.S2;
 
@@ -30,7 +29,7 @@ public sealed class FusionPanel : ModalAlchemy
         result?.ShowPanels();
         InventoryArchivesController.Current?.Refresh();
         InventoryRazeviController.Current?.Refresh();
-        HomeDiriController.Current?.RefreshAll();
+        RecordSignals.Changed.Raise();
     }
 
     private static async Task PlayIntro(FusionAnimation result, long amount)

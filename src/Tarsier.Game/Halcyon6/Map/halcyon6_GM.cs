@@ -38,7 +38,7 @@ public sealed class halcyon6_GM : ControllerInstance<halcyon6_GM>
     {
         MenuSound.Return.Play();
         AudioController.StopMusic();
-        SceneChange.GoTo(SceneChange.HOMESCENE, arg: S4.HomeDiriController.StarArg);
+        SceneChange.GoTo(SceneChange.HOMESCENE, arg: S4.HomeSection.StarArg);
     }
 
     public void Panel(fkNode node, TarsierReward row)

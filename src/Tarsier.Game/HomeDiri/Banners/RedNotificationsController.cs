@@ -23,13 +23,12 @@ public sealed class RedNotificationsController : ControllerInstance<RedNotificat
         var bought = StoreSystem.Instance.binaryProgress.ElementAtOrDefault(GiftShelf);
         if (bought is null) bar.SetNotification(HomeSection.Store, false);
         else if (bought.StartsWith('0')) bar.SetNotification(HomeSection.Store, true);
-        SetNotifications();
+        bar.ShowBadges();
     }
 
-    public void SetNotifications()
+    protected override void OnCreate()
     {
-        if (Paginate.Current is not { } bar) return;
-
-        foreach (var (section, entries) in bar.redNotification.Index()) bar.SetNotification(section, entries.Contains(true));
+        base.OnCreate();
+        Paginate.Current?.Reshown.Listen(Init);
     }
 }

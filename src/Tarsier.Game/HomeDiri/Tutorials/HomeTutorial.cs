@@ -18,12 +18,6 @@ public sealed class HomeTutorial : ControllerInstance<HomeTutorial>
 
     private static HomeDiriController Home => HomeDiriController.Instance;
 
-    public static void LockPages(bool locked)
-    {
-        for (var section = 0; section < HomeSection.Count; section++) Paginate.Instance.SetInteractable(!locked, section);
-        HomeScroll.Instance.ScrollRect.Enabled = !locked;
-    }
-
     public static void OfferDiri()
     {
         DiriHelper.Instance.ShowDiri(true);
@@ -59,7 +53,7 @@ public sealed class HomeTutorial : ControllerInstance<HomeTutorial>
 
     private void StartTutorial()
     {
-        LockPages(true);
+        Paginate.LockPages(true);
         foreach (var blocker in blockers.Append(questTutorialBlock.Object)) blocker.SetActive(true);
         (OptionsPanel.Instance.openButton.Interactable, OptionsPanel.Instance.forceShowMenu) = (false, true);
         DiriText.instance?.StartTalking((int)HomeLine.Welcome, hidebackground: true);

@@ -50,7 +50,7 @@ public sealed class PvpIntroduction : ControllerInstance<PvpIntroduction>
     private static void ShowHome(bool shown)
     {
         Paginate.Instance.Show(shown);
-        HomeTutorial.LockPages(!shown);
+        Paginate.LockPages(!shown);
         DiriHelper.Instance.ShowDiri(shown);
     }
 }

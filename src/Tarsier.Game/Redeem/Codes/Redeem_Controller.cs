@@ -53,7 +53,7 @@ public sealed class Redeem_Controller : Component
         ResetUIPerTime();
         Log.Info($"{reply.Resp.ElementAtOrDefault(ReplySlot.Rewards)}\n{reply.Resp.ElementAtOrDefault(ReplySlot.OrbRewards)}");
         AudioController.PlayOneShot(RewardSound.Burst);
-        await RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, reply.Resp, _ => HomeDiriController.Current?.RefreshAll());
+        await RewardsSystem.Instance.ShowRewards(RewardAction.RedeemCode, reply.Resp, _ => RecordSignals.Changed.Raise());
     }
 
     protected override void OnCreate()

@@ -1,6 +1,5 @@
 using Tarsier.Kit;
 using Tarsier.RewardSystem;
-using Tarsier.S4;
 
 namespace Tarsier.Stats;
 
@@ -58,7 +57,7 @@ public sealed class BadgesWindowController : Component
         if (!IsAlive) return;
 
         SetupPages(_badge);
-        HomeDiriController.Current?.RefreshAll();
+        RecordSignals.Changed.Raise();
     }
 
     protected override void OnStart()

@@ -16,6 +16,9 @@ public sealed class StoreSystem
 
     public static StoreSystem Instance { get; set; } = new();
 
+    /// <summary>The store's share of the player's record.</summary>
+    public static PlayerPart Part { get; } = new("store", () => Instance.StartingStore(), () => Instance = new());
+
     public StoreDataResponse? incomingStore;
     public List<SkuItems> currentItems = [];
     public long restingTimeGS;

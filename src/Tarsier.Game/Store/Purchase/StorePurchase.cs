@@ -1,7 +1,6 @@
 using Tarsier.Notifications.Protobuf;
 using Tarsier.RewardSystem;
 using Tarsier.S2;
-using Tarsier.S4;
 using Tarsier.Store;
 
 namespace Tarsier.StoreManagment;
@@ -52,7 +51,7 @@ public sealed class StorePurchase : Component
         if (item.IsFastUpgrade && TryHandOver(offer, reply)) return;
 
         await Present(reply);
-        HomeDiriController.Current?.RefreshAll();
+        RecordSignals.Changed.Raise();
         await Delay(SettlePause);
         if (!IsUnderWay) Page.DeactivateHexLoader();
         particlesContainer.initParticles();

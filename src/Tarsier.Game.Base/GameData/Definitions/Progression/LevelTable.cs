@@ -10,14 +10,14 @@ public abstract class LevelTable : GameTable
 
     private XpCurve Curve => new(xptolevel);
 
-    public int GetMaxLevel() => xptolevel.Count + 1;
+    public int GetMaxLevel() => Curve.TopLevel;
 
     public long GetMaxLevelXp() => Curve.Total;
 
     /// <summary>The experience at which a level begins.</summary>
-    public long GetXpForLevel(int level) => Curve.XpOfSteps(level - 1);
+    public long GetXpForLevel(int level) => Curve.XpFor(level);
 
-    protected int LevelAt(long xp) => Curve.StepsPassed(xp) + 1;
+    protected int LevelAt(long xp) => Curve.LevelAt(xp);
 
     protected List<TarsierReward>? RewardsOf(List<TarsierRewardList> byLevel, int level) =>
         level <= GetMaxLevel() ? byLevel.ElementAtOrDefault(level - FirstRewardedLevel)?.list : null;

@@ -20,6 +20,9 @@ public sealed class Core : DefinitionRegistry
 
     public static bool coreLoaded { get; private set; }
 
+    /// <summary>Raised when an asset that the core or a scene needs fails to load; the first scene says so.</summary>
+    public static Signal AssetFailed { get; } = new();
+
     public static Core Instance => instance ?? throw new InvalidOperationException("Core not loaded");
 
     public static Core? Current => instance;
@@ -102,7 +105,7 @@ public sealed class Core : DefinitionRegistry
     {
         if (error is InvalidKeyException) return;
 
-        S0.S0_MainController.Current?.ErrorHandler_OnError(new S0.CoreLoadException());
+        AssetFailed.Raise();
         Utils.LogEx(error);
     }
 

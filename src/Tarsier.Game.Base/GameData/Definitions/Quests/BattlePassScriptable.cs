@@ -23,20 +23,14 @@ public sealed class BattlePassScriptable : BaseResources, IKeyed
     public override string BasePath => "BattlePass";
     public override string BuildPath => $"{BasePath}/Passes/{Prefix}{id_btp}";
 
-    private long LastStep => xp.LastOrDefault();
-
     /// <summary>The level at some XP, or at the player's own when that is negative.</summary>
     public int GetLevel(long xpreplace = -1)
     {
         var held = xpreplace < 0 ? UserInventory.Instance.userData.btxp : xpreplace;
-        var curve = new XpCurve(xp);
-        var beyond = held >= curve.Total && LastStep > 0 ? (held - curve.Total) / LastStep : 0;
-        return (int)Math.Min(curve.StepsPassed(held) - 1 + beyond, int.MaxValue);
+        return (int)Math.Min(new PassCurve(xp).LevelAt(held), int.MaxValue);
     }
 
-    public long GetXpForLevel(int level) => level < 1
-        ? 0
-        : xp.Skip(1).Take(level).Sum(step => (long)step) + LastStep * Math.Max(0, level - xp.Length + 1);
+    public long GetXpForLevel(int level) => new PassCurve(xp).XpFor(level);
 
     public int GetMaxLevel() => EndlessLevel;
 

@@ -67,7 +67,7 @@ public sealed class PaginateSubMenu(IReadOnlyList<IReadOnlyList<SubMenuEntry>> m
         imageSelected.GoTo(buttons[index].X, instantMove);
         Paginate.Current?.redNotification[selectedMenu][index] = false;
         SetNotification(index, false);
-        RedNotificationsController.Current?.SetNotifications();
+        Paginate.Current?.ShowBadges();
         foreach (var (entry, action) in ActionsButtons[selectedMenu].Index())
         {
             buttons[entry].Paint(action is not null, entry == index);

@@ -1,7 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Protocol;
-using Tarsier.Store;
 
 namespace Tarsier;
 
@@ -19,7 +18,7 @@ internal sealed class PlayerDataLoader(UserInventory model)
         (ReadAllGameProgress, retry => $"Load User Gameprogress: {retry}"),
         (() => QuestsSystem.Instance.GetQuests(), retry => $"Loaded user quests: {retry}-{QuestsSystem.Instance.userQuests.Count}"),
         (() => UserStatsSystem.Instance.GetUserStats(), retry => $"Loaded user stats: {retry}"),
-        (() => StoreSystem.Instance.StartingStore(), retry => $"Loaded store data: {retry}"),
+        .. PlayerPart.All.Select(part => (part.Load, (Func<int, string>)(retry => $"Loaded {part.Name} data: {retry}"))),
     ];
 
     public async Task<bool> Load(bool forceload, int step, int retry)

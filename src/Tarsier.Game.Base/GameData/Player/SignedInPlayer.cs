@@ -1,5 +1,3 @@
-using Tarsier.Store;
-
 namespace Tarsier;
 
 internal static class SignedInPlayer
@@ -19,7 +17,7 @@ internal static class SignedInPlayer
         UserInventory.Instance = new();
         QuestsSystem.Instance = new();
         UserStatsSystem.Instance = new();
-        StoreSystem.Instance = new();
+        foreach (var part in PlayerPart.All) part.Reset();
 
         foreach (var deck in Core.Current?.deckScriptable ?? [])
             deck.SetData(DeckScriptable.Empty, [], _isEquiped: false);

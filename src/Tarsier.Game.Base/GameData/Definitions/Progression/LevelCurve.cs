@@ -1,5 +1,3 @@
-using Tarsier.Profile;
-
 namespace Tarsier;
 
 /// <summary>What a bar needs of a level table.</summary>

@@ -6,6 +6,9 @@ public static class HomeSection
     public const int Social = 0, Profile = 1, Guide = 2, Inventory = 3, Store = 4;
     public const int Count = 5;
 
+    /// <summary>The home scene's argument that opens it on the star.</summary>
+    public const string StarArg = "H6Home";
+
     /// <summary>An entry of the social sub-menu.</summary>
     public const int InviteEntry = 1;
 

@@ -28,6 +28,9 @@ public sealed class Paginate : SceneController<Paginate>
 
     public event ButtonEvent? OnClick;
 
+    /// <summary>Raised when the bar is shown again, so that its badges are worked out afresh.</summary>
+    public Signal Reshown { get; } = new();
+
     /// <summary>Turns to a section at once, and has its sub-menu open on an entry.</summary>
     public static void OpenEntry(int section, int entry)
     {
@@ -35,15 +38,26 @@ public sealed class Paginate : SceneController<Paginate>
         HomeScroll.Current?.GoToPage(section, instant: true);
     }
 
+    /// <summary>Holds every section and the pages still, for a tutorial.</summary>
+    public static void LockPages(bool locked)
+    {
+        for (var section = 0; section < HomeSection.Count; section++) Instance.SetInteractable(!locked, section);
+        HomeScroll.Instance.ScrollRect.Enabled = !locked;
+    }
+
     /// <summary>While the bar is hidden the pages can't be turned either.</summary>
     public void Show(bool _status)
     {
         HomeScroll.Current?.SetDragStatus(_status);
         (canvas.Interactable, canvas.BlocksPointer, canvas.Alpha) = (_status, _status, _status ? 1 : 0);
-        if (RedNotificationsController.Current is not { } badges) return;
-
-        if (_status) badges.Init();
+        if (_status) Reshown.Raise();
         else for (var section = 0; section < sections.Count; section++) SetNotification(section, false);
+    }
+
+    /// <summary>Badges each section that has a new entry in its sub-menu.</summary>
+    public void ShowBadges()
+    {
+        foreach (var (section, entries) in redNotification.Index()) SetNotification(section, entries.Contains(true));
     }
 
     public void SelectButton(int index)
@@ -84,7 +98,7 @@ public sealed class Paginate : SceneController<Paginate>
         foreach (var (entry, isNew) in redNotification[lastIndexSelected].Index()) subMenu.SetNotification(entry, isNew);
         selectorBorder.SetActive(true);
         subMenu.Open(lastIndexSelected);
-        RedNotificationsController.Current?.SetNotifications();
+        ShowBadges();
     }
 
     protected override void OnCreate()

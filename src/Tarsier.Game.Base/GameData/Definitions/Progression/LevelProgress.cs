@@ -1,4 +1,4 @@
-namespace Tarsier.Profile;
+namespace Tarsier;
 
 /// <summary>Where some experience stands within its level.</summary>
 public readonly record struct LevelProgress(int Level, string Text, float Fraction)

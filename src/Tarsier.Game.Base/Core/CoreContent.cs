@@ -19,14 +19,15 @@ public static class CoreContent
             JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? throw new InvalidDataException($"'{file}' is empty."));
     }
 
-    internal static void Register(Catalogue catalogue)
+    /// <param name="featureServices">The long-lived services that features add to the core's own, in this order.</param>
+    internal static void Register(Catalogue catalogue, params Func<CoreSystem>[] featureServices)
     {
         catalogue.AddSingle<AppSettings>("app-settings");
         catalogue.AddSingle<S8_Constants>();
-        catalogue.AddTemplate(Core.TemplateKey, () => Build(catalogue));
+        catalogue.AddTemplate(Core.TemplateKey, () => Build(catalogue, featureServices));
     }
 
-    private static Core Build(Catalogue catalogue)
+    private static Core Build(Catalogue catalogue, Func<CoreSystem>[] featureServices)
     {
         var stream = new GRPCstreams();
         CoreSystem[] services =
@@ -38,7 +39,7 @@ public static class CoreContent
             new AudioController(),
             CoreOverlays.BottomMessages(),
             CoreOverlays.MiddleMessages(),
-            RewardSystem.RewardUi.Service(),
+            .. featureServices.Select(make => make()),
         ];
 
         var core = new Core
