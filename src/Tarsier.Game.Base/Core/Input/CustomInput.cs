@@ -8,11 +8,11 @@ public static class CustomInput
 
     public static float GetAxis(string name) => Find(axes, name) is { Axis: not 0 } axis ? axis.Axis : Input.Axis(name);
 
-    public static bool GetButton(string name) => Input.IsHeld(Input.KeyOf(name)) || Find(buttons, name) is { GetButton: true };
+    public static bool GetButton(string name) => Input.IsButtonHeld(name) || Find(buttons, name) is { GetButton: true };
 
-    public static bool GetButtonDown(string name) => Input.WasPressed(Input.KeyOf(name)) || Find(buttons, name) is { GetButtonDown: true };
+    public static bool GetButtonDown(string name) => Input.WasButtonPressed(name) || Find(buttons, name) is { GetButtonDown: true };
 
-    public static bool GetButtonUp(string name) => Input.WasReleased(Input.KeyOf(name)) || Find(buttons, name) is { GetButtonUp: true };
+    public static bool GetButtonUp(string name) => Input.WasButtonReleased(name) || Find(buttons, name) is { GetButtonUp: true };
 
     public static void RegisterAxis(VirtualAxis? axis) => Register(axes, axis);
 
