@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarsier.Inventory;
 using Tarsier.Questing;
 using Tarsier.RewardSystem;
@@ -20,7 +21,10 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
     private const int ForgedArchive = 9, BlendedRazir = 0, Blended = 12, FusedWhite = 100, PassLevel = 9, PassXpAtLevel10 = 1100;
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(CoinPack), new(StoreSlot), new(Forge), new(Fusion), new(Blend), new(QuestClaimed), new(PassBox), new(RedeemCode), new(Restart)];
+    [
+        new(CoinPack), new(StoreSlot), new(Forge), new(Fusion), new(Blend), new(QuestClaimed), new(PassBox), new(RedeemCode),
+        new(ServicesRestart),
+    ];
 
     private static Target Confirm => Target.Named("Confirm");
 
@@ -28,12 +32,13 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
     {
         var account = await player.OpenStore();
         var pack = Page.bTStoreContainers[0];
-        var coins = account.Amount(Holding.Coins) + pack.MyItem.rewards[0].ct;
-        await Once(player, Buy, account, [(Holding.White, -pack.MyItem.Cost), (Holding.Coins, pack.MyItem.rewards[0].ct)], async () =>
+        var (price, gained) = (pack.MyItem.Cost, pack.MyItem.rewards[0].ct);
+        var coins = account.Amount(Holding.Coins) + gained;
+        await Once(player, Buy, account, [(Holding.White, -price), (Holding.Coins, gained)], async () =>
         {
             await player.Tap(pack.portrait!.itemImage);
             await player.Tap(Copy.Store("buyNow"));
-            player.Equal("GenericRewardWindow SummaryWindow", await WindowsShown(player));
+            player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
         await player.SeesStoreSettle();
         await player.Sees(((Target)Utils.NumberConverter(coins)).In("Coins"));
@@ -43,15 +48,17 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
     {
         var account = await player.OpenStore();
         var card = Page.pStoreContainers[3];
-        var white = account.Amount(Holding.White) - card.MyItem.Cost;
-        await Once(player, Buy, account, [(Holding.White, -card.MyItem.Cost), (Holding.Archive(card.ID), card.MyItem.rewards[0].ct)], async () =>
+        var (price, gained) = (card.MyItem.Cost, card.MyItem.rewards[0].ct);
+        var white = account.Amount(Holding.White) - price;
+        await Once(player, Buy, account, [(Holding.White, -price), (Holding.Archive(card.ID), gained)], async () =>
         {
             await player.BuyFrom(card);
-            player.Equal("GenericRewardWindow SummaryWindow", await WindowsShown(player));
+            player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
         await player.SeesStoreSettle();
         await player.Sees(((Target)Utils.NumberConverter(white)).In("StorePage"));
         player.Check(!player.CanPress(Page.pStoreContainers[3].buttons.myButton), "the slot is sold");
+        await player.Shot("storeslot-sold");
     }
 
     private static async Task Forge(Player player)
@@ -65,7 +72,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
         {
             await player.Tap(Copy.Alchemy("upgrade"));
             await player.Tap(Confirm);
-            player.Equal("AlchemyRewardsWindow", await WindowsShown(player));
+            player.Equal(Windows(AlchemyRewardsWindow), await WindowsShown(player));
         });
         await player.Sees("02");
     }
@@ -79,7 +86,8 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
         (alchemy.Costs, Core.Get<AlchemyCostsScriptable>().fus) = (alchemy.Costs with { Fus = 2 }, 2);
 
         var white = account.Amount(Holding.White) + FusedWhite;
-        await Once(player, Alchemy, account, [(Holding.White, FusedWhite), .. colours.Select(colour => Change.Of(colour, -2 * FusedWhite))], async () =>
+        Change[] changes = [(Holding.White, FusedWhite), .. colours.Select(colour => Change.Of(colour, -2 * FusedWhite))];
+        await Once(player, Alchemy, account, changes, async () =>
         {
             await player.Tap(Target.Named("Fuse"));
             var knob = await player.Aim(Target.Named("Slider").In("Fusion"));
@@ -111,7 +119,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
             await player.Fill(Target.Named("Amount"), $"{Blended}");
             await player.Press(Key.Enter);
             await player.Tap(Confirm);
-            player.Equal("AlchemyRewardsWindow", await WindowsShown(player));
+            player.Equal(Windows(AlchemyRewardsWindow), await WindowsShown(player));
         });
         await player.Sees($"x{razevi}");
     }
@@ -130,7 +138,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
         await Once(player, QuestClaim, account, [claimed, (reward.ToHolding(), reward.Ct)], async () =>
         {
             await player.Tap(Row()!.reclaimBut);
-            player.Equal("GenericRewardWindow SummaryWindow", await WindowsShown(player));
+            player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
         await player.SeesNo(Target.Named($"Tab_{Quests.QuestsPage}/Badge"));
         player.Check(Row() is null && !account.Held(QuestTerms.Daily).Contains(id), "the quest is gone, paid");
@@ -149,7 +157,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
         await Once(player, PassClaim, account, [(new Holding(reward.pre, reward.id), reward.ct)], async () =>
         {
             await player.Tap(Target.Named("Detail/claim"));
-            player.Equal("GenericRewardWindow SummaryWindow", await WindowsShown(player));
+            player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
         await player.Until(() => box.isClaimed && !player.CanPress(Target.Named("Detail/claim")));
         player.Check(account.Stored(PassProgress.Find)!.ClaimedLevels.Contains(PassLevel), "the box is claimed once");
@@ -165,13 +173,14 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
         await Once(player, Redeem, account, [(Holding.Title(14), 1), (Holding.Archive(33), 3)], async () =>
         {
             await player.Tap(Copy.Redeem("confirm"));
-            player.Equal("ArchiveFirstWindow OrbsWindow DiruviWindow GenericRewardWindow SummaryWindow", await WindowsShown(player));
+            var windows = Windows(ArchiveFirstWindow, OrbsWindow, DiruviWindow, GenericRewardWindow, SummaryWindow);
+            player.Equal(windows, await WindowsShown(player));
         });
         player.Check(!player.CanSee(Copy.Redeem("badCode")) && !player.CanSee(Copy.Redeem("redeemFailed")), "no refusal");
     }
 
     /// <summary>The services stop after the purchase has been stored, before its reply leaves, and start again.</summary>
-    private static async Task Restart(Player player)
+    private static async Task ServicesRestart(Player player)
     {
         var account = await player.OpenStore();
         var card = Page.pStoreContainers[3];
@@ -187,32 +196,36 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
                 await player.Services.StopAsync();
                 await player.Services.StartAsync();
             }));
-            player.Equal("GenericRewardWindow SummaryWindow", await WindowsShown(player));
+            player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
         player.Check(player.Calls.Count(Buy) >= 2, "the purchase was asked for again");
     }
 
     /// <summary>Loses the reply to the next call of the method, and checks that the act changes the record by this much.</summary>
-    private static async Task Once(Player player, string method, TestAccount account, Change[] changes, Func<Task> act)
+    private static async Task Once(
+        Player player, string method, TestAccount account, Change[] changes, Func<Task> act, [CallerMemberName] string shot = "")
     {
         player.Calls.LoseReply(method);
         var sent = player.Calls.Count(method);
-        await ChangesOnce(player, account, changes, act);
+        await ChangesOnce(player, account, changes, act, shot);
         player.Equal(sent + 2, player.Calls.Count(method));
     }
 
-    private static async Task ChangesOnce(Player player, TestAccount account, Change[] changes, Func<Task> act)
+    private static async Task ChangesOnce(
+        Player player, TestAccount account, Change[] changes, Func<Task> act, [CallerMemberName] string shot = "")
     {
         var before = changes.Select(change => account.Stored(change.Read)).ToList();
         await act();
+        await player.Shot($"{shot.ToLowerInvariant()}-after");
         foreach (var (change, was) in changes.Zip(before)) player.Equal(was + change.By, account.Stored(change.Read), change.Name);
     }
 
     /// <summary>Taps through the windows that come, and gives them in order.</summary>
-    private static async Task<string> WindowsShown(Player player)
+    private static async Task<string> WindowsShown(Player player, [CallerMemberName] string shot = "")
     {
         List<RewardWindows> shown = [];
         await player.Until(() => RewardsSystem.Instance.Showing is not null, what: "the reward windows");
+        await player.Shot(shot.ToLowerInvariant());
         for (var taps = 0; RewardsSystem.Instance.Showing is { } window; taps++)
         {
             player.Check(taps < 100, "the windows end");
@@ -225,7 +238,10 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
         return string.Join(' ', shown);
     }
 
-    private static Change LevelOf(int archive) => new($"archive {archive}'s level", stored => stored.Find(Holding.Archive(archive))!.Level, 1);
+    private static string Windows(params RewardWindows[] windows) => string.Join(' ', windows);
+
+    private static Change LevelOf(int archive) =>
+        new($"archive {archive}'s level", stored => stored.Find(Holding.Archive(archive))!.Level, 1);
 
     private sealed record Change(string Name, Func<PlayerRecord, long> Read, long By)
     {
