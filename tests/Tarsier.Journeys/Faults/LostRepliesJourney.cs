@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Tarsier.Inventory;
 using Tarsier.Questing;
 using Tarsier.RewardSystem;
-using Tarsier.S2;
 using Tarsier.Services;
 using static Tarsier.Journeys.StorePlay;
 using static Tarsier.RewardSystem.RewardsSystem;
@@ -79,14 +78,10 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
 
     private static async Task Fusion(Player player)
     {
-        var (account, alchemy) = (TestAccount.Veteran(player.Services), player.Services.Get<AlchemyFeature>());
-        var colours = Enumerable.Range(0, FamilyScriptable.Count).Select(Holding.Particle).ToList();
-        account.Book(entry => colours.ForEach(colour => entry.Spend(colour, entry.Player.Amount(colour) - 250)));
-        await player.OpenInventory(account: account);
-        (alchemy.Costs, Core.Get<AlchemyCostsScriptable>().fus) = (alchemy.Costs with { Fus = 2 }, 2);
-
+        var account = await player.OpenInventoryToFuse();
         var white = account.Amount(Holding.White) + FusedWhite;
-        Change[] changes = [(Holding.White, FusedWhite), .. colours.Select(colour => Change.Of(colour, -2 * FusedWhite))];
+        var paid = AlchemyPlay.Colours.Select(colour => Change.Of(colour, -AlchemyPlay.FusionPrice * FusedWhite));
+        Change[] changes = [(Holding.White, FusedWhite), .. paid];
         await Once(player, Alchemy, account, changes, async () =>
         {
             await player.Tap(Target.Named("Fuse"));
