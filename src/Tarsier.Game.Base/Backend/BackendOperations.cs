@@ -5,6 +5,7 @@ using Tarsier.Gamedata.Protobuf;
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.Metrics.Protobuf;
 using Tarsier.Notifications.Protobuf;
+using Tarsier.Protocol;
 using Tarsier.Social.Protobuf;
 using Tarsier.Tarsierevents.Protobuf;
 using Tarsier.Userdata.Protobuf;
@@ -160,6 +161,17 @@ public static class BackendOperations
             CallWithSession(request, (backend, options) => backend.notiServiceClient.BuyStoreItemAsync(request, options));
     }
 
-    private static Task<TReply> Signed<TReply>(IMessage request, Func<object, Metadata> sign, BackendTry<TReply> send, int attemps) =>
-        GRPCServices.Call(sent => send(GRPCServices.Instance, new(sign(sent), GRPCServices.Deadline)).ResponseAsync, request, attemps);
+    // Every try carries the same id, so that the backend applies the request once, however many of them reach it.
+    private static Task<TReply> Signed<TReply>(IMessage request, Func<object, Metadata> sign, BackendTry<TReply> send, int attemps)
+    {
+        var id = RequestId.New();
+        return GRPCServices.Call(sent => send(GRPCServices.Instance, new(Identified(sign(sent), id), GRPCServices.Deadline)).ResponseAsync,
+            request, attemps);
+    }
+
+    private static Metadata Identified(Metadata headers, string id)
+    {
+        headers.Add(RequestId.Header, id);
+        return headers;
+    }
 }

@@ -10,12 +10,16 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
 {
     private readonly Dictionary<string, Action<ServiceMethodProviderContext<Routes>>> bindings = [];
 
-    /// <summary>A method signed with a player's session.</summary>
+    /// <summary>A method signed with a player's session. A request that carries an id is applied once, however often it comes.</summary>
     public void ForPlayer<TRequest, TReply>(string method, Func<PlayerCall, TRequest, TReply> serve)
         where TRequest : class, IMessage, new()
         where TReply : class, IMessage, new() =>
         Unguarded<TRequest, TReply>(method, (call, request, headers) =>
-            serve(call.As(gate.AdmitPlayer(call, headers, CanonicalJson.Write(request)).Account), request));
+        {
+            var json = CanonicalJson.Write(request);
+            var player = call.As(gate.AdmitPlayer(call, headers, json).Account);
+            return ReplyStore.Once(player, IdOf(headers), $"{method}\n{json}", () => serve(player, request));
+        });
 
     /// <summary>A method signed with the general key.</summary>
     public void ForAnyone<TRequest, TReply>(string method, Func<Call, TRequest, TReply> serve)
@@ -75,7 +79,8 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
     {
         try
         {
-            return database.Run(db => work(new Call(db, options.Time.GetUtcNow())));
+            var (result, refusal) = database.Run(db => Attempt(work, new Call(db, options.Time.GetUtcNow())));
+            return refusal is null ? result : throw refusal;
         }
         catch (Exception error) when (error is JsonException or FormatException or OverflowException)
         {
@@ -88,6 +93,26 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
             throw new RpcException(new Status(StatusCode.Internal, "The services could not handle the request."));
         }
     }
+
+    // A refusal that keeps its changes leaves the transaction to be committed, and is thrown after.
+    private static (T Result, RefusalException? Refusal) Attempt<T>(Func<Call, T> work, Call call)
+    {
+        try
+        {
+            return (work(call), null);
+        }
+        catch (RefusalException refusal) when (refusal.KeepsChanges)
+        {
+            return (default!, refusal);
+        }
+    }
+
+    private static string? IdOf(Metadata headers) => headers.GetValue(RequestId.Header) switch
+    {
+        null => null,
+        { } id when RequestId.IsWellFormed(id) => id,
+        _ => throw new RefusalException("Malformed request id.", StatusCode.InvalidArgument),
+    };
 
     void IServiceMethodProvider<Routes>.OnServiceMethodDiscovery(ServiceMethodProviderContext<Routes> context)
     {

@@ -18,7 +18,7 @@ internal sealed class CodesFeature(Ledger ledger, ContentFiles files) : Feature
         var key = new { call.Account.Id, Code = request.Code.Trim().ToUpperInvariant() };
         if (call.Db.Scalar<long>("SELECT locked_until FROM code_misses WHERE account_id = @Id", key) > call.Timestamp)
             throw new RefusalException(RedeemMarkers.LockActive);
-        if (!codes.TryGetValue(key.Code, out var rewards)) throw new RefusalException(CountMiss(call));
+        if (!codes.TryGetValue(key.Code, out var rewards)) throw new RefusalException(CountMiss(call)) { KeepsChanges = true };
         if (call.Db.Execute("INSERT OR IGNORE INTO redeemed_codes VALUES (@Id, @Code)", key) == 0)
             throw new RefusalException(RedeemMarkers.Used);
 
@@ -35,9 +35,6 @@ internal sealed class CodesFeature(Ledger ledger, ContentFiles files) : Feature
         call.Db.Execute(
             "INSERT OR REPLACE INTO code_misses VALUES (@Id, @Misses, @Until)",
             new { call.Account.Id, Misses = locks ? 0 : misses, Until = locks ? call.Timestamp + LockSeconds : 0 });
-
-        // The refusal that follows would undo the count.
-        call.Db.Commit();
         return locks ? RedeemMarkers.LockStarted : RedeemMarkers.Unknown;
     }
 }

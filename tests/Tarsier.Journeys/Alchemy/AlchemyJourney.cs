@@ -120,12 +120,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
 
     private static async Task Fusion(Player player)
     {
-        var (account, alchemy) = (TestAccount.Veteran(player.Services), player.Services.Get<AlchemyFeature>());
-        var colours = Enumerable.Range(0, FamilyScriptable.Count).Select(Holding.Particle).ToList();
-        account.Book(entry => colours.ForEach(colour => entry.Spend(colour, entry.Player.Amount(colour) - 250)));
-        await player.OpenInventory(account: account);
-        (alchemy.Costs, Core.Get<AlchemyCostsScriptable>().fus) = (alchemy.Costs with { Fus = 2 }, 2);
-
+        var account = await player.OpenInventoryToFuse();
         await player.Tap(Target.Named("Counts"));
         await player.Shot("particles");
         await player.Tap(Copy.Alchemy("about"));
@@ -150,7 +145,7 @@ internal sealed class AlchemyJourney() : Journey("alchemy")
         await player.Sees("+0");
         await player.Shot("fusion-short");
         player.Check(!player.CanPress(Confirm.In("Fusion")));
-        player.Check(colours.All(colour => account.Stored(stored => stored.Amount(colour)) == 50));
+        player.Check(AlchemyPlay.Colours.All(colour => account.Stored(stored => stored.Amount(colour)) == 50));
         await player.Press(Key.Escape);
         await player.SeesNo(Copy.Alchemy("fusionHint"));
         await player.Sees("5150");

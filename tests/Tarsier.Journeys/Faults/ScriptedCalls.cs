@@ -40,6 +40,14 @@ public sealed class ScriptedCalls : ICallInterceptor
         throw new RpcException(new Status(StatusCode.DeadlineExceeded, ""));
     });
 
+    /// <summary>The next call is served, and its reply waits for the task.</summary>
+    public void HoldReply(string method, Task release) => Script(method, 1, async serve =>
+    {
+        var reply = serve();
+        await release;
+        return reply;
+    });
+
     /// <summary>The next call waits for the task before it is served.</summary>
     public void HoldUntil(string method, Task release) => Script(method, 1, async serve =>
     {

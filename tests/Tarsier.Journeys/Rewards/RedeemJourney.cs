@@ -69,7 +69,7 @@ internal sealed class RedeemJourney() : Journey("rewards")
         await player.Sees(Copy.Redeem("enterCode"), seconds: 2);
 
         player.Tolerates("Out of order");
-        player.Calls.Fail(Method, "Out of order");
+        player.Calls.Fail(Method, "Out of order", times: 5);
         await Redeem(player, "WELCOME");
         await player.Sees(Copy.Redeem("redeemFailed"));
 

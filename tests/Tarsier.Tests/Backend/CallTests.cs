@@ -7,7 +7,7 @@ namespace Tarsier.Tests.Backend;
 
 public sealed class CallTests : ClientTest
 {
-    private const string Locate = "UpdateUserLocation";
+    private const string Locate = "UpdateUserLocation", Codes = "GetCodeRewards";
 
     [Theory]
     [InlineData("Something broke", 5, 0, 0)]
@@ -44,6 +44,23 @@ public sealed class CallTests : ClientTest
         Backend.Calls.LoseReply(Locate);
         await GRPCServices.UpdateUserGPSLocation("1", "2");
         Assert.Equal(2, Backend.Calls.Count(Locate));
+    });
+
+    [Fact]
+    public void TheTriesOfARequestShareAnIdThatTheNextRequestDoesNot() => Play(async () =>
+    {
+        await SignUp();
+        var request = new Notifications.Protobuf.RedeemCodeRequest { Code = "WELCOME" };
+        Task<Notifications.Protobuf.RedeemCodeRequest> Redeem() =>
+            GRPCServices.CallWithSession(request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options));
+
+        Backend.Calls.LoseReply(Codes);
+        Backend.Calls.LoseReply(Codes);
+        Assert.NotEmpty((await Redeem()).Resp);
+        Assert.Equal(3, Backend.Calls.Count(Codes));
+
+        var again = await Assert.ThrowsAsync<RpcException>(Redeem);
+        Assert.Equal(RedeemMarkers.Used, again.Status.Detail);
     });
 
     [Fact]

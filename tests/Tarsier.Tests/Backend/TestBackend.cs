@@ -60,9 +60,15 @@ internal sealed class TestBackend : IAsyncDisposable
             new AuthenticateAccountTarsier { Create = true, Account = new() { Email = email, Password = Password } });
 
     /// <summary>Calls a client's method, signed with the session or else with the general key.</summary>
-    public TReply Send<TRequest, TReply>(Func<TRequest, CallOptions, TReply> method, TRequest request, Session? session = null)
-        where TRequest : IMessage =>
-        method(request, new CallOptions(Sign(CanonicalJson.Write(request), session?.Ptoken ?? File.GeneralKey, session?.Stoken ?? "")));
+    /// <param name="requestId">Sent in its header when there is one.</param>
+    public TReply Send<TRequest, TReply>(
+        Func<TRequest, CallOptions, TReply> method, TRequest request, Session? session = null, string? requestId = null)
+        where TRequest : IMessage
+    {
+        var headers = Sign(CanonicalJson.Write(request), session?.Ptoken ?? File.GeneralKey, session?.Stoken ?? "");
+        if (requestId is not null) headers.Add(RequestId.Header, requestId);
+        return method(request, new CallOptions(headers));
+    }
 
     public Metadata Sign(string json, string key, string token) => new()
     {

@@ -11,7 +11,6 @@ public sealed class Redeem_Controller : Component
     public const int LongestCode = 14;
 
     private const float ErrorSeconds = 20;
-    private const float RenewalPause = 0.5f;
 
     public required TextField inputCode;
     public required Label redeemTitle;
@@ -72,32 +71,16 @@ public sealed class Redeem_Controller : Component
         if (!cleaned) ResetUIPerTime();
     }
 
+    // Tries again like any call: a repeat is answered with the first reply, so it neither pays twice nor counts another miss.
     private static Task<RedeemCodeRequest> Send(RedeemCodeRequest request) =>
-        GRPCServices.CallWithSession(
-            request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options), attemps: 0);
-
-    // One try only, since a second could count as another miss. An expired session is the exception: it was never looked at.
-    private async Task<RedeemCodeRequest> SendRenewing(RedeemCodeRequest request)
-    {
-        try
-        {
-            return await Send(request);
-        }
-        catch (Exception error) when (CallFailure.IsExpiry(error))
-        {
-            await GRPCServices.Instance.Init();
-            await Delay(RenewalPause);
-            await GRPCServices.Refresh();
-            return await Send(request);
-        }
-    }
+        GRPCServices.CallWithSession(request, (backend, options) => backend.notiServiceClient.GetCodeRewardsAsync(request, options));
 
     private async Task<RedeemCodeRequest?> Ask(RedeemCodeRequest request)
     {
         waitingCover.SetActive(true);
         try
         {
-            return await SendRenewing(request);
+            return await Send(request);
         }
         catch (Exception error) when (error is not StoppedException)
         {
