@@ -4,10 +4,11 @@ namespace Tarsier.Protocol;
 public static class PrivateFile
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerFolder = OwnerOnly | UnixFileMode.UserExecute;
 
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        EnsureFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
 
@@ -28,9 +29,37 @@ public static class PrivateFile
         }
     }
 
+    /// <summary>A new file to be written as it comes, owner-only from its first byte.</summary>
+    public static FileStream Create(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>Adds to the end of a file, which is made owner-only when it is new.</summary>
+    public static void Append(string path, ReadOnlySpan<byte> content)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+
+        using var file = new FileStream(path, options);
+        file.Write(content);
+    }
+
+    /// <summary>Makes a folder of our own, or takes back one that others may read. A shared folder such as /tmp is left alone.</summary>
     public static void CreateFolder(string path)
     {
+        EnsureFolder(path);
+        if (OperatingSystem.IsWindows()) return;
+
+        var mode = File.GetUnixFileMode(path);
+        if ((mode & ~OwnerFolder) != 0 && !mode.HasFlag(UnixFileMode.StickyBit)) File.SetUnixFileMode(path, OwnerFolder);
+    }
+
+    private static void EnsureFolder(string path)
+    {
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-        else Directory.CreateDirectory(path, OwnerOnly | UnixFileMode.UserExecute);
+        else Directory.CreateDirectory(path, OwnerFolder);
     }
 }

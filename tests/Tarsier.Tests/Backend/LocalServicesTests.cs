@@ -55,6 +55,19 @@ public sealed class LocalServicesTests
         {
             Assert.Equal((file, UnixFileMode.UserRead | UnixFileMode.UserWrite), (file, File.GetUnixFileMode(file)));
         }
+
+        await backend.Services.StopAsync();
+        var loose = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+            | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(backend.Options.ServicesFolder, loose);
+        await backend.Services.StartAsync();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(backend.Options.ServicesFolder));
+
+        var shared = Path.Combine(backend.Options.DataFolder, "shared");
+        Directory.CreateDirectory(shared);
+        File.SetUnixFileMode(shared, loose | UnixFileMode.OtherWrite | UnixFileMode.GroupWrite | UnixFileMode.StickyBit);
+        PrivateFile.CreateFolder(shared);
+        Assert.True(File.GetUnixFileMode(shared).HasFlag(UnixFileMode.StickyBit | UnixFileMode.OtherWrite), "a shared folder is left alone");
     }
 
     [Fact]
