@@ -192,6 +192,9 @@ public sealed class LoginController : Component
     }
 
     private static string FailureText(Exception error, string refusalKey) => TryAgainLater.In(error.Message) is { } wait
-        ? Copy.Login("signInWait").Format(("Time", wait.TotalSeconds < 90 ? $"{wait.TotalSeconds:0} s" : $"{Math.Ceiling(wait.TotalMinutes)} min"))
+        ? Copy.Login("signInWait").Format(("Time", Duration(wait)))
         : Copy.Login(FieldRules.FailureKey(error, refusalKey)).Text;
+
+    private static string Duration(TimeSpan wait) =>
+        wait.TotalSeconds < 90 ? $"{wait.TotalSeconds:0} s" : $"{Math.Ceiling(wait.TotalMinutes)} min";
 }

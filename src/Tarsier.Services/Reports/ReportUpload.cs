@@ -66,7 +66,8 @@ internal static class ReportUpload
         var buffer = new byte[BufferBytes];
         for (int read; (read = await body.ReadAsync(buffer, ending)) > 0;)
         {
-            if (form.Length + read > MostFormBytes) throw new BadHttpRequestException("The form is too large.", StatusCodes.Status413PayloadTooLarge);
+            if (form.Length + read > MostFormBytes)
+                throw new BadHttpRequestException("The form is too large.", StatusCodes.Status413PayloadTooLarge);
             form.Write(buffer, 0, read);
         }
 

@@ -18,7 +18,9 @@ internal sealed class ReportsFeature(ServiceOptions options, ServiceSettings set
     public const string FormFile = ReportUpload.FormFile;
     public const string TokenParameter = "token";
 
-    private readonly ReportShelf shelf = new(Path.Combine(options.ServicesFolder, "reports"), options.Time, ReportShelf.Bounds.Default);
+    private static readonly ReportShelf.Bounds Bounds = ReportShelf.Bounds.Default;
+
+    private readonly ReportShelf shelf = new(Path.Combine(options.ServicesFolder, "reports"), options.Time, Bounds);
 
     public string Folder => shelf.Folder;
 
@@ -39,14 +41,14 @@ internal sealed class ReportsFeature(ServiceOptions options, ServiceSettings set
 
     private async Task<(int, string)> Receive(HttpContext context)
     {
-        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = ReportShelf.Bounds.Default.MostBytesAPost;
+        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = Bounds.MostBytesAPost;
         if (!HasToken(context.Request)) return (StatusCodes.Status401Unauthorized, "The form's token is missing or wrong.");
 
         long account;
         try
         {
-            account = database.Run(db => gate.AdmitPlayer(new Call(db, options.Time.GetUtcNow()), Headers(context.Request), CanonicalJson.EmptyText))
-                .Account.Id;
+            var (headers, now) = (Headers(context.Request), options.Time.GetUtcNow());
+            account = database.Run(db => gate.AdmitPlayer(new Call(db, now), headers, CanonicalJson.EmptyText)).Account.Id;
         }
         catch (RpcException refused)
         {

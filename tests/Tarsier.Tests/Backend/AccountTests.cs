@@ -117,7 +117,7 @@ public sealed class AccountTests
     {
         await using var backend = await Start();
         var birthdate = (int)new DateTimeOffset(year, month, day, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
-        var request = new AuthenticateAccountTarsier { Create = true, Account = new() { Password = "provider-code", Birthdate = birthdate } };
+        var request = new AuthenticateAccountTarsier { Create = true, Account = new() { Password = "code", Birthdate = birthdate } };
 
         if (accepted) backend.Send(backend.Auth.AuthenticateAccountGoogle, request);
         else Assert.Equal("Too young to sign up.", Refusal(() => backend.Send(backend.Auth.AuthenticateAccountGoogle, request)));

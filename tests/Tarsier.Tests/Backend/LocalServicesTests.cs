@@ -61,13 +61,14 @@ public sealed class LocalServicesTests
             | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         File.SetUnixFileMode(backend.Options.ServicesFolder, loose);
         await backend.Services.StartAsync();
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(backend.Options.ServicesFolder));
+        var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(backend.Options.ServicesFolder));
 
         var shared = Path.Combine(backend.Options.DataFolder, "shared");
         Directory.CreateDirectory(shared);
         File.SetUnixFileMode(shared, loose | UnixFileMode.OtherWrite | UnixFileMode.GroupWrite | UnixFileMode.StickyBit);
         PrivateFile.CreateFolder(shared);
-        Assert.True(File.GetUnixFileMode(shared).HasFlag(UnixFileMode.StickyBit | UnixFileMode.OtherWrite), "a shared folder is left alone");
+        Assert.True(File.GetUnixFileMode(shared).HasFlag(UnixFileMode.StickyBit | UnixFileMode.OtherWrite), "a shared one is left alone");
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class ReportTests
         Assert.Equal(HttpStatusCode.OK, await Post(BugReportUpload.Body("{}", []), ana));
         Assert.Equal(HttpStatusCode.OK, await Post(BugReportUpload.Body("{}", [new("../../keys.json", "text")]), bo));
         Assert.Equal(HttpStatusCode.BadRequest, await Post(BugReportUpload.Body("not a form", []), ana));
-        Assert.Equal(HttpStatusCode.BadRequest, await Post(new MultipartFormDataContent { { new StringContent("log"), "attachment" } }, ana));
+        var noForm = new MultipartFormDataContent { { new StringContent("log"), "attachment" } };
+        Assert.Equal(HttpStatusCode.BadRequest, await Post(noForm, ana));
         Assert.Equal(HttpStatusCode.Unauthorized, await Post(BugReportUpload.Body("{}", []), session: null));
         Assert.Equal(HttpStatusCode.Unauthorized, await Post(BugReportUpload.Body("{}", []), ana, withoutToken));
         Assert.Equal(HttpStatusCode.Unauthorized, await Post(BugReportUpload.Body("{}", []), ana, withoutToken + "?token=guess"));
@@ -101,11 +102,16 @@ public sealed class ReportTests
         var folder = Directory.CreateTempSubdirectory("tarsier-reports-").FullName;
         try
         {
-            foreach (var i in Enumerable.Range(0, 5)) PrivateFile.Write(Path.Combine(folder, $"2026010{i}-old", "report.json"), new byte[60]);
+            foreach (var i in Enumerable.Range(0, 5))
+            {
+                PrivateFile.Write(Path.Combine(folder, $"2026010{i}-old", "report.json"), new byte[60]);
+            }
+
             PrivateFile.Write(Path.Combine(folder, "7", ".incoming-left", "log-1.txt"), new byte[60]);
 
             Assert.Equal(ReportShelf.Refusal.None, new ReportShelf(folder, TimeProvider.System, Small).Reserve(7));
-            Assert.Equal(["20260102-old", "20260103-old", "20260104-old"], Directory.GetDirectories(Path.Combine(folder, "0")).Select(Path.GetFileName).Order());
+            var kept = Directory.GetDirectories(Path.Combine(folder, "0")).Select(Path.GetFileName).Order();
+            Assert.Equal(["20260102-old", "20260103-old", "20260104-old"], kept);
             Assert.Empty(Directory.GetDirectories(Path.Combine(folder, "7")));
         }
         finally
