@@ -107,6 +107,10 @@ public sealed class AccountTests
         backend.Time.Advance(TimeSpan.FromMinutes(20));
         await SignIn("ana@example.com", Password);
         Assert.Equal("Wrong name or password.", await Refused("ana@example.com", "Guess!later1"));
+
+        // An address that keeps failing is slowed too, whatever names it tries, though much later.
+        for (var i = 0; i < 12; i++) Assert.Equal("Wrong name or password.", await Refused($"nobody{i}", "Any!pass1"));
+        Assert.Equal(TimeSpan.FromSeconds(1), TryAgainLater.In(await Refused("carla", "Any!pass1")));
     }
 
     [Theory]
