@@ -30,8 +30,9 @@ internal static class ReportUpload
             return;
         }
 
-        var boundary = HeaderUtilities.RemoveQuotes(MediaTypeHeaderValue.Parse(request.ContentType).Boundary).Value
-            ?? throw new InvalidDataException("The post has no boundary.");
+        var boundary = HeaderUtilities.RemoveQuotes(MediaTypeHeaderValue.Parse(request.ContentType).Boundary).Value is { Length: > 0 } found
+            ? found
+            : throw new InvalidDataException("The post has no boundary.");
         var reader = new MultipartReader(boundary, request.Body);
         var (logs, hasForm) = (0, false);
         while (await reader.ReadNextSectionAsync(ending) is { } section)

@@ -24,6 +24,10 @@ public sealed class ReportTests
         Assert.Equal(HttpStatusCode.BadRequest, await Post(BugReportUpload.Body("not a form", []), ana));
         var noForm = new MultipartFormDataContent { { new StringContent("log"), "attachment" } };
         Assert.Equal(HttpStatusCode.BadRequest, await Post(noForm, ana));
+        Assert.Equal(HttpStatusCode.BadRequest, await Post(new FormUrlEncodedContent([new("body", "{}")]), ana));
+        var cut = new StringContent("--edge\r\nContent-Disposition: form-data; name=\"body\"\r\n\r\n{}");
+        cut.Headers.ContentType = new("multipart/form-data") { Parameters = { new("boundary", "edge") } };
+        Assert.Equal(HttpStatusCode.BadRequest, await Post(cut, ana));
         Assert.Equal(HttpStatusCode.Unauthorized, await Post(BugReportUpload.Body("{}", []), session: null));
         Assert.Equal(HttpStatusCode.Unauthorized, await Post(BugReportUpload.Body("{}", []), ana, withoutToken));
         Assert.Equal(HttpStatusCode.Unauthorized, await Post(BugReportUpload.Body("{}", []), ana, withoutToken + "?token=guess"));
