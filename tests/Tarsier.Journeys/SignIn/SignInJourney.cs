@@ -1,4 +1,5 @@
 using Tarsier.S0;
+using Tarsier.Services;
 using Tarsier.Userdata.Protobuf;
 
 namespace Tarsier.Journeys;
@@ -145,6 +146,9 @@ internal sealed class SignInJourney() : Journey("sign-in")
         await player.Press(Key.Enter);
         await player.Sees(Copy.Login("Cop_Log_3S"));
         await player.Shot("recovery-sent");
+        var outbox = Path.Combine(player.Services.Get<ServiceOptions>().ServicesFolder, AccountFeature.OutboxFolder);
+        var note = File.ReadAllText(Path.Combine(outbox, $"recovery-{account.Id}.txt"));
+        player.Check(note.Contains($"Content-Language: {AppSettings.Instance.Language}\n"), "the note speaks the player's language");
         await player.Tap(Target.Named("loginRecoverButton"));
         await player.Sees(Target.Named("loginUsername"));
     }
