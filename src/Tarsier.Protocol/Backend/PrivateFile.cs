@@ -8,7 +8,7 @@ public static class PrivateFile
 
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        EnsureFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
 
@@ -47,19 +47,17 @@ public static class PrivateFile
         file.Write(content);
     }
 
-    /// <summary>Makes a folder of our own, or takes back one that others may read. A shared folder such as /tmp is left alone.</summary>
+    /// <summary>Makes a folder owner-only when it is new. One that exists may have been chosen by the user, and is left as it is.</summary>
     public static void CreateFolder(string path)
-    {
-        EnsureFolder(path);
-        if (OperatingSystem.IsWindows()) return;
-
-        var mode = File.GetUnixFileMode(path);
-        if ((mode & ~OwnerFolder) != 0 && !mode.HasFlag(UnixFileMode.StickyBit)) File.SetUnixFileMode(path, OwnerFolder);
-    }
-
-    private static void EnsureFolder(string path)
     {
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
         else Directory.CreateDirectory(path, OwnerFolder);
+    }
+
+    /// <summary>A folder that only this program uses: made owner-only, or taken back to that when it was looser.</summary>
+    public static void CreateOwnFolder(string path)
+    {
+        CreateFolder(path);
+        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != OwnerFolder) File.SetUnixFileMode(path, OwnerFolder);
     }
 }

@@ -59,7 +59,7 @@ public sealed class LocalServices(ServiceOptions options) : IAsyncDisposable
     private async Task Start()
     {
         PrivateFile.CreateFolder(options.DataFolder);
-        PrivateFile.CreateFolder(options.ServicesFolder);
+        PrivateFile.CreateOwnFolder(options.ServicesFolder);
         var keys = ServiceKeys.LoadOrCreate(options.ServicesFolder);
         var certificate = ServiceCertificate.LoadOrCreate(options.ServicesFolder, options.Advertised);
 

@@ -96,7 +96,7 @@ internal sealed class ReportShelf(string folder, TimeProvider time, ReportShelf.
 
         foreach (var loose in new DirectoryInfo(folder).GetDirectories().Where(found => !long.TryParse(found.Name, out _)))
         {
-            PrivateFile.CreateFolder(FolderOf(UnknownAccount));
+            PrivateFile.CreateOwnFolder(FolderOf(UnknownAccount));
             loose.MoveTo(Path.Combine(FolderOf(UnknownAccount), loose.Name));
         }
 

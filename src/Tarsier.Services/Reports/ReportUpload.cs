@@ -23,7 +23,7 @@ internal static class ReportUpload
     /// <exception cref="BadHttpRequestException">The post is larger than the server allows.</exception>
     public static async Task Receive(HttpRequest request, string folder, CancellationToken ending)
     {
-        PrivateFile.CreateFolder(folder);
+        PrivateFile.CreateOwnFolder(folder);
         if (!request.HasFormContentType)
         {
             await WriteForm(request.Body, folder, ending);

@@ -63,12 +63,6 @@ public sealed class LocalServicesTests
         await backend.Services.StartAsync();
         var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         Assert.Equal(ownerOnly, File.GetUnixFileMode(backend.Options.ServicesFolder));
-
-        var shared = Path.Combine(backend.Options.DataFolder, "shared");
-        Directory.CreateDirectory(shared);
-        File.SetUnixFileMode(shared, loose | UnixFileMode.OtherWrite | UnixFileMode.GroupWrite | UnixFileMode.StickyBit);
-        PrivateFile.CreateFolder(shared);
-        Assert.True(File.GetUnixFileMode(shared).HasFlag(UnixFileMode.StickyBit | UnixFileMode.OtherWrite), "a shared one is left alone");
     }
 
     [Fact]
