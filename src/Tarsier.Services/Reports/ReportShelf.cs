@@ -8,7 +8,6 @@ namespace Tarsier.Services;
 /// </summary>
 internal sealed class ReportShelf(string folder, TimeProvider time, ReportShelf.Bounds bounds)
 {
-
     private const string IncomingPrefix = ".incoming-";
 
     // Account ids start at 1.
