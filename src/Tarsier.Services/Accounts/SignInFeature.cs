@@ -52,22 +52,22 @@ internal sealed class SignInFeature(
 
     private Account SignIn(Call call, AccountTarsier credentials)
     {
-        var address = http.HttpContext?.Connection.RemoteIpAddress?.ToString() ?? "";
-        var wait = throttle.Admit(address, credentials.Username);
-        if (wait > TimeSpan.Zero) throw new RefusalException(TryAgainLater.Text(wait), StatusCode.ResourceExhausted);
-
         // Read apart from the call's transaction, so that the slow hash doesn't hold up other callers.
         var (id, hash) = database.Run(db =>
             (accounts.IdOfEmail(db, credentials.Username) ?? accounts.IdOfUsername(db, credentials.Username)) is { } found
-                ? (found, accounts.PasswordHash(db, found))
+                ? ((long?)found, accounts.PasswordHash(db, found))
                 : default);
+
+        var address = http.HttpContext?.Connection.RemoteIpAddress?.ToString() ?? "";
+        var wait = throttle.Admit(address, id, credentials.Username);
+        if (wait > TimeSpan.Zero) throw new RefusalException(TryAgainLater.Text(wait), StatusCode.ResourceExhausted);
 
         var matches = hash is not null
             && hasher.VerifyHashedPassword(this, hash, credentials.Password) != PasswordVerificationResult.Failed;
-        if (!matches) throw new RefusalException("Wrong name or password.", StatusCode.Unauthenticated);
+        if (!matches || id is not { } account) throw new RefusalException("Wrong name or password.", StatusCode.Unauthenticated);
 
-        throttle.Succeeded(address, credentials.Username);
-        return accounts.Find(call.Db, id)!;
+        throttle.Succeeded(address, account);
+        return accounts.Find(call.Db, account)!;
     }
 
     private Account WithProvider(Call call, string provider, AuthenticateAccountTarsier request)

@@ -12,20 +12,25 @@ internal sealed class SignInThrottle(TimeProvider time)
     private readonly Backoff addresses = new(time, FreeForAnAddress, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
     private readonly Backoff names = new(time, FreeForAName, TimeSpan.FromSeconds(2), TimeSpan.FromMinutes(15));
 
-    /// <summary>Zero when the try may go ahead, and then it counts as a failure until <see cref="Succeeded"/>.</summary>
-    public TimeSpan Admit(string address, string name)
+    /// <summary>
+    /// Zero when the try may go ahead, and then it counts as a failure until <see cref="Succeeded"/>. Tries are counted by the
+    /// account that the typed name finds, so that spelling one account in many ways buys no more guesses.
+    /// </summary>
+    public TimeSpan Admit(string address, long? account, string typed)
     {
         var wait = addresses.Admit(address);
         if (wait > TimeSpan.Zero) return wait;
 
-        wait = names.Admit(AccountRules.Fold(name));
+        wait = names.Admit(NameKey(account, typed));
         if (wait > TimeSpan.Zero) addresses.TakeBack(address);
         return wait;
     }
 
-    public void Succeeded(string address, string name)
+    public void Succeeded(string address, long account)
     {
         addresses.TakeBack(address);
-        names.Forget(AccountRules.Fold(name));
+        names.Forget(NameKey(account, ""));
     }
+
+    private static string NameKey(long? account, string typed) => account is { } id ? $"account {id}" : $"name {AccountRules.Fold(typed)}";
 }

@@ -99,6 +99,7 @@ public sealed class AccountTests
         Assert.All(burst.Where(text => text != "Wrong name or password."), text => Assert.StartsWith(TryAgainLater.Marker, text));
 
         Assert.Equal(TimeSpan.FromSeconds(2), TryAgainLater.In(await Refused("ANA@example.com", Password)));
+        Assert.Equal(TimeSpan.FromSeconds(2), TryAgainLater.In(await Refused("Guess <ana@example.com>", Password)));
         backend.Time.Advance(TimeSpan.FromSeconds(2));
         Assert.Equal("Wrong name or password.", await Refused("ana@example.com", "Guess!again1"));
         Assert.Equal(TimeSpan.FromSeconds(4), TryAgainLater.In(await Refused("ana@example.com", Password)));
