@@ -54,4 +54,17 @@ public static class Device
     public static string Model => $"Desktop ({RuntimeInformation.OSArchitecture})";
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    /// <summary>The machine's own time zone, by its IANA name.</summary>
+    public static string TimeZone => TimeZoneName(TimeZoneInfo.Local);
+
+    /// <summary>A zone that has no IANA name is named by its offset, in the Etc area's reversed sign.</summary>
+    public static string TimeZoneName(TimeZoneInfo zone)
+    {
+        if (zone.HasIanaId) return zone.Id;
+        if (TimeZoneInfo.TryConvertWindowsIdToIanaId(zone.Id, out var iana)) return iana;
+
+        var hours = zone.BaseUtcOffset.TotalHours;
+        return hours == 0 || hours != Math.Floor(hours) ? "UTC" : $"Etc/GMT{(hours > 0 ? "-" : "+")}{Math.Abs(hours):0}";
+    }
 }

@@ -184,10 +184,17 @@ public sealed class LoginController : Component
         if (IsEmail)
         {
             LoginSound.Negative.Play();
-            signInForm.SetError(Copy.Login(FieldRules.FailureKey(error, "Cop_Log_2S")).Text);
+            signInForm.SetError(FailureText(error, "Cop_Log_2S"));
         }
 
         if (error.Message.Contains(BackendMarkers.NoUserFound)) panels.Show(panels.noLinkedAccount);
-        else if (!IsEmail) messagePanel.Show(false, Copy.Login(FieldRules.FailureKey(error, "providerFailed")).Text);
+        else if (!IsEmail) messagePanel.Show(false, FailureText(error, "providerFailed"));
     }
+
+    private static string FailureText(Exception error, string refusalKey) => TryAgainLater.In(error.Message) is { } wait
+        ? Copy.Login("signInWait").Format(("Time", Duration(wait)))
+        : Copy.Login(FieldRules.FailureKey(error, refusalKey)).Text;
+
+    private static string Duration(TimeSpan wait) =>
+        wait.TotalSeconds < 90 ? $"{wait.TotalSeconds:0} s" : $"{Math.Ceiling(wait.TotalMinutes)} min";
 }

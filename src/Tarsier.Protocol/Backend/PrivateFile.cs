@@ -4,6 +4,7 @@ namespace Tarsier.Protocol;
 public static class PrivateFile
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerFolder = OwnerOnly | UnixFileMode.UserExecute;
 
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
@@ -28,9 +29,35 @@ public static class PrivateFile
         }
     }
 
+    /// <summary>A new file to be written as it comes, owner-only from its first byte.</summary>
+    public static FileStream Create(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>Adds to the end of a file, which is made owner-only when it is new.</summary>
+    public static void Append(string path, ReadOnlySpan<byte> content)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+
+        using var file = new FileStream(path, options);
+        file.Write(content);
+    }
+
+    /// <summary>Makes a folder owner-only when it is new. One that exists may have been chosen by the user, and is left as it is.</summary>
     public static void CreateFolder(string path)
     {
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-        else Directory.CreateDirectory(path, OwnerOnly | UnixFileMode.UserExecute);
+        else Directory.CreateDirectory(path, OwnerFolder);
+    }
+
+    /// <summary>A folder that only this program uses: made owner-only, or taken back to that when it was looser.</summary>
+    public static void CreateOwnFolder(string path)
+    {
+        CreateFolder(path);
+        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != OwnerFolder) File.SetUnixFileMode(path, OwnerFolder);
     }
 }

@@ -6,7 +6,7 @@ using Tarsier.Userdata.Protobuf;
 namespace Tarsier.Services;
 
 /// <summary>Availability checks, the user name, the position and recovery requests.</summary>
-internal sealed class AccountFeature(AccountStore accounts, ServiceOptions options) : Feature
+internal sealed class AccountFeature(AccountStore accounts, RecoveryNote note, ServiceOptions options) : Feature
 {
     public const string OutboxFolder = "outbox";
 
@@ -53,8 +53,8 @@ internal sealed class AccountFeature(AccountStore accounts, ServiceOptions optio
     {
         if (accounts.IdOfEmail(call.Db, request.Email) is { } id)
         {
-            var letter = $"To: {AccountRules.EmailIn(request.Email)}\nDate: {call.Now:R}\nSubject: Recovery of Tarsier account {id}\n\n"
-                + "Somebody asked to recover this account.\n";
+            var letter = note.Write(
+                AccountRules.EmailIn(request.Email) ?? "", id, call.Now, request.Vars.GetValueOrDefault(RecoveryNote.LanguageVar));
             PrivateFile.Write(Path.Combine(options.ServicesFolder, OutboxFolder, $"recovery-{id}.txt"), Encoding.UTF8.GetBytes(letter));
         }
 

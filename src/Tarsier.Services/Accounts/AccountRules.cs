@@ -5,16 +5,14 @@ namespace Tarsier.Services;
 /// <summary>What the backend accepts as a name, an address and a password. The forms ask no less, but needn't be believed.</summary>
 internal static class AccountRules
 {
-    private const int ShortestName = 2;
-    private const int LongestName = 29;
     private const int ShortestPassword = 8;
     private const int LongestSecret = 4096;
     private const int LongestEmail = 254;
 
     public static bool IsUsername(string name) =>
-        name.Length is >= ShortestName and <= LongestName
+        name.Length is >= PlayerNames.Shortest and <= PlayerNames.Longest
         && !string.IsNullOrWhiteSpace(name)
-        && !name.Any(char.IsControl)
+        && PlayerNames.HasOnlyShownCharacters(name)
         && Fold(name) != Fold(BackendMarkers.PendingUsername);
 
     public static bool IsPassword(string password) =>

@@ -1,4 +1,5 @@
 using Grpc.Core;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
 using Tarsier.Userdata.Protobuf;
@@ -6,7 +7,9 @@ using Tarsier.Userdata.Protobuf;
 namespace Tarsier.Services;
 
 /// <summary>Sign-up and sign-in, by e-mail or with a provider's code, which is taken as the identity itself.</summary>
-internal sealed class SignInFeature(AccountStore accounts, SessionStore sessions, Database database, IServiceProvider host) : Feature
+internal sealed class SignInFeature(
+    AccountStore accounts, SessionStore sessions, Database database, SignInThrottle throttle, TimeProvider time, IHttpContextAccessor http,
+    IServiceProvider host) : Feature
 {
     private readonly PasswordHasher<SignInFeature> hasher = new();
 
@@ -23,6 +26,12 @@ internal sealed class SignInFeature(AccountStore accounts, SessionStore sessions
     /// <summary>Adds the account, and lets every feature give it what a new player starts with.</summary>
     public Account Create(Call call, NewAccount details)
     {
+        var today = DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(call.Now, time.LocalTimeZone).DateTime);
+        if (!AgeGate.IsOldEnough(AgeGate.BirthDateOf(details.Birthdate), today))
+        {
+            throw new RefusalException("Too young to sign up.", StatusCode.FailedPrecondition);
+        }
+
         if (details.AppKey is { } key && accounts.IdOfAppKey(call.Db, key) is not null) throw Taken("key");
 
         var account = accounts.Add(call, details);
@@ -46,12 +55,19 @@ internal sealed class SignInFeature(AccountStore accounts, SessionStore sessions
         // Read apart from the call's transaction, so that the slow hash doesn't hold up other callers.
         var (id, hash) = database.Run(db =>
             (accounts.IdOfEmail(db, credentials.Username) ?? accounts.IdOfUsername(db, credentials.Username)) is { } found
-                ? (found, accounts.PasswordHash(db, found))
+                ? ((long?)found, accounts.PasswordHash(db, found))
                 : default);
+
+        var address = http.HttpContext?.Connection.RemoteIpAddress?.ToString() ?? "";
+        var wait = throttle.Admit(address, id, credentials.Username);
+        if (wait > TimeSpan.Zero) throw new RefusalException(TryAgainLater.Text(wait), StatusCode.ResourceExhausted);
 
         var matches = hash is not null
             && hasher.VerifyHashedPassword(this, hash, credentials.Password) != PasswordVerificationResult.Failed;
-        return matches ? accounts.Find(call.Db, id)! : throw new RefusalException("Wrong name or password.", StatusCode.Unauthenticated);
+        if (!matches || id is not { } account) throw new RefusalException("Wrong name or password.", StatusCode.Unauthenticated);
+
+        throttle.Succeeded(address, account);
+        return accounts.Find(call.Db, account)!;
     }
 
     private Account WithProvider(Call call, string provider, AuthenticateAccountTarsier request)

@@ -59,7 +59,7 @@ public sealed class LocalServices(ServiceOptions options) : IAsyncDisposable
     private async Task Start()
     {
         PrivateFile.CreateFolder(options.DataFolder);
-        PrivateFile.CreateFolder(options.ServicesFolder);
+        PrivateFile.CreateOwnFolder(options.ServicesFolder);
         var keys = ServiceKeys.LoadOrCreate(options.ServicesFolder);
         var certificate = ServiceCertificate.LoadOrCreate(options.ServicesFolder, options.Advertised);
 
@@ -75,7 +75,10 @@ public sealed class LocalServices(ServiceOptions options) : IAsyncDisposable
             Certificate = certificate.ExportCertificatePem(),
             SigningPrefix = keys.SigningPrefix,
             GeneralKey = keys.GeneralKey,
-            ReportUrl = new UriBuilder(Uri.UriSchemeHttps, host, Port, ReportPath).ToString(),
+            ReportUrl = new UriBuilder(Uri.UriSchemeHttps, host, Port, ReportPath)
+            {
+                Query = $"{ReportsFeature.TokenParameter}={Uri.EscapeDataString(ReportsFeature.TokenOf(Settings, keys))}",
+            }.ToString(),
         }.Write(BackendFilePath);
     }
 

@@ -20,6 +20,7 @@ internal static class ServiceHost
 
         var services = builder.Services;
         services.AddGrpc();
+        services.AddHttpContextAccessor();
         services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(settings).AddSingleton(keys);
         services.AddSingleton(_ => Database.Open(Path.Combine(options.ServicesFolder, Database.FileName)));

@@ -17,6 +17,9 @@ public sealed class ServiceSettings
     /// <summary>Every account's season-pass tier, 0 to 2: nothing sells one.</summary>
     public int PassTier { get; set => field = Math.Clamp(value, 0, HighestPassTier); } = HighestPassTier;
 
+    /// <summary>What a bug report's form must carry. Left empty, one is made from this installation's keys.</summary>
+    public string ReportToken { get; set; } = "";
+
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(12);
 
     /// <summary>How long after its last refresh a session can still be refreshed.</summary>

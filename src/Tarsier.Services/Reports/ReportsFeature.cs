@@ -1,6 +1,6 @@
-using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
+using Grpc.Core;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -8,66 +8,92 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Tarsier.Services;
 
-/// <summary>Keeps each bug report in a folder of its own. Nothing that the sender names becomes part of a path.</summary>
-internal sealed class ReportsFeature(ServiceOptions options) : Feature
+/// <summary>
+/// Takes bug reports from signed-in players whose form carries the services' token, which backend.json's report address holds.
+/// A post is written to disk as it arrives, within the bounds of <see cref="ReportShelf"/>.
+/// </summary>
+internal sealed class ReportsFeature(ServiceOptions options, ServiceSettings settings, ServiceKeys keys, Database database, Gatekeeper gate)
+    : Feature
 {
-    public const string FormFile = "report.json";
-    public const int MostBytes = 32 * 1024 * 1024;
+    public const string FormFile = ReportUpload.FormFile;
+    public const string TokenParameter = "token";
 
-    private const int MostReports = 50;
-    private const int MostLogs = 64;
+    private static readonly ReportShelf.Bounds Bounds = ReportShelf.Bounds.Default;
 
-    private readonly Lock writing = new();
+    private readonly ReportShelf shelf = new(Path.Combine(options.ServicesFolder, "reports"), options.Time, Bounds);
 
-    public string Folder => Path.Combine(options.ServicesFolder, "reports");
+    public string Folder => shelf.Folder;
+
+    /// <summary>The token that a form must carry: the one set in settings.json, else one made from this installation's keys.</summary>
+    public static string TokenOf(ServiceSettings settings, ServiceKeys keys) =>
+        settings.ReportToken is { Length: > 0 } chosen ? chosen : RequestSignature.HashHMACHex(keys.SessionSecret, "bug report form");
+
+    public string FolderOf(long account) => shelf.FolderOf(account);
 
     public override void MapHttp(IEndpointRouteBuilder endpoints) =>
-        endpoints.MapPost(LocalServices.ReportPath, async context => context.Response.StatusCode = await Receive(context));
+        endpoints.MapPost(LocalServices.ReportPath, async context => await Answer(context, await Receive(context)));
 
-    private static async Task<byte[]> ReadAll(Stream stream)
+    private static Task Answer(HttpContext context, (int Status, string Text) outcome)
     {
-        using var bytes = new MemoryStream();
-        await stream.CopyToAsync(bytes);
-        return bytes.ToArray();
+        context.Response.StatusCode = outcome.Status;
+        return context.Response.WriteAsync(outcome.Text);
     }
 
-    private async Task<int> Receive(HttpContext context)
+    private async Task<(int, string)> Receive(HttpContext context)
     {
-        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MostBytes;
+        context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = Bounds.MostBytesAPost;
+        if (!HasToken(context.Request)) return (StatusCodes.Status401Unauthorized, "The form's token is missing or wrong.");
+
+        long account;
         try
         {
-            var parts = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : null;
-            var form = parts is null ? await ReadAll(context.Request.Body) : Encoding.UTF8.GetBytes(parts["body"].ToString());
-            JsonDocument.Parse(form).Dispose();
+            var (headers, now) = (Headers(context.Request), options.Time.GetUtcNow());
+            account = database.Run(db => gate.AdmitPlayer(new Call(db, now), headers, CanonicalJson.EmptyText)).Account.Id;
+        }
+        catch (RpcException refused)
+        {
+            return (StatusCodes.Status401Unauthorized, refused.Status.Detail);
+        }
 
-            var logs = parts?.Files.GetFiles("attachment").TakeLast(MostLogs) ?? [];
-            List<byte[]> texts = [];
-            foreach (var log in logs) texts.Add(await ReadAll(log.OpenReadStream()));
-            Store(form, texts);
-            return StatusCodes.Status200OK;
+        return shelf.Reserve(account) switch
+        {
+            ReportShelf.Refusal.Busy => (StatusCodes.Status429TooManyRequests, "Another report of this account is on its way."),
+            ReportShelf.Refusal.Full => (StatusCodes.Status507InsufficientStorage, "There is no room for more reports."),
+            _ => await Store(context, account),
+        };
+    }
+
+    private async Task<(int, string)> Store(HttpContext context, long account)
+    {
+        var incoming = shelf.Incoming(account);
+        try
+        {
+            await ReportUpload.Receive(context.Request, incoming, context.RequestAborted);
+            shelf.Place(account, incoming);
+            return (StatusCodes.Status200OK, "");
         }
         catch (BadHttpRequestException refused)
         {
-            return refused.StatusCode;
+            return (refused.StatusCode, refused.Message);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException)
+        catch (Exception error) when (error is InvalidDataException or IOException or OperationCanceledException)
         {
-            return StatusCodes.Status400BadRequest;
+            return (StatusCodes.Status400BadRequest, "The post is not a report.");
+        }
+        finally
+        {
+            if (Directory.Exists(incoming)) Directory.Delete(incoming, recursive: true);
+            shelf.Release(account);
         }
     }
 
-    private void Store(byte[] form, List<byte[]> logs)
+    private bool HasToken(HttpRequest request) =>
+        request.Query[TokenParameter] is [{ } token]
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(token), Encoding.UTF8.GetBytes(TokenOf(settings, keys)));
+
+    private static Metadata Headers(HttpRequest request) => new()
     {
-        var stamp = options.Time.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var folder = Path.Combine(Folder, $"{stamp}-{Guid.NewGuid():N}");
-        lock (writing)
-        {
-            PrivateFile.Write(Path.Combine(folder, FormFile), form);
-            foreach (var (index, log) in logs.Index()) PrivateFile.Write(Path.Combine(folder, $"log-{index + 1}.txt"), log);
-            foreach (var old in Directory.GetDirectories(Folder).Order(StringComparer.Ordinal).SkipLast(MostReports))
-            {
-                Directory.Delete(old, recursive: true);
-            }
-        }
-    }
+        { RequestSignature.SignatureHeader, request.Headers[RequestSignature.SignatureHeader].ToString() },
+        { RequestSignature.TokenHeader, request.Headers[RequestSignature.TokenHeader].ToString() },
+    };
 }

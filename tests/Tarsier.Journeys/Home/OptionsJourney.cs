@@ -130,7 +130,8 @@ internal sealed class OptionsJourney() : Journey("home")
 
     private static async Task BugReport(Player player)
     {
-        await player.OpenHome(TestAccount.Veteran(player.Services));
+        var account = TestAccount.Veteran(player.Services);
+        await player.OpenHome(account);
         await player.OpenOption(Copy.HomeDiri("bugs"));
         await Send(player, Copy.HomeDiri("Cop_Home_10E"));
         await player.Tap(Target.Named("category"));
@@ -149,10 +150,11 @@ internal sealed class OptionsJourney() : Journey("home")
         await player.Services.StartAsync();
         await Send(player, Copy.HomeDiri("Cop_Home_11E"));
         player.Check(!player.CanSee(Title));
-        var stored = Directory.GetDirectories(player.Services.Get<ReportsFeature>().Folder).Single();
+        var stored = Directory.GetDirectories(player.Services.Get<ReportsFeature>().FolderOf(account.Id)).Single();
         var form = JObject.Parse(File.ReadAllText(Path.Combine(stored, ReportsFeature.FormFile)));
         player.Equal("It%20says%20%22no%22%20%26%20%C3%B1", (string?)form["name"]);
         player.Equal("exploration", (string?)form["customFields"]![0]!["value"]);
+        player.Equal(TimeZoneInfo.Local.Id, (string?)form["timezone"]);
 
         var log = Uri.UnescapeDataString(File.ReadAllText(Path.Combine(stored, "log-1.txt")));
         string?[] secrets =

@@ -78,7 +78,11 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
         TestAccount.Fresh(player.Services, "other").Named("Taken");
         await Enter(player, OnboardingStep.Greeting);
         await player.TalksUntil(() => player.CanPress(NameField));
-        foreach (var (name, complaint) in new[] { ("A", "Cop_Log_18S"), ("taken", "Cop_Log_11S"), (new string('a', 30), "Cop_Log_18S") })
+        foreach (var (name, complaint) in new[]
+            {
+                ("A", "Cop_Log_18S"), ("taken", "Cop_Log_11S"), (new string('a', 30), "Cop_Log_18S"),
+                ("Ana\u202Enimda", "hiddenCharacters"),
+            })
         {
             await player.Fill(NameField, name);
             await player.Press(Key.Enter);

@@ -1,4 +1,5 @@
 using Tarsier.S0;
+using Tarsier.Services;
 using Tarsier.Userdata.Protobuf;
 
 namespace Tarsier.Journeys;
@@ -17,6 +18,7 @@ internal sealed class SignInJourney() : Journey("sign-in")
         new(FrozenBackend),
         new(Providers, ProviderKnowsTheAccount),
         new(WrongThenRightPassword, SessionIsPickedUpThenEnded, SignInAndSpoilTheSession, SpoiltSessionMeansSignIn),
+        new(TooManyWrongPasswords),
     ];
 
     private static async Task AgeAndConsent(Player player)
@@ -144,6 +146,9 @@ internal sealed class SignInJourney() : Journey("sign-in")
         await player.Press(Key.Enter);
         await player.Sees(Copy.Login("Cop_Log_3S"));
         await player.Shot("recovery-sent");
+        var outbox = Path.Combine(player.Services.Get<ServiceOptions>().ServicesFolder, AccountFeature.OutboxFolder);
+        var note = File.ReadAllText(Path.Combine(outbox, $"recovery-{account.Id}.txt"));
+        player.Check(note.Contains($"Content-Language: {AppSettings.Instance.Language}\n"), "the note speaks the player's language");
         await player.Tap(Target.Named("loginRecoverButton"));
         await player.Sees(Target.Named("loginUsername"));
     }
@@ -185,6 +190,27 @@ internal sealed class SignInJourney() : Journey("sign-in")
 
         LocalStorage.Instance.pvp.calibPixel = 300;
         LocalStorage.Instance.Save();
+    }
+
+    private static async Task TooManyWrongPasswords(Player player)
+    {
+        TestAccount.Veteran(player.Services, "Kiri");
+        await player.LaunchToSignIn();
+        await player.SignInAs("Kiri", "Wr0ng!pass0");
+        for (var tries = 1; tries <= 5; tries++)
+        {
+            await player.Until(() => player.Calls.Count(Authenticate) == tries);
+            await player.Sees(Copy.Login("Cop_Log_2S"));
+            await player.Fill(Target.Named("loginPassword"), tries < 5 ? $"Wr0ng!pass{tries}" : TestAccount.Password);
+            await player.Press(Key.Enter);
+        }
+
+        await player.Sees(Copy.Login("signInWait").Format(("Time", "2 s")));
+        await player.Shot("sign-in-wait");
+        player.Calendar.Advance(TimeSpan.FromSeconds(2));
+        await player.Fill(Target.Named("loginPassword"), TestAccount.Password);
+        await player.Press(Key.Enter);
+        await player.HeadsFor(SceneChange.HOMESCENE);
     }
 
     private static async Task SessionIsPickedUpThenEnded(Player player)

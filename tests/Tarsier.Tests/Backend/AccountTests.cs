@@ -1,3 +1,4 @@
+using Grpc.Core;
 using Tarsier.Protocol;
 using Tarsier.Services;
 using Tarsier.Userdata.Protobuf;
@@ -21,6 +22,8 @@ public sealed class AccountTests
         Assert.Equal(["--TARSIERPENDING--", "1781092800", "2"], session.Vars.Values);
         Assert.Contains("already", Refusal(() => backend.SignUp("ana@example.com")));
 
+        Assert.Equal("Not a valid user name.", Refusal(() =>
+            backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "Ana\u202Eevil" }, session)));
         backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "Ñandú" }, session);
         Assert.Equal("Ñandú", SignIn("ANA@example.com").Vars["username"]);
         Assert.Equal("Ñandú", SignIn("ñandú").Vars["username"]);
@@ -61,14 +64,68 @@ public sealed class AccountTests
         Refusal(() => Check("username", BackendMarkers.PendingUsername));
         Refusal(() => Check("phone", "555"));
 
-        foreach (var email in new[] { "ana@example.com", "nobody@example.com" })
+        backend.SignUp("bo@example.com");
+        foreach (var (email, language) in new[] { ("ana@example.com", "es"), ("bo@example.com", "../keys"), ("nobody@example.com", "en") })
         {
-            var request = new UpdateAccountRequest { Email = email, Vars = { ["solicitude"] = "1", ["typex"] = "0" } };
+            var request = new UpdateAccountRequest { Email = email, Vars = { ["solicitude"] = "1", ["typex"] = "0", ["lang"] = language } };
             backend.Send(backend.Auth.SolicitudUpdateAccountRequest, request);
         }
 
-        var letter = Assert.Single(Directory.GetFiles(Path.Combine(backend.Options.ServicesFolder, AccountFeature.OutboxFolder)));
-        Assert.StartsWith("To: ana@example.com", File.ReadAllText(letter));
+        var letters = Directory.GetFiles(Path.Combine(backend.Options.ServicesFolder, AccountFeature.OutboxFolder)).Order().ToArray();
+        Assert.Equal(2, letters.Length);
+        Assert.StartsWith("To: ana@example.com", File.ReadAllText(letters[0]));
+        Assert.Contains("Subject: Recuperar tu cuenta de Tarsier", File.ReadAllText(letters[0]));
+        Assert.Contains("Subject: Recovering your Tarsier account", File.ReadAllText(letters[1]));
+    }
+
+    [Fact]
+    public async Task RepeatedWrongPasswordsMustWaitLongerButTheOwnerGetsBackIn()
+    {
+        await using var backend = await Start();
+        Task<Session> SignIn(string name, string password)
+        {
+            var request = new AuthenticateAccountTarsier { Account = new() { Username = name, Password = password } };
+            var headers = backend.Sign(CanonicalJson.Write(request), backend.File.GeneralKey, "");
+            return backend.Auth.AuthenticateAccountTarsierAsync(request, headers).ResponseAsync;
+        }
+
+        async Task<string> Refused(string name, string password) =>
+            (await Assert.ThrowsAsync<RpcException>(() => SignIn(name, password))).Status.Detail;
+        backend.SignUp();
+
+        // Guesses sent side by side are counted before any of them is judged.
+        var burst = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => Refused("ana@example.com", $"Guess{i}!pass")));
+        Assert.Equal(5, burst.Count(text => text == "Wrong name or password."));
+        Assert.All(burst.Where(text => text != "Wrong name or password."), text => Assert.StartsWith(TryAgainLater.Marker, text));
+
+        Assert.Equal(TimeSpan.FromSeconds(2), TryAgainLater.In(await Refused("ANA@example.com", Password)));
+        Assert.Equal(TimeSpan.FromSeconds(2), TryAgainLater.In(await Refused("Guess <ana@example.com>", Password)));
+        backend.Time.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal("Wrong name or password.", await Refused("ana@example.com", "Guess!again1"));
+        Assert.Equal(TimeSpan.FromSeconds(4), TryAgainLater.In(await Refused("ana@example.com", Password)));
+        Assert.Equal("Wrong name or password.", await Refused("bo@example.com", "Other!name1"));
+
+        backend.Time.Advance(TimeSpan.FromMinutes(20));
+        await SignIn("ana@example.com", Password);
+        Assert.Equal("Wrong name or password.", await Refused("ana@example.com", "Guess!later1"));
+
+        // An address that keeps failing is slowed too, whatever names it tries, though much later.
+        for (var i = 0; i < 12; i++) Assert.Equal("Wrong name or password.", await Refused($"nobody{i}", "Any!pass1"));
+        Assert.Equal(TimeSpan.FromSeconds(1), TryAgainLater.In(await Refused("carla", "Any!pass1")));
+    }
+
+    [Theory]
+    [InlineData(2013, 6, 10, true)]
+    [InlineData(2013, 6, 11, false)]
+    [InlineData(2014, 1, 1, false)]
+    public async Task ASignUpMustBeThirteenInCalendarYears(int year, int month, int day, bool accepted)
+    {
+        await using var backend = await Start();
+        var birthdate = (int)new DateTimeOffset(year, month, day, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var request = new AuthenticateAccountTarsier { Create = true, Account = new() { Password = "code", Birthdate = birthdate } };
+
+        if (accepted) backend.Send(backend.Auth.AuthenticateAccountGoogle, request);
+        else Assert.Equal("Too young to sign up.", Refusal(() => backend.Send(backend.Auth.AuthenticateAccountGoogle, request)));
     }
 
     [Fact]

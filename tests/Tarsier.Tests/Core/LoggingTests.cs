@@ -37,6 +37,8 @@ public sealed class LoggingTests : GameTest
 
         foreach (var entry in entries) log.Append(entry, "Home");
 
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(log.Path));
+
         Assert.Equal(
             ["tagged||3|Home", "E(0): first|stack|0|Home", "E(0)||0|Home", "E(1): second|other|4|Home"],
             JArray.Parse($"[{File.ReadAllText(log.Path)}]")

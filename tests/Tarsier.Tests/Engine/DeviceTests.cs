@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tarsier.Tests;
 
 public sealed class DeviceTests : EngineTest
@@ -44,6 +46,20 @@ public sealed class DeviceTests : EngineTest
     [InlineData("--help", "true", false)]
     public void Only_web_links_are_opened(string url, string browser, bool opens) =>
         Assert.Equal(opens, new BrowserLinkOpener(browser).Open(url));
+
+    [Theory]
+    [InlineData("America/Lima", "America/Lima")]
+    [InlineData("UTC", "UTC")]
+    [InlineData("+05:00", "Etc/GMT-5")]
+    [InlineData("-03:00", "Etc/GMT+3")]
+    [InlineData("+00:00", "UTC")]
+    public void A_time_zone_goes_by_its_own_name_or_else_by_its_offset(string zone, string name)
+    {
+        var found = zone[0] is '+' or '-'
+            ? TimeZoneInfo.CreateCustomTimeZone("custom", TimeSpan.Parse(zone.TrimStart('+'), CultureInfo.InvariantCulture), "x", "x")
+            : TimeZoneInfo.FindSystemTimeZoneById(zone);
+        Assert.Equal(name, Device.TimeZoneName(found));
+    }
 
     [Fact]
     public void A_notification_is_scheduled_until_its_time_and_unknown_once_cancelled()

@@ -12,11 +12,46 @@ public sealed class SignInRulesTests : GameTest
     public void ADayThatTheMonthLacksBecomesItsLast(int year, int month, int day, string expected) =>
         Assert.Equal(expected, BirthDate.Of(year, month, day).Date.ToString("yyyy-MM-dd"));
 
+    // 365-day years would call a child born on the 29th or 31st thirteen on the 28th.
     [Theory]
-    [InlineData(21, 13)]
-    [InlineData(22, 12)]
-    public void AgeCountsYearsOf365Days(int day, int age) =>
-        Assert.Equal(age, BirthDate.Of(2013, 12, day).AgeAt(new(2026, 12, 18, 10, 0, 0)));
+    [InlineData(2013, 12, 28, 13)]
+    [InlineData(2013, 12, 29, 12)]
+    [InlineData(2013, 12, 31, 12)]
+    [InlineData(2013, 12, 27, 13)]
+    [InlineData(2014, 1, 1, 12)]
+    [InlineData(2012, 2, 29, 14)]
+    public void AgeCountsWholeCalendarYears(int year, int month, int day, int age)
+    {
+        var birth = BirthDate.Of(year, month, day);
+        Assert.Equal(age, birth.AgeAt(new(2026, 12, 28, 0, 0, 1)));
+        Assert.Equal(age, AgeGate.AgeOn(AgeGate.BirthDateOf(birth.UnixSeconds), new(2026, 12, 28)));
+    }
+
+    [Fact]
+    public void TheBirthdayItselfCountsFromItsFirstMinute()
+    {
+        Assert.Equal(12, BirthDate.Of(2013, 12, 29).AgeAt(new(2026, 12, 28, 23, 59, 59)));
+        Assert.Equal(13, BirthDate.Of(2013, 12, 29).AgeAt(new(2026, 12, 29, 0, 0, 0)));
+        Assert.Equal(new(1969, 12, 31), AgeGate.BirthDateOf(-1));
+    }
+
+    [Theory]
+    [InlineData("Ñandú 7", true)]
+    [InlineData("Luma\U0001F469\u200D\U0001F680", true)]
+    [InlineData("\u2764\uFE0F\u200D\U0001F525x", true)]
+    [InlineData("Ana\u202Eevil", false)]
+    [InlineData("Ana\u2066x\u2069", false)]
+    [InlineData("Ana\u200B", false)]
+    [InlineData("\u200D\u200D", false)]
+    [InlineData("a\u200Db", false)]
+    [InlineData("Ana\u0007", false)]
+    [InlineData("Ana\u00AD", false)]
+    public void ANameRefusesControlAndFormatCharactersButKeepsEmoji(string name, bool shown)
+    {
+        LoadCore();
+        Assert.Equal(shown, PlayerNames.HasOnlyShownCharacters(name));
+        Assert.Equal(shown ? "" : "Leave out invisible and control characters.", FieldRules.ValidShownCharacters(name));
+    }
 
     [Theory]
     [InlineData("Abcdefg1!", "+++++")]

@@ -74,7 +74,12 @@ public static class AccountOperations
 
         public static async Task Recover(string email)
         {
-            var request = new UpdateAccountRequest { Email = email, Vars = { ["solicitude"] = "1", ["typex"] = "0" } };
+            // The language lets the note to the player speak it.
+            var request = new UpdateAccountRequest
+            {
+                Email = email,
+                Vars = { ["solicitude"] = "1", ["typex"] = "0", ["lang"] = AppSettings.Instance.Language },
+            };
             await Service.authServiceClient.SolicitudUpdateAccountRequestAsync(request, OnlyTry(GRPCServices.GetGeneralMetadata(request)));
         }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
+using Tarsier.Protocol;
 
 namespace Tarsier;
 
@@ -45,7 +47,7 @@ public sealed class RunLog(string folder)
         var record = new Logs(text, stack, type, Clock.Now.ToString(RecordTimeFormat, CultureInfo.InvariantCulture), scene);
         try
         {
-            File.AppendAllText(Path, JsonConvert.SerializeObject(record, Formatting.Indented) + ",");
+            PrivateFile.Append(Path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(record, Formatting.Indented) + ","));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

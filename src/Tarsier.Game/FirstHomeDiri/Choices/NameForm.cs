@@ -8,8 +8,6 @@ namespace Tarsier.Onboarding;
 /// <summary>Asks a new player for a name, and once more before it is sent.</summary>
 public sealed class NameForm : CheckedForm
 {
-    private const int ShortestName = 2, LongestName = 29;
-
     public required General_Field registerNickname;
     public required SceneObject confirmUserModal;
     public required Label chosenName;
@@ -29,13 +27,18 @@ public sealed class NameForm : CheckedForm
             return false;
         }
 
-        var isValid = registerNickname.Validate(text => FieldRules.ValidNChar(text, ShortestName, LongestName))
+        var isValid = registerNickname.Validate(NameRule)
             && await registerNickname.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.UsernameKind));
         if (!isValid && name == registerNickname.Text) LoginSound.Negative.Play();
         return isValid;
     }
 
     protected override Task<bool> Check() => ValidUserPanel();
+
+    private static string NameRule(string text) =>
+        FieldRules.ValidNChar(text, PlayerNames.Shortest, PlayerNames.Longest) is { Length: > 0 } wrong
+            ? wrong
+            : FieldRules.ValidShownCharacters(text);
 
     protected override void OnCreate()
     {

@@ -21,7 +21,7 @@ public static class BugReportUpload
     public static string Form(string category, string title, string description) => JsonConvert.SerializeObject(new
     {
         customFields = new[] { new { id = HomeSettings.Instance.reportCategoryField, value = category } },
-        timezone = "America/Mexico_City",
+        timezone = Device.TimeZone,
         start_date = $"{Utils.TimestampMillis()}",
         name = Utils.EscapeLongDataString(title),
         content = $"App Version: {AppSettings.Instance.Version}\nDevice: {Device.Model}\nOS: {Device.OperatingSystem}"
@@ -36,6 +36,7 @@ public static class BugReportUpload
             using var body = Body(bodyJsonString, await GatherLogs());
             var result = await Clock.Hold(Send(GRPCServices.Backend, body));
             if (result == Accepted || trysend == max_retry) return result;
+            if (result.Contains(BackendMarkers.SessionExpired, StringComparison.Ordinal)) await Refresh();
 
             await Clock.Delay(RetryPauseSeconds);
         }
@@ -54,6 +55,18 @@ public static class BugReportUpload
         return parts;
     }
 
+    private static async Task Refresh()
+    {
+        try
+        {
+            await GRPCServices.Refresh();
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Utils.LogEx(error);
+        }
+    }
+
     private static async Task<List<LogAttachment>> GatherLogs()
     {
         var folder = Device.DataFolder;
@@ -69,12 +82,20 @@ public static class BugReportUpload
         if (!Uri.TryCreate(backend.ReportUrl, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
             return Failure(1, 0, "", "No address");
 
-        // The backend has a certificate of its own; any other service is trusted as the system trusts it.
-        var handler = url.Authority == backend.Address().Authority ? BackendChannel.CreateHandler(backend) : new SocketsHttpHandler();
+        // The backend has a certificate of its own, and is told who reports; any other service is trusted as the system trusts it,
+        // and is never shown the session.
+        var isBackend = url.Authority == backend.Address().Authority;
+        var handler = isBackend ? BackendChannel.CreateHandler(backend) : new SocketsHttpHandler();
         using var client = new HttpClient(handler) { Timeout = TimeLimit, MaxResponseContentBufferSize = MostReplyBytes };
+        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = body };
+        if (isBackend)
+        {
+            foreach (var header in GRPCServices.GetSessionMetadata("")) request.Headers.TryAddWithoutValidation(header.Key, header.Value);
+        }
+
         try
         {
-            using var reply = await client.PostAsync(url, body);
+            using var reply = await client.SendAsync(request);
             if (reply.StatusCode == HttpStatusCode.OK) return Accepted;
 
             var text = Encoding.UTF8.GetString(await reply.Content.ReadAsByteArrayAsync());

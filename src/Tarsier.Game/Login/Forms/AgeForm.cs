@@ -5,7 +5,6 @@ namespace Tarsier.S_Login;
 /// <summary>The first step of a sign-up: old enough, and both texts accepted.</summary>
 public sealed class AgeForm : Component
 {
-    private const int YoungestAge = 13;
     private const int EarliestYear = 1971;
 
     public required Dropdown registerDay;
@@ -22,7 +21,7 @@ public sealed class AgeForm : Component
     public bool ValidUserPanel()
     {
         var age = BirthDate.AgeAt(Clock.Now);
-        var isOldEnough = age >= YoungestAge;
+        var isOldEnough = age >= AgeGate.YoungestAge;
         yourAge.SetActive(true);
         yourAge.Text = $"<color=#FFFFFF>{Copy.Login("Cop_Log_13C")}</color> <color={(isOldEnough ? "#00FF0C" : "#FF0000")}>{age}</color>";
         errorAge.Text = isOldEnough ? "" : Copy.Login("Cop_Log_21S").Text;

@@ -4,7 +4,6 @@ public readonly record struct BirthDate(DateTime Date)
 {
     private const int February = 2;
     private const int LastDayOfFebruary = 28;
-    private const long SecondsPerYear = 365 * TimeSpan.SecondsPerDay;
 
     public int UnixSeconds => (int)(Date - DateTime.UnixEpoch).TotalSeconds;
 
@@ -12,6 +11,6 @@ public readonly record struct BirthDate(DateTime Date)
     public static BirthDate Of(int year, int month, int day) =>
         new(new(year, month, Math.Min(day, month == February ? LastDayOfFebruary : DateTime.DaysInMonth(year, month))));
 
-    /// <summary>In years of 365 days.</summary>
-    public int AgeAt(DateTime now) => (int)((long)(now - Date).TotalSeconds / SecondsPerYear);
+    /// <summary>In whole calendar years, by the local date of <paramref name="now"/>.</summary>
+    public int AgeAt(DateTime now) => AgeGate.AgeOn(DateOnly.FromDateTime(Date), DateOnly.FromDateTime(now));
 }

@@ -39,6 +39,8 @@ public static class FieldRules
         Unless(Regex.IsMatch(text, $@"^.{{{min},{Math.Max(min, max)}}}\z"), "Cop_Log_18S").Replace("{0}", $"{min}")
             .Replace("{1}", $"{max}");
 
+    public static string ValidShownCharacters(string text) => Unless(PlayerNames.HasOnlyShownCharacters(text), "hiddenCharacters");
+
     public static Task<string> ValidNotUsed(string text, string kind) => AskBackend(text, kind, mustBeFree: true);
 
     public static Task<string> ValidUsed(string text, string kind) => AskBackend(text, kind, mustBeFree: false);
