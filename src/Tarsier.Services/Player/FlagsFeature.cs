@@ -26,10 +26,11 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
     public override void Map(Routes routes) => routes.ForPlayer<UpdateProgressFlag, GeneralDataRequest>("UpdateProgressFlag", Update);
 
     /// <summary>Flags beyond the first few are answered without being set, for the game to send again.</summary>
-    private GeneralDataRequest Update(PlayerCall call, UpdateProgressFlag request) => new()
+    private GeneralDataRequest Update(PlayerCall call, UpdateProgressFlag request)
     {
-        Resp = { PlayerJson.Write(Parse(request.Data).Select((flag, index) => index < MaxChangesPerCall ? Set(call, flag) : Defer(flag)).ToList()) },
-    };
+        var answers = Parse(request.Data).Select((flag, index) => index < MaxChangesPerCall ? Set(call, flag) : Defer(flag)).ToList();
+        return new() { Resp = { PlayerJson.Write(answers) } };
+    }
 
     private static Answer Defer(Flag flag) => new(flag.Id, flag.Pos, Later, null);
 

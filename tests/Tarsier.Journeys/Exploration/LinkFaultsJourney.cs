@@ -25,8 +25,9 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(AServerLeftFrozenEndsTheSession), new(PlayGoesOnAfterAThaw), new(Kicked), new(ALossyLinkPaysOnce), new(AForgedLessonGetsNothing),
-        new(APlayerJoinsThroughAFlood), new(HeavyCallsMissNoHeartbeat), new(ARestartOfTheServicesResumesTheSession),
+        new(AServerLeftFrozenEndsTheSession), new(PlayGoesOnAfterAThaw), new(Kicked), new(ALossyLinkPaysOnce),
+        new(AForgedLessonGetsNothing), new(APlayerJoinsThroughAFlood), new(HeavyCallsMissNoHeartbeat),
+        new(ARestartOfTheServicesResumesTheSession),
     ];
 
     private static ClientMain Link => ClientMain.Instance;

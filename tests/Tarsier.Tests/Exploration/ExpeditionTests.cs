@@ -66,7 +66,7 @@ public sealed class ExpeditionTests
     [Theory]
     [InlineData(1, 8, 1)]
     [InlineData(2, 34, 27)]
-    public void A_lesson_gets_only_pixels_from_its_biome_then_its_essence_once_and_always_earns_something(int lesson, int biome, int essence)
+    public void A_lesson_gets_pixels_from_its_biome_then_its_essence_once_and_always_earns_something(int lesson, int biome, int essence)
     {
         var expedition = Begin(lesson: lesson);
         var spawns = Drain(expedition, AssetCode.TutorialSolicitude, biome);
@@ -157,7 +157,8 @@ public sealed class ExpeditionTests
     {
         List<Reward>? Play(Expedition expedition)
         {
-            foreach (var pixel in Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: 40)) expedition.Defeat(DeathOf(pixel));
+            var pixels = Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: 40);
+            pixels.ForEach(pixel => expedition.Defeat(DeathOf(pixel)));
             var orbs = Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Orb, 7));
             return orbs.Count == 0 ? null : expedition.Defeat(DeathOf(orbs[0]));
         }

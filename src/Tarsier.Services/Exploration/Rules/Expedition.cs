@@ -7,7 +7,9 @@ namespace Tarsier.Services.Exploration;
 /// <param name="session">The id under which its result is booked, once.</param>
 internal sealed class Expedition(long accountId, Guid session, World world, Spoils spoils, Haul haul, ExplorationContent content)
 {
-    /// <summary>Uses of archives in one session. The longest, 1,200 s, regenerates a particle a second at best, and the cheapest costs one.</summary>
+    /// <summary>
+    /// Uses of archives in one session. The longest, 1,200 s, regenerates a particle a second at best, and the cheapest costs one.
+    /// </summary>
     public const int MaxArchiveUses = 1500;
 
     private const string DeathFinish = "Die-";

@@ -11,7 +11,8 @@ internal sealed class Expeditions(ExplorationContent content, Ledger ledger, Orb
         var player = ledger.Player(call);
         var lesson = LessonPlan.For(flag => player.HasFlag(LessonPlan.FlagRecord, flag));
         var archives = player.All(ItemKind.Archive).ConvertAll(archive => archive.Of.Id);
-        return new(call.Account.Id, Guid.NewGuid(), Seed ?? options.Chance.Next(), lesson?.Number ?? 0, player.All(ItemKind.Knowledge), archives);
+        var seed = Seed ?? options.Chance.Next();
+        return new(call.Account.Id, Guid.NewGuid(), seed, lesson?.Number ?? 0, player.All(ItemKind.Knowledge), archives);
     }
 
     public Expedition Begin(Departure departure)

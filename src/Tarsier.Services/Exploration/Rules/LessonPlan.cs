@@ -47,7 +47,8 @@ internal sealed class LessonPlan
     {
         if (asked.Type == AssetType.Pixel)
         {
-            return pixels.Contains(asked.DefinitionId) && given.Where(pair => pair.Key.Type == AssetType.Pixel).Sum(pair => pair.Value) < maxPixels;
+            var pixelsGiven = given.Where(pair => pair.Key.Type == AssetType.Pixel).Sum(pair => pair.Value);
+            return pixels.Contains(asked.DefinitionId) && pixelsGiven < maxPixels;
         }
 
         var prop = Array.Find(props, prop => prop.Type == asked.Type && prop.Id == asked.DefinitionId);

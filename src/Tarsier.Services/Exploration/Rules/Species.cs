@@ -13,7 +13,8 @@ internal readonly record struct Species(AssetType Type, int Id, int Level = 1)
     /// <summary>The kinds that a death report may name, by their prefixes.</summary>
     public static readonly (string Prefix, AssetType Type)[] Kinds =
     [
-        (ItemKind.Pixel, AssetType.Pixel), (ItemKind.Essence, AssetType.Essence), (ItemKind.Orb, AssetType.Orb), (ItemKind.Razir, AssetType.Razir),
+        (ItemKind.Pixel, AssetType.Pixel), (ItemKind.Essence, AssetType.Essence),
+        (ItemKind.Orb, AssetType.Orb), (ItemKind.Razir, AssetType.Razir),
     ];
 
     private static AssetType? TypeOf(string prefix) => Array.Find(Kinds, kind => kind.Prefix == prefix) is { Prefix: not null } kind

@@ -61,6 +61,7 @@ internal sealed class Spoils(ExplorationContent content, OrbContents orbs, Haul 
     private IEnumerable<Reward> Orb(int id)
     {
         haul.Count(Stat.OrbsOpened);
-        return [.. Experience(content.Loot.Orb), .. orbs.Draw(id, haul.OwnedArchives, chance).Select(reward => reward with { Orb = Reward.NoOrb })];
+        var contents = orbs.Draw(id, haul.OwnedArchives, chance);
+        return [.. Experience(content.Loot.Orb), .. contents.Select(reward => reward with { Orb = Reward.NoOrb })];
     }
 }

@@ -27,7 +27,8 @@ internal sealed class Connection(EnetPeer peer)
     public void Confirm(Room room, long serverTime, long clientTime)
     {
         Room = room;
-        Send([ByteArray.Serialize((int)ServerPackets.ConfirmConfirmation, new ConnectionConfirmation(room.ClientId, serverTime, clientTime))]);
+        var confirmation = new ConnectionConfirmation(room.ClientId, serverTime, clientTime);
+        Send([ByteArray.Serialize((int)ServerPackets.ConfirmConfirmation, confirmation)]);
     }
 
     public void Heartbeat() => peer.Send(ChannelTable.Unreliable, HeartbeatPacket, TarsierChannelTypes.Unreliable);

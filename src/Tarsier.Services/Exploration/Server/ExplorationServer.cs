@@ -86,22 +86,23 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
     /// <summary>The port in the settings, else the one that players were last sent to, else any.</summary>
     private EnetHost Open()
     {
-        var address = IPv4OrLoopback(options.Listen);
-        if (settings.ExplorationTestMode) return EnetHost.Listen(new(address, TestPort), MaxPeers, ChannelTable.Default.Count);
-        if (settings.ExplorationPort != 0) return EnetHost.Listen(new(address, settings.ExplorationPort), MaxPeers, ChannelTable.Default.Count);
+        if (settings.ExplorationTestMode) return Listen(TestPort);
+        if (settings.ExplorationPort != 0) return Listen(settings.ExplorationPort);
 
         if (File.Exists(PortPath) && ushort.TryParse(File.ReadAllText(PortPath), out var former))
         {
             try
             {
-                return EnetHost.Listen(new(address, former), MaxPeers, ChannelTable.Default.Count);
+                return Listen(former);
             }
             catch (EnetException)
             {
                 // Taken by something else meanwhile: the rooms from before are lost to their players, and new ones go elsewhere.
             }
         }
-        return EnetHost.Listen(new(address, 0), MaxPeers, ChannelTable.Default.Count);
+        return Listen(0);
+
+        EnetHost Listen(ushort port) => EnetHost.Listen(new(IPv4OrLoopback(options.Listen), port), MaxPeers, ChannelTable.Default.Count);
     }
 
     private void Serve(EnetHost host)

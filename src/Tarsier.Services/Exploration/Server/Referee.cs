@@ -17,7 +17,8 @@ internal sealed class Referee(ResultSeal seal)
                 return new(rewards is not null, [Packet(ServerPackets.DestroyAsset, new Destruction(0, PlayerJson.Write(rewards ?? [])))]);
             case ClientPackets.ArchiveUse:
                 var archiveId = ArchiveUse.Read(packet).ArchiveId;
-                return expedition.Fire((int)archiveId) ? new(true, [Packet(ServerPackets.ArchiveUse, new ArchiveEcho(archiveId))]) : Turn.None;
+                var echo = Packet(ServerPackets.ArchiveUse, new ArchiveEcho(archiveId));
+                return expedition.Fire((int)archiveId) ? new(true, [echo]) : Turn.None;
             case ClientPackets.EndGameSol:
                 var parts = expedition.ReportParts;
                 var result = expedition.Report(EndPart.Read(packet));
