@@ -182,7 +182,8 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         player.RealTime = true;
         await player.Services.StopAsync();
-        await player.Wait(1);
+        await player.Sees(Hud.wifiIcon, seconds: 8);
+        await player.Shot("services-down", settling: 0);
         await player.Services.StartAsync();
         await player.Until(() => player.LogLines.Any(line => line.Contains("Try Reconnect")), seconds: 15);
         await player.Until(() => player.Services.Get<ExplorationServer>().HeartbeatsSent > 0, seconds: 10);
