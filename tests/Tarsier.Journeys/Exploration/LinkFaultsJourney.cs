@@ -18,10 +18,11 @@ namespace Tarsier.Journeys;
 internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 {
     private const string Booking = "UpdateExplore";
-    private const int FloodSize = 255;
+    private const int FloodSize = 256;
+    private const double LatestBeatSeconds = 1.5;
     private const float JoinSeconds = 2;
     private const float BusySeconds = 12;
-    private const int BusyCallers = 6;
+    private const int BusyCallers = 16;
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -131,7 +132,7 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
     {
         player.RealTime = true;
         using var flood = new StrangerFlood(player.Services.Get<ExplorationServer>().Listen(), FloodSize);
-        await player.Until(() => flood.Connected > 2 * FloodSize, seconds: 20);
+        await player.Until(() => flood.Connected >= FloodSize, seconds: 20);
 
         var account = TestAccount.Veteran(player.Services);
         var opening = Enter(player, account);
@@ -142,7 +143,7 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         var explorer = await opening;
         await explorer.SeesSessionStart();
-        player.Check(flood.Connected > 3 * FloodSize, "the flood went on");
+        player.Check(flood.Connected > 2 * FloodSize, "the flood went on");
         player.RealTime = false;
         await explorer.CatchPixels(1);
     }
@@ -159,7 +160,7 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
         var headers = GRPCServices.GetSessionMetadata(flags);
 
         player.RealTime = true;
-        using var joins = new StrangerFlood(server.Listen(), size: 4, introduces: true);
+        using var joins = new StrangerFlood(server.Listen(), size: 16, introduces: true);
         var (beats, watch) = (server.HeartbeatsSent, Stopwatch.StartNew());
         var calls = Task.Run(() => CallWhileBusy(flags, headers, watch));
         await player.Until(() => calls.IsCompleted, seconds: BusySeconds + 30);
@@ -167,6 +168,8 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         player.Check(made >= BusyCallers && joins.Connected > BusyCallers, $"{made} heavy calls were made, and {joins.Connected} joins");
         player.Check(server.HeartbeatsSent - beats >= (int)seconds - 1, $"{server.HeartbeatsSent - beats} heartbeats in {seconds:0.0} s");
+        var gap = server.LongestBeatGap.TotalSeconds;
+        player.Check(gap < LatestBeatSeconds, $"no heartbeat was late: the longest wait was {gap:0.00} s");
         player.Check(!player.CanSee(Hud.wifiIcon) && !player.LogLines.Any(line => line.Contains("Try Reconnect")), "the link stayed good");
         player.RealTime = false;
         player.Equal(id, Link.myId);

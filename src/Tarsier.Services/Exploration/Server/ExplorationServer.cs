@@ -44,6 +44,9 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
     /// <summary>Heartbeats sent to confirmed players.</summary>
     public int HeartbeatsSent { get; private set; }
 
+    /// <summary>The longest that one round of heartbeats has waited for the one before.</summary>
+    public TimeSpan LongestBeatGap { get; private set; }
+
     /// <summary>While set, the server neither reads nor sends, as if it hung.</summary>
     public bool Frozen
     {
@@ -134,7 +137,10 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
 
     private void Beat()
     {
-        nextHeartbeat = Environment.TickCount64 + HeartbeatMs;
+        var now = Environment.TickCount64;
+        var gap = TimeSpan.FromMilliseconds(now - nextHeartbeat + HeartbeatMs);
+        if (nextHeartbeat != 0 && gap > LongestBeatGap) LongestBeatGap = gap;
+        nextHeartbeat = now + HeartbeatMs;
         rooms.CloseExpired();
         foreach (var connection in connections.Values.ToList())
         {
