@@ -66,7 +66,7 @@ public sealed class LocalServicesTests
         release.Set();
         await writer;
         Assert.Equal(1, database.Read(db => db.Scalar<long>(count)));
-        Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => database.Read(db => db.Execute("DELETE FROM migrations WHERE name = 'held'")));
+        Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => database.Read(db => db.Execute("DELETE FROM migrations")));
     }
 
     [Fact]
