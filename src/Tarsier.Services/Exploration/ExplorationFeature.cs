@@ -83,8 +83,11 @@ internal sealed class ExplorationFeature(
     private GeneralDataRequest Book(PlayerCall call, ExpeditionResult result, bool pays)
     {
         var entry = ledger.Open(call);
-        if (pays) entry.Grant(result.Rewards);
-        if (pays) foreach (var tally in result.Tallies) entry.Count(tally.Stat, tally.Count, tally.Family);
+        if (pays)
+        {
+            entry.Grant(result.Rewards);
+            foreach (var tally in result.Tallies) entry.Count(tally.Stat, tally.Count, tally.Family);
+        }
 
         // The lesson is done once booked, so that the next session is the next lesson even if the game never says so.
         if (LessonPlan.Numbered(result.Lesson) is { } lesson) entry.SetFlag(LessonPlan.FlagRecord, lesson.Flag);
