@@ -25,9 +25,6 @@ internal sealed class Journal : IDisposable
     /// <summary>What is kept and ready to be answered, for the server's thread to run.</summary>
     public ConcurrentQueue<Action> Kept { get; } = new();
 
-    /// <summary>How many entries wait to be written.</summary>
-    public int Waiting => waiting.Count;
-
     /// <param name="write">Null for an answer that only has to keep its place behind the moves before it.</param>
     public void Keep(Action<Transaction>? write, Action then)
     {

@@ -16,8 +16,6 @@ internal sealed class Rooms(
     private readonly ConcurrentDictionary<long, Room> byAccount = [];
     private uint lastClientId;
 
-    public bool Any => !byAccount.IsEmpty;
-
     /// <summary>Takes the place of any room that the account had, in the call's transaction.</summary>
     /// <returns>The room, and the key that its player must show.</returns>
     public (Room Room, string Key) Open(PlayerCall call) => Open(call, Secrets.NewToken());
