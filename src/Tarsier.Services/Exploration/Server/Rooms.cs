@@ -9,7 +9,7 @@ namespace Tarsier.Services.Exploration;
 /// </summary>
 internal sealed class Rooms(
     Expeditions expeditions, Referee referee, Journal journal, Database database, SessionStore sessions, ServiceSettings settings,
-    TimeProvider time)
+    ServiceOptions options)
 {
     private static readonly TimeSpan KeptVacant = TimeSpan.FromSeconds(60);
 
@@ -23,12 +23,12 @@ internal sealed class Rooms(
     /// <summary>The account whose token the request shows; in test mode its room opens here. It waits on storage.</summary>
     public long? Identify(ConnectionRequest request)
     {
-        var account = database.Read(db => sessions.AccountOf(new Call(db, time.GetUtcNow()), request.SessionToken));
+        var account = database.Read(db => sessions.AccountOf(new Call(db, Now), request.SessionToken));
         if (account is null) return null;
 
         if (settings.ExplorationTestMode && request.MyId == 0 && request.RoomKey == settings.ExplorationTestRoomKey)
         {
-            database.Run(db => Open(new PlayerCall(db, time.GetUtcNow(), account), request.RoomKey));
+            database.Run(db => Open(new PlayerCall(db, Now, account), request.RoomKey));
         }
         return account.Id;
     }
@@ -46,7 +46,7 @@ internal sealed class Rooms(
 
     public bool IsOpen(Room room) => byAccount.GetValueOrDefault(room.Expedition.AccountId) == room;
 
-    public void Vacate(Room room) => room.VacantSince = time.GetUtcNow();
+    public void Vacate(Room room) => room.VacantSince = Now;
 
     public void Close(Room room)
     {
@@ -80,22 +80,38 @@ internal sealed class Rooms(
         }
     }
 
-    /// <summary>Rebuilds the rooms that were open when the services stopped. Their players have a minute to come back.</summary>
+    /// <summary>
+    /// Rebuilds the rooms that were open when the services stopped; their players have a minute to come back. One that can't be
+    /// rebuilt, as from other content, is forgotten rather than keep the services from starting.
+    /// </summary>
     /// <returns>How many there are.</returns>
     public int Restore()
     {
         foreach (var stored in database.Run(RoomStore.All))
         {
-            var room = new Room(stored.ClientId, stored.KeyHash, stored.Departure, expeditions.Begin(stored.Departure))
-            {
-                Moves = stored.Moves.Count,
-                VacantSince = time.GetUtcNow(),
-            };
-            stored.Moves.ForEach(move => Replay(room.Expedition, move));
-            byAccount[stored.Departure.AccountId] = room;
             lastClientId = Math.Max(lastClientId, stored.ClientId);
+            try
+            {
+                byAccount[stored.Departure.AccountId] = Rebuild(stored);
+            }
+            catch (Exception error) when (error is PacketException or KeyNotFoundException or IndexOutOfRangeException)
+            {
+                options.LogError($"The exploration room of account {stored.Departure.AccountId} could not be rebuilt: {error.Message}");
+                database.Run(db => RoomStore.Forget(db, stored.ClientId));
+            }
         }
         return byAccount.Count;
+    }
+
+    private Room Rebuild(RoomStore.Stored stored)
+    {
+        var room = new Room(stored.ClientId, stored.KeyHash, stored.Departure, expeditions.Begin(stored.Departure))
+        {
+            Moves = stored.Moves.Count,
+            VacantSince = Now,
+        };
+        stored.Moves.ForEach(move => Replay(room.Expedition, move));
+        return room;
     }
 
     private void Replay(Expedition expedition, byte[] move)
@@ -104,7 +120,9 @@ internal sealed class Rooms(
         referee.Play(expedition, (ClientPackets)packet.ReadInt(), packet);
     }
 
-    private bool HasExpired(Room room) => time.GetUtcNow() - room.VacantSince > KeptVacant;
+    private DateTimeOffset Now => options.Time.GetUtcNow();
+
+    private bool HasExpired(Room room) => Now - room.VacantSince > KeptVacant;
 
     private (Room, string) Open(PlayerCall call, string key)
     {
