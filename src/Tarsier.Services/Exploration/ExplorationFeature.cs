@@ -9,7 +9,8 @@ using Tarsier.Protocol.Enet;
 namespace Tarsier.Services.Exploration;
 
 /// <summary>The backend's two ends of an exploration: handing out a room, and booking the signed result.</summary>
-internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, ResultSeal seal, Ledger ledger, ServiceSettings settings)
+internal sealed class ExplorationFeature(
+    ExplorationServer server, Rooms rooms, Journal journal, ResultSeal seal, Ledger ledger, ServiceSettings settings)
     : Feature, IHostedService
 {
     public const string GameMode = "expm1v3";
@@ -26,8 +27,8 @@ internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, 
     {
         try
         {
-            // Nobody asks the matchmaker in test mode, so nothing else would open the port.
-            if (settings.ExplorationTestMode) server.Listen();
+            // Nobody asks the matchmaker in test mode, and players of the rooms kept from before come back on their own.
+            if (rooms.Restore() > 0 || settings.ExplorationTestMode) server.Listen();
             return Task.CompletedTask;
         }
         catch (EnetException error)
@@ -39,6 +40,7 @@ internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, 
     public Task StopAsync(CancellationToken cancellationToken)
     {
         server.Dispose();
+        journal.Dispose();
         return Task.CompletedTask;
     }
 
@@ -68,17 +70,27 @@ internal sealed class ExplorationFeature(ExplorationServer server, Rooms rooms, 
             return GeneralDataRequest.Parser.ParseFrom(booked);
         }
 
-        var reply = Book(call, result);
+        var reply = Book(call, result, IsFirstBooking(call, result.Lesson));
         call.Db.Execute(
             "INSERT INTO explorations VALUES (@session, @Id, @reply)", new { session, call.Account.Id, reply = reply.ToByteArray() });
         return reply;
     }
 
-    private GeneralDataRequest Book(PlayerCall call, ExpeditionResult result)
+    /// <summary>A lesson pays once: a second session that began as the same lesson, before the first was booked, earns nothing.</summary>
+    private static bool IsFirstBooking(PlayerCall call, int lesson) => lesson == 0 || call.Db.Execute(
+        "INSERT OR IGNORE INTO lessons_booked VALUES (@Id, @lesson)", new { call.Account.Id, lesson }) > 0;
+
+    private GeneralDataRequest Book(PlayerCall call, ExpeditionResult result, bool pays)
     {
         var entry = ledger.Open(call);
-        entry.Grant(result.Rewards);
-        foreach (var tally in result.Tallies) entry.Count(tally.Stat, tally.Count, tally.Family);
-        return new() { Selector = result.Rewards.Count == 0 ? NoRewards : "", Resp = { entry.Close() } };
+        if (pays)
+        {
+            entry.Grant(result.Rewards);
+            foreach (var tally in result.Tallies) entry.Count(tally.Stat, tally.Count, tally.Family);
+        }
+
+        // The lesson is done once booked, so that the next session is the next lesson even if the game never says so.
+        if (LessonPlan.Numbered(result.Lesson) is { } lesson) entry.SetFlag(LessonPlan.FlagRecord, lesson.Flag);
+        return new() { Selector = pays && result.Rewards.Count > 0 ? "" : NoRewards, Resp = { entry.Close() } };
     }
 }

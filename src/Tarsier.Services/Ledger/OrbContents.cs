@@ -9,32 +9,34 @@ internal sealed class OrbContents(Rulebook content)
     public Random Chance { get; set; } = Random.Shared;
 
     /// <summary>The rows, each tagged with the orb.</summary>
-    public List<Reward> Draw(int orb, IReadOnlyList<int> ownedArchives)
+    /// <param name="chance">What to draw with in place of <see cref="Chance"/>, for draws that must come out the same again.</param>
+    public List<Reward> Draw(int orb, IReadOnlyList<int> ownedArchives, Random? chance = null)
     {
+        chance ??= Chance;
         var recipe = content.Orbs[orb].Recipes[0];
         List<int> neededRazevi = [.. ownedArchives.SelectMany(id => content.Archives[id].Razevi)];
         List<Reward> rows =
         [
-            Holding.White.Times(Between(recipe.MinWhite, recipe.MaxWhite)),
-            .. Pick(Between(recipe.MinArchives, recipe.MaxArchives), [.. content.CollectibleArchives], ownedArchives)
-                .Select(id => Holding.Archive(id).Times(Between(recipe.MinCopies, recipe.MaxCopies))),
-            .. Pick(Between(recipe.MinColours, recipe.MaxColours), [.. content.Razevi.Keys], neededRazevi)
-                .Select(id => Holding.Razir(id).Times(Between(recipe.MinRazevi, recipe.MaxRazevi))),
-            Holding.Coins.Times(Chance.Next(100) < recipe.CoinPercent ? recipe.Coins : 0),
+            Holding.White.Times(Between(chance, recipe.MinWhite, recipe.MaxWhite)),
+            .. Pick(chance, Between(chance, recipe.MinArchives, recipe.MaxArchives), [.. content.CollectibleArchives], ownedArchives)
+                .Select(id => Holding.Archive(id).Times(Between(chance, recipe.MinCopies, recipe.MaxCopies))),
+            .. Pick(chance, Between(chance, recipe.MinColours, recipe.MaxColours), [.. content.Razevi.Keys], neededRazevi)
+                .Select(id => Holding.Razir(id).Times(Between(chance, recipe.MinRazevi, recipe.MaxRazevi))),
+            Holding.Coins.Times(chance.Next(100) < recipe.CoinPercent ? recipe.Coins : 0),
         ];
         return [.. rows.Where(row => row.Ct > 0).Select(row => row with { Orb = orb })];
     }
 
-    private HashSet<int> Pick(int count, IReadOnlyList<int> all, IReadOnlyList<int> familiar)
+    private static HashSet<int> Pick(Random chance, int count, IReadOnlyList<int> all, IReadOnlyList<int> familiar)
     {
         HashSet<int> picked = [];
         while (picked.Count < Math.Min(count, all.Count))
         {
-            var pool = familiar.Count > 0 && Chance.NextDouble() < FamiliarShare ? familiar : all;
-            picked.Add(pool[Chance.Next(pool.Count)]);
+            var pool = familiar.Count > 0 && chance.NextDouble() < FamiliarShare ? familiar : all;
+            picked.Add(pool[chance.Next(pool.Count)]);
         }
         return picked;
     }
 
-    private int Between(int min, int max) => Chance.Next(min, max + 1);
+    private static int Between(Random chance, int min, int max) => chance.Next(min, max + 1);
 }

@@ -11,6 +11,11 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
     private const int MaxPositions = 1024;
     private const int MaxFlagsPerCall = 1024;
 
+    /// <summary>Each flag is an entry of its own, which everything that listens to the ledger hears: a call keeps its turn short.</summary>
+    private const int MaxChangesPerCall = 64;
+
+    private const string Later = "Too many flags in one call";
+
     private readonly Track[] tracks =
     [
         new(FlagRecord.PlayerLevelsEarned, FlagRecord.PlayerLevelsClaimed, content.PlayerLevels, PlayerLevel),
@@ -20,8 +25,14 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
 
     public override void Map(Routes routes) => routes.ForPlayer<UpdateProgressFlag, GeneralDataRequest>("UpdateProgressFlag", Update);
 
-    private GeneralDataRequest Update(PlayerCall call, UpdateProgressFlag request) =>
-        new() { Resp = { PlayerJson.Write(Parse(request.Data).ConvertAll(flag => Set(call, flag))) } };
+    /// <summary>Flags beyond the first few are answered without being set, for the game to send again.</summary>
+    private GeneralDataRequest Update(PlayerCall call, UpdateProgressFlag request)
+    {
+        var answers = Parse(request.Data).Select((flag, index) => index < MaxChangesPerCall ? Set(call, flag) : Defer(flag)).ToList();
+        return new() { Resp = { PlayerJson.Write(answers) } };
+    }
+
+    private static Answer Defer(Flag flag) => new(flag.Id, flag.Pos, Later, null);
 
     /// <summary>Both prefixes are served alike: in order, each flag with an answer of its own.</summary>
     private static List<Flag> Parse(string data) =>

@@ -3,17 +3,25 @@ using Microsoft.Data.Sqlite;
 
 namespace Tarsier.Services;
 
-/// <summary>The services' SQLite file. Transactions take turns on one connection, so none ever sees another half done.</summary>
+/// <summary>
+/// The services' SQLite file. Transactions take turns on one connection, so none ever sees another half done; reads that must not
+/// wait behind them have a connection of their own, which sees the last commit.
+/// </summary>
 internal sealed class Database : IDisposable
 {
     public const string FileName = "tarsier.db";
 
+    private readonly string path;
     private readonly SqliteConnection connection;
     private readonly Statements statements;
     private readonly Lock turn = new();
+    private readonly Lock readingTurn = new();
+    private Statements? reading;
+    private bool disposed;
 
     private Database(string path)
     {
+        this.path = path;
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
         statements = new(connection);
     }
@@ -54,8 +62,36 @@ internal sealed class Database : IDisposable
         return true;
     });
 
+    /// <summary>Reads without waiting for the transaction in progress. Any write fails.</summary>
+    public T Read<T>(Func<Transaction, T> work)
+    {
+        using var transaction = new Transaction(Reading(), readingTurn);
+        var result = work(transaction);
+        transaction.Commit();
+        return result;
+    }
+
     public void Dispose()
     {
+        lock (readingTurn)
+        {
+            disposed = true;
+            reading?.Dispose();
+        }
         lock (turn) statements.Dispose();
+    }
+
+    private Statements Reading()
+    {
+        lock (readingTurn)
+        {
+            if (reading is not null) return reading;
+            if (disposed) throw new RefusalException("The services are stopping.", Grpc.Core.StatusCode.Unavailable);
+
+            var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly };
+            var opened = new SqliteConnection(builder.ToString());
+            opened.Open();
+            return reading = new(opened);
+        }
     }
 }

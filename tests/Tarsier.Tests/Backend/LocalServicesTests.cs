@@ -45,6 +45,31 @@ public sealed class LocalServicesTests
     }
 
     [Fact]
+    public async Task AReadSeesTheLastCommitWithoutWaitingForTheTransactionInProgress()
+    {
+        await using var backend = await TestBackend.Start();
+        var database = backend.Services.Get<Database>();
+        using var written = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        const string count = "SELECT count(*) FROM migrations WHERE name = 'held'";
+
+        var writer = Task.Run(() => database.Run(db =>
+        {
+            db.Execute("INSERT INTO migrations VALUES ('held')");
+            written.Set();
+            release.Wait();
+        }));
+        written.Wait();
+        var beside = Task.Run(() => database.Read(db => db.Scalar<long>(count)));
+        Assert.Equal(0, await beside.WaitAsync(TimeSpan.FromSeconds(5)));
+
+        release.Set();
+        await writer;
+        Assert.Equal(1, database.Read(db => db.Scalar<long>(count)));
+        Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => database.Read(db => db.Execute("DELETE FROM migrations")));
+    }
+
+    [Fact]
     public async Task EveryFileIsOwnerOnly()
     {
         if (OperatingSystem.IsWindows()) return;

@@ -21,8 +21,7 @@ public sealed class ExpeditionTests
     [InlineData(AssetCode.AnalizeBiome, AssetType.Biome, 4, 3, true)]
     [InlineData(AssetCode.AnalizeBiome, AssetType.Biome, 0, 3, false)]
     [InlineData(AssetCode.HitBiome, AssetType.Any, 0, 1000, false)]
-    [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 7, 0, true)]
-    [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 6, 0, false)]
+    [InlineData(AssetCode.TutorialSolicitude, AssetType.Orb, 7, 0, false)]
     [InlineData(AssetCode.AdminSolicitude, AssetType.Pixel, 4, 0, false)]
     public void A_request_is_echoed_or_refused(AssetCode code, AssetType type, int id, uint parent, bool granted)
     {
@@ -51,7 +50,6 @@ public sealed class ExpeditionTests
         var expedition = Begin();
         Assert.Empty(Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: World.MaxEntries + 1));
         Assert.Single(Ask(expedition, AssetCode.AnalizeBiome, new(AssetType.Biome, 4, ParentId: 1), times: 2));
-        Assert.Equal(World.MaxTutorialProps, Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, 1), times: 20).Count);
     }
 
     [Fact]
@@ -66,18 +64,108 @@ public sealed class ExpeditionTests
     }
 
     [Theory]
-    [InlineData(8, 1)]
-    [InlineData(34, 27)]
-    public void A_lesson_gets_only_pixels_from_its_biome_and_always_earns_something(int biome, int essence)
+    [InlineData(1, 8, 1)]
+    [InlineData(2, 34, 27)]
+    public void A_lesson_gets_pixels_from_its_biome_then_its_essence_once_and_always_earns_something(int lesson, int biome, int essence)
     {
-        var expedition = Begin();
+        var expedition = Begin(lesson: lesson);
         var spawns = Drain(expedition, AssetCode.TutorialSolicitude, biome);
         Assert.InRange(spawns.Count, 15, World.MaxEntries);
         Assert.All(spawns, spawn => Assert.Equal(new(AssetType.Pixel, biome, 0, 1000, spawn.ElementId), spawn));
 
-        var foe = Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, essence, 55, (uint)biome)).Single();
+        var asked = new AssetEntry(AssetType.Essence, essence, 55, (uint)biome);
+        var foe = Ask(expedition, AssetCode.TutorialSolicitude, asked, times: 3).Single();
         Assert.Equal((1, (uint)biome), (foe.EssenceLevel, foe.ParentId));
-        Assert.NotEmpty(expedition.Report(new(1, 0, "{}"))!.Rewards);
+        Assert.Empty(Ask(expedition, AssetCode.TutorialSolicitude, asked));
+        var result = expedition.Report(new(1, 0, "{}"))!;
+        Assert.Equal(lesson, result.Lesson);
+        Assert.NotEmpty(result.Rewards);
+    }
+
+    [Theory]
+    [InlineData(0, AssetType.Pixel, 4, 0, false)]
+    [InlineData(0, AssetType.Orb, 7, 0, false)]
+    [InlineData(0, AssetType.Biome, 8, 1, false)]
+    [InlineData(1, AssetType.Pixel, 4, 0, true)]
+    [InlineData(1, AssetType.Pixel, 34, 0, false)]
+    [InlineData(1, AssetType.Orb, 7, 0, true)]
+    [InlineData(1, AssetType.Orb, 6, 0, false)]
+    [InlineData(1, AssetType.Biome, 8, 1, true)]
+    [InlineData(1, AssetType.Biome, 34, 1, false)]
+    [InlineData(1, AssetType.Essence, 1, 8, false)]
+    [InlineData(1, AssetType.Essence, 27, 8, false)]
+    [InlineData(1, AssetType.Razir, 4, 0, false)]
+    [InlineData(2, AssetType.Pixel, 4, 0, false)]
+    [InlineData(2, AssetType.Orb, 7, 0, false)]
+    [InlineData(2, AssetType.Biome, 34, 1, true)]
+    [InlineData(2, AssetType.Biome, 8, 1, false)]
+    [InlineData(2, AssetType.Essence, 27, 34, false)]
+    public void A_lesson_asks_only_for_what_its_steps_need(int lesson, AssetType type, int id, uint parent, bool granted)
+    {
+        var expedition = Begin(lesson: lesson);
+        var given = Ask(expedition, AssetCode.TutorialSolicitude, new(type, id, 9, parent), times: 5);
+        Assert.Equal(granted ? (type == AssetType.Pixel ? 5 : 1) : 0, given.Count);
+    }
+
+    [Fact]
+    public void A_forged_lesson_gets_nothing_beyond_its_props()
+    {
+        var expedition = Begin(lesson: 1);
+        AssetEntry[] props = [.. Content.Essences.Keys.Select(id => new AssetEntry(AssetType.Essence, id)),
+            .. Content.Game.Orbs.Keys.Select(id => new AssetEntry(AssetType.Orb, id)),
+            .. Content.Biomes.Keys.Select(id => new AssetEntry(AssetType.Biome, id, ParentId: 1))];
+        var given = props.SelectMany(entry => Ask(expedition, AssetCode.TutorialSolicitude, entry, times: 3));
+        Assert.Equal([(AssetType.Biome, 8), (AssetType.Orb, 7)], given.Select(entry => (entry.Type, entry.DefinitionId)).Order());
+
+        var pixels = Enumerable.Range(0, 20).Sum(_ => Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Pixel, 8), 60).Count);
+        Assert.Equal(300, pixels);
+    }
+
+    [Fact]
+    public void Only_owned_archives_are_echoed_and_counted_up_to_a_total()
+    {
+        var (ordinary, lesson) = (Begin(), Begin(lesson: 2));
+        Assert.Equal((false, true), (ordinary.Fire(9), ordinary.Fire(2)));
+        Assert.True(lesson.Fire(2));
+        Assert.Equal(Expedition.MaxArchiveUses - 1, Enumerable.Range(0, Expedition.MaxArchiveUses + 5).Count(_ => ordinary.Fire(2)));
+
+        var uses = ordinary.Report(new(1, 0, "{}"))!.Tallies.Single(tally => tally.Stat == Stat.ArchiveUses(Stat.Exploration, 2));
+        Assert.Equal(Expedition.MaxArchiveUses, uses.Count);
+    }
+
+    [Theory]
+    [InlineData("""{"finish":"Die-Pix_e4"}""", true)]
+    [InlineData("""{"finish":"Die-Pix_e8"}""", false)]
+    [InlineData("""{"finish":"Die-APEs_e1"}""", false)]
+    [InlineData("""{"finish":"Die-Arc_e2"}""", true)]
+    [InlineData("""{"finish":"Die-Arc_e9"}""", false)]
+    [InlineData("""{"finish":"Die-"}""", false)]
+    [InlineData("""{"finish":"Die-Pix_e"}""", false)]
+    [InlineData("""{"finish":"Back"}""", false)]
+    public void A_death_counts_only_when_it_names_what_the_session_held(string report, bool counted)
+    {
+        var expedition = Begin();
+        Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4));
+        expedition.Fire(2);
+
+        var tallies = expedition.Report(new(1, 0, report))!.Tallies;
+        Assert.Equal(counted, tallies.Any(tally => tally.Stat == Stat.ExplorationDeaths));
+    }
+
+    [Fact]
+    public void The_same_departure_and_moves_give_the_same_expedition()
+    {
+        List<Reward>? Play(Expedition expedition)
+        {
+            var pixels = Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4), times: 40);
+            pixels.ForEach(pixel => expedition.Defeat(DeathOf(pixel)));
+            var orbs = Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Orb, 7));
+            return orbs.Count == 0 ? null : expedition.Defeat(DeathOf(orbs[0]));
+        }
+
+        var (first, again) = (Begin(seed: 5, lesson: 1), Begin(seed: 5, lesson: 1));
+        Assert.Equal(Play(first), Play(again));
+        Assert.Equal(first.Report(new(1, 0, "{}"))!.Rewards, again.Report(new(1, 0, "{}"))!.Rewards);
     }
 
     [Theory]
@@ -91,7 +179,8 @@ public sealed class ExpeditionTests
         {
             var family = Content.FamilyOf(biome);
             var expedition = Begin(
-                seed: biome.Id,
+                biome.Id,
+                0,
                 new(Holding.ColourXp(biome.Colour), Content.Game.ColourLevels.XpFor(colourLevel), 1, 0),
                 new(Holding.FamilyXp(family), Content.Game.FamilyLevels.XpFor(familyLevel), 1, 0));
             var spawns = Drain(expedition, AssetCode.AnalizeBiome, biome.Id);
@@ -100,11 +189,11 @@ public sealed class ExpeditionTests
             var essence = spawns.Single(spawn => spawn.Type == AssetType.Essence);
             levels.Add(essence.EssenceLevel);
             Assert.Contains(essence.DefinitionId, Content.Loot.Essences.ByFamily[family].Take(familyLevel));
-            Assert.Empty(expedition.Defeat(DeathOf(essence with { LocalId = essence.LocalId + 1 })));
+            Assert.Null(expedition.Defeat(DeathOf(essence with { LocalId = essence.LocalId + 1 })));
 
-            var shown = spawns.Select(spawn => expedition.Defeat(DeathOf(spawn))).ToList();
+            var shown = spawns.Select(spawn => expedition.Defeat(DeathOf(spawn))!).ToList();
             Assert.All(shown, Assert.NotEmpty);
-            Assert.All(spawns, spawn => Assert.Empty(expedition.Defeat(DeathOf(spawn))));
+            Assert.All(spawns, spawn => Assert.Null(expedition.Defeat(DeathOf(spawn))));
             Assert.Equal(shown.Sum(rows => rows.Sum(row => row.Ct)), expedition.Report(new(1, 0, "{}"))!.Rewards.Sum(row => row.Ct));
         }
         Assert.Equal((1, highestLevel), (levels.Min(), levels.Max()));
@@ -124,10 +213,11 @@ public sealed class ExpeditionTests
         }
     }
 
-    private static Expedition Begin(int seed = 0, params Balance[] knowledge)
+    private static Expedition Begin(int seed = 0, int lesson = 0, params Balance[] knowledge)
     {
         var (chance, haul) = (new Random(seed), new Haul(Content.Game, knowledge, [2]));
-        return new(1, new World(Content, haul, chance), new Spoils(Content, new OrbContents(Content.Game), haul, chance), haul, Content);
+        var world = new World(Content, haul, chance, LessonPlan.Numbered(lesson));
+        return new(1, Guid.Empty, world, new Spoils(Content, new OrbContents(Content.Game), haul, chance), haul, Content);
     }
 
     private static List<AssetEntry> Ask(Expedition expedition, AssetCode code, AssetEntry entry, int times = 1)

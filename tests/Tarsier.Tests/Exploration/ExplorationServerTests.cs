@@ -2,6 +2,7 @@ using Tarsier.Gamedata.Protobuf;
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.Protocol.Exploration;
 using Tarsier.Services;
+using Tarsier.Services.Exploration;
 using Tarsier.Tests.Backend;
 using Tarsier.Userdata.Protobuf;
 
@@ -150,6 +151,69 @@ public sealed class ExplorationServerTests : IAsyncLifetime
         Assert.Equal(15, client.Expect<AssetSolicitude>(ServerPackets.CreateAsset).ide.Count);
         Assert.Equal(new Destruction(biome, "[]"), client.Expect<Destruction>(ServerPackets.DestroyAsset));
     }
+
+    [Fact]
+    public void A_lesson_pays_once_and_marks_itself_done()
+    {
+        var (first, second) = (Play(ana), default(WireClient));
+        first.Send(ClientPackets.CreateAssetsSolicitud, Lesson(AssetType.Pixel, 4));
+        first.Expect<AssetSolicitude>(ServerPackets.CreateAsset);
+        Assert.NotEqual("[]", Kill(first));
+        var paid = End(first, "{}");
+
+        // A second room opened before the first lesson was booked is still the first lesson, but can't be paid again.
+        second = Play(ana);
+        second.Send(ClientPackets.CreateAssetsSolicitud, Lesson(AssetType.Pixel, 4));
+        second.Expect<AssetSolicitude>(ServerPackets.CreateAsset);
+        var again = End(second, "{}");
+
+        Assert.Equal("", Relay(paid, ana).Selector);
+        var before = Booked();
+        Assert.Equal("NoRewards", Relay(again, ana).Selector);
+        Assert.Equal(before, Booked());
+        Assert.True(backend.As(ana, call => backend.Services.Get<Ledger>().Player(call).HasFlag(1, 0)));
+
+        var third = Play(ana);
+        third.Send(ClientPackets.CreateAssetsSolicitud, Lesson(AssetType.Pixel, 4));
+        third.Send(ClientPackets.CreateAssetsSolicitud, Lesson(AssetType.Biome, 34, parent: 1));
+        Assert.Equal([34], third.Expect<AssetSolicitude>(ServerPackets.CreateAsset).ids);
+    }
+
+    [Fact]
+    public async Task A_session_outlives_a_restart_of_the_services_on_the_same_port()
+    {
+        var room = Room(ana);
+        var client = Connect(room);
+        var id = client.Join(room.Key, ana.Stoken).ClientId;
+        Scan(client);
+        Scan(client);
+        Assert.NotEqual("[]", Kill(client));
+
+        await backend.Services.StopAsync();
+        await backend.Services.StartAsync();
+
+        var back = Connect(room);
+        Assert.Equal(id, back.Join(room.Key, ana.Stoken, id).ClientId);
+        Assert.NotEqual("[]", Kill(back));
+        Assert.Equal("[]", Kill(back));
+        Relay(End(back, "{}"), ana);
+        Assert.Equal(2, Booked().Pixels);
+    }
+
+    [Fact]
+    public void Strangers_never_fill_the_server_and_go_within_a_few_seconds()
+    {
+        var room = Room(ana);
+        var strangers = Enumerable.Range(0, ExplorationServer.MaxUnconfirmed + 8).Select(_ => Connect(room)).ToList();
+        Assert.NotEqual(0u, Connect(room).Join(room.Key, ana.Stoken).ClientId);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var stranger in strangers) stranger.ExpectToBeDropped();
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3.5);
+    }
+
+    private static AssetSolicitude Lesson(AssetType type, int id, uint parent = 0) =>
+        new(AssetCode.TutorialSolicitude) { lid = [1], types = [type], ids = [id], parentId = [parent] };
 
     private static void Scan(WireClient client)
     {

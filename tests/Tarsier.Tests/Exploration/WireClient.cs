@@ -17,6 +17,9 @@ internal sealed class WireClient : IDisposable
     {
         peer = host.Connect(room.Ip, ushort.Parse(room.Port));
         Assert.Equal(EnetEventType.Connect, Next().Type);
+
+        // The server hears of the connection only once the handshake's last word has gone.
+        host.Flush();
     }
 
     public void Send(byte[] bytes) => Assert.True(peer.Send(0, bytes, TarsierChannelTypes.ReliableUnbundledInstant));

@@ -53,6 +53,20 @@ public sealed class PlayerServiceTests : BackendPlayer
     }
 
     [Fact]
+    public void OneCallSetsAtMostSixtyFourFlagsAndAnswersTheRestForLater()
+    {
+        var flags = Enumerable.Range(0, 100).Select(position => (300, position)).ToArray();
+        var first = SetFlags(flags);
+
+        Assert.Equal(Enumerable.Range(0, 100).Select(index => index < 64), first.Select(answer => answer.mes == "*ok*"));
+        Assert.All(first.Skip(64), answer => Assert.Null(answer.res));
+        Assert.Equal(64, Backend.As(Session, call => Ledger.Player(call).Flags(300).Count));
+
+        Assert.All(SetFlags(flags[64..]), answer => Assert.Equal("*ok*", answer.mes));
+        Assert.Equal(100, Backend.As(Session, call => Ledger.Player(call).Flags(300).Count));
+    }
+
+    [Fact]
     public void ALevelIsCheckedAgainstExperienceAndPaysOnce()
     {
         Book(entry => entry.Grant(Holding.ColourXp(3), Content.ColourLevels.XpFor(2)));

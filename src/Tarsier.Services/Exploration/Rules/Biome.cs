@@ -3,8 +3,8 @@ using Tarsier.Protocol.Exploration;
 namespace Tarsier.Services.Exploration;
 
 /// <summary>One biome in a player's world, and the choice of what comes out of it.</summary>
-/// <param name="pixelsOnly">A lesson counts its pixels and brings its own essence.</param>
-internal sealed class Biome(BiomeRecord record, bool pixelsOnly, ExplorationContent content, Haul haul, Random chance)
+/// <param name="isLesson">A lesson's biome gives pixels only: the lesson counts them and brings its own essence.</param>
+internal sealed class Biome(BiomeRecord record, bool isLesson, ExplorationContent content, Haul haul, Random chance)
 {
     private const int WorkableColourLevel = 2;
     private const int ColourLevelsPerEssenceLevel = 3;
@@ -13,17 +13,21 @@ internal sealed class Biome(BiomeRecord record, bool pixelsOnly, ExplorationCont
     private int spawned;
     private bool gaveEssence;
 
+    public int Id => record.Id;
+
+    public bool IsLesson => isLesson;
+
     public int Family => content.FamilyOf(record);
 
     public bool IsSpent => spawned >= record.SpawnLimit;
 
-    public bool CanSpawn => !IsSpent && (pixelsOnly || haul.ColourLevel(record.Colour) >= WorkableColourLevel);
+    public bool CanSpawn => !IsSpent && (isLesson || haul.ColourLevel(record.Colour) >= WorkableColourLevel);
 
     /// <param name="owesFight">The player has met no essence yet, so this biome wakes one by the time it is half drained.</param>
     public Species Spawn(bool owesFight)
     {
         spawned++;
-        if (pixelsOnly) return new(AssetType.Pixel, AnyOf(record.ColourPixels));
+        if (isLesson) return new(AssetType.Pixel, AnyOf(record.ColourPixels));
 
         if (!gaveEssence && (Happens(record.EssencePercent) || (owesFight && 2 * spawned >= record.SpawnLimit))) return Essence();
         if (Happens(record.OrbPercent)) return Orb();

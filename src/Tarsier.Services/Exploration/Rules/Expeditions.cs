@@ -6,12 +6,20 @@ internal sealed class Expeditions(ExplorationContent content, Ledger ledger, Orb
     /// <summary>Set to make each expedition's spawns and drops repeatable.</summary>
     public int? Seed { get; set; }
 
-    public Expedition Begin(PlayerCall call)
+    public Departure Plan(PlayerCall call)
     {
         var player = ledger.Player(call);
-        var chance = new Random(Seed ?? options.Chance.Next());
+        var lesson = LessonPlan.For(flag => player.HasFlag(LessonPlan.FlagRecord, flag));
         var archives = player.All(ItemKind.Archive).ConvertAll(archive => archive.Of.Id);
-        var haul = new Haul(content.Game, player.All(ItemKind.Knowledge), archives);
-        return new(call.Account.Id, new World(content, haul, chance), new Spoils(content, orbs, haul, chance), haul, content);
+        var seed = Seed ?? options.Chance.Next();
+        return new(call.Account.Id, Guid.NewGuid(), seed, lesson?.Number ?? 0, player.All(ItemKind.Knowledge), archives);
+    }
+
+    public Expedition Begin(Departure departure)
+    {
+        var chance = new Random(departure.Seed);
+        var haul = new Haul(content.Game, departure.Knowledge, departure.OwnedArchives);
+        var world = new World(content, haul, chance, LessonPlan.Numbered(departure.Lesson));
+        return new(departure.AccountId, departure.Session, world, new Spoils(content, orbs, haul, chance), haul, content);
     }
 }

@@ -10,12 +10,14 @@ internal readonly record struct Species(AssetType Type, int Id, int Level = 1)
         ? new Species(type, (int)report.assetId, (int)report.assetLevel)
         : null;
 
-    private static AssetType? TypeOf(string prefix) => prefix switch
-    {
-        ItemKind.Pixel => AssetType.Pixel,
-        ItemKind.Essence => AssetType.Essence,
-        ItemKind.Orb => AssetType.Orb,
-        ItemKind.Razir => AssetType.Razir,
-        _ => null,
-    };
+    /// <summary>The kinds that a death report may name, by their prefixes.</summary>
+    public static readonly (string Prefix, AssetType Type)[] Kinds =
+    [
+        (ItemKind.Pixel, AssetType.Pixel), (ItemKind.Essence, AssetType.Essence),
+        (ItemKind.Orb, AssetType.Orb), (ItemKind.Razir, AssetType.Razir),
+    ];
+
+    private static AssetType? TypeOf(string prefix) => Array.Find(Kinds, kind => kind.Prefix == prefix) is { Prefix: not null } kind
+        ? kind.Type
+        : null;
 }

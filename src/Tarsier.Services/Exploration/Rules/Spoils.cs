@@ -2,7 +2,7 @@ using Tarsier.Protocol.Exploration;
 
 namespace Tarsier.Services.Exploration;
 
-/// <summary>Rolls what a defeated element leaves, and adds it to the haul.</summary>
+/// <summary>Rolls what a defeated element leaves, and adds it to the haul. It draws with the expedition's chance alone.</summary>
 internal sealed class Spoils(ExplorationContent content, OrbContents orbs, Haul haul, Random chance)
 {
     private const double Percent = 100;
@@ -61,6 +61,7 @@ internal sealed class Spoils(ExplorationContent content, OrbContents orbs, Haul 
     private IEnumerable<Reward> Orb(int id)
     {
         haul.Count(Stat.OrbsOpened);
-        return [.. Experience(content.Loot.Orb), .. orbs.Draw(id, haul.OwnedArchives).Select(reward => reward with { Orb = Reward.NoOrb })];
+        var contents = orbs.Draw(id, haul.OwnedArchives, chance);
+        return [.. Experience(content.Loot.Orb), .. contents.Select(reward => reward with { Orb = Reward.NoOrb })];
     }
 }

@@ -5,14 +5,12 @@ namespace Tarsier.Services.Exploration;
 /// <summary>
 /// Decides which elements exist for one player. Its limits are totals, never rates: the server can't know how fast the game's clock runs.
 /// </summary>
-internal sealed class World(ExplorationContent content, Haul haul, Random chance)
+/// <param name="lesson">The lesson that this session is, which alone may ask for elements by name; null for none.</param>
+internal sealed class World(ExplorationContent content, Haul haul, Random chance, LessonPlan? lesson)
 {
     public const int MaxEntries = 64;
     public const int MaxElements = 30000;
     public const int MaxBiomes = 200;
-
-    /// <summary>Of anything but pixels; a lesson needs three.</summary>
-    public const int MaxTutorialProps = 8;
 
     // Lessons name a biome by its definition id, so element ids stay clear of those.
     private const uint FirstElementId = 1000;
@@ -22,11 +20,19 @@ internal sealed class World(ExplorationContent content, Haul haul, Random chance
     private readonly Dictionary<Species, int> alive = [];
     private readonly Dictionary<uint, Biome> biomes = [];
     private readonly HashSet<uint> usedPlanes = [];
+    private readonly HashSet<Species> met = [];
+    private readonly Dictionary<Species, int> taught = [];
+    private readonly Dictionary<int, int> spawnedByLessonBiome = [];
     private uint created;
-    private int tutorialProps;
     private bool metEssence;
 
-    public bool IsTutorial { get; private set; }
+    public LessonPlan? Lesson => lesson;
+
+    /// <summary>Whether the lesson has given anything, which it does only when it is asked.</summary>
+    public bool IsTutorial => taught.Count > 0;
+
+    /// <summary>Whether this session has made an element of that species, at any level.</summary>
+    public bool HasMet(AssetType type, int id) => met.Contains(new(type, id));
 
     /// <summary>The entries that are granted; null when none is.</summary>
     public AssetSolicitude? Grant(AssetSolicitude request)
@@ -66,7 +72,9 @@ internal sealed class World(ExplorationContent content, Haul haul, Random chance
     {
         if (code == AssetCode.HitBiome)
         {
-            return biomes.GetValueOrDefault(asked.ParentId) is { CanSpawn: true } biome ? biome.Spawn(owesFight: !metEssence) : null;
+            if (biomes.GetValueOrDefault(asked.ParentId) is not { CanSpawn: true } biome) return null;
+            if (biome.IsLesson) spawnedByLessonBiome[biome.Id] = spawnedByLessonBiome.GetValueOrDefault(biome.Id) + 1;
+            return biome.Spawn(owesFight: !metEssence);
         }
         return content.CanAppear(asked.Type, asked.DefinitionId) && Allows(code, asked) ? new(asked.Type, asked.DefinitionId) : null;
     }
@@ -80,8 +88,7 @@ internal sealed class World(ExplorationContent content, Haul haul, Random chance
         (AssetCode.AnalizeBiome, AssetType.Biome) =>
             usedPlanes.Count < MaxBiomes && !usedPlanes.Contains(asked.ParentId)
             && IsUnlocked(content.Loot.Biomes, content.FamilyOf(content.Biomes[asked.DefinitionId]), asked),
-        (AssetCode.TutorialSolicitude, AssetType.Pixel) => true,
-        (AssetCode.TutorialSolicitude, _) => tutorialProps < MaxTutorialProps,
+        (AssetCode.TutorialSolicitude, _) => lesson is not null && lesson.Allows(asked, taught, spawnedByLessonBiome.GetValueOrDefault),
         _ => false,
     };
 
@@ -92,14 +99,14 @@ internal sealed class World(ExplorationContent content, Haul haul, Random chance
     {
         var elementId = FirstElementId + created++;
         var forLesson = code == AssetCode.TutorialSolicitude;
-        IsTutorial |= forLesson;
+        if (forLesson) taught[species with { Level = 1 }] = taught.GetValueOrDefault(species with { Level = 1 }) + 1;
         metEssence |= species.Type == AssetType.Essence;
-        if (forLesson && species.Type != AssetType.Pixel) tutorialProps++;
+        met.Add(species with { Level = 1 });
 
         if (species.Type == AssetType.Biome)
         {
             usedPlanes.Add(asked.ParentId);
-            biomes[elementId] = new(content.Biomes[species.Id], pixelsOnly: forLesson, content, haul, chance);
+            biomes[elementId] = new(content.Biomes[species.Id], isLesson: forLesson, content, haul, chance);
         }
         else
         {

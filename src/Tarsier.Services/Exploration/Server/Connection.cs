@@ -3,8 +3,8 @@ using Tarsier.Protocol.Exploration;
 
 namespace Tarsier.Services.Exploration;
 
-/// <summary>One peer of the exploration server: turns its packets into moves of its expedition, and answers them.</summary>
-internal sealed class Connection(EnetPeer peer, ResultSeal seal)
+/// <summary>One peer of the exploration server, from its connect until it leaves or is dropped.</summary>
+internal sealed class Connection(EnetPeer peer)
 {
     private static readonly byte[] HeartbeatPacket = new PacketTarsier((int)ServerPackets.Heartbeat).ToArray();
 
@@ -15,47 +15,28 @@ internal sealed class Connection(EnetPeer peer, ResultSeal seal)
     /// <summary>Null until the client has shown its key and token.</summary>
     public Room? Room { get; private set; }
 
+    /// <summary>Set while its token is being looked up, which it gets one go at.</summary>
+    public bool IsIdentifying { get; set; }
+
+    public bool IsGone { get; set; }
+
+    public long OpenedAt => openedAt;
+
     public TimeSpan Age => TimeSpan.FromMilliseconds(Environment.TickCount64 - openedAt);
 
     public void Confirm(Room room, long serverTime, long clientTime)
     {
         Room = room;
-        Send(ServerPackets.ConfirmConfirmation, new ConnectionConfirmation(room.ClientId, serverTime, clientTime));
+        var confirmation = new ConnectionConfirmation(room.ClientId, serverTime, clientTime);
+        Send([ByteArray.Serialize((int)ServerPackets.ConfirmConfirmation, confirmation)]);
     }
 
     public void Heartbeat() => peer.Send(ChannelTable.Unreliable, HeartbeatPacket, TarsierChannelTypes.Unreliable);
 
-    /// <exception cref="PacketException">The packet is malformed; nothing has changed.</exception>
-    public void Play(ClientPackets id, PacketTarsier packet)
+    /// <summary>Sends on the reliable channel, unless the peer has gone meanwhile.</summary>
+    public void Send(List<byte[]> packets)
     {
-        if (Room?.Expedition is not { HasEnded: false } expedition) return;
-
-        switch (id)
-        {
-            case ClientPackets.CreateAssetsSolicitud:
-                Create(expedition.World, AssetSolicitude.Read(packet));
-                break;
-            case ClientPackets.DestroyAsset:
-                var rewards = expedition.Defeat(AssetDestroySolicitud.Read(packet));
-                Send(ServerPackets.DestroyAsset, new Destruction(0, PlayerJson.Write(rewards)));
-                break;
-            case ClientPackets.ArchiveUse:
-                var archiveId = ArchiveUse.Read(packet).ArchiveId;
-                if (expedition.Fire((int)archiveId)) Send(ServerPackets.ArchiveUse, new ArchiveEcho(archiveId));
-                break;
-            case ClientPackets.EndGameSol:
-                if (expedition.Report(EndPart.Read(packet)) is not { } result) break;
-                foreach (var part in seal.Close(result)) Send(ServerPackets.EndGame, part);
-                break;
-        }
+        if (IsGone) return;
+        foreach (var packet in packets) peer.Send(ChannelTable.Reliable, packet, TarsierChannelTypes.Reliable);
     }
-
-    private void Create(World world, AssetSolicitude request)
-    {
-        if (world.Grant(request) is { } answer) Send(ServerPackets.CreateAsset, answer);
-        foreach (var biome in world.RemoveSpentBiomes()) Send(ServerPackets.DestroyAsset, new Destruction(biome, "[]"));
-    }
-
-    private void Send<T>(ServerPackets id, T message)
-        where T : IPacketRecord<T> => peer.Send(ChannelTable.Reliable, ByteArray.Serialize((int)id, message), TarsierChannelTypes.Reliable);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Tarsier.Protocol.Enet;
@@ -5,17 +6,25 @@ using Tarsier.Protocol.Exploration;
 
 namespace Tarsier.Services.Exploration;
 
-/// <summary>The exploration game server: one UDP port, served by one thread in real time. It opens when it is first needed.</summary>
-internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOptions options, ServiceSettings settings) : IDisposable
+/// <summary>
+/// The exploration game server: one UDP port, served by one thread in real time, which never waits on storage. It opens when it
+/// is first needed, on the port that it had before.
+/// </summary>
+internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOptions options, ServiceSettings settings) : IDisposable
 {
+    /// <summary>Peers that have yet to show a key and a token. Beyond this many the oldest goes, so players always find room.</summary>
+    public const int MaxUnconfirmed = 64;
+
     private const ushort TestPort = 8000;
     private const int MaxPeers = 256;
-    private const int PollMs = 20;
+    private const int PollMs = 5;
     private const int HeartbeatMs = 1000;
+    private const string PortFile = "exploration-port";
 
-    private static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
     private readonly Dictionary<EnetPeer, Connection> connections = [];
+    private readonly ConcurrentQueue<Action> inbox = new();
     private readonly Lock starting = new();
     private Thread? thread;
     private ushort port;
@@ -32,12 +41,20 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
     /// <summary>They get no answer, so this is the only trace that they leave.</summary>
     public int KeepAlivesHeard { get; private set; }
 
+    /// <summary>Heartbeats sent to confirmed players.</summary>
+    public int HeartbeatsSent { get; private set; }
+
+    /// <summary>The longest that one round of heartbeats has waited for the one before.</summary>
+    public TimeSpan LongestBeatGap { get; private set; }
+
     /// <summary>While set, the server neither reads nor sends, as if it hung.</summary>
     public bool Frozen
     {
         get => frozen;
         set => frozen = value;
     }
+
+    private string PortPath => Path.Combine(options.ServicesFolder, PortFile);
 
     /// <summary>Starts the server unless it runs, and gives its port.</summary>
     /// <exception cref="EnetException">The library is missing or the port is taken.</exception>
@@ -47,9 +64,9 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         {
             if (thread is not null || stopping) return port;
 
-            var wanted = new IPEndPoint(IPv4OrLoopback(options.Listen), settings.ExplorationTestMode ? TestPort : settings.ExplorationPort);
-            var host = EnetHost.Listen(wanted, MaxPeers, ChannelTable.Default.Count);
+            var host = Open();
             port = host.Port;
+            if (!settings.ExplorationTestMode) PrivateFile.Write(PortPath, System.Text.Encoding.ASCII.GetBytes(port.ToString()));
             thread = new Thread(() => Serve(host)) { Name = nameof(ExplorationServer), IsBackground = true };
             thread.Start();
             return port;
@@ -59,6 +76,7 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
     /// <summary>Ends every session; their clients are disconnected within a heartbeat.</summary>
     public void KickAll() => rooms.CloseAll();
 
+    /// <summary>Stops without a word to the players, whose rooms are kept for them to come back to.</summary>
     public void Dispose()
     {
         lock (starting) stopping = true;
@@ -67,6 +85,28 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
 
     private static IPAddress IPv4OrLoopback(IPAddress address) =>
         address.AddressFamily == AddressFamily.InterNetwork ? address : IPAddress.Loopback;
+
+    /// <summary>The port in the settings, else the one that players were last sent to, else any.</summary>
+    private EnetHost Open()
+    {
+        if (settings.ExplorationTestMode) return Listen(TestPort);
+        if (settings.ExplorationPort != 0) return Listen(settings.ExplorationPort);
+
+        if (File.Exists(PortPath) && ushort.TryParse(File.ReadAllText(PortPath), out var former))
+        {
+            try
+            {
+                return Listen(former);
+            }
+            catch (EnetException)
+            {
+                // Taken by something else meanwhile: the rooms from before are lost to their players, and new ones go elsewhere.
+            }
+        }
+        return Listen(0);
+
+        EnetHost Listen(ushort port) => EnetHost.Listen(new(IPv4OrLoopback(options.Listen), port), MaxPeers, ChannelTable.Default.Count);
+    }
 
     private void Serve(EnetHost host)
     {
@@ -77,7 +117,6 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
                 if (frozen) Thread.Sleep(PollMs);
                 else ServeOnce(host);
             }
-            foreach (var peer in connections.Keys) peer.DisconnectNow();
         }
     }
 
@@ -85,6 +124,8 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
     {
         try
         {
+            while (journal.Kept.TryDequeue(out var kept)) kept();
+            while (inbox.TryDequeue(out var work)) work();
             if (Environment.TickCount64 >= nextHeartbeat) Beat();
             host.Poll(PollMs, Handle);
         }
@@ -96,13 +137,23 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
 
     private void Beat()
     {
-        nextHeartbeat = Environment.TickCount64 + HeartbeatMs;
+        var now = Environment.TickCount64;
+        var gap = TimeSpan.FromMilliseconds(now - nextHeartbeat + HeartbeatMs);
+        if (nextHeartbeat != 0 && gap > LongestBeatGap) LongestBeatGap = gap;
+        nextHeartbeat = now + HeartbeatMs;
         rooms.CloseExpired();
         foreach (var connection in connections.Values.ToList())
         {
             var welcome = connection.Room is { } room ? rooms.IsOpen(room) : connection.Age < TimeToConfirm;
-            if (!welcome) Drop(connection);
-            else if (connection.Room is not null) connection.Heartbeat();
+            if (!welcome)
+            {
+                Drop(connection);
+            }
+            else if (connection.Room is not null)
+            {
+                connection.Heartbeat();
+                HeartbeatsSent++;
+            }
         }
     }
 
@@ -111,14 +162,15 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         switch (raised.Type)
         {
             case EnetEventType.Connect:
+                MakeRoomForAStranger();
                 raised.Peer.DisableThrottle();
-                connections[raised.Peer] = new(raised.Peer, seal);
+                connections[raised.Peer] = new(raised.Peer);
                 break;
             case EnetEventType.Disconnect:
-                if (connections.Remove(raised.Peer, out var left) && left.Room is { } abandoned) rooms.Close(abandoned);
+                if (Forget(raised.Peer) is { Room: { } abandoned }) rooms.Close(abandoned);
                 break;
             case EnetEventType.Timeout:
-                if (connections.Remove(raised.Peer, out var lost) && lost.Room is { } waiting) rooms.Vacate(waiting);
+                if (Forget(raised.Peer) is { Room: { } waiting }) rooms.Vacate(waiting);
                 break;
             case EnetEventType.Receive:
                 if (connections.TryGetValue(raised.Peer, out var sender)) Receive(sender, raised.Data);
@@ -126,15 +178,29 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         }
     }
 
+    /// <summary>
+    /// Players share addresses, so an address alone says little: the stranger that goes is the oldest of the busiest address,
+    /// sparing one whose token is being looked up.
+    /// </summary>
+    private void MakeRoomForAStranger()
+    {
+        var strangers = connections.Values.Where(connection => connection.Room is null).ToList();
+        if (strangers.Count < MaxUnconfirmed) return;
+
+        var silent = strangers.Where(connection => !connection.IsIdentifying).ToList();
+        var crowd = (silent.Count > 0 ? silent : strangers).GroupBy(connection => connection.Peer.Address).MaxBy(group => group.Count())!;
+        Drop(crowd.MinBy(connection => connection.OpenedAt)!);
+    }
+
     private void Receive(Connection connection, byte[] data)
     {
-        using var packet = new PacketTarsier(data);
         try
         {
+            using var packet = new PacketTarsier(data);
             var id = (ClientPackets)packet.ReadInt();
-            if (id == ClientPackets.ConfirmConection && connection.Room is null) Admit(connection, ConnectionRequest.Read(packet));
+            if (id == ClientPackets.ConfirmConection) Identify(connection, ConnectionRequest.Read(packet));
             else if (id == ClientPackets.KeepAlive) KeepAlivesHeard++;
-            else connection.Play(id, packet);
+            else if (connection.Room is { Expedition.HasEnded: false } room) rooms.Play(room, data, connection.Send);
         }
         catch (PacketException)
         {
@@ -142,9 +208,25 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         }
     }
 
-    private void Admit(Connection connection, ConnectionRequest request)
+    /// <summary>The token is looked up away from this thread; the answer comes back through the inbox.</summary>
+    private void Identify(Connection connection, ConnectionRequest request)
     {
-        if (rooms.Enter(request) is not { } room)
+        if (connection.Room is not null || connection.IsIdentifying) return;
+
+        connection.IsIdentifying = true;
+        Task.Run(() => rooms.Identify(request)).ContinueWith(Identified, TaskScheduler.Default);
+
+        void Identified(Task<long?> lookup)
+        {
+            if (lookup.Exception is { } error && !stopping) options.LogError($"A player could not be identified: {error.InnerException}");
+            inbox.Enqueue(() => Admit(connection, request, lookup.IsCompletedSuccessfully ? lookup.Result : null));
+        }
+    }
+
+    private void Admit(Connection connection, ConnectionRequest request, long? accountId)
+    {
+        if (connection.IsGone) return;
+        if (accountId is not { } account || rooms.Enter(account, request) is not { } room)
         {
             Drop(connection);
             return;
@@ -154,9 +236,17 @@ internal sealed class ExplorationServer(Rooms rooms, ResultSeal seal, ServiceOpt
         connection.Confirm(room, options.Time.GetUtcNow().ToUnixTimeMilliseconds(), request.ClientTime);
     }
 
+    private Connection? Forget(EnetPeer peer)
+    {
+        if (!connections.Remove(peer, out var connection)) return null;
+
+        connection.IsGone = true;
+        return connection;
+    }
+
     private void Drop(Connection connection)
     {
-        connections.Remove(connection.Peer);
+        Forget(connection.Peer);
         connection.Peer.DisconnectNow();
     }
 }

@@ -1,54 +1,138 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
-using System.Text;
 using Tarsier.Protocol.Exploration;
 
 namespace Tarsier.Services.Exploration;
 
-/// <summary>The open rooms, one for each account. The matchmaker opens them; the server's thread does everything else.</summary>
-internal sealed class Rooms(Expeditions expeditions, Database database, SessionStore sessions, ServiceSettings settings, TimeProvider time)
+/// <summary>
+/// The open rooms, one for each account. The matchmaker opens them; the server's thread does everything else, in memory, and leaves
+/// storage to the <see cref="Journal"/>.
+/// </summary>
+internal sealed class Rooms(
+    Expeditions expeditions, Referee referee, Journal journal, Database database, SessionStore sessions, ServiceSettings settings,
+    ServiceOptions options)
 {
     private static readonly TimeSpan KeptVacant = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentDictionary<long, Room> byAccount = [];
     private uint lastClientId;
 
-    /// <summary>Takes the place of any room that the account had.</summary>
-    public Room Open(PlayerCall call) => Open(call, Secrets.NewToken());
+    /// <summary>Takes the place of any room that the account had, in the call's transaction.</summary>
+    /// <returns>The room, and the key that its player must show.</returns>
+    public (Room Room, string Key) Open(PlayerCall call) => Open(call, Secrets.NewToken());
 
-    /// <summary>The room that the request's token, key and id all agree on, now occupied; null when there is none.</summary>
-    public Room? Enter(ConnectionRequest request) => database.Run(db =>
+    /// <summary>The account whose token the request shows; in test mode its room opens here. It waits on storage.</summary>
+    public long? Identify(ConnectionRequest request)
     {
-        var call = new Call(db, time.GetUtcNow());
-        if (sessions.AccountOf(call, request.SessionToken) is not { } account) return null;
+        var account = database.Read(db => sessions.AccountOf(new Call(db, Now), request.SessionToken));
+        if (account is null) return null;
 
-        var testing = settings.ExplorationTestMode && request.MyId == 0 && request.RoomKey == settings.ExplorationTestRoomKey;
-        var room = testing ? Open(call.As(account), request.RoomKey) : byAccount.GetValueOrDefault(account.Id);
-        if (room is null || HasExpired(room) || !SameKey(room.Key, request.RoomKey)) return null;
+        if (settings.ExplorationTestMode && request.MyId == 0 && request.RoomKey == settings.ExplorationTestRoomKey)
+        {
+            database.Run(db => Open(new PlayerCall(db, Now, account), request.RoomKey));
+        }
+        return account.Id;
+    }
+
+    /// <summary>The account's room if the request's key and id agree with it, now occupied; null when there is none.</summary>
+    public Room? Enter(long accountId, ConnectionRequest request)
+    {
+        var room = byAccount.GetValueOrDefault(accountId);
+        if (room is null || HasExpired(room) || !room.Fits(request.RoomKey)) return null;
         if (request.MyId != 0 && request.MyId != room.ClientId) return null;
 
         room.VacantSince = null;
         return room;
-    });
+    }
 
     public bool IsOpen(Room room) => byAccount.GetValueOrDefault(room.Expedition.AccountId) == room;
 
-    public void Vacate(Room room) => room.VacantSince = time.GetUtcNow();
+    public void Vacate(Room room) => room.VacantSince = Now;
 
-    public void Close(Room room) => byAccount.TryRemove(new(room.Expedition.AccountId, room));
+    public void Close(Room room)
+    {
+        if (byAccount.TryRemove(new(room.Expedition.AccountId, room))) journal.Keep(db => RoomStore.Forget(db, room.ClientId), () => { });
+    }
 
-    public void CloseAll() => byAccount.Clear();
+    public void CloseAll()
+    {
+        foreach (var room in byAccount.Values) Close(room);
+    }
 
     public void CloseExpired()
     {
         foreach (var room in byAccount.Values.Where(HasExpired)) Close(room);
     }
 
-    private static bool SameKey(string key, string shown) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(shown));
+    /// <summary>Plays a packet in the room; the move is kept before <paramref name="answer"/> hears what to send.</summary>
+    /// <exception cref="PacketException">The packet is malformed; nothing has changed.</exception>
+    public void Play(Room room, byte[] data, Action<List<byte[]>> answer)
+    {
+        using var packet = new PacketTarsier(data);
+        var turn = referee.Play(room.Expedition, (ClientPackets)packet.ReadInt(), packet);
+        if (turn.Changed)
+        {
+            var seq = room.Moves++;
+            journal.Keep(db => RoomStore.AddMove(db, room.ClientId, seq, data), () => answer(turn.Replies));
+        }
+        else if (turn.Replies.Count > 0)
+        {
+            journal.Keep(null, () => answer(turn.Replies));
+        }
+    }
 
-    private bool HasExpired(Room room) => time.GetUtcNow() - room.VacantSince > KeptVacant;
+    /// <summary>
+    /// Rebuilds the rooms that were open when the services stopped; their players have a minute to come back. One that can't be
+    /// rebuilt, as from other content, is forgotten rather than keep the services from starting.
+    /// </summary>
+    /// <returns>How many there are.</returns>
+    public int Restore()
+    {
+        foreach (var stored in database.Run(RoomStore.All))
+        {
+            lastClientId = Math.Max(lastClientId, stored.ClientId);
+            try
+            {
+                byAccount[stored.Departure.AccountId] = Rebuild(stored);
+            }
+            catch (Exception error) when (error is PacketException or KeyNotFoundException or IndexOutOfRangeException)
+            {
+                options.LogError($"The exploration room of account {stored.Departure.AccountId} could not be rebuilt: {error.Message}");
+                database.Run(db => RoomStore.Forget(db, stored.ClientId));
+            }
+        }
+        return byAccount.Count;
+    }
 
-    private Room Open(PlayerCall call, string key) =>
-        byAccount[call.Account.Id] = new(Interlocked.Increment(ref lastClientId), key, expeditions.Begin(call)) { VacantSince = call.Now };
+    private Room Rebuild(RoomStore.Stored stored)
+    {
+        var room = new Room(stored.ClientId, stored.KeyHash, stored.Departure, expeditions.Begin(stored.Departure))
+        {
+            Moves = stored.Moves.Count,
+            VacantSince = Now,
+        };
+        stored.Moves.ForEach(move => Replay(room.Expedition, move));
+        return room;
+    }
+
+    private void Replay(Expedition expedition, byte[] move)
+    {
+        using var packet = new PacketTarsier(move);
+        referee.Play(expedition, (ClientPackets)packet.ReadInt(), packet);
+    }
+
+    private DateTimeOffset Now => options.Time.GetUtcNow();
+
+    private bool HasExpired(Room room) => Now - room.VacantSince > KeptVacant;
+
+    private (Room, string) Open(PlayerCall call, string key)
+    {
+        var departure = expeditions.Plan(call);
+        var room = new Room(Interlocked.Increment(ref lastClientId), Secrets.Hash(key), departure, expeditions.Begin(departure))
+        {
+            VacantSince = call.Now,
+        };
+        RoomStore.Save(call.Db, room);
+        byAccount[call.Account.Id] = room;
+        return (room, key);
+    }
 }
