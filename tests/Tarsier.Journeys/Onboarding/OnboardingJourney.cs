@@ -87,8 +87,15 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
         }
 
         await player.Shot("name-refused");
+
+        // Enter leaves the keyboard with the field, so the name is mended without clicking it again.
         var longest = "<b>" + new string('w', 26);
-        await player.GiveName(longest);
+        await player.PressWith(Key.Control, Key.A);
+        await player.Type(longest);
+        await player.Press(Key.Enter);
+        await player.Sees(Copy.HomeDiri("nameSure"));
+        player.Check(Control.Focused is not TextField, "the question over the field takes the keyboard");
+        await player.Tap(Copy.HomeDiri("nameYes"));
         await player.Sees(longest);
         player.Equal(longest, GRPCServices.Session.username);
     }

@@ -1,6 +1,9 @@
 namespace Tarsier.Engine;
 
-/// <summary>Editable text. The edit ends with Enter, Tab, Escape or a press anywhere else.</summary>
+/// <summary>
+/// Editable text. The edit ends with Tab, Escape, a press anywhere else, or something coming over the field. Enter ends it too but, as on
+/// any desktop, leaves the field with the keyboard, so that a refused entry can be mended at once.
+/// </summary>
 public sealed class TextField : Control, IDragHandler
 {
     private const char Bullet = '•';
@@ -8,6 +11,9 @@ public sealed class TextField : Control, IDragHandler
 
     private readonly TextEditor _editor = new();
     private float _scroll;
+
+    // Whether the text has changed since the edit began or Enter last ended it, so that leaving then says nothing new.
+    private bool _uncommitted;
 
     /// <summary>Shows the text. It is stretched over a masked parent, inside which it slides to keep the caret in view.</summary>
     public required Label View { get; init; }
@@ -39,7 +45,7 @@ public sealed class TextField : Control, IDragHandler
 
     public Signal<string> EditEnded { get; } = new();
 
-    /// <summary>Raised after <see cref="EditEnded"/> when it was Enter that ended the edit.</summary>
+    /// <summary>Raised after <see cref="EditEnded"/> when it was Enter that ended the edit; the field keeps the keyboard.</summary>
     public Signal Submitted { get; } = new();
 
     public string Text { get => _editor.Text; set => Edit(() => _editor.Replace(value)); }
@@ -70,6 +76,7 @@ public sealed class TextField : Control, IDragHandler
     /// <summary>Takes this frame's keystrokes for whichever field is being edited.</summary>
     internal static void RouteKeys()
     {
+        LetGoIfOutOfReach();
         for (var i = 0; i < Input.Keystrokes.Count; i++)
         {
             var stroke = Input.Keystrokes[i];
@@ -78,7 +85,7 @@ public sealed class TextField : Control, IDragHandler
             else (Focused as TextField)?.Take(stroke);
         }
 
-        if (Focused is TextField { IsUsable: false }) Focused = null;
+        LetGoIfOutOfReach();
     }
 
     protected override void OnCreate()
@@ -91,11 +98,20 @@ public sealed class TextField : Control, IDragHandler
 
     protected override void OnFocus()
     {
-        LastInputTime = Clock.UnscaledTime;
+        (LastInputTime, _uncommitted) = (Clock.UnscaledTime, true);
         EditStarted.Raise();
     }
 
-    protected override void OnBlur() => EditEnded.Raise(Text);
+    protected override void OnBlur()
+    {
+        if (_uncommitted) EditEnded.Raise(Text);
+    }
+
+    // A panel that comes over the field takes the keyboard with it, as a dialog would.
+    private static void LetGoIfOutOfReach()
+    {
+        if (Focused is TextField field && (!field.IsUsable || !HitTest.Reaches(field))) Focused = null;
+    }
 
     private static void FocusNext(int step)
     {
@@ -126,7 +142,8 @@ public sealed class TextField : Control, IDragHandler
 
     private void Submit()
     {
-        Focused = null;
+        _uncommitted = false;
+        EditEnded.Raise(Text);
         Submitted.Raise();
     }
 
@@ -157,7 +174,9 @@ public sealed class TextField : Control, IDragHandler
         change();
         LastInputTime = Clock.UnscaledTime;
         Show();
-        if (Text != before) Changed.Raise(Text);
+        if (Text == before) return;
+        _uncommitted = true;
+        Changed.Raise(Text);
     }
 
     private void Show()

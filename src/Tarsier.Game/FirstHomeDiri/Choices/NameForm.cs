@@ -20,7 +20,7 @@ public sealed class NameForm : CheckedForm
 
     protected override IEnumerable<General_Field> Fields => [registerNickname];
 
-    public async Task<bool> ValidUserPanel()
+    public async Task<bool> ValidUserPanel(bool typing = false)
     {
         var name = registerNickname.Text;
         if (name == "")
@@ -29,13 +29,14 @@ public sealed class NameForm : CheckedForm
             return false;
         }
 
-        var isValid = registerNickname.Validate(text => FieldRules.ValidNChar(text, ShortestName, LongestName))
-            && await registerNickname.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.UsernameKind));
-        if (!isValid && name == registerNickname.Text) LoginSound.Negative.Play();
+        var verdict = Verdict(typing);
+        var isValid = registerNickname.Validate(text => FieldRules.ValidNChar(text, ShortestName, LongestName), verdict)
+            && await registerNickname.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.UsernameKind), verdict);
+        if (!isValid && !typing && name == registerNickname.Text) LoginSound.Negative.Play();
         return isValid;
     }
 
-    protected override Task<bool> Check() => ValidUserPanel();
+    protected override Task<bool> Check(bool typing) => ValidUserPanel(typing);
 
     protected override void OnCreate()
     {
