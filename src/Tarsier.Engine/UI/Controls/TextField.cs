@@ -1,8 +1,8 @@
 namespace Tarsier.Engine;
 
 /// <summary>
-/// Editable text. The edit ends with Tab, Escape, a press anywhere else, or something coming over the field. Enter ends it too but, as on
-/// any desktop, leaves the field with the keyboard, so that a refused entry can be mended at once.
+/// Editable text. The edit ends with Tab, Escape or a press anywhere else. Enter ends it too but, as on any desktop, leaves the field with
+/// the keyboard, so that a refused entry can be mended at once.
 /// </summary>
 public sealed class TextField : Control, IDragHandler
 {
@@ -76,7 +76,9 @@ public sealed class TextField : Control, IDragHandler
     /// <summary>Takes this frame's keystrokes for whichever field is being edited.</summary>
     internal static void RouteKeys()
     {
-        LetGoIfOutOfReach();
+        // A panel over the field, a question or a spinner, holds its keys until it goes, as a dialog would.
+        if (Focused is TextField field && !HitTest.Reaches(field)) return;
+
         for (var i = 0; i < Input.Keystrokes.Count; i++)
         {
             var stroke = Input.Keystrokes[i];
@@ -85,7 +87,7 @@ public sealed class TextField : Control, IDragHandler
             else (Focused as TextField)?.Take(stroke);
         }
 
-        LetGoIfOutOfReach();
+        if (Focused is TextField { IsUsable: false }) Focused = null;
     }
 
     protected override void OnCreate()
@@ -107,11 +109,6 @@ public sealed class TextField : Control, IDragHandler
         if (_uncommitted) EditEnded.Raise(Text);
     }
 
-    // A panel that comes over the field takes the keyboard with it, as a dialog would.
-    private static void LetGoIfOutOfReach()
-    {
-        if (Focused is TextField field && (!field.IsUsable || !HitTest.Reaches(field))) Focused = null;
-    }
 
     private static void FocusNext(int step)
     {
