@@ -8,9 +8,12 @@ public sealed class TextField : Control, IDragHandler
 {
     private const char Bullet = '•';
     private const float CaretRoom = 4;
+    private const double DoubleClickTime = 0.5;
+    private const float DoubleClickReach = 8;
 
     private readonly TextEditor _editor = new();
     private float _scroll;
+    private (double Time, Vector2 Position) _lastPress = (double.MinValue, default);
 
     // Whether the text has changed since the edit began or Enter last ended it, so that leaving then says nothing new.
     private bool _uncommitted;
@@ -66,7 +69,15 @@ public sealed class TextField : Control, IDragHandler
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        MoveCaret(Canvas.FromScreen(View, pointer.Position), Input.IsHeld(Key.Shift));
+        var point = Canvas.FromScreen(View, pointer.Position);
+        var isDouble = Clock.UnscaledTime - _lastPress.Time < DoubleClickTime
+            && Vector2.Distance(pointer.Position, _lastPress.Position) < DoubleClickReach;
+
+        // A third press starts afresh.
+        _lastPress = (isDouble ? double.MinValue : Clock.UnscaledTime, pointer.Position);
+        if (!isDouble) MoveCaret(point, Input.IsHeld(Key.Shift));
+        else if (IsPassword) Edit(_editor.SelectAll);
+        else Edit(() => _editor.SelectWordAt(View.IndexAt(point)));
     }
 
     public bool TakesDrag(PointerEvent pointer) => HasFocus;
