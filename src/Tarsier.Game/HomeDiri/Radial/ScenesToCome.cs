@@ -26,5 +26,6 @@ public static class ScenesToCome
         "PVP/Scenes/Victory",
     ];
 
-    public static bool IsBuilt(string scene) => !Keys.Contains(scene);
+    /// <summary>A listed scene counts as soon as it exists, so that a stand-in can open its entrances.</summary>
+    public static bool IsBuilt(string scene) => !Keys.Contains(scene) || Assets.Exists<ObjectTemplate>(scene);
 }

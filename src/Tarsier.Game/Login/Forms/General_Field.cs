@@ -50,7 +50,7 @@ public sealed class General_Field : Component
 
     public string Text => this.field.Text;
 
-    /// <param name="showError">Null while the player is still typing: a verdict already shown follows the text, none is newly shown.</param>
+    /// <param name="showError">Null while the player still types: a verdict that is shown follows the text, none is newly shown.</param>
     public bool Validate(Func<string, string> predicate, bool? showError = true) => Judge(predicate(Text), showError);
 
     /// <summary>A verdict that arrives after the text has changed is dropped, and counts as a failure.</summary>
