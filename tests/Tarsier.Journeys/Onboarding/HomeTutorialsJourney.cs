@@ -58,7 +58,8 @@ internal sealed class HomeTutorialsJourney() : Journey("home-tutorials")
         await player.Shot(answer, settling: 1.5f);
         await player.Tap(Copy.HomeDiri(answer));
         await player.Sees(Copy.HomeDiri(reply));
-        await player.TalksUntil(() => !HomeDiriController.Instance.tutorial);
+        // Accepting leaves the home for the training.
+        await player.TalksUntil(() => HomeDiriController.Current is not { tutorial: true });
     }
 
     private static async Task IntroVideo(Player player)
