@@ -120,7 +120,6 @@ public sealed class TextField : Control, IDragHandler
         if (_uncommitted) EditEnded.Raise(Text);
     }
 
-
     private static void FocusNext(int step)
     {
         var fields = Scene.FindAll<TextField>().FindAll(field => field.IsUsable && HitTest.Reaches(field));
