@@ -1,6 +1,6 @@
 # Sourced by ./play, ./test and ./dev.
 
-PLAY_PACKAGES="libenet7 fonts-inter libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxext6"
+PLAY_PACKAGES="libenet7 fonts-inter fonts-noto-color-emoji libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxext6"
 TEST_PACKAGES="$PLAY_PACKAGES xvfb xauth xdotool"
 
 # Installs those of the named Debian packages that are missing. Other systems are trusted to have their own.

@@ -45,19 +45,12 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
     private Glyph Add(Request request)
     {
-        using var font = Typeface.Shared.FontFor(request.Rune, request.Weight, request.Size);
-        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        var text = request.Rune.ToString();
-        font.MeasureText(text, out var ink);
-        ink.Offset(request.Shift, 0);
-        var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), Margin, Margin);
-
+        var (box, pixels, coloured) = GlyphPainter.Paint(request.Rune, request.Weight, request.Size, request.Shift);
         var place = Reserve(box.Size);
-        var pixels = Rasteriser.Paint(
-            box.Width, box.Height, canvas => canvas.DrawText(text, request.Shift - box.Left, -box.Top, SKTextAlign.Left, font, white));
         _unsent.Add((place, box.Size, pixels));
 
-        return _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), UvOf(place.X, place.Y, box.Width, box.Height));
+        var uv = UvOf(place.X, place.Y, box.Width, box.Height);
+        return _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), uv, coloured);
     }
 
     private Rect Add(BitmapPicture picture)
@@ -97,5 +90,6 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
     /// <param name="Box">In pixels from the pen, y up.</param>
     /// <param name="Uv">Its place in the texture, from the top left.</param>
-    public readonly record struct Glyph(Rect Box, Rect Uv);
+    /// <param name="IsColoured">An emoji's own colours, which the text's colour only fades.</param>
+    public readonly record struct Glyph(Rect Box, Rect Uv, bool IsColoured);
 }

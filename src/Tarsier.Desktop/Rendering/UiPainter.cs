@@ -69,7 +69,8 @@ internal sealed class UiPainter : IPainter, IDisposable
         var glyph = _atlas.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
         var place = exact ? Matrix3x2.CreateTranslation(whole, MathF.Round(toPixels.M32)) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
         if (!exact) _filtered.Add(_atlas.Texture);
-        AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(color.ToVector4()));
+        var tint = glyph.IsColoured ? Color.White.WithAlpha(color.A) : color;
+        AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(tint.ToVector4()));
     }
 
     public void DrawModels(DrawList models)

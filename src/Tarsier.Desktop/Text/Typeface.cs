@@ -3,12 +3,17 @@ using SkiaSharp;
 
 namespace Tarsier.Desktop;
 
-/// <summary>Inter, else the system's sans, with any font that has a character it lacks. Needs no window.</summary>
+/// <summary>
+/// Inter, else the system's sans, with the colour emoji font and then any font that has a character it lacks, so that a name is drawn as
+/// it was typed. Needs no window, so a run without one measures the same.
+/// </summary>
 public sealed class Typeface : ITypeface
 {
     private const string Family = "Inter";
+    private const string EmojiFamily = "Noto Color Emoji";
     private const float MeasuringSize = 256;
 
+    private readonly Lazy<SKTypeface?> _emoji = new(() => Exact(EmojiFamily));
     private readonly Dictionary<FontWeight, SKTypeface> _weights = [];
     private readonly Dictionary<(Rune, FontWeight), Character> _characters = [];
 
@@ -31,11 +36,23 @@ public sealed class Typeface : ITypeface
         if (_characters.TryGetValue((rune, weight), out var known)) return known;
 
         var face = FaceOf(weight);
-        using var usual = Font(face, MeasuringSize);
-        if (!usual.ContainsGlyph(rune.Value)) face = SKFontManager.Default.MatchCharacter(rune.Value) ?? face;
+        if (!Has(face, rune)) face = Fallback(rune) ?? face;
         using var font = Font(face, MeasuringSize);
         return _characters[(rune, weight)] = new(face, font.MeasureText(rune.ToString()) / MeasuringSize);
     }
+
+    private SKTypeface? Fallback(Rune rune) =>
+        _emoji.Value is { } emoji && Has(emoji, rune) ? emoji : SKFontManager.Default.MatchCharacter(rune.Value);
+
+    private static bool Has(SKTypeface face, Rune rune)
+    {
+        using var font = Font(face, MeasuringSize);
+        return font.ContainsGlyph(rune.Value);
+    }
+
+    // The font manager answers a family it lacks with another one.
+    private static SKTypeface? Exact(string family) =>
+        SKFontManager.Default.MatchFamily(family) is { } face && face.FamilyName == family ? face : null;
 
     private SKTypeface FaceOf(FontWeight weight)
     {

@@ -26,7 +26,7 @@ internal sealed class PassFeature(Ledger ledger, Rulebook content, ContentFiles 
     private ReclaimBTResponse Reclaim(PlayerCall call, ReclaimBTRequest request)
     {
         var (progress, pass, entry) = (Current(call), content.PassAt(call.Now), ledger.Open(call));
-        if (request.Btpass != pass.Key || call.Timestamp >= pass.ExpireDate) throw new RefusalException("PassNotRunning");
+        if (request.Btpass != pass.Key) throw new RefusalException("PassNotRunning");
         if (request.Levels is not [>= 0 and var level] || level >= pass.Levels.Length) throw new RefusalException("NoSuchLevel");
 
         var box = levels[pass.Levels[level]];
@@ -41,11 +41,12 @@ internal sealed class PassFeature(Ledger ledger, Rulebook content, ContentFiles 
     /// <summary>The player's record in the running season. A new season starts from nothing.</summary>
     private PassProgress Current(PlayerCall call)
     {
-        var (entry, running) = (ledger.Open(call), content.PassAt(call.Now).Key);
-        if (PassProgress.Find(entry.Player) is { } held && held.Pass == running) return held;
+        var (entry, pass) = (ledger.Open(call), content.PassAt(call.Now));
+        var season = SeasonTerms.SeasonAt(pass.StartDate, pass.ExpireDate, call.Now.ToUnixTimeSeconds());
+        if (PassProgress.Find(entry.Player) is { } held && held.Pass == pass.Key && held.Season == season) return held;
 
         entry.Spend(Holding.PassXp, entry.Player.Amount(Holding.PassXp));
-        var fresh = new PassProgress(running, ClaimedLevels: [], Completed: 0);
+        var fresh = new PassProgress(pass.Key, season, ClaimedLevels: [], Completed: 0);
         fresh.Save(entry.Player);
         return fresh;
     }

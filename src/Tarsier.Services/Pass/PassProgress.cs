@@ -3,19 +3,23 @@ using System.Text.Json;
 namespace Tarsier.Services;
 
 /// <summary>A player's claims in one season's pass.</summary>
-internal sealed record PassProgress(string Pass, int[] ClaimedLevels, int Completed)
+/// <param name="Season">Which of the pass's seasons, 0 the first.</param>
+internal sealed record PassProgress(string Pass, long Season, int[] ClaimedLevels, int Completed)
 {
     private const int BitsPerWord = 32;
 
     public static PassProgress? Find(PlayerRecord player) => player.Db
-        .Query<(string Pass, string Claimed, int Completed)>(
-            "SELECT pass, claimed, completed FROM season_passes WHERE account_id = @AccountId", new { player.AccountId })
-        .Select(row => new PassProgress(row.Pass, JsonSerializer.Deserialize<int[]>(row.Claimed)!, row.Completed))
+        .Query<(string Pass, long Season, string Claimed, int Completed)>(
+            "SELECT pass, season, claimed, completed FROM season_passes WHERE account_id = @AccountId", new { player.AccountId })
+        .Select(row => new PassProgress(row.Pass, row.Season, JsonSerializer.Deserialize<int[]>(row.Claimed)!, row.Completed))
         .FirstOrDefault();
 
     public void Save(PlayerRecord player) => player.Db.Execute(
-        "INSERT OR REPLACE INTO season_passes VALUES (@AccountId, @Pass, @claimed, @Completed)",
-        new { player.AccountId, Pass, claimed = JsonSerializer.Serialize(ClaimedLevels), Completed });
+        """
+        INSERT OR REPLACE INTO season_passes (account_id, pass, season, claimed, completed)
+        VALUES (@AccountId, @Pass, @Season, @claimed, @Completed)
+        """,
+        new { player.AccountId, Pass, Season, claimed = JsonSerializer.Serialize(ClaimedLevels), Completed });
 
     /// <summary>The record after one more claim. Refuses a level that isn't reached, or has nothing left to give.</summary>
     public PassProgress Claiming(int level, long reached)

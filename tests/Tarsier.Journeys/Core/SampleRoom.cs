@@ -21,6 +21,9 @@ internal sealed class SampleRoom : SceneController<SampleRoom>
         foreach (var key in new[] { Hall, Attic }) Assets.Catalogue.AddTemplate(key, Build);
     }
 
+    /// <summary>Stands in for a scene that isn't built yet, so that the ways into it can be walked.</summary>
+    public static void StandIn(string key) => Assets.Catalogue.AddTemplate(key, Build);
+
     protected override Task LoadScene() => Delay(LoadingSeconds);
 
     protected override void InitialSyncComplete()

@@ -54,6 +54,13 @@ internal sealed class GalleryJourney() : Journey("gallery")
         await player.Type("secret");
         await player.Sees("••••••");
 
+        // A double click selects the whole of a password, as it can't show its words.
+        await player.Tap(Target.Named("Password"));
+        await player.Tap(Target.Named("Password"));
+        await player.Type("new");
+        await player.Sees("•••");
+        player.Check(!player.CanSee("••••••"), "the old password is replaced");
+
         await player.PressWith(Key.Shift, Key.Tab);
         await player.PressWith(Key.Control, Key.X);
         await player.Fill(Target.Named("Notes"), string.Concat(Enumerable.Repeat("A long note that wraps and scrolls. ", 6)));

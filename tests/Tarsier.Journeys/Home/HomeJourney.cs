@@ -8,6 +8,7 @@ internal sealed class HomeJourney() : Journey("home")
 {
     private const float Beyond = 52;
     private const string SaveFlags = "UpdateProgressFlag";
+    private const string CombatToCome = "25A", ArenaToCome = "26A";
 
     private static readonly Target Next = Target.Named("next");
     private static readonly Target ProfileBadge = Target.Named("Button_2/Red Notification");
@@ -41,25 +42,32 @@ internal sealed class HomeJourney() : Journey("home")
         await player.Shot("dragging");
         await player.PointerUp();
         await player.Hears("HomeDiri/Audios/Home Diri - Select.mp3", seconds: 1);
-        await Bounces(player, SceneChange.COMBATSCENE);
+        await StaysHome(player, ArenaToCome, "arena-to-come");
 
         await player.DragDiri(0, -Beyond);
         await player.HeadsFor(SceneChange.EXPLORATIONSCENE);
     }
 
+    /// <summary>Every road into team combat and the arena ends in a scene still to come, and each says so without leaving.</summary>
     private static async Task CombatRoads(Player player)
     {
         await player.OpenHome(TestAccount.Veteran(player.Services));
-        foreach (var (matches, scene) in new[] { (2, "DiruviBattleTrain_Arena_e0"), (3, "Lobby_Friends") })
+        foreach (var matches in new[] { 2, 3 })
         {
             UserStatsSystem.Instance.userStats.mobile = [new() { num = matches }];
             await player.DragDiri(Beyond, Beyond);
-            await Bounces(player, $"MobileCombat/Scenes/{scene}");
+            await StaysHome(player, CombatToCome, $"combat-to-come-{matches}");
         }
 
         UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 3));
         await player.DragDiri(Beyond, Beyond);
-        await Bounces(player, "MobileCombat/Scenes/DiruviBattleTutorial");
+        await StaysHome(player, CombatToCome);
+
+        // Without the arena's training she used to offer it, and the training sent the player home to be offered it again.
+        UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 4));
+        await player.DragDiri(-Beyond, Beyond);
+        await StaysHome(player, ArenaToCome);
+        player.Check(!HomeDiriController.Instance.tutorial, "the arena's training isn't offered");
     }
 
     private static async Task Decks(Player player)
@@ -200,14 +208,15 @@ internal sealed class HomeJourney() : Journey("home")
         await player.Reaches(SceneChange.HOMESCENE);
     }
 
-    /// <summary>Sets out for a scene that doesn't exist yet, and is given the home back.</summary>
-    private static async Task Bounces(Player player, string scene)
+    /// <summary>Diri says that the place isn't built yet; nothing fades, and the home is usable again after her word.</summary>
+    private static async Task StaysHome(Player player, string notice, string? shot = null)
     {
-        player.Tolerates($"Scene not found: {scene}");
-        await player.HeadsFor(scene);
-        await player.Sees(Copy.Core("sceneFailed"));
-        await player.SeesNo(Copy.Core("sceneFailed"));
+        await player.Sees(Copy.HomeDiri($"Cop_Home_{notice}"));
+        player.Check(SceneChange.Instance.sceneName == SceneChange.HOMESCENE && SceneChange.Current is { progress: 0 }, "nothing set out");
+        if (shot is not null) await player.Shot(shot);
+        await player.Tap(Next);
         await player.Tap(Target.Named("Guide/close"));
         await player.Wait(1);
+        player.Check(!player.CanSee(Copy.Core("sceneFailed")), "no apology for a fault that isn't one");
     }
 }

@@ -31,18 +31,19 @@ internal sealed class HomeTutorialsJourney() : Journey("home-tutorials")
         player.Check(!player.CanSee(Copy.HomeDiri("settings")));
     }
 
+    /// <summary>The arena's training isn't built yet, so a stand-in takes its place.</summary>
     private static async Task ArenaIntroduction(Player player)
     {
         var account = Newcomer.At(player.Services, stage: null);
         account.Pass(TutorialFlag.HomeDone);
+        SampleRoom.StandIn(SceneChange.PVPTUTORIALSCENE);
         await player.OpenHome(account);
         await Answer(player, "TutorialArenaOffer2", "TutorialArenaDeclined");
         await player.TurnTo(HomeSection.Inventory);
         await player.TurnTo(HomeSection.Guide);
 
         await Answer(player, "TutorialArenaOffer1", "TutorialArenaAccepted");
-        await player.Sees(Copy.Core("sceneFailed"));
-        player.Check(player.LogLines.Any(line => line.Contains(SceneChange.PVPTUTORIALSCENE)), "the training was asked for");
+        await player.Reaches(SceneChange.PVPTUTORIALSCENE);
         player.Check(account.HasPassed(TutorialFlag.PvpBegun));
 
         await player.OpenHome(account);
@@ -57,7 +58,8 @@ internal sealed class HomeTutorialsJourney() : Journey("home-tutorials")
         await player.Shot(answer, settling: 1.5f);
         await player.Tap(Copy.HomeDiri(answer));
         await player.Sees(Copy.HomeDiri(reply));
-        await player.TalksUntil(() => !HomeDiriController.Instance.tutorial);
+        // Accepting leaves the home for the training.
+        await player.TalksUntil(() => HomeDiriController.Current is not { tutorial: true });
     }
 
     private static async Task IntroVideo(Player player)

@@ -91,8 +91,18 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
         }
 
         await player.Shot("name-refused");
-        var longest = "<b>" + new string('w', 26);
-        await player.GiveName(longest);
+
+        // Enter leaves the keyboard with the field, so the name is mended without clicking it again. An emoji is two of its characters.
+        var longest = "<b>" + new string('w', 24) + "\U0001F996";
+        await player.PressWith(Key.Control, Key.A);
+        await player.Type(longest);
+        await player.Press(Key.Enter);
+        await player.Sees(Copy.HomeDiri("nameSure"));
+        await player.Shot("name-emoji");
+        await player.Type("x");
+        player.Check(!player.CanSee(longest + "x"), "the question over the field holds its keys");
+        await player.Tap(Copy.HomeDiri("nameYes"));
+        await player.Sees(Copy.HomeDiri("Onboarding2"));
         await player.Sees(longest);
         player.Equal(longest, GRPCServices.Session.username);
     }

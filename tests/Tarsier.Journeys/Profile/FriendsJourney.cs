@@ -27,6 +27,13 @@ internal sealed class FriendsJourney() : Journey("profile")
         await player.Sees(answer);
     }
 
+    private static async Task Retype(Player player, string text)
+    {
+        await player.PressWith(Key.Control, Key.A);
+        await player.Type(text);
+        await player.Press(Key.Enter);
+    }
+
     private static async Task Inviting(Player player)
     {
         var other = TestAccount.Veteran(player.Services, "Nilo");
@@ -41,7 +48,10 @@ internal sealed class FriendsJourney() : Journey("profile")
         await Search(player, Input.Clipboard.Text, Copy.Social("errorSelf"));
         await Search(player, "nobody", Copy.Social("errorId"));
         await player.Shot("find-refused");
-        await Search(player, otherId.ToLowerInvariant(), "Nilo");
+
+        // Enter leaves the keyboard with the field, so the id is mended without clicking it again.
+        await Retype(player, otherId.ToLowerInvariant());
+        await player.Sees("Nilo");
         await player.Shot("found");
         await player.Tap(Copy.Social("sendRequest"));
         await player.Sees(Copy.Social("sent"));

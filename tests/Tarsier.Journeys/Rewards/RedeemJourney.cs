@@ -57,7 +57,10 @@ internal sealed class RedeemJourney() : Journey("rewards")
     private static async Task WrongCodesLock(Player player)
     {
         await OpenPage(player);
+        var field = (await player.Sees(Target.Named("Code"))).Require<TextField>();
         await player.Fill(Target.Named("Code"), new string('A', 15));
+        player.Equal(Redeem_Controller.LongestCode, field.Text.Length);
+        await player.Fill(Target.Named("Code"), "");
         await player.Tap(Target.Named("Redeem"));
         await player.Sees(Copy.Redeem("badCode"));
         player.Equal(0, player.Calls.Count(Method));

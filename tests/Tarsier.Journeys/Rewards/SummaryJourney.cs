@@ -53,7 +53,7 @@ internal sealed class SummaryJourney() : Journey("rewards")
         await player.Until(() => Scene.Find<RewardWindow_0>()!.didedHolder.GetInChildren<Animator>()!.StateName == DidedRig.Winner);
         await player.Tap(Continue);
         await player.Sees(Core.Get<DiruvIcriptable>(12)!.Name);
-        await player.Sees(Copy.Redeem("tapToContinue"), seconds: 10);
+        await player.Sees(Copy.Redeem("clickToContinue"), seconds: 10);
         await player.Shot("dided");
         player.Check(Camera.Main is null, "the scene's camera rests");
         await player.Tap(Continue);

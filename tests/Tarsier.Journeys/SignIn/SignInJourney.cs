@@ -76,11 +76,15 @@ internal sealed class SignInJourney() : Journey("sign-in")
 
         await player.Fill(Target.Named("registerEmail"), "luma@example.com");
         await player.Fill(Target.Named("registerPass"), TestAccount.Password);
-        await player.Fill(Target.Named("registerPass2"), TestAccount.Password);
-        player.Check(!player.CanPress(Target.Named("registerButton")));
-        await player.PointerDown(Sight.Middle(await player.Sees(Target.Named("registerButton"))));
+        await player.Fill(Target.Named("registerPass2"), TestAccount.Password[..^1]);
+        await player.Wait(1);
+        player.Check(!player.CanPress(Target.Named("registerButton")) && !player.CanSee(Copy.Login("Cop_Log_20S")), "half typed, unjudged");
+
+        // The button lights up once typing rests on a valid form, with the field not yet left.
+        await player.Type(TestAccount.Password[^1..]);
         await player.Until(() => player.CanPress(Target.Named("registerButton")));
-        await player.PointerUp();
+        player.Equal("registerPass2", Control.Focused?.Object.Name);
+        await player.Tap(Target.Named("registerButton"));
         await player.Sees(Copy.Login("Cop_Log_5S"));
         await player.HeadsFor(SceneChange.FIRSTHOME);
         player.Equal(946_684_800, player.Calls.Requests<AuthenticateAccountTarsier>(Authenticate).Single().Account.Birthdate);
@@ -181,7 +185,9 @@ internal sealed class SignInJourney() : Journey("sign-in")
         TestAccount.Veteran(player.Services, "Luma");
         await player.LaunchToSignIn();
         await player.SignInAs("Luma", "Wr0ng!pass");
-        await player.Until(() => ((Target)Copy.Login("Cop_Log_2S")).Matches().Count(Sight.CanSee) == 2);
+        await player.Sees(Copy.Login("Cop_Log_2S"));
+        await player.Wait(1);
+        player.Equal(1, ((Target)Copy.Login("Cop_Log_2S")).Matches().Count(Sight.CanSee));
         await player.Shot("wrong-password");
         await player.Fill(Target.Named("loginPassword"), TestAccount.Password);
         await player.Press(Key.Enter);

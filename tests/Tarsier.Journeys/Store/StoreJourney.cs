@@ -73,11 +73,20 @@ internal sealed class StoreJourney() : Journey("store")
         await player.Aim(Page.gStoreContainers[5].buttons.myButton);
         await player.Shot("featured");
 
+        // The store may be the first place that names a Dided, so it says what one is.
+        var dided = Array.Find(Page.gStoreContainers, shown => shown.MyItem.rewards[0].pre == ItemKind.Dided);
+        player.Check(dided is not null, "the featured shelf offers a Dided");
+        await player.Tap(dided!.buttons.myButton);
+        await player.Sees(((Target)Copy.Store("didedAbout")).In("Confirmation"));
+        await player.Shot("confirm-dided");
+        await player.Press(Key.Escape);
+
         var card = Page.pStoreContainers[3];
         var (archive, price) = (Holding.Archive(card.ID), card.MyItem.Cost);
         var (white, copies) = (account.Amount(Holding.White), account.Amount(archive));
         await player.Tap(card.buttons.myButton);
         await player.Sees(((Target)card.Archive.Name).In("Confirmation"));
+        player.Check(!player.CanSee(Copy.Store("didedAbout")), "only a Dided is explained");
         await player.Shot("confirm");
         await player.Tap(Confirm);
         await player.CollectPurchase();

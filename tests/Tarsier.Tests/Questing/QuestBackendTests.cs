@@ -108,6 +108,23 @@ public sealed class QuestBackendTests : BackendPlayer
         Assert.Equal(claims > 0, Tarsier.Questing.PassTrack.IsClaimed(words, level));
     }
 
+    [Fact]
+    public void ASeasonEndsIntoTheNextOneFromNothing()
+    {
+        var pass = Backend.Services.Get<Rulebook>().Passes[0];
+        var request = new ReclaimBTRequest { Btpass = pass.Key, Levels = { 10 } };
+        Book(entry => entry.Grant(Holding.PassXp, 1100));
+        Backend.Send(Client.ReclaimBattlePass, request, Session);
+
+        Skip(TimeSpan.FromSeconds(pass.ExpireDate - pass.StartDate));
+        var words = Backend.Send(Client.GetBattlePass, new BasicRequest(), Session).Progress;
+        Assert.False(Tarsier.Questing.PassTrack.IsClaimed(words, 10));
+        Assert.Equal(0, Amount(Holding.PassXp));
+
+        Book(entry => entry.Grant(Holding.PassXp, 1100));
+        Backend.Send(Client.ReclaimBattlePass, request, Session);
+    }
+
     private static QuestUserData Timers(GetQuestsResponse reply) => Utils.Parse<QuestUserData>(reply.Resp[1])!;
 
     private void Skip(TimeSpan time)

@@ -1,13 +1,22 @@
 namespace Tarsier.Engine;
 
-/// <summary>Editable text. The edit ends with Enter, Tab, Escape or a press anywhere else.</summary>
+/// <summary>
+/// Editable text. The edit ends with Tab, Escape or a press anywhere else. Enter ends it too but, as on any desktop, leaves the field with
+/// the keyboard, so that a refused entry can be mended at once.
+/// </summary>
 public sealed class TextField : Control, IDragHandler
 {
     private const char Bullet = '•';
     private const float CaretRoom = 4;
+    private const double DoubleClickTime = 0.5;
+    private const float DoubleClickReach = 8;
 
     private readonly TextEditor _editor = new();
     private float _scroll;
+    private (double Time, Vector2 Position) _lastPress = (double.MinValue, default);
+
+    // Whether the text has changed since the edit began or Enter last ended it, so that leaving then says nothing new.
+    private bool _uncommitted;
 
     /// <summary>Shows the text. It is stretched over a masked parent, inside which it slides to keep the caret in view.</summary>
     public required Label View { get; init; }
@@ -39,7 +48,7 @@ public sealed class TextField : Control, IDragHandler
 
     public Signal<string> EditEnded { get; } = new();
 
-    /// <summary>Raised after <see cref="EditEnded"/> when it was Enter that ended the edit.</summary>
+    /// <summary>Raised after <see cref="EditEnded"/> when it was Enter that ended the edit; the field keeps the keyboard.</summary>
     public Signal Submitted { get; } = new();
 
     public string Text { get => _editor.Text; set => Edit(() => _editor.Replace(value)); }
@@ -60,7 +69,15 @@ public sealed class TextField : Control, IDragHandler
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        MoveCaret(Canvas.FromScreen(View, pointer.Position), Input.IsHeld(Key.Shift));
+        var point = Canvas.FromScreen(View, pointer.Position);
+        var isDouble = Clock.UnscaledTime - _lastPress.Time < DoubleClickTime
+            && Vector2.Distance(pointer.Position, _lastPress.Position) < DoubleClickReach;
+
+        // A third press starts afresh.
+        _lastPress = (isDouble ? double.MinValue : Clock.UnscaledTime, pointer.Position);
+        if (!isDouble) MoveCaret(point, Input.IsHeld(Key.Shift));
+        else if (IsPassword) Edit(_editor.SelectAll);
+        else Edit(() => _editor.SelectWordAt(View.IndexAt(point)));
     }
 
     public bool TakesDrag(PointerEvent pointer) => HasFocus;
@@ -70,6 +87,9 @@ public sealed class TextField : Control, IDragHandler
     /// <summary>Takes this frame's keystrokes for whichever field is being edited.</summary>
     internal static void RouteKeys()
     {
+        // A panel over the field, a question or a spinner, holds its keys until it goes, as a dialog would.
+        if (Focused is TextField field && !HitTest.Reaches(field)) return;
+
         for (var i = 0; i < Input.Keystrokes.Count; i++)
         {
             var stroke = Input.Keystrokes[i];
@@ -91,11 +111,14 @@ public sealed class TextField : Control, IDragHandler
 
     protected override void OnFocus()
     {
-        LastInputTime = Clock.UnscaledTime;
+        (LastInputTime, _uncommitted) = (Clock.UnscaledTime, true);
         EditStarted.Raise();
     }
 
-    protected override void OnBlur() => EditEnded.Raise(Text);
+    protected override void OnBlur()
+    {
+        if (_uncommitted) EditEnded.Raise(Text);
+    }
 
     private static void FocusNext(int step)
     {
@@ -126,7 +149,8 @@ public sealed class TextField : Control, IDragHandler
 
     private void Submit()
     {
-        Focused = null;
+        _uncommitted = false;
+        EditEnded.Raise(Text);
         Submitted.Raise();
     }
 
@@ -157,7 +181,9 @@ public sealed class TextField : Control, IDragHandler
         change();
         LastInputTime = Clock.UnscaledTime;
         Show();
-        if (Text != before) Changed.Raise(Text);
+        if (Text == before) return;
+        _uncommitted = true;
+        Changed.Raise(Text);
     }
 
     private void Show()

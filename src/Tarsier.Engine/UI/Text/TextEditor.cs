@@ -24,6 +24,18 @@ public sealed class TextEditor
 
     public void SelectAll() => (_anchor, Caret) = (0, Text.Length);
 
+    /// <summary>Selects the word at a place, or the spaces there, as a double click does.</summary>
+    public void SelectWordAt(int index)
+    {
+        if (Text.Length == 0) return;
+
+        var at = Math.Clamp(index, 0, Text.Length - 1);
+        var (start, end, isSpace) = (at, at + 1, char.IsWhiteSpace(Text[at]));
+        while (start > 0 && char.IsWhiteSpace(Text[start - 1]) == isSpace) start--;
+        while (end < Text.Length && char.IsWhiteSpace(Text[end]) == isSpace) end++;
+        (_anchor, Caret) = (start, end);
+    }
+
     public void MoveTo(int index, bool select)
     {
         Caret = Math.Clamp(index, 0, Text.Length);

@@ -18,7 +18,7 @@ public sealed class NameForm : CheckedForm
 
     protected override IEnumerable<General_Field> Fields => [registerNickname];
 
-    public async Task<bool> ValidUserPanel()
+    public async Task<bool> ValidUserPanel(bool typing = false)
     {
         var name = registerNickname.Text;
         if (name == "")
@@ -27,13 +27,14 @@ public sealed class NameForm : CheckedForm
             return false;
         }
 
-        var isValid = registerNickname.Validate(NameRule)
-            && await registerNickname.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.UsernameKind));
-        if (!isValid && name == registerNickname.Text) LoginSound.Negative.Play();
+        var verdict = Verdict(typing);
+        var isValid = registerNickname.Validate(NameRule, verdict)
+            && await registerNickname.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.UsernameKind), verdict);
+        if (!isValid && !typing && name == registerNickname.Text) LoginSound.Negative.Play();
         return isValid;
     }
 
-    protected override Task<bool> Check() => ValidUserPanel();
+    protected override Task<bool> Check(bool typing) => ValidUserPanel(typing);
 
     private static string NameRule(string text) =>
         FieldRules.ValidNChar(text, PlayerNames.Shortest, PlayerNames.Longest) is { Length: > 0 } wrong

@@ -44,10 +44,10 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         }
     }
 
-    public void ShowErrorMessage(string initId)
-    {
-        if (!Guide.centralDiri.Object.ActiveSelf) Show(initId, new(Section.Home, "Cop_Home_", DiriMessage.Plain, DiriMessage.End), Warning);
-    }
+    public void ShowErrorMessage(string initId) => Notify(initId, Warning);
+
+    /// <summary>A short word that is news rather than a fault.</summary>
+    public void ShowNotice(string initId) => Notify(initId, Color.White);
 
     public void EndMessages(string tag)
     {
@@ -90,6 +90,11 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
 
         var flag = isKnown ? DiriMessage.NoFlag : news.SeenFlag;
         Show(key, new(Section.Home, news.Copy, DiriMessage.Plain, DiriMessage.End, news.Tag, flag), Color.White);
+    }
+
+    private void Notify(string initId, Color color)
+    {
+        if (!Guide.centralDiri.Object.ActiveSelf) Show(initId, new(Section.Home, "Cop_Home_", DiriMessage.Plain, DiriMessage.End), color);
     }
 
     private void Show(string key, DiriMessage message, Color color)

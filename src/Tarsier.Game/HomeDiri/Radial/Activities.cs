@@ -4,6 +4,7 @@ namespace Tarsier.S4;
 public static class Activities
 {
     private const int MatchesBeforeLobby = 3;
+    private const string CombatToCome = "25A", ArenaToCome = "26A";
 
     public static void Launch(int button)
     {
@@ -18,13 +19,18 @@ public static class Activities
                 Device.Ar.Initialize();
                 SceneChange.GoTo(SceneChange.EXPLORATIONSCENE);
                 break;
-            case RadialRules.Pvp when TutorialFlag.PvpDone.IsSet:
-                SceneChange.GoTo(SceneChange.COMBATSCENE);
-                break;
             case RadialRules.Pvp:
-                PvpIntroduction.Instance.Begin();
+                LaunchArena();
                 break;
         }
+    }
+
+    private static void LaunchArena()
+    {
+        var scene = TutorialFlag.PvpDone.IsSet ? SceneChange.COMBATSCENE : SceneChange.PVPTUTORIALSCENE;
+        if (!ScenesToCome.IsBuilt(scene)) HomeMenuDiriMessages.Instance.ShowNotice(ArenaToCome);
+        else if (TutorialFlag.PvpDone.IsSet) SceneChange.GoTo(scene);
+        else PvpIntroduction.Instance.Begin();
     }
 
     private static void LaunchCombat()
@@ -35,8 +41,15 @@ public static class Activities
             return;
         }
 
+        var scene = CombatScene();
+        if (!ScenesToCome.IsBuilt(scene))
+        {
+            HomeMenuDiriMessages.Instance.ShowNotice(CombatToCome);
+            return;
+        }
+
         // Turned only once the screen is black, or the home would be seen lying on its side.
-        SceneChange.GoTo(CombatScene(), callbackPostLoad: () => Screen.Orientation = Orientation.Landscape);
+        SceneChange.GoTo(scene, callbackPostLoad: () => Screen.Orientation = Orientation.Landscape);
     }
 
     private static string CombatScene()

@@ -1,8 +1,13 @@
 namespace Tarsier.S_Login;
 
-/// <summary>Fields and a button that works only once an edit has ended with them all in order. Enter presses it.</summary>
+/// <summary>
+/// Fields and a button that works only while they are all in order. The form is judged when an edit ends, and quietly whenever typing
+/// rests, so that the button lights up without the field being left. Enter presses it.
+/// </summary>
 public abstract class CheckedForm : Component
 {
+    private const float TypingRest = 0.4f;
+
     public required GeneralButton submit;
 
     private Task lastCheck = Task.CompletedTask;
@@ -14,7 +19,10 @@ public abstract class CheckedForm : Component
     /// <summary>Goes up with every change and every check, so that a slow check can tell that it has been overtaken.</summary>
     protected int Revision { get; private set; }
 
-    protected abstract Task<bool> Check();
+    /// <param name="typing">The player is still typing: verdicts aren't newly shown, and nothing sounds.</param>
+    protected abstract Task<bool> Check(bool typing);
+
+    protected static bool? Verdict(bool typing) => typing ? null : true;
 
     protected override void OnCreate()
     {
@@ -22,16 +30,24 @@ public abstract class CheckedForm : Component
         submit.button.Clicked.Listen(() => Send?.Invoke() ?? Task.CompletedTask);
         foreach (var input in Fields.Select(found => found.field))
         {
-            input.Changed.Listen(_ => (Revision, submit.Interactable) = (Revision + 1, false));
-            input.EditEnded.Listen(_ => (lastCheck = Recheck()).Forget());
+            input.Changed.Listen(_ => CheckWhenTypingRests().Forget());
+            input.EditEnded.Listen(_ => (lastCheck = Recheck(typing: false)).Forget());
             input.Submitted.Listen(SubmitWhenChecked);
         }
     }
 
-    private async Task Recheck()
+    private async Task CheckWhenTypingRests()
     {
         var revision = ++Revision;
-        var passes = await Check();
+        submit.Interactable = false;
+        await Delay(TypingRest);
+        if (revision == Revision) (lastCheck = Recheck(typing: true)).Forget();
+    }
+
+    private async Task Recheck(bool typing)
+    {
+        var revision = ++Revision;
+        var passes = await Check(typing);
         if (revision == Revision) submit.Interactable = passes;
     }
 

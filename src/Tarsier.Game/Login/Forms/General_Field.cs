@@ -21,6 +21,7 @@ public sealed class General_Field : Component
     public readonly List<(Task<string> Result, EventType Type)> validations = [];
 
     private bool valid;
+    private bool showsVerdict;
 
     public enum EventType
     {
@@ -49,20 +50,23 @@ public sealed class General_Field : Component
 
     public string Text => this.field.Text;
 
-    public bool Validate(Func<string, string> predicate, bool showError = true) => Judge(predicate(Text), showError);
+    /// <param name="showError">Null while the player still types: a verdict that is shown follows the text, none is newly shown.</param>
+    public bool Validate(Func<string, string> predicate, bool? showError = true) => Judge(predicate(Text), showError);
 
     /// <summary>A verdict that arrives after the text has changed is dropped, and counts as a failure.</summary>
-    public async Task<bool> Validate(Func<string, Task<string>> predicate, bool showError = true)
+    public async Task<bool> Validate(Func<string, Task<string>> predicate, bool? showError = true)
     {
         var judged = Text;
         var message = await predicate(judged);
         return judged == Text && Judge(message, showError);
     }
 
-    public void SetError(string msg)
+    /// <param name="saysWhy">False where another field of the form already says it.</param>
+    public void SetError(string msg, bool saysWhy = true)
     {
         (valid, errorMessage.Text) = (false, msg);
         UpdateGraphics(showError: true);
+        errorMessage.SetActive(saysWhy);
     }
 
     public void ForceValidFalse()
@@ -74,6 +78,7 @@ public sealed class General_Field : Component
     public void UpdateGraphics(bool showError)
     {
         var color = valid ? correct : incorrect;
+        showsVerdict = showError;
         errorMessage.SetActive(showError && !valid);
         boxImage.Verdict = showError ? color : null;
         (validImage.Picture, validImage.Color) = (valid ? check : cross, showError ? color : Color.Clear);
@@ -98,10 +103,10 @@ public sealed class General_Field : Component
         passButton.Clicked.Listen(ShowPass);
     }
 
-    private bool Judge(string message, bool showError)
+    private bool Judge(string message, bool? showError)
     {
         (valid, errorMessage.Text) = (message == "", message);
-        UpdateGraphics(showError);
+        UpdateGraphics(showError ?? showsVerdict);
         return valid;
     }
 }

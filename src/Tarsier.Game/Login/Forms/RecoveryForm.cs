@@ -6,14 +6,15 @@ public sealed class RecoveryForm : CheckedForm
 
     protected override IEnumerable<General_Field> Fields => [emailRecover];
 
-    public async Task<bool> ValidRecoveryPanel()
+    public async Task<bool> ValidRecoveryPanel(bool typing = false)
     {
-        var passes = emailRecover.Validate(FieldRules.ValidNotEmpty)
-            && emailRecover.Validate(FieldRules.ValidEmail)
-            && await emailRecover.Validate(text => FieldRules.ValidUsed(text, FieldRules.EmailKind));
-        if (!passes) LoginSound.Negative.Play();
+        var verdict = Verdict(typing);
+        var passes = emailRecover.Validate(FieldRules.ValidNotEmpty, verdict)
+            && emailRecover.Validate(FieldRules.ValidEmail, verdict)
+            && await emailRecover.Validate(text => FieldRules.ValidUsed(text, FieldRules.EmailKind), verdict);
+        if (!passes && !typing) LoginSound.Negative.Play();
         return passes;
     }
 
-    protected override Task<bool> Check() => ValidRecoveryPanel();
+    protected override Task<bool> Check(bool typing) => ValidRecoveryPanel(typing);
 }

@@ -9,10 +9,12 @@ public sealed class SignInForm : CheckedForm
 
     public bool ValidLoginPanel() => Fields.All(input => input.Validate(FieldRules.ValidNotEmpty, showError: false));
 
+    /// <summary>Both fields are marked, and the password's says why, once.</summary>
     public void SetError(string message)
     {
-        foreach (var input in Fields) input.SetError(message);
+        loginUsername.SetError(message, saysWhy: false);
+        loginPassword.SetError(message);
     }
 
-    protected override Task<bool> Check() => Task.FromResult(ValidLoginPanel());
+    protected override Task<bool> Check(bool typing) => Task.FromResult(ValidLoginPanel());
 }

@@ -10,24 +10,24 @@ public sealed class SignUpForm : CheckedForm
 
     protected override IEnumerable<General_Field> Fields => [registerEmail, registerPass, registerPass2];
 
-    public async Task<bool> ValidEmailPanel()
+    public async Task<bool> ValidEmailPanel(bool typing = false)
     {
-        var revision = Revision;
-        if (IsFilled(registerEmail) && registerEmail.Validate(FieldRules.ValidEmail))
+        var (revision, verdict) = (Revision, Verdict(typing));
+        if (IsFilled(registerEmail) && registerEmail.Validate(FieldRules.ValidEmail, verdict))
         {
-            await registerEmail.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.EmailKind));
+            await registerEmail.Validate(text => FieldRules.ValidNotUsed(text, FieldRules.EmailKind), verdict);
         }
 
         // The player has typed on meanwhile: half a password is not to be judged.
         if (revision != Revision) return false;
 
         if (IsFilled(registerPass)) registerPass.Validate(ValidPass, showError: false);
-        if (IsFilled(registerPass2)) registerPass2.Validate(text => FieldRules.ValidEqualValue(text, registerPass.Text));
-        if (Fields.Any(input => input.Text != "" && !input.IsValid)) LoginSound.Negative.Play();
+        if (IsFilled(registerPass2)) registerPass2.Validate(text => FieldRules.ValidEqualValue(text, registerPass.Text), verdict);
+        if (!typing && Fields.Any(input => input.Text != "" && !input.IsValid)) LoginSound.Negative.Play();
         return Fields.All(input => input.IsValid) && registerTerm.IsOn;
     }
 
-    protected override Task<bool> Check() => ValidEmailPanel();
+    protected override Task<bool> Check(bool typing) => ValidEmailPanel(typing);
 
     protected override void OnCreate()
     {

@@ -83,5 +83,5 @@ internal static class ProfilePage
     }
 
     private static SceneObject Page(string icon, Color color, Copy title, params ISceneItem[] body) =>
-        Ui.Modal(title.Key, [Ui.Emblem(icon, color), Ui.Heading(title), .. body, Ui.Caption(Copy.Profile("tapToClose"))]).Hidden();
+        Ui.Modal(title.Key, [Ui.Emblem(icon, color), Ui.Heading(title), .. body, Ui.Caption(Copy.Profile("clickToClose"))]).Hidden();
 }

@@ -95,7 +95,7 @@ public sealed class WeaverPass : ControllerInstance<WeaverPass>
     {
         (_pass, nameText.Text, descriptionText.Text) = (pass, pass.Name, pass.Description);
         bannerToShow.Picture = pass.Asset<Picture>($"Banners/{pass.Prefix}{pass.id_btp}");
-        countdown.Run(pass.expiredate, TimeLeft.OfSeason);
+        countdown.Run(SeasonTerms.EndAt(pass.startdate, pass.expiredate, Clock.UnixSeconds), TimeLeft.OfSeason);
         refreshSlider();
         track.Build(pass);
         track.Reach(bpLevel);

@@ -7,16 +7,13 @@ public static class RedeemPage
 {
     private const float GiftSize = 380;
 
-    // Room to type too much, and be told so.
-    private const int FieldLimit = 2 * Redeem_Controller.LongestCode;
-
     /// <summary>A layer for a page of the home: it covers its parent, and keeps clear of the bar.</summary>
     /// <param name="back">A button for the header, where the page is opened from another.</param>
     public static Redeem_Controller Build(Button? back = null)
     {
         var page = new Redeem_Controller
         {
-            inputCode = Ui.Field(Copy.Redeem("codePlaceholder"), FieldLimit).Named("Code"),
+            inputCode = Ui.Field(Copy.Redeem("codePlaceholder"), Redeem_Controller.LongestCode).Named("Code"),
             redeemTitle = Ui.Heading(Copy.Redeem("enterCode")).OneLine(),
             errorCodeTitle = Ui.Heading(Copy.Redeem("badCode")).Tinted(Palette.Red).OneLine().Hidden(),
             codeToConfirm = Ui.Title().Tinted(Palette.Action).OneLine(),

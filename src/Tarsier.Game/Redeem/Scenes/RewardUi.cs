@@ -23,7 +23,7 @@ public static class RewardUi
 
     /// <summary>A button, named "Continue", all over the window, with a hint at the bottom. Put it before any other button.</summary>
     public static Button TapAnywhere() => new Button().Named("Continue").Stretched().OnKey(Key.Space).With(new Shortcut(Key.Enter)).Holding(
-        Ui.Body(Copy.Redeem("tapToContinue")).Tinted(Palette.Muted).Named("Hint").At(Anchor.Bottom, 0, Space.Edge * 1.5f)
+        Ui.Body(Copy.Redeem("clickToContinue")).Tinted(Palette.Muted).Named("Hint").At(Anchor.Bottom, 0, Space.Edge * 1.5f)
             .With(new Animator(new AnimationClip().Alpha("", (0, 1), (1, 0.45f), (2, 1)).Looping())));
 
     /// <summary>In the top-right corner; Escape presses it.</summary>

@@ -112,7 +112,7 @@ public sealed class str_ItemContainer : Component
         Title.Text = isUpgrade ? Archive.Name : bTContainer ? $"X{MyItem.rewards[0].ct}" : MyTitle;
         Quantity?.Text = IsChallenge ? "" : RewardLook.Times(MyItem.rewards.Sum(reward => (long)reward.ct));
         portrait?.GetRewardData(MyItem.rewards[0].pre, ID, IsChallenge);
-        foreach (var (step, label) in lvls.Index()) label.Text = isUpgrade ? $"Lvl{Archive.GetLvl() + step:D2}" : "";
+        foreach (var (step, label) in lvls.Index()) label.Text = isUpgrade ? $"{Copy.Core("lvl")}{Archive.GetLvl() + step:D2}" : "";
 
         buttons.Wait();
         await Delay(PricePause);

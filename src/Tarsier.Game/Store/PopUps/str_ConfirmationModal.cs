@@ -13,6 +13,9 @@ public sealed class str_ConfirmationModal : Component
     public required PriceLine priceLine;
     public required ItemPicture picture;
     public required Label itemName, wPText;
+
+    /// <summary>What a Dided is, since the store may be the first place that names one.</summary>
+    public required Label didedAbout;
     public required SceneObject[] modos;
     public SkuItems? itemToBuy;
     public bool localSale;
@@ -45,6 +48,7 @@ public sealed class str_ConfirmationModal : Component
         var name = newItem.rewards.Count < 2 ? GetRewardName(first, challenge: false) : GetSkuCopy(newItem);
         itemName.Text = name == "" ? GetRewardName(first, challenge: true) : name;
         RewardLook.Of(first.pre, first.id).ShowOn(picture);
+        didedAbout.SetActive(first.pre == ItemKind.Dided);
         priceLine.Show(newItem.paytype, Utils.NumberConverter(newItem.Cost));
         wPText.Text = Copy.Redeem($"Cop_Red_G2{GiftTexts[copyBlancasIndex]}").Text;
 

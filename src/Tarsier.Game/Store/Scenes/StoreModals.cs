@@ -12,6 +12,7 @@ internal static class StoreModals
         {
             picture = Ui.ItemPicture(260).With(new Idle { Bob = 6 }),
             itemName = Ui.Heading(),
+            didedAbout = Ui.Body(Copy.Store("didedAbout")).Tinted(Palette.Muted).Hidden(),
             priceLine = price,
             wPText = giftText,
             modos = [.. new ISceneItem[] { price, Ui.Body(Copy.Store("owned")).Tinted(Palette.Yellow), giftText }
@@ -22,7 +23,7 @@ internal static class StoreModals
             mode.Holding(Ui.PrimaryButton(word).Named("Confirm").Sounding(StoreSound.Click).OnKey(Key.Enter).Does(modal.ButtonBuyAction));
 
         var header = Header(Ui.Heading(Copy.Store("confirmTitle")), StoreSound.Close, modal.CloseWindow);
-        return Ui.Modal("Confirmation", [header, modal.picture, modal.itemName, .. modal.modos]).Hidden().Add(modal);
+        return Ui.Modal("Confirmation", [header, modal.picture, modal.itemName, modal.didedAbout, .. modal.modos]).Hidden().Add(modal);
     }
 
     public static str_ErrorModal Error()

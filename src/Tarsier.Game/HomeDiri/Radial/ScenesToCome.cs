@@ -1,0 +1,31 @@
+namespace Tarsier.S4;
+
+/// <summary>
+/// The scenes that the game names and hasn't built yet. An entrance to one of them says so instead of setting out; a scene leaves the
+/// list when it is built, which the content check insists on, and its entrances open by themselves.
+/// </summary>
+public static class ScenesToCome
+{
+    public static readonly IReadOnlyList<string> Keys =
+    [
+        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0",
+        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e1",
+        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e2",
+        "MobileCombat/Scenes/DiruviBattleTutorial",
+        "MobileCombat/Scenes/DiruviNetBattle_Arena_e0",
+        "MobileCombat/Scenes/DiruviNetBattle_Arena_e1",
+        "MobileCombat/Scenes/DiruviNetBattle_Arena_e2",
+        "MobileCombat/Scenes/Lobby",
+        "MobileCombat/Scenes/Lobby_Friends",
+        "MobileCombat/Scenes/MB_Victory",
+        "PVP/Scenes/Combat",
+        "PVP/Scenes/LobbyPVP",
+        "PVP/Scenes/LocalPVP",
+        "PVP/Scenes/MLSceneCalibration",
+        "PVP/Scenes/MLSceneNetwork1",
+        "PVP/Scenes/Victory",
+    ];
+
+    /// <summary>A listed scene counts as soon as it exists, so that a stand-in can open its entrances.</summary>
+    public static bool IsBuilt(string scene) => !Keys.Contains(scene) || Assets.Exists<ObjectTemplate>(scene);
+}
