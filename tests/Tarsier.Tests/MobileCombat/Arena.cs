@@ -89,8 +89,14 @@ internal sealed class Arena : ICombatRoster, ICombatLedger
         };
         var stats = new ArchiveStats.Stats
         {
-            t_damage = amounts, damage = damageAmount, t_heal = amounts, heal = healAmount,
-            t_effect = ArchiveSType.Number, effect = effectAmount, t_duration = ArchiveSType.Number, duration = duration,
+            t_damage = amounts,
+            damage = damageAmount,
+            t_heal = amounts,
+            heal = healAmount,
+            t_effect = ArchiveSType.Number,
+            effect = effectAmount,
+            t_duration = ArchiveSType.Number,
+            duration = duration,
         };
         return new(definition, stats, [1, 1, 1]);
     }
