@@ -11,14 +11,17 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
     private readonly Dictionary<string, Action<ServiceMethodProviderContext<Routes>>> bindings = [];
 
     /// <summary>A method signed with a player's session. A request that carries an id is applied once, however often it comes.</summary>
-    public void ForPlayer<TRequest, TReply>(string method, Func<PlayerCall, TRequest, TReply> serve)
+    /// <param name="keepsReply">False for a reply that holds a secret, which must not be stored: a repeat is served anew, and so must
+    /// be harmless.</param>
+    public void ForPlayer<TRequest, TReply>(string method, Func<PlayerCall, TRequest, TReply> serve, bool keepsReply = true)
         where TRequest : class, IMessage, new()
         where TReply : class, IMessage, new() =>
         Unguarded<TRequest, TReply>(method, (call, request, headers) =>
         {
             var json = CanonicalJson.Write(request);
             var player = call.As(gate.AdmitPlayer(call, headers, json).Account);
-            return ReplyStore.Once(player, IdOf(headers), $"{method}\n{json}", () => serve(player, request));
+            var id = keepsReply ? IdOf(headers) : null;
+            return ReplyStore.Once(player, id, $"{method}\n{json}", () => serve(player, request));
         });
 
     /// <summary>A method signed with the general key.</summary>

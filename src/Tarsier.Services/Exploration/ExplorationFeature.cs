@@ -19,7 +19,8 @@ internal sealed class ExplorationFeature(
 
     public override void Map(Routes routes)
     {
-        routes.ForPlayer<RoomDataRequest, RoomDataResponse>("GetGameServerRoom", GetGameServerRoom);
+        // The reply holds the room's key. A repeat opens another room in place of the first, which nobody has entered.
+        routes.ForPlayer<RoomDataRequest, RoomDataResponse>("GetGameServerRoom", GetGameServerRoom, keepsReply: false);
         routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdateExplore", UpdateExplore);
     }
 

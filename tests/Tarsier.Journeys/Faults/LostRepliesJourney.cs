@@ -17,6 +17,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
 {
     private const string Alchemy = "UpdateAlchemy", QuestClaim = "CompleteUserQuest", PassClaim = "ReclaimBattlePass";
     private const string Redeem = "GetCodeRewards";
+    private const int Slot = 3;
     private const int ForgedArchive = 9, BlendedRazir = 0, Blended = 12, FusedWhite = 100, PassLevel = 9, PassXpAtLevel10 = 1100;
 
     public override IEnumerable<Scenario> Scenarios =>
@@ -46,7 +47,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
     private static async Task StoreSlot(Player player)
     {
         var account = await player.OpenStore();
-        var card = Page.pStoreContainers[3];
+        var card = Page.pStoreContainers[Slot];
         var (price, gained) = (card.MyItem.Cost, card.MyItem.rewards[0].ct);
         var white = account.Amount(Holding.White) - price;
         await Once(player, Buy, account, [(Holding.White, -price), (Holding.Archive(card.ID), gained)], async () =>
@@ -54,9 +55,7 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
             await player.BuyFrom(card);
             player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
-        await player.SeesStoreSettle();
-        await player.Sees(((Target)Utils.NumberConverter(white)).In("StorePage"));
-        player.Check(!player.CanPress(Page.pStoreContainers[3].buttons.myButton), "the slot is sold");
+        await SeesSlotSold(player, white);
         await player.Shot("storeslot-sold");
     }
 
@@ -178,9 +177,10 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
     private static async Task ServicesRestart(Player player)
     {
         var account = await player.OpenStore();
-        var card = Page.pStoreContainers[3];
+        var card = Page.pStoreContainers[Slot];
         var (archive, gained) = (Holding.Archive(card.ID), card.MyItem.rewards[0].ct);
         var copies = account.Amount(archive);
+        var white = account.Amount(Holding.White) - card.MyItem.Cost;
         await ChangesOnce(player, account, [(Holding.White, -card.MyItem.Cost), (archive, gained)], async () =>
         {
             player.Calls.HoldReply(Buy, new TaskCompletionSource().Task);
@@ -194,6 +194,15 @@ internal sealed class LostRepliesJourney() : Journey("lost-replies")
             player.Equal(Windows(GenericRewardWindow, SummaryWindow), await WindowsShown(player));
         });
         player.Check(player.Calls.Count(Buy) >= 2, "the purchase was asked for again");
+        await SeesSlotSold(player, white);
+    }
+
+    /// <summary>Once the shelves are rebuilt, the balance is the one paid down and the slot can't be bought again.</summary>
+    private static async Task SeesSlotSold(Player player, long white)
+    {
+        await player.SeesStoreSettle();
+        await player.Sees(((Target)Utils.NumberConverter(white)).In("StorePage"));
+        player.Check(!player.CanPress(Page.pStoreContainers[Slot].buttons.myButton), "the slot is sold");
     }
 
     /// <summary>Loses the reply to the next call of the method, and checks that the act changes the record by this much.</summary>

@@ -1,5 +1,6 @@
 using Grpc.Core;
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Matchmaker.Protobuf;
 using Tarsier.Notifications.Protobuf;
 using Tarsier.Protocol;
 using Tarsier.Services;
@@ -93,6 +94,16 @@ public sealed class ReplyStoreTests : BackendPlayer
         Backend.Send(Backend.Auth.UpdateUserLocation, new SetGPSRequest { Latitude = "1", Longitude = "2" }, Session, "f2");
 
         Assert.Equal(1, Stored<long>("SELECT count(*) FROM replies"));
+    }
+
+    [Fact]
+    public void ARoomsKeyIsNeverKept()
+    {
+        RoomDataResponse Room() => Backend.Send(
+            new RoomsInfo.RoomsInfoClient(Backend.Channel).GetGameServerRoom, new RoomDataRequest { Gmode = "expm1v3" }, Session, "g1");
+
+        Assert.NotEqual(Room().Key, Room().Key);
+        Assert.Equal(0, Stored<long>("SELECT count(*) FROM replies"));
     }
 
     private string Redeem(string code, string id, Session? session = null) => string.Join('|', Backend.Send(
