@@ -124,6 +124,13 @@ internal sealed class HomeJourney() : Journey("home")
         });
         await player.OpenHome(account);
         await player.Sees(ProfileBadge);
+
+        // A card hides the bar with its badges; shown again, the bar badges what is still new.
+        await player.Tap(((Target)Copy.HomeDiri("inventory")).In("BottomMenu"));
+        await player.Tap(InventoryPlay.Cell(1));
+        await player.SeesNo(ProfileBadge);
+        await player.Press(Key.Escape);
+        await player.Sees(ProfileBadge);
         await player.TurnTo(HomeSection.Store);
 
         // A press that is still on the page when she speaks must not keep the pages locked.

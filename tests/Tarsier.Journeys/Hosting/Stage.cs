@@ -89,7 +89,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
     public void Dispose()
     {
         SynchronizationContext.SetSynchronizationContext(null);
-        Services.StopAsync().Wait();
+        Services.StopAsync().GetAwaiter().GetResult();
         _window?.Dispose();
     }
 
