@@ -152,6 +152,19 @@ public sealed class ExpeditionTests
         Assert.Equal(counted, tallies.Any(tally => tally.Stat == Stat.ExplorationDeaths));
     }
 
+    [Theory]
+    [InlineData("""{"finish":"Die-Arc_e1"}""", true)]
+    [InlineData("""{"finish":"Die-Arc_e5"}""", false)]
+    public void A_death_by_the_archive_of_an_essence_counts_once_that_essence_was_met(string report, bool counted)
+    {
+        var expedition = Begin(lesson: 1);
+        Drain(expedition, AssetCode.TutorialSolicitude, 8);
+        Assert.Single(Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, 1, 0, 8)));
+
+        var tallies = expedition.Report(new(1, 0, report))!.Tallies;
+        Assert.Equal(counted, tallies.Any(tally => tally.Stat == Stat.ExplorationDeaths));
+    }
+
     [Fact]
     public void The_same_departure_and_moves_give_the_same_expedition()
     {
