@@ -118,7 +118,7 @@ public sealed class ExpeditionTests
         Assert.Equal([(AssetType.Biome, 8), (AssetType.Orb, 7)], given.Select(entry => (entry.Type, entry.DefinitionId)).Order());
 
         var pixels = Enumerable.Range(0, 20).Sum(_ => Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Pixel, 8), 60).Count);
-        Assert.Equal(300, pixels);
+        Assert.Equal(LessonPlan.MaxFirstLessonPixels, pixels);
     }
 
     [Fact]
