@@ -136,7 +136,9 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         var account = TestAccount.Veteran(player.Services);
         var opening = Enter(player, account);
-        await player.Until(() => ClientMain.Current is { } link && link.ClientConnected(), seconds: 20);
+
+        // From the moment the link starts to connect: a full host would keep it from connecting at all.
+        await player.Until(() => player.LogLines.Any(line => line.Contains("Get room corectly")), seconds: 20);
         var watch = Stopwatch.StartNew();
         await player.Until(() => Link.ClientServerVerificated, seconds: 10);
         player.Check(watch.Elapsed.TotalSeconds < JoinSeconds, $"joined in {watch.Elapsed.TotalSeconds:0.00} s among strangers");
