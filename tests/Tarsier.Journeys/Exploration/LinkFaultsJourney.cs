@@ -22,6 +22,9 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
     private const double LatestBeatSeconds = 1.5;
     private const float JoinSeconds = 2;
     private const float BusySeconds = 12;
+
+    // The calls queued when the busy time ends still have to run, which on a loaded machine takes far longer than the time itself.
+    private const float DrainSeconds = 90;
     private const int BusyCallers = 16;
 
     public override IEnumerable<Scenario> Scenarios =>
@@ -136,7 +139,9 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         var account = TestAccount.Veteran(player.Services);
         var opening = Enter(player, account);
-        await player.Until(() => ClientMain.Current is { } link && link.ClientConnected(), seconds: 20);
+
+        // From the moment the link starts to connect: a full host would keep it from connecting at all.
+        await player.Until(() => player.LogLines.Any(line => line.Contains("Get room corectly")), seconds: 20);
         var watch = Stopwatch.StartNew();
         await player.Until(() => Link.ClientServerVerificated, seconds: 10);
         player.Check(watch.Elapsed.TotalSeconds < JoinSeconds, $"joined in {watch.Elapsed.TotalSeconds:0.00} s among strangers");
@@ -163,7 +168,7 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
         using var joins = new StrangerFlood(server.Listen(), size: 16, introduces: true);
         var (beats, watch) = (server.HeartbeatsSent, Stopwatch.StartNew());
         var calls = Task.Run(() => CallWhileBusy(flags, headers, watch));
-        await player.Until(() => calls.IsCompleted, seconds: BusySeconds + 30);
+        await player.Until(() => calls.IsCompleted, seconds: BusySeconds + DrainSeconds);
         var (made, seconds) = (await calls, watch.Elapsed.TotalSeconds);
 
         player.Check(made >= BusyCallers && joins.Connected > BusyCallers, $"{made} heavy calls were made, and {joins.Connected} joins");

@@ -118,7 +118,7 @@ public sealed class ExpeditionTests
         Assert.Equal([(AssetType.Biome, 8), (AssetType.Orb, 7)], given.Select(entry => (entry.Type, entry.DefinitionId)).Order());
 
         var pixels = Enumerable.Range(0, 20).Sum(_ => Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Pixel, 8), 60).Count);
-        Assert.Equal(300, pixels);
+        Assert.Equal(LessonPlan.MaxFirstLessonPixels, pixels);
     }
 
     [Fact]
@@ -147,6 +147,19 @@ public sealed class ExpeditionTests
         var expedition = Begin();
         Ask(expedition, AssetCode.ScanSpawn, new(AssetType.Pixel, 4));
         expedition.Fire(2);
+
+        var tallies = expedition.Report(new(1, 0, report))!.Tallies;
+        Assert.Equal(counted, tallies.Any(tally => tally.Stat == Stat.ExplorationDeaths));
+    }
+
+    [Theory]
+    [InlineData("""{"finish":"Die-Arc_e1"}""", true)]
+    [InlineData("""{"finish":"Die-Arc_e5"}""", false)]
+    public void A_death_by_the_archive_of_an_essence_counts_once_that_essence_was_met(string report, bool counted)
+    {
+        var expedition = Begin(lesson: 1);
+        Drain(expedition, AssetCode.TutorialSolicitude, 8);
+        Assert.Single(Ask(expedition, AssetCode.TutorialSolicitude, new(AssetType.Essence, 1, 0, 8)));
 
         var tallies = expedition.Report(new(1, 0, report))!.Tallies;
         Assert.Equal(counted, tallies.Any(tally => tally.Stat == Stat.ExplorationDeaths));

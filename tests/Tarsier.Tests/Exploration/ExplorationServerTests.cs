@@ -1,5 +1,6 @@
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Matchmaker.Protobuf;
+using Tarsier.Protocol;
 using Tarsier.Protocol.Exploration;
 using Tarsier.Services;
 using Tarsier.Services.Exploration;
@@ -198,6 +199,20 @@ public sealed class ExplorationServerTests : IAsyncLifetime
         Assert.Equal("[]", Kill(back));
         Relay(End(back, "{}"), ana);
         Assert.Equal(2, Booked().Pixels);
+    }
+
+    [Fact]
+    public void A_move_is_kept_without_the_padding_that_came_with_it()
+    {
+        var room = Room(ana);
+        var client = Connect(room);
+        client.Join(room.Key, ana.Stoken);
+        var scan = new AssetSolicitude(AssetCode.ScanSpawn) { lid = [1], types = [AssetType.Pixel], ids = [4] };
+        client.Send([.. ByteArray.Serialize((int)ClientPackets.CreateAssetsSolicitud, scan), .. new byte[8192]]);
+        client.Expect<AssetSolicitude>(ServerPackets.CreateAsset);
+
+        var kept = backend.Services.Get<Database>().Read(db => db.Scalar<long>("SELECT max(length(packet)) FROM exploration_moves"));
+        Assert.InRange(kept, 1, 512);
     }
 
     [Fact]

@@ -70,16 +70,19 @@ internal sealed class Expedition(long accountId, Guid session, World world, Spoi
 
     /// <summary>
     /// A death is the client's word, so it counts only when it names something that could have dealt it: an element of this session,
-    /// or an archive that the player fired and that hurt its own caster.
+    /// an archive that the player fired and that hurt its own caster, or the archive whose effect an essence of this session casts.
     /// </summary>
     private bool IsKnownKiller(string finish)
     {
         if (!finish.StartsWith(DeathFinish, StringComparison.Ordinal)) return false;
 
         var killer = finish[DeathFinish.Length..];
-        if (IdAfter(killer, ItemKind.Archive) is { } archive) return fired.Contains(archive);
+        if (IdAfter(killer, ItemKind.Archive) is { } archive) return fired.Contains(archive) || IsEssenceArchive(archive);
         return Species.Kinds.Any(kind => IdAfter(killer, kind.Prefix) is { } id && world.HasMet(kind.Type, id));
     }
+
+    private bool IsEssenceArchive(int archive) =>
+        content.Essences.Values.Any(essence => essence.Archive == archive && world.HasMet(AssetType.Essence, essence.Id));
 
     private static int? IdAfter(string name, string prefix) =>
         name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(prefix.Length), out var id) ? id : null;

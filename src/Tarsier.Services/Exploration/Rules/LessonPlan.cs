@@ -14,8 +14,13 @@ internal sealed class LessonPlan
     /// <summary>The archive that a lesson lends to a player with an empty first slot.</summary>
     public const int LentArchive = 2;
 
-    // The first pixels are renewed every two seconds for as long as their mission lasts.
-    private const int MaxFirstLessonPixels = 300;
+    /// <summary>
+    /// The first lesson's twenty pixels are renewed every two seconds for as long as their mission lasts, which a slow hand may
+    /// stretch to the whole session: fewer would leave it nothing to catch.
+    /// </summary>
+    public const int MaxFirstLessonPixels = OpeningPixels + (LongestSessionSeconds / RenewalSeconds);
+
+    private const int OpeningPixels = 20, LongestSessionSeconds = 1200, RenewalSeconds = 2;
 
     private static readonly LessonPlan First = new(
         1, [4, 8, 15, 22, 27], MaxFirstLessonPixels, [new(AssetType.Orb, 7), new(AssetType.Biome, 8), new(AssetType.Essence, 1, 10)]);

@@ -71,8 +71,10 @@ internal sealed class Rooms(
         var turn = referee.Play(room.Expedition, (ClientPackets)packet.ReadInt(), packet);
         if (turn.Changed)
         {
+            // Only what was read plays again: padding would fill the disk at no cost to the sender.
+            var move = data[..(data.Length - packet.UnreadLength())];
             var seq = room.Moves++;
-            journal.Keep(db => RoomStore.AddMove(db, room.ClientId, seq, data), () => answer(turn.Replies));
+            journal.Keep(db => RoomStore.AddMove(db, room.ClientId, seq, move), () => answer(turn.Replies));
         }
         else if (turn.Replies.Count > 0)
         {
