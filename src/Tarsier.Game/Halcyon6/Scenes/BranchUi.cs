@@ -22,7 +22,7 @@ internal static class BranchUi
     private static Box Line(int family, int to)
     {
         var from = to == 0 ? MapGeometry.Tip(family) : MapGeometry.Node(family, to - 1);
-        return MapUi.Stroke(from, MapGeometry.Node(family, to), LineWidth, MapUi.Families[family].Color.Darker(0.4f)).Faint(0.7f)
+        return MapUi.Stroke(from, MapGeometry.Node(family, to), LineWidth, MapUi.Families[family].Color.Darker(0.4f)).Faint(0.7f).Inert()
             .Holding(Ui.Box(Color.White.WithAlpha(0.4f)).Tall(LineWidth / 3).Across(Anchor.Center));
     }
 
@@ -46,9 +46,10 @@ internal static class BranchUi
             indicatorHolder = Ui.Layer("Indicators"),
             indicators = [.. Enumerable.Range(1, S8_Constants.MaxNodeSlots).Select(Indicator)],
         };
-        var face = Ui.Layer(
-            "Face", node.halo, node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
-            emblem, node.nodeLvl, node.nodeXp, node.rewardsHolder);
+        var decor = Ui.Layer(
+            "Decor", node.halo, node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
+            emblem, node.nodeLvl, node.nodeXp).Inert();
+        var face = Ui.Layer("Face", decor, node.rewardsHolder);
         var area = Ui.Group("Area", face).Sized(HaloSize).At(Anchor.Center);
         area.Tag = ObjectManager.ManagedTag;
         return node.Named($"Node {family},{position}").Sized(NodeSize).Centred(MapGeometry.Node(family, position)).Holding(area);

@@ -41,7 +41,7 @@ internal static class MapUi
         title.MinSize = size / 12;
         var (picture, archive) = (Ui.Picture().Stretched(), Ui.Picture().Stretched(size / 10));
         var icon = new RewardIcon { butImg = picture, aditionalArch = archive, titleTxt = title };
-        return icon.Sized(size).At(Anchor.Center).Holding(picture, archive, title);
+        return icon.Sized(size).At(Anchor.Center).Holding(picture, archive, title).Inert();
     }
 
     extension<T>(T item) where T : ISceneItem
@@ -50,5 +50,16 @@ internal static class MapUi
 
         /// <summary>Stays faint whatever colour a controller gives it.</summary>
         public T Faint(float alpha) => item.With(new CanvasGroup { Alpha = alpha });
+
+        /// <summary>
+        /// Lets the pointer through, to the map below, without searching what it holds: the map has thousands of such pieces, and a
+        /// pointer at rest is looked for under every frame.
+        /// </summary>
+        public T Inert()
+        {
+            if (item.Object.Get<CanvasGroup>() is { } group) group.BlocksPointer = false;
+            else item.Object.Add(new CanvasGroup { BlocksPointer = false });
+            return item;
+        }
     }
 }

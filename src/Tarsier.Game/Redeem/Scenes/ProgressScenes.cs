@@ -68,6 +68,7 @@ internal static class ProgressScenes
     public static ISceneItem AlchemyPanel()
     {
         var (player, pass, family) = (Bar(Palette.Action), PassBar(), Bar(Palette.Action));
+        family.lvlText = Copy.Alchemy("Cop_Alq_3B");
         var (first, second) = (Ui.Row(Space.Huge, player, pass), Ui.Row(Space.Huge, family));
         var panel = Panel(Copy.Redeem("Cop_Red_B9"), first, second);
         return RewardUi.Overlay(Ui.Cover(), panel).With(new RewardWindow_7
