@@ -150,6 +150,14 @@ internal sealed class HudJourney() : Journey("exploration")
         await player.Sees("+ 1500");
         await player.Shot("haul-knowledge");
 
+        // As the colour's window at the end will count it: within the level.
+        var (colours, level) = (Core.Get<ColorKnowledgeScriptable>(), Core.Get<RazirScriptable>(14)!.GetSessionLvl());
+        var xp = colours.GetSessionCounters(14).Xp - colours.GetXpForLevel(level);
+        var cell = Scene.FindAll<S1_Inv_Items>().Single(cell => cell.Lvl is not null && cell.Name.Text == Core.Get<PixelScriptable>(14)!.Name);
+        player.Equal(
+            ($"{Copy.Halcyon6("Cop_H6_0Z").Text} {level}", $"{xp}/{colours.GetXpForLevel(level + 1) - colours.GetXpForLevel(level)}"),
+            (cell.Lvl!.Text, cell.Inventory.Text));
+
         static int PickUps() => Scene.FindAll<S1_Notify>().Count;
     }
 
