@@ -11,6 +11,9 @@ internal static class BranchUi
     private const float HaloSize = 2 * ButtonReach + ButtonSize + Space.Huge;
     private const float LineWidth = 26;
 
+    /// <summary>The level may grow across the middle of the node, where the experience was, once that is too small to read.</summary>
+    private const float LevelWidth = 320, LevelRoom = 120;
+
     private static readonly ObjectTemplate<fkNodeButton> RewardButton = new(Arm);
 
     public static FamilyBranch Build(int family)
@@ -37,7 +40,7 @@ internal static class BranchUi
             NodeRef = Math.Max(0, position - 1),
             ignoreNode = position == 0,
             button = RewardButton,
-            nodeLvl = MapUi.Line(72, 250, 0, FontWeight.ExtraBold),
+            nodeLvl = MapUi.Line(72, LevelWidth, 0, FontWeight.ExtraBold, room: LevelRoom),
             nodeXp = MapUi.Line(38, 210, -68).Tinted(Palette.Muted),
             colorStart = [fill, emblem],
             colorLatter = [divider],

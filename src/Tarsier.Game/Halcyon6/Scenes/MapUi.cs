@@ -23,11 +23,12 @@ internal static class MapUi
         return ring;
     }
 
-    /// <summary>One line, at a height above the middle of its parent. It may shrink far, since the player can zoom in.</summary>
-    public static Label Line(float size, float width, float y, FontWeight weight = FontWeight.Bold)
+    /// <summary>One line, at a height above the middle of its parent, which may grow up to a height of <paramref name="room"/>.</summary>
+    public static Label Line(float size, float width, float y, FontWeight weight = FontWeight.Bold, float? room = null)
     {
-        var label = Ui.Text(default, size, weight).OneLine().Sized(width, size * 1.4f).At(Anchor.Center, 0, y);
+        var label = Ui.Text(default, size, weight).OneLine().Sized(width, size * MapLine.Leading).At(Anchor.Center, 0, y);
         label.MinSize = size / 2;
+        label.Object.Add(new MapLine { size = size, room = room ?? size * MapLine.Leading });
         return label;
     }
 
