@@ -225,7 +225,8 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         Grant(account, RewardAction.Alchemy, Holding.PlayerXp.Times(levels.GetMaxLevelXp() * 2 - held));
         await player.Sees($"{levels.GetMaxLevelXp() * 2}");
         var bar = Scene.Find<RewardWindow_7>()!.userXpItem;
-        player.Check(player.CanSee(bar.lvl.Text) && bar.lvl.Text == $"{levels.GetMaxLevel()}" && bar.slider.Value == 1, "the top level, full");
+        player.Equal(($"{levels.GetMaxLevel()}", 1f), (bar.lvl.Text, bar.slider.Value));
+        player.Check(player.CanSee(bar.lvl), "the player's level shows");
 
         // Rows without a change leave nothing to animate.
         var ended = false;

@@ -108,7 +108,8 @@ internal sealed class WindowCheck
         await Shell.Run("xdotool", "mouseup", "3");
 
         var expected = new Vector2(3, 4) * DragSteps / scale;
-        await Expect(() => Vector2.Distance(gaze.Total, expected) < 2 / scale, () => $"A right-drag of {expected} arrived as {gaze.Total}.");
+        await Expect(
+            () => Vector2.Distance(gaze.Total, expected) < 2 / scale, () => $"A right-drag of {expected} arrived as {gaze.Total}.");
     }
 
     private async Task Click(ISceneItem target, int times = 1)

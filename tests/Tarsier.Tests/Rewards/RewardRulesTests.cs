@@ -58,7 +58,8 @@ public sealed class RewardRulesTests : DefinitionTest
     [Fact]
     public void AnExplorationsSummaryCountsWhatWasGainedNotWhatItCameTo()
     {
-        DeltaInventory Row(string pre, int id, int delta, object? now = null) => new() { pre = pre, id = id, deltaCt = delta, newData = now };
+        DeltaInventory Row(string pre, int id, int delta, object? now = null) =>
+            new() { pre = pre, id = id, deltaCt = delta, newData = now };
         var totals = SummaryTotals.Of(
         [
             Row(ItemKind.Experience, EntryId.PlayerXp, 6, new LevelsData { xp = 108 }),

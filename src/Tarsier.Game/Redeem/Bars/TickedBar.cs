@@ -52,6 +52,7 @@ public sealed class TickedBar : Component
     private void Draw(int level, long xp)
     {
         var (progress, shown) = (_curve.At(level, xp), Math.Max(level, 1));
-        (lvl.Text, exp.Text, slider.Value) = (lvlText is { } prefix ? $"{prefix.Text} {shown}" : $"{shown}", progress.Text, progress.Fraction);
+        lvl.Text = lvlText is { } prefix ? $"{prefix.Text} {shown}" : $"{shown}";
+        (exp.Text, slider.Value) = (progress.Text, progress.Fraction);
     }
 }
