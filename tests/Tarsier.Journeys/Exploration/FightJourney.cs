@@ -70,12 +70,21 @@ internal sealed class FightJourney() : Journey("exploration")
         await player.Shot("essence-shot", settling: 0.6f);
 
         await player.Until(() => essence.movement!.stateFlag == SpecialMoves.GoToPlayerPos);
-        await MovesAt(player, 2, () => essence.Position);
+        await ChargesAt(player, essence, 2);
         await player.Shot("essence-charge", settling: 0.1f);
 
         await player.Until(() => Session.endGameFlag, seconds: 120);
         await explorer.ReachSummary();
         player.Equal("Die-APEs_e28", Session.FinishReason);
+    }
+
+    // Measured while the charge lasts, since where it starts from is a matter of chance.
+    private static async Task ChargesAt(Player player, Exp_AEssence essence, float speed)
+    {
+        var (from, since) = (essence.Position, Clock.Time);
+        await player.Until(() => essence.movement!.stateFlag != SpecialMoves.GoToPlayerPos || Clock.Time - since >= 0.3f);
+        var measured = Vector3.Distance(from, essence.Position) / (Clock.Time - since);
+        player.Check(Math.Abs(measured - speed) < 0.05f, $"{measured} m/s is {speed} m/s");
     }
 
     private static async Task MovesAt(Player player, float speed, Func<Vector3> position)

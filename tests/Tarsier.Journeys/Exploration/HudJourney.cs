@@ -10,7 +10,8 @@ internal sealed class HudJourney() : Journey("exploration")
     private const string Alarm = "S1_LowHealth";
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(TheToolsAndTheirCost), new(LowLifeAndTheLastSeconds), new(HelpPausesTheWorld), new(EveryHelpPage), new(PickUpsAndTheHaul)];
+        [new(TheToolsAndTheirCost), new(LowLifeAndTheLastSeconds), new(HelpPausesTheWorld), new(EveryHelpPage), new(PickUpsAndTheHaul),
+        new(LabelsKeepClearOfTheHud)];
 
     private static S1_Player Me => Session.player;
 
@@ -150,7 +151,36 @@ internal sealed class HudJourney() : Journey("exploration")
         await player.Sees("+ 1500");
         await player.Shot("haul-knowledge");
 
+        // As the colour's window at the end will count it: within the level.
+        var (colours, level) = (Core.Get<ColorKnowledgeScriptable>(), Core.Get<RazirScriptable>(14)!.GetSessionLvl());
+        var xp = colours.GetSessionCounters(14).Xp - colours.GetXpForLevel(level);
+        var pixel = Core.Get<PixelScriptable>(14)!.Name;
+        var cell = Scene.FindAll<S1_Inv_Items>().Single(cell => cell.Lvl is not null && cell.Name.Text == pixel);
+        player.Equal(
+            ($"{Copy.Halcyon6("Cop_H6_0Z").Text} {level}", $"{xp}/{colours.GetXpForLevel(level + 1) - colours.GetXpForLevel(level)}"),
+            (cell.Lvl!.Text, cell.Inventory.Text));
+
         static int PickUps() => Scene.FindAll<S1_Notify>().Count;
+    }
+
+    private static async Task LabelsKeepClearOfTheHud(Player player)
+    {
+        var explorer = await Start(player);
+        var biome = Place<Exp_Biome>(Core.Get<BiomeScriptable>(0), ahead: 1.2f);
+
+        // Looking down puts the biome at the top of the view, and its panel where the timer and the gauges are.
+        await explorer.Face(biome.Position - Vector3.Up * 0.45f);
+        await player.Wait(0.5f);
+        List<FacingPanel> shown =
+            [.. Scene.FindAll<FacingPanel>().Where(panel => panel.Card.Object.ActiveInHierarchy && panel.Card.Alpha > 0.5f)];
+        List<Rect> hud =
+            [.. Scene.FindAll<KeptClear>().Where(piece => piece.Object.ActiveInHierarchy).Select(piece => Canvas.ScreenRect(piece))];
+        player.Check(shown.Count > 0 && hud.Count > 0, "a panel over the biome, and the HUD");
+        var covered = shown.Select(panel => Canvas.ScreenRect(panel.Card)).Where(card => hud.Exists(card.Overlaps));
+        player.Check(!covered.Any(), $"the HUD covers no panel: {string.Join(", ", covered)} under {string.Join(", ", hud)}");
+        player.Check(
+            shown.TrueForAll(panel => Screen.Bounds.Contains(Canvas.ScreenRect(panel.Card).Center)), "the panels stay on the screen");
+        await player.Shot("labels-clear");
     }
 
     private static TarsierReward Row(string pre, int id, int count, string data = "") =>

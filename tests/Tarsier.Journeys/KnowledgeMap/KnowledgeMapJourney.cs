@@ -155,12 +155,16 @@ internal sealed class KnowledgeMapJourney() : Journey("knowledge-map")
     {
         await player.Wheel(Middle, 30);
         player.Equal(0.55f, Size);
+        await ReadsEveryLine(player);
         await player.Wheel(Middle, -8);
+        await ReadsEveryLine(player);
         await player.Shot("map-star");
         await player.Tap(Overview);
         await player.Until(() => Size == 5);
+        await ReadsEveryLine(player);
         await player.Wheel(Middle, -30);
         player.Equal(9.1f, Size);
+        await ReadsEveryLine(player);
         await player.Shot("map-whole");
 
         var before = Sight.Middle(Node(Red, 0));
@@ -178,6 +182,15 @@ internal sealed class KnowledgeMapJourney() : Journey("knowledge-map")
         await player.Tap(Target.Named($"Node {family},{position}/Area/Face/Rewards/{slot}/Reward"));
         await player.Sees(((Target)expected).In("Reward Panel"));
         await player.Shot(shot);
+    }
+
+    /// <summary>What the zoom leaves of the map's text is never smaller than the smallest type, once the zoom has settled.</summary>
+    private static async Task ReadsEveryLine(Player player)
+    {
+        await player.Wait(0.2f);
+        List<float> small = [.. Scene.FindAll<MapLine>().Where(line => line.Object.ActiveInHierarchy)
+            .Select(line => Canvas.ScreenRect(line).Height / MapLine.Leading).Where(pixels => pixels < Kit.TextSize.Smallest - 0.5f)];
+        player.Check(small is [], $"at size {Size}, no line of the map is below {Kit.TextSize.Smallest} px: {string.Join(", ", small)}");
     }
 
     private static SceneObject Node(int family, int position) => halcyon6_GM.Instance.branches[family].Nodes[position].Object;

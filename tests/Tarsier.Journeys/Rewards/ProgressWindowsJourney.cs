@@ -202,6 +202,11 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         await Passes(() => player.CanSee("645/1800"), at: 2.25f);
         await player.Shot("alchemy", settling: 0);
         await player.Until(() => player.CanSee("+45") && player.CanSee("+10") && player.CanSee("+75"));
+        var window = Scene.Find<RewardWindow_7>()!;
+        var family = Core.Get<FamilyKnowledgeScriptable>().GetLevel(5);
+        player.Equal(
+            ($"{Core.Get<PlayerStatsScriptable>().GetLevel()}", $"{Copy.Alchemy("Cop_Alq_3B")} {family}"),
+            (window.userXpItem.lvl.Text, window.h6Item.lvl.Text));
         start = Clock.Time;
         await Passes(() => panel.LocalScale.Y < 1, at: 0.45f);
         await Passes(() => !RewardsSystem.Instance.isRunningProcess, at: 0.7f);
@@ -219,7 +224,9 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         var (levels, held) = (Core.Get<PlayerStatsScriptable>(), UserInventory.Instance.userData.xp);
         Grant(account, RewardAction.Alchemy, Holding.PlayerXp.Times(levels.GetMaxLevelXp() * 2 - held));
         await player.Sees($"{levels.GetMaxLevelXp() * 2}");
-        player.Check(player.CanSee($"{Copy.Alchemy("Cop_Alq_3B")} {levels.GetMaxLevel()}") && Scene.Find<TickedBar>()!.slider.Value == 1);
+        var bar = Scene.Find<RewardWindow_7>()!.userXpItem;
+        player.Equal(($"{levels.GetMaxLevel()}", 1f), (bar.lvl.Text, bar.slider.Value));
+        player.Check(player.CanSee(bar.lvl), "the player's level shows");
 
         // Rows without a change leave nothing to animate.
         var ended = false;

@@ -12,11 +12,15 @@ internal sealed class SummaryJourney() : Journey("rewards")
     private static async Task ExplorationEndings(Player player)
     {
         var account = await player.OpenRewardsRoom();
-        var haul =
-            account.Book(entry => entry.Grant(Holding.PlayerXp.Times(20), Holding.FamilyXp(1).Times(3), Holding.ColourXp(4).Times(2)));
+        var haul = account.Book(entry => entry.Grant(
+            Holding.PlayerXp.Times(20), Holding.FamilyXp(1).Times(3), Holding.ColourXp(4).Times(2), Holding.ColourXp(5).Times(6),
+            Holding.Razir(4).Times(1)));
         var shown = Present(RewardAction.Exploration, haul, "Back");
         await player.TapsOnTo(SummaryWindow);
-        await player.Sees($"x {UserInventory.Instance.userData.xp}");
+
+        // The gains that the windows before counted in, and what was caught.
+        await player.Sees(Core.Get<RazirScriptable>(4)!.Name);
+        player.Check(player.CanSee("+20") && player.CanSee("+3") && player.CanSee("+8"), "the experience and knowledge gained");
         await player.Shot("exploration-haul");
         await player.Tap(Copy.Redeem("Cop_Red_Z4"));
         player.Equal(WindowEvent.Ok, await shown);

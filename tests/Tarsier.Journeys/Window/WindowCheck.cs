@@ -11,6 +11,7 @@ internal sealed class WindowCheck
     private const int Clicks = 20;
     private const string Typed = "Hello, Diri 42!";
     private const float Patience = 60;
+    private const int DragSteps = 25;
 
     private readonly Button _button = Ui.PrimaryButton("Count").At(Anchor.Center, 300, 600).Sized(120, 100);
     private readonly TextField _field = Ui.Field().At(Anchor.Center, 0, -500).Wide(800);
@@ -36,7 +37,7 @@ internal sealed class WindowCheck
             var exit = typeof(GameHost).Assembly.EntryPoint!.Invoke(null, [arguments]);
             if (exit is not 0 || !playing.IsCompleted) throw new JourneyException($"The game ended early, with code {exit}.");
             playing.GetAwaiter().GetResult();
-            Console.WriteLine($"window: {Clicks} clicks, typing, resizing and turning all arrived");
+            Console.WriteLine($"window: {Clicks} clicks, typing, a right-drag, resizing and turning all arrived");
             return 0;
         }
         catch (JourneyException failure)
@@ -80,6 +81,8 @@ internal sealed class WindowCheck
             await Shell.Run("xdotool", "key", "BackSpace");
             await Expect(() => _field.Text == Typed, () => $"\"{Typed}\" arrived as \"{_field.Text}\".");
 
+            await Look();
+
             await Shell.Run("xdotool", "windowsize", "--sync", _window, "700", "600");
             await Click(_button);
             await Expect(() => _counted == Clicks + 1, () => "The button can't be hit in a resized window.");
@@ -94,7 +97,29 @@ internal sealed class WindowCheck
         }
     }
 
+    // A right-drag up and to the right, in small steps as a hand makes them, must arrive on both axes and in full.
+    private async Task Look()
+    {
+        var gaze = new RightDragTotal();
+        Scene.Keep(new SceneObject("Gaze").With(gaze));
+        var scale = await MoveOnto(_field);
+        await Shell.Run("xdotool", "mousedown", "3");
+        for (var step = 0; step < DragSteps; step++) await Shell.Run("xdotool", "mousemove_relative", "--", "3", "-4");
+        await Shell.Run("xdotool", "mouseup", "3");
+
+        var expected = new Vector2(3, 4) * DragSteps / scale;
+        await Expect(
+            () => Vector2.Distance(gaze.Total, expected) < 2 / scale, () => $"A right-drag of {expected} arrived as {gaze.Total}.");
+    }
+
     private async Task Click(ISceneItem target, int times = 1)
+    {
+        await MoveOnto(target);
+        await Shell.Run("xdotool", "click", "--repeat", $"{times}", "--delay", "0", "1");
+    }
+
+    /// <summary>Gives the window's pixels to a pixel of the canvas.</summary>
+    private async Task<float> MoveOnto(ISceneItem target)
     {
         await Clock.Delay(0.5f);
         var geometry = (await Shell.Run("xdotool", "getwindowgeometry", "--shell", _window)).Split('\n').Select(line => line.Split('='));
@@ -103,7 +128,7 @@ internal sealed class WindowCheck
         var scale = Math.Min(window.X / Screen.Width, window.Y / Screen.Height);
         var point = window / 2 + (Canvas.ScreenRect(target).Center - Screen.Size / 2) * new Vector2(scale, -scale);
         await Shell.Run("xdotool", "mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}");
-        await Shell.Run("xdotool", "click", "--repeat", $"{times}", "--delay", "0", "1");
+        return scale;
     }
 
     private static async Task Expect(Func<bool> condition, Func<string> failure)
@@ -112,4 +137,12 @@ internal sealed class WindowCheck
         await Clock.Until(() => (condition() && !Input.HasPendingEvents) || Clock.UnscaledTime > deadline);
         if (!condition()) throw new JourneyException(failure());
     }
+}
+
+/// <summary>Adds up the right-drags of every frame.</summary>
+internal sealed class RightDragTotal : Component
+{
+    public Vector2 Total { get; private set; }
+
+    protected override void OnFrame() => Total += Input.RightDrag;
 }

@@ -12,6 +12,15 @@ public sealed class KnowledgeMapRulesTests
     public void ExperienceIsSpentAlongABranch(float xp, string expected) => Assert.Equal(
         expected, string.Join(", ", NodeProgress.Along(xp, [100, 200, 300, 400]).Select(node => $"{node.State} {node.XpText}")));
 
+    [Theory]
+    [InlineData(72, 120, 0.55f, 72f)]
+    [InlineData(72, 120, 3, 78f)]
+    [InlineData(72, 120, 4, null)]
+    [InlineData(38, 38 * MapLine.Leading, 1, 38f)]
+    [InlineData(38, 38 * MapLine.Leading, 1.5f, null)]
+    public void MapTextGrowsToStayReadableUntilItHasNoRoom(float size, float room, float zoom, float? expected) =>
+        Assert.Equal(expected, MapLine.SizeAt(size, room, zoom));
+
     [Fact]
     public void OnlyTheNodeInProgressIsPartlyFilled() =>
         Assert.Equal([1, 0.25f, 0, 0], NodeProgress.Along(150, [100, 200, 300, 400]).Select(node => node.Fill));

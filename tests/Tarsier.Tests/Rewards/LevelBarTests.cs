@@ -42,6 +42,20 @@ public sealed class LevelBarTests : DefinitionTest
         Assert.Equal(("-15", $"{table.xptolevel[2] - 10}"), (card.deltaText.Text, card.xpText.Text));
     }
 
+    [Fact]
+    public void ALossIsMeasuredAgainstTheRankBelowAndEndsOnItsOwn()
+    {
+        var table = Core.Get<RankingsDataScriptable>();
+        var card = Shown(RewardCards.Ranked());
+        var (floor, below, own) = (table.GetXpForRanking(3), table.xptolevel[2], table.xptolevel[3]);
+        var change = BarData.Between(0, floor + 90, floor + 20, xp => table.GetRanking("", xp), table.GetMaxRankingXp());
+
+        var counted = Count(card, change, () => $"{card.xpText.Text} {card.Fill.Value:0.000}");
+
+        Assert.Contains($"50 {50f / below:0.000}", counted);
+        Assert.Equal($"20 {20f / own:0.000}", counted[^1]);
+    }
+
     private static T Shown<T>(T bar) where T : LevelBar
     {
         OnMainThread(() => Scene.Add(Ui.Page("Test", bar)));

@@ -53,4 +53,24 @@ public sealed class RewardRulesTests : DefinitionTest
     }
 
     private static TarsierReward Row(string pre, int id, long count) => new() { pre = pre, id = id, ct = count };
+
+    [Fact]
+    public void AnExplorationsSummaryCountsWhatWasGainedNotWhatItCameTo()
+    {
+        DeltaInventory Row(string pre, int id, int delta, object? now = null) =>
+            new() { pre = pre, id = id, deltaCt = delta, newData = now };
+        var totals = SummaryTotals.Of(
+        [
+            Row(ItemKind.Experience, EntryId.PlayerXp, 6, new LevelsData { xp = 108 }),
+            Row(ItemKind.Experience, EntryId.PassXp, 9, new LevelsData { xp = 108, btxp = 9 }),
+            Row(ItemKind.Knowledge, EntryId.FamilyKnowledge, 9),
+            Row(ItemKind.Knowledge, EntryId.ColorKnowledge, 10),
+            Row(ItemKind.Knowledge, EntryId.ColorKnowledge, 5),
+            Row(ItemKind.Razir, 4, 1),
+            Row(ItemKind.Particle, 2, -30),
+        ]);
+
+        Assert.Equal(new SummaryTotals(1, 6, 9, 15), totals);
+        Assert.Equal(new SummaryTotals(0, null, null, null), SummaryTotals.Of([]));
+    }
 }

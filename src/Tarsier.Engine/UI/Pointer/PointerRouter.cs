@@ -5,18 +5,26 @@ public static class PointerRouter
 {
     private const float DragThreshold = 16;
 
+    /// <summary>
+    /// A pointer at rest is looked for under again only this often, since a search walks every object on screen: whatever moves under
+    /// it is seen within a few frames, and a press is always searched for at once.
+    /// </summary>
+    private const int RestingFrames = 4;
+
     private static SceneObject? _hit;
     private static SceneObject? _pressed;
     private static SceneObject? _clickable;
     private static SceneObject? _dragged;
     private static Vector2 _origin;
+    private static Vector2 _searchedAt;
+    private static int _restingFor;
 
     /// <summary>The UI object under the pointer; none when it is over the world.</summary>
     public static SceneObject? Hovered { get; private set; }
 
     internal static void Route()
     {
-        Hovered = HitTest.At(Input.Pointer);
+        Hover();
         if (Input.Wheel != 0) Send<IWheelHandler>(Nearest<IWheelHandler>(Hovered), default, static (to, _) => to.OnWheel(Input.Wheel));
         if (Input.Touch is not { } touch) return;
 
@@ -40,6 +48,14 @@ public static class PointerRouter
                 Log.Exception(exception, $"{typeof(T).Name} of '{target.Path}'");
             }
         }
+    }
+
+    private static void Hover()
+    {
+        var isResting = Input.Pointer == _searchedAt && Input.Touch is null && Input.Wheel == 0 && Hovered is not { IsAlive: false };
+        if (isResting && ++_restingFor < RestingFrames) return;
+
+        (Hovered, _searchedAt, _restingFor) = (HitTest.At(Input.Pointer), Input.Pointer, 0);
     }
 
     private static void Press(PointerEvent pointer)

@@ -27,7 +27,18 @@ public sealed class FacingPanel : Component
         Object.Rotation = Quaternion.LookRotation(camera.Object.Forward);
         Object.LocalScale = new(_distance * ScalePerMetre);
         Object.LocalPosition = Object.LocalPosition with { Y = _distance * RisePerMetre };
+        KeepClearOfHud(camera);
         Card.Alpha = Scalar.MoveTowards(Card.Alpha, IsCovered() ? 0 : 1, FadePerSecond * Clock.DeltaTime);
+    }
+
+    // Slides along the screen, so that the HUD hides none of it.
+    private void KeepClearOfHud(Camera camera)
+    {
+        var shift = KeptClear.Shift(Canvas.ScreenRect(Card));
+        if (shift == 0) return;
+
+        var onScreen = camera.WorldToScreen(Object.Position);
+        Object.Position = camera.ScreenToWorld(onScreen with { Y = onScreen.Y + shift });
     }
 
     private bool IsCovered()

@@ -11,6 +11,9 @@ internal static class BranchUi
     private const float HaloSize = 2 * ButtonReach + ButtonSize + Space.Huge;
     private const float LineWidth = 26;
 
+    /// <summary>The level may grow across the middle of the node, where the experience was, once that is too small to read.</summary>
+    private const float LevelWidth = 320, LevelRoom = 120;
+
     private static readonly ObjectTemplate<fkNodeButton> RewardButton = new(Arm);
 
     public static FamilyBranch Build(int family)
@@ -22,7 +25,7 @@ internal static class BranchUi
     private static Box Line(int family, int to)
     {
         var from = to == 0 ? MapGeometry.Tip(family) : MapGeometry.Node(family, to - 1);
-        return MapUi.Stroke(from, MapGeometry.Node(family, to), LineWidth, MapUi.Families[family].Color.Darker(0.4f)).Faint(0.7f)
+        return MapUi.Stroke(from, MapGeometry.Node(family, to), LineWidth, MapUi.Families[family].Color.Darker(0.4f)).Faint(0.7f).Inert()
             .Holding(Ui.Box(Color.White.WithAlpha(0.4f)).Tall(LineWidth / 3).Across(Anchor.Center));
     }
 
@@ -37,7 +40,7 @@ internal static class BranchUi
             NodeRef = Math.Max(0, position - 1),
             ignoreNode = position == 0,
             button = RewardButton,
-            nodeLvl = MapUi.Line(72, 250, 0, FontWeight.ExtraBold),
+            nodeLvl = MapUi.Line(72, LevelWidth, 0, FontWeight.ExtraBold, room: LevelRoom),
             nodeXp = MapUi.Line(38, 210, -68).Tinted(Palette.Muted),
             colorStart = [fill, emblem],
             colorLatter = [divider],
@@ -46,9 +49,10 @@ internal static class BranchUi
             indicatorHolder = Ui.Layer("Indicators"),
             indicators = [.. Enumerable.Range(1, S8_Constants.MaxNodeSlots).Select(Indicator)],
         };
-        var face = Ui.Layer(
-            "Face", node.halo, node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
-            emblem, node.nodeLvl, node.nodeXp, node.rewardsHolder);
+        var decor = Ui.Layer(
+            "Decor", node.halo, node.indicatorHolder.Holding(node.indicators), MapUi.Disc(NodeSize * 0.92f), divider, fill,
+            emblem, node.nodeLvl, node.nodeXp).Inert();
+        var face = Ui.Layer("Face", decor, node.rewardsHolder);
         var area = Ui.Group("Area", face).Sized(HaloSize).At(Anchor.Center);
         area.Tag = ObjectManager.ManagedTag;
         return node.Named($"Node {family},{position}").Sized(NodeSize).Centred(MapGeometry.Node(family, position)).Holding(area);

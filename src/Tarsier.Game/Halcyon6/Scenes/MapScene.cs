@@ -50,7 +50,8 @@ internal static class MapScene
             reach = (MapGeometry.Node(0, S8_Constants.FamilyLevels - 1).Length() + Screen.ShortSide) / PixelsPerUnit,
         };
         var canvas = new Canvas { Mode = CanvasMode.World, Camera = view.cam, Order = CanvasOrder.Page + 1 };
-        return view.Named("View").With(canvas).Sized(2 * MapView.WidestSize / CanvasUnit).Scaled(CanvasUnit).Holding(view.imgRef);
+        return view.Named("View").With(canvas, new MapLettering { cam = view.cam })
+            .Sized(2 * MapView.WidestSize / CanvasUnit).Scaled(CanvasUnit).Holding(view.imgRef);
     }
 
     private static void AddButtons(halcyon6_GM map, KitButton back) => map.uiButs.Holding(

@@ -23,11 +23,12 @@ internal static class MapUi
         return ring;
     }
 
-    /// <summary>One line, at a height above the middle of its parent. It may shrink far, since the player can zoom in.</summary>
-    public static Label Line(float size, float width, float y, FontWeight weight = FontWeight.Bold)
+    /// <summary>One line, at a height above the middle of its parent, which may grow up to a height of <paramref name="room"/>.</summary>
+    public static Label Line(float size, float width, float y, FontWeight weight = FontWeight.Bold, float? room = null)
     {
-        var label = Ui.Text(default, size, weight).OneLine().Sized(width, size * 1.4f).At(Anchor.Center, 0, y);
+        var label = Ui.Text(default, size, weight).OneLine().Sized(width, size * MapLine.Leading).At(Anchor.Center, 0, y);
         label.MinSize = size / 2;
+        label.Object.Add(new MapLine { size = size, room = room ?? size * MapLine.Leading });
         return label;
     }
 
@@ -41,7 +42,7 @@ internal static class MapUi
         title.MinSize = size / 12;
         var (picture, archive) = (Ui.Picture().Stretched(), Ui.Picture().Stretched(size / 10));
         var icon = new RewardIcon { butImg = picture, aditionalArch = archive, titleTxt = title };
-        return icon.Sized(size).At(Anchor.Center).Holding(picture, archive, title);
+        return icon.Sized(size).At(Anchor.Center).Holding(picture, archive, title).Inert();
     }
 
     extension<T>(T item) where T : ISceneItem
@@ -50,5 +51,16 @@ internal static class MapUi
 
         /// <summary>Stays faint whatever colour a controller gives it.</summary>
         public T Faint(float alpha) => item.With(new CanvasGroup { Alpha = alpha });
+
+        /// <summary>
+        /// Lets the pointer through, to the map below, without searching what it holds: the map has thousands of such pieces, and a
+        /// pointer at rest is looked for under every frame.
+        /// </summary>
+        public T Inert()
+        {
+            if (item.Object.Get<CanvasGroup>() is { } group) group.BlocksPointer = false;
+            else item.Object.Add(new CanvasGroup { BlocksPointer = false });
+            return item;
+        }
     }
 }

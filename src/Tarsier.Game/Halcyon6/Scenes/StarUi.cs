@@ -42,7 +42,7 @@ internal static class StarUi
     {
         var (color, glyph) = MapUi.Families[family];
         var (radial, stroke) = (MapUi.Dial(RingSize), MapUi.Shape("kit/ring", RingSize).Faint(0.22f));
-        var (level, xp) = (MapUi.Line(104, 400, -60, FontWeight.ExtraBold), MapUi.Line(56, 300, -160).Tinted(Palette.Muted));
+        var (level, xp) = (MapUi.Line(104, 460, -60, FontWeight.ExtraBold, room: 190), MapUi.Line(56, 300, -160).Tinted(Palette.Muted));
         var ring = Ui.Group(
             $"Family {family}", Ui.Glow(color, RingSize * 1.6f), MapUi.Disc(RingSize * 0.96f), stroke, radial,
             Ui.Icon(glyph, 170).Tinted(color).Centred(new(0, 105)), level, xp);

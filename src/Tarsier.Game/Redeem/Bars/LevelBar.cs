@@ -48,7 +48,7 @@ public abstract class LevelBar : Component
     protected abstract void DrawLevel(int level);
 
     protected virtual void DrawProgress(int level, long gathered, long needed) =>
-        (xpText.Text, Fill.Value) = ($"{gathered}/{needed}", (float)gathered / needed);
+        (xpText.Text, Fill.Value) = ($"{gathered}/{needed}", Math.Clamp((float)gathered / needed, 0, 1));
 
     protected virtual void DrawTop() => (xpText.Text, Fill.Value) = ($"{XpAt(TopLevel)}", 1);
 
@@ -72,7 +72,7 @@ public abstract class LevelBar : Component
         count.Advance(Clock.DeltaTime);
         var running = _change.oldXp + Direction * count.Given;
         StepTowards(running);
-        UpdateBarVisuals(_level, running);
+        UpdateBarVisuals(_level, running, losing: Direction < 0);
         ShowDelta(count.Rest);
         RewardSound.PlayFilling();
         if (count.IsDone || Direction > 0 && _level >= TopLevel) Finish(count);
@@ -95,10 +95,17 @@ public abstract class LevelBar : Component
 
     private void ShowDelta(long amount) => deltaText.Text = _change.deltaXp == 0 ? "" : $"{(Direction < 0 ? '-' : '+')}{amount}";
 
-    private void UpdateBarVisuals(int level, long xp)
+    // While a loss is counted out, the bar measures what is left of a level against the level below, where it is heading.
+    private void UpdateBarVisuals(int level, long xp, bool losing = false)
     {
         DrawLevel(Math.Min(level, TopLevel));
-        if (level >= TopLevel) DrawTop();
-        else DrawProgress(level, xp - XpAt(level), XpAt(level + 1) - XpAt(level));
+        if (level >= TopLevel)
+        {
+            DrawTop();
+            return;
+        }
+
+        var span = losing && level >= 1 ? XpAt(level) - XpAt(level - 1) : XpAt(level + 1) - XpAt(level);
+        DrawProgress(level, xp - XpAt(level), span);
     }
 }

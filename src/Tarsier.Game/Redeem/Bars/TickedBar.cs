@@ -14,6 +14,9 @@ public sealed class TickedBar : Component
     public required Label exp;
     public required Label obtainedXp;
 
+    /// <summary>What stands before the level: only the family bar has it.</summary>
+    public Copy? lvlText;
+
     private BarData _data = BarData.None;
     private LevelCurve _curve = new(_ => 0, TopLevel: 0);
 
@@ -48,7 +51,8 @@ public sealed class TickedBar : Component
 
     private void Draw(int level, long xp)
     {
-        var progress = _curve.At(level, xp);
-        (lvl.Text, exp.Text, slider.Value) = ($"{Copy.Alchemy("Cop_Alq_3B")} {Math.Max(level, 1)}", progress.Text, progress.Fraction);
+        var (progress, shown) = (_curve.At(level, xp), Math.Max(level, 1));
+        lvl.Text = lvlText is { } prefix ? $"{prefix.Text} {shown}" : $"{shown}";
+        (exp.Text, slider.Value) = (progress.Text, progress.Fraction);
     }
 }

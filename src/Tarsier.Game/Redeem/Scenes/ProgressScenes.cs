@@ -10,6 +10,7 @@ internal static class ProgressScenes
     private const float AvatarSize = 280;
     private const float IconSize = 112;
     private const int NodeColumns = 3;
+    private const float CaptionAboveWheel = 560;
 
     /// <summary>The families' places round the avatar, clockwise from the top left.</summary>
     private static readonly Vector2[] Wheel =
@@ -29,8 +30,9 @@ internal static class ProgressScenes
             ? Ui.Column(Space.Large, portrait, player, pass).Wide(WideCardsWidth).At(Anchor.Center, -470, 50)
             : Ui.Column(Space.Medium, title, player, pass).Across(Anchor.Top, -Space.Edge, Space.Edge);
         var hexagons = isWide
-            ? Ui.Grid(NodeColumns, RewardCards.FamilyNodeSize, Space.Medium, nodes).At(Anchor.Center, 470, 20).Object
-            : Ui.Group("Wheel", portrait.At(Anchor.Center, 0, Space.Huge))
+            ? Ui.Column(Space.Medium, FamiliesCaption(), Ui.Grid(NodeColumns, RewardCards.FamilyNodeSize, Space.Medium, nodes))
+                .At(Anchor.Center, 470, 20).Object
+            : Ui.Group("Wheel", portrait.At(Anchor.Center, 0, Space.Huge), FamiliesCaption().At(Anchor.Center, 0, CaptionAboveWheel))
                 .Holding(nodes.Zip(Wheel, (node, at) => node.At(Anchor.Center, at.X, at.Y)))
                 .At(Anchor.Center, 0, -290);
         rank.Wide(isWide ? WideCardsWidth : FullWidth).At(Anchor.Center, isWide ? 470 : 0, isWide ? 50 : -200);
@@ -47,6 +49,9 @@ internal static class ProgressScenes
             fkNodes = nodes,
         });
     }
+
+    // So that a family's hexagon is not taken for one of its colours, which the next window shows.
+    private static Label FamiliesCaption() => Ui.Overline(Copy.Redeem("Cop_Red_B6"));
 
     public static ISceneItem Colours()
     {
@@ -68,6 +73,7 @@ internal static class ProgressScenes
     public static ISceneItem AlchemyPanel()
     {
         var (player, pass, family) = (Bar(Palette.Action), PassBar(), Bar(Palette.Action));
+        family.lvlText = Copy.Alchemy("Cop_Alq_3B");
         var (first, second) = (Ui.Row(Space.Huge, player, pass), Ui.Row(Space.Huge, family));
         var panel = Panel(Copy.Redeem("Cop_Red_B9"), first, second);
         return RewardUi.Overlay(Ui.Cover(), panel).With(new RewardWindow_7

@@ -28,16 +28,15 @@ internal static class SummaryScenes
 
     public static ISceneItem Summary(Orientation orientation)
     {
-        var list = List(orientation);
-        var listPanel = Headed(orientation, Crest(), list).Named("List");
-        var exploration = ExplorationPanel().Wide(ContentWidth).Flex();
+        var (list, exploration) = (List(orientation), ExplorationPanel().Wide(ContentWidth).Flex());
+        var listPanel = Headed(orientation, Crest(), Ui.Column(Space.Small, exploration.rows, list)).Named("List");
         var single = Ui.PrimaryButton(Copy.Redeem("Cop_Red_A3")).Flex().Sounding(null).OnKey(Key.Enter);
         var buttons = ReplayButtons(out var cancel, out var ok).Holding(single);
         var nodal = Ui.Chip(Ui.Icon("icons/check", Space.Huge).Tinted(Palette.Green), Ui.Strong().As(out var equipped)).Named("Equipped")
             .Padded(Space.Large).At(Anchor.Bottom, 0, Space.Edge + Space.ControlHeight + Space.Large).With(new Entrance());
         nodal.Require<Box>().OutlineColor = Palette.Green;
 
-        return RewardUi.Screen(orientation, Ui.PageColumn(listPanel, exploration, buttons), nodal).With(new RewardWindowResume
+        return RewardUi.Screen(orientation, Ui.PageColumn(exploration, listPanel, buttons), nodal).With(new RewardWindowResume
         {
             list = list,
             listPanel = listPanel.Object,
@@ -107,19 +106,20 @@ internal static class SummaryScenes
 
     private static SummaryExpRewWindowHelper ExplorationPanel()
     {
+        var (xp, family, colour) = (Cell(), Cell(), Cell());
+        var rows = Ui.Column(Space.Small, xp, family, colour).Named("Rows");
         var panel = new SummaryExpRewWindowHelper
         {
-            rays = Ui.Rays(Palette.Yellow, Illustration * 2.2f),
             imageHolder = Ui.Picture().Sized(Illustration).At(Anchor.Center).With(new Kit.Idle { Bob = 10 }),
             title = Ui.Title(),
             message = Ui.Body().Tinted(Palette.Muted),
-            xpRow = Cell(),
-            familyRow = Cell(),
-            colorRow = Cell(),
+            xpRow = xp,
+            familyRow = family,
+            colorRow = colour,
+            rows = rows.Object,
         };
-        var picture = Ui.Group("Picture", Ui.Glow(Palette.Blue, Illustration * 2), panel.rays, panel.imageHolder).Sized(Illustration);
-        var rows = Ui.Column(Space.Small, panel.xpRow, panel.familyRow, panel.colorRow);
-        return Ui.Column(Space.Large, picture, panel.title, panel.message, rows).Named("Exploration").Object.Add(panel);
+        var picture = Ui.Group("Picture", Ui.Glow(Palette.Blue, Illustration * 2), panel.imageHolder).Sized(Illustration);
+        return Ui.Column(Space.Large, picture, panel.title, panel.message).Named("Exploration").Object.Add(panel);
     }
 
     private static StackLayout ReplayButtons(out KitButton cancel, out KitButton ok) => Ui.Row(

@@ -7,7 +7,7 @@ public sealed class RewardWindowResume : RewardWindow
 
     public required SummaryList list;
 
-    /// <summary>The heading and the list, for which the exploration's panel may stand in.</summary>
+    /// <summary>The heading and the list, for which the exploration's panel stands in when it brought nothing.</summary>
     public required SceneObject listPanel;
 
     public required SummaryExpRewWindowHelper expWindowHelper;
@@ -36,9 +36,11 @@ public sealed class RewardWindowResume : RewardWindow
         AddNews(RewardLook.ChallengeKind, challenges);
         ActivateCorrectButtons(offersReplay: extraFlags is [not ModeFlag.Plain, ..]);
 
+        // After an exploration its experience and knowledge come first, and then what was caught.
         var endReason = extraFlags is [ModeFlag.Exploration, var reason, ..] ? reason : null;
-        listPanel.SetActive(endReason is null);
-        expWindowHelper.SetActive(endReason is not null);
+        listPanel.SetActive(endReason is null || anyChange);
+        expWindowHelper.SetActive(endReason is not null && !anyChange);
+        expWindowHelper.rows.SetActive(endReason is not null && anyChange);
         if (endReason is not null) expWindowHelper.Init(anyChange ? totals : null, endReason);
 
         return !(anyChange && obtainedRewards == 0 && extraFlags is [ModeFlag.Plain, ..]);
@@ -47,7 +49,7 @@ public sealed class RewardWindowResume : RewardWindow
     protected override void Open()
     {
         equipedNodal.SetActive(false);
-        list.StartCounting();
+        list.StartCounting(heightTaken: expWindowHelper.rows.ActiveSelf ? expWindowHelper.RowsHeight : 0);
     }
 
     protected override void OnCreate()

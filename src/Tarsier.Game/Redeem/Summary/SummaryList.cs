@@ -45,10 +45,11 @@ public sealed class SummaryList : Component
         return cell;
     }
 
-    public void StartCounting()
+    /// <param name="heightTaken">What something above it takes of its height.</param>
+    public void StartCounting(float heightTaken = 0)
     {
         Layout.Rebuild(scroll);
-        this.Tall(Math.Min(scroll.Content.Frame.Height + Space.Huge, maxHeight));
+        this.Tall(Math.Min(scroll.Content.Frame.Height + Space.Huge, maxHeight - heightTaken));
         scroll.ScrollToStart();
         scriptToAnimate.ForEach(cell => cell.startAnimation());
     }

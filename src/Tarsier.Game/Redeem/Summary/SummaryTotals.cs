@@ -2,8 +2,10 @@ namespace Tarsier.RewardSystem;
 
 /// <summary>What a reply's changes come to, losses aside.</summary>
 /// <param name="Items">How many kinds of thing were gained.</param>
-/// <param name="userxp">The player's total experience, if it changed.</param>
-public sealed record SummaryTotals(int Items, long userxp, bool familyxp, bool colorxp)
+/// <param name="userxp">The experience that the player gained, when the reply changed it; what the windows before counted in.</param>
+/// <param name="familyxp">The family knowledge gained, all families together, when the reply changed any.</param>
+/// <param name="colorxp">The same for the knowledge of colours.</param>
+public sealed record SummaryTotals(int Items, long? userxp, long? familyxp, long? colorxp)
 {
     private static readonly string[] CountedKinds =
     [
@@ -16,8 +18,14 @@ public sealed record SummaryTotals(int Items, long userxp, bool familyxp, bool c
         List<DeltaInventory> gains = [.. changeMap.Where(change => change.deltaCt >= 0)];
         return new(
             gains.Count(change => CountedKinds.Contains(change.pre)),
-            (gains.FindLast(change => change.pre == ItemKind.Experience)?.newData as LevelsData)?.xp ?? 0,
-            gains.Exists(change => change is { pre: ItemKind.Knowledge, id: EntryId.FamilyKnowledge }),
-            gains.Exists(change => change is { pre: ItemKind.Knowledge, id: EntryId.ColorKnowledge }));
+            Gained(gains, ItemKind.Experience, EntryId.PlayerXp),
+            Gained(gains, ItemKind.Knowledge, EntryId.FamilyKnowledge),
+            Gained(gains, ItemKind.Knowledge, EntryId.ColorKnowledge));
+    }
+
+    private static long? Gained(List<DeltaInventory> gains, string pre, int id)
+    {
+        var rows = gains.FindAll(change => change.pre == pre && change.id == id);
+        return rows.Count == 0 ? null : rows.Sum(change => (long)change.deltaCt);
     }
 }

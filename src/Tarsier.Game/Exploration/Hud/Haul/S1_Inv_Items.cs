@@ -35,10 +35,11 @@ public sealed class S1_Inv_Items : Component
         Extra.Text = $"+ {Utils.NumberConverter(amount)}";
     }
 
+    /// <summary>Counts within the level, as the colour's window at the end of the session will.</summary>
     public void ShowKnowledge(RazirScriptable colour)
     {
-        var (xp, levelEnd) = colour.GetSessionCounters();
-        Inventory.Text = $"{Figures.FormatNumber((int)xp)}/{Figures.FormatNumber((int)levelEnd)}";
-        Lvl?.Text = $"Lvl {colour.GetSessionLvl():00}";
+        var (level, xp) = (Math.Max(colour.GetSessionLvl(), 1), Math.Max(colour.GetSessionCounters().Xp, 0));
+        Inventory.Text = LevelCurve.Of(Core.Get<ColorKnowledgeScriptable>()).At(level, xp).Text;
+        Lvl?.Text = $"{Copy.Halcyon6("Cop_H6_0Z").Text} {level}";
     }
 }

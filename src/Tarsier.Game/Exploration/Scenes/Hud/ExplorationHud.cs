@@ -40,6 +40,10 @@ internal static class ExplorationHud
             aRCameraBackground = background,
         };
 
+        ISceneItem[] keptClear =
+            [hud.backButton, hud.helpButton, hud.statsButton, hud.actionButton1, hud.actionButton2, .. hud.archiveButtons.buttons];
+        foreach (var piece in keptClear) piece.Object.Add(new KeptClear());
+
         var (readouts, reticle) = (Ui.Layer("Readouts", hud.clock, gauges), Reticle());
         var overRoom = Ui.Layer("OverRoom", hud.castScript, flash, Shades(), Tools(camera), reticle, HudReadouts.Targets(camera));
         var pieces = Ui.Layer(

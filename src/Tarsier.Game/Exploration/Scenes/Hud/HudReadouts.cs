@@ -15,7 +15,7 @@ internal static class HudReadouts
     public static SessionClock Clock()
     {
         var (timer, counter) = (Ui.Text("", 52, FontWeight.Bold).Stretched(), Ui.Text("", 88, FontWeight.ExtraBold).Stretched());
-        var pill = Ui.Group("Time", timer).OnPanel(Box.Round).Sized(244, 96).At(Anchor.Top, 0, Top - 4);
+        var pill = Ui.Group("Time", timer).OnPanel(Box.Round).Sized(244, 96).At(Anchor.Top, 0, Top - 4).With(new KeptClear());
         var alarm = Ui.Group("LastSeconds", Ui.Glow(Palette.Red, 420), Ui.Hex(Palette.Red, 168).At(Anchor.Center), counter)
             .Sized(168).At(Anchor.Top, 0, -16).With(new Idle { Pulse = 0.05f, Period = 1 }).Hidden();
         return Ui.Layer("Clock", pill, alarm).Add(new SessionClock { timer = timer, timerLastSecs = counter });
@@ -33,7 +33,7 @@ internal static class HudReadouts
         var energy = Gauge("Particles", "icons/sparkle", Palette.Cyan, particles, particlesText);
 
         return Ui.Column(Space.Tiny / 2, life, energy, Ui.Gap(4), effects)
-            .Named("Gauges").Wide(GaugesWidth).At(Anchor.Top, 0, -188).Object;
+            .Named("Gauges").Wide(GaugesWidth).At(Anchor.Top, 0, -188).With(new KeptClear()).Object;
 
         static Label Figure() => Ui.Text("", TextSize.Caption, FontWeight.Bold).Left().OneLine().Wide(76);
     }

@@ -22,7 +22,8 @@ internal static class MissionBox
             .State("in", new AnimationClip().Scale("Card", (0, 0.6f), (0.4f, 1, Ease.OutBack)).Alpha("Card", (0, 0), (0.2f, 1)))
             .State("out", new AnimationClip().Scale("Card", (0, 1), (1, 1), (1.6f, 0.8f)).Alpha("Card", (0, 1), (1, 1), (1.6f, 0)),
                 on: S1_QuestBox.OuterTrigger);
-        return Ui.Group("Mission", card).Sized(Width, Height).At(Anchor.Top, 0, Top).With(animator).Hidden().Add(new S1_QuestBox
+        var box = Ui.Group("Mission", card).Sized(Width, Height).At(Anchor.Top, 0, Top).With(animator, new KeptClear()).Hidden();
+        return box.Add(new S1_QuestBox
         {
             desc_txt = text,
             actualCounter_txt = actual,
