@@ -3,10 +3,18 @@ using Tarsier.Metrics.Protobuf;
 
 namespace Tarsier.Services;
 
-internal sealed class PassFeature(Ledger ledger, Rulebook content, ContentFiles files) : Feature
+internal sealed class PassFeature : Feature
 {
-    private readonly Dictionary<string, PassLevelRecord> levels =
-        files.Read<PassLevelRecord[]>("pass-levels").ToDictionary(level => level.Key);
+    private readonly Ledger ledger;
+    private readonly Rulebook content;
+    private readonly Dictionary<string, PassLevelRecord> levels;
+
+    public PassFeature(Ledger ledger, Rulebook content, ContentFiles files)
+    {
+        (this.ledger, this.content) = (ledger, content);
+        levels = files.Read<PassLevelRecord[]>("pass-levels").ToDictionary(level => level.Key);
+        ledger.Closing += KeepSeasonsApart;
+    }
 
     public override void Map(Routes routes)
     {
@@ -39,16 +47,33 @@ internal sealed class PassFeature(Ledger ledger, Rulebook content, ContentFiles 
     }
 
     /// <summary>The player's record in the running season. A new season starts from nothing.</summary>
-    private PassProgress Current(PlayerCall call)
-    {
-        var (entry, pass) = (ledger.Open(call), content.PassAt(call.Now));
-        var season = SeasonTerms.SeasonAt(pass.StartDate, pass.ExpireDate, call.Now.ToUnixTimeSeconds());
-        if (PassProgress.Find(entry.Player) is { } held && held.Pass == pass.Key && held.Season == season) return held;
+    private PassProgress Current(PlayerCall call) => Current(ledger.Open(call), earnedNow: 0);
 
-        entry.Spend(Holding.PassXp, entry.Player.Amount(Holding.PassXp));
+    /// <param name="earnedNow">Pass experience that the entry grants, which is the running season's whatever the record says.</param>
+    private PassProgress Current(LedgerEntry entry, long earnedNow)
+    {
+        var pass = content.PassAt(entry.Now);
+        var season = SeasonTerms.SeasonAt(pass.StartDate, pass.ExpireDate, entry.Now.ToUnixTimeSeconds());
+        var held = PassProgress.Find(entry.Player);
+        if (held is not null && held.Pass == pass.Key && held.Season == season) return held;
+        if (held is not null && held.Pass == pass.Key && held.Season == PassProgress.BeforeSeasons)
+        {
+            var kept = held with { Season = season };
+            kept.Save(entry.Player);
+            return kept;
+        }
+
+        entry.Spend(Holding.PassXp, entry.Player.Amount(Holding.PassXp) - earnedNow);
         var fresh = new PassProgress(pass.Key, season, ClaimedLevels: [], Completed: 0);
         fresh.Save(entry.Player);
         return fresh;
+    }
+
+    // Experience earned in a new season before the pass is next read would otherwise be swept away with the old season's.
+    private void KeepSeasonsApart(LedgerEntry entry)
+    {
+        var earned = entry.Granted.Where(reward => reward.ToHolding() == Holding.PassXp).Sum(reward => reward.Ct);
+        if (earned > 0) Current(entry, earned);
     }
 
     private sealed record PassLevelRecord([property: JsonPropertyName("id_level")] string Key, int Ltype, Reward[] Rewards);

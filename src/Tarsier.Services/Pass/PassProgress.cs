@@ -6,6 +6,9 @@ namespace Tarsier.Services;
 /// <param name="Season">Which of the pass's seasons, 0 the first.</param>
 internal sealed record PassProgress(string Pass, long Season, int[] ClaimedLevels, int Completed)
 {
+    /// <summary>A record kept from before seasons were counted: its claims and experience are the running season's.</summary>
+    public const long BeforeSeasons = -1;
+
     private const int BitsPerWord = 32;
 
     public static PassProgress? Find(PlayerRecord player) => player.Db

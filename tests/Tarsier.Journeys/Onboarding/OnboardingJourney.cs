@@ -94,13 +94,14 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
 
         // Enter leaves the keyboard with the field, so the name is mended without clicking it again. An emoji is two of its characters.
         var longest = "<b>" + new string('w', 24) + "\U0001F996";
+        var field = (await player.Sees(NameField)).Require<TextField>();
         await player.PressWith(Key.Control, Key.A);
         await player.Type(longest);
         await player.Press(Key.Enter);
         await player.Sees(Copy.HomeDiri("nameSure"));
         await player.Shot("name-emoji");
         await player.Type("x");
-        player.Check(!player.CanSee(longest + "x"), "the question over the field holds its keys");
+        player.Equal(longest, field.Text);
         await player.Tap(Copy.HomeDiri("nameYes"));
         await player.Sees(Copy.HomeDiri("Onboarding2"));
         await player.Sees(longest);

@@ -125,6 +125,33 @@ public sealed class QuestBackendTests : BackendPlayer
         Backend.Send(Client.ReclaimBattlePass, request, Session);
     }
 
+    [Fact]
+    public void ExperienceEarnedInANewSeasonBeforeThePassIsReadIsKept()
+    {
+        var pass = Backend.Services.Get<Rulebook>().Passes[0];
+        Book(entry => entry.Grant(Holding.PassXp, 1100));
+        Skip(TimeSpan.FromSeconds(pass.ExpireDate - pass.StartDate));
+
+        Book(entry => entry.Grant(Holding.PassXp, 300));
+        Assert.Equal(300, Amount(Holding.PassXp));
+        Backend.Send(Client.GetBattlePass, new BasicRequest(), Session);
+        Assert.Equal(300, Amount(Holding.PassXp));
+    }
+
+    [Fact]
+    public void ARecordFromBeforeSeasonsWereCountedKeepsItsClaimsAndExperience()
+    {
+        var request = new ReclaimBTRequest { Btpass = "gen_1", Levels = { 10 } };
+        Book(entry => entry.Grant(Holding.PassXp, 1100));
+        Backend.Send(Client.ReclaimBattlePass, request, Session);
+        Backend.Services.Get<Database>().Run(db => db.Execute("UPDATE season_passes SET season = -1"));
+
+        var words = Backend.Send(Client.GetBattlePass, new BasicRequest(), Session).Progress;
+        Assert.True(Tarsier.Questing.PassTrack.IsClaimed(words, 10));
+        Assert.Equal(1100, Amount(Holding.PassXp));
+        Assert.Throws<RpcException>(() => Backend.Send(Client.ReclaimBattlePass, request, Session));
+    }
+
     private static QuestUserData Timers(GetQuestsResponse reply) => Utils.Parse<QuestUserData>(reply.Resp[1])!;
 
     private void Skip(TimeSpan time)
