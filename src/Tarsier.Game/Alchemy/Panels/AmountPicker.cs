@@ -42,6 +42,9 @@ public sealed class AmountPicker : Component
         addOne.Clicked.Listen(() => SetValue(Steps + 1, MenuSound.SoftClick));
         inputField.EditStarted.Listen(SelectInput);
         inputField.EditEnded.Listen(DeselectInput);
+
+        // Enter keeps the keyboard in the field, so the amount it settled on goes back to digits that typing can go on from.
+        inputField.Submitted.Listen(SelectInput);
     }
 
     private void SetValue(long steps, MenuSound? sound)
