@@ -20,7 +20,7 @@ public sealed class Countdown(Label label) : Component
         var left = _end - Clock.UnixSeconds;
         if (_wording is null || left == _shown) return;
 
-        (_shown, label.Text) = (left, _wording(TimeSpan.FromSeconds(left)));
+        (_shown, label.Text) = (left, _wording(TimeSpan.FromSeconds(Math.Max(0, left))));
         if (left <= 0) RanOut.Raise();
     }
 }

@@ -11,8 +11,8 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
     private readonly Dictionary<string, Action<ServiceMethodProviderContext<Routes>>> bindings = [];
 
     /// <summary>A method signed with a player's session. A request that carries an id is applied once, however often it comes.</summary>
-    /// <param name="keepsReply">False for a reply that holds a secret, which must not be stored: a repeat is served anew, and so must
-    /// be harmless.</param>
+    /// <param name="keepsReply">False for a reply that holds a secret, which must not be stored, or for a read that changes nothing:
+    /// a repeat is served anew, and so must be harmless.</param>
     public void ForPlayer<TRequest, TReply>(string method, Func<PlayerCall, TRequest, TReply> serve, bool keepsReply = true)
         where TRequest : class, IMessage, new()
         where TReply : class, IMessage, new() =>

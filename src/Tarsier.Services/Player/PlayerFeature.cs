@@ -10,7 +10,7 @@ internal sealed class PlayerFeature(Ledger ledger, Rulebook content) : Feature
 {
     public override void Map(Routes routes)
     {
-        routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetInventory", GetInventory);
+        routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetInventory", GetInventory, keepsReply: false);
         routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetGameProgress", GetGameProgress);
         routes.ForPlayer<GetStatsRequest, GetStatsResponse>("GetUserStats", GetUserStats);
         routes.ForPlayer<UpdateLDRequest, Done>(

@@ -21,6 +21,7 @@ public sealed class WeaverPass : ControllerInstance<WeaverPass>
     private BattlePassScriptable _pass = new();
     private WeaverPass_Box? _selected;
     private int bpLevel;
+    private bool _turning;
 
     private static ActiveBattlePassData Record => UserInventory.Instance.btuserdata;
     private static int bpType => GRPCServices.Session.accountType;
@@ -42,6 +43,8 @@ public sealed class WeaverPass : ControllerInstance<WeaverPass>
         });
         Quests.Current?.closeLoading();
     }
+
+    protected override void OnCreate() => countdown.RanOut.Listen(() => TurnSeason().Forget(nameof(WeaverPass)));
 
     public void activateCornerIcon(bool showsFaq)
     {
@@ -89,6 +92,17 @@ public sealed class WeaverPass : ControllerInstance<WeaverPass>
         refreshSlider();
         track.Reach(bpLevel);
         await updateClaimed();
+    }
+
+    /// <summary>A season that ends while the page is open gives way to the next, from nothing, as the backend now has it.</summary>
+    private async Task TurnSeason()
+    {
+        if (_turning) return;
+
+        _turning = true;
+        await Attempt(Copy.BattlePass("notLoaded"), () => UserInventory.Instance.Load(forceload: true));
+        await startWeaverPass();
+        _turning = false;
     }
 
     private void ShowPass(BattlePassScriptable pass)
