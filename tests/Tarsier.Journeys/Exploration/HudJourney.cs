@@ -181,6 +181,13 @@ internal sealed class HudJourney() : Journey("exploration")
         player.Check(
             shown.TrueForAll(panel => Screen.Bounds.Contains(Canvas.ScreenRect(panel.Card).Center)), "the panels stay on the screen");
         await player.Shot("labels-clear");
+
+        // Once the HUD no longer covers it, a panel is back above its biome.
+        await explorer.Face(biome.Position);
+        await player.Wait(0.5f);
+        List<Vector3> astray = [.. shown.Select(panel => panel.Object.Position - panel.Object.Parent!.Position)
+            .Where(offset => new Vector2(offset.X, offset.Z).Length() > 0.005f)];
+        player.Check(astray is [], $"the panels stand straight above their biome again: {string.Join(", ", astray)}");
     }
 
     private static TarsierReward Row(string pre, int id, int count, string data = "") =>

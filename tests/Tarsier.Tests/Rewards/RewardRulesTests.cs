@@ -72,5 +72,8 @@ public sealed class RewardRulesTests : DefinitionTest
 
         Assert.Equal(new SummaryTotals(1, 6, 9, 15), totals);
         Assert.Equal(new SummaryTotals(0, null, null, null), SummaryTotals.Of([]));
+        Assert.Equal(
+            new SummaryTotals(0, null, null, null),
+            SummaryTotals.Of([Row(ItemKind.Experience, EntryId.PlayerXp, 0, new LevelsData { xp = 108 })]));
     }
 }

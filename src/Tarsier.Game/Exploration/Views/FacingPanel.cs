@@ -26,7 +26,8 @@ public sealed class FacingPanel : Component
         this.Get<Canvas>()?.Camera = camera;
         Object.Rotation = Quaternion.LookRotation(camera.Object.Forward);
         Object.LocalScale = new(_distance * ScalePerMetre);
-        Object.LocalPosition = Object.LocalPosition with { Y = _distance * RisePerMetre };
+        // From its anchor again each frame, so that a slide clear of the HUD is undone once the HUD no longer covers it.
+        Object.LocalPosition = new(0, _distance * RisePerMetre, 0);
         KeepClearOfHud(camera);
         Card.Alpha = Scalar.MoveTowards(Card.Alpha, IsCovered() ? 0 : 1, FadePerSecond * Clock.DeltaTime);
     }

@@ -2,7 +2,7 @@ namespace Tarsier.RewardSystem;
 
 /// <summary>What a reply's changes come to, losses aside.</summary>
 /// <param name="Items">How many kinds of thing were gained.</param>
-/// <param name="userxp">The experience that the player gained, when the reply changed it; what the windows before counted in.</param>
+/// <param name="userxp">The experience that the player gained, when there was any; what the windows before counted in.</param>
 /// <param name="familyxp">The family knowledge gained, all families together, when the reply changed any.</param>
 /// <param name="colorxp">The same for the knowledge of colours.</param>
 public sealed record SummaryTotals(int Items, long? userxp, long? familyxp, long? colorxp)
@@ -23,9 +23,10 @@ public sealed record SummaryTotals(int Items, long? userxp, long? familyxp, long
             Gained(gains, ItemKind.Knowledge, EntryId.ColorKnowledge));
     }
 
+    // A reply notes the player's experience even when it is unchanged: no row for that.
     private static long? Gained(List<DeltaInventory> gains, string pre, int id)
     {
-        var rows = gains.FindAll(change => change.pre == pre && change.id == id);
-        return rows.Count == 0 ? null : rows.Sum(change => (long)change.deltaCt);
+        var gained = gains.Where(change => change.pre == pre && change.id == id).Sum(change => (long)change.deltaCt);
+        return gained > 0 ? gained : null;
     }
 }
