@@ -10,14 +10,6 @@ public static class DamageRules
     private const int StatOffset = 500;
     private const float MirroredShare = 0.75f;
 
-    /// <summary>A percentage is a plain factor on its base: 2 doubles it.</summary>
-    public static float GetAmount(ArchiveSType type, float basex, float amount) => type switch
-    {
-        ArchiveSType.Number => amount,
-        ArchiveSType.Percentage => basex * amount,
-        _ => 0,
-    };
-
     /// <summary>What is left of a blow after the shield, weighed by attack against resistance.</summary>
     public static int Weigh(int damage, int attack, int resistance, int shield) =>
         damage < 0 ? damage : (int)((float)(attack + StatOffset) / (resistance + StatOffset) * Math.Max(damage - shield, 0));

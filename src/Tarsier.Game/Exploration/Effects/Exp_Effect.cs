@@ -37,7 +37,7 @@ public sealed class Exp_Effect(EffectScriptable definition, float seconds)
     {
         if (archive.effectScriptable is not { id: not (int)Effect.None } definition) return null;
 
-        return new(definition, DamageRules.GetAmount(stats.t_duration, S1_Constants.Instance.gameTurn, stats.duration))
+        return new(definition, ArchiveStats.GetAmount(stats.t_duration, S1_Constants.Instance.gameTurn, stats.duration))
         {
             damage = stats.effect,
             damagetype = stats.t_effect,
@@ -49,7 +49,7 @@ public sealed class Exp_Effect(EffectScriptable definition, float seconds)
     /// <summary>What one turn adds to the bearer's life: negative for Hurt, positive for Recover.</summary>
     public int LifePerTurn(int maxLife)
     {
-        var amount = Math.Max((int)DamageRules.GetAmount(damagetype, maxLife, damage), 0);
+        var amount = Math.Max((int)ArchiveStats.GetAmount(damagetype, maxLife, damage), 0);
         return Kind == Effect.Hurt ? -amount : amount;
     }
 }

@@ -23,7 +23,7 @@ public static class S1_GameLogic
 
     private static void HurtCaster(S1_Archive archive, string hitter)
     {
-        var damage = (int)MathF.Round(DamageRules.GetAmount(archive.stats.t_damage, Player.stats.life, archive.stats.damage));
+        var damage = (int)MathF.Round(ArchiveStats.GetAmount(archive.stats.t_damage, Player.stats.life, archive.stats.damage));
         var taken = Math.Max(damage - Player.effects.ShieldPoints, 0);
         archive.damg += Math.Min(taken, Player.life);
         Player.ChangeLife(-taken, hitter);
@@ -31,7 +31,7 @@ public static class S1_GameLogic
 
     private static void HealCaster(S1_Archive archive, string hitter)
     {
-        var heal = Math.Max((int)DamageRules.GetAmount(archive.stats.t_heal, Player.stats.life, archive.stats.heal), 0);
+        var heal = Math.Max((int)ArchiveStats.GetAmount(archive.stats.t_heal, Player.stats.life, archive.stats.heal), 0);
         archive.heal += Math.Min(heal, Player.stats.life + Player.stats.lifeextra - Player.life);
         Player.ChangeLife(heal, hitter);
     }

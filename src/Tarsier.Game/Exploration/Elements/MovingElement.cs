@@ -81,7 +81,7 @@ public abstract class MovingElement : BreakableElement, IEffectBearer
 
         S1_GameLogic.DoDamageAndHeal(archive, isInstant: false, archive.info.PI);
         Player.HandleEffects(id, archive, isInstant: false, id, ignoreSelf: !GrantsCasterEffects);
-        ApplyDamage(Weigh(blow with { Damage = (int)DamageRules.GetAmount(archive.stats.t_damage, life, archive.stats.damage) }));
+        ApplyDamage(Weigh(blow with { Damage = (int)ArchiveStats.GetAmount(archive.stats.t_damage, life, archive.stats.damage) }));
     }
 
     protected override int Guard(Blow blow)

@@ -124,14 +124,14 @@ public sealed class BotLogic(
 
     private static float SignedHeal(ICombatant player, MBArchive archive)
     {
-        var amount = CombatMath.GetAmount(archive.stats.t_heal, player.Stats.life, archive.stats.heal) * (1 + player.Stats.healPExtra);
+        var amount = ArchiveStats.GetAmount(archive.stats.t_heal, player.Stats.life, archive.stats.heal) * (1 + player.Stats.healPExtra);
         var heal = CombatMath.Rounded(amount);
         return archive.canHeal(MBArchive.RivalsSelector) ? -heal : heal;
     }
 
     /// <summary>An archive's damage with the caster's own base life as a percentage's base.</summary>
     private static float CastDamage(ICombatant caster, MBArchive archive) =>
-        CombatMath.GetAmount(archive.stats.t_damage, caster.Stats.life, archive.stats.damage) * (1 + caster.Stats.damagePExtra);
+        ArchiveStats.GetAmount(archive.stats.t_damage, caster.Stats.life, archive.stats.damage) * (1 + caster.Stats.damagePExtra);
 
     private static float ShareOfLife(ICombatant player) => (float)player.Life / player.Stats.MaxLife;
 

@@ -12,13 +12,5 @@ public static class CombatMath
     /// <summary>A rounded amount, never below 0.</summary>
     public static int Whole(float value) => Math.Max(0, Rounded(value));
 
-    /// <summary>A percentage is a plain factor on its base: 1 is the whole base.</summary>
-    public static float GetAmount(ArchiveSType type, float basex, float amount) => type switch
-    {
-        ArchiveSType.Number => amount,
-        ArchiveSType.Percentage => basex * amount,
-        _ => 0,
-    };
-
     private static int ToInt(double value) => double.IsNaN(value) || value is > int.MaxValue or < int.MinValue ? int.MinValue : (int)value;
 }

@@ -140,7 +140,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     private NP_Effect Build(ICombatant caster, MBArchive archive, EffectScriptable definition)
     {
         var stats = archive.stats;
-        var duration = CombatMath.GetAmount(stats.t_duration, baseGameTurn, stats.duration) * (1 + caster.Stats.effectDurationdePExtra);
+        var duration = ArchiveStats.GetAmount(stats.t_duration, baseGameTurn, stats.duration) * (1 + caster.Stats.effectDurationdePExtra);
         return new()
         {
             id = (Effect)definition.id,
@@ -171,7 +171,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     /// <summary>A stack moves one bonus, and a limit stops only the way it moves: a raise at the top, a cut at the bottom.</summary>
     private void Stack(NP_Stats s, NP_Effect effect)
     {
-        var v = CombatMath.GetAmount(effect.damagetype, BaseOf(s, effect.id), effect.damage);
+        var v = ArchiveStats.GetAmount(effect.damagetype, BaseOf(s, effect.id), effect.damage);
         var whole = CombatMath.Rounded(v);
         var r = profile.LimitsCountRunes ? s : NoRunes;
         switch (effect.id)
@@ -230,7 +230,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
 
     private void TakeTurn(ICombatant holder, NP_Effect effect)
     {
-        var amount = Math.Max(0, profile.TurnAmount(CombatMath.GetAmount(effect.damagetype, holder.Stats.life, effect.damage)));
+        var amount = Math.Max(0, profile.TurnAmount(ArchiveStats.GetAmount(effect.damagetype, holder.Stats.life, effect.damage)));
         var weaver = roster.Find(effect.weaver);
         if (effect.id == Effect.Recover)
         {

@@ -96,7 +96,7 @@ public sealed class EffectWeights(BotProfile profile, ICombatRoster roster, floa
         private float[] Own => data.observations[BotPlayerData.SelfSlot] ?? Blank;
         private Effect Kind => (Effect)archive.info.effectScriptable.id;
         private float Duration =>
-            CombatMath.GetAmount(archive.stats.t_duration, turn, archive.stats.duration) * (1 + B.effectDurationdePExtra);
+            ArchiveStats.GetAmount(archive.stats.t_duration, turn, archive.stats.duration) * (1 + B.effectDurationdePExtra);
 
         public float OverTime()
         {
@@ -170,7 +170,7 @@ public sealed class EffectWeights(BotProfile profile, ICombatRoster roster, floa
         private float Weighed() => profile.Weigh(T, B);
 
         private float Magnitude(float basex) =>
-            CombatMath.GetAmount(archive.stats.t_effect, basex, archive.stats.effect * (1 + B.effectMagnitudePExtra));
+            ArchiveStats.GetAmount(archive.stats.t_effect, basex, archive.stats.effect * (1 + B.effectMagnitudePExtra));
 
         private int Whole(float basex) => CombatMath.Rounded(Magnitude(basex));
 

@@ -219,10 +219,10 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
 
         /// <summary>A percentage is of the receiver's base life, without its bonus.</summary>
         public float DamageOn(ICombatant receiver) =>
-            CombatMath.GetAmount(Archive.stats.t_damage, receiver.Stats.life, Archive.stats.damage) * (1 + Caster.Stats.damagePExtra);
+            ArchiveStats.GetAmount(Archive.stats.t_damage, receiver.Stats.life, Archive.stats.damage) * (1 + Caster.Stats.damagePExtra);
 
         public float HealOn(ICombatant receiver) =>
-            CombatMath.GetAmount(Archive.stats.t_heal, receiver.Stats.life, Archive.stats.heal) * (1 + Caster.Stats.healPExtra);
+            ArchiveStats.GetAmount(Archive.stats.t_heal, receiver.Stats.life, Archive.stats.heal) * (1 + Caster.Stats.healPExtra);
 
         public void Note(ICombatant receiver, string what, int amount) =>
             Log?.Append($"{Caster.Id} -> {receiver.Id} :{what}:{amount} : {Archive.Id}\n");

@@ -38,6 +38,14 @@ public sealed class ArchiveStats
 
     public bool HasEffectAmount => InitData().effect != 0;
 
+    /// <summary>A stat's amount: a percentage is a plain factor on its base, so 1 is the whole base.</summary>
+    public static float GetAmount(ArchiveSType type, float basex, float amount) => type switch
+    {
+        ArchiveSType.Number => amount,
+        ArchiveSType.Percentage => basex * amount,
+        _ => 0,
+    };
+
     public bool HasDurationAmount => InitData().duration != 0;
 
     [MemberNotNull(nameof(stats))]
