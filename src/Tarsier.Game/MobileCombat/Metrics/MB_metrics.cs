@@ -9,7 +9,6 @@ public sealed class MB_metrics : Component, ICombatLedger
     public const uint LocalPlayer = 1;
     private const int Players = 6, TopPlayerLevel = 10;
     private const int NoHits = -1;
-    private const float RegenerationScale = 1000, CooldownScale = 100;
 
     private static MB_metrics? instance;
 
@@ -174,8 +173,8 @@ public sealed class MB_metrics : Component, ICombatLedger
     [
         ("att", s.attack + s.attackExtra),
         ("res", s.resistance + s.resistanceExtra),
-        ("reg", CombatMath.Rounded(RegenerationScale * (s.regenerate + s.regenerateExtra))),
-        ("col", CombatMath.Rounded(CooldownScale * (s.cooldown + s.cooldownExtra))),
+        ("reg", CombatMath.Rounded(StatLimits.RegenerationScale * (s.regenerate + s.regenerateExtra))),
+        ("col", CombatMath.Rounded(StatLimits.CooldownScale * (s.cooldown + s.cooldownExtra))),
         ("vit", s.life + s.lifeextra),
     ];
 

@@ -1,3 +1,5 @@
+using static Tarsier.S7.StatLimits;
+
 namespace Tarsier.S7;
 
 /// <summary>
@@ -8,15 +10,10 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
 {
     public const int AtCast = 1, AtHit = 2;
 
-    private const int LowestStat = 100, HighestStat = 9999;
-    private const float QuickestParticle = 0.1f, SlowestParticle = 9.99f, LowestCooldown = 0.1f;
-    private const float RegenerationScale = 1000, CooldownScale = 100;
     private const float RespawnDecay = 1.15f;
 
     /// <summary>Stands in for the runes where the limits don't weigh them.</summary>
     private static readonly NP_Stats NoRunes = new();
-
-    private static readonly Effect[] Sabotaged = [Effect.Recover, Effect.Shield, Effect.Mirror, Effect.Purification];
 
     private readonly List<ICombatant> _group = [];
 
@@ -159,7 +156,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     {
         IReadOnlyCollection<Effect>? kinds = arriving switch
         {
-            Effect.Purification => (IReadOnlyCollection<Effect>)profile.Purifies,
+            Effect.Purification => profile.Purifies,
             Effect.Sabotage => Sabotaged,
             _ => null,
         };

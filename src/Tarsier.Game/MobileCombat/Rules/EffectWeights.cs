@@ -1,3 +1,5 @@
+using static Tarsier.S7.StatLimits;
+
 namespace Tarsier.S7;
 
 /// <summary>
@@ -6,13 +8,10 @@ namespace Tarsier.S7;
 /// </summary>
 public sealed class EffectWeights(BotProfile profile, ICombatRoster roster, float baseGameTurn)
 {
-    private const int HighestStat = 10000, LowestStat = 99;
-    private const float SlowestParticle = 9.99f, QuickestParticle = 0.1f, LowestCooldown = 0.1f;
-    private const float RegenerationScale = 1000, CooldownScale = 100, Scale = 5, GuardShare = 0.6f, MirroredShare = 0.75f;
+    private const float Scale = 5, GuardShare = 0.6f, MirroredShare = 0.75f;
     private const float DisarmShare = 0.85f, DeliriumShare = 0.25f;
 
     private static readonly Effect[] Purified = [Effect.Hurt, Effect.Delirium, Effect.Disarm];
-    private static readonly Effect[] Sabotaged = [Effect.Recover, Effect.Shield, Effect.Mirror, Effect.Purification];
 
     private static readonly float[] Blank = new float[BotLogic.ObservationLength];
 
@@ -70,7 +69,8 @@ public sealed class EffectWeights(BotProfile profile, ICombatRoster roster, floa
 
     /// <summary>Taking effects away is worth the opposite of what they are worth now, for the share of them still to run.</summary>
     private float Removal(
-        bool isAlly, int slot, ICombatant bot, BotPlayerData data, ICombatant target, Effect[] kinds, int firstIndex, Effect self)
+        bool isAlly, int slot, ICombatant bot, BotPlayerData data, ICombatant target, IReadOnlyList<Effect> kinds, int firstIndex,
+        Effect self)
     {
         var sum = 0f;
         var held = target.Effects.Effects;
@@ -177,8 +177,8 @@ public sealed class EffectWeights(BotProfile profile, ICombatRoster roster, floa
         /// <summary>A change that would take a stat past 9999 or under 100 is worth nothing.</summary>
         private static int Within(int sum, int change)
         {
-            if (sum + change >= HighestStat) change = 0;
-            return sum - change > LowestStat ? change : 0;
+            if (sum + change > HighestStat) change = 0;
+            return sum - change >= LowestStat ? change : 0;
         }
 
         /// <summary>The mean damage and damage rate of the side that the effect guards against.</summary>
