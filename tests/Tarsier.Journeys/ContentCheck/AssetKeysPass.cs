@@ -9,7 +9,7 @@ internal sealed class AssetKeysPass : IContentPass
     // A plain string with a slash inside it, joined to nothing on its left.
     private const string PathLiteral = """(?<![$@"\w)}]|\+\s*)"(?<path>\w[^"\r\n{}\\]*/[^"\r\n{}\\/]+)"(?!\w)""";
 
-    private readonly HashSet<string> keys = [.. Assets.Catalogue.Entries.Select(entry => entry.Key), .. UnbuiltScenes.Keys];
+    private readonly HashSet<string> keys = [.. Assets.Catalogue.Entries.Select(entry => entry.Key), .. S4.ScenesToCome.Keys];
 
     public IEnumerable<string> Faults()
     {

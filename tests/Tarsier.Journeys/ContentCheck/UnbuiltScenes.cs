@@ -5,8 +5,6 @@ namespace Tarsier.Journeys;
 /// <summary>The scenes that the game names and doesn't have yet. The list only shrinks: a scene that gets built has to leave it.</summary>
 internal sealed class UnbuiltScenes : IContentPass
 {
-    public static IReadOnlyList<string> Keys => ScenesToCome.Keys;
-
     public IEnumerable<string> Faults() =>
-        Keys.Where(Assets.Exists<ObjectTemplate>).Select(key => $"'{key}' is built: take it off the list.");
+        ScenesToCome.Keys.Where(Assets.Exists<ObjectTemplate>).Select(key => $"'{key}' is built: take it off the list.");
 }

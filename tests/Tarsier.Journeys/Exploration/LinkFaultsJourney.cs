@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Google.Protobuf;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Protocol;
 using Tarsier.Protocol.Exploration;
@@ -209,14 +208,14 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
     }
 
     /// <summary>Another player's heaviest calls, from several callers, for a while.</summary>
-    private static async Task<int> CallWhileBusy(IMessage flags, Grpc.Core.Metadata headers, Stopwatch watch)
+    private static async Task<int> CallWhileBusy(UpdateProgressFlag flags, Grpc.Core.Metadata headers, Stopwatch watch)
     {
         using var channel = BackendChannel.Open(GRPCServices.Backend);
         var game = new GameInfo.GameInfoClient(channel);
         var callers = Enumerable.Range(0, BusyCallers).Select(async _ =>
         {
             var made = 0;
-            for (; watch.Elapsed.TotalSeconds < BusySeconds; made++) await game.UpdateProgressFlagAsync((UpdateProgressFlag)flags, headers);
+            for (; watch.Elapsed.TotalSeconds < BusySeconds; made++) await game.UpdateProgressFlagAsync(flags, headers);
             return made;
         });
         return (await Task.WhenAll(callers)).Sum();

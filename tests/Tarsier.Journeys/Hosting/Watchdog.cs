@@ -48,7 +48,7 @@ internal sealed class Watchdog
 
     private void OnAssetFailure(Exception error)
     {
-        if (error is not InvalidKeyException missing || !UnbuiltScenes.Keys.Contains(missing.Key)) Report(error.Message);
+        if (error is not InvalidKeyException missing || !S4.ScenesToCome.Keys.Contains(missing.Key)) Report(error.Message);
     }
 
     private void OnLog(LogEntry entry)

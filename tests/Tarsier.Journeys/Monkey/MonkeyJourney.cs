@@ -37,7 +37,7 @@ internal sealed class MonkeyJourney() : Journey("monkey")
 
     private static TestAccount Prepare(Player player, Random dice)
     {
-        foreach (var scene in UnbuiltScenes.Keys) player.Tolerates($"Scene not found: {scene}");
+        foreach (var scene in S4.ScenesToCome.Keys) player.Tolerates($"Scene not found: {scene}");
         player.Services.Get<Expeditions>().Seed = dice.Next();
         TestAccount.Veteran(player.Services, Monkey.Neighbour);
 
