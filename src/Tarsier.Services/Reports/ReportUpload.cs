@@ -72,16 +72,17 @@ internal static class ReportUpload
             form.Write(buffer, 0, read);
         }
 
+        var bytes = form.ToArray();
         try
         {
-            JsonDocument.Parse(form.ToArray()).Dispose();
+            JsonDocument.Parse(bytes).Dispose();
         }
         catch (JsonException error)
         {
             throw new InvalidDataException("The form is not JSON.", error);
         }
 
-        PrivateFile.Write(Path.Combine(folder, FormFile), form.ToArray());
+        PrivateFile.Write(Path.Combine(folder, FormFile), bytes);
     }
 
     private static async Task Write(Stream body, string path, CancellationToken ending)

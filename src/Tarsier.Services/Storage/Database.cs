@@ -48,13 +48,7 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Commits when the work returns and undoes it when it throws. A run inside another becomes part of it.</summary>
-    public T Run<T>(Func<Transaction, T> work)
-    {
-        using var transaction = new Transaction(statements, turn);
-        var result = work(transaction);
-        transaction.Commit();
-        return result;
-    }
+    public T Run<T>(Func<Transaction, T> work) => Within(statements, turn, work);
 
     public void Run(Action<Transaction> work) => Run(db =>
     {
@@ -63,13 +57,7 @@ internal sealed class Database : IDisposable
     });
 
     /// <summary>Reads without waiting for the transaction in progress. Any write fails.</summary>
-    public T Read<T>(Func<Transaction, T> work)
-    {
-        using var transaction = new Transaction(Reading(), readingTurn);
-        var result = work(transaction);
-        transaction.Commit();
-        return result;
-    }
+    public T Read<T>(Func<Transaction, T> work) => Within(Reading(), readingTurn, work);
 
     public void Dispose()
     {
@@ -79,6 +67,14 @@ internal sealed class Database : IDisposable
             reading?.Dispose();
         }
         lock (turn) statements.Dispose();
+    }
+
+    private static T Within<T>(Statements used, Lock usedTurn, Func<Transaction, T> work)
+    {
+        using var transaction = new Transaction(used, usedTurn);
+        var result = work(transaction);
+        transaction.Commit();
+        return result;
     }
 
     private Statements Reading()
