@@ -15,7 +15,6 @@ public static class TimeLeft
         : left.Days == 0 ? $"{label} {left.Hours}:{left.Minutes} hrs"
         : $"{label} {left.Days} d";
 
-    /// <summary>Goes on below zero.</summary>
     public static string OfSeason(TimeSpan left) =>
         left.Days != 0 ? $"{left.Days}d {left.Hours}hrs" : $"{left.Hours}hrs {left.Minutes}min";
 }
