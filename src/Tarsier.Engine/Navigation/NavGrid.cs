@@ -33,8 +33,6 @@ public sealed class NavGrid
 
     public int Rows { get; }
 
-    public int WalkableCount => _walkable.Count(static cell => cell);
-
     /// <summary>Bakes the floor from <paramref name="min"/> to <paramref name="max"/> in x and z, at the height of min.</summary>
     public static NavGrid Bake(
         Vector3 min, Vector3 max, float cellSize, float agentRadius, float agentHeight = 2, int mask = Physics.AllLayers)
