@@ -73,11 +73,11 @@ internal sealed class GridSearch
     private void TryStep(int cell, int dx, int dz, int goal)
     {
         var (column, row) = (cell % _grid.Columns + dx, cell / _grid.Columns + dz);
-        if (!IsOpen(column, row)) return;
+        if (!_grid.IsOpen(column, row)) return;
 
         // A diagonal may not cut the corner of a blocked cell.
         var diagonal = dx != 0 && dz != 0;
-        if (diagonal && (!IsOpen(column - dx, row) || !IsOpen(column, row - dz))) return;
+        if (diagonal && (!_grid.IsOpen(column - dx, row) || !_grid.IsOpen(column, row - dz))) return;
 
         var next = _grid.Index(column, row);
         var cost = _cost[cell] + (diagonal ? Diagonal : 1);
@@ -86,8 +86,6 @@ internal sealed class GridSearch
         Visit(next, cost, cell);
         _open.Enqueue(next, cost + Estimate(next, goal) * Eagerness);
     }
-
-    private bool IsOpen(int column, int row) => _grid.IsWalkableCell(column, row);
 
     private void Visit(int cell, float cost, int cameFrom) => (_visit[cell], _cost[cell], _cameFrom[cell]) = (_search, cost, cameFrom);
 

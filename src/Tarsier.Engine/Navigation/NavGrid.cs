@@ -33,8 +33,6 @@ public sealed class NavGrid
 
     public int Rows { get; }
 
-    public int WalkableCount => _walkable.Count(static cell => cell);
-
     /// <summary>Bakes the floor from <paramref name="min"/> to <paramref name="max"/> in x and z, at the height of min.</summary>
     public static NavGrid Bake(
         Vector3 min, Vector3 max, float cellSize, float agentRadius, float agentHeight = 2, int mask = Physics.AllLayers)
@@ -115,7 +113,9 @@ public sealed class NavGrid
         return false;
     }
 
-    internal bool IsWalkableCell(int column, int row) => IsOpen(column, row);
+    /// <summary>Whether a cell is on the grid and walkable.</summary>
+    internal bool IsOpen(int column, int row) =>
+        column >= 0 && row >= 0 && column < Columns && row < Rows && _walkable[Index(column, row)];
 
     internal int Index(int column, int row) => row * Columns + column;
 
@@ -149,9 +149,6 @@ public sealed class NavGrid
             }
         }
     }
-
-    private bool IsOpen(int column, int row) =>
-        column >= 0 && row >= 0 && column < Columns && row < Rows && _walkable[Index(column, row)];
 
     // How far along the line, in its own length, the next cell boundary lies.
     private float Boundary(float offset, int cell, float delta)

@@ -9,13 +9,10 @@ public static class PrivateFile
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var file = new FileStream(temporary, options))
+            using (var file = Create(temporary))
             {
                 file.Write(content);
                 file.Flush(flushToDisk: true);
@@ -30,20 +27,12 @@ public static class PrivateFile
     }
 
     /// <summary>A new file to be written as it comes, owner-only from its first byte.</summary>
-    public static FileStream Create(string path)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        return new FileStream(path, options);
-    }
+    public static FileStream Create(string path) => new(path, Writing(FileMode.CreateNew));
 
     /// <summary>Adds to the end of a file, which is made owner-only when it is new.</summary>
     public static void Append(string path, ReadOnlySpan<byte> content)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-
-        using var file = new FileStream(path, options);
+        using var file = new FileStream(path, Writing(FileMode.Append));
         file.Write(content);
     }
 
@@ -59,5 +48,12 @@ public static class PrivateFile
     {
         CreateFolder(path);
         if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != OwnerFolder) File.SetUnixFileMode(path, OwnerFolder);
+    }
+
+    private static FileStreamOptions Writing(FileMode mode)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        return options;
     }
 }

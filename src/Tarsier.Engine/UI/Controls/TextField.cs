@@ -87,8 +87,9 @@ public sealed class TextField : Control, IDragHandler
     /// <summary>Takes this frame's keystrokes for whichever field is being edited.</summary>
     internal static void RouteKeys()
     {
-        // A panel over the field, a question or a spinner, holds its keys until it goes, as a dialog would.
-        if (Focused is TextField field && !HitTest.Reaches(field)) return;
+        // A panel over the field, a question or a spinner, holds its keys until it goes, as a dialog would. Finding what is over it
+        // searches the whole screen, so it is asked only when there are keys to hold or a focus to drop.
+        if (Focused is TextField field && (Input.Keystrokes.Count > 0 || !field.IsUsable) && !HitTest.Reaches(field)) return;
 
         for (var i = 0; i < Input.Keystrokes.Count; i++)
         {
