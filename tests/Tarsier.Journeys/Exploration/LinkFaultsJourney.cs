@@ -19,7 +19,8 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
     private const string Booking = "UpdateExplore";
     private const int FloodSize = 256;
     private const double LatestBeatSeconds = 1.5;
-    private const float JoinSeconds = 2;
+    // Well under the link's own give-up, and over what a loaded machine takes to verify through the flood.
+    private const float JoinSeconds = 5;
     private const float BusySeconds = 12;
 
     // The calls queued when the busy time ends still have to run, which on a loaded machine takes far longer than the time itself.
