@@ -1,0 +1,23 @@
+using Tarsier.S7_GM2;
+
+namespace Tarsier.S7;
+
+/// <summary>Paints the end-of-match banner, its sparks and its glow in the local player's colour.</summary>
+public sealed class TutorialWinLoseColor : Component
+{
+    public required ParticleSystem particles, lightPart;
+    public required Image background;
+
+    /// <summary>For a match against bots.</summary>
+    public void ChangeParticleColor()
+    {
+        if (MainController.Current?.ReturnLocalPlayer()?.indicators is { } indicators) Paint(indicators.GetColor());
+    }
+
+    private void Paint(Color color)
+    {
+        background.Color = color;
+        particles.StartColor = color;
+        lightPart.StartColor = color;
+    }
+}
