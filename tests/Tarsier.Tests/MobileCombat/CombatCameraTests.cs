@@ -108,7 +108,7 @@ public sealed class CombatCameraTests : EngineTest
         var bar = new LoadingBar();
         var canvas = new Canvas().Holding(new SceneObject("Bar").With(bar).Holding(inner));
         bar.Object.Frame.Width = 900;
-        Scene.Add(canvas);
+        OnMainThread(() => Scene.Add(canvas));
 
         bar.Change(1.5f);
         Assert.Equal(1, bar.percentage);
