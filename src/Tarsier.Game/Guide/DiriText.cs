@@ -227,7 +227,7 @@ public sealed class DiriText : Component
         if (MainController.Current?.ReturnLocalPlayer() is { } local && ControllerInstance<DidedHumanAgent>.Current is { } agent)
         {
             var half = agent.Life / 2;
-            agent.indicators.ChangeLife(half, half, agent.Stats.life + agent.Stats.lifeextra);
+            agent.indicators?.ChangeLife(half, half, agent.Stats.life + agent.Stats.lifeextra);
             local.Life = half;
         }
     }

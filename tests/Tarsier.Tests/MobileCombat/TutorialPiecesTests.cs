@@ -5,7 +5,9 @@ namespace Tarsier.Tests.MobileCombat;
 /// <summary>The small scene pieces that the combat tutorial's steps are wired from.</summary>
 public sealed class TutorialPiecesTests : EngineTest
 {
-    private readonly SceneObject _stage = Scene.Add(new SceneObject("Stage"));
+    private readonly SceneObject _stage = new("Stage");
+
+    public TutorialPiecesTests() => Scene.Add(_stage);
 
     [Fact]
     public void TapsPlayTheEventsInTurnAndTheOneAfterTheLastIsAbsorbed()
@@ -18,12 +20,15 @@ public sealed class TutorialPiecesTests : EngineTest
 
         taps.StartCounting();
         Step();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
             Tap();
-            Step();
+            Step(2);
+            Assert.Equal(i + 1, raised.Count);
         }
 
+        Tap();
+        Step(3);
         Assert.Equal([1, 2, 3], raised);
         taps.StopCounting();
         Tap();
@@ -39,6 +44,8 @@ public sealed class TutorialPiecesTests : EngineTest
         taps.StartCounting();
         Step();
         Tap();
+        Step();
+        Assert.Equal(0, raised);
         Step();
         Assert.Equal(1, raised);
     }

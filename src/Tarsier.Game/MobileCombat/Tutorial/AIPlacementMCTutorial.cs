@@ -124,7 +124,7 @@ public sealed class AIPlacementMCTutorial : Component
     {
         AudioController.StopAll();
         await AudioController.AsyncPlayOneShot(VictoryJingle, JingleVolume, JinglePriority);
-        if (MainController.Current?.ReturnLocalPlayer() is not DidedHumanAgent player) return;
+        if (ControllerInstance<DidedHumanAgent>.Current is not { } player) return;
 
         AudioController.PlayOneShot($"Core/Diruvi/Audios/Nea_e{player.dided}/Win.mp3", CryVolume, CryPriority);
         player.AnimationHandler(NP_AnimationStates.win, []);

@@ -11,7 +11,7 @@ public sealed class TutorialCourse : Component
     /// <summary>Along the way to the bot, and to its side, in metres.</summary>
     private static readonly Vector2[] RingPlaces = [new(2.5f, -2.5f), new(4.5f, 2.5f), new(1, 3)];
 
-    private static readonly Vector2[] CrystalPlaces = [new(6, -3), new(6.5f, 0), new(6, 3)];
+    private static readonly Vector2[] CrystalPlaces = [new(5, -2.2f), new(5.8f, 0), new(5, 2.2f)];
     private static readonly Vector2 BigCrystalPlace = new(8, 0);
 
     public required IReadOnlyList<SceneObject> rings, crystals;

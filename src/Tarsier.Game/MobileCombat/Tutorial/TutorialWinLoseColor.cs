@@ -11,7 +11,7 @@ public sealed class TutorialWinLoseColor : Component
     /// <summary>For a match against bots.</summary>
     public void ChangeParticleColor()
     {
-        if (MainController.Current?.ReturnLocalPlayer()?.indicators is { } indicators) Paint(indicators.GetColor());
+        if (ControllerInstance<DidedHumanAgent>.Current?.indicators is { } indicators) Paint(indicators.GetColor());
     }
 
     private void Paint(Color color)
