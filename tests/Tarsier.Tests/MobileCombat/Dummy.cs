@@ -49,7 +49,7 @@ internal sealed class Dummy : Component, GamePlayerInterface
         var dummy = new Dummy { Id = id, Team = team };
         var body = new SceneObject($"Fighter{id}")
             .With(dummy, new CapsuleCollider { Radius = 0.45f, Height = 1.3f, Center = new(0, 0.65f, 0) })
-            .OnLayer(AgentContent.PlayersLayer);
+            .OnLayer(ProyectileMove.PlayersLayer);
         body.Tag = ProyectileMove.PlayerTag;
         body.LocalPosition = position;
         Scene.Add(body);

@@ -10,6 +10,10 @@ namespace Tarsier.S7_GM2;
 public sealed class ProyectileMove : Component, ITriggerListener
 {
     public const string IgnoreTag = "ProyectileIgnore", PlayerTag = "Player";
+
+    /// <summary>The layer of the players' bodies.</summary>
+    public const int PlayersLayer = 8;
+
     public const string ImpactFolder = "MobileCombat/Prefabs/VFX/Impacts/";
 
     private const float StartScale = 0.1f, GrowthShare = 0.1f * 0.9f, ImpactScale = 0.1f;
