@@ -7,15 +7,7 @@ public sealed class ProjectileTests : GameTest
 {
     private const int RivalShot = 2;
 
-    public ProjectileTests()
-    {
-        LoadCore();
-        foreach (var impact in new[] { "S7_Impacts_0", "S7_Impacts_1", "S7_Impacts_2" })
-        {
-            var key = ProyectileMove.ImpactFolder + impact;
-            if (!Assets.Exists<ObjectTemplate>(key)) Assets.Catalogue.AddTemplate(key, () => new SceneObject().With(new Impact { Key = impact }));
-        }
-    }
+    public ProjectileTests() => LoadCore();
 
     [Fact]
     public void A_shot_flies_eight_units_a_second_and_ends_at_fifteen_with_the_range_impact()
@@ -69,7 +61,10 @@ public sealed class ProjectileTests : GameTest
         Assert.Contains(Impacts(), key => key == "S7_Impacts_1");
     }
 
-    private static IEnumerable<string> Impacts() => Scene.FindAll<Impact>().Select(impact => impact.Key);
+    /// <summary>The impacts shown, by the name of their template.</summary>
+    private static IEnumerable<string> Impacts() =>
+        Scene.Roots.Where(root => root.Template is not null).Select(root => Assets.KeyOf(root.Template!) ?? "")
+            .Select(key => key[(key.LastIndexOf('/') + 1)..]);
 
     private static (SceneObject Shot, ProyectileMove Mover) Fire(Dummy caster)
     {
@@ -79,10 +74,5 @@ public sealed class ProjectileTests : GameTest
         var mover = shot.Find("Simulation")!.Require<ProyectileMove>();
         mover.Init(caster, archive, null);
         return (shot, mover);
-    }
-
-    private sealed class Impact : Component
-    {
-        public string Key = "";
     }
 }
