@@ -24,6 +24,7 @@ public static class GameContent
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);
+        S7.CombatHelpWindows.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         PlayerPart.Register(Store.StoreSystem.Part);
         return catalogue;
