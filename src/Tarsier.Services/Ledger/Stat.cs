@@ -31,6 +31,8 @@ internal readonly record struct Stat(string Section, string Name, int Archive = 
     /// <summary>The action of the <see cref="Deed"/> that counting it reports: "exploration.pikill", "mobile.adp.use".</summary>
     public string Action => Archive == WholeSection ? $"{Section}.{Name}" : $"{Section}.adp.{Name}";
 
+    public static Stat Matches(string mode) => new(mode, "num");
+
     public static Stat Wins(string mode) => new(mode, "win");
 
     public static Stat Losses(string mode) => new(mode, "lose");
@@ -39,6 +41,12 @@ internal readonly record struct Stat(string Section, string Name, int Archive = 
 
     public static Stat Damage(string mode) => new(mode, "damg");
 
+    public static Stat Healing(string mode) => new(mode, "heal");
+
+    public static Stat Kills(string mode) => new(mode, "kills");
+
+    public static Stat Deaths(string mode) => new(mode, "deaths");
+
     public static Stat AverageAccuracy(string mode) => new(mode, "avg_acc");
 
     public static Stat MatchesAveraged(string mode) => new(mode, "accct");
@@ -46,6 +54,10 @@ internal readonly record struct Stat(string Section, string Name, int Archive = 
     public static Stat ArchiveUses(string section, int archive) => new(section, "use", archive);
 
     public static Stat ArchiveKills(string section, int archive) => new(section, "kill", archive);
+
+    public static Stat ArchiveWins(string section, int archive) => new(section, "win", archive);
+
+    public static Stat ArchiveLosses(string section, int archive) => new(section, "lose", archive);
 
     public static Stat Challenge(string category) => new(Challenges, category);
 }

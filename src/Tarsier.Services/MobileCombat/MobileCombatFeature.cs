@@ -1,0 +1,99 @@
+using Google.Protobuf;
+using Grpc.Core;
+using Tarsier.Gamedata.Protobuf;
+
+namespace Tarsier.Services.MobileCombat;
+
+/// <summary>
+/// Books a team match against bots: its statistics, which quests and badges count, and what it pays. The game sends its result a
+/// few times when a reply is lost, each time perhaps under another request id, so a result is booked once by its own id.
+/// </summary>
+internal sealed class MobileCombatFeature(Ledger ledger) : Feature
+{
+    public const string NoRewards = "NoRewards";
+    public const string NotARecord = "NotACombatRecord";
+
+    private static readonly string[] RankedModes = ["mbc", "pvp"];
+
+    public override void Map(Routes routes)
+    {
+        routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdateMobileCombat", UpdateMobileCombat);
+        routes.ForPlayer<RankingStartRequest, BasicRequest>("RankingStartMessage", RankingStart);
+    }
+
+    private static BasicRequest RankingStart(PlayerCall call, RankingStartRequest request)
+    {
+        if (!RankedModes.Contains(request.Selector)) throw new RefusalException("No ranked match of this mode.", StatusCode.NotFound);
+
+        call.Db.Execute(
+            "INSERT INTO ranked_starts VALUES (@Id, @mode, @Timestamp)", new { call.Account.Id, mode = request.Selector, call.Timestamp });
+        return new() { Nothing = true };
+    }
+
+    private GeneralDataRequest UpdateMobileCombat(PlayerCall call, UpdateSectionRequest request)
+    {
+        var record = CombatRecord.Read(request.Data) ?? throw new RefusalException(NotARecord, StatusCode.InvalidArgument);
+        var key = new { call.Account.Id, record.Sid };
+        if (call.Db.Scalar<byte[]>("SELECT reply FROM mobile_matches WHERE account_id = @Id AND sid = @Sid", key) is { } booked)
+        {
+            return GeneralDataRequest.Parser.ParseFrom(booked);
+        }
+
+        var pays = Pays(call, record);
+        var reply = Book(call, record, pays);
+        call.Db.Execute(
+            "INSERT INTO mobile_matches VALUES (@Id, @Sid, @tutorial, @pays, @Timestamp, @reply)",
+            new { key.Id, key.Sid, tutorial = record.IsTutorial, pays, call.Timestamp, reply = reply.ToByteArray() });
+        return reply;
+    }
+
+    /// <summary>The tutorial pays the first time; other matches up to a day's number.</summary>
+    private static bool Pays(PlayerCall call, CombatRecord record)
+    {
+        if (record.IsTutorial)
+        {
+            return call.Db.Scalar<long>(
+                "SELECT count(*) FROM mobile_matches WHERE account_id = @Id AND tutorial AND paid", new { call.Account.Id }) == 0;
+        }
+
+        var dayStart = new DateTimeOffset(call.Now.UtcDateTime.Date, TimeSpan.Zero).ToUnixTimeSeconds();
+        var paidToday = call.Db.Scalar<long>(
+            "SELECT count(*) FROM mobile_matches WHERE account_id = @Id AND booked_at >= @dayStart AND paid AND NOT tutorial",
+            new { call.Account.Id, dayStart });
+        return paidToday < CombatEarnings.PaidMatchesADay;
+    }
+
+    private GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays)
+    {
+        var entry = ledger.Open(call);
+        var tally = new CombatTally(record, id => entry.Player.Owns(Holding.Archive(id)));
+        Count(entry, record, tally);
+        if (pays) CombatEarnings.Pay(entry, record, tally);
+        return new() { Selector = pays ? "" : NoRewards, Resp = { entry.Close() } };
+    }
+
+    private static void Count(LedgerEntry entry, CombatRecord record, CombatTally tally)
+    {
+        const string mode = Stat.Mobile;
+        entry.Count(Stat.Matches(mode));
+        entry.Count(record.Matchstate switch
+        {
+            CombatRecord.Won => Stat.Wins(mode),
+            CombatRecord.Lost => Stat.Losses(mode),
+            _ => Stat.Ties(mode),
+        });
+        entry.Count(Stat.Kills(mode), tally.Kills);
+        entry.Count(Stat.Deaths(mode), tally.Deaths);
+        entry.Count(Stat.Damage(mode), tally.Damage);
+        entry.Count(Stat.Healing(mode), tally.Healing);
+        if (tally.Accuracy is { } accuracy) entry.CountAccuracy(mode, accuracy);
+
+        foreach (var row in tally.Archives)
+        {
+            entry.Count(Stat.ArchiveUses(mode, row.Id), row.Used);
+            entry.Count(Stat.ArchiveKills(mode, row.Id), row.Kill);
+            if (record.Matchstate == CombatRecord.Won) entry.Count(Stat.ArchiveWins(mode, row.Id));
+            if (record.Matchstate == CombatRecord.Lost) entry.Count(Stat.ArchiveLosses(mode, row.Id));
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using Grpc.Core;
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.S7;
+using Tarsier.Services;
+using Tarsier.Services.MobileCombat;
+using Tarsier.Tests.Backend;
+using Tarsier.Tests.PlayerData;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Tests.MobileCombat;
+
+/// <summary>A new account owns archive 2, so its row counts; archive 9 is not the player's.</summary>
+public sealed class CombatBookingTests : BackendPlayer
+{
+    private const string Mobile = Stat.Mobile;
+
+    private long Statistic(Stat stat) => Backend.As(Session, call => Ledger.Player(call).Statistic(stat));
+
+    [Fact]
+    public void AWonMatchCountsAndPaysItsResult()
+    {
+        var reply = Upload(Match(sid: "100abc", kills: 4, scores: (4, 1)));
+
+        Assert.Equal("", reply.Selector);
+        Assert.Equal(40 + 2 * 4, Amount(Holding.PlayerXp));
+        Assert.Equal((20, 10), (Amount(Holding.MobileCombatPoints), Amount(Holding.MobileCombatRanking)));
+        Assert.Equal((1, 1, 4, 1), (Statistic(Stat.Matches(Mobile)), Statistic(Stat.Wins(Mobile)), Statistic(Stat.Kills(Mobile)),
+            Statistic(Stat.Deaths(Mobile))));
+        Assert.Equal((6, 2, 1), (Statistic(Stat.ArchiveUses(Mobile, 2)), Statistic(Stat.ArchiveKills(Mobile, 2)),
+            Statistic(Stat.ArchiveWins(Mobile, 2))));
+        Assert.Equal(0, Statistic(Stat.ArchiveUses(Mobile, 9)));
+        Assert.Equal(50, Statistic(Stat.AverageAccuracy(Mobile)));
+        Assert.Contains("\"mobile\":[{\"num\":1", reply.Resp[ReplySlot.Stats]);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 25, 12, 3, "tie")]
+    [InlineData(1, 3, 15, 8, 0, "lose")]
+    public void ADrawOrALossPaysLessAndALossRaisesNoRanking(int first, int second, int xp, int points, int ranking, string counted)
+    {
+        Upload(Match(sid: "200abc", kills: 0, scores: (first, second)));
+
+        Assert.Equal((xp, points, ranking), (Amount(Holding.PlayerXp), Amount(Holding.MobileCombatPoints),
+            Amount(Holding.MobileCombatRanking)));
+        Assert.Equal(1, Statistic(new(Mobile, counted)));
+    }
+
+    [Fact]
+    public void OneResultPaysOnceWhateverTheRequestIdsOfItsRetries()
+    {
+        var json = Match(sid: "300abc", kills: 2, scores: (2, 0));
+
+        var first = Upload(json, requestId: "a");
+        var again = Upload(json, requestId: "b");
+        Upload(json, requestId: "b");
+
+        Assert.Equal(first, again);
+        Assert.Equal(1, Statistic(Stat.Matches(Mobile)));
+        Assert.Equal(40 + 2 * 2, Amount(Holding.PlayerXp));
+    }
+
+    [Fact]
+    public void FiguresBeyondWhatTheMatchCouldHoldAreBounded()
+    {
+        Upload(Match(sid: "400abc", kills: 10_000, scores: (9, 0), duration: 99_999, deaths: 10_000, damage: int.MaxValue));
+
+        // 300 s hold at most 36 falls of each of three rivals, and 36 of the player.
+        Assert.Equal((108, 36), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
+        Assert.Equal(600_000, Statistic(Stat.Damage(Mobile)));
+        Assert.Equal(40 + 2 * 10, Amount(Holding.PlayerXp));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{"sid":"x","gmode":"mb_1","team":1,"matchstate":1,"winner":1,"score":"[]","loadout":"[]"}""")]
+    public void WhatIsNoRecordIsRefused(string json) =>
+        Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(json)));
+
+    [Theory]
+    [InlineData(1, 2, 1)] // claims a win that the scores deny
+    [InlineData(2, 0, 0)] // claims a draw
+    public void AResultThatDisagreesWithItsScoresIsRefused(int first, int second, int matchstate)
+    {
+        var json = Match(sid: "500abc", kills: 1, scores: (first, second)).Replace("\"matchstate\":1", $"\"matchstate\":{matchstate}");
+        if (matchstate == 1) json = json.Replace("\"winner\":2", "\"winner\":1");
+
+        Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(json)));
+        Assert.Equal(0, Statistic(Stat.Matches(Mobile)));
+    }
+
+    [Fact]
+    public void TheTutorialPaysOnlyTheFirstTime()
+    {
+        Upload(Match(sid: "600abc", kills: 2, scores: (3, 0), squad: 1));
+        var second = Upload(Match(sid: "601abc", kills: 2, scores: (3, 0), squad: 1));
+
+        Assert.Equal(MobileCombatFeature.NoRewards, second.Selector);
+        Assert.Equal((50, 10, 0), (Amount(Holding.PlayerXp), Amount(Holding.MobileCombatPoints), Amount(Holding.MobileCombatRanking)));
+        Assert.Equal(2, Statistic(Stat.Matches(Mobile)));
+    }
+
+    [Fact]
+    public void MatchesBeyondADaysNumberCountButPayNothing()
+    {
+        for (var match = 0; match < CombatEarnings.PaidMatchesADay; match++) Upload(Match(sid: $"7{match}", kills: 0, scores: (1, 0)));
+        var earned = Amount(Holding.PlayerXp);
+
+        var late = Upload(Match(sid: "799", kills: 0, scores: (1, 0)));
+        Backend.Time.Advance(TimeSpan.FromDays(1));
+        var again = Backend.Send(Backend.Auth.AuthenticateAccountTarsier,
+            new AuthenticateAccountTarsier { Account = new() { Username = "ana@example.com", Password = TestBackend.Password } });
+        var nextDay = Upload(Match(sid: "800", kills: 0, scores: (1, 0)), session: again);
+
+        Assert.Equal((MobileCombatFeature.NoRewards, ""), (late.Selector, nextDay.Selector));
+        Assert.Equal(earned + 40, Amount(Holding.PlayerXp));
+        Assert.Equal(CombatEarnings.PaidMatchesADay + 2, Statistic(Stat.Matches(Mobile)));
+    }
+
+    [Fact]
+    public void ARankedStartIsTakenForTheTwoRankedModesOnly()
+    {
+        Assert.True(Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "mbc" }, Session).Nothing);
+
+        var refusal = Assert.Throws<RpcException>(() => Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "chess" }, Session));
+        Assert.Equal(StatusCode.NotFound, refusal.StatusCode);
+    }
+
+    private GeneralDataRequest Upload(string json, string? requestId = null, Session? session = null) =>
+        Backend.Send(Game.UpdateMobileCombat, new UpdateSectionRequest { Data = json }, session ?? Session, requestId);
+
+    /// <summary>The game's own writing of a record of the local player of team 1, with archive 2 and archive 9 in its deck.</summary>
+    private static string Match(
+        string sid, int kills, (int First, int Second) scores, int duration = 300, int deaths = 1, int damage = 900, int squad = 3)
+    {
+        var winner = (byte)(scores.First == scores.Second ? 0 : scores.First > scores.Second ? 1 : 2);
+        var state = winner == 0 ? 0 : winner == 1 ? 1 : 2;
+        var metrics = new MobileCombatMetrics("1.0", 100, sid, "mb_1", "abc100", kills, state, duration, 3, 1, 400, 50, deaths, winner, 1,
+            0, 0, 0);
+        List<loadoutstructure> loadout =
+        [
+            new(0, 3, 0, 0, 0, 0, 0, 0, 0),
+            new(2, 1, 6, 3, 2, damage, 0, 5, 0),
+            new(9, 1, 4, -1, 0, 100, 0, 4, 0),
+        ];
+        return new metrics_controller().getMetricsJson(
+            metrics, loadout, [new("att", 100, 100)], [new(1, scores.First, 0, squad), new(2, scores.Second, 0, squad)]);
+    }
+}

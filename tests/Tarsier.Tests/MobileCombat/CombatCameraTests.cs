@@ -1,0 +1,134 @@
+using Tarsier.S7_GM1;
+
+namespace Tarsier.Tests.MobileCombat;
+
+public sealed class CombatCameraTests : EngineTest
+{
+    public CombatCameraTests() => Clock.FixedStep = FrameSeconds;
+
+    [Theory]
+    [InlineData(20, 3, -20, 10, 3, -10)]
+    [InlineData(-11, -2, 11, -10, -2, 10)]
+    [InlineData(4, 7, 5, 4, 7, 5)]
+    public void TheFollowRigStaysOverTheFloorAtItsTargetsHeight(float x, float y, float z, float ex, float ey, float ez)
+    {
+        var follow = Follow(new SceneObject("Target").Placed(x, y, z));
+        Assert.Equal(new Vector3(ex, ey, ez), follow.ClampCamera(new(x, y, z)));
+
+        follow.EnableFollow(2);
+        Assert.Equal(new Vector3(ex, ey, ez), follow.Object.Position);
+    }
+
+    [Fact]
+    public void TheRigEasesOntoAStillTargetWithoutOvershooting()
+    {
+        var target = new SceneObject("Target").Placed(0, 0, 0);
+        var follow = Follow(target);
+        follow.EnableFollow(1);
+        target.Position = new(4, 0, 0);
+
+        var path = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            follow.UpdateCam();
+            path.Add(follow.Object.Position.X);
+        }
+
+        Assert.True(path[0] is > 0 and < 4, $"the first step goes part of the way ({path[0]})");
+        Assert.Equal(path, path.Order().ToList());
+        Assert.All(path, x => Assert.True(x <= 4));
+        Assert.Equal(4, path[^1], 0.01f);
+
+        follow.DisableFollow();
+        target.Position = new(-4, 0, 0);
+        follow.UpdateCam();
+        Assert.Equal(path[^1], follow.Object.Position.X);
+    }
+
+    [Fact]
+    public void TheTransitionIsBlackHalfWayThroughAndGoneAtTheEnd()
+    {
+        var black = new Engine.Box();
+        var transition = new CameraTransition { image = black };
+        Scene.Add(new SceneObject("Fade").With(transition).Holding(black));
+        var heard = new List<int>();
+        CameraTransition.EndMoving += Heard;
+        try
+        {
+            transition.Activate(1);
+            var start = Clock.Frame;
+            Pass(0.5f);
+            Assert.Equal([start + 15], heard);
+            Assert.Equal(1, black.Color.A, 0.001f);
+            Pass(0.5f);
+            Assert.False(transition.started);
+            Assert.False(black.Object.ActiveSelf);
+        }
+        finally
+        {
+            CameraTransition.EndMoving -= Heard;
+        }
+
+        void Heard() => heard.Add(Clock.Frame);
+    }
+
+    [Fact]
+    public void TheIntroSweepsForThreeSecondsOfStepsAndTakesItselfOff()
+    {
+        Scene.Add(new SceneObject("TutorialArena").Holding(new SceneObject("SpawnZones").Holding(
+            new SceneObject("Player").Placed(-5, 0, -5), new SceneObject("Enemy").Placed(5, 1, 5))));
+        var sweep = new CameraInitMove();
+        Scene.Add(new SceneObject("Camera").With(sweep));
+        var ended = 0;
+        CameraInitMove.EndMoving += End;
+        try
+        {
+            sweep.Init(1);
+            Assert.Equal(new Vector3(-5, CameraInitMove.Height, -5), sweep.Object.Position);
+            sweep.StartMove();
+            Step(89);
+            Assert.Equal(0, ended);
+            Step();
+            Assert.Equal(1, ended);
+            Assert.Equal(new Vector3(5, CameraInitMove.Height, 5), sweep.Object.Position);
+            Assert.False(sweep.IsAlive);
+        }
+        finally
+        {
+            CameraInitMove.EndMoving -= End;
+        }
+
+        void End() => ended++;
+    }
+
+    [Fact]
+    public void TheLoadingBarGrowsOnceMeasuredAndShrinksAtOnce()
+    {
+        var inner = new SceneObject("inner");
+        var bar = new LoadingBar();
+        var canvas = new Canvas().Holding(new SceneObject("Bar").With(bar).Holding(inner));
+        bar.Object.Frame.Width = 900;
+        OnMainThread(() => Scene.Add(canvas));
+
+        bar.Change(1.5f);
+        Assert.Equal(1, bar.percentage);
+        Step(2);
+        Assert.Equal(900, bar.Width);
+        Step(5);
+        Assert.True(inner.Frame.Width is > 0 and < 900, $"it grows ({inner.Frame.Width})");
+        Pass(0.5f);
+        Assert.Equal(900, inner.Frame.Width, 0.01f);
+
+        bar.Change(0.2f);
+        Step();
+        Assert.Equal(180, inner.Frame.Width, 0.01f);
+    }
+
+    private static CameraFollow Follow(SceneObject target)
+    {
+        var follow = new CameraFollow { top = new(0, 0, 10), bot = new(0, 0, -10), right = new(10, 0, 0), left = new(-10, 0, 0), target = target };
+        Scene.Add(target);
+        Scene.Add(new SceneObject("Follow").With(follow));
+        return follow;
+    }
+}
