@@ -25,6 +25,7 @@ public static class GameContent
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);
         S7.CombatVfx.Register(catalogue);
+        S7_GM2.Shots.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         PlayerPart.Register(Store.StoreSystem.Part);
         return catalogue;
