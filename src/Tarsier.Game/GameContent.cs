@@ -26,7 +26,9 @@ public static class GameContent
         S1.ExplorationContent.Register(catalogue);
         S7.CombatHelpWindows.Register(catalogue);
         S7.CombatVfx.Register(catalogue);
+        S7_GM2.Shots.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
+        S7.VictoryScene.Register(catalogue);
         PlayerPart.Register(Store.StoreSystem.Part);
         return catalogue;
     }

@@ -184,7 +184,7 @@ public sealed class S1_AudioManager : ControllerInstance<S1_AudioManager>
     public void PauseAudios(bool _state)
     {
         AudioController.PauseAll(_state);
-        foreach (var players in Scene.FindAll<SoundPair>()) players.Loop.SetPaused(_state);
+        foreach (var players in Scene.FindAll<SoundPair>()) players.Loop.Pause(_state);
 
         // Resuming everything would bring the background in over the battle.
         if (_isInBattle) AudioController.PauseMusic(BackgroundMusic, true);

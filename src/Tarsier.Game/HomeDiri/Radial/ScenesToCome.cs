@@ -17,7 +17,6 @@ public static class ScenesToCome
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e2",
         "MobileCombat/Scenes/Lobby",
         "MobileCombat/Scenes/Lobby_Friends",
-        "MobileCombat/Scenes/MB_Victory",
         "PVP/Scenes/Combat",
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/LocalPVP",

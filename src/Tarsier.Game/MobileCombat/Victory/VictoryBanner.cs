@@ -5,6 +5,7 @@ namespace Tarsier.S7;
 /// <summary>The match-end banner, for a landscape match canvas: a glowing plaque for a win, a quiet one for a loss or a draw.</summary>
 public static class VictoryBanner
 {
+    public const string TemplateKey = "MobileCombat/Prefabs/VictoryBanner";
     public const string ConfettiKey = "MobileCombat/Victory/Confetti";
 
     private const float PlaqueWidth = 1100, PlaqueHeight = 300, EmblemSize = 190, RaysSize = 1300;

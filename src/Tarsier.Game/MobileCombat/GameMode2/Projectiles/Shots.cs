@@ -1,0 +1,56 @@
+namespace Tarsier.S7_GM2;
+
+/// <summary>
+/// An archive's object in a match: for an archive that flies, its model with a trail and a body that finds what it touches;
+/// for one that acts at once, its model rising from the caster and fading away.
+/// </summary>
+public static class Shots
+{
+    public const string ArchiveModels = "Core/PowerArchives/Prefabs/3DCombat/General/", ShotFolder = "Core/PowerArchives/Prefabs/3DCombat/GameMode2/";
+
+    private const float ShotScale = 0.55f, BodyRadius = 0.35f, TrailWidth = 0.22f, TrailTime = 0.35f;
+    private const float CastScale = 0.9f, CastSeconds = 1.4f, CastRise = 1.2f;
+
+    /// <summary>One for every archive that has a combat model.</summary>
+    public static void Register(Catalogue catalogue)
+    {
+        foreach (var key in catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(ArchiveModels, StringComparison.Ordinal)).ToList())
+        {
+            var name = key[ArchiveModels.Length..];
+            catalogue.AddTemplate(ShotFolder + name, () => Build(key, name));
+        }
+    }
+
+    private static SceneObject Build(string modelKey, string name)
+    {
+        var id = int.TryParse(name.AsSpan(ItemKind.Archive.Length), out var parsed) ? parsed : -1;
+        var archive = Core.coreLoaded ? Core.Get<PowerArchiveScriptable>(id) : null;
+        var flies = archive is not null && Array.Exists(archive.type, kind => kind is ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly or ArchiveType.AccuracySelf);
+        return flies || archive is null ? Flying(modelKey, name, archive) : AtOnce(modelKey, name);
+    }
+
+    private static SceneObject Flying(string modelKey, string name, PowerArchiveScriptable? archive)
+    {
+        var color = archive?.familyScriptable.color ?? Color.White;
+        var trail = new SceneObject("Trail")
+            .With(new TrailRenderer { StartWidth = TrailWidth, EndWidth = 0, Time = TrailTime, Glows = true, Color = color })
+            .Hidden();
+        var trails = new SceneObject("Trails").Holding(trail).With(new TrailWait { trailHolders = [trail] });
+        var body = new SceneObject("Simulation").With(new SphereCollider { Radius = BodyRadius, IsTrigger = true }, new ProyectileMove());
+        body.Tag = ProyectileMove.IgnoreTag;
+        var shot = new SceneObject(name).Holding(Model.Build(modelKey).Scaled(ShotScale), trails, body);
+        shot.Tag = ProyectileMove.IgnoreTag;
+        return shot;
+    }
+
+    private static SceneObject AtOnce(string modelKey, string name)
+    {
+        var model = Model.Build(modelKey).Scaled(CastScale);
+        var rise = new AnimationClip()
+            .Move("", (0, 0, 0, 0), (CastSeconds, 0, CastRise, 0, Ease.Out))
+            .Scale("", (0, 0.3f), (0.25f, 1.15f, 1.15f, 1.15f, Ease.Out), (CastSeconds, 0.6f))
+            .Alpha("", (0, 1), (CastSeconds * 0.6f, 1), (CastSeconds, 0));
+        model.Add(new Animator(rise));
+        return new SceneObject(name).Holding(model).With(new AutoDestroy { timex = CastSeconds });
+    }
+}
