@@ -39,7 +39,6 @@ internal sealed class Dummy : Component, GamePlayerInterface
     public BotPlayerData? bot { get; set; }
     public Action<NP_Effect?, uint> OnEffectApply { get; set; } = (_, _) => { };
     public Action<GamePlayerInterface, MBArchive> OnHitComplete { get; set; }
-    public PlayerIndicators indicators => this.Require<PlayerIndicators>();
 
     public event PlayerEvent1? OnStatsChange;
 
