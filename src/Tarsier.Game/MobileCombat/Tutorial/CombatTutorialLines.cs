@@ -20,11 +20,12 @@ internal static class CombatTutorialLines
         Line("simShoot", DiriFace.Stars, DiriGesture.Stars) with { outEvent = script.BeginShooting },
         Line("simArchives", Happy, Hop),
         Line("simCast", DiriFace.Wink, DiriGesture.Wink) with { outEvent = script.BeginCasting },
+        Line("simHeal", DiriFace.Hearts, DiriGesture.Hearts) with { outEvent = script.BeginHealing },
         Line("simOpponent", Sly, Sway),
         Line("simFight", Stern) with { outEvent = script.BeginFight },
         Line("simEffect", Surprised, Hop) with { outEvent = script.BackToFight },
         Line("simFirstKnock", Happy, Hop) with { outEvent = script.BackToFight },
-        Line("simWon", DiriFace.Hearts, DiriGesture.Hearts),
+        Line("simWon", Happy, Hop),
         Line("simNext", DiriFace.Stars, DiriGesture.Stars) with { outEvent = script.Finish },
     ];
 

@@ -5,7 +5,8 @@ using Tarsier.S7_GM2;
 namespace Tarsier.S7;
 
 /// <summary>
-/// The combat tutorial's steps: walk into the rings, shoot the crystals, hit the big one with a power, then beat the bot twice.
+/// The combat tutorial's steps: walk into the rings, shoot the crystals, hit the big one with a power, heal with another, then beat
+/// the bot twice.
 /// The guide speaks between them, and while she does the player and the bot wait; what happens meanwhile waits its turn.
 /// </summary>
 public sealed class CombatTutorialScript : Component
@@ -27,7 +28,7 @@ public sealed class CombatTutorialScript : Component
     /// <summary>Only a power breaks it.</summary>
     public required ObjectiveMCScript bigCrystal;
 
-    public required TutorialGoal ringsGoal, crystalsGoal, castGoal, botGoal;
+    public required TutorialGoal ringsGoal, crystalsGoal, castGoal, healGoal, botGoal;
 
     /// <summary>Marks the player's own Dided while it learns to walk.</summary>
     public required SceneObject playerMarker;
@@ -38,10 +39,13 @@ public sealed class CombatTutorialScript : Component
     private bool _talking = true;
     private bool _fighting;
     private bool _casting;
+    private int? _lifeBeforeHealing;
 
     private static MainController? Match => MainController.Current;
 
     private static AIPlacementMCTutorial? Director => AIPlacementMCTutorial.instance;
+
+    private static GamePlayerInterface? Local => Match?.ReturnLocalPlayer();
 
     private static bool BotHasStarted => Director?.didedBot?.Get<DidedBrainAgent>() is { firstHit: true };
 
@@ -66,10 +70,23 @@ public sealed class CombatTutorialScript : Component
     {
         Open(castGoal, [bigCrystal]);
         _casting = true;
-        Match?.ContinueCasting();
+        Release();
         hands.ActivateMiddleHand();
         HandOver();
     }
+
+    /// <summary>The HUD tells when the healing power is armed; it counts once the player's life goes up.</summary>
+    public void BeginHealing()
+    {
+        Open(healGoal, []);
+        _lifeBeforeHealing = Local?.Life;
+        DidedLocalMobileGui.Current?.SetCanTutorial();
+        Release();
+        HandOver();
+    }
+
+    /// <summary>The healing power is armed: her hand shows where it goes off.</summary>
+    public void HealArmed() => hands.ActivateRightHand();
 
     public void BeginFight()
     {
@@ -100,7 +117,7 @@ public sealed class CombatTutorialScript : Component
         goal.Count();
     }
 
-    /// <summary>The big crystal is struck by a power, or a power that acts at once has been cast.</summary>
+    /// <summary>The big crystal is struck by a power.</summary>
     public void CastDone()
     {
         if (!_casting) return;
@@ -139,11 +156,10 @@ public sealed class CombatTutorialScript : Component
 
     protected override void OnFrame()
     {
-        // A power that acts at once flies at no crystal: casting it is what counts.
-        if (_casting && MB_metrics.Instance?.ldStructure.Exists(static row => row is { id: > 0, hit: < 0, used: > 0 }) == true)
-        {
-            CastDone();
-        }
+        if (_lifeBeforeHealing is not { } before || Local is not { } player || player.Life <= before) return;
+
+        _lifeBeforeHealing = null;
+        healGoal.Count();
     }
 
     private static void Open(TutorialGoal goal, IEnumerable<ObjectiveMCScript> objectives)

@@ -10,6 +10,7 @@ public enum TutorialLine
     Shoot,
     Archives,
     Cast,
+    Heal,
     Opponent,
     Fight,
     Effect,

@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.S7;
 
 /// <summary>Paints the end-of-match banner, its sparks and its glow in the local player's colour.</summary>
@@ -9,10 +7,7 @@ public sealed class TutorialWinLoseColor : Component
     public required Image background;
 
     /// <summary>For a match against bots.</summary>
-    public void ChangeParticleColor()
-    {
-        if (ControllerInstance<DidedHumanAgent>.Current?.indicators is { } indicators) Paint(indicators.GetColor());
-    }
+    public void ChangeParticleColor() => Paint(PlayerIndicators.GetColor());
 
     private void Paint(Color color)
     {

@@ -1,5 +1,6 @@
 using Tarsier.Guide;
 using Tarsier.Kit;
+using Tarsier.S7_GM2;
 
 namespace Tarsier.S7;
 
@@ -18,9 +19,10 @@ public static class CombatTutorialStage
     private const float CrystalHeight = 0.8f;
     private const float WinPause = 1.5f;
 
-    /// <summary>For a match whose HUD keeps its controls in <paramref name="combatUi"/>, which the guide holds back at first.</summary>
-    public static SceneObject Build(SceneObject combatUi)
+    /// <summary>For the match that this HUD shows. The guide holds its controls back at first.</summary>
+    public static SceneObject Build(DidedLocalMobileGui hud)
     {
+        var combatUi = hud.canvas.Find(CombatHud.ControlsName)!;
         var talkBox = Ui.TalkBox(Copy.MobileCombat("simWelcome").Table, []);
         var diri = talkBox.GetInChildren<DiriText>(includeInactive: true)!;
         (diri.isMobileTutorial, diri.CombatUI) = (true, combatUi);
@@ -47,13 +49,15 @@ public static class CombatTutorialStage
             ringsGoal = GoalCard.Build(Copy.MobileCombat("simGoalRings"), Rings),
             crystalsGoal = GoalCard.Build(Copy.MobileCombat("simGoalCrystals"), Crystals),
             castGoal = GoalCard.Build(Copy.MobileCombat("simGoalCast"), 1),
+            healGoal = GoalCard.Build(Copy.MobileCombat("simGoalHeal"), 1),
             botGoal = GoalCard.Build(Copy.MobileCombat("simGoalBot"), AIPlacementMCTutorial.DeathsToFinish),
             playerMarker = marker,
         };
         Wire(script, director);
+        hud.tutorialDelayedEvent.Wire(script.HealArmed);
         diri.copyKey = CombatTutorialLines.For(script);
 
-        var goals = Ui.Canvas("TutorialGoals", CanvasOrder.Bar, script.ringsGoal, script.crystalsGoal, script.castGoal, script.botGoal);
+        var goals = Ui.Canvas("TutorialGoals", CanvasOrder.Bar, script.ringsGoal, script.crystalsGoal, script.castGoal, script.healGoal, script.botGoal);
         var hintCanvas = Ui.Canvas("TutorialHints", CanvasOrder.Modal, hintLayer);
         var course = new TutorialCourse { rings = rings, crystals = crystals, bigCrystal = bigCrystal };
         return new SceneObject("Tutorial").Holding([talkBox, hintCanvas, goals, .. rings, .. crystals, bigCrystal, marker])
@@ -68,7 +72,8 @@ public static class CombatTutorialStage
         script.bigCrystal.TouchEvent2.Wire(script.CastDone);
         script.ringsGoal.closing.chain.delayedEvents.Add(() => script.Say(TutorialLine.Aim));
         script.crystalsGoal.closing.chain.delayedEvents.Add(() => script.Say(TutorialLine.Archives));
-        script.castGoal.closing.chain.delayedEvents.Add(() => script.Say(TutorialLine.Opponent));
+        script.castGoal.closing.chain.delayedEvents.Add(() => script.Say(TutorialLine.Heal));
+        script.healGoal.closing.chain.delayedEvents.Add(() => script.Say(TutorialLine.Opponent));
 
         director.killedBotEvent.Wire(script.BotKnocked);
         director.effectExplainEvent.Wire(() => script.Say(TutorialLine.Effect));
