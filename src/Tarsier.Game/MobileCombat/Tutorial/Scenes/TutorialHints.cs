@@ -6,7 +6,7 @@ namespace Tarsier.S7;
 internal static class TutorialHints
 {
     /// <summary>Where the movement stick, the fire button and a swipe are, from the middle of the landscape screen.</summary>
-    public static readonly Vector2 LeftStick = new(-684, -280), FireButton = new(760, -330), Middle = new(-180, -60);
+    public static readonly Vector2 LeftStick = new(-680, -260), FireButton = HudArc.FireCentre + new Vector2(960, -540), Middle = new(-180, -60);
 
     private const string Hand = "Arm/Hand", Ripple = "Ripple";
     private const float HandSize = 170, Lift = -46, StickReach = 110, SwipeReach = 360, CircleSize = 300;
