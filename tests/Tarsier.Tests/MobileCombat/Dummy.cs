@@ -40,8 +40,6 @@ internal sealed class Dummy : Component, GamePlayerInterface
     public Action<NP_Effect?, uint> OnEffectApply { get; set; } = (_, _) => { };
     public Action<GamePlayerInterface, MBArchive> OnHitComplete { get; set; }
 
-    public PlayerIndicators indicators => throw new NotImplementedException();
-
     public event PlayerEvent1? OnStatsChange;
 
     public Dummy() => OnHitComplete = (target, archive) => Hits.Add($"{target.Id} by {archive.Id}");
