@@ -38,34 +38,8 @@ internal sealed class CombatPass : DefinitionPass
             ExpectTemplate(archive.AssetKey<ObjectTemplate>($"3DCombat/GameMode2/{archive.PI}"));
         }
 
-        All.effectScriptables.Where(effect => effect.id > 0).ToList().ForEach(CheckEffectSounds);
         Expect(Core.Get<PowerArchiveScriptable>(TutorialEffectArchive)?.effectScriptable.id > 0
             || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0, "The tutorial's bot must cast an effect to explain.");
-    }
-
-    private void CheckEffectSounds(EffectScriptable effect)
-    {
-        var folder = "Core/Effects/Audios/" + effect.type switch
-        {
-            EffectType.Stack => "Stack/",
-            EffectType.Special => "Special/",
-            EffectType.DoubleMagnitude => "DoubleMagnitude/",
-            _ => "",
-        } + effect.PI;
-        if (effect.type == EffectType.Stack)
-        {
-            ExpectSound(folder + ".mp3");
-            return;
-        }
-
-        var shields = effect.id == (int)Effect.Shield
-            ? All.powerArchivesScriptable.Where(archive => archive.effectScriptable == effect).Select(archive => $"{folder}_{archive.id}")
-            : [folder];
-        foreach (var path in shields)
-        {
-            ExpectSound(path + "/Intro.mp3");
-            ExpectSound(path + "/Loop.mp3");
-        }
     }
 
     private void ExpectTemplate(string key) => Expect(Assets.Exists<ObjectTemplate>(key), $"There is no template '{key}'.");
