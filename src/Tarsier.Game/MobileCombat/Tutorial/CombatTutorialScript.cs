@@ -49,9 +49,11 @@ public sealed class CombatTutorialScript : Component
 
     private static bool BotHasStarted => Director?.didedBot?.Get<DidedBrainAgent>() is { firstHit: true };
 
+    /// <summary>Powers wait for their own lesson.</summary>
     public void BeginMoving()
     {
         Match?.ResumeGame();
+        Match?.PauseCasting();
         Open(ringsGoal, rings);
         playerMarker.SetActive(true);
         hands.ActivateLeftHand();
