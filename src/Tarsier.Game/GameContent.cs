@@ -26,6 +26,7 @@ public static class GameContent
         S1.ExplorationContent.Register(catalogue);
         S7.CombatVfx.Register(catalogue);
         S7_GM2.Shots.Register(catalogue);
+        S7_GM2.AgentContent.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         PlayerPart.Register(Store.StoreSystem.Part);
         return catalogue;
