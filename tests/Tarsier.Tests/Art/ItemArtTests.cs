@@ -12,6 +12,7 @@ public sealed class ItemArtTests : GameTest
     [InlineData("Core/PowerArchives/Prefabs/3DCombat/General/", "View")]
     [InlineData("Core/PowerArchives/Prefabs/FPV/Flashes/", "View")]
     [InlineData("Core/Effects/Prefabs/", "Appear")]
+    [InlineData("MobileCombat/Prefabs/VFX/Impacts/", "View", "AudioSource/Archives")]
     public void ModelsHaveTheChildrenThatCodeLooksFor(string keyStart, params string[] children)
     {
         var keys = Assets.Catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(keyStart, StringComparison.Ordinal)).ToList();

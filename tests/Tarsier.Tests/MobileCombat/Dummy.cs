@@ -32,6 +32,7 @@ internal sealed class Dummy : Component, GamePlayerInterface
     public SceneObject stransform => Object;
     public CapsuleCollider playerCollider => this.Require<CapsuleCollider>();
     public Animator animator => this.Require<Animator>();
+    public PlayerIndicators indicators => this.Require<PlayerIndicators>();
     public bool isLoaded => true;
     public bool isInvulnerable => false;
     public bool shootanimationFlag { get; set; }

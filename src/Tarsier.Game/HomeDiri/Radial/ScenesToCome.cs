@@ -8,16 +8,11 @@ public static class ScenesToCome
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0",
-        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e1",
-        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e2",
-        "MobileCombat/Scenes/DiruviBattleTutorial",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e0",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e1",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e2",
         "MobileCombat/Scenes/Lobby",
         "MobileCombat/Scenes/Lobby_Friends",
-        "MobileCombat/Scenes/MB_Victory",
         "PVP/Scenes/Combat",
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/LocalPVP",

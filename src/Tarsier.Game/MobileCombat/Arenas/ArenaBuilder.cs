@@ -14,7 +14,6 @@ public static class ArenaBuilder
     /// <summary>Team 1 spawns in the +x +z corner looking across at team 2, which spawns in the opposite one.</summary>
     public const float Team1Yaw = 225, Team2Yaw = 45;
 
-    private const int PlayersLayer = 8;
     private const float WallHeight = 3, WallThickness = 0.5f;
     private const float CameraMargin = 4;
     private const float SpawnCorner = 0.75f, SpawnSpread = 0.15f;
@@ -44,7 +43,7 @@ public static class ArenaBuilder
         if (layout.Scenery is { } scenery) model.Holding(Model.Build(scenery));
 
         var size = 2 * layout.HalfSize;
-        var walkable = new NavSurface { Size = new(size), Mask = Physics.DefaultMask & ~(1 << PlayersLayer) };
+        var walkable = new NavSurface { Size = new(size), Mask = Physics.DefaultMask & ~(1 << S7_GM2.ProyectileMove.PlayersLayer) };
         return new SceneObject(name).Holding(
             model,
             new SceneObject("Cover").Holding(layout.Cover.Select(Piece)),

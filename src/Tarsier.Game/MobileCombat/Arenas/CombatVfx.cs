@@ -1,3 +1,5 @@
+using Tarsier.S7_GM1;
+
 namespace Tarsier.S7;
 
 /// <summary>The shared visuals of a team match: the shot, the respawn, the knockout and the three impacts of a travelling archive.</summary>
@@ -31,6 +33,11 @@ public static class CombatVfx
 
     private static SceneObject OneOff(string look, float seconds) => Model.Build(Models + look).With(new AutoDestroy { timex = seconds });
 
-    private static SceneObject Impact(string look) => Model.Build(Models + "Impacts/" + look)
-        .With(new AutoDestroyWithDelay { timex = ImpactSeconds, timexdelay = ImpactRingOut });
+    private static SceneObject Impact(string look)
+    {
+        var sound = new SceneObject("Archives").With(new AudioSource(), new S7_AudioController());
+        return Model.Build(Models + "Impacts/" + look)
+            .With(new AutoDestroyWithDelay { timex = ImpactSeconds, timexdelay = ImpactRingOut })
+            .Holding(new SceneObject("AudioSource").Holding(sound));
+    }
 }

@@ -62,6 +62,9 @@ public interface GamePlayerInterface : ICombatant
     /// <summary>A bot's decision data; none exactly for the local player, whose setter ignores it.</summary>
     BotPlayerData? bot { get; set; }
 
+    /// <summary>What it wears over its head and at its feet.</summary>
+    PlayerIndicators indicators { get; }
+
     event PlayerEvent1? OnStatsChange;
 
     /// <summary>With an effect and 0 it puts the effect on; with none it removes the effect of that id, or every one for 1000000.</summary>

@@ -1,3 +1,5 @@
+using Tarsier.S7_GM2;
+
 namespace Tarsier.S7;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class MB_metrics : Component, ICombatLedger
     public const uint LocalPlayer = 1;
     private const int Players = 6, TopPlayerLevel = 10;
     private const int NoHits = -1;
+
+    /// <summary>Seconds from the end's banner to the results.</summary>
+    private const float ResultsDelay = 2.5f;
 
     private static MB_metrics? instance;
 
@@ -153,6 +158,39 @@ public sealed class MB_metrics : Component, ICombatLedger
         if (receiver.Id == LocalPlayer) TrackStats(receiver.Stats);
     }
 
+    /// <summary>
+    /// Hands the match's record and its players over to the results, and, unless the tutorial books the record itself, opens them a
+    /// moment later.
+    /// </summary>
+    public void SetMobileCombatMetrics(bool tutorial)
+    {
+        var match = MainController.Current;
+        match?.liberateAddressables();
+        if (Testing)
+        {
+            AudioController.StopAll();
+            Utils.Log("Editor Mode");
+            SceneChange.GoTo(SceneChange.HOMESCENE);
+            return;
+        }
+
+        var handOver = S7_Constants.Instance;
+        handOver.metrics = new metrics_controller().getMetricsJson(Record(), ldStructure, stStructure, scrStructure);
+        handOver.encrypted = "";
+        foreach (var player in match?.ReturnPlayers() ?? [])
+        {
+            if (player.Id is < 1 or > Players) continue;
+
+            var i = (int)player.Id - 1;
+            (usernames[i], colors[i], teams[i]) = (player.username, player.color, player.Team);
+        }
+
+        (allKills[0], allDeaths[0]) = (kills, deaths);
+        (handOver.usernames, handOver.colors, handOver.kills, handOver.deaths, handOver.teams) =
+            (usernames, colors, allKills, allDeaths, teams);
+        if (!tutorial) ToResults().Forget(nameof(MB_metrics));
+    }
+
     /// <summary>The record of the match as it stands, with a fresh code of its own in its two ids.</summary>
     public MobileCombatMetrics Record()
     {
@@ -160,6 +198,13 @@ public sealed class MB_metrics : Component, ICombatLedger
         return mcMetrics = new(
             version, timestamp, timestamp + code, MobileCombatMetrics.OfflineMode, code + timestamp, kills, matchstate, duration, level,
             (byte)team, damage, heal, deaths, (byte)winner, dided, healally, effectally, effectenemy);
+    }
+
+    private async Task ToResults()
+    {
+        await this.Delay(ResultsDelay);
+        AudioController.StopAll();
+        SceneChange.GoTo(VictoryScene.SceneKey);
     }
 
     protected override void OnDestroy()

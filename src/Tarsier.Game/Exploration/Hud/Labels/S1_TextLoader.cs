@@ -7,6 +7,8 @@ public class S1_TextLoader : Component
 
     protected Label _text => this.Require<Label>();
 
+    protected virtual string Table => Copy.Exploration(_key).Table;
+
     protected override void OnStart()
     {
         if (this.Get<Label>() is null) Remove();
@@ -18,6 +20,6 @@ public class S1_TextLoader : Component
     private async Task Load()
     {
         await Until(() => Core.coreLoaded);
-        Show(Copy.Exploration(_key).Text);
+        Show(Copys.Text(_key, Table));
     }
 }

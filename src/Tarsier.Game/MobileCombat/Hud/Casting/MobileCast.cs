@@ -1,0 +1,79 @@
+using Tarsier.S1;
+
+namespace Tarsier.S7;
+
+/// <summary>
+/// The swipe area of a match: reads a drag as a gesture, stroke by stroke, and at its end names the first archive slot whose
+/// gesture it is, or says that it is none.
+/// </summary>
+public sealed class MobileCast : Component, IDragHandler
+{
+    /// <summary>Delirium's code: every stroke counts the other way.</summary>
+    public const int Reversed = 3;
+
+    public const int NoEffect = -1;
+
+    private const float StrokeShare = 0.125f;
+
+    private List<Moves[]?>? files;
+    private Gesture? gesture;
+    private bool isDrawing;
+
+    public event CastEvent? OnCorrectCast, OnIncorrectCast, OnNewMove, OnDrawGraphics, OnCleanGraphics;
+
+    public static MobileCast? Instance { get; private set; }
+
+    public bool listenMoves { get; init; } = true;
+
+    /// <summary>A special effect's code; only <see cref="Reversed"/> changes anything.</summary>
+    public int effect { get; set; } = NoEffect;
+
+    /// <summary>The gesture drawn last, kept until the next drag starts.</summary>
+    public IReadOnlyList<Moves>? lastList => gesture?.Moves;
+
+    /// <summary>Strokes no longer than this, in canvas pixels, are still under way.</summary>
+    public static float ShortestStroke => StrokeShare * Math.Min(Screen.Width, Screen.Height);
+
+    /// <summary>In slot order; an empty slot has no gesture.</summary>
+    public void LoadFiles(IEnumerable<MBArchive?> archives) => files = [.. archives.Select(archive => archive?.info.moves)];
+
+    public void ApplyEffect(int _effect) => effect = _effect;
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (!listenMoves) return;
+        if (gesture is null || !isDrawing)
+        {
+            (gesture, isDrawing) = (new Gesture(pointer.Origin, ShortestStroke), true);
+            return;
+        }
+
+        OnDrawGraphics?.Invoke(new(eventData: pointer, delta: Vector2.Distance(gesture.LastPoint, pointer.Position)));
+        if (gesture.Reach(pointer.Position, inverted: effect == Reversed) is { } move) OnNewMove?.Invoke(new((int)move));
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (!listenMoves) return;
+        isDrawing = false;
+        OnCleanGraphics?.Invoke(new());
+        if (gesture is { Moves.Count: > 0 }) OnMove();
+    }
+
+    /// <summary>Matches the gesture just drawn.</summary>
+    public void OnMove()
+    {
+        if (files is not { Count: > 0 } || gesture is null) return;
+        if (files.FindIndex(gesture.Matches) is >= 0 and var slot) OnCorrectCast?.Invoke(new(slot));
+        else OnIncorrectCast?.Invoke(new());
+    }
+
+    public bool CorrectSequence(Moves[] fileMoves) => gesture?.Matches(fileMoves) == true;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

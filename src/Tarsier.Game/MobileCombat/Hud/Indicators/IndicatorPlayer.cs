@@ -1,0 +1,85 @@
+namespace Tarsier.S7;
+
+/// <summary>Arrows at the edge of the screen that point at the allies out of view. Who is followed is fixed when it starts.</summary>
+public sealed class IndicatorPlayer : Component
+{
+    /// <summary>Canvas pixels beyond the edge within which an ally still counts as in view.</summary>
+    private const float OnScreenBand = 70;
+
+    private const float EdgeShare = 0.02f;
+
+    private List<SceneObject> playersFollow = [];
+    private Vector3 playerPoint;
+    private int offsetx, offsety;
+
+    /// <summary>Its size sets how far from the lower edges the arrows keep.</summary>
+    public required SceneObject holder { get; init; }
+
+    /// <summary>One arrow for each ally followed, by place in the list.</summary>
+    public required SceneObject[] indicators { get; init; }
+
+    /// <summary>Tinted with the team's colour.</summary>
+    public required Graphic[] Borders { get; init; }
+
+    public bool start { get; private set; }
+
+    /// <param name="teammates">Every player of the team, with its visible model; <paramref name="owner"/> is left out.</param>
+    public void StartFollow(int team, uint owner, int colorteam, IEnumerable<(uint id, SceneObject view)> teammates)
+    {
+        if (team < 1) return;
+
+        playersFollow = [.. teammates.Where(mate => mate.id != owner).Select(mate => mate.view)];
+        var scale = Object.LocalScale;
+        offsetx = Math.Max(0, (int)(Screen.Width - holder.Frame.Width * scale.X));
+        offsety = Math.Max(0, (int)(Screen.Height - holder.Frame.Height * scale.Y));
+        foreach (var border in Borders) border.Color = TeamColors.Of(colorteam, team);
+        start = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!start || Camera.Main is not { } camera || playersFollow.Count == 0) return;
+        for (var i = 0; i < playersFollow.Count && i < indicators.Length; i++) Point(camera, playersFollow[i], indicators[i]);
+    }
+
+    private static bool IsInView(Vector3 p) =>
+        p.Z > 0 && p.X > -OnScreenBand && p.X < Screen.Width + OnScreenBand && p.Y > -OnScreenBand && p.Y < Screen.Height + OnScreenBand;
+
+    private static int Bound(int value, int low, int high) => value < low ? low : value > high ? high : value;
+
+    private void Point(Camera camera, SceneObject ally, SceneObject arrow)
+    {
+        if (!ally.IsAlive)
+        {
+            Hide(arrow);
+            return;
+        }
+
+        var p = playerPoint = camera.WorldToScreen(ally.Position);
+        if (IsInView(p))
+        {
+            Hide(arrow);
+            return;
+        }
+
+        // Behind the camera the projection comes out mirrored.
+        if (p.Z < 0) playerPoint = -p;
+
+        var (width, height) = ((int)Screen.Width, (int)Screen.Height);
+        var mx = (int)(Screen.Width * EdgeShare);
+        var my = (int)(Screen.Height * EdgeShare * (width / height));
+        var x = Bound((int)playerPoint.X, offsetx + mx, width - mx);
+        var y = Bound((int)playerPoint.Y, offsety + my, height - my);
+        arrow.Frame.Position = Canvas.FromScreen(arrow.Parent!, new(x, y));
+
+        var d = playerPoint.XY - Screen.Size * 0.5f;
+        playerPoint = new(d, playerPoint.Z);
+        if (!arrow.ActiveSelf) arrow.SetActive(true);
+        arrow.LocalRotation = Quaternion.Euler(0, 0, MathF.Atan2(d.Y, d.X) * Scalar.RadiansToDegrees - 90);
+    }
+
+    private static void Hide(SceneObject arrow)
+    {
+        if (arrow.ActiveSelf) arrow.SetActive(false);
+    }
+}

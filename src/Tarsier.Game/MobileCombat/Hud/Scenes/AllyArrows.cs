@@ -1,0 +1,26 @@
+using Tarsier.Kit;
+
+namespace Tarsier.S7;
+
+/// <summary>The arrows at the screen's edge that point at the two allies out of view.</summary>
+internal static class AllyArrows
+{
+    private const int Allies = 2;
+    private const float Size = 104;
+
+    public static IndicatorPlayer Build()
+    {
+        var borders = new Graphic[Allies];
+        var arrows = Enumerable.Range(0, Allies).Select(ally => Arrow(out borders[ally])).ToArray();
+        var holder = Ui.Layer("AllyArrows", arrows);
+        return holder.Add(new IndicatorPlayer { holder = holder, indicators = arrows, Borders = borders });
+    }
+
+    private static SceneObject Arrow(out Graphic border)
+    {
+        border = Ui.Picture("combat-hud/ally-pointer").Named("Border").Stretched();
+        var face = Ui.Picture("kit/disc").Tinted(Palette.Panel).Stretched(Space.Medium);
+        var sign = Ui.Icon("icons/profile", 44).At(Anchor.Center);
+        return Ui.Group("Arrow", border, face, sign).Sized(Size).At(Anchor.Center).Hidden();
+    }
+}

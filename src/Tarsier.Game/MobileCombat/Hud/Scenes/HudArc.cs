@@ -1,0 +1,72 @@
+using Tarsier.Kit;
+
+namespace Tarsier.S7;
+
+/// <summary>The right hand: the fire stick, and the four archives in an arc about it.</summary>
+internal static class HudArc
+{
+    public const int Slots = 4;
+
+    /// <summary>The middle of the fire button, from the bottom right corner.</summary>
+    public static readonly Vector2 FireCentre = new(-250, 250);
+
+    private const float SlotSize = 124, ArcRadius = 268;
+    private static readonly float[] SlotAngles = [196, 158, 120, 82];
+
+    public static MobileArcButtonGroup Buttons()
+    {
+        MobileArcButton[] buttons = [.. Enumerable.Range(0, Slots).Select(Slot)];
+        return Ui.Layer("ArchiveArc", buttons).Add(new MobileArcButtonGroup { buttons = buttons });
+    }
+
+    /// <summary>Where a slot sits, from the bottom right corner.</summary>
+    public static Vector2 SlotPlace(int slot)
+    {
+        var angle = SlotAngles[slot] * Scalar.DegreesToRadians;
+        return FireCentre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ArcRadius;
+    }
+
+    /// <summary>The gesture of the selected archive, over the arc.</summary>
+    public static SceneObject MovePanel(out Image move)
+    {
+        move = Ui.Picture().Named("Move").Sized(300, 150).With(new Idle { Pulse = 0.02f });
+        var caption = Ui.Caption(Copy.MobileCombat("hudDrawIt")).Tinted(Palette.Text).OneLine();
+        return Ui.Column(Space.Tiny, move, caption).Named("MovePanel").Padded(Space.Medium).OnPanel()
+            .With(new Entrance()).At(Anchor.BottomRight, -420, 620).Object;
+    }
+
+    private static MobileArcButton Slot(int slot)
+    {
+        var glow = Ui.Glow(Palette.Text, SlotSize * 1.7f).Named("Halo").With(new CanvasGroup { Alpha = 0.35f });
+        var icon = Ui.Picture().Named("Icon").Stretched(Space.Tiny);
+        var ring = Ui.Picture("kit/hex-outline").Named("Ring").Stretched(-6);
+        var cooldown = Ui.Picture("kit/hex").Named("CoolDown").Tinted(Palette.Ground.WithAlpha(0.78f)).Stretched(Space.Tiny);
+        (cooldown.FillMode, cooldown.Fill) = (FillMode.Clockwise, 0);
+        var body = Ui.Layer("Body", glow, ring, icon, cooldown);
+
+        var charge = Ui.Box(Palette.Action.Darker(0.5f), Box.Round).Named("Charge").Stretched(Space.Outline);
+        charge.FillMode = FillMode.FromLeft;
+        var cost = Ui.Text("", TextSize.Smallest, FontWeight.Bold).OneLine();
+        var pill = Ui.Row(Space.Tiny / 2, Ui.Icon("items/particle", 26).Tinted(Palette.Action), cost).Named("Cost")
+            .Padded(Insets.Of(Space.Small, 0)).Tall(40).OnPanel(Box.Round).Holding(charge);
+        charge.Object.SiblingIndex = 0;
+        var indicator = Ui.Group("Indicator", pill.At(Anchor.Center)).Sized(96, 40).At(Anchor.Bottom, 0, -22).Add(new CanvasGroup());
+        var number = Ui.Text($"{slot + 1}", TextSize.Smallest, FontWeight.Bold).OneLine().Stretched();
+        var badge = Ui.Group("Key", number).OnPanel(Box.Round).Sized(44).At(Anchor.TopLeft, -6, 6);
+
+        var (x, y) = (SlotPlace(slot).X, SlotPlace(slot).Y);
+        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(SlotSize).At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
+        button.With(new Shortcut(Key.Digit1 + slot));
+        return button.Add(new MobileArcButton
+        {
+            applyEffect = body,
+            lenghtOfEffect = 0.12f,
+            icon = icon,
+            _Ring = ring,
+            _Bar = charge,
+            _CoolDown = cooldown,
+            _Indicator = indicator,
+            _IndicatorText = cost,
+        });
+    }
+}

@@ -1,0 +1,54 @@
+using Tarsier.Kit;
+
+namespace Tarsier.S7;
+
+/// <summary>The top bar: scores and clock at the top, and the messages and counters in the middle of the arena.</summary>
+internal static class HudTopBar
+{
+    private const float Top = -36;
+    private const float ScoreWidth = 150, ClockWidth = 250, BarHeight = 112;
+    private const float TeamTint = 0.38f;
+    private const float CountdownSize = 220, EndCounterSize = 240;
+
+    public static InfoTopMenu Build(Image move, SceneObject movePanel)
+    {
+        var (team1, score1, box1) = Score("Score1");
+        var (team2, score2, box2) = Score("Score2");
+        var time = Ui.Text("05:00", 56, FontWeight.ExtraBold).OneLine().Stretched();
+        var clock = Ui.Group("Time", time).Sized(ClockWidth, BarHeight);
+        var board = Ui.Row(0, team1, clock, team2).Named("Board").OnPanel(BarHeight / 2)
+            .Tall(BarHeight).At(Anchor.Top, 0, Top);
+
+        var title = Ui.Text("", TextSize.Title, FontWeight.ExtraBold).Named("Title").OneLine().Wide(1400).At(Anchor.Center, 0, 250);
+        var info = Ui.Text("", TextSize.Body, color: Palette.Muted).Named("Info").Wide(1200).At(Anchor.Center, 0, 170);
+        var countdown = Ui.Text("", CountdownSize, FontWeight.ExtraBold, Palette.Action).Named("Countdown").OneLine()
+            .Sized(600, 280).At(Anchor.Center, 0, -10);
+        var endText = Ui.Text("", EndCounterSize, FontWeight.ExtraBold, Palette.Red).OneLine().Stretched();
+        var endCounter = Ui.Group("EndCounter", Ui.Glow(Palette.Red, 700), endText).Sized(560, 320).At(Anchor.Center, 0, 40);
+        var badWifi = Ui.Icon("icons/offline", 64).Tinted(Palette.Red).At(Anchor.Top, -ClockWidth, Top - 24)
+            .With(new Idle { Pulse = 0.12f, Period = 1 });
+        var idleText = Ui.Text("", TextSize.Heading, FontWeight.Bold, Palette.Yellow).Wide(1200);
+        var idle = Ui.Row(0, idleText).Named("Idle").Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel().At(Anchor.Center, 0, -280);
+
+        SceneObject[] elements = [clock, title.Object, info.Object, countdown.Object, movePanel, endCounter, badWifi.Object, idle.Object];
+        foreach (var element in elements.Skip(1)) element.SetActive(false);
+        Label[] texts = [score1, score2, time, title, info, countdown, endText, idleText];
+
+        return Ui.Layer("TopMenu", board, title, info, countdown, endCounter, badWifi, idle).Add(new InfoTopMenu
+        {
+            gameobjects = elements,
+            texts = texts,
+            boxes = [box1, box2],
+            move = move,
+            transforms = [title.Object, countdown.Object, endCounter],
+        });
+    }
+
+    private static (SceneObject team, Label score, Box box) Score(string name)
+    {
+        var box = Ui.Box(Color.White, BarHeight / 2).Named("Team").Stretched(Space.Tiny);
+        var tint = Ui.Group("Tint", box).Stretched().With(new CanvasGroup { Alpha = TeamTint, BlocksPointer = false });
+        var score = Ui.Text("0", 68, FontWeight.ExtraBold).OneLine().Stretched();
+        return (Ui.Group(name, tint, score).Sized(ScoreWidth, BarHeight), score, box);
+    }
+}

@@ -1,0 +1,178 @@
+using Newtonsoft.Json;
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.Kit;
+using Tarsier.RewardSystem;
+using Tarsier.S4;
+
+namespace Tarsier.S7;
+
+/// <summary>
+/// The results of a team match: both teams, the title, six figures of the local player; it books the match, and its one button
+/// leads on to the rewards and the next match, or home when the match couldn't be booked.
+/// </summary>
+public sealed class MC_VictoryController : Component
+{
+    public const string LobbyScene = "MobileCombat/Scenes/Lobby_Friends";
+    public const string TrainingScene = "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0";
+    private const string Music = "Core/Audios/Musica - Main Theme.mp3";
+    private const int MatchesBeforeLobby = 2;
+    private const int ResultsFlag = 3;
+
+    /// <summary>Two a colour set: team 1's, then team 2's.</summary>
+    public required Color[] teamColors;
+    public required Color victory_color, defeat_color;
+    public required List<UserVictoryCell> slotsTeam1, slotsTeam2;
+    public required Label title_txt;
+
+    /// <summary>Most used archive, damage dealt and taken, clean gestures, kills per fall, accuracy.</summary>
+    public required Label[] secondaryStats;
+    public required Picture emptyArchive;
+    public required ItemPicture adpIcon;
+    public required KitButton victoryContinueBtn;
+
+    /// <summary>Says that the match couldn't be booked.</summary>
+    public required SceneObject notSaved;
+
+    /// <summary>The header's waiting bar, which goes once the match is booked.</summary>
+    public required SceneObject saving;
+
+    public MobileCombatMetrics? metricsGM2;
+    public List<loadoutstructure> loadoutsGM2 = [];
+    public List<scorestructure> scoresGM2 = [];
+    public readonly metrics_controller mCControlGM2 = new();
+    public MatchSummary? summary;
+    public string victxt = "", dertxt = "", emptxt = "";
+
+    private static S7_Constants HandOver => S7_Constants.Instance;
+
+    public void PlayClick() => AudioController.PlayOneShot("Core/Audios/UI - Click.mp3", 0.5f, 190);
+
+    public void InitTeams(bool dataExist)
+    {
+        summary = metricsGM2 is null ? null : MatchSummary.Of(metricsGM2, loadoutsGM2, scoresGM2, HandOver);
+        foreach (var (rows, slots) in (IEnumerable<(List<userInfo>, List<UserVictoryCell>)>)[(summary?.Team1 ?? [], slotsTeam1),
+                     (summary?.Team2 ?? [], slotsTeam2)])
+        {
+            for (var i = 0; i < rows.Count && i < slots.Count; i++)
+            {
+                var row = rows[i];
+                slots[i].SetData(row.name, row.score, row.deaths, row.kills, teamColors[row.team + 2 * row.color - 1]);
+            }
+        }
+
+        (title_txt.Text, title_txt.Color) = metricsGM2?.matchstate switch
+        {
+            MobileCombatMetrics.Won => (victxt, victory_color),
+            MobileCombatMetrics.Lost => (dertxt, defeat_color),
+            _ => (emptxt, defeat_color),
+        };
+    }
+
+    public Task InitStats(bool dataExist)
+    {
+        SetUIData();
+        return Task.CompletedTask;
+    }
+
+    public void SetUIData()
+    {
+        var figures = summary ?? new MatchSummary();
+        PowerArchiveScriptable? archive = figures.MostUsedArchive ?? -1;
+        secondaryStats[0].Text = archive is null ? "NA" : archive.Name;
+        secondaryStats[0].Color = archive?.familyScriptable.color ?? Color.White;
+        adpIcon.Show(archive?.Asset<Picture>() ?? emptyArchive, archive?.familyScriptable.color);
+        secondaryStats[1].Text = $"{figures.IDamage}";
+        secondaryStats[2].Text = $"{figures.RDamage}";
+        secondaryStats[3].Text = $"{figures.castEffectivity}%";
+        secondaryStats[4].Text = figures.KDText;
+        secondaryStats[5].Text = $"{figures.accuracy}%";
+    }
+
+    public async Task SendMCData(bool dataExist)
+    {
+        GeneralDataRequest? reply = null;
+        if (dataExist) reply = await mCControlGM2.sendCombatData(HandOver.metrics);
+        saving.SetActive(false);
+
+        victoryContinueBtn.Clicked.ListenOnly(reply is null ? GoHome : () => ShowRewards(reply));
+        victoryContinueBtn.Label.Text = Copy.MobileCombat(reply is null ? "results_home" : "results_continue").Text;
+        notSaved.SetActive(dataExist && reply is null);
+        victoryContinueBtn.Interactable = true;
+    }
+
+    protected override void OnStart() => Begin().Forget(nameof(MC_VictoryController));
+
+    private async Task Begin()
+    {
+        await Core.WaitLoad();
+        (victxt, dertxt, emptxt) = (Copy.MobileCombat("Cop_CS_4C").Text, Copy.MobileCombat("Cop_CS_5C").Text,
+            Copy.MobileCombat("Cop_CS_6C").Text);
+
+        var dataExist = HandOver.metrics != "";
+        Utils.Log("Mobile combat results: " + HandOver.metrics);
+        if (dataExist) await Read();
+
+        InitTeams(dataExist);
+        await InitStats(dataExist);
+
+        victoryContinueBtn.Interactable = false;
+        AudioController.PlayMusic(Music, 0, 0.4f, priority: 230);
+        SceneChange.Unfade();
+        await SendMCData(dataExist);
+    }
+
+    private async Task Read()
+    {
+        if (!PFlagsController.Instance.ReadFlag(FlagType.SectionAction, ResultsFlag, 0))
+        {
+            await PFlagsController.Instance.UpdateFlag(FlagType.SectionAction, ResultsFlag, 0);
+        }
+
+        metricsGM2 = JsonConvert.DeserializeObject<MobileCombatMetrics>(HandOver.metrics);
+        loadoutsGM2 = Rows<loadoutstructure>(metricsGM2?.loadout);
+        scoresGM2 = Rows<scorestructure>(metricsGM2?.score);
+    }
+
+    private static List<T> Rows<T>(string? json) => json is null or "" ? [] : JsonConvert.DeserializeObject<List<T>>(json) ?? [];
+
+    private void GoHome()
+    {
+        PlayClick();
+        victoryContinueBtn.Interactable = false;
+        SceneChange.GoTo(SceneChange.HOMESCENE);
+    }
+
+    private Task ShowRewards(GeneralDataRequest reply)
+    {
+        PlayClick();
+        victoryContinueBtn.Interactable = false;
+
+        // The windows of a team match are laid out for a landscape screen.
+        return RewardsSystem.Instance.ShowRewards(
+            RewardAction.MobileCombat, reply.Resp, Follow, () => Screen.Orientation = Orientation.Landscape);
+    }
+
+    private static void Follow(string windowEvent)
+    {
+        AudioController.StopMusic();
+        if (windowEvent != WindowEvent.Ok)
+        {
+            HandOver.ResetServerData();
+            HandOver.ResetPassData();
+            HandOver.ResetReconnectData();
+            SceneChange.GoTo(SceneChange.HOMESCENE);
+            return;
+        }
+
+        var toLobby = UserStatsSystem.Instance.userStats.mobile is [{ num: > MatchesBeforeLobby }, ..];
+        if (toLobby)
+        {
+            HandOver.ResetPassData();
+            HandOver.ResetReconnectData();
+        }
+
+        var scene = toLobby ? LobbyScene : TrainingScene;
+        if (!ScenesToCome.IsBuilt(scene)) SceneChange.GoTo(SceneChange.HOMESCENE);
+        else SceneChange.GoTo(scene, callbackPostLoad: () => Screen.Orientation = Orientation.Landscape);
+    }
+}
