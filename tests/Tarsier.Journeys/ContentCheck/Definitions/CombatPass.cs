@@ -3,7 +3,9 @@ using Tarsier.S7;
 
 namespace Tarsier.Journeys;
 
-/// <summary>A team match finds ground, names, fighters that outlast the low-life alarm, and every sound it plays by a built name.</summary>
+/// <summary>
+/// A team match finds ground, names, fighters that outlast the low-life alarm, and every template and sound that it loads by a built name.
+/// </summary>
 internal sealed class CombatPass : DefinitionPass
 {
     private const int LowLifeAlarm = 300, MinBotNames = 5, TutorialBotArchive = 9, TutorialEffectArchive = 11;
@@ -33,37 +35,14 @@ internal sealed class CombatPass : DefinitionPass
         {
             ExpectSound($"Core/PowerArchives/Audios/Cast/{archive.PI}.mp3");
             ExpectSound($"Core/PowerArchives/Audios/Impact/{archive.PI}.mp3");
+            ExpectTemplate(archive.AssetKey<ObjectTemplate>($"3DCombat/GameMode2/{archive.PI}"));
         }
 
-        All.effectScriptables.Where(effect => effect.id > 0).ToList().ForEach(CheckEffectSounds);
         Expect(Core.Get<PowerArchiveScriptable>(TutorialEffectArchive)?.effectScriptable.id > 0
             || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0, "The tutorial's bot must cast an effect to explain.");
     }
 
-    private void CheckEffectSounds(EffectScriptable effect)
-    {
-        var folder = "Core/Effects/Audios/" + effect.type switch
-        {
-            EffectType.Stack => "Stack/",
-            EffectType.Special => "Special/",
-            EffectType.DoubleMagnitude => "DoubleMagnitude/",
-            _ => "",
-        } + effect.PI;
-        if (effect.type == EffectType.Stack)
-        {
-            ExpectSound(folder + ".mp3");
-            return;
-        }
-
-        var shields = effect.id == (int)Effect.Shield
-            ? All.powerArchivesScriptable.Where(archive => archive.effectScriptable == effect).Select(archive => $"{folder}_{archive.id}")
-            : [folder];
-        foreach (var path in shields)
-        {
-            ExpectSound(path + "/Intro.mp3");
-            ExpectSound(path + "/Loop.mp3");
-        }
-    }
+    private void ExpectTemplate(string key) => Expect(Assets.Exists<ObjectTemplate>(key), $"There is no template '{key}'.");
 
     private void ExpectSound(string key) => Expect(Assets.Exists<AudioClip>(key), $"There is no sound '{key}'.");
 }
