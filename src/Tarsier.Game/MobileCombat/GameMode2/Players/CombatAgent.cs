@@ -92,7 +92,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         else EffectLogic.RemoveEffect(this, removeId);
     }
 
-    public void EffectApplied(NP_Effect effect, int index) => Display.Applied(effect, index);
+    public virtual void EffectApplied(NP_Effect effect, int index) => Display.Applied(effect, index);
 
     public void EffectRemoved(HeldEffect removed) => Display.Removed(removed);
 

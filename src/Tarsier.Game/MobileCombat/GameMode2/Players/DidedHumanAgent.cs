@@ -94,6 +94,13 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     public void Disorient(bool state) => disoriented = state;
 
+    /// <summary>In the tutorial's fight, the first effect that takes hold is the guide's to explain.</summary>
+    public override void EffectApplied(NP_Effect effect, int index)
+    {
+        base.EffectApplied(effect, index);
+        if (Match.isTutorial && AIPlacementMCTutorial.instance is { inCombat: true } guide) guide.ExecuteEffectExplanation();
+    }
+
     public override void SpecialEffectChanged(NP_Effect effect, bool held)
     {
         if (effect.id == Effect.Delirium) Hud?.ApplyEffectCasting(held ? effect.specialEffect : NP_Effect.NoSpecial);
