@@ -24,6 +24,7 @@ public static class GameContent
         S0.FirstLoadScene.Register(catalogue);
         S_Login.LoginScene.Register(catalogue);
         S1.ExplorationContent.Register(catalogue);
+        S7.MobileCombatContent.Register(catalogue);
         S7.CombatHelpWindows.Register(catalogue);
         S7.CombatVfx.Register(catalogue);
         S7_GM2.Shots.Register(catalogue);

@@ -48,26 +48,23 @@ internal sealed class HomeJourney() : Journey("home")
         await player.HeadsFor(SceneChange.EXPLORATIONSCENE);
     }
 
-    /// <summary>Every road into team combat and the arena ends in a scene still to come, and each says so without leaving.</summary>
+    /// <summary>The roads into team combat and the arena: a scene still to come says so without leaving, a built one opens.</summary>
     private static async Task CombatRoads(Player player)
     {
         await player.OpenHome(TestAccount.Veteran(player.Services));
-        foreach (var matches in new[] { 2, 3 })
-        {
-            UserStatsSystem.Instance.userStats.mobile = [new() { num = matches }];
-            await player.DragDiri(Beyond, Beyond);
-            await StaysHome(player, CombatToCome, $"combat-to-come-{matches}");
-        }
-
-        UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 3));
+        UserStatsSystem.Instance.userStats.mobile = [new() { num = 3 }];
         await player.DragDiri(Beyond, Beyond);
-        await StaysHome(player, CombatToCome);
+        await StaysHome(player, CombatToCome, "combat-to-come-3");
 
         // Without the arena's training she used to offer it, and the training sent the player home to be offered it again.
         UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 4));
         await player.DragDiri(-Beyond, Beyond);
         await StaysHome(player, ArenaToCome);
         player.Check(!HomeDiriController.Instance.tutorial, "the arena's training isn't offered");
+
+        UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 3));
+        await player.DragDiri(Beyond, Beyond);
+        await player.HeadsFor(MatchSteps.Tutorial);
     }
 
     private static async Task Decks(Player player)

@@ -8,10 +8,6 @@ public static class ScenesToCome
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0",
-        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e1",
-        "MobileCombat/Scenes/DiruviBattleTrain_Arena_e2",
-        "MobileCombat/Scenes/DiruviBattleTutorial",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e0",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e1",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e2",

@@ -1,6 +1,6 @@
-using Tarsier.Kit;
 using Newtonsoft.Json;
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Kit;
 using Tarsier.RewardSystem;
 using Tarsier.S4;
 

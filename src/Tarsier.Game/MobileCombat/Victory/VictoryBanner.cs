@@ -15,14 +15,15 @@ public static class VictoryBanner
     public static SceneObject Build()
     {
         var wonLabel = Label(Palette.Yellow);
-        var won = Ui.Layer(
-            "WinAnim",
-            Ui.Rays(Palette.Yellow, RaysSize),
-            ModelView.Of(ConfettiKey).Named("Confetti").Sized(RaysSize).At(Anchor.Center),
-            Plaque(Palette.Yellow, "icons/trophy", wonLabel)).Hidden();
+        var rays = Ui.Rays(Palette.Yellow, RaysSize);
+        var confetti = ModelView.Of(ConfettiKey).Named("Confetti").Sized(RaysSize).At(Anchor.Center);
+        var won = Ui.Layer("WinAnim", rays, confetti, Plaque(Palette.Yellow, "icons/trophy", wonLabel)).Hidden();
         var lost = Ui.Layer("LoseAnim", Plaque(Palette.Muted, "icons/swords", Label(Palette.Text))).Hidden();
 
-        return Ui.Layer("VictoryBanner", won, lost).With(new VictoryManager { winAnim = won, loseAnim = lost, text = wonLabel });
+        var systems = confetti.Object.GetAllInChildren<ParticleSystem>(includeInactive: true);
+        var colours = new TutorialWinLoseColor { background = rays, lightPart = [.. systems.Take(1)], particles = [.. systems.Skip(1)] };
+        return Ui.Layer("VictoryBanner", won, lost)
+            .With(new VictoryManager { winAnim = won, loseAnim = lost, text = wonLabel }, colours);
     }
 
     private static Label Label(Color color) => Ui.Text(default, BannerText, FontWeight.ExtraBold, color).Named("Title");

@@ -19,6 +19,7 @@ public sealed class VictoryManager : Component
     {
         winAnim.SetActive(true);
         text.Text = Copy.MobileCombat(WonKey).Text;
+        this.Get<TutorialWinLoseColor>()?.ChangeParticleColor();
     }
 
     public void PlayLose() => ShowLoss(LostKey);

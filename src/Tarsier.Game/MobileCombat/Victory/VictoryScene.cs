@@ -12,10 +12,6 @@ public static class VictoryScene
     private const float FigureWidth = 212, FigureHeight = 124, HeaderHeight = 64;
     private const float RowAlpha = 0.28f;
 
-    // The match's colour sets, two a set: team 1's, then team 2's.
-    private static readonly Color[] SetColors =
-        [Palette.Cyan, Palette.Red, Palette.Yellow, Palette.Blue, Palette.Magenta, Palette.Green];
-
     private static readonly string[] FigureKeys =
         ["results_mostUsed", "results_damageDealt", "results_damageTaken", "results_casting", "results_kd", "results_accuracy"];
 
@@ -38,7 +34,7 @@ public static class VictoryScene
 
         var results = new MC_VictoryController
         {
-            teamColors = [.. SetColors.Select(color => color.WithAlpha(RowAlpha))],
+            teamColors = [.. Enumerable.Range(0, TeamColors.Sets * 2).Select(i => TeamColors.Of(i / 2, i % 2 + 1).WithAlpha(RowAlpha))],
             victory_color = Palette.Yellow,
             defeat_color = Palette.Muted,
             slotsTeam1 = team1,
@@ -55,8 +51,8 @@ public static class VictoryScene
         var page = Ui.PageColumn(
             Ui.Row(Space.Medium, Ui.Icon("icons/profile", 56).Tinted(Palette.Muted), header.title_txt, saving).Tall(HeaderHeight),
             Ui.Group("Title", Ui.Glow(Palette.Yellow, 700), title.At(Anchor.Center)).Tall(ResultSize * 1.2f),
-            Table("Team1", "results_team1", Palette.Cyan, team1),
-            Table("Team2", "results_team2", Palette.Red, team2),
+            Table("Team1", "results_team1", team1),
+            Table("Team2", "results_team2", team2),
             Figures(figures, archive),
             Ui.Spacer(),
             notSaved,
@@ -75,7 +71,11 @@ public static class VictoryScene
         var background = Ui.Box(Palette.Raised, Space.Radius / 2);
         var cell = new UserVictoryCell
         {
-            username_txt = name, teamScore_txt = score, deaths_txt = deaths, kills_txt = kills, background = background,
+            username_txt = name,
+            teamScore_txt = score,
+            deaths_txt = deaths,
+            kills_txt = kills,
+            background = background,
         };
         Ui.Row(Space.Small, name, score, deaths, kills).Padded(Insets.Of(Space.Medium, 0)).Named("Cell").Tall(CellHeight)
             .With(background, cell).Hidden();
@@ -84,10 +84,10 @@ public static class VictoryScene
 
     private static Label Number() => Ui.Strong().Wide(NumberWidth);
 
-    private static SceneObject Table(string name, string titleKey, Color color, List<UserVictoryCell> cells)
+    private static SceneObject Table(string name, string titleKey, List<UserVictoryCell> cells)
     {
         var heads = Ui.Row(
-            Space.Small, Ui.Heading(Copy.MobileCombat(titleKey)).Tinted(color).Left().Flex(), Head("results_points"),
+            Space.Small, Ui.Heading(Copy.MobileCombat(titleKey)).Left().Flex(), Head("results_points"),
             Head("results_deaths"), Head("results_kills")).Padded(Insets.Of(Space.Medium, 0));
         return Ui.Column(Space.Small, [heads, .. cells.Select(cell => cell.Object)]).Padded(Space.Medium).OnPanel().Named(name).Object;
     }

@@ -1,5 +1,6 @@
 using Tarsier.Guide;
 using Tarsier.S7;
+using Tarsier.S7_GM1;
 
 namespace Tarsier.S7_GM2;
 
@@ -7,7 +8,7 @@ namespace Tarsier.S7_GM2;
 /// The offline match's scene controller: it keeps the fighters by id for the rules, the bots and the HUD, holds the match's
 /// one set of rules, gates the local player's controls and casting, pools the match's templates, and pauses and leaves.
 /// </summary>
-public sealed class MainController : SceneController<MainController>, ICombatRoster
+public sealed class MainController : SceneController<MainController>, ICombatRoster, IOfflineMatch
 {
     public const uint LocalPlayerId = 1;
     public const string HomeScene = "HomeDiri/Scenes/HomeDiri";
@@ -36,14 +37,15 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     public required SceneObject _3dsHolder;
 
     public SceneObject? helpBut;
-    public Button? closeBut;
+
+    /// <summary>The question that leaving asks; the HUD's leave button opens it through <see cref="OnClose"/>.</summary>
     public SceneObject? closeWindow;
 
     /// <summary>The local player takes movement and shooting only while it is set.</summary>
-    public bool controlsEnabled = true;
+    public bool controlsEnabled { get; set; } = true;
 
     /// <summary>The HUD takes casting only while it is set.</summary>
-    public bool castingEnabled = true;
+    public bool castingEnabled { get; set; } = true;
 
     /// <summary>Player id to player, in spawn order: the local player, then the bots by id. None before the start-up.</summary>
     public Dictionary<uint, GamePlayerInterface>? pIn;
@@ -125,6 +127,7 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     public void PauseGame()
     {
         AudioController.PauseAll(true);
+        PauseChannels(true);
         if (!GuideTalks) Clock.TimeScale = 0;
     }
 
@@ -132,6 +135,7 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     {
         Clock.TimeScale = 1;
         AudioController.PauseAll(false);
+        PauseChannels(false);
     }
 
     /// <summary>The leave button's way home.</summary>
@@ -189,7 +193,6 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
         Chance.Seed((int)Clock.Now.Ticks);
         (pool, pIn) = (new MatchPool(), []);
         closeWindow?.SetActive(false);
-        closeBut?.Clicked.Listen(AskToLeave);
     }
 
 
@@ -215,10 +218,22 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
 
     private static void PlayUi(string clip) => AudioController.PlayOneShot(clip, ClickVolume, ClickPriority);
 
-    private void AskToLeave()
+    /// <summary>The leave button: the match pauses while it asks.</summary>
+    public void OnClose()
     {
         PlayClick();
         PauseGame();
         closeWindow?.SetActive(true);
+    }
+
+    /// <summary>Each fighter's own sounds: its effects' two channels and its archives'.</summary>
+    private void PauseChannels(bool paused)
+    {
+        if (pIn is null) return;
+
+        foreach (var player in pIn.Values)
+        {
+            foreach (var channel in player._transform.GetAllInChildren<S7_AudioController>(includeInactive: true)) channel.Pause(paused);
+        }
     }
 }

@@ -1,0 +1,19 @@
+namespace Tarsier.S7;
+
+/// <summary>The team combat's scenes.</summary>
+internal static class MobileCombatContent
+{
+    /// <summary>Training arenas, one per arena that a match can draw.</summary>
+    public static int Arenas => ArenaBuilder.Count;
+
+    public static void Register(Catalogue catalogue)
+    {
+        for (var arena = 0; arena < Arenas; arena++)
+        {
+            var number = arena;
+            catalogue.AddTemplate(CombatArenaScene.TrainingPrefix + number, () => CombatArenaScene.Training(number));
+        }
+
+        catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);
+    }
+}

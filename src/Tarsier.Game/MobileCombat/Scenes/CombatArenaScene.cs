@@ -1,0 +1,87 @@
+using Tarsier.Kit;
+using Tarsier.S7_GM1;
+using Tarsier.S7_GM2;
+
+namespace Tarsier.S7;
+
+/// <summary>
+/// A match against bots: the arena, its fighters' holder, the intro and follow cameras, the match's controllers, the loading
+/// screen, the black of the transitions and the leave button. Landscape, 30 frames a second, a fixed step a frame.
+/// </summary>
+internal static class CombatArenaScene
+{
+    public const string TrainingPrefix = "MobileCombat/Scenes/DiruviBattleTrain_Arena_e";
+    public const string TutorialKey = "MobileCombat/Scenes/DiruviBattleTutorial";
+    public const int FrameRate = 30;
+
+    private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
+    private const float IntroPitch = 38, IntroFieldOfView = 60;
+    private const float BarWidth = 900, BarHeight = 24;
+    private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal, BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
+
+    public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchSpec.Training(arena), ArenaBuilder.Build(arena));
+
+    public static SceneObject Tutorial() => Build(TutorialKey, MatchSpec.Tutorial, ArenaBuilder.BuildTutorial());
+
+    private static SceneObject Build(string key, MatchSpec spec, SceneObject arena)
+    {
+        var root = new SceneObject(key[(key.LastIndexOf('/') + 1)..])
+            .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = FrameRate, FixedStep = 1f / FrameRate });
+        var (players, holder) = (new SceneObject("Players"), new SceneObject("3DsHolder"));
+        var (cameras, introCamera, playerCamera) = Cameras(arena);
+        var (loading, bar) = LoadingScreen();
+        var leaving = MatchMenu.Build(MenuOrder);
+        var hud = CombatHud.Build(playerCamera.Require<Camera>(), spec.IsTutorial, () => MainController.Instance.OnClose());
+        var fade = Ui.Box(Color.Black).Named("Transition").Stretched().Hidden();
+
+        var match = new MainController
+        {
+            _playersHolder = players, _3dsHolder = holder, isTutorial = spec.IsTutorial, allies = spec.Allies, enemies = spec.Enemies,
+            closeWindow = leaving.Find("LeaveWindow"),
+        };
+        var clock = new LocalMobileController { isTutorial = spec.IsTutorial, sceneArena = spec.Arena };
+        var intro = new InitSceneController
+        {
+            loading_Canvas = loading, loading_Bar = bar, camera_player = playerCamera, camera_init = introCamera,
+            backgrounds = spec.Backgrounds,
+        };
+
+        return root.Holding(
+            new SyncManager(), new MB_metrics { isTutorial = spec.IsTutorial }, new NameGenerator(),
+            arena, players, holder, cameras, match, clock, intro,
+            hud, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading, Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade }));
+    }
+
+    /// <summary>The intro camera sweeps on its own; the match camera hangs behind and above the follow rig.</summary>
+    private static (SceneObject Cameras, SceneObject Intro, SceneObject Player) Cameras(SceneObject arena)
+    {
+        var introCamera = new Camera { FieldOfView = IntroFieldOfView }.Named("Camera").Turned(IntroPitch, 0, 0)
+            .With(new CameraInitMove()).Object;
+        var playerCamera = new Camera { FieldOfView = FollowFieldOfView }.Named("Camera")
+            .Placed(0, FollowHeight, -FollowDistance).Turned(FollowPitch, 0, 0).Hidden().Object;
+        playerCamera.Tag = Camera.MainTag;
+        var follow = new CameraFollow { top = Bound(arena, "top"), bot = Bound(arena, "bot"), right = Bound(arena, "right"), left = Bound(arena, "left") }
+            .Named("CameraFollow").Holding(playerCamera);
+
+        var cameras = new SceneObject("Cameras").Holding(
+            new SceneObject("CameraInit").With(new AudioListener()).Holding(introCamera), follow);
+        return (cameras, introCamera, playerCamera);
+    }
+
+    private static Vector3 Bound(SceneObject arena, string name) =>
+        arena.Find($"{ArenaBuilder.BoundsName}/{name}")?.LocalPosition ?? throw new InvalidOperationException($"The arena has no bound '{name}'.");
+
+    private static (SceneObject Canvas, LoadingBar Bar) LoadingScreen()
+    {
+        var background = Ui.Picture().Named("Background").Stretched();
+        background.KeepAspect = false;
+        var inner = Ui.Box(Palette.Action, Box.Round).Named("inner").At(Anchor.Left).Sized(0, BarHeight);
+        var bar = new LoadingBar().With(Ui.Box(Palette.Ground, Box.Round)).Named("LoadingBar").Sized(BarWidth, BarHeight).Holding(inner);
+        var words = Ui.Column(
+                Space.Large, Ui.Emblem("icons/swords", Palette.Action), Ui.Title(Copy.MobileCombat("loadingTitle")),
+                Ui.Body(Copy.MobileCombat("loadingHint")).Tinted(Palette.Muted), bar)
+            .At(Anchor.Center);
+        var canvas = Ui.Canvas("LoadingCanvas", LoadingOrder, background, Ui.Blocker(), words).Object;
+        return (canvas, bar);
+    }
+}
