@@ -38,6 +38,9 @@ internal sealed class CombatPass : DefinitionPass
             ExpectTemplate(archive.AssetKey<ObjectTemplate>($"3DCombat/GameMode2/{archive.PI}"));
         }
 
+        var topLevel = All.playerStatsScriptable.GetMaxLevel();
+        Expect(Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId)?.stats.GetStats([topLevel, topLevel, topLevel]).damage > 0,
+            "The basic shot must hurt at every player level.");
         Expect(Core.Get<PowerArchiveScriptable>(TutorialEffectArchive)?.effectScriptable.id > 0
             || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0, "The tutorial's bot must cast an effect to explain.");
     }
