@@ -36,13 +36,20 @@ internal static class CombatArenaScene
 
         var match = new MainController
         {
-            _playersHolder = players, _3dsHolder = holder, isTutorial = spec.IsTutorial, allies = spec.Allies, enemies = spec.Enemies,
+            _playersHolder = players,
+            _3dsHolder = holder,
+            isTutorial = spec.IsTutorial,
+            allies = spec.Allies,
+            enemies = spec.Enemies,
             closeWindow = leaving.Find("LeaveWindow"),
         };
         var clock = new LocalMobileController { isTutorial = spec.IsTutorial, sceneArena = spec.Arena };
         var intro = new InitSceneController
         {
-            loading_Canvas = loading, loading_Bar = bar, camera_player = playerCamera, camera_init = introCamera,
+            loading_Canvas = loading,
+            loading_Bar = bar,
+            camera_player = playerCamera,
+            camera_init = introCamera,
             backgrounds = spec.Backgrounds,
         };
 
