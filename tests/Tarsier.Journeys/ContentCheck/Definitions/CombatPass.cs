@@ -29,6 +29,7 @@ internal sealed class CombatPass : DefinitionPass
         {
             Expect(dided, dided.id is >= 0 and <= byte.MaxValue, "its id must fit a byte");
             foreach (var sound in CreatureSounds) ExpectSound($"Core/Diruvi/Audios/{dided.PI}/{sound}.mp3");
+            ExpectTemplate(dided.AssetKey<ObjectTemplate>($"S7_Players/GameMode2/{dided.PI}"));
         }
 
         foreach (var archive in All.powerArchivesScriptable)
