@@ -1,0 +1,426 @@
+using Tarsier.Protocol.Match;
+using Tarsier.S7;
+using Tarsier.S7_GM1;
+
+namespace Tarsier.S7_GM2;
+
+/// <summary>
+/// The local player of a match against bots: the sticks and the fire control become one input frame a frame, which the next
+/// fixed step turns into movement, a turn and a shot. An immediate archive goes off as soon as it is armed.
+/// </summary>
+public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
+{
+    public const uint LocalId = 1;
+    public const float NoAim = 800;
+
+    private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
+    private const string RespawnSound = "MobileCombat/Audios/Combat/S7_Respawn.mp3";
+    private const string ShieldedSound = "Core/Effects/Audios/Special/Invulnerabilidad.mp3";
+    private const float StickScale = 100, StickDeadZone = 0.1f, WalkThreshold = 10, WalkTurnShare = 0.25f;
+    private const int MostPushes = 4;
+
+    private readonly Collider[] _pushes = new Collider[MostPushes];
+    private InputsFrame? _inputFrame;
+    private Routine? timeoutShoot;
+    private MBArchive? _pendingShot;
+
+    public NP_InputStates inputState;
+    public sbyte bullet = -1;
+    public bool disoriented;
+    public bool shootHold;
+    public Quaternion shootRotation = Quaternion.Identity;
+    public bool setShootanimationFlagDelayed;
+
+    /// <summary>The layers that the body is pushed out of.</summary>
+    public int _discludePlayer = Physics.DefaultMask;
+
+    public override BotPlayerData? bot
+    {
+        get => null;
+        set { }
+    }
+
+    public sbyte Bullet
+    {
+        get => bullet;
+        set => bullet = value;
+    }
+
+    protected override string FallbackSpawn => "TutorialArena/SpawnZones/Player";
+
+    private static DidedLocalMobileGui? Hud => DidedLocalMobileGui.Current;
+
+    private float TurnSpeed => profile.RotationSpeed;
+
+    /// <summary>The signed-in player, at the level of its experience, with its equipped deck (or the tutorial's).</summary>
+    public void InitPlayerData()
+    {
+        username = GRPCServices.Session.username ?? "";
+        Cooldowns.Clear();
+        SetLevel(Core.Get<PlayerStatsScriptable>(-1)?.GetLevel() ?? 1);
+        var deck = DeckScriptable.Equipped;
+        dided = deck.dided?.id ?? 0;
+        SetArchives(Match.isTutorial ? TutorialDeck() : OwnedDeck(deck));
+    }
+
+    public void StartPlayer()
+    {
+        Begin();
+        Object.Name = "Player";
+        setinitmetrics();
+        InitPlayerPos();
+        if (Hud is { } hud)
+        {
+            hud.CurrentUnit = this;
+            hud.SetTeamsColor(color);
+        }
+
+        CameraFollow.Current?.UpdateTarget(View);
+        inputState = NP_InputStates.None;
+        CameraFollow.Current?.EnableFollow(Team);
+    }
+
+    /// <summary>The player's level, team, Dided, starting stats and a row for each archive of its deck.</summary>
+    public void setinitmetrics()
+    {
+        if (MB_metrics.Instance is not { } metrics) return;
+
+        (metrics.level, metrics.team, metrics.dided) = (playerLevel, Team, dided);
+        metrics.SetStartStats(Stats);
+        metrics.SetLoadout(playerLevel, Archives);
+    }
+
+    public void Disorient(bool state) => disoriented = state;
+
+    public override void SpecialEffectChanged(NP_Effect effect, bool held)
+    {
+        if (effect.id == Effect.Delirium) Hud?.ApplyEffectCasting(held ? effect.specialEffect : NP_Effect.NoSpecial);
+        if (effect.id == Effect.Disorient) Disorient(held);
+    }
+
+    public override void UseArchive(GamePlayerInterface _target, MBArchive _archive, bool isInstant)
+    {
+        base.UseArchive(_target, _archive, isInstant);
+        MB_metrics.Instance?.CountCast(_archive.Id);
+
+        // A shot that was aimed before an archive was armed leaves the archive armed.
+        if (bullet < 0 || Archives.ElementAtOrDefault(bullet) != _archive) return;
+
+        Hud?.ShootFile(bullet);
+        bullet = -1;
+        indicators.ChangeArchiveImage(null);
+    }
+
+    /// <summary>A kill by this player: its Dided cheers.</summary>
+    public void OnOpponentKilled() => PlayDidedSound("Kill", 0.4f, 95);
+
+    /// <summary>One movement step: walk along the stick, turning a quarter of the turn speed; while shooting, turn to the aim.</summary>
+    public void Move(InputsFrame input, bool isReconcile)
+    {
+        if (Life <= 0) return;
+
+        var dt = Clock.FixedStep;
+        var (h, v) = (Stick(input.horizontal), Stick(input.vertical));
+        if (h != 0 || v != 0) Walk(h, v, dt);
+        if (inputState == NP_InputStates.Shooting) TurnToShoot(input.shootPos);
+    }
+
+    /// <summary>Pushes the body out of whatever it overlaps.</summary>
+    public void CollisionCheck()
+    {
+        var body = playerCollider.Solid;
+        var half = Simulation.Up * (playerCollider.Height / 2);
+        var centre = body.Center;
+        var count = Physics.OverlapCapsule(centre + half, centre - half, playerCollider.Radius, _pushes, _discludePlayer, triggers: false,
+            ignore: Simulation);
+        for (var i = 0; i < count; i++)
+        {
+            if (Physics.ComputePenetration(playerCollider, _pushes[i], out var direction, out var distance))
+                Simulation.Position += direction * distance;
+        }
+    }
+
+    public void UpdateParticlesVisuals()
+    {
+        indicators.ChangeParticles(Particles);
+        for (var i = 0; i < Archives.Count; i++)
+        {
+            if (Archives[i] is not { } archive) continue;
+
+            // Nothing to pay is a full bar.
+            var share = archive.info.cost <= 0 ? 1 : Math.Clamp((float)Particles / archive.info.cost, 0, 1);
+            Hud?.SetButtonBar(i, share);
+            Hud?.SetButtonIndicator(i, Particles >= archive.info.cost);
+        }
+    }
+
+    public override void RestartPlayer()
+    {
+        base.RestartPlayer();
+        if (Hud is { } hud)
+        {
+            hud.RestartJoysticks(true);
+            hud.RestartAll();
+            hud.ApplyEffectCasting(NP_Effect.NoSpecial);
+        }
+
+        bullet = -1;
+        indicators.ChangeArrow(0, 0, View);
+        (inputState, shootHold, setShootanimationFlagDelayed, _pendingShot) = (NP_InputStates.None, false, false, null);
+    }
+
+    public override void EnablePlayer()
+    {
+        indicators.ForceHideLifeText();
+        LocalMobileController.Current?.PlayerDie(false, Team, true).Forget(nameof(EnablePlayer));
+        CameraFollow.Current?.EnableFollow(Team);
+        AudioController.PlayOneShot(RespawnSound, 0.6f, 80);
+        AudioController.PlayOneShot(ShieldedSound, 0.7f, 70);
+        AnimationHandler(NP_AnimationStates.spawn);
+        if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
+        SticksBack().Forget(nameof(SticksBack));
+    }
+
+    public override void InitPlayerPos()
+    {
+        base.InitPlayerPos();
+        View.Position = Simulation.Position;
+        View.LocalRotation = Simulation.LocalRotation;
+    }
+
+    protected override void Place(Vector3 position, Quaternion rotation)
+    {
+        Simulation.Position = position;
+        Simulation.LocalRotation = rotation;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!MatchRuns || !Started) return;
+
+        if (Match.controlsEnabled)
+        {
+            if (Life < 1 || respawnStart) _inputFrame = null;
+            else ReadControls();
+        }
+
+        MechanicsCycle();
+        UpdateParticlesVisuals();
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (_inputFrame is not { } frame) return;
+
+        _inputFrame = null;
+        try
+        {
+            Move(frame, false);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Utils.Log("Malformed input frame." + error);
+        }
+    }
+
+    protected override void CooldownsShown()
+    {
+        if (Hud is not { } hud) return;
+
+        for (var slot = 0; slot < Archives.Count; slot++)
+        {
+            if (Archives[slot] is not { } archive) continue;
+
+            var cooling = Cooldowns.Find(cooldown => cooldown.id == archive.Id);
+            hud.SetCooldown(slot, cooling is null || cooling.fullTime <= 0 ? 0 : cooling.remainTime / cooling.fullTime);
+        }
+    }
+
+    protected override void StatsShown()
+    {
+        if (Hud is not { } hud) return;
+
+        hud.StatUpdate(0, [(uint)Math.Max(0, BotProfile.AttackSum(Stats))]);
+        hud.StatUpdate(1, [(uint)Math.Max(0, BotProfile.ResistanceSum(Stats))]);
+        hud.StatUpdate(2, [(uint)Math.Max(0, Stats.Regeneration * StatLimits.RegenerationScale)]);
+        hud.StatUpdate(3, [(uint)Math.Max(0, Stats.CooldownFactor * StatLimits.CooldownScale)]);
+        hud.StatUpdate(4, [(uint)Math.Max(0, Stats.MaxLife)]);
+    }
+
+    protected override void HitLanded(GamePlayerInterface target, MBArchive archive, bool tookLife)
+    {
+        MB_metrics.Instance?.CountHit(archive.Id);
+        if (tookLife) OnOpponentKilled();
+    }
+
+    protected override void Die()
+    {
+        LocalMobileController.Current?.PlayerDie(true, Team, true).Forget(nameof(Die));
+        base.Die();
+    }
+
+    protected override void CountDeath()
+    {
+        if (MB_metrics.Instance is { } metrics) metrics.deaths++;
+    }
+
+    protected override void DeathSound() => PlayDidedSound("Death", 0.5f, 100);
+
+    protected override void HideForRestart()
+    {
+        View.Find(CombatRig.Corrections)?.SetActive(false);
+        indicators.Object.SetActive(false);
+        indicators.ChangeCanvasView(false);
+        CameraFollow.Current?.DisableFollow();
+    }
+
+    protected override void ShowAfterRestart()
+    {
+        View.Find(CombatRig.Corrections)?.SetActive(true);
+        indicators.Object.SetActive(true);
+    }
+
+    private static float Stick(sbyte value)
+    {
+        var axis = value / StickScale;
+        return axis is > -StickDeadZone and < StickDeadZone ? 0 : axis;
+    }
+
+    private static IEnumerable<MBArchive?> TutorialDeck() => [.. new[] { 2, 28, 6, 26 }.Select(id => MBArchive.Create(id, [1, 1, 1]))];
+
+    private static IEnumerable<MBArchive?> OwnedDeck(DeckScriptable deck) => Enumerable.Range(0, DeckScriptable.SlotCount).Select(slot =>
+        deck.archives.ElementAtOrDefault(slot) is { } owned && owned.GetLvl() is var level and >= 1
+            ? MBArchive.Create(owned.id, [level, level, level])
+            : null);
+
+    private void ReadControls()
+    {
+        var fire = CustomInput.GetButtonUp("Fire1");
+        var v = (sbyte)Math.Truncate(CustomInput.GetAxis("Vertical") * StickScale);
+        var h = (sbyte)Math.Truncate(CustomInput.GetAxis("Horizontal") * StickScale);
+        var immediate = bullet >= 0 && Archives.ElementAtOrDefault(bullet) is { } armed && !armed.isProyectile();
+        if (immediate) fire = true;
+        else indicators.ChangeArrow(CustomInput.GetAxis("Horizontal1"), CustomInput.GetAxis("Vertical1"), View);
+
+        var (turn, aimed) = fire ? Fire(immediate) : ((short)0, false);
+        if (!aimed && inputState == NP_InputStates.None) WalkAnimation(h, v);
+        _inputFrame = new() { horizontal = h, vertical = v, rotation = turn, shootPos = shootRotation };
+    }
+
+    /// <summary>Starts a shot: an aimed one waits for the body to face its aim; an immediate one goes off now.</summary>
+    private (short Turn, bool Aimed) Fire(bool immediate)
+    {
+        if (bullet == -1 && Basic is { } basic && Particles < basic.info.cost)
+        {
+            AudioController.PlayOneShot(ParticlesError, 0.6f, 60);
+            return (0, false);
+        }
+
+        if (shootHold) return (0, false);
+
+        short turn = 0;
+        if (immediate)
+        {
+            UseArchive(this, Archives[bullet]!, true);
+            AnimationHandler(NP_AnimationStates.effectself, [1]);
+        }
+        else
+        {
+            var yaw = Yaw.Of(Simulation.Rotation);
+            var aim = CombatMath.Rounded(indicators.lastAngle);
+            if (aim == (int)NoAim) aim = CombatMath.Rounded(yaw);
+            turn = (short)CombatMath.Rounded(Yaw.Delta(yaw, aim));
+            shootRotation = Simulation.Rotation * Yaw.Rotation(turn);
+            shootHold = true;
+            _pendingShot = bullet < 0 ? Basic : Archives.ElementAtOrDefault(bullet);
+        }
+
+        RestartShotTimeout();
+        indicators.lastAngle = NoAim;
+        if (immediate || inputState != NP_InputStates.None) return (turn, false);
+
+        inputState = NP_InputStates.Shooting;
+        shootanimationFlag = setShootanimationFlagDelayed = true;
+        AnimationHandler(NP_AnimationStates.shooting, [1]);
+        return (turn, true);
+    }
+
+    private void WalkAnimation(sbyte h, sbyte v)
+    {
+        var moving = Math.Abs((int)v) >= WalkThreshold || Math.Abs((int)h) >= WalkThreshold;
+        if (moving && animationState != NP_AnimationStates.walking)
+        {
+            indicators.ChangeCanvasView(true);
+            AnimationHandler(NP_AnimationStates.walking);
+        }
+        else if (!moving && animationState != NP_AnimationStates.stopwalking)
+        {
+            indicators.ChangeCanvasView(false);
+            AnimationHandler(NP_AnimationStates.stopwalking);
+        }
+    }
+
+    private void RestartShotTimeout()
+    {
+        timeoutShoot?.Stop();
+        timeoutShoot = StartRoutine(async routine =>
+        {
+            await routine.DelayScaled(profile.ShotTimeout);
+            (shootanimationFlag, setShootanimationFlagDelayed, shootHold) = (false, false, false);
+            (inputState, _pendingShot) = (NP_InputStates.None, null);
+        });
+    }
+
+    private void Walk(float h, float v, float dt)
+    {
+        var target = Quaternion.LookRotation(new Vector3(h, 0, v), Vector3.UnitY);
+        if (inputState == NP_InputStates.None)
+        {
+            var delta = Yaw.Delta(Yaw.Of(Simulation.Rotation), Yaw.Of(target));
+            Simulation.Rotation = Yaw.Rotation(Yaw.Step(delta, TurnSpeed * WalkTurnShare)) * Simulation.Rotation;
+            View.Rotation = Simulation.Rotation;
+        }
+
+        var direction = target * Vector3.UnitZ;
+        var amount = Math.Min(1, MathF.Sqrt(h * h + v * v));
+        var step = direction * (amount * profile.MoveSpeed / profile.PlayerMass * dt * dt);
+        Simulation.Position += disoriented ? -step : step;
+        CollisionCheck();
+        View.Position = Simulation.Position;
+        CameraFollow.Current?.UpdateCam();
+    }
+
+    /// <summary>Turns towards the aim by at most the turn speed; facing it, the pending shot leaves once.</summary>
+    private void TurnToShoot(Quaternion aim)
+    {
+        var delta = Yaw.Delta(Yaw.Of(Simulation.Rotation), Yaw.Of(aim));
+        if (Math.Abs(delta) >= TurnSpeed)
+        {
+            Simulation.Rotation = Yaw.Rotation(Math.Sign(delta) * TurnSpeed) * Simulation.Rotation;
+            View.Rotation = Simulation.Rotation;
+            return;
+        }
+
+        Simulation.Rotation = aim;
+        View.Rotation = aim;
+        if (shootanimationFlag || !setShootanimationFlagDelayed) return;
+
+        setShootanimationFlagDelayed = false;
+        if (_pendingShot is { } shot) UseArchive(this, shot, false);
+        _pendingShot = null;
+        ShotOver().Forget(nameof(ShotOver));
+    }
+
+    private async Task ShotOver()
+    {
+        await DelayScaled(profile.ShotRecovery);
+        timeoutShoot?.Stop();
+        (inputState, shootHold) = (NP_InputStates.None, false);
+    }
+
+    private async Task SticksBack()
+    {
+        await DelayScaled(profile.SticksAfterReturn);
+        Hud?.RestartJoysticks(false);
+    }
+}
