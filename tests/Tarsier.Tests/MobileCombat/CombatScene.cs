@@ -34,7 +34,9 @@ public abstract class CombatScene : DefinitionTest
 
     protected DidedHumanAgent Human(Vector3 at) => Spawn<DidedHumanAgent>(DidedHumanAgent.LocalId, 1, at, human => human.InitPlayerData());
 
-    protected void StartAll()
+    protected void StartAll() => OnMainThread(StartEveryone);
+
+    private void StartEveryone()
     {
         foreach (var player in Match.pIn!.Values)
         {
@@ -58,7 +60,7 @@ public abstract class CombatScene : DefinitionTest
         var agent = fighter.Require<T>();
         (agent.Id, agent.Team, agent.teamPos, agent.color) = (id, team, (int)id, 1);
         Step();
-        prepare(agent);
+        OnMainThread(() => prepare(agent));
         Match.Register(agent);
         agent.Object.Position = at;
         agent.Simulation.Position = at;

@@ -23,12 +23,12 @@ public sealed class EffectDisplayTests : CombatScene
         Pass(1.2f);
         Assert.Equal(LoopOf(Effect.Shield, ShieldArchive), Looping(bot));
 
-        EffectLogic.RemoveEffect(bot, (uint)Effect.Shield);
+        OnMainThread(() => EffectLogic.RemoveEffect(bot, (uint)Effect.Shield));
         Assert.Equal(LoopOf(Effect.Hurt), Looping(bot));
         Step();
         Assert.Single(bot.instantPoint.Children);
 
-        EffectLogic.RemoveEffect(bot, EffectSlots.AllEffects);
+        OnMainThread(() => EffectLogic.RemoveEffect(bot, EffectSlots.AllEffects));
         Assert.Null(Looping(bot));
         Step();
         Assert.Empty(bot.instantPoint.Children);
@@ -76,7 +76,8 @@ public sealed class EffectDisplayTests : CombatScene
     private void Put(CombatAgent holder, Effect kind, int archive = AnyArchive)
     {
         var definition = Core.Get<EffectScriptable>((int)kind)!;
-        Match.effectLogic.UpdateEffect(holder, new() { id = kind, type = definition.type, duration = 30, totalDuration = 30, archive = archive, weaver = 5 });
+        NP_Effect effect = new() { id = kind, type = definition.type, duration = 30, totalDuration = 30, archive = archive, weaver = 5 };
+        OnMainThread(() => Match.effectLogic.UpdateEffect(holder, effect));
         Step();
     }
 
