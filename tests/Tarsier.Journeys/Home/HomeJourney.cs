@@ -64,7 +64,7 @@ internal sealed class HomeJourney() : Journey("home")
 
         UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 3));
         await player.DragDiri(Beyond, Beyond);
-        await player.HeadsFor(MatchSteps.Tutorial);
+        await player.HeadsFor("MobileCombat/Scenes/DiruviBattleTutorial");
     }
 
     private static async Task Decks(Player player)
