@@ -24,7 +24,7 @@ internal static class CombatHud
             blockInteractionsPanel = Ui.Blocker().Named("BlockPanel").Hidden().Object,
             castScript = CastingArea(camera),
             topMenuScript = HudTopBar.Build(move, movePanel),
-            statsMenuScript = HudStats.Build(Top - Space.Target - Space.Huge),
+            statsMenuScript = HudStats.Build(Top - Space.Target - Space.Huge - Space.Huge),
             buttonGroup = HudArc.Buttons(),
             JoystickLeft = HudSticks.Move(),
             JoystickRight = HudSticks.Fire(),
