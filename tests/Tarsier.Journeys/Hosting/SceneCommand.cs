@@ -25,6 +25,7 @@ internal static class SceneCommand
         Log.Written += PlayCommand.Print;
         GameHost.Prepare(folder.FullName);
         Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
+        Assets.Catalogue.AddTemplate(CombatHudGallery.Key, CombatHudGallery.Build);
         SampleRoom.Register();
         key = Assets.Catalogue.Keys<ObjectTemplate>().FirstOrDefault(known => known.EndsWith($"/Scenes/{key}")) ?? key;
 

@@ -5,13 +5,13 @@ namespace Tarsier.S7;
 /// <summary>The picture of each help page, put together from the very pieces of the match that the page talks about.</summary>
 internal static class CombatHelpFigures
 {
-    private const float Large = 200, Medium = 140, Small = 96;
-    private const int Cat = 4, Fox = 1, Owl = 7;
+    private const float Large = 240, Medium = 170, Small = 120;
+    private const int Frog = 4, Fox = 1, Crab = 7;
     private const int Bolt = 9, Shield = 11, Ember = 1;
 
     public static ISceneItem Of(string page) => page switch
     {
-        "1A" => Ui.Column(Space.Large, Ui.Row(Space.Huge, Team(1), Ui.Heading("VS").Tinted(Palette.Muted), Team(2)), Clock("05:00")),
+        "1A" => Ui.Column(Space.Large, Ui.Row(Space.Large, Team(1), Ui.Heading("VS").Tinted(Palette.Muted), Team(2)), Clock("05:00")),
         "1B" => Ui.Row(Space.Huge * 2, Keys("W", "A", "S", "D"), Stick(Palette.Outline, "icons/profile")),
         "1C" => Steps(Sign("exploration/reticle", Palette.Action), Ui.Column(Space.Small, Ui.KeyCap(Copy.MobileCombat("keyRight")), Ui.KeyCap("Space")), Fire()),
         "1D" => Ui.Column(Space.Large, Gauge("items/particle", Palette.Cyan, 0.6f), Cost(30, Palette.Text)),
@@ -21,9 +21,9 @@ internal static class CombatHelpFigures
         "2B" => Steps(Archive(Bolt, Large), Move(Bolt)),
         "2C" => Steps(Ui.KeyCap(Copy.MobileCombat("keyLeft")), Move(Bolt), Sign("icons/check", Palette.Green)),
         "2D" => Steps(Armed(Bolt), Fire()),
-        "2E" => Ui.Row(Space.Huge, Cooling(Bolt), Ui.Column(Space.Small, Archive(Shield), Cost(60, Palette.Red))),
+        "2E" => Ui.Row(Space.Huge, Cooling(Bolt), Ui.Column(Space.Small, Archive(Shield), Cost(60, Palette.Muted))),
         "3A" => Ui.Row(Space.Huge, Archive(Shield, Large), Ui.Column(Space.Medium, Ring(Palette.Cyan), Ring(Palette.Red))),
-        "4A" => Ui.Column(Space.Large, Creature(Cat, Palette.Cyan), Effects(Effect.Shield, Effect.Hurt)),
+        "4A" => Ui.Column(Space.Large, Creature(Frog, Palette.Cyan), Effects(Effect.Shield, Effect.Hurt)),
         "4B" => Effects(Effect.Hurt, Effect.Disarm, Effect.Delirium, Effect.Disorient),
         "4C" => Effects(Effect.Recover, Effect.Shield, Effect.Mirror, Effect.Purification),
         "5A" => Steps(Sign("icons/stats", Palette.Text), Stat("icons/swords", "120", up: true)),
@@ -32,7 +32,7 @@ internal static class CombatHelpFigures
         "5D" => Ui.Column(Space.Medium, Stat("icons/clock", "85%", up: false, better: true), Cooling(Bolt)),
         "5E" => Ui.Column(Space.Medium, Stat("icons/heart", "650", up: true), Stat("icons/clock", "120%", up: true, better: false)),
         "6A" => Ui.Row(Space.Huge, Creature(Fox, Palette.Cyan), Pointer()),
-        "6B" => Ui.Row(Space.Large, Creature(Owl, Palette.Red), Creature(Fox, Palette.Red), Sign("icons/swords", Palette.Red)),
+        "6B" => Ui.Row(Space.Large, Creature(Crab, Palette.Red), Creature(Fox, Palette.Red), Sign("icons/swords", Palette.Red)),
         "7A" => Steps(Clock("01:00"), Ui.Text("14", 150, FontWeight.ExtraBold, Palette.Red)),
         "7B" => Steps(Board(3, 3), Sign("icons/gift", Palette.Yellow)),
         _ => throw new ArgumentOutOfRangeException(nameof(page)),
@@ -46,17 +46,19 @@ internal static class CombatHelpFigures
 
     private static SceneObject Archive(int id, float size = Small) => Item($"Core/PowerArchives/Images/Arc_e{id}.png", size);
 
-    private static SceneObject Move(int id) => Item($"Core/PowerArchives/Images/Moves/Arc_e{id}.png", Large * 1.3f);
+    private static Image Face(int id) => Ui.Picture($"Core/PowerArchives/Images/Arc_e{id}.png").Stretched();
+
+    private static SceneObject Move(int id) => Item($"Core/PowerArchives/Images/Moves/Arc_e{id}.png", Large);
 
     private static SceneObject Sign(string key, Color color) =>
         Ui.Group("Sign", Ui.Glow(color, Large), Ui.Picture(key).Tinted(color).Stretched()).Sized(Small);
 
-    private static SceneObject Creature(int id, Color team) => Ui.Group(
-        "Creature", Ui.Picture("kit/ring").Tinted(team).Sized(Medium, Medium / 3).At(Anchor.Bottom),
-        Item($"Core/Diruvi/Images/Nea_e{id}.png", Medium).At(Anchor.Bottom, 0, Space.Small)).Sized(Medium, Medium + Space.Large);
+    private static SceneObject Creature(int id, Color team, float size = Medium) => Ui.Group(
+        "Creature", Ui.Picture("kit/ring").Tinted(team).Sized(size, size / 3).At(Anchor.Bottom),
+        Item($"Core/Diruvi/Images/Nea_e{id}.png", size).At(Anchor.Bottom, 0, Space.Small)).Sized(size, size + Space.Large);
 
     private static StackLayout Team(int team) =>
-        Ui.Column(Space.Tiny, [.. new[] { Cat, Fox, Owl }.Select(id => Creature(id, team == 1 ? Palette.Cyan : Palette.Red).Scaled(0.6f))]);
+        Ui.Row(0, [.. new[] { Frog, Fox, Crab }.Select(id => Creature(id, team == 1 ? Palette.Cyan : Palette.Red, size: 100))]);
 
     private static SceneObject Clock(string time) =>
         Ui.Group("Clock", Ui.Text(time, 56, FontWeight.ExtraBold).OneLine().Stretched()).OnPanel(Box.Round).Sized(250, 100);
@@ -76,14 +78,14 @@ internal static class CombatHelpFigures
         Ui.Icon("icons/bolt", 80).Tinted(Palette.Ground).At(Anchor.Center)).Sized(Medium);
 
     private static SceneObject Armed(int id) => Ui.Group(
-        "Armed", Ui.Glow(Palette.Yellow, Large * 1.4f), Ui.Picture("kit/hex-outline").Tinted(Palette.Yellow).Stretched(-6), Archive(id).Stretched())
+        "Armed", Ui.Glow(Palette.Yellow, Large * 1.4f), Ui.Picture("kit/hex-outline").Tinted(Palette.Yellow).Stretched(-6), Face(id))
         .Sized(Small);
 
     private static SceneObject Cooling(int id)
     {
         var wedge = Ui.Picture("kit/hex").Tinted(Palette.Ground.WithAlpha(0.78f)).Stretched();
         (wedge.FillMode, wedge.Fill) = (FillMode.Clockwise, 0.6f);
-        return Ui.Group("Cooling", Archive(id).Stretched(), wedge).Sized(Medium);
+        return Ui.Group("Cooling", Face(id), wedge).Sized(Medium);
     }
 
     private static StackLayout Cost(int cost, Color ink) => Ui.Row(

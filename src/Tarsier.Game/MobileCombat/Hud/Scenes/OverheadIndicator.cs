@@ -10,7 +10,7 @@ namespace Tarsier.S7;
 public static class OverheadIndicator
 {
     private const float Height = 2.3f;
-    private const float PixelsToMetres = 0.0045f;
+    private const float PixelsToMetres = 0.011f;
     private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
 
@@ -18,13 +18,13 @@ public static class OverheadIndicator
     public static PlayerIndicators Build(Func<uint, bool>? isLocalOwner = null)
     {
         var (life, delayed, particles) = (Fill(Palette.Green), Fill(Palette.Text.WithAlpha(0.85f)), Fill(Palette.Cyan));
-        var lifeText = Ui.Text("", 20, FontWeight.Bold, Palette.Ground).OneLine().Stretched();
+        var lifeText = Ui.Text("", 20, FontWeight.ExtraBold, Palette.Text).OneLine().Stretched();
         var lifeTrack = Track("Life", LifeHeight, delayed, life).Holding(lifeText);
         var particlesBar = Track("Particles", ParticlesHeight, particles);
         var name = Ui.Text("", 32, FontWeight.Bold).OneLine().Named("Name");
         var archive = Ui.Picture().Named("Archive").Sized(64);
         var effects = Ui.EffectIcons(48);
-        var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(300).At(Anchor.Right, 320, 30);
+        var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(300).At(Anchor.Right, 220, 40);
 
         var bars = Ui.Column(Space.Tiny / 2, lifeTrack, particlesBar).Wide(BarWidth).Padded(Space.Tiny).OnPanel(Space.Small);
         var card = Ui.Column(Space.Tiny, name, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);

@@ -1,0 +1,36 @@
+using Tarsier.S7;
+
+namespace Tarsier.Journeys;
+
+/// <summary>The match screen over an arena, bound to a fighter that stands still, with an ally and a rival: every piece of it can be played.</summary>
+internal static class CombatHudGallery
+{
+    public const string Key = "Gallery/Scenes/CombatHud";
+
+    public static SceneObject Build()
+    {
+        var camera = new Camera { FieldOfView = 45 }.Named("Camera");
+        camera.Object.Tag = Camera.MainTag;
+        camera.Object.Position = new(0, 12, -11);
+        camera.Object.LookAt(new(0, 0, 1));
+
+        GalleryFighter[] fighters =
+        [
+            Fighter(1, 1, "Luma", new(0, 0, 0)), Fighter(2, 1, "Pip", new(-14, 0, -3)), Fighter(4, 2, "Moss", new(3, 0, 5)),
+        ];
+        var hud = CombatHud.Build(camera, isTutorial: false, leave: () => { });
+        var match = new GalleryMatch { hud = hud, fighters = fighters };
+        return new SceneObject("CombatHudGallery").With(new SceneFormat { Orientation = Orientation.Landscape }, match)
+            .Holding([new SceneObject("Barrier").With(new SyncManager()), camera, ArenaBuilder.Build(0), .. fighters.Select(fighter => fighter.Object), hud]);
+    }
+
+    private static GalleryFighter Fighter(uint id, int team, string name, Vector3 place)
+    {
+        var model = Assets.Get<ObjectTemplate>($"Core/Diruvi/Prefabs/Nea_e{id + 1}").Build();
+        var fighter = new GalleryFighter { Id = id, Team = team, username = name, dided = (int)id + 1 };
+        var body = new SceneObject($"Fighter{id}").Holding(model, OverheadIndicator.Build().Named("UI"));
+        body.Position = place;
+        body.Rotation = Quaternion.Euler(0, team == 1 ? 200 : 20, 0);
+        return body.Add(fighter);
+    }
+}
