@@ -15,7 +15,7 @@ internal static class GoalCard
         var gauge = ring.Level.Object.Add(new MissionCircleFill { totalObjectives = total, speed = 1.5f });
         var counter = Ui.Text("00", TextSize.Caption, FontWeight.Bold).OneLine().With(new TextUpdate());
         var of = Ui.Text("/" + total.ToString("00", CultureInfo.InvariantCulture), TextSize.Caption, color: Palette.Muted).OneLine();
-        ring.Object.Add(Ui.Row(0, counter, of).At(Anchor.Center));
+        ring.Holding(Ui.Row(0, counter, of).At(Anchor.Center));
 
         var text = Ui.Text(goal, TextSize.Body, FontWeight.Bold).Left();
         var card = Ui.Row(Space.Medium, ring, text.Flex()).Named("Card").Padded(Space.Medium).OnPanel(Space.Huge).Wide(Width);
