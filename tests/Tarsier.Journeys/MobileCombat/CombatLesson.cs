@@ -25,6 +25,7 @@ internal sealed class CombatLesson(Player player)
 
     public async Task Play()
     {
+        Console.WriteLine($"DEBUG life {Local.Life} stats {Local.Stats.life}+{Local.Stats.lifeextra} dided {Local.dided} resp {Local.IsRespawning}");
         player.Check(Director.didedBot is { ActiveSelf: false }, "the bot waits out of sight");
         player.Equal(Local.Stats.life / 2, Local.Life);
         await ListenUntil("simMove");

@@ -6,7 +6,7 @@ namespace Tarsier.S7;
 /// <summary>A lesson's card in the corner: a ring that fills, the count so far out of the total, and what to do.</summary>
 internal static class GoalCard
 {
-    private const float RingSize = 112, Width = 560, Top = -176;
+    private const float RingSize = 112, Width = 560, Top = -232;
     private const float Closing = 1;
 
     public static TutorialGoal Build(Copy goal, int total, params Action[] afterwards)
