@@ -321,6 +321,17 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
     }
 
+    /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
+    protected ArchiveCoolDown? CoolingOf(int archiveId)
+    {
+        foreach (var cooldown in Cooldowns)
+        {
+            if (cooldown.id == archiveId) return cooldown;
+        }
+
+        return null;
+    }
+
     protected void PlayDidedSound(string clip, float volume, int priority) =>
         AudioController.PlayOneShot($"{DidedAudios}{ItemKind.Dided}{dided}/{clip}.mp3", volume, priority);
 

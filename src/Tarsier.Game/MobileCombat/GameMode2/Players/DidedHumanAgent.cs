@@ -234,7 +234,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         {
             if (Archives[slot] is not { } archive) continue;
 
-            var cooling = Cooldowns.Find(cooldown => cooldown.id == archive.Id);
+            var cooling = CoolingOf(archive.Id);
             hud.SetCooldown(slot, cooling is null || cooling.fullTime <= 0 ? 0 : cooling.remainTime / cooling.fullTime);
         }
     }
