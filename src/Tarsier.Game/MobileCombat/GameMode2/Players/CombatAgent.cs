@@ -197,7 +197,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         indicators.Init(Id, Stats.MaxLife, maxParticles).Forget(nameof(Begin));
         indicators.UpdateColorTeam(color, Team);
         indicators.UpdateUserName(username);
-        this.Get<PlayerAudio>()?.Init(isLocal: bot is null);
         Started = true;
     }
 
@@ -358,9 +357,15 @@ public abstract class CombatAgent : Component, GamePlayerInterface
 
     private EffectDisplay Display => _display ??= new(this);
 
+    /// <summary>What it must know of itself before the match may start it.</summary>
+    protected virtual void Loaded()
+    {
+    }
+
     private async Task Load()
     {
         await Core.WaitLoad();
+        Loaded();
         isLoaded = true;
     }
 

@@ -196,6 +196,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         Simulation.LocalRotation = rotation;
     }
 
+    protected override void Loaded() => InitPlayerData();
+
     protected override void OnFrame()
     {
         if (!MatchRuns || !Started) return;
