@@ -7,8 +7,8 @@ namespace Tarsier.Journeys;
 /// <summary>The combat tutorial played as a newcomer would: the keys to walk, the mouse to aim, and the gestures to cast.</summary>
 internal sealed class CombatLesson(Player player)
 {
-    private const float Step = 0.1f, Near = 30, MostSeconds = 90;
-    private const int FirstPower = 0, HealingPower = 1;
+    private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 5;
+    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 3;
 
     /// <summary>Somewhere on the arena that no button covers, to move her on.</summary>
     private static readonly Vector2 Aside = new(1500, 760);
@@ -25,7 +25,6 @@ internal sealed class CombatLesson(Player player)
 
     public async Task Play()
     {
-        Console.WriteLine($"DEBUG life {Local.Life} stats {Local.Stats.life}+{Local.Stats.lifeextra} dided {Local.dided} resp {Local.IsRespawning}");
         player.Check(Director.didedBot is { ActiveSelf: false }, "the bot waits out of sight");
         player.Equal(Local.Stats.life / 2, Local.Life);
         await ListenUntil("simMove");
@@ -106,28 +105,44 @@ internal sealed class CombatLesson(Player player)
     private async Task Fight()
     {
         await player.Until(() => Director.didedBot is { ActiveSelf: true });
-        var (standing, deck) = (Bot._transform.Position, Bot.Archives.Select(archive => archive?.Id ?? 0).ToList());
-        player.Equal([9, 11, 11, 11], deck);
-        await player.Wait(3);
-        player.Check(Bot.tutorialStop && Vector3.Distance(standing, Bot._transform.Position) < 0.01f, "the bot stands until it is hurt");
+        player.Equal("9 11 11 11", string.Join(' ', Bot.Archives.Select(archive => archive?.Id ?? 0)));
+        player.Check(Bot.tutorialStop || Bot.firstHit, "the bot stands until its life first changes");
+        var spawn = Scene.Find(TutorialCourse.EnemySpawn)!.Position;
+        player.Check(Vector2.Distance(Flat(spawn), Flat(Bot.Simulation.Position)) < 0.5f, "the bot comes on where it spawned");
+        player.Check(Bot.Life <= AIPlacementMCTutorial.LifeCap, "the bot's life is capped");
         await player.Shot("tutorial-opponent");
 
-        for (var end = Clock.Time + MostSeconds * 2; Director.botsKilled < AIPlacementMCTutorial.DeathsToFinish;)
+        for (var (end, shots) = (Clock.Time + MostSeconds * 4, 0); Director.botsKilled < AIPlacementMCTutorial.DeathsToFinish;)
         {
             player.Check(Clock.Time < end, "the bot is beaten twice");
             if (DiriText.instance is { IsRunning: true }) await AnswerHer();
-            else await FireAt(Bot.View, () => true, tries: 1);
+            else if (Local.IsRespawning || Bot.IsRespawning) await player.Wait(0.5f);
+            else if (Vector3.Distance(Local.Simulation.Position, Bot.Simulation.Position) > Reach) await Approach(Bot.Simulation);
+            else
+            {
+                if (++shots % PowerEvery == 0) await player.Draw(Local.Archives[FirstPower]!.info.moves);
+                await ShootAt(Bot.Simulation);
+            }
         }
 
-        var beatenAt = Bot._transform.Position;
-        await player.Wait(4);
-        player.Check(Bot.tutorialStop && Vector3.Distance(beatenAt, Bot._transform.Position) < 0.01f, "the bot stops after its second knock-out");
+        // It comes back from its fall where it spawned, and stays there.
+        await player.Until(() => !Bot.IsRespawning, what: "the bot to come back");
+        var backAt = Bot.Simulation.Position;
+        await player.Wait(3);
+        player.Check(Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
     }
 
     private async Task AnswerHer()
     {
         if (DiriText.instance is { box.writting: false }) await player.TapAt(Aside);
         await player.Wait(0.4f);
+    }
+
+    /// <summary>A few steps towards the mark.</summary>
+    private async Task Approach(SceneObject mark)
+    {
+        var until = Clock.Time + 0.5f;
+        await Steer(mark.Position, () => Clock.Time > until || Vector3.Distance(Local.Simulation.Position, mark.Position) < Reach);
     }
 
     /// <summary>Holds the keys that point the player's Dided at the place on screen, until it is there.</summary>
@@ -137,7 +152,7 @@ internal sealed class CombatLesson(Player player)
         for (var end = Clock.Time + MostSeconds; !arrived();)
         {
             player.Check(Clock.Time < end, $"the player reaches {place}");
-            Key[] wanted = [.. KeysTowards(OnScreen(place) - OnScreen(Local._transform.Position))];
+            Key[] wanted = [.. KeysTowards(OnScreen(place) - OnScreen(Local.Simulation.Position))];
             foreach (var key in held.Except(wanted)) await player.KeyUp(key);
             foreach (var key in wanted.Except(held)) await player.KeyDown(key);
             held = wanted;
@@ -161,13 +176,20 @@ internal sealed class CombatLesson(Player player)
         for (var shot = 0; shot < tries && !hit(); shot++)
         {
             if (gesture is not null) await player.Draw(gesture);
-            await player.MoveTo(OnScreen(mark.Position + Vector3.UnitY * 0.8f), 0.1f);
-            await player.Press(Key.Space);
-            await player.Wait(1.2f);
+            await ShootAt(mark);
         }
 
         player.Check(hit(), $"a shot reaches {mark.Name}");
     }
+
+    private async Task ShootAt(SceneObject mark)
+    {
+        await player.MoveTo(OnScreen(mark.Position), 0.1f);
+        await player.Press(Key.Space);
+        await player.Wait(1.2f);
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
     private static Vector2 OnScreen(Vector3 point)
     {

@@ -29,8 +29,8 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         await lesson.Play();
 
         var sent = JObject.Parse(S7_Constants.Instance.metrics);
-        var scores = JArray.Parse((string)sent["score"]!).Select(row => ((int)row["team"]!, (int)row["score"]!, (int)row["squadsize"]!));
-        player.Equal([(1, 3, 1), (2, 0, 1)], scores.ToList());
+        var scores = JArray.Parse((string)sent["score"]!).Select(row => $"{row["team"]}:{row["score"]}:{row["squadsize"]}");
+        player.Equal("1:3:1 2:0:1", string.Join(' ', scores));
         var rows = JArray.Parse((string)sent["loadout"]!);
         player.Check(rows.All(row => (int)row["used"]! <= RewardEvent.MostUses && (int)row["hit"]! <= RewardEvent.MostUses), "uses are capped");
 
