@@ -57,7 +57,8 @@ internal static class CombatArenaScene
         return root.Holding([
             new SyncManager(), new MB_metrics { isTutorial = spec.IsTutorial }, new NameGenerator(),
             arena, players, holder, cameras, match, clock, intro,
-            hud, .. tutorial, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading, Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade })]);
+            hud, .. tutorial, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading,
+            Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade })]);
     }
 
     /// <summary>The intro camera sweeps on its own; the match camera hangs behind and above the follow rig.</summary>
