@@ -9,7 +9,7 @@ internal static class FighterScenarios
     private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
     private const float Speed = 8, Range = 15, OutFor = 3.5f, Protected = 8.5f, Slack = 0.25f;
 
-    public static IEnumerable<Scenario> Scenarios => [new(WalkingAndShooting), new(FallingAndComingBack)];
+    public static IEnumerable<Scenario> Scenarios => [new(WalkingAndShooting), new(TakingABlow), new(FallingAndComingBack)];
 
     /// <summary>W walks, the mouse aims and the right button fires: the shot flies at its speed and no farther than its range.</summary>
     private static async Task WalkingAndShooting(Player player)
@@ -41,6 +41,21 @@ internal static class FighterScenarios
 
         await Fire(player, human, toward: new(1, 0));
         await player.Hears(ParticlesError);
+    }
+
+    /// <summary>What a rival's blow takes shows over the local player's head for a second and a half.</summary>
+    private static async Task TakingABlow(Player player)
+    {
+        await player.EntersMatch();
+        var human = (DidedHumanAgent)Local;
+        var before = human.Life;
+        await player.Until(() => human.Life < before && human.Life > 0, seconds: 120);
+        var taken = $"-{before - human.Life}";
+        await player.Sees(taken, seconds: 0.5f);
+        var seen = Clock.Time;
+        await player.Shot("blow");
+        await player.Until(() => human.indicators.damageText.Text != taken, seconds: 3);
+        player.Check(Clock.Time - seen is > 1.2f and < 1.6f || human.indicators.damageText.Text.StartsWith('-'));
     }
 
     /// <summary>A felled fighter scores for the other team, is back three and a half seconds later and hittable five after that.</summary>
