@@ -15,5 +15,6 @@ internal static class MobileCombatContent
         }
 
         catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);
+        catalogue.AddSingle<MB_Settings>();
     }
 }

@@ -17,7 +17,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
     private static readonly string[] Menus =
         [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, Halcyon6.halcyon6_GM.SceneKey];
-    private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0"];
+    private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, BusyMatch.Scene];
 
     private double _emptyFrame;
 
@@ -71,7 +71,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         Arrive(GalleryScene.Key);
         string[] menus = [GalleryScene.Key, .. Built(Menus)];
         foreach (var menu in menus) MeasureScene(menu, emptyFrames: 6, bytes: 0);
-        foreach (var world in Built(Worlds)) MeasureScene(world, emptyFrames: 12, bytes: 4096);
+        foreach (var world in Built(Worlds)) MeasureScene(world, emptyFrames: 12, bytes: world == BusyMatch.Scene ? 2048 : 4096);
         foreach (var scene in Menus.Concat(Worlds).Except(Built([.. Menus, .. Worlds]))) Console.WriteLine($"     not built: {scene}");
 
         card.AtMost("memory, game with services", Environment.WorkingSet / Megabyte, 450, "MB");
@@ -90,11 +90,12 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
     {
         Enter(key);
         if (key == SceneChange.EXPLORATIONSCENE) meter.Finish(BusyExploration.Arrange());
+        if (key == BusyMatch.Scene) meter.Finish(BusyMatch.Arrange());
         meter.Finish(Clock.Delay(SettlingSeconds));
         var (costs, name) = (meter.Measure(), Scene.Name);
         card.AtMost($"{name}: frame, median", costs.Median, emptyFrames * _emptyFrame, "ms");
         card.AtMost($"{name}: slowest 1 % of frames", costs.Slowest, 33, "ms");
-        card.AtMost($"{name}: logic a frame", costs.Logic, 1, "ms");
+        card.AtMost($"{name}: logic a frame", costs.Logic, key == BusyMatch.Scene ? 0.5 : 1, "ms");
 
         // A menu left alone still has events, such as the guide starting a pastime: it is the frames between them that are idle.
         card.AtMost($"{name}: allocated a frame, median", costs.MedianBytes, bytes, "bytes");
@@ -104,6 +105,12 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         {
             card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");
             BusyExploration.End();
+        }
+
+        if (key == BusyMatch.Scene)
+        {
+            card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 50, "x real");
+            BusyMatch.End();
         }
 
 

@@ -1,3 +1,5 @@
+using Tarsier.RewardSystem;
+using Tarsier.S4;
 using Tarsier.S7;
 using Tarsier.Services;
 
@@ -10,12 +12,14 @@ internal sealed class ResultsJourney() : Journey("combat-results")
     private const string Veteran = "Veteran";
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(BackendDown), new(NoRecord)];
+    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord)];
 
+    /// <summary>The second recorded match leads to the training arena again.</summary>
     private static async Task Booked(Player player)
     {
         var account = TestAccount.Veteran(player.Services, Veteran);
-        var (matches, xp) = (account.Stored(record => record.Statistic(Matches)), account.Amount(Holding.PlayerXp));
+        account.Book(entry => entry.Count(Matches));
+        var xp = account.Amount(Holding.PlayerXp);
         await HandOver(won: true);
 
         await player.Open(VictoryScene.SceneKey, account);
@@ -30,11 +34,31 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         await player.Shot("won");
 
         await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.Until(() => RewardsSystem.Instance.Showing is not null);
+        await player.Shot("rewards", settling: 4);
         await player.TapsThroughRewards();
-        await player.Reaches(SceneChange.HOMESCENE);
-        player.Equal(matches + 1, account.Stored(record => record.Statistic(Matches)));
+        await player.Reaches(MC_VictoryController.TrainingScene);
+        player.Equal(2L, account.Stored(record => record.Statistic(Matches)));
+        player.Equal(2, UserStatsSystem.Instance.userStats.mobile?[0].num);
         player.Check(account.Amount(Holding.PlayerXp) > xp, "the match paid experience");
         player.Equal(1, player.Calls.Count(Upload));
+        player.Check(S7_Constants.Instance.metrics != "", "the way to training keeps the results until the next match");
+    }
+
+    /// <summary>The third recorded match leads to the squad lobby, or home while the lobby is still to come.</summary>
+    private static async Task ThirdMatch(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services, Veteran);
+        account.Book(entry => entry.Count(Matches, 2));
+        await HandOver(won: false);
+
+        await player.Open(VictoryScene.SceneKey, account);
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.TapsThroughRewards();
+        var lobby = MC_VictoryController.LobbyScene;
+        await player.Reaches(ScenesToCome.IsBuilt(lobby) ? lobby : SceneChange.HOMESCENE);
+        player.Equal(3, UserStatsSystem.Instance.userStats.mobile?[0].num);
+        player.Equal("", S7_Constants.Instance.metrics);
     }
 
     private static async Task BackendDown(Player player)

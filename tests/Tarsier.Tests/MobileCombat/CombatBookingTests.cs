@@ -33,6 +33,19 @@ public sealed class CombatBookingTests : BackendPlayer
         Assert.Contains("\"mobile\":[{\"num\":1", reply.Resp[ReplySlot.Stats]);
     }
 
+    [Fact]
+    public void AWonMatchAdvancesEveryCombatQuest()
+    {
+        List<Deed> deeds = [];
+        Ledger.Closing += entry => deeds.AddRange(entry.Deeds);
+
+        Upload(Match(sid: "150abc", kills: 8, scores: (8, 1)));
+
+        var combat = Backend.Services.Get<QuestBook>().Quests.Values.Where(quest => quest.Qaction.StartsWith(Mobile + '.')).ToList();
+        Assert.NotEmpty(combat);
+        Assert.All(combat, quest => Assert.Contains(deeds, quest.Counts));
+    }
+
     [Theory]
     [InlineData(1, 1, 25, 12, 3, "tie")]
     [InlineData(1, 3, 15, 8, 0, "lose")]

@@ -84,6 +84,9 @@ public sealed class HumanAgentTests : CombatScene
         if (deck is not null) human.SetArchives(deck.Select(id => MBArchive.Create(id, [1, 1, 1])));
         Bot(4, 2, new(15, 0, 15)).tutorialStop = true;
         StartAll();
+
+        // Without a camera the mouse aims from the middle of the screen: resting there, it aims nowhere.
+        Input.Post(new InputEvent.PointerMoved(Screen.Size / 2));
         Step();
         return human;
     }

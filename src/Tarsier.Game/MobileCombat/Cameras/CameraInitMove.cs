@@ -16,6 +16,8 @@ public sealed class CameraInitMove : Component
     public Vector3 startPos, endPos;
     public float Moved;
 
+    private Quaternion _tilt = Quaternion.Identity;
+
     /// <summary>Static: a subscriber removes itself.</summary>
     public static event CallbackFun? EndMoving;
 
@@ -28,11 +30,14 @@ public sealed class CameraInitMove : Component
             : (Spawn("Arena/SpawnZones/zones1/pos1", null), Spawn("Arena/SpawnZones/zones2/pos1", null));
         (startPos, endPos) = (Over(from), Over(to));
         Object.Position = startPos;
-        var heading = startPos - endPos;
-        if (heading.LengthSquared() > 0) Object.Rotation = Quaternion.LookRotation(heading with { Y = 0 });
+        var heading = endPos - startPos;
+        if (heading.LengthSquared() > 0) Object.Rotation = Quaternion.LookRotation(heading with { Y = 0 }) * _tilt;
     }
 
     public void StartMove() => started = true;
+
+    /// <summary>The scene gives the camera its tilt; the sweep only turns it to face the way it goes.</summary>
+    protected override void OnCreate() => _tilt = Object.LocalRotation;
 
     protected override void OnFrame()
     {

@@ -249,6 +249,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
             _ => NP_AnimationStates.stay,
         };
         if (local) Jingle(player, outcome);
+        if (player is CombatAgent agent) agent.AnimationHandler(state);
     }
 
     private static void Jingle(GamePlayerInterface player, MatchOutcome outcome)

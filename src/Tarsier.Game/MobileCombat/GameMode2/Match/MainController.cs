@@ -27,8 +27,8 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     /// <summary>The tutorial arena: its enemies carry the tutorial's archives.</summary>
     public bool isTutorial;
 
-    public int enemies = 3;
-    public int allies = 2;
+    public int enemies = MatchSetUp.MostEnemies;
+    public int allies = MatchSetUp.MostAllies;
 
     /// <summary>Every spawned fighter, in spawn order.</summary>
     public required SceneObject _playersHolder;
@@ -57,6 +57,8 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     public GameLogic gameLogic { get; private set; } = null!;
     public EffectLogic effectLogic { get; private set; } = null!;
     public BotLogic botLogic { get; private set; } = null!;
+
+    protected override void InitialSyncComplete() => new MatchSetUp(this).Run().Forget(nameof(MatchSetUp));
 
     /// <summary>Set once the guide is on screen in the tutorial: it talks while the match goes on.</summary>
     public bool GuideTalks => isTutorial && DiriText.instance is { Object.ActiveInHierarchy: true };

@@ -23,6 +23,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private InputsFrame? _inputFrame;
     private Routine? timeoutShoot;
     private MBArchive? _pendingShot;
+    private PointerAim? _mouseAim;
 
     public NP_InputStates inputState;
     public sbyte bullet = -1;
@@ -67,6 +68,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     {
         Begin();
         Object.Name = "Player";
+        _mouseAim = Object.GetOrAdd<PointerAim>();
         setinitmetrics();
         InitPlayerPos();
         if (Hud is { } hud)
@@ -200,6 +202,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
         if (Match.controlsEnabled)
         {
+            AimFromBody();
             if (Life < 1 || respawnStart) _inputFrame = null;
             else ReadControls();
         }
@@ -292,6 +295,12 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         deck.archives.ElementAtOrDefault(slot) is { } owned && owned.GetLvl() is var level and >= 1
             ? MBArchive.Create(owned.id, [level, level, level])
             : null);
+
+    /// <summary>On a desktop the mouse aims from where the player stands on screen.</summary>
+    private void AimFromBody()
+    {
+        if (_mouseAim is not null && Camera.Main is { } camera) _mouseAim.Origin = camera.WorldToScreen(Simulation.Position).XY;
+    }
 
     private void ReadControls()
     {

@@ -36,8 +36,8 @@ internal static class CombatHud
 
         hud.canvas.Holding(
             hud.castScript, hud.indicatorsPlayers, hud.topMenuScript, movePanel, hud.JoystickLeft, hud.JoystickRight, hud.buttonGroup,
-            hud.statsMenuScript, Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge), Corner(help, "H", Anchor.TopRight, -Space.Edge),
-            hud.blockInteractionsPanel);
+            hud.statsMenuScript, hud.blockInteractionsPanel, Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge),
+            Corner(help, "H", Anchor.TopRight, -Space.Edge));
         var windows = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, helpWindow);
         return Ui.Canvas("CombatHud", CanvasOrder.Bar, hud.canvas, windows)
             .With(new S7_TutorialManager { helpWindow = helpWindow }).Object.Add(hud);
