@@ -6,7 +6,7 @@ namespace Tarsier.Journeys;
 /// <summary>A match against bots from the home's combat button: its intro, its clock and score, its end, and leaving it.</summary>
 internal sealed class CombatOfflineJourney() : Journey("combat-offline")
 {
-    public override IEnumerable<Scenario> Scenarios => [new(TrainingOpensFromHome), new(LeavingMidMatch)];
+    public override IEnumerable<Scenario> Scenarios => [new(TrainingOpensFromHome), new(LeavingMidMatch), .. FighterScenarios.Scenarios];
 
     private static async Task TrainingOpensFromHome(Player player)
     {

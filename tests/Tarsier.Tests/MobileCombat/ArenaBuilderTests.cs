@@ -37,7 +37,7 @@ public sealed class ArenaBuilderTests : GameTest
             var (x, z) = (spawn.LocalPosition.X, spawn.LocalPosition.Z);
             Assert.Equal(team == 1, x > 0 && z > 0);
             var yaw = spawn.LocalRotation.EulerAngles.Y;
-            Assert.Equal(team == 1 ? ArenaBuilder.Team1Yaw : ArenaBuilder.Team2Yaw, (yaw + 360) % 360, 0.01f);
+            Assert.Equal(team == 1 ? 225 : 45, (yaw + 360) % 360, 0.01f);
         }
 
         Assert.NotNull(ground.Find($"{ArenaBuilder.BoundsName}/top"));

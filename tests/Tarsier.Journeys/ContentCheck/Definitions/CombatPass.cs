@@ -29,6 +29,7 @@ internal sealed class CombatPass : DefinitionPass
         {
             Expect(dided, dided.id is >= 0 and <= byte.MaxValue, "its id must fit a byte");
             foreach (var sound in CreatureSounds) ExpectSound($"Core/Diruvi/Audios/{dided.PI}/{sound}.mp3");
+            ExpectTemplate(dided.AssetKey<ObjectTemplate>($"S7_Players/GameMode2/{dided.PI}"));
         }
 
         foreach (var archive in All.powerArchivesScriptable)
@@ -38,6 +39,9 @@ internal sealed class CombatPass : DefinitionPass
             ExpectTemplate(archive.AssetKey<ObjectTemplate>($"3DCombat/GameMode2/{archive.PI}"));
         }
 
+        var topLevel = All.playerStatsScriptable.GetMaxLevel();
+        Expect(Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId)?.stats.GetStats([topLevel, topLevel, topLevel]).damage > 0,
+            "The basic shot must hurt at every player level.");
         Expect(Core.Get<PowerArchiveScriptable>(TutorialEffectArchive)?.effectScriptable.id > 0
             || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0, "The tutorial's bot must cast an effect to explain.");
     }

@@ -196,6 +196,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         Simulation.LocalRotation = rotation;
     }
 
+    protected override void Loaded() => InitPlayerData();
+
     protected override void OnFrame()
     {
         if (!MatchRuns || !Started) return;
@@ -234,7 +236,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         {
             if (Archives[slot] is not { } archive) continue;
 
-            var cooling = Cooldowns.Find(cooldown => cooldown.id == archive.Id);
+            var cooling = CoolingOf(archive.Id);
             hud.SetCooldown(slot, cooling is null || cooling.fullTime <= 0 ? 0 : cooling.remainTime / cooling.fullTime);
         }
     }
