@@ -269,6 +269,11 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     }
 
     /// <summary>Hides what must not be seen between its fall and its return.</summary>
+    /// <summary>The definitions are in: what the fighter loads before it counts as loaded.</summary>
+    protected virtual void Loaded()
+    {
+    }
+
     protected abstract void HideForRestart();
 
     protected abstract void ShowAfterRestart();
@@ -350,6 +355,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     private async Task Load()
     {
         await Core.WaitLoad();
+        Loaded();
         isLoaded = true;
     }
 

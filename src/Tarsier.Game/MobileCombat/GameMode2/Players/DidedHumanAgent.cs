@@ -49,6 +49,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     protected override string FallbackSpawn => "TutorialArena/SpawnZones/Player";
 
+    protected override void Loaded() => InitPlayerData();
+
     private static DidedLocalMobileGui? Hud => DidedLocalMobileGui.Current;
 
     private float TurnSpeed => profile.RotationSpeed;
