@@ -16,7 +16,10 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(TrainingOpensFromHome), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby)];
+    [
+        new(TrainingOpensFromHome), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby),
+        .. FighterScenarios.Scenarios,
+    ];
 
     private static async Task TrainingOpensFromHome(Player player)
     {

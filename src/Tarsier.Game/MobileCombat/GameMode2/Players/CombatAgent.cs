@@ -197,7 +197,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         indicators.Init(Id, Stats.MaxLife, maxParticles).Forget(nameof(Begin));
         indicators.UpdateColorTeam(color, Team);
         indicators.UpdateUserName(username);
-        this.Get<PlayerAudio>()?.Init(isLocal: bot is null);
         Started = true;
     }
 
@@ -269,11 +268,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     }
 
     /// <summary>Hides what must not be seen between its fall and its return.</summary>
-    /// <summary>The definitions are in: what the fighter loads before it counts as loaded.</summary>
-    protected virtual void Loaded()
-    {
-    }
-
     protected abstract void HideForRestart();
 
     protected abstract void ShowAfterRestart();
@@ -326,6 +320,17 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
     }
 
+    /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
+    protected ArchiveCoolDown? CoolingOf(int archiveId)
+    {
+        foreach (var cooldown in Cooldowns)
+        {
+            if (cooldown.id == archiveId) return cooldown;
+        }
+
+        return null;
+    }
+
     protected void PlayDidedSound(string clip, float volume, int priority) =>
         AudioController.PlayOneShot($"{DidedAudios}{ItemKind.Dided}{dided}/{clip}.mp3", volume, priority);
 
@@ -351,6 +356,11 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     protected override void OnStart() => Load().Forget(GetType().Name);
 
     private EffectDisplay Display => _display ??= new(this);
+
+    /// <summary>What it must know of itself before the match may start it.</summary>
+    protected virtual void Loaded()
+    {
+    }
 
     private async Task Load()
     {

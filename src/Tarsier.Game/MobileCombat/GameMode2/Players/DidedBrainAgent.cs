@@ -194,7 +194,7 @@ public sealed class DidedBrainAgent : CombatAgent
 
     private void Act(BotAction action, GamePlayerInterface target, MBArchive archive)
     {
-        if (Particles < archive.info.cost || Cooldowns.Exists(cooldown => cooldown.id == archive.Id))
+        if (Particles < archive.info.cost || CoolingOf(archive.Id) is not null)
         {
             inputState = NP_InputStates.Saving;
             return;

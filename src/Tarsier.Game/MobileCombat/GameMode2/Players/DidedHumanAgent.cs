@@ -49,8 +49,6 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     protected override string FallbackSpawn => "TutorialArena/SpawnZones/Player";
 
-    protected override void Loaded() => InitPlayerData();
-
     private static DidedLocalMobileGui? Hud => DidedLocalMobileGui.Current;
 
     private float TurnSpeed => profile.RotationSpeed;
@@ -198,6 +196,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         Simulation.LocalRotation = rotation;
     }
 
+    protected override void Loaded() => InitPlayerData();
+
     protected override void OnFrame()
     {
         if (!MatchRuns || !Started) return;
@@ -236,7 +236,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         {
             if (Archives[slot] is not { } archive) continue;
 
-            var cooling = Cooldowns.Find(cooldown => cooldown.id == archive.Id);
+            var cooling = CoolingOf(archive.Id);
             hud.SetCooldown(slot, cooling is null || cooling.fullTime <= 0 ? 0 : cooling.remainTime / cooling.fullTime);
         }
     }

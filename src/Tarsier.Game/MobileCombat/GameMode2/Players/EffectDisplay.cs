@@ -35,9 +35,14 @@ public sealed class EffectDisplay(CombatAgent agent)
     /// <summary>Each frame: the time left on every icon.</summary>
     public void ShowTimers()
     {
-        foreach (var effect in agent.Effects.Effects)
+        var effects = agent.Effects.Effects;
+        for (var i = 0; i < effects.Count; i++)
         {
-            if (effect is not null) agent.indicators.ChangeEffectTimer((int)effect.id, effect.duration, effect.totalDuration);
+            if (effects[i] is not { } effect) continue;
+
+            // An effect that never lasted shows a full ring.
+            var (left, total) = effect.totalDuration > 0 ? (effect.duration, effect.totalDuration) : (0, 1);
+            agent.indicators.ChangeEffectTimer((int)effect.id, left, total);
         }
     }
 

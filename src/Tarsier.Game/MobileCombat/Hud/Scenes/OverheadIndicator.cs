@@ -55,6 +55,7 @@ public static class OverheadIndicator
             archiveImage = archive,
             _noneImage = Assets.Get<Picture>("exploration/empty-slot"),
             effectsContainer = effects,
+            lifeColors = (Palette.Green, Palette.Red),
             isLocalOwner = isLocalOwner ?? (owner => owner == 1),
         });
     }
@@ -89,7 +90,7 @@ public static class OverheadIndicator
 
     private static (SceneObject screen, SceneObject reticle) PointerCanvas()
     {
-        var reticle = Ui.Picture("exploration/reticle").Named("Reticle").Tinted(Palette.Action).Sized(72).At(Anchor.BottomLeft);
+        var reticle = Ui.Picture("exploration/reticle").Named("Reticle").Tinted(Palette.Action).Sized(72).At(Anchor.Center);
         return (Ui.Canvas("PointerCanvas", CanvasOrder.Page + 2, reticle).Object, reticle.Object);
     }
 }

@@ -1,0 +1,93 @@
+using Tarsier.S7_GM2;
+using static Tarsier.Journeys.MatchSteps;
+
+namespace Tarsier.Journeys;
+
+/// <summary>What the local player does in a match and what befalls it, by keys and the mouse: walking, shooting, falling.</summary>
+internal static class FighterScenarios
+{
+    private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
+    private const float Speed = 8, Range = 15, OutFor = 3.5f, Protected = 8.5f, Slack = 0.25f;
+
+    public static IEnumerable<Scenario> Scenarios => [new(WalkingAndShooting), new(FallingAndComingBack)];
+
+    /// <summary>W walks, the mouse aims and the right button fires: the shot flies at its speed and no farther than its range.</summary>
+    private static async Task WalkingAndShooting(Player player)
+    {
+        await player.EntersMatch();
+        var human = (DidedHumanAgent)Local;
+        var from = human.Simulation.Position;
+        await player.KeyDown(Key.W);
+        await player.Wait(1);
+        await player.KeyUp(Key.W);
+        player.Check(Vector3.Distance(human.Simulation.Position, from) > 1);
+        await player.Shot("walked");
+
+        await Fire(player, human, toward: new(1, 0));
+        var shot = await FlyingShotOf(player, human);
+        var (started, moved) = (Clock.Time, shot.DistanceMoved);
+        await player.Until(() => !shot.Object.IsAlive || Clock.Time - started >= 1);
+        if (shot.Object.IsAlive) player.Check(Math.Abs(shot.DistanceMoved - moved - Speed * (Clock.Time - started)) < 1);
+        await player.Shot("shot");
+        await player.Until(() => !shot.Object.IsAlive, seconds: 5);
+        player.Check(shot.DistanceMoved <= Range + Speed / 30 + 0.01f);
+
+        // Every particle spent, the next release only complains.
+        for (var i = 0; i < 20 && human.Particles >= human.Basic!.info.cost; i++)
+        {
+            await Fire(player, human, toward: new(1, 0));
+            await player.Wait(0.3f);
+        }
+
+        await Fire(player, human, toward: new(1, 0));
+        await player.Hears(ParticlesError);
+    }
+
+    /// <summary>A felled fighter scores for the other team, is back three and a half seconds later and hittable five after that.</summary>
+    private static async Task FallingAndComingBack(Player player)
+    {
+        await player.EntersMatch();
+        var (fallen, scoreBefore) = await FirstToFall(player);
+        var fell = Clock.Time;
+        player.Equal(scoreBefore + 1, ScoreOf(fallen.Team == 1 ? 2 : 1));
+        await player.Shot("fallen");
+        await player.Until(() => !fallen.IsRespawning, seconds: 10);
+        player.Check(Math.Abs(Clock.Time - fell - OutFor) < Slack);
+        player.Check(fallen.isInvulnerable);
+        await player.Until(() => !fallen.isInvulnerable, seconds: 10);
+        player.Check(Math.Abs(Clock.Time - fell - Protected) < Slack);
+    }
+
+    /// <summary>The first fighter to fall, and its rivals' score just before.</summary>
+    private static async Task<(CombatAgent Fallen, int RivalsScore)> FirstToFall(Player player)
+    {
+        CombatAgent? fallen = null;
+        var scores = (0, 0);
+        await player.Until(() =>
+        {
+            fallen = Match.ReturnPlayers()!.OfType<CombatAgent>().FirstOrDefault(agent => agent.IsRespawning);
+            if (fallen is null) scores = (ScoreOf(1), ScoreOf(2));
+            return fallen is not null;
+        }, seconds: 240);
+        return (fallen!, fallen!.Team == 1 ? scores.Item2 : scores.Item1);
+    }
+
+    private static int ScoreOf(int team) => team == 1 ? MatchClock.Point1 : MatchClock.Point2;
+
+    /// <summary>Aims from the player's place on screen and lets go of the right button.</summary>
+    private static async Task Fire(Player player, DidedHumanAgent human, Vector2 toward)
+    {
+        var at = Camera.Main!.WorldToScreen(human.Simulation.Position).XY;
+        var aim = at + toward * 300;
+        await player.MoveTo(aim);
+        await player.PointerDown(aim, PointerButton.Right);
+        await player.PointerUp(PointerButton.Right);
+    }
+
+    private static async Task<ProyectileMove> FlyingShotOf(Player player, DidedHumanAgent human)
+    {
+        ProyectileMove? shot = null;
+        await player.Until(() => (shot = Scene.FindAll<ProyectileMove>().FirstOrDefault(mover => mover.Weaver == human && mover.startedMoving)) is not null);
+        return shot!;
+    }
+}
