@@ -20,6 +20,9 @@ internal sealed class CombatHudJourney() : Journey("gallery")
     {
         await Open(player);
         await player.Shot("combat-hud");
+        var arrow = Hud.indicatorsPlayers!.indicators[0];
+        player.Check(arrow.ActiveInHierarchy && Screen.Bounds.Contains(Canvas.ScreenRect(arrow).Center), "the ally out of view has an arrow on screen");
+        player.Check(!Hud.indicatorsPlayers.indicators[1].ActiveSelf, "nobody else is followed");
 
         await player.Tap(Button(0));
         await player.Hears(Sounds + "S7_ArchiveSelect");
@@ -93,6 +96,10 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         Me.indicators.ChangeEffect(Assets.Get<Picture>("kit/disc"), (int)Effect.Hurt);
         Me.indicators.ChangeArrow(1, 0, null);
         await player.Hears(Sounds + "S7_Aim");
+        Me.indicators.ChangeCanvasView(true);
+        await player.Wait(0.2f);
+        var aimedAt = Camera.Main!.WorldToScreen(Me.indicators.pointerIndicator.Position).XY;
+        player.Check(Vector2.Distance(Canvas.ScreenRect(Me.indicators.realpointerIndicator).Center, aimedAt) < 2, "the pointer sits over its point");
         await player.Shot("combat-hud-low-life", settling: 1);
     }
 
