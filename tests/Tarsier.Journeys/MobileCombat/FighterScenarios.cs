@@ -50,12 +50,17 @@ internal static class FighterScenarios
         var human = (DidedHumanAgent)Local;
         var before = human.Life;
         await player.Until(() => human.Life < before && human.Life > 0, seconds: 120);
-        var taken = $"-{before - human.Life}";
-        await player.Sees(taken, seconds: 0.5f);
-        var seen = Clock.Time;
-        await player.Shot("blow");
-        await player.Until(() => human.indicators.damageText.Text != taken, seconds: 3);
-        player.Check(Clock.Time - seen is > 1.2f and < 1.6f || human.indicators.damageText.Text.StartsWith('-'));
+        await player.Sees($"-{before - human.Life}", seconds: 0.5f);
+
+        // Each change of life shows anew: the last one's text goes a second and a half after it.
+        var (life, changed) = (human.Life, Clock.Time);
+        await player.Until(() =>
+        {
+            if (human.Life != life) (life, changed) = (human.Life, Clock.Time);
+            return human.indicators.damageText.Text == "";
+        }, seconds: 30);
+        player.Check(Clock.Time - changed is > 1.3f and < 1.7f);
+        await player.Shot("after-the-blow");
     }
 
     /// <summary>A felled fighter scores for the other team, is back three and a half seconds later and hittable five after that.</summary>
