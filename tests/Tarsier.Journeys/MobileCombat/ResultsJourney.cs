@@ -12,7 +12,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
     private const string Veteran = "Veteran";
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord)];
+    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord), new(Unreadable)];
 
     /// <summary>The second recorded match leads to the training arena again.</summary>
     private static async Task Booked(Player player)
@@ -85,6 +85,17 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         await player.Open(VictoryScene.SceneKey, TestAccount.Veteran(player.Services, Veteran));
         await player.Sees(Copy.MobileCombat("Cop_CS_6C"));
         await player.Shot("no-record");
+        await player.Tap(Copy.MobileCombat("results_home"));
+        await player.Reaches(SceneChange.HOMESCENE);
+        player.Equal(0, player.Calls.Count(Upload));
+    }
+
+    private static async Task Unreadable(Player player)
+    {
+        player.Tolerates("Unreadable mobile combat results");
+        await Core.EnsureLoaded();
+        S7_Constants.Instance.metrics = "{\"kills\": [";
+        await player.Open(VictoryScene.SceneKey, TestAccount.Veteran(player.Services));
         await player.Tap(Copy.MobileCombat("results_home"));
         await player.Reaches(SceneChange.HOMESCENE);
         player.Equal(0, player.Calls.Count(Upload));

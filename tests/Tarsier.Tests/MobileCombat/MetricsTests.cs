@@ -81,6 +81,24 @@ public sealed class MetricsTests : Definitions.DefinitionTest
         Assert.Equal(0, metrics.healally);
     }
 
+    [Fact]
+    public void TheTutorialHandsItsRecordAndTheCollectorsOwnListsOver()
+    {
+        var metrics = CollectorWith(out _);
+        (metrics.timestamp, metrics.kills, metrics.deaths) = (1700000000, 3, 1);
+        var handOver = S7_Constants.Instance;
+        handOver.encrypted = "a server's signature";
+
+        metrics.SetMobileCombatMetrics(tutorial: true);
+
+        Assert.StartsWith("""{"version":"","stime":1700000000,"sid":"1700000000""", handOver.metrics);
+        Assert.Equal("", handOver.encrypted);
+        Assert.Same(metrics.allKills, handOver.kills);
+        Assert.Same(metrics.usernames, handOver.usernames);
+        Assert.Equal((3, 1), (handOver.kills![0], handOver.deaths![0]));
+        handOver.ResetPassData();
+    }
+
     private static MB_metrics CollectorWith(out MBArchive[] deck)
     {
         var metrics = new MB_metrics();

@@ -110,7 +110,7 @@ public sealed class MC_VictoryController : Component
 
         var dataExist = HandOver.metrics != "";
         Utils.Log("Mobile combat results: " + HandOver.metrics);
-        if (dataExist) await Read();
+        if (dataExist) dataExist = await Read();
 
         InitTeams(dataExist);
         await InitStats(dataExist);
@@ -121,16 +121,27 @@ public sealed class MC_VictoryController : Component
         await SendMCData(dataExist);
     }
 
-    private async Task Read()
+    /// <summary>False for a record that can't be read, which is then neither shown nor sent.</summary>
+    private async Task<bool> Read()
     {
         if (!PFlagsController.Instance.ReadFlag(FlagType.SectionAction, ResultsFlag, 0))
         {
             await PFlagsController.Instance.UpdateFlag(FlagType.SectionAction, ResultsFlag, 0);
         }
 
-        metricsGM2 = JsonConvert.DeserializeObject<MobileCombatMetrics>(HandOver.metrics);
-        loadoutsGM2 = Rows<loadoutstructure>(metricsGM2?.loadout);
-        scoresGM2 = Rows<scorestructure>(metricsGM2?.score);
+        try
+        {
+            metricsGM2 = JsonConvert.DeserializeObject<MobileCombatMetrics>(HandOver.metrics);
+            loadoutsGM2 = Rows<loadoutstructure>(metricsGM2?.loadout);
+            scoresGM2 = Rows<scorestructure>(metricsGM2?.score);
+            return metricsGM2 is not null;
+        }
+        catch (JsonException error)
+        {
+            Utils.LogError("Unreadable mobile combat results: " + error.Message);
+            metricsGM2 = null;
+            return false;
+        }
     }
 
     private static List<T> Rows<T>(string? json) => json is null or "" ? [] : JsonConvert.DeserializeObject<List<T>>(json) ?? [];
