@@ -72,6 +72,9 @@ public sealed class PlayerIndicators : Component
     /// <summary>The life bar's colour for the player's own team, and for its rivals.</summary>
     public (Color ally, Color rival) lifeColors { get; init; } = (Color.Green, Color.Red);
 
+    /// <summary>The floating number's colour for a blow, and for a heal.</summary>
+    public (Color blow, Color heal) damageColors { get; init; } = (Color.Red, Color.Green);
+
     /// <summary>Whether an owner is the player at this screen: in the offline match, id 1.</summary>
     public Func<uint, bool> isLocalOwner { get; init; } = owner => owner == 1;
 
@@ -163,7 +166,7 @@ public sealed class PlayerIndicators : Component
         if (damage == 0 || IsNearZero(widthLife) || IsNearZero(widthLifeDelayed)) return;
 
         damageCoroutine?.Stop();
-        damageText.Text = damage < 0 ? $"+{-damage}" : $"-{damage}";
+        (damageText.Text, damageText.Color) = damage < 0 ? ($"+{-damage}", damageColors.heal) : ($"-{damage}", damageColors.blow);
         damageCoroutine = Object.ActiveInHierarchy ? StartRoutine(RemoveDamageText) : null;
         if (damageCoroutine is null) damageText.Text = "";
         lifeSaver = newLife;

@@ -10,7 +10,7 @@ namespace Tarsier.S7;
 public static class OverheadIndicator
 {
     private const float Height = 2.3f;
-    private const float PixelsToMetres = 0.011f;
+    private const float PixelsToMetres = 0.0085f;
     private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
 
@@ -56,6 +56,7 @@ public static class OverheadIndicator
             _noneImage = Assets.Get<Picture>("exploration/empty-slot"),
             effectsContainer = effects,
             lifeColors = (Palette.Green, Palette.Red),
+            damageColors = (Palette.Red, Palette.Green),
             isLocalOwner = isLocalOwner ?? (owner => owner == 1),
         });
     }
