@@ -9,7 +9,7 @@ internal static class FighterScenarios
     private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
     private const float Speed = 8, Range = 15, OutFor = 3.5f, Protected = 8.5f, Slack = 0.25f;
 
-    public static IEnumerable<Scenario> Scenarios => [new(WalkingAndShooting), new(FallingAndComingBack)];
+    public static IEnumerable<Scenario> Scenarios => [new(WalkingAndShooting), new(TakingABlow), new(FallingAndComingBack)];
 
     /// <summary>W walks, the mouse aims and the right button fires: the shot flies at its speed and no farther than its range.</summary>
     private static async Task WalkingAndShooting(Player player)
@@ -41,6 +41,26 @@ internal static class FighterScenarios
 
         await Fire(player, human, toward: new(1, 0));
         await player.Hears(ParticlesError);
+    }
+
+    /// <summary>What a rival's blow takes shows over the local player's head for a second and a half.</summary>
+    private static async Task TakingABlow(Player player)
+    {
+        await player.EntersMatch();
+        var human = (DidedHumanAgent)Local;
+        var before = human.Life;
+        await player.Until(() => human.Life < before && human.Life > 0, seconds: 120);
+        await player.Sees($"-{before - human.Life}", seconds: 0.5f);
+
+        // Each change of life shows anew: the last one's text goes a second and a half after it.
+        var (life, changed) = (human.Life, Clock.Time);
+        await player.Until(() =>
+        {
+            if (human.Life != life) (life, changed) = (human.Life, Clock.Time);
+            return human.indicators.damageText.Text == "";
+        }, seconds: 30);
+        player.Check(Clock.Time - changed is > 1.3f and < 1.7f);
+        await player.Shot("after-the-blow");
     }
 
     /// <summary>A felled fighter scores for the other team, is back three and a half seconds later and hittable five after that.</summary>

@@ -36,6 +36,12 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         player.Equal(Me.Deck[0]!.info.familyScriptable.color.WithAlpha(1), Button(0)._Ring.Color.WithAlpha(1));
         await player.Shot("combat-hud-armed");
 
+        await player.Press(Key.Digit2);
+        await player.Sees(Copy.MobileCombat("hudDrawIt"));
+        player.Check(Button(1).Selected, "a slot's number selects it");
+        await player.Press(Key.Digit2);
+        await player.SeesNo(Copy.MobileCombat("hudDrawIt"));
+
         await player.Draw([Moves.Left, Moves.Right, Moves.Left, Moves.Right]);
         await player.Hears(Sounds + "S7_CastFail");
         player.Equal(0, (int)Me.Bullet);

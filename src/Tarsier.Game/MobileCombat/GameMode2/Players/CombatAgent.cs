@@ -72,6 +72,9 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     public NP_Stats CopyStats = new();
     public SceneObject? RespawnEffect;
 
+    /// <summary>The extra of an action that picks its clip by the blend.</summary>
+    protected static readonly byte[] Blended = [1];
+
     protected static MainController Match => MainController.Instance;
 
     protected static bool MatchRuns => LocalMobileController.Current?.isRunning == true;
