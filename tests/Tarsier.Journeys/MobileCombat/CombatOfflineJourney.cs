@@ -28,6 +28,8 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.Reaches(Training);
         await player.Until(() => Scene.Find<CameraInitMove>() is { started: true }, seconds: 60);
         await player.Shot("intro-sweep");
+        await player.Until(() => Scene.Find<CameraInitMove>() is not { Moved: < 2.5f });
+        await player.Shot("intro-sweep-end");
         await player.Sees("3");
         await player.Until(() => Scene.Find<CameraInitMove>() is null);
         await player.Sees("2");

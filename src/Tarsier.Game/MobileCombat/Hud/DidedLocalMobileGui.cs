@@ -215,6 +215,7 @@ public sealed class DidedLocalMobileGui : SceneController<DidedLocalMobileGui>
     protected override Task LoadScene()
     {
         canvas.SetActive(false);
+        if (isTutorial) topMenuScript?.ActiveElement(InfoTopMenu.Type1.time, false);
         helpButton?.Clicked.Listen(() =>
         {
             AudioController.PlayOneShot(Click, Volume, ClickPriority);

@@ -324,7 +324,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     }
 
     /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
-    protected ArchiveCoolDown? CoolingOf(int archiveId)
+    public ArchiveCoolDown? CoolingOf(int archiveId)
     {
         foreach (var cooldown in Cooldowns)
         {
