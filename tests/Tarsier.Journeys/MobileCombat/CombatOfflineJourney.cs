@@ -1,4 +1,7 @@
+using Tarsier.S7;
 using Tarsier.S7_GM1;
+using Tarsier.S7_GM2;
+using Tarsier.Services;
 using static Tarsier.Journeys.MatchSteps;
 
 namespace Tarsier.Journeys;
@@ -6,7 +9,17 @@ namespace Tarsier.Journeys;
 /// <summary>A match against bots from the home's combat button: its intro, its clock and score, its end, and leaving it.</summary>
 internal sealed class CombatOfflineJourney() : Journey("combat-offline")
 {
-    public override IEnumerable<Scenario> Scenarios => [new(TrainingOpensFromHome), new(LeavingMidMatch), .. FighterScenarios.Scenarios];
+    private const string Alert = "MobileCombat/Audios/Combat/S7_MinuteAlert.mp3";
+    private const string FastMusic = "S7_MusicaBatallaAcelerada";
+    private const float BannerToResults = 5;
+
+    private static readonly Stat Matches = new(Stat.Mobile, "num");
+
+    public override IEnumerable<Scenario> Scenarios =>
+    [
+        new(TrainingOpensFromHome), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby),
+        .. FighterScenarios.Scenarios,
+    ];
 
     private static async Task TrainingOpensFromHome(Player player)
     {
@@ -15,14 +28,18 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.Reaches(Training);
         await player.Until(() => Scene.Find<CameraInitMove>() is { started: true }, seconds: 60);
         await player.Shot("intro-sweep");
+        await player.Until(() => Scene.Find<CameraInitMove>() is not { Moved: < 2.5f });
+        await player.Shot("intro-sweep-end");
         await player.Sees("3");
         await player.Until(() => Scene.Find<CameraInitMove>() is null);
         await player.Sees("2");
         await player.Sees("05:00");
         await player.Shot("countdown");
+        player.Equal("1 2 3 | 4 5 6", Teams());
+        player.Check(Local.Life > 0 && Local.Life == Local.Stats.MaxLife, "the player starts at full life");
+        player.Equal(DeckScriptable.Equipped.dided!.id, Local.dided);
         await player.Until(() => MatchClock.isRunning);
 
-        player.Equal("1 2 3 | 4 5 6", Teams());
         player.Equal(0, player.Calls.Count(RankingCall));
         await player.PlaysUntilSecondsLeft(294);
         await player.Until(() => player.Calls.Count(RankingCall) == 1);
@@ -48,6 +65,60 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.Reaches(SceneChange.HOMESCENE);
         player.Equal(1, Clock.TimeScale);
     }
+
+    /// <summary>The last minute's alert and faster music, the big seconds, the banner, then the results, and training again.</summary>
+    private static async Task PlayingToTheEnd(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services);
+        await player.EntersMatch(account);
+        await player.PlaysUntilSecondsLeft(LocalMobileController.LastMinute);
+        await player.Hears(Alert, seconds: 2);
+        player.Check(!Sounds(FastMusic), "the fast music waits for the alert");
+        await player.Until(() => Sounds(FastMusic), seconds: 10);
+        player.Check(!Sounds(Alert), "the alert has played through");
+
+        await player.PlaysUntilSecondsLeft(15);
+        await player.Sees("14");
+        await player.Shot("last-seconds");
+        await player.Until(() => MatchClock.endCombat, seconds: 30);
+        var ended = Clock.Time;
+        await player.Sees(Copy.MobileCombat(Outcome()));
+        await player.Shot("banner");
+        await player.Reaches(Results, seconds: 10);
+        player.Check(Clock.Time - ended >= BannerToResults - 0.1f, "the banner has its moment before the results");
+
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.TapsThroughRewards();
+        await player.HeadsFor(Training);
+        player.Equal(1L, account.Stored(record => record.Statistic(Matches)));
+    }
+
+    /// <summary>A third recorded match sends the player on to the squad lobby, whose entrance says it is still to come.</summary>
+    private static async Task TheThirdMatchLeadsToTheLobby(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services);
+        account.Book(entry => entry.Count(Matches, 2));
+        await player.EntersMatch(account);
+        await player.PlaysUntilSecondsLeft(0);
+        await player.Reaches(Results, seconds: 10);
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.TapsThroughRewards();
+        await player.Reaches(SceneChange.HOMESCENE);
+        player.Equal(3L, account.Stored(record => record.Statistic(Matches)));
+
+        await player.ClosePassBanner();
+        await player.DragDiri(52, 52);
+        await player.Sees(Copy.HomeDiri("Cop_Home_25A"));
+        player.Equal(SceneChange.HOMESCENE, SceneChange.Instance.sceneName);
+    }
+
+    /// <summary>The banner's words for the score as it stands: a draw when the teams are level.</summary>
+    private static string Outcome() => MatchClock.Point1.CompareTo(MatchClock.Point2) switch
+    {
+        > 0 => VictoryManager.WonKey,
+        < 0 => VictoryManager.LostKey,
+        _ => VictoryManager.DrawnKey,
+    };
 
     private static string Teams() => string.Join(
         " | ", new[] { 1, 2 }.Select(team => string.Join(" ", Match.ReturnTeam(team, true)!.Select(fighter => fighter.Id))));

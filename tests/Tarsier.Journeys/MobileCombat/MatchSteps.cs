@@ -20,6 +20,9 @@ internal static class MatchSteps
 
     public static GamePlayerInterface Local => Match.ReturnLocalPlayer()!;
 
+    public static bool Sounds(string clip) =>
+        Playback.Recent.Any(sound => sound.Clip.Name.Contains(clip) && !sound.IsOver && !sound.IsPaused);
+
     extension(Player player)
     {
         /// <summary>From home through the guide's combat button, until the match's clock runs.</summary>
@@ -31,7 +34,7 @@ internal static class MatchSteps
             await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
         }
 
-        /// <summary>Lets the match run its course in game time.</summary>
+        /// <summary>Lets the match run its course in game time, until that many seconds are left or it has ended.</summary>
         public Task PlaysUntilSecondsLeft(int seconds) =>
             player.Until(() => MatchClock.MatchTime - MatchClock.Timer <= seconds || MatchClock.endCombat, seconds: 400);
     }

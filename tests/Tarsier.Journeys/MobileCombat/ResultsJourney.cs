@@ -12,7 +12,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
     private const string Veteran = "Veteran";
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord)];
+    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord), new(Unreadable), new(NothingToPay)];
 
     /// <summary>The second recorded match leads to the training arena again.</summary>
     private static async Task Booked(Player player)
@@ -90,8 +90,38 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         player.Equal(0, player.Calls.Count(Upload));
     }
 
+    private static async Task Unreadable(Player player)
+    {
+        player.Tolerates("Unreadable mobile combat results");
+        await Core.EnsureLoaded();
+        S7_Constants.Instance.metrics = "{\"kills\": [";
+        await player.Open(VictoryScene.SceneKey, TestAccount.Veteran(player.Services));
+        await player.Tap(Copy.MobileCombat("results_home"));
+        await player.Reaches(SceneChange.HOMESCENE);
+        player.Equal(0, player.Calls.Count(Upload));
+    }
+
+    /// <summary>A tutorial played again pays nothing, and the results still lead on.</summary>
+    private static async Task NothingToPay(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services, Veteran);
+        await HandOver(won: true, squad: 1);
+        var tutorial = S7_Constants.Instance.metrics;
+        player.Services.Get<Database>().Run(db => db.Execute(
+            "INSERT INTO mobile_matches VALUES (@Id, 'earlier', 1, 1, 0, x'')", new { account.Id }));
+
+        await player.Open(VictoryScene.SceneKey, account);
+        await player.Sees(Copy.MobileCombat("results_noRewards"));
+        await player.Shot("nothing-paid");
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.TapsThroughRewards();
+        await player.Reaches(MC_VictoryController.TrainingScene);
+        player.Equal(1L, account.Stored(record => record.Statistic(Matches)));
+        player.Equal(tutorial, S7_Constants.Instance.metrics);
+    }
+
     /// <summary>What the end of a match leaves for the results: the record, and each player's name, colour, team, kills and falls.</summary>
-    private static async Task HandOver(bool won)
+    private static async Task HandOver(bool won, int squad = 3)
     {
         await Core.EnsureLoaded();
         var (first, second) = won ? (5, 3) : (2, 4);
@@ -106,7 +136,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         ];
         var handOver = S7_Constants.Instance;
         handOver.metrics = new metrics_controller().getMetricsJson(
-            record, loadout, [new("att", 120, 140)], [new(1, first, 0, 3), new(2, second, 0, 3)]);
+            record, loadout, [new("att", 120, 140)], [new(1, first, 0, squad), new(2, second, 0, squad)]);
         handOver.encrypted = "";
         handOver.usernames = [Veteran, "Kira", "Tomás", "Bot412", "Lumen", "Ixi"];
         (handOver.colors, handOver.teams) = ([0, 0, 0, 0, 0, 0], [1, 1, 1, 2, 2, 2]);

@@ -45,21 +45,22 @@ public sealed class MetricsTests : Definitions.DefinitionTest
     }
 
     [Fact]
-    public void RowsCountCastsHitsAndSwipes()
+    public void RowsCountCastsHitsAndSwipesWithTheBasicShotOnThePlayerRow()
     {
         var metrics = CollectorWith(out var deck);
 
-        foreach (var archive in deck)
+        foreach (var id in (int[])[0, 0, .. deck.Select(archive => archive.Id)])
         {
-            metrics.CountCast(archive.Id);
-            metrics.CountHit(archive.Id);
+            metrics.CountCast(id);
+            metrics.CountHit(id);
         }
 
-        metrics.CountSwipe(deck[0].Id, correct: true);
-        for (var i = 0; i < 4; i++) metrics.CountSwipe(deck[0].Id, correct: false);
+        metrics.CountSwipe(deck[0].Id);
+        metrics.CountSwipe(0);
+        for (var i = 0; i < 4; i++) metrics.CountWrongSwipe();
 
         var rows = metrics.ldStructure.Select(row => (row.used, row.hit, row.castC, row.castI));
-        Assert.Equal([(0, 0, 0, 4), (1, 1, 1, 4), (1, -1, 0, 4)], rows);
+        Assert.Equal([(2, 2, 0, 4), (1, 1, 1, 4), (1, -1, 0, 4)], rows);
     }
 
     [Fact]
@@ -79,6 +80,24 @@ public sealed class MetricsTests : Definitions.DefinitionTest
         Assert.Equal((30, 0, 1), (metrics.damage, metrics.heal, metrics.kills));
         Assert.Equal((20, 1), (metrics.ldStructure[1].damg, metrics.ldStructure[1].kill));
         Assert.Equal(0, metrics.healally);
+    }
+
+    [Fact]
+    public void TheTutorialHandsItsRecordAndTheCollectorsOwnListsOver()
+    {
+        var metrics = CollectorWith(out _);
+        (metrics.timestamp, metrics.kills, metrics.deaths) = (1700000000, 3, 1);
+        var handOver = S7_Constants.Instance;
+        handOver.encrypted = "a server's signature";
+
+        metrics.SetMobileCombatMetrics(tutorial: true);
+
+        Assert.StartsWith("""{"version":"","stime":1700000000,"sid":"1700000000""", handOver.metrics);
+        Assert.Equal("", handOver.encrypted);
+        Assert.Same(metrics.allKills, handOver.kills);
+        Assert.Same(metrics.usernames, handOver.usernames);
+        Assert.Equal((3, 1), (handOver.kills![0], handOver.deaths![0]));
+        handOver.ResetPassData();
     }
 
     private static MB_metrics CollectorWith(out MBArchive[] deck)

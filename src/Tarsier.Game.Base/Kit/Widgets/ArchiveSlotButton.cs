@@ -61,7 +61,7 @@ public abstract class ArchiveSlotButton<TSelf> : Component where TSelf : Archive
         set => _CoolDown.Fill = field = Math.Min(value, 1);
     }
 
-    /// <summary>Whether the player can pay for it.</summary>
+    /// <summary>Whether the player can pay for it: a cost out of reach is dimmed and red.</summary>
     public bool Indicator
     {
         get;
@@ -70,6 +70,7 @@ public abstract class ArchiveSlotButton<TSelf> : Component where TSelf : Archive
             field = value;
             var alpha = value ? 1 : DimIndicator;
             if (!Scalar.Approximately(_Indicator.Alpha, alpha)) _Indicator.Alpha = alpha;
+            _IndicatorText?.Color = value ? Palette.Text : Palette.Red;
         }
     }
 

@@ -15,7 +15,7 @@ internal static class CombatArenaScene
     public const int FrameRate = 30;
 
     private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
-    private const float IntroPitch = 55, IntroFieldOfView = 60;
+    private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const float BarWidth = 900, BarHeight = 24;
     private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal, BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
 

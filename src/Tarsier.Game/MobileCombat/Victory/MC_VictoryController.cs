@@ -18,6 +18,9 @@ public sealed class MC_VictoryController : Component
     private const int MatchesBeforeLobby = 2;
     private const int ResultsFlag = 3;
 
+    /// <summary>The backend's word for a match that counts but pays nothing more.</summary>
+    private const string NoRewards = "NoRewards";
+
     /// <summary>Two a colour set: team 1's, then team 2's.</summary>
     public required Color[] teamColors;
     public required Color victory_color, defeat_color;
@@ -30,8 +33,8 @@ public sealed class MC_VictoryController : Component
     public required ItemPicture adpIcon;
     public required KitButton victoryContinueBtn;
 
-    /// <summary>Says that the match couldn't be booked.</summary>
-    public required SceneObject notSaved;
+    /// <summary>Says why the match pays nothing: it couldn't be booked, or it earns nothing more.</summary>
+    public required Label notice;
 
     /// <summary>The header's waiting bar, which goes once the match is booked.</summary>
     public required SceneObject saving;
@@ -94,9 +97,12 @@ public sealed class MC_VictoryController : Component
         if (dataExist) reply = await mCControlGM2.sendCombatData(HandOver.metrics);
         saving.SetActive(false);
 
-        victoryContinueBtn.Clicked.ListenOnly(reply is null ? GoHome : () => ShowRewards(reply));
+        if (reply is null) victoryContinueBtn.Clicked.ListenOnly(GoHome);
+        else victoryContinueBtn.Clicked.ListenOnly(() => ShowRewards(reply));
         victoryContinueBtn.Label.Text = Copy.MobileCombat(reply is null ? "results_home" : "results_continue").Text;
-        notSaved.SetActive(dataExist && reply is null);
+        var why = reply is null ? (dataExist ? "results_notSaved" : null) : reply.Selector == NoRewards ? "results_noRewards" : null;
+        if (why is not null) notice.Text = Copy.MobileCombat(why).Text;
+        notice.Object.SetActive(why is not null);
         victoryContinueBtn.Interactable = true;
     }
 
@@ -110,7 +116,7 @@ public sealed class MC_VictoryController : Component
 
         var dataExist = HandOver.metrics != "";
         Utils.Log("Mobile combat results: " + HandOver.metrics);
-        if (dataExist) await Read();
+        if (dataExist) dataExist = await Read();
 
         InitTeams(dataExist);
         await InitStats(dataExist);
@@ -121,16 +127,27 @@ public sealed class MC_VictoryController : Component
         await SendMCData(dataExist);
     }
 
-    private async Task Read()
+    /// <summary>False for a record that can't be read, which is then neither shown nor sent.</summary>
+    private async Task<bool> Read()
     {
         if (!PFlagsController.Instance.ReadFlag(FlagType.SectionAction, ResultsFlag, 0))
         {
             await PFlagsController.Instance.UpdateFlag(FlagType.SectionAction, ResultsFlag, 0);
         }
 
-        metricsGM2 = JsonConvert.DeserializeObject<MobileCombatMetrics>(HandOver.metrics);
-        loadoutsGM2 = Rows<loadoutstructure>(metricsGM2?.loadout);
-        scoresGM2 = Rows<scorestructure>(metricsGM2?.score);
+        try
+        {
+            metricsGM2 = JsonConvert.DeserializeObject<MobileCombatMetrics>(HandOver.metrics);
+            loadoutsGM2 = Rows<loadoutstructure>(metricsGM2?.loadout);
+            scoresGM2 = Rows<scorestructure>(metricsGM2?.score);
+            return metricsGM2 is not null;
+        }
+        catch (JsonException error)
+        {
+            Utils.LogError("Unreadable mobile combat results: " + error.Message);
+            metricsGM2 = null;
+            return false;
+        }
     }
 
     private static List<T> Rows<T>(string? json) => json is null or "" ? [] : JsonConvert.DeserializeObject<List<T>>(json) ?? [];
@@ -142,14 +159,21 @@ public sealed class MC_VictoryController : Component
         SceneChange.GoTo(SceneChange.HOMESCENE);
     }
 
-    private Task ShowRewards(GeneralDataRequest reply)
+    private async Task ShowRewards(GeneralDataRequest reply)
     {
         PlayClick();
         victoryContinueBtn.Interactable = false;
 
-        // The windows of a team match are laid out for a landscape screen.
-        return RewardsSystem.Instance.ShowRewards(
-            RewardAction.MobileCombat, reply.Resp, Follow, () => Screen.Orientation = Orientation.Landscape);
+        // The windows of a team match are laid out for a landscape screen. A reply with nothing to show plays none, and goes on.
+        var followed = false;
+        await RewardsSystem.Instance.ShowRewards(
+            RewardAction.MobileCombat, reply.Resp, windowEvent =>
+            {
+                followed = true;
+                Follow(windowEvent);
+            },
+            () => Screen.Orientation = Orientation.Landscape);
+        if (!followed) Follow(WindowEvent.Ok);
     }
 
     private static void Follow(string windowEvent)

@@ -28,7 +28,7 @@ public static class VictoryScene
         var archive = Ui.ItemPicture(ArchiveSize);
         var button = Ui.PrimaryButton(Copy.MobileCombat("results_continue")).Named("Continue").OnKey(Key.Enter);
         var saving = Ui.Row(Space.Small, Ui.Caption(Copy.MobileCombat("results_saving")), Ui.Spinner(48)).Named("Saving").Hidden();
-        var notSaved = Ui.Body(Copy.MobileCombat("results_notSaved")).Tinted(Palette.Yellow).Named("NotSaved").Hidden();
+        var notice = Ui.Body().Tinted(Palette.Yellow).Named("Notice").Hidden();
         var title = Ui.Text(default, ResultSize, FontWeight.ExtraBold).Named("Result");
         var header = new MB_Victory { loadBar = saving.Object, title_txt = Ui.Strong().Left().OneLine().Flex() };
 
@@ -44,7 +44,7 @@ public static class VictoryScene
             emptyArchive = Assets.Get<Picture>("icons/help"),
             adpIcon = archive,
             victoryContinueBtn = button,
-            notSaved = notSaved.Object,
+            notice = notice,
             saving = saving.Object,
         };
 
@@ -55,7 +55,7 @@ public static class VictoryScene
             Table("Team2", "results_team2", team2),
             Figures(figures, archive),
             Ui.Spacer(),
-            notSaved,
+            notice,
             button);
 
         return Ui.Canvas("Victory", CanvasOrder.Page, Ui.Sky(), page).With(new SceneFormat { Orientation = Orientation.Portrait })

@@ -20,6 +20,9 @@ internal sealed class CombatHudJourney() : Journey("gallery")
     {
         await Open(player);
         await player.Shot("combat-hud");
+        var arrow = Hud.indicatorsPlayers!.indicators[0];
+        player.Check(arrow.ActiveInHierarchy && Screen.Bounds.Contains(Canvas.ScreenRect(arrow).Center), "the ally out of view has an arrow on screen");
+        player.Check(!Hud.indicatorsPlayers.indicators[1].ActiveSelf, "nobody else is followed");
 
         await player.Tap(Button(0));
         await player.Hears(Sounds + "S7_ArchiveSelect");
@@ -32,6 +35,12 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         await player.SeesNo(Copy.MobileCombat("hudDrawIt"));
         player.Equal(Me.Deck[0]!.info.familyScriptable.color.WithAlpha(1), Button(0)._Ring.Color.WithAlpha(1));
         await player.Shot("combat-hud-armed");
+
+        await player.Press(Key.Digit2);
+        await player.Sees(Copy.MobileCombat("hudDrawIt"));
+        player.Check(Button(1).Selected, "a slot's number selects it");
+        await player.Press(Key.Digit2);
+        await player.SeesNo(Copy.MobileCombat("hudDrawIt"));
 
         await player.Draw([Moves.Left, Moves.Right, Moves.Left, Moves.Right]);
         await player.Hears(Sounds + "S7_CastFail");
@@ -93,6 +102,10 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         Me.indicators.ChangeEffect(Assets.Get<Picture>("kit/disc"), (int)Effect.Hurt);
         Me.indicators.ChangeArrow(1, 0, null);
         await player.Hears(Sounds + "S7_Aim");
+        Me.indicators.ChangeCanvasView(true);
+        await player.Wait(0.2f);
+        var aimedAt = Camera.Main!.WorldToScreen(Me.indicators.pointerIndicator.Position).XY;
+        player.Check(Vector2.Distance(Canvas.ScreenRect(Me.indicators.realpointerIndicator).Center, aimedAt) < 2, "the pointer sits over its point");
         await player.Shot("combat-hud-low-life", settling: 1);
     }
 

@@ -33,8 +33,10 @@ public sealed class HudControlsTests : DefinitionTest
     public void A_long_drag_stops_at_the_range_and_a_press_outside_the_area_moves_nothing()
     {
         var (stick, middle) = FireStick();
-        stick.OnPointerDown(At(middle, middle));
-        stick.OnDrag(At(middle, middle + new Vector2(0, 2 * stick.range)));
+        var press = middle + new Vector2(60, -40);
+        stick.OnPointerDown(At(press, press));
+        Assert.InRange(Vector2.Distance(Canvas.ScreenRect(stick.@base).Center, press), 0, 0.5f);
+        stick.OnDrag(At(press, press + new Vector2(0, 2 * stick.range)));
         Step();
         Assert.Equal((1, stick.range), (stick.axis.Length(), Vector2.Distance(stick.stick.Frame.Position, stick.@base.Frame.Position)));
         stick.OnPointerUp(default);

@@ -72,6 +72,9 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     public NP_Stats CopyStats = new();
     public SceneObject? RespawnEffect;
 
+    /// <summary>The extra of an action that picks its clip by the blend.</summary>
+    protected static readonly byte[] Blended = [1];
+
     protected static MainController Match => MainController.Instance;
 
     protected static bool MatchRuns => LocalMobileController.Current?.isRunning == true;
@@ -321,7 +324,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     }
 
     /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
-    protected ArchiveCoolDown? CoolingOf(int archiveId)
+    public ArchiveCoolDown? CoolingOf(int archiveId)
     {
         foreach (var cooldown in Cooldowns)
         {

@@ -216,7 +216,7 @@ public sealed class DidedBrainAgent : CombatAgent
         {
             rethinkingTime = AfterCastFrames;
             UseArchive(target, archive, true);
-            AnimationHandler(NP_AnimationStates.effectself, [1]);
+            AnimationHandler(NP_AnimationStates.effectself, Blended);
         }
         else
         {
@@ -236,7 +236,7 @@ public sealed class DidedBrainAgent : CombatAgent
         if (Steering.CanHitWithProyectile(range, target))
         {
             inputState = NP_InputStates.Shooting;
-            AnimationHandler(NP_AnimationStates.shooting, [1]);
+            AnimationHandler(NP_AnimationStates.shooting, Blended);
             moveAgent?.Enabled = false;
             targetRotation = Yaw.Of(Object.Rotation);
         }

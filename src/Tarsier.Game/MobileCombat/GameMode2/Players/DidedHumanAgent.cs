@@ -20,6 +20,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private const int MostPushes = 4;
 
     private readonly Collider[] _pushes = new Collider[MostPushes];
+    private readonly InputsFrame _frame = new();
     private InputsFrame? _inputFrame;
     private Routine? timeoutShoot;
     private MBArchive? _pendingShot;
@@ -322,7 +323,9 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
         var (turn, aimed) = fire ? Fire(immediate) : ((short)0, false);
         if (!aimed && inputState == NP_InputStates.None) WalkAnimation(h, v);
-        _inputFrame = new() { horizontal = h, vertical = v, rotation = turn, shootPos = shootRotation };
+        // One frame, filled anew each time: a fixed step reads it before the next is built.
+        (_frame.horizontal, _frame.vertical, _frame.rotation, _frame.shootPos) = (h, v, turn, shootRotation);
+        _inputFrame = _frame;
     }
 
     /// <summary>Starts a shot: an aimed one waits for the body to face its aim; an immediate one goes off now.</summary>
@@ -340,7 +343,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (immediate)
         {
             UseArchive(this, Archives[bullet]!, true);
-            AnimationHandler(NP_AnimationStates.effectself, [1]);
+            AnimationHandler(NP_AnimationStates.effectself, Blended);
         }
         else
         {
@@ -359,7 +362,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
         inputState = NP_InputStates.Shooting;
         shootanimationFlag = setShootanimationFlagDelayed = true;
-        AnimationHandler(NP_AnimationStates.shooting, [1]);
+        AnimationHandler(NP_AnimationStates.shooting, Blended);
         return (turn, true);
     }
 

@@ -9,7 +9,7 @@ internal static class CombatHelpWindows
     private const float WindowWidth = 1560, FigureWidth = 820, FigureHeight = 560, TextWidth = 560;
 
     private static readonly string[] TopicIcons =
-        ["icons/swords", "items/archive", "icons/bolt", "icons/sparkle", "icons/stats", "icons/social", "icons/trophy"];
+        ["icons/swords", "combat-hud/archive", "icons/bolt", "icons/sparkle", "icons/stats", "icons/social", "icons/trophy"];
 
     public static void Register(Catalogue catalogue)
     {

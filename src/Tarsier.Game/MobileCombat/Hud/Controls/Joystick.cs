@@ -114,7 +114,7 @@ public sealed class Joystick : Component, IPressHandler, IDragHandler
     public void OnPointerDown(PointerEvent pointer)
     {
         if (ForceDisable) return;
-        valid = Canvas.FromScreen(Object, pointer.Position).Length() < sizeAreaAvailable * (Object.Frame.Width / 2);
+        valid = Vector2.Distance(pointer.Position, Canvas.ScreenRect(Object).Center) < sizeAreaAvailable * (Object.Frame.Width / 2);
         if (!valid)
         {
             OnPress?.Invoke(new(JoystickEventArgs.State.InValid, axis, pointer));
@@ -122,7 +122,7 @@ public sealed class Joystick : Component, IPressHandler, IDragHandler
         }
 
         pressPosition = pointer.Position;
-        @base.Frame.Position = Canvas.FromScreen(Object, pointer.Position);
+        ScreenPoint.Centre(@base, pointer.Position);
         @base.SetActive(true);
         (hasMovedTolerance, inUse) = (false, true);
         OnPress?.Invoke(new(JoystickEventArgs.State.Valid, axis, pointer));

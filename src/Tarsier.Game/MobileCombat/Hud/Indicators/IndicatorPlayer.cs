@@ -70,7 +70,7 @@ public sealed class IndicatorPlayer : Component
         var my = (int)(Screen.Height * EdgeShare * (width / height));
         var x = Bound((int)playerPoint.X, offsetx + mx, width - mx);
         var y = Bound((int)playerPoint.Y, offsety + my, height - my);
-        arrow.Frame.Position = Canvas.FromScreen(arrow.Parent!, new(x, y));
+        ScreenPoint.Centre(arrow, new(x, y));
 
         var d = playerPoint.XY - Screen.Size * 0.5f;
         playerPoint = new(d, playerPoint.Z);

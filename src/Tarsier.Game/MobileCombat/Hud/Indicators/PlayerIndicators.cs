@@ -30,6 +30,7 @@ public sealed class PlayerIndicators : Component
 
     private Routine? damageCoroutine;
     private int colorSet, team = 1;
+    private int paintedAgainst;
 
     /// <summary>The screen canvas of the local player's pointer.</summary>
     public SceneObject? canvas2 { get; init; }
@@ -67,6 +68,12 @@ public sealed class PlayerIndicators : Component
     public required Picture _noneImage { get; init; }
 
     public S1_UIOrbEffectsController? effectsContainer { get; init; }
+
+    /// <summary>The life bar's colour for the player's own team, and for its rivals.</summary>
+    public (Color ally, Color rival) lifeColors { get; init; } = (Color.Green, Color.Red);
+
+    /// <summary>The floating number's colour for a blow, and for a heal.</summary>
+    public (Color blow, Color heal) damageColors { get; init; } = (Color.Red, Color.Green);
 
     /// <summary>Whether an owner is the player at this screen: in the offline match, id 1.</summary>
     public Func<uint, bool> isLocalOwner { get; init; } = owner => owner == 1;
@@ -126,7 +133,7 @@ public sealed class PlayerIndicators : Component
 
     public void UpdateColorTeam(int colorteam, int team)
     {
-        (colorSet, this.team) = (colorteam, team);
+        (colorSet, this.team, paintedAgainst) = (colorteam, team, 0);
         Paint(ringIndicatorinner, TeamColors.Of(colorteam, team), TeamColors.Dim(colorteam, team));
         if (!isLocal) Paint(ringIndicator, TeamColors.Of(colorteam, team), TeamColors.Of(colorteam, team));
     }
@@ -159,7 +166,7 @@ public sealed class PlayerIndicators : Component
         if (damage == 0 || IsNearZero(widthLife) || IsNearZero(widthLifeDelayed)) return;
 
         damageCoroutine?.Stop();
-        damageText.Text = damage < 0 ? $"+{-damage}" : $"-{damage}";
+        (damageText.Text, damageText.Color) = damage < 0 ? ($"+{-damage}", damageColors.heal) : ($"-{damage}", damageColors.blow);
         damageCoroutine = Object.ActiveInHierarchy ? StartRoutine(RemoveDamageText) : null;
         if (damageCoroutine is null) damageText.Text = "";
         lifeSaver = newLife;
@@ -258,14 +265,14 @@ public sealed class PlayerIndicators : Component
     protected override void OnLateFrame()
     {
         if (!initFlag || Camera.Main is not { } camera) return;
+        PaintLife();
 
         var view = camera.Object.Rotation;
         UI_Indicators.LookAt(UI_Indicators.Position + view * Vector3.UnitZ, view * Vector3.UnitY);
         UI_Indicators.Get<Canvas>()?.Camera = camera;
         if (canvas2 is { ActiveSelf: true })
         {
-            var onScreen = camera.WorldToScreen(pointerIndicator.Position);
-            realpointerIndicator.Frame.Position = Canvas.FromScreen(canvas2, onScreen.XY);
+            ScreenPoint.Centre(realpointerIndicator, camera.WorldToScreen(pointerIndicator.Position).XY);
             return;
         }
 
@@ -289,6 +296,15 @@ public sealed class PlayerIndicators : Component
         {
             if (glow != ring) glow.Material.Tint = emission.WithAlpha(1);
         }
+    }
+
+    // Against the player at this screen, whose team may be known only after this one's.
+    private void PaintLife()
+    {
+        var ownTeam = local is { IsAlive: true } player ? player.team : 1;
+        if (paintedAgainst == ownTeam || lifeBar.Get<Graphic>() is not { } bar) return;
+        paintedAgainst = ownTeam;
+        bar.Color = team == ownTeam ? lifeColors.ally : lifeColors.rival;
     }
 
     private float DelayedWidth(int maxLife) => widthLifeDelayed * Math.Max(0, lifeSaverActualDelayed / maxLife - DelayedShortfall);

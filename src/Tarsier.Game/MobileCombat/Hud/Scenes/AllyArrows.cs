@@ -20,7 +20,7 @@ internal static class AllyArrows
     {
         border = Ui.Picture("combat-hud/ally-pointer").Named("Border").Stretched();
         var face = Ui.Picture("kit/disc").Tinted(Palette.Panel).Stretched(Space.Medium);
-        var sign = Ui.Icon("icons/profile", 44).At(Anchor.Center);
+        var sign = Ui.Icon("icons/profile", 44).At(Anchor.Center).With(new Upright());
         return Ui.Group("Arrow", border, face, sign).Sized(Size).At(Anchor.Center).Hidden();
     }
 }

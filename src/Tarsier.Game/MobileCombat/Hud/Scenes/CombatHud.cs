@@ -59,7 +59,7 @@ internal static class CombatHud
 
     private static MobileCast CastingArea(Camera camera)
     {
-        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 0.35f, StartWidth = 0.012f, EndWidth = 0.002f };
+        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 0.45f, StartWidth = 0.02f, EndWidth = 0.004f };
         trail.Color = Palette.Action;
         camera.Holding(trail.Named("CastTrail"));
         var cast = new MobileCast().Named("SwipeArea").Stretched();

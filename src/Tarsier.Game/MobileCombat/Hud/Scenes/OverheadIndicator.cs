@@ -10,7 +10,7 @@ namespace Tarsier.S7;
 public static class OverheadIndicator
 {
     private const float Height = 2.3f;
-    private const float PixelsToMetres = 0.011f;
+    private const float PixelsToMetres = 0.0085f;
     private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
 
@@ -55,6 +55,8 @@ public static class OverheadIndicator
             archiveImage = archive,
             _noneImage = Assets.Get<Picture>("exploration/empty-slot"),
             effectsContainer = effects,
+            lifeColors = (Palette.Green, Palette.Red),
+            damageColors = (Palette.Red, Palette.Green),
             isLocalOwner = isLocalOwner ?? (owner => owner == 1),
         });
     }
@@ -89,7 +91,7 @@ public static class OverheadIndicator
 
     private static (SceneObject screen, SceneObject reticle) PointerCanvas()
     {
-        var reticle = Ui.Picture("exploration/reticle").Named("Reticle").Tinted(Palette.Action).Sized(72).At(Anchor.BottomLeft);
+        var reticle = Ui.Picture("exploration/reticle").Named("Reticle").Tinted(Palette.Action).Sized(72).At(Anchor.Center);
         return (Ui.Canvas("PointerCanvas", CanvasOrder.Page + 2, reticle).Object, reticle.Object);
     }
 }

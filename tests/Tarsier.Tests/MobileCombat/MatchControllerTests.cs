@@ -1,0 +1,72 @@
+namespace Tarsier.Tests.MobileCombat;
+
+public sealed class MatchControllerTests : CombatScene
+{
+    [Fact]
+    public void TeamsAndABotsSlotsFollowTheSpawnOrder()
+    {
+        Human(new(0, 0, 0));
+        Bot(2, 1, new(1, 0, 0));
+        foreach (var id in new uint[] { 4, 5, 6 }) Bot(id, 2, new(id, 0, 4));
+
+        Assert.Equal([1u, 2], Match.ReturnTeam(1, allies: true)!.Select(player => player.Id));
+        Assert.Equal([4u, 5, 6], Match.ReturnTeam(1, allies: false)!.Select(player => player.Id));
+        Assert.Equal([5u, 4, 6, 1, 2, 0], Match.IdsToActions(5));
+        Assert.Equal([2u, 1, 0, 4, 5, 6], Match.IdsToActions(2));
+        Assert.Equal(new uint[6], Match.IdsToActions(3));
+        Assert.Null(Match.ReturnPlayer(3));
+        Assert.Null(Match.ReturnTeam(3, allies: true));
+
+        Bot(3, 1, new(2, 0, 0));
+        Assert.Equal([2u, 1, 3, 4, 5, 6], Match.IdsToActions(2));
+        Assert.Equal([1u, 2, 4, 5, 6, 3], Match.ReturnPlayers()!.Select(player => player.Id));
+    }
+
+    [Fact]
+    public void ADeathScoresForTheOtherTeamOnlyWhileTheMatchRuns()
+    {
+        MatchClock.isRunning = false;
+        Die(team: 1);
+        Assert.Equal((0, 0), (MatchClock.Point1, MatchClock.Point2));
+
+        MatchClock.isRunning = true;
+        Die(team: 1);
+        Die(team: 2);
+        Die(team: 2);
+        Die(team: 3);
+        Assert.Equal((2, 1), (MatchClock.Point1, MatchClock.Point2));
+    }
+
+    [Fact]
+    public void PausingStopsTheClockAndItsRankingStartComesOnceFiveSecondsIn()
+    {
+        Pass(4.5f);
+        Assert.False(MatchClock.isRankStartSended);
+        Assert.Equal(4, MatchClock.Timer);
+
+        OnMainThread(Match.PauseGame);
+        var stopped = MatchClock.realTimer;
+        Pass(3);
+        Assert.Equal(stopped, MatchClock.realTimer);
+        Assert.False(MatchClock.isRankStartSended);
+
+        OnMainThread(Match.ResumeGame);
+        Pass(1);
+        Assert.True(MatchClock.isRankStartSended);
+        Assert.Equal(300 - 5, (int)MatchClock.MatchTime - MatchClock.Timer);
+        Assert.Equal(5, Metrics.duration);
+    }
+
+    [Theory]
+    [InlineData(-1, 2, 2)]
+    [InlineData(1, 2, 1)]
+    public void TheMusicIsTheMatchsArenasOrElseTheScenes(int handedOver, int scene, int expected)
+    {
+        S7_Constants.Instance.arena = handedOver;
+        MatchClock.sceneArena = scene;
+        Assert.Equal(expected, MatchClock.Arena);
+        S7_Constants.Instance.ResetServerData();
+    }
+
+    private void Die(int team) => OnMainThread(() => { _ = MatchClock.PlayerDie(true, team, islocal: false); });
+}
