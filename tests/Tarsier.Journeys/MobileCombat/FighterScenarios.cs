@@ -27,10 +27,13 @@ internal static class FighterScenarios
         await Fire(player, human, toward: new(1, 0));
         var shot = await FlyingShotOf(player, human);
         var (started, moved) = (Clock.Time, shot.DistanceMoved);
-        await player.Until(() => !shot.Object.IsAlive || Clock.Time - started >= 1);
-        if (shot.Object.IsAlive) player.Check(Math.Abs(shot.DistanceMoved - moved - Speed * (Clock.Time - started)) < 1);
+
+        // A spent shot waits in the match's pool for the next one, maybe another fighter's.
+        bool Flying() => shot.startedMoving && shot.Weaver == human;
+        await player.Until(() => !Flying() || Clock.Time - started >= 1);
+        if (Flying()) player.Check(Math.Abs(shot.DistanceMoved - moved - Speed * (Clock.Time - started)) < 1);
         await player.Shot("shot");
-        await player.Until(() => !shot.Object.IsAlive, seconds: 5);
+        await player.Until(() => !Flying(), seconds: 5);
         player.Check(shot.DistanceMoved <= Range + Speed / 30 + 0.01f);
 
         // Every particle spent, the next release only complains.

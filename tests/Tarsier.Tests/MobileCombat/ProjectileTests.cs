@@ -56,8 +56,10 @@ public sealed class ProjectileTests : CombatScene
 
     /// <summary>The impacts shown, by the name of their template.</summary>
     private IEnumerable<string> Impacts() =>
-        Match._3dsHolder.Children.Where(child => child.Template is not null).Select(child => Assets.KeyOf(child.Template!) ?? "")
-            .Where(key => key.StartsWith(ProyectileMove.ImpactFolder, StringComparison.Ordinal)).Select(key => key[ProyectileMove.ImpactFolder.Length..]);
+        Match._3dsHolder.Children.Where(child => child is { ActiveSelf: true, Template: not null })
+            .Select(child => Assets.KeyOf(child.Template!) ?? "")
+            .Where(key => key.StartsWith(CombatVfx.ImpactsFolder, StringComparison.Ordinal))
+            .Select(key => key[CombatVfx.ImpactsFolder.Length..]);
 
     private DidedBrainAgent Standing(params DidedBrainAgent[] bots)
     {

@@ -13,6 +13,10 @@ public static class CombatVfx
     /// <summary>By the impact's number: 0 the end of its range, 1 a player hit or blocked, 2 an obstacle.</summary>
     public static readonly IReadOnlyList<string> Impacts = ["Fade", "Hit", "Wall"];
 
+    /// <summary>The impacts' asset keys, by their number.</summary>
+    public static readonly IReadOnlyList<string> ImpactKeys =
+        [.. Enumerable.Range(0, Impacts.Count).Select(number => $"{ImpactsFolder}S7_Impacts_{number}")];
+
     private const string Models = "MobileCombat/VFX/";
     private const float ShootSeconds = 0.5f, DeathSeconds = 2.5f;
 
@@ -27,7 +31,7 @@ public static class CombatVfx
         for (var number = 0; number < Impacts.Count; number++)
         {
             var look = Impacts[number];
-            catalogue.AddTemplate(ImpactsFolder + "S7_Impacts_" + number, () => Impact(look));
+            catalogue.AddTemplate(ImpactKeys[number], () => Impact(look));
         }
     }
 

@@ -1,17 +1,32 @@
 namespace Tarsier;
 
-/// <summary>Holds a projectile's trails back until it is in place, so that they don't streak from where it was made.</summary>
+/// <summary>
+/// Holds a projectile's trails back until it is in place, so that they don't streak from where it was made, or from where it
+/// was last when the pool shows it again.
+/// </summary>
 public class TrailWait : Component
 {
     public required SceneObject[] trailHolders;
     public byte waitFrames = 6;
 
+    private byte left;
+    private bool shown;
+
+    protected override void OnEnable()
+    {
+        left = waitFrames;
+        if (!shown) return;
+
+        shown = false;
+        foreach (var holder in trailHolders) holder.SetActive(false);
+    }
+
     protected override void OnFrame()
     {
-        if (unchecked(--waitFrames) != 0) return;
+        if (shown || unchecked(--left) != 0) return;
 
         foreach (var holder in trailHolders) holder.SetActive(true);
-        Remove();
+        shown = true;
     }
 }
 

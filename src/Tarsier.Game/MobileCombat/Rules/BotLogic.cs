@@ -188,10 +188,15 @@ public sealed class BotLogic(
     private float ParticleTerm(ICombatant bot, MBArchive archive) => bot.Particles >= archive.info.cost ? profile.FullTerm
         : profile.FullTerm - profile.ShortfallCost(maxParticles) * (archive.info.cost - bot.Particles);
 
-    private float ReadyTerm(ICombatant bot, MBArchive archive, float longestWait) =>
-        bot.Cooldowns.Find(cooldown => cooldown.id == archive.Id) is { } cooling
-            ? profile.FullTerm - cooling.remainTime / longestWait * profile.FullTerm
-            : profile.FullTerm;
+    private float ReadyTerm(ICombatant bot, MBArchive archive, float longestWait)
+    {
+        foreach (var cooling in bot.Cooldowns)
+        {
+            if (cooling.id == archive.Id) return profile.FullTerm - cooling.remainTime / longestWait * profile.FullTerm;
+        }
+
+        return profile.FullTerm;
+    }
 
     /// <summary>2 for the nearest candidate and the bot itself, falling towards 1 with distance.</summary>
     private static float DistanceFactor(ICombatant bot, ICombatant target, float nearest)

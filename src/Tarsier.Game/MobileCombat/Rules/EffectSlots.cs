@@ -85,7 +85,16 @@ public sealed class EffectSlots
         return removed;
     }
 
-    private int IndexOf(Effect id) => _effects.FindIndex(effect => effect?.id == id);
+    // Asked several times a frame for every fighter, so without a closure.
+    private int IndexOf(Effect id)
+    {
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            if (_effects[i]?.id == id) return i;
+        }
+
+        return -1;
+    }
 
     private HeldEffect RemoveAt(int index)
     {

@@ -20,10 +20,8 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     private const int ClickPriority = 200;
     private const string KeptClip = "Core/Audios/UI - Back Button";
 
-    public readonly string[] extrasPaths =
-    [
-        "MobileCombat/Prefabs/VFX/Shoot/Shoot", "MobileCombat/Prefabs/VFX/Respawn/Respawn", "MobileCombat/Prefabs/VFX/Death/Death",
-    ];
+    /// <summary>The shared effects by <c>MobileExtras</c>: the shot, the respawn and the death.</summary>
+    public readonly string[] extrasPaths = [CombatVfx.Shoot, CombatVfx.Respawn, CombatVfx.Death];
 
     /// <summary>The tutorial arena: its enemies carry the tutorial's archives.</summary>
     public bool isTutorial;
@@ -158,10 +156,13 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
 
     public void PlayClose() => PlayUi("Core/Audios/UI - Close (Short Back).mp3");
 
-    public SceneObject? _Instanciate(string _Tag, Vector3? position = null, Quaternion? rotation = null, SceneObject? _parent = null) =>
-        pool?.Instanciate(_Tag, position, rotation, _parent ?? _3dsHolder);
+    /// <summary>An instance of a pooled template; <paramref name="look"/> tells apart the ones that callers paint.</summary>
+    public SceneObject? _Instanciate(
+        string _Tag, Vector3? position = null, Quaternion? rotation = null, SceneObject? _parent = null, int look = 0) =>
+        pool?.Instanciate(_Tag, position, rotation, _parent ?? _3dsHolder, look);
 
-    public void _Destroy(SceneObject instance) => instance.Destroy();
+    /// <summary>Done with an instance: the pool takes back what it shows again, and anything else is destroyed.</summary>
+    public void _Destroy(SceneObject instance) => PooledInstance.Finish(instance);
 
     /// <summary>The pool key of an effect's visual, loading it on first use; empty when there is none.</summary>
     public Task<string> InitEffectPlayer(int _id, int _idArch) => pool?.LoadEffect(_id, _idArch) ?? Task.FromResult("");

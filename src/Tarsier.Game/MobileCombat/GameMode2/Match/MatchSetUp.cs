@@ -49,6 +49,7 @@ internal sealed class MatchSetUp(MainController match)
         await FirstLooks();
         pool.LoadArchives(match.pIn!.Values);
         pool.LoadExtras(match.extrasPaths);
+        pool.Prepare(match.pIn.Values, match._3dsHolder);
         Step(10);
         await LocalMobileController.Instance.Init();
         Step(10);

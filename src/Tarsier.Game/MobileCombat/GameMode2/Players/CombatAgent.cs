@@ -163,7 +163,8 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         if (shootPoint is null) return;
 
         var (position, rotation) = (shootPoint.Position, shootPoint.Rotation);
-        if (Match._Instanciate(ShotFlash, position, rotation) is { } flash) ArchiveTint.PaintChildren(flash, _archive.info);
+        if (Match._Instanciate(ShotFlash, position, rotation, look: ArchiveTint.LookOf(_archive.info)) is { } flash)
+            ArchiveTint.PaintChildren(flash, _archive.info);
         var shot = Match._Instanciate(_archive.info.PI, position, rotation);
         PlayCast(_archive);
         shot?.Find("Simulation")?.Get<ProyectileMove>()?.Init(this, _archive, Match._3dsHolder);
@@ -295,7 +296,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         respawnStart = false;
         await DelayScaled(profile.InvulnerableAfterReturn);
         isInvulnerable = false;
-        RespawnEffect?.Destroy();
+        if (RespawnEffect is not null) Match._Destroy(RespawnEffect);
         RespawnEffect = null;
     }
 
@@ -313,7 +314,19 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         Life = Stats.MaxLife;
         indicators.ChangeArchiveImage(null);
         (shootanimationFlag, animationState) = (false, NP_AnimationStates.none);
-        instantPoint?.DestroyChildren();
+        HideInstantVisuals();
+    }
+
+    /// <summary>What its archives showed on it, gone with its fall.</summary>
+    private void HideInstantVisuals()
+    {
+        if (instantPoint is null) return;
+
+        var shown = instantPoint.Children;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].ActiveSelf) Match._Destroy(shown[i]);
+        }
     }
 
     public virtual void EnablePlayer()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarsier.S7;
 using Tarsier.S7_GM1;
 
@@ -14,10 +15,11 @@ public sealed class ProyectileMove : Component, ITriggerListener
     /// <summary>The layer of the players' bodies.</summary>
     public const int PlayersLayer = 8;
 
-    public const string ImpactFolder = "MobileCombat/Prefabs/VFX/Impacts/";
-
     private const float StartScale = 0.1f, GrowthShare = 0.1f * 0.9f, ImpactScale = 0.1f;
     private const float SurfaceRange = 0.5f, ImpactBack = 0.15f;
+
+    private static readonly string[] OnRival = ["", "_enemy"], OnAlly = ["", "_ally"];
+    private static readonly string[] Barrier = [ArchiveSounds.BarrierImpact], Default = [ArchiveSounds.DefaultImpact];
 
     public float SpeedFile = 8;
     public float MaxDistance = 15;
@@ -26,7 +28,7 @@ public sealed class ProyectileMove : Component, ITriggerListener
 
     private readonly List<Vector3> originalscale = [];
     private float scaleSaver = StartScale, scalerTime, distanceMoved;
-    private ObjectTemplate? loadedImpact;
+    private bool impactShown;
     private SceneObject? holder;
     private GamePlayerInterface? weaver;
     private SceneObject? parent;
@@ -37,7 +39,7 @@ public sealed class ProyectileMove : Component, ITriggerListener
 
     public void Init(GamePlayerInterface _weaver, MBArchive _archive, SceneObject? _holder)
     {
-        (weaver, archive, holder, parent) = (_weaver, _archive, _holder, Object.Parent);
+        (weaver, archive, holder, parent, impactShown) = (_weaver, _archive, _holder, Object.Parent, false);
         originalscale.Clear();
         (scaleSaver, scalerTime, distanceMoved) = (StartScale, 0, 0);
         MultiplyScales(StartScale, init: true);
@@ -62,7 +64,10 @@ public sealed class ProyectileMove : Component, ITriggerListener
         DestroyProyectile(guarded ? ImpactKind.Blocked : ImpactKind.Player, enemy: target.Team != weaver.Team);
     }
 
-    /// <summary>Ends the flight where it stands: the impact against a surface close ahead, its sound, and the object gone.</summary>
+    /// <summary>
+    /// Ends the flight where it stands: the impact against a surface close ahead, its sound, and the object gone back to the
+    /// match's pool, its parts at their own size again.
+    /// </summary>
     public void DestroyProyectile(ImpactKind selector, bool enemy)
     {
         if (!startedMoving) return;
@@ -76,7 +81,8 @@ public sealed class ProyectileMove : Component, ITriggerListener
             if (channel is not null) PlayArchive(channel, ArchiveSoundState.Impact, archive?.info, ImpactOptions(selector, enemy));
         }
 
-        (parent ?? Object).Destroy();
+        MultiplyScales(1, init: false);
+        PooledInstance.Finish(parent ?? Object);
     }
 
     /// <summary>A cast or impact sound of the archive on a channel.</summary>
@@ -118,25 +124,19 @@ public sealed class ProyectileMove : Component, ITriggerListener
         if (distanceMoved >= MaxDistance) DestroyProyectile(ImpactKind.Range, enemy: false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (loadedImpact is not null) Assets.Release(loadedImpact);
-        loadedImpact = null;
-    }
-
     private static string? ImpactKey(ImpactKind selector) => selector switch
     {
-        ImpactKind.Obstacle => "S7_Impacts_2",
-        ImpactKind.Player or ImpactKind.Blocked => "S7_Impacts_1",
-        ImpactKind.Range => "S7_Impacts_0",
+        ImpactKind.Obstacle => CombatVfx.ImpactKeys[2],
+        ImpactKind.Player or ImpactKind.Blocked => CombatVfx.ImpactKeys[1],
+        ImpactKind.Range => CombatVfx.ImpactKeys[0],
         _ => null,
     };
 
     private static string[] ImpactOptions(ImpactKind selector, bool enemy) => selector switch
     {
-        ImpactKind.Player => ["", enemy ? "_enemy" : "_ally"],
-        ImpactKind.Blocked => [ArchiveSounds.BarrierImpact],
-        _ => [ArchiveSounds.DefaultImpact],
+        ImpactKind.Player => enemy ? OnRival : OnAlly,
+        ImpactKind.Blocked => Barrier,
+        _ => Default,
     };
 
     private static (string Path, float Volume, int Priority)? ArchiveClip(ArchiveSoundState state, PowerArchiveScriptable archive, string[] options)
@@ -156,17 +156,21 @@ public sealed class ProyectileMove : Component, ITriggerListener
             : ($"{ArchiveSounds.Folder}Impact/{first}.mp3", 0.4f, 140);
     }
 
-    /// <summary>At most one impact: a second end in the same moment makes none.</summary>
+    /// <summary>
+    /// At most one impact: a second end in the same moment makes none. It comes from the match's pool, painted for the archive,
+    /// so that one shown before for the same archive needs no new paint.
+    /// </summary>
     private SceneObject? InstantiateHit(string baseobj, Vector3 _position, Quaternion _rotation)
     {
-        if (loadedImpact is not null) return null;
+        if (impactShown) return null;
 
-        loadedImpact = Assets.GetOrLog<ObjectTemplate>(ImpactFolder + baseobj);
-        if (loadedImpact is null) return null;
+        impactShown = true;
+        var look = archive is null ? 0 : ArchiveTint.LookOf(archive.info);
+        if (MainController.Current?._Instanciate(baseobj, null, null, holder, look) is not { } impact) return null;
 
-        var impact = loadedImpact.Instantiate(holder, _position, _rotation);
+        (impact.Position, impact.Rotation) = (_position, _rotation);
         impact.LocalScale *= ImpactScale * (archive is not null && scaleSaver != 1 ? scaleSaver : 1);
-        impact.Name = FormattableString.Invariant($"vfx_{Clock.Time:0.00}");
+        impact.Name = string.Create(CultureInfo.InvariantCulture, $"vfx_{Clock.Time:0.00}");
         if (archive is { Id: not PowerArchiveScriptable.BasicAttackId } && impact.Find("View") is { } view)
         {
             foreach (var child in view.Children) ArchiveTint.Paint(child, archive.info);
