@@ -36,6 +36,19 @@ public abstract class CombatScene : DefinitionTest
 
     protected void StartAll() => OnMainThread(StartEveryone);
 
+    /// <summary>Starts everyone, with these bots standing still and facing +z; gives the first.</summary>
+    protected DidedBrainAgent Standing(params DidedBrainAgent[] bots)
+    {
+        StartAll();
+        foreach (var bot in bots)
+        {
+            bot.tutorialStop = true;
+            bot.Object.Rotation = Quaternion.Identity;
+        }
+
+        return bots[0];
+    }
+
     private void StartEveryone()
     {
         foreach (var player in Match.pIn!.Values)

@@ -80,18 +80,6 @@ public sealed class MatchPoolTests : CombatScene
         return archive;
     }
 
-    private DidedBrainAgent Standing(params DidedBrainAgent[] bots)
-    {
-        StartAll();
-        foreach (var bot in bots)
-        {
-            bot.tutorialStop = true;
-            bot.Object.Rotation = Quaternion.Identity;
-        }
-
-        return bots[0];
-    }
-
     /// <summary>Fires, then waits until the shot, its flash and its impact are all done.</summary>
     private (ProyectileMove Shot, SceneObject Flash, SceneObject Impact) FireAndSpend(DidedBrainAgent caster, MBArchive archive)
     {

@@ -61,18 +61,6 @@ public sealed class ProjectileTests : CombatScene
             .Where(key => key.StartsWith(CombatVfx.ImpactsFolder, StringComparison.Ordinal))
             .Select(key => key[CombatVfx.ImpactsFolder.Length..]);
 
-    private DidedBrainAgent Standing(params DidedBrainAgent[] bots)
-    {
-        StartAll();
-        foreach (var bot in bots)
-        {
-            bot.tutorialStop = true;
-            bot.Object.Rotation = Quaternion.Identity;
-        }
-
-        return bots[0];
-    }
-
     private (SceneObject Shot, ProyectileMove Mover) Fire(DidedBrainAgent caster)
     {
         var archive = MBArchive.Create(RivalShot, [1, 1, 1])!;
