@@ -5,6 +5,8 @@ namespace Tarsier.Tests.MobileCombat;
 
 public sealed class BotSteeringTests : CombatScene
 {
+    private const int RivalShot = 2;
+
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
@@ -44,8 +46,9 @@ public sealed class BotSteeringTests : CombatScene
         var bot = Bot(4, 2, Vector3.Zero);
         var shooter = Bot(shooterTeam == 1 ? 2u : 5u, shooterTeam, new(0, 0, -6));
         Standing([bot, shooter]);
-        var archive = MBArchive.Create(2, [1, 1, 1])!;
-        var shot = Assets.Get<ObjectTemplate>(Shots.ShotFolder + ItemKind.Archive + 2).Instantiate(null, new(0, 0.6f, -5), Quaternion.Identity);
+        var archive = MBArchive.Create(RivalShot, [1, 1, 1])!;
+        var template = Assets.Get<ObjectTemplate>(Shots.ShotFolder + ItemKind.Archive + RivalShot);
+        var shot = template.Instantiate(null, new(0, 0.6f, -5), Quaternion.Identity);
         OnMainThread(() => shot.Find("Simulation")!.Require<ProyectileMove>().Init(shooter, archive, Match._3dsHolder));
         Step();
 
