@@ -1,3 +1,6 @@
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+
 namespace Tarsier.Guide;
 
 /// <summary>
@@ -7,6 +10,9 @@ namespace Tarsier.Guide;
 public sealed class DiriText : Component
 {
     private const float WaitBetweenLines = 1;
+
+    /// <summary>The match's opening beat, before she speaks up.</summary>
+    private const float CombatEntrance = 4.5f;
     private const string AppearSound = "Core/Audios/Home Diri_Mensaje_Appear.mp3";
     private const string ClickSound = "Core/Audios/UI - Short Click.mp3";
 
@@ -16,6 +22,15 @@ public sealed class DiriText : Component
     public required TalkBubble box;
     public required SceneObject background;
     public float secondsToWait = 0.5f;
+
+    /// <summary>The combat tutorial's guide, who talks while the match goes on.</summary>
+    public bool isMobileTutorial;
+
+    /// <summary>Her eyes, which open only once she is in the match.</summary>
+    public SceneObject? DiriEyesAsset;
+
+    /// <summary>The match's controls, which wait for her to hand them over.</summary>
+    public SceneObject? CombatUI;
 
     private float waitTimer;
     private bool isfirstBox = true;
@@ -77,6 +92,19 @@ public sealed class DiriText : Component
         isfirstBox = true;
         background.SetActive(true);
         Resume(index);
+    }
+
+    /// <summary>
+    /// Brings her into the combat tutorial, or takes her out. Either way the tutorial's bot is put aside and the controls wait; once
+    /// she is settled she pauses the match, speaks up, and the player finds itself at half life.
+    /// </summary>
+    public void EnableCanvas(bool state)
+    {
+        AIPlacementMCTutorial.instance?.PlaceAIStart();
+        CombatUI?.SetActive(false);
+        Object.SetActive(state);
+        DiriEyesAsset?.SetActive(false);
+        EnterCombat(state).Forget();
     }
 
     /// <summary>Takes Diri, her box and the background off the screen until a <see cref="TalkEvent()"/>.</summary>
@@ -187,6 +215,21 @@ public sealed class DiriText : Component
 
         var text = new Copy(copyPath, line.dialog).Format(("Username", RichText.Literal(GRPCServices.Session.username)));
         box.Say(text, line.boxPosition, [.. line.answers.Select((_, i) => Copys.Text(line.dialog + (i + 1), copyPath))]);
+    }
+
+    private async Task EnterCombat(bool state)
+    {
+        await Delay(CombatEntrance);
+        DiriEyesAsset?.SetActive(true);
+        background.SetActive(state);
+        MainController.Current?.PauseGame();
+        StartTalking(true);
+        if (MainController.Current?.ReturnLocalPlayer() is { } local && ControllerInstance<DidedHumanAgent>.Current is { } agent)
+        {
+            var half = agent.Life / 2;
+            agent.indicators?.ChangeLife(half, half, agent.Stats.life + agent.Stats.lifeextra);
+            local.Life = half;
+        }
     }
 
     private static void PlayClick() => AudioController.PlayOneShot(ClickSound, 0.4f, 190);

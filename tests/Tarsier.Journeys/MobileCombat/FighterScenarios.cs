@@ -9,7 +9,8 @@ internal static class FighterScenarios
     private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
     private const float Speed = 8, Range = 15, OutFor = 3.5f, Protected = 8.5f, Slack = 0.25f;
 
-    public static IEnumerable<Scenario> Scenarios => [new(WalkingAndShooting), new(TakingABlow), new(FallingAndComingBack)];
+    public static IEnumerable<Scenario> Scenarios =>
+        [new(WalkingAndShooting), new(AnArmedArchiveFiresAndCools), new(TakingABlow), new(FallingAndComingBack)];
 
     /// <summary>W walks, the mouse aims and the right button fires: the shot flies at its speed and no farther than its range.</summary>
     private static async Task WalkingAndShooting(Player player)
@@ -41,6 +42,26 @@ internal static class FighterScenarios
 
         await Fire(player, human, toward: new(1, 0));
         await player.Hears(ParticlesError);
+    }
+
+    /// <summary>A drawn archive is the next to go off, and then cools for its turns at the player's cooldown factor.</summary>
+    private static async Task AnArmedArchiveFiresAndCools(Player player)
+    {
+        await player.EntersMatch();
+        var human = (DidedHumanAgent)Local;
+        var slot = human.Archives.ToList().FindIndex(archive => archive is not null);
+        var archive = human.Archives[slot]!;
+        await player.Until(() => human.Particles >= archive.info.cost, seconds: 30);
+        await player.Draw(archive.info.moves);
+        await player.Until(() => human.Bullet == slot || human.CoolingOf(archive.Id) is not null);
+        if (archive.isProyectile()) await Fire(player, human, toward: new(-1, 0));
+
+        await player.Until(() => human.CoolingOf(archive.Id) is not null);
+        var cooling = human.CoolingOf(archive.Id)!;
+        var turns = human.Stats.CooldownFactor * archive.info.cooldown * S7_Constants.Instance.baseGameTurn;
+        player.Check(Math.Abs(cooling.fullTime - turns) < 0.001f);
+        player.Equal(-1, (int)human.Bullet);
+        await player.Shot("archive-cooling");
     }
 
     /// <summary>What a rival's blow takes shows over the local player's head for a second and a half.</summary>

@@ -45,21 +45,22 @@ public sealed class MetricsTests : Definitions.DefinitionTest
     }
 
     [Fact]
-    public void RowsCountCastsHitsAndSwipes()
+    public void RowsCountCastsHitsAndSwipesWithTheBasicShotOnThePlayerRow()
     {
         var metrics = CollectorWith(out var deck);
 
-        foreach (var archive in deck)
+        foreach (var id in (int[])[0, 0, .. deck.Select(archive => archive.Id)])
         {
-            metrics.CountCast(archive.Id);
-            metrics.CountHit(archive.Id);
+            metrics.CountCast(id);
+            metrics.CountHit(id);
         }
 
-        metrics.CountSwipe(deck[0].Id, correct: true);
-        for (var i = 0; i < 4; i++) metrics.CountSwipe(deck[0].Id, correct: false);
+        metrics.CountSwipe(deck[0].Id);
+        metrics.CountSwipe(0);
+        for (var i = 0; i < 4; i++) metrics.CountWrongSwipe();
 
         var rows = metrics.ldStructure.Select(row => (row.used, row.hit, row.castC, row.castI));
-        Assert.Equal([(0, 0, 0, 4), (1, 1, 1, 4), (1, -1, 0, 4)], rows);
+        Assert.Equal([(2, 2, 0, 4), (1, 1, 1, 4), (1, -1, 0, 4)], rows);
     }
 
     [Fact]

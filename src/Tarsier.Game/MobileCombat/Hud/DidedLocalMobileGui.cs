@@ -346,23 +346,15 @@ public sealed class DidedLocalMobileGui : SceneController<DidedLocalMobileGui>
             (tutorialDone, canTutorial) = (true, false);
         }
 
-        if (MB_metrics.Instance is { } metrics) CountCast(metrics, archive.Id);
+        MB_metrics.Instance?.CountSwipe(archive.Id);
         unit.Bullet = (sbyte)index;
-    }
-
-    private static void CountCast(MB_metrics metrics, int archiveId)
-    {
-        var row = metrics.ldStructure.FindIndex(entry => entry.id == archiveId && entry.id != 0);
-        if (row >= 0) metrics.ldStructure[row] = metrics.ldStructure[row] with { castC = metrics.ldStructure[row].castC + 1 };
     }
 
     private void Cast_OnIncorrectCast(CastEventArgs args)
     {
         if (!CanCast) return;
         Play(CastFail, CastPriority);
-        if (MB_metrics.Instance is not { } metrics) return;
-        for (var i = 0; i < metrics.ldStructure.Count; i++)
-            metrics.ldStructure[i] = metrics.ldStructure[i] with { castI = metrics.ldStructure[i].castI + 1 };
+        MB_metrics.Instance?.CountWrongSwipe();
     }
 
     private void ButtonGroup_OnChange(MobileArcButtonGroup group, int buttonIndex)

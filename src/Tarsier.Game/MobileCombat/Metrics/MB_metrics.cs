@@ -10,7 +10,7 @@ public sealed class MB_metrics : Component, ICombatLedger
 {
     public const uint LocalPlayer = 1;
     private const int Players = 6, TopPlayerLevel = 10;
-    private const int NoHits = -1;
+    private const int NoHits = -1, BasicShot = 0;
 
     /// <summary>Seconds from the end's banner to the results.</summary>
     private const float ResultsDelay = 2.5f;
@@ -83,15 +83,15 @@ public sealed class MB_metrics : Component, ICombatLedger
 
     public void CountHit(int archiveId) => Change(archiveId, row => row.hit == NoHits ? row : row with { hit = row.hit + 1 });
 
-    /// <summary>A right swipe loads its archive; a wrong one counts on every row.</summary>
-    public void CountSwipe(int archiveId, bool correct)
+    /// <summary>A right swipe loads its archive. The basic shot is never swiped.</summary>
+    public void CountSwipe(int archiveId)
     {
-        if (correct)
-        {
-            Change(archiveId, row => row with { castC = row.castC + 1 });
-            return;
-        }
+        if (archiveId != BasicShot) Change(archiveId, row => row with { castC = row.castC + 1 });
+    }
 
+    /// <summary>A wrong swipe loads nothing, so it counts on every row.</summary>
+    public void CountWrongSwipe()
+    {
         for (var i = 0; i < ldStructure.Count; i++) ldStructure[i] = ldStructure[i] with { castI = ldStructure[i].castI + 1 };
     }
 
@@ -223,10 +223,13 @@ public sealed class MB_metrics : Component, ICombatLedger
         ("vit", s.life + s.lifeextra),
     ];
 
-    /// <summary>Replaces the first row of that archive; an archive outside the deck has none.</summary>
+    /// <summary>
+    /// Replaces the first row of that archive; an archive outside the deck has none. The player row is the basic shot's, whose id is
+    /// 0.
+    /// </summary>
     private void Change(int archiveId, Func<loadoutstructure, loadoutstructure> change)
     {
-        var index = ldStructure.FindIndex(1, row => row.id == archiveId);
+        var index = ldStructure.FindIndex(row => row.id == archiveId);
         if (index >= 0) ldStructure[index] = change(ldStructure[index]);
     }
 }

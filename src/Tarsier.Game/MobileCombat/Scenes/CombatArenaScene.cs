@@ -15,7 +15,7 @@ internal static class CombatArenaScene
     public const int FrameRate = 30;
 
     private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
-    private const float IntroPitch = 55, IntroFieldOfView = 60;
+    private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const float BarWidth = 900, BarHeight = 24;
     private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal, BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
 
@@ -53,10 +53,12 @@ internal static class CombatArenaScene
             backgrounds = spec.Backgrounds,
         };
 
-        return root.Holding(
+        ISceneItem[] tutorial = spec.IsTutorial ? [CombatTutorialStage.Build(hud)] : [];
+        return root.Holding([
             new SyncManager(), new MB_metrics { isTutorial = spec.IsTutorial }, new NameGenerator(),
             arena, players, holder, cameras, match, clock, intro,
-            hud, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading, Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade }));
+            hud, .. tutorial, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading,
+            Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade })]);
     }
 
     /// <summary>The intro camera sweeps on its own; the match camera hangs behind and above the follow rig.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tarsier.S7;
+using Tarsier.S7_GM2;
 
 namespace Tarsier.Journeys;
 
@@ -39,11 +40,38 @@ internal sealed class CombatPass : DefinitionPass
             ExpectTemplate(archive.AssetKey<ObjectTemplate>($"3DCombat/GameMode2/{archive.PI}"));
         }
 
+        foreach (var effect in All.effectScriptables.Where(effect => effect.id > 0)) CheckEffect(effect);
+
         var topLevel = All.playerStatsScriptable.GetMaxLevel();
         Expect(Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId)?.stats.GetStats([topLevel, topLevel, topLevel]).damage > 0,
             "The basic shot must hurt at every player level.");
         Expect(Core.Get<PowerArchiveScriptable>(TutorialEffectArchive)?.effectScriptable.id > 0
             || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0, "The tutorial's bot must cast an effect to explain.");
+    }
+
+    /// <summary>An effect's visual and sounds; a shield's come in one variant for each archive that gives it.</summary>
+    private void CheckEffect(EffectScriptable effect)
+    {
+        var folder = EffectDisplay.AudioFolder + (effect.type == EffectType.NA ? "" : effect.type + "/") + effect.PI;
+        if (effect.type == EffectType.Stack) ExpectSound(folder + ".mp3");
+        if (effect.id != (int)Effect.Shield)
+        {
+            ExpectTemplate(effect.AssetKey<ObjectTemplate>(effect.PI));
+            if (effect.type != EffectType.Stack) ExpectLoop(folder);
+            return;
+        }
+
+        foreach (var archive in All.powerArchivesScriptable.Where(archive => archive.effectScriptable.id == effect.id))
+        {
+            ExpectTemplate(effect.AssetKey<ObjectTemplate>($"{effect.PI}_a{archive.id}"));
+            ExpectLoop($"{folder}_{archive.id}");
+        }
+    }
+
+    private void ExpectLoop(string folder)
+    {
+        ExpectSound(folder + "/Intro.mp3");
+        ExpectSound(folder + "/Loop.mp3");
     }
 
     private void ExpectTemplate(string key) => Expect(Assets.Exists<ObjectTemplate>(key), $"There is no template '{key}'.");

@@ -109,7 +109,12 @@ public sealed class InitSceneController : SceneController<InitSceneController>
         CameraTransition.EndMoving -= endCameraTransition;
         camera_player.SetActive(true);
         camera_init.SetActive(false);
-        if (DiriText.instance is not null) MainController.Instance.controlsEnabled = false;
+        if (DiriText.instance is { } guide)
+        {
+            MainController.Instance.controlsEnabled = false;
+            guide.EnableCanvas(true);
+        }
+
         DidedLocalMobileGui.Current?.EnableCanvas(true);
         DelayCountDown().Forget(nameof(DelayCountDown));
     }

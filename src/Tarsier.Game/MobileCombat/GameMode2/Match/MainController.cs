@@ -15,6 +15,7 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
     public const string extrasPrefix = "Extras_";
 
     private const int OrientationCheckFrames = 30;
+    private const int InventoryAttempts = 3;
     private const float ClickVolume = 0.7f;
     private const int ClickPriority = 200;
     private const string KeptClip = "Core/Audios/UI - Back Button";
@@ -191,6 +192,8 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
 
     protected override async Task LoadScene()
     {
+        // A match opened first, as from the scene tool, loads the player's data itself.
+        if (!UserInventory.Instance.loaded) await UserInventory.Instance.Load(false, 0, InventoryAttempts);
         await UserInventory.WaitLoad();
         Chance.Seed((int)Clock.Now.Ticks);
         (pool, pIn) = (new MatchPool(), []);

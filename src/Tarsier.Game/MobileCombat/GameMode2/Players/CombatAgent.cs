@@ -95,7 +95,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         else EffectLogic.RemoveEffect(this, removeId);
     }
 
-    public void EffectApplied(NP_Effect effect, int index) => Display.Applied(effect, index);
+    public virtual void EffectApplied(NP_Effect effect, int index) => Display.Applied(effect, index);
 
     public void EffectRemoved(HeldEffect removed) => Display.Removed(removed);
 
@@ -324,7 +324,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     }
 
     /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
-    protected ArchiveCoolDown? CoolingOf(int archiveId)
+    public ArchiveCoolDown? CoolingOf(int archiveId)
     {
         foreach (var cooldown in Cooldowns)
         {

@@ -132,11 +132,15 @@ public sealed class DidedBrainAgent : CombatAgent
 
     protected override void LifeChanged()
     {
-        if (isTutorial && !firstHit) firstHit = true;
+        if (!isTutorial || firstHit) return;
+
+        firstHit = true;
+        AIPlacementMCTutorial.instance?.ResumeBot();
     }
 
     protected override void Die()
     {
+        if (isTutorial) AIPlacementMCTutorial.instance?.KilledBot();
         moveAgent?.Enabled = false;
         LocalMobileController.Current?.PlayerDie(true, Team, false).Forget(nameof(Die));
         base.Die();

@@ -9,6 +9,9 @@ namespace Tarsier.S7;
 /// </summary>
 internal static class CombatHud
 {
+    /// <summary>The layer of the sticks and the archive buttons, which the combat tutorial holds back until the guide hands them over.</summary>
+    public const string ControlsName = "Controls";
+
     private const float Top = -36;
 
     public static DidedLocalMobileGui Build(Camera camera, bool isTutorial, Action leave)
@@ -35,7 +38,8 @@ internal static class CombatHud
         };
 
         hud.canvas.Holding(
-            hud.castScript, hud.indicatorsPlayers, hud.topMenuScript, movePanel, hud.JoystickLeft, hud.JoystickRight, hud.buttonGroup,
+            hud.castScript, hud.indicatorsPlayers, hud.topMenuScript, movePanel,
+            Ui.Layer(ControlsName, hud.JoystickLeft, hud.JoystickRight, hud.buttonGroup),
             hud.statsMenuScript, hud.blockInteractionsPanel, Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge),
             Corner(help, "H", Anchor.TopRight, -Space.Edge));
         var windows = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, helpWindow);

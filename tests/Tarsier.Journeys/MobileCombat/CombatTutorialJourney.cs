@@ -1,0 +1,81 @@
+using Newtonsoft.Json.Linq;
+using Tarsier.S7;
+using Tarsier.Services;
+
+namespace Tarsier.Journeys;
+
+/// <summary>A newcomer's first team match: the guide's lessons, the bot that waits for the first blow, and the way home.</summary>
+internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
+{
+    private const string Scene = "MobileCombat/Scenes/DiruviBattleTutorial";
+    private const string Upload = "UpdateMobileCombat";
+    private const int TriesOfAnUpload = 5, CombatSection = 3;
+
+    /// <summary>Far enough to pick the radial menu's button 0, towards the bottom right.</summary>
+    private const float Beyond = 52;
+
+    public override IEnumerable<Scenario> Scenarios => [new(FirstLesson), new(UploadFails)];
+
+    private static readonly TutorialFlag[] Passed =
+    [
+        TutorialFlag.CinematicsSeen, TutorialFlag.FirstExploration, TutorialFlag.SecondExploration, TutorialFlag.FirstForge,
+        TutorialFlag.ArchivesChosen, TutorialFlag.OnboardingDone, TutorialFlag.HomeDone, TutorialFlag.PvpBegun, TutorialFlag.PvpDone,
+    ];
+
+    private static async Task FirstLesson(Player player)
+    {
+        var account = Recruit(player.Services);
+        var lesson = await Arrive(player, account);
+        await lesson.Play();
+
+        var sent = JObject.Parse(S7_Constants.Instance.metrics);
+        var scores = JArray.Parse((string)sent["score"]!).Select(row => $"{row["team"]}:{row["score"]}:{row["squadsize"]}");
+        player.Equal("1:3:1 2:0:1", string.Join(' ', scores));
+        var rows = JArray.Parse((string)sent["loadout"]!);
+        player.Check(rows.All(row => (int)row["used"]! <= RewardEvent.MostUses && (int)row["hit"]! <= RewardEvent.MostUses), "uses are capped");
+
+        await player.TapsThroughRewards();
+        await player.Reaches(SceneChange.HOMESCENE);
+        player.Equal(Orientation.Portrait, Screen.Orientation);
+        player.Check(account.HasPassed(TutorialFlag.CombatDone));
+        player.Check(account.Stored(stored => stored.HasFlag(FlagRecord.Of(FlagType.SectionAction, CombatSection)!.Value, 0)));
+    }
+
+    private static async Task UploadFails(Player player)
+    {
+        var account = Recruit(player.Services);
+        player.Calls.Fail(Upload, "Out of order", TriesOfAnUpload);
+        var lesson = await Arrive(player, account);
+        await lesson.Play();
+        await player.Reaches(SceneChange.HOMESCENE);
+        player.Check(!account.HasPassed(TutorialFlag.CombatDone) && !TutorialFlag.CombatDone.IsSet, "the tutorial is still to do");
+
+        await player.Wait(2);
+        await player.DragDiri(Beyond, Beyond);
+        await player.Reaches(Scene);
+    }
+
+    private static async Task<CombatLesson> Arrive(Player player, TestAccount account)
+    {
+        await player.OpenHome(account);
+        await player.DragDiri(Beyond, Beyond);
+        await player.Reaches(Scene);
+        await player.Sees(Copy.MobileCombat("simWelcome"), seconds: 60);
+        await player.Shot("tutorial-welcome", settling: 1);
+        return new CombatLesson(player);
+    }
+
+    /// <summary>Past the home and the exploration, with the deck from the onboarding, and team combat still to learn.</summary>
+    private static TestAccount Recruit(LocalServices services)
+    {
+        var account = TestAccount.Fresh(services).Named(Newcomer.Name);
+        foreach (var flag in Passed) account.Pass(flag);
+        account.Book(entry =>
+        {
+            entry.Grant(Holding.Dided(1).Times(1));
+            foreach (var archive in (int[])[2, 13, 6]) entry.Grant(Holding.Archive(archive), 1);
+            new PlayerDecks(entry.Player).Equip(0, dided: 1, [2, 13, 6]);
+        });
+        return account;
+    }
+}
