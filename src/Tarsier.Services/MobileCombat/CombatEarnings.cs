@@ -3,7 +3,7 @@ namespace Tarsier.Services.MobileCombat;
 /// <summary>What one team match against bots pays, by its result. The tutorial pays once, and its own amount.</summary>
 internal static class CombatEarnings
 {
-    /// <summary>Matches beyond these in a day still count, but pay nothing.</summary>
+    /// <summary>Matches beyond these in a day neither count nor pay.</summary>
     public const int PaidMatchesADay = 30;
 
     private const int ExperiencePerKill = 2, KillsThatPay = 10;

@@ -6,7 +6,8 @@ namespace Tarsier.Services.MobileCombat;
 
 /// <summary>
 /// Books a team match against bots: its statistics, which quests and badges count, and what it pays. The game sends its result a
-/// few times when a reply is lost, each time perhaps under another request id, so a result is booked once by its own id.
+/// few times when a reply is lost, each time perhaps under another request id, so a result is booked once by its own id. Nothing
+/// signs a result, so a made-up one could be sent under ever new ids: only a day's number of matches, and the tutorial once, count.
 /// </summary>
 internal sealed class MobileCombatFeature(Ledger ledger) : Feature
 {
@@ -39,7 +40,7 @@ internal sealed class MobileCombatFeature(Ledger ledger) : Feature
             return GeneralDataRequest.Parser.ParseFrom(booked);
         }
 
-        var pays = Pays(call, record);
+        var pays = Counts(call, record);
         var reply = Book(call, record, pays);
         call.Db.Execute(
             "INSERT INTO mobile_matches VALUES (@Id, @Sid, @tutorial, @pays, @Timestamp, @reply)",
@@ -47,8 +48,8 @@ internal sealed class MobileCombatFeature(Ledger ledger) : Feature
         return reply;
     }
 
-    /// <summary>The tutorial pays the first time; other matches up to a day's number.</summary>
-    private static bool Pays(PlayerCall call, CombatRecord record)
+    /// <summary>The tutorial counts the first time; other matches up to a day's number.</summary>
+    private static bool Counts(PlayerCall call, CombatRecord record)
     {
         if (record.IsTutorial)
         {
@@ -66,9 +67,13 @@ internal sealed class MobileCombatFeature(Ledger ledger) : Feature
     private GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays)
     {
         var entry = ledger.Open(call);
-        var tally = new CombatTally(record, id => entry.Player.Owns(Holding.Archive(id)));
-        Count(entry, record, tally);
-        if (pays) CombatEarnings.Pay(entry, record, tally);
+        if (pays)
+        {
+            var tally = new CombatTally(record, id => entry.Player.Owns(Holding.Archive(id)));
+            Count(entry, record, tally);
+            CombatEarnings.Pay(entry, record, tally);
+        }
+
         return new() { Selector = pays ? "" : NoRewards, Resp = { entry.Close() } };
     }
 

@@ -17,7 +17,7 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(TrainingOpensFromHome), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby),
+        new(TrainingOpensFromHome), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby), new(EveryArenaPlays),
         .. FighterScenarios.Scenarios,
     ];
 
@@ -110,6 +110,21 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.DragDiri(52, 52);
         await player.Sees(Copy.HomeDiri("Cop_Home_25A"));
         player.Equal(SceneChange.HOMESCENE, SceneChange.Instance.sceneName);
+    }
+
+    /// <summary>Each training arena sets its six fighters in their corners and plays its own music.</summary>
+    private static async Task EveryArenaPlays(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services);
+        foreach (var arena in new[] { 1, 2 })
+        {
+            await player.Open(CombatArenaScene.TrainingPrefix + arena, account);
+            await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
+            player.Equal(6, Match.ReturnPlayers()!.Length);
+            player.Check(Match.ReturnPlayers()!.All(fighter => fighter.Team == 1 == fighter.Position.X > 0), "each team starts on its side");
+            await player.Until(() => Sounds($"Arena_e{arena}/S7_MusicaBatalla"), seconds: 5);
+            await player.Shot($"arena-{arena}");
+        }
     }
 
     /// <summary>The banner's words for the score as it stands: a draw when the teams are level.</summary>

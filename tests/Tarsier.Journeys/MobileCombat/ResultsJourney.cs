@@ -101,7 +101,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         player.Equal(0, player.Calls.Count(Upload));
     }
 
-    /// <summary>A tutorial played again pays nothing, and the results still lead on.</summary>
+    /// <summary>A tutorial played again is neither booked nor paid, and the results still lead on.</summary>
     private static async Task NothingToPay(Player player)
     {
         var account = TestAccount.Veteran(player.Services, Veteran);
@@ -109,6 +109,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         var tutorial = S7_Constants.Instance.metrics;
         player.Services.Get<Database>().Run(db => db.Execute(
             "INSERT INTO mobile_matches VALUES (@Id, 'earlier', 1, 1, 0, x'')", new { account.Id }));
+        var matches = account.Stored(record => record.Statistic(Matches));
 
         await player.Open(VictoryScene.SceneKey, account);
         await player.Sees(Copy.MobileCombat("results_noRewards"));
@@ -116,7 +117,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         await player.Tap(Copy.MobileCombat("results_continue"));
         await player.TapsThroughRewards();
         await player.Reaches(MC_VictoryController.TrainingScene);
-        player.Equal(1L, account.Stored(record => record.Statistic(Matches)));
+        player.Equal(matches, account.Stored(record => record.Statistic(Matches)));
         player.Equal(tutorial, S7_Constants.Instance.metrics);
     }
 

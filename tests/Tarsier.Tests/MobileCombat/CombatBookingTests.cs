@@ -102,18 +102,18 @@ public sealed class CombatBookingTests : BackendPlayer
     }
 
     [Fact]
-    public void TheTutorialPaysOnlyTheFirstTime()
+    public void TheTutorialCountsAndPaysOnlyTheFirstTime()
     {
         Upload(Match(sid: "600abc", kills: 2, scores: (3, 0), squad: 1));
         var second = Upload(Match(sid: "601abc", kills: 2, scores: (3, 0), squad: 1));
 
         Assert.Equal(MobileCombatFeature.NoRewards, second.Selector);
         Assert.Equal((50, 10, 0), (Amount(Holding.PlayerXp), Amount(Holding.MobileCombatPoints), Amount(Holding.MobileCombatRanking)));
-        Assert.Equal(2, Statistic(Stat.Matches(Mobile)));
+        Assert.Equal(1, Statistic(Stat.Matches(Mobile)));
     }
 
     [Fact]
-    public void MatchesBeyondADaysNumberCountButPayNothing()
+    public void MatchesBeyondADaysNumberNeitherCountNorPay()
     {
         for (var match = 0; match < CombatEarnings.PaidMatchesADay; match++) Upload(Match(sid: $"7{match}", kills: 0, scores: (1, 0)));
         var earned = Amount(Holding.PlayerXp);
@@ -126,7 +126,7 @@ public sealed class CombatBookingTests : BackendPlayer
 
         Assert.Equal((MobileCombatFeature.NoRewards, ""), (late.Selector, nextDay.Selector));
         Assert.Equal(earned + 40, Amount(Holding.PlayerXp));
-        Assert.Equal(CombatEarnings.PaidMatchesADay + 2, Statistic(Stat.Matches(Mobile)));
+        Assert.Equal(CombatEarnings.PaidMatchesADay + 1, Statistic(Stat.Matches(Mobile)));
     }
 
     [Fact]

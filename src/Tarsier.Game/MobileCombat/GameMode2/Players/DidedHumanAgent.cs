@@ -13,9 +13,12 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     public const uint LocalId = 1;
     public const float NoAim = 800;
 
-    private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
-    private const string RespawnSound = "MobileCombat/Audios/Combat/S7_Respawn.mp3";
-    private const string ShieldedSound = "Core/Effects/Audios/Special/Invulnerabilidad.mp3";
+    private static readonly (string Clip, float Volume, int Priority) ParticlesError =
+        ("MobileCombat/Audios/Combat/S7_ParticlesError.mp3", 0.6f, 60);
+    private static readonly (string Clip, float Volume, int Priority) RespawnSound = ("MobileCombat/Audios/Combat/S7_Respawn.mp3", 0.6f, 80);
+    private static readonly (string Clip, float Volume, int Priority) ShieldedSound =
+        ("Core/Effects/Audios/Special/Invulnerabilidad.mp3", 0.7f, 70);
+    private static readonly (string Clip, float Volume, int Priority) KillCry = ("Kill", 0.4f, 95), DeathCry = ("Death", 0.5f, 100);
     private const float StickScale = 100, StickDeadZone = 0.1f, WalkThreshold = 10, WalkTurnShare = 0.25f;
     private const int MostPushes = 4;
 
@@ -122,7 +125,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     }
 
     /// <summary>A kill by this player: its Dided cheers.</summary>
-    public void OnOpponentKilled() => PlayDidedSound("Kill", 0.4f, 95);
+    public void OnOpponentKilled() => PlayDidedSound(KillCry.Clip, KillCry.Volume, KillCry.Priority);
 
     /// <summary>One movement step: walk along the stick, turning a quarter of the turn speed; while shooting, turn to the aim.</summary>
     public void Move(InputsFrame input, bool isReconcile)
@@ -184,8 +187,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         indicators.ForceHideLifeText();
         LocalMobileController.Current?.PlayerDie(false, Team, true).Forget(nameof(EnablePlayer));
         CameraFollow.Current?.EnableFollow(Team);
-        AudioController.PlayOneShot(RespawnSound, 0.6f, 80);
-        AudioController.PlayOneShot(ShieldedSound, 0.7f, 70);
+        PlayOnce(RespawnSound);
+        PlayOnce(ShieldedSound);
         AnimationHandler(NP_AnimationStates.spawn);
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
         SticksBack().Forget(nameof(SticksBack));
@@ -277,7 +280,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (MB_metrics.Instance is { } metrics) metrics.deaths++;
     }
 
-    protected override void DeathSound() => PlayDidedSound("Death", 0.5f, 100);
+    protected override void DeathSound() => PlayDidedSound(DeathCry.Clip, DeathCry.Volume, DeathCry.Priority);
 
     protected override void HideForRestart()
     {
@@ -292,6 +295,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         View.Find(CombatRig.Corrections)?.SetActive(true);
         indicators.Object.SetActive(true);
     }
+
+    private static void PlayOnce((string Clip, float Volume, int Priority) cue) => AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
 
     private static float Stick(sbyte value)
     {
@@ -333,7 +338,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     {
         if (bullet == -1 && Basic is { } basic && Particles < basic.info.cost)
         {
-            AudioController.PlayOneShot(ParticlesError, 0.6f, 60);
+            PlayOnce(ParticlesError);
             return (0, false);
         }
 
