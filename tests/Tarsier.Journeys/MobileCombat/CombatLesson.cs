@@ -132,7 +132,8 @@ internal sealed class CombatLesson(Player player)
         await player.Until(() => !Bot.IsRespawning, what: "the bot to come back");
         var backAt = Bot.Simulation.Position;
         await player.Wait(3);
-        player.Check(Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
+        player.Check(
+            Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
     }
 
     private async Task AnswerHer()

@@ -172,7 +172,8 @@ public sealed class CombatTutorialScript : Component
     /// <summary>A hint that is no longer needed mustn't wait for a tap, which would hand the controls over while she speaks.</summary>
     private void PutHintsAway()
     {
-        foreach (var hint in (SceneObject[])[hands.Hands1, hands.Hands2, hands.Hands3, hands.Circles1, hands.Circles2]) hint.SetActive(false);
+        SceneObject[] hints = [hands.Hands1, hands.Hands2, hands.Hands3, hands.Circles1, hands.Circles2];
+        foreach (var hint in hints) hint.SetActive(false);
         (hands.isInAnim, hands.canClick) = (false, false);
     }
 
