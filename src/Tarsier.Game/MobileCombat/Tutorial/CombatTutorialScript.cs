@@ -87,8 +87,11 @@ public sealed class CombatTutorialScript : Component
         HandOver();
     }
 
-    /// <summary>The healing power is armed: her hand shows where it goes off.</summary>
-    public void HealArmed() => hands.ActivateRightHand();
+    /// <summary>The healing power is armed: her hand shows where it goes off, unless it has already.</summary>
+    public void HealArmed()
+    {
+        if (_lifeBeforeHealing is not null) hands.ActivateRightHand();
+    }
 
     public void BeginFight()
     {
@@ -125,7 +128,7 @@ public sealed class CombatTutorialScript : Component
         if (!_casting) return;
 
         _casting = false;
-        hands.Hands3.SetActive(false);
+        PutHintsAway();
         ReachObjective(bigCrystal, castGoal);
     }
 
@@ -152,6 +155,7 @@ public sealed class CombatTutorialScript : Component
         }
 
         _talking = true;
+        PutHintsAway();
         Hold();
         diri.TalkEvent((int)line);
     }
@@ -161,7 +165,16 @@ public sealed class CombatTutorialScript : Component
         if (_lifeBeforeHealing is not { } before || Local is not { } player || player.Life <= before) return;
 
         _lifeBeforeHealing = null;
+        PutHintsAway();
         healGoal.Count();
+    }
+
+    /// <summary>A hint that is no longer needed mustn't wait for a tap, which would hand the controls over while she speaks.</summary>
+    private void PutHintsAway()
+    {
+        SceneObject[] hints = [hands.Hands1, hands.Hands2, hands.Hands3, hands.Circles1, hands.Circles2];
+        foreach (var hint in hints) hint.SetActive(false);
+        (hands.isInAnim, hands.canClick) = (false, false);
     }
 
     private static void Open(TutorialGoal goal, IEnumerable<ObjectiveMCScript> objectives)
