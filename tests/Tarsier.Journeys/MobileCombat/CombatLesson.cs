@@ -108,11 +108,15 @@ internal sealed class CombatLesson(Player player)
     {
         await player.Until(() => Director.didedBot is { ActiveSelf: true });
         player.Equal("9 11 11 11", string.Join(' ', Bot.Archives.Select(archive => archive?.Id ?? 0)));
-        player.Check(Bot.tutorialStop || Bot.firstHit, "the bot stands until its life first changes");
         var spawn = Scene.Find(TutorialCourse.EnemySpawn)!.Position;
         player.Check(Vector2.Distance(Flat(spawn), Flat(Bot.Simulation.Position)) < 0.5f, "the bot comes on where it spawned");
         player.Check(Bot.Life <= AIPlacementMCTutorial.LifeCap, "the bot's life is capped");
         await player.Shot("tutorial-opponent");
+        var standing = Bot.Simulation.Position;
+        await player.Wait(2);
+        player.Check(
+            Bot.tutorialStop && !Bot.firstHit && Vector3.Distance(standing, Bot.Simulation.Position) < 0.01f,
+            "the bot stands until its life first changes");
 
         for (var (end, shots) = (Clock.Time + MostSeconds * 4, 0); Director.botsKilled < AIPlacementMCTutorial.DeathsToFinish;)
         {
