@@ -8,7 +8,7 @@ namespace Tarsier.Journeys;
 internal sealed class CombatLesson(Player player)
 {
     private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 3.5f, Stuck = 0.2f;
-    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2;
+    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2, MostKnockOuts = 3;
 
     /// <summary>Somewhere on the arena that no button covers, to move her on.</summary>
     private static readonly Vector2 Aside = new(1500, 760);
@@ -131,6 +131,8 @@ internal sealed class CombatLesson(Player player)
                 await ShootAt(Bot.Simulation);
             }
         }
+
+        player.Check(MB_metrics.Instance!.deaths <= MostKnockOuts, "a newcomer wins the first fight without falling over and over");
 
         // It comes back from its fall where it spawned, and stays there.
         await player.Until(() => !Bot.IsRespawning, what: "the bot to come back");
