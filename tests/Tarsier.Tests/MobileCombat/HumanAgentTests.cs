@@ -76,6 +76,25 @@ public sealed class HumanAgentTests : CombatScene
         Assert.Equal(human.Stats.CooldownFactor * MBArchive.Create(Instant, [1, 1, 1])!.info.cooldown * 0.2f, human.Cooldowns[0].fullTime, 3);
     }
 
+    [Fact]
+    public void A_rival_felled_by_the_players_turn_of_hurt_counts_once_and_its_dided_cheers()
+    {
+        var human = Start();
+        var rival = (DidedBrainAgent)Match.ReturnPlayer(4)!;
+        rival.Life = 5;
+        var hurt = new NP_Effect
+        {
+            id = Effect.Hurt, type = EffectType.Special, damage = 50, duration = 2, totalDuration = 2, archive = 1,
+            weaver = DidedHumanAgent.LocalId,
+        };
+        OnMainThread(() => Match.effectLogic.UpdateEffect(rival, hurt));
+
+        Pass(0.5f);
+        Assert.Equal(0, rival.Life);
+        Assert.Equal(1, Metrics.kills);
+        Assert.Single(Playback.Recent, playing => playing.Clip.Name.Contains("/Kill", StringComparison.Ordinal));
+    }
+
     private const int Instant = 3, RivalShot = 2;
 
     private DidedHumanAgent Start(int[]? deck = null)

@@ -174,10 +174,9 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     {
         if (_target.isInvulnerable) return;
 
-        var before = _target.Life;
         Match.effectLogic.HandleEffects(this, _archive, EffectLogic.AtHit, _target);
         Match.gameLogic.ArchiveCalculations(GameLogic.AimedPart, true, this, _target, _archive, out _, out _);
-        HitLanded(_target, _archive, tookLife: before >= 1 && _target.Life < 1 && _target.Team != Team);
+        HitLanded(_target, _archive);
     }
 
     /// <summary>Places it at its team's spawn point, facing the middle of the arena.</summary>
@@ -255,7 +254,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     {
     }
 
-    protected virtual void HitLanded(GamePlayerInterface target, MBArchive archive, bool tookLife)
+    protected virtual void HitLanded(GamePlayerInterface target, MBArchive archive)
     {
     }
 

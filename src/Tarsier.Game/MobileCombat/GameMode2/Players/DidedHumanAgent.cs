@@ -124,7 +124,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         indicators.ChangeArchiveImage(null);
     }
 
-    /// <summary>A kill by this player: its Dided cheers.</summary>
+    /// <summary>A kill by this player, which the match's metrics have counted: its Dided cheers.</summary>
     public void OnOpponentKilled() => PlayDidedSound(KillCry.Clip, KillCry.Volume, KillCry.Priority);
 
     /// <summary>One movement step: walk along the stick, turning a quarter of the turn speed; while shooting, turn to the aim.</summary>
@@ -263,11 +263,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         hud.StatUpdate(4, [(uint)Math.Max(0, Stats.MaxLife)]);
     }
 
-    protected override void HitLanded(GamePlayerInterface target, MBArchive archive, bool tookLife)
-    {
-        MB_metrics.Instance?.CountHit(archive.Id);
-        if (tookLife) OnOpponentKilled();
-    }
+    protected override void HitLanded(GamePlayerInterface target, MBArchive archive) => MB_metrics.Instance?.CountHit(archive.Id);
 
     protected override void Die()
     {
