@@ -8,7 +8,7 @@ namespace Tarsier.Journeys;
 internal sealed class CombatLesson(Player player)
 {
     private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 3.5f, Stuck = 0.2f;
-    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2;
+    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2, MostKnockOuts = 3;
 
     /// <summary>Somewhere on the arena that no button covers, to move her on.</summary>
     private static readonly Vector2 Aside = new(1500, 760);
@@ -108,11 +108,15 @@ internal sealed class CombatLesson(Player player)
     {
         await player.Until(() => Director.didedBot is { ActiveSelf: true });
         player.Equal("9 11 11 11", string.Join(' ', Bot.Archives.Select(archive => archive?.Id ?? 0)));
-        player.Check(Bot.tutorialStop || Bot.firstHit, "the bot stands until its life first changes");
         var spawn = Scene.Find(TutorialCourse.EnemySpawn)!.Position;
         player.Check(Vector2.Distance(Flat(spawn), Flat(Bot.Simulation.Position)) < 0.5f, "the bot comes on where it spawned");
         player.Check(Bot.Life <= AIPlacementMCTutorial.LifeCap, "the bot's life is capped");
         await player.Shot("tutorial-opponent");
+        var standing = Bot.Simulation.Position;
+        await player.Wait(2);
+        player.Check(
+            Bot.tutorialStop && !Bot.firstHit && Vector3.Distance(standing, Bot.Simulation.Position) < 0.01f,
+            "the bot stands until its life first changes");
 
         for (var (end, shots) = (Clock.Time + MostSeconds * 4, 0); Director.botsKilled < AIPlacementMCTutorial.DeathsToFinish;)
         {
@@ -127,6 +131,8 @@ internal sealed class CombatLesson(Player player)
                 await ShootAt(Bot.Simulation);
             }
         }
+
+        player.Check(MB_metrics.Instance!.deaths <= MostKnockOuts, "a newcomer wins the first fight without falling over and over");
 
         // It comes back from its fall where it spawned, and stays there.
         await player.Until(() => !Bot.IsRespawning, what: "the bot to come back");

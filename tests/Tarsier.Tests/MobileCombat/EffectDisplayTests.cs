@@ -46,6 +46,17 @@ public sealed class EffectDisplayTests : CombatScene
     }
 
     [Fact]
+    public void A_stack_shows_once_and_leaves_nothing_behind()
+    {
+        var bot = Standing();
+        Put(bot, Effect.Berserker);
+        Assert.Single(bot.instantPoint!.Children);
+
+        Pass(2.5f);
+        Assert.Empty(bot.instantPoint.Children);
+    }
+
+    [Fact]
     public void Disorient_turns_the_local_players_walk_round_until_a_purification()
     {
         var human = Human(Vector3.Zero);

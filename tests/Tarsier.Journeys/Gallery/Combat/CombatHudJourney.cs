@@ -21,7 +21,10 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         await Open(player);
         await player.Shot("combat-hud");
         var arrow = Hud.indicatorsPlayers!.indicators[0];
-        player.Check(arrow.ActiveInHierarchy && Screen.Bounds.Contains(Canvas.ScreenRect(arrow).Center), "the ally out of view has an arrow on screen");
+        var marker = Canvas.ScreenRect(arrow.FindDeep("Border")!);
+        player.Check(
+            arrow.ActiveInHierarchy && Screen.Bounds.Contains(marker.Min) && Screen.Bounds.Contains(marker.Max),
+            "the ally out of view has its whole arrow on screen");
         player.Check(!Hud.indicatorsPlayers.indicators[1].ActiveSelf, "nobody else is followed");
 
         await player.Tap(Button(0));

@@ -130,6 +130,18 @@ public sealed class DidedBrainAgent : CombatAgent
         MechanicsCycle();
     }
 
+    /// <summary>Takes its life as it stands for where it starts from: a change made before it watched is no blow, and shows none.</summary>
+    public void SettleLife()
+    {
+        if (Started)
+        {
+            indicators.ChangeLife(Life, oldLife - Life, Stats.MaxLife);
+            indicators.ForceHideLifeText();
+        }
+
+        oldLife = Life;
+    }
+
     protected override void LifeChanged()
     {
         if (!isTutorial || firstHit) return;

@@ -64,7 +64,12 @@ public sealed class EffectDisplay(CombatAgent agent)
         agent.SpecialEffectChanged(effect, held: true);
         var extra = index >= 0 ? agent.Effects.Extras[index] : null;
         var visual = await agent.PlaceEffectVisual(effect, archive);
-        if (extra is null) return;
+        if (extra is null)
+        {
+            // A stack shows once and keeps nothing: its visual goes when its opening has played.
+            visual?.Destroy(visual.Get<EffectAppearLoop>()?.timex ?? 0);
+            return;
+        }
 
         // The wait may have outlived the effect: a late visual joins nothing.
         if (!Holds(effect, extra))
