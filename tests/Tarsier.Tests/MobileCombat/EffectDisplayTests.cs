@@ -76,6 +76,21 @@ public sealed class EffectDisplayTests : CombatScene
         Assert.False(human.Effects.Has(Effect.Disorient));
     }
 
+    [Fact]
+    public void A_bot_keeps_its_disorient_through_a_purification_that_frees_the_player_of_one()
+    {
+        var (human, bot) = (Human(Vector3.Zero), Bot(4, 2, new(15, 0, 15)));
+        bot.tutorialStop = true;
+        StartAll();
+        foreach (var fighter in new CombatAgent[] { human, bot })
+        {
+            Put(fighter, Effect.Disorient);
+            Put(fighter, Effect.Purification);
+        }
+
+        Assert.Equal((false, true), (human.Effects.Has(Effect.Disorient), bot.Effects.Has(Effect.Disorient)));
+    }
+
     private DidedBrainAgent Standing()
     {
         var bot = Bot(4, 2, Vector3.Zero);

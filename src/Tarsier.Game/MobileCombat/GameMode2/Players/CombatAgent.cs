@@ -39,6 +39,8 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     public EffectSlots Effects { get; } = new();
     public List<ArchiveCoolDown> Cooldowns { get; } = [];
     public bool IsRespawning => respawnStart;
+
+    public virtual IReadOnlyCollection<Effect>? Purifies => null;
     public bool isLoaded { get; private set; }
 
     /// <summary>Set once it has begun playing: before that a frame does nothing to it.</summary>

@@ -33,6 +33,9 @@ public sealed class DidedBrainAgent : CombatAgent
 
     public BotPlayerData? Bot;
 
+    /// <summary>A bot lets go of fewer effects to a Purification than the player does.</summary>
+    public override IReadOnlyCollection<Effect>? Purifies => CombatProfile.Harmful;
+
     public override BotPlayerData? bot
     {
         get => Bot;
