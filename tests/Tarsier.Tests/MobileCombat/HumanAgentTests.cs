@@ -84,7 +84,12 @@ public sealed class HumanAgentTests : CombatScene
         rival.Life = 5;
         var hurt = new NP_Effect
         {
-            id = Effect.Hurt, type = EffectType.Special, damage = 50, duration = 2, totalDuration = 2, archive = 1,
+            id = Effect.Hurt,
+            type = EffectType.Special,
+            damage = 50,
+            duration = 2,
+            totalDuration = 2,
+            archive = 1,
             weaver = DidedHumanAgent.LocalId,
         };
         OnMainThread(() => Match.effectLogic.UpdateEffect(rival, hurt));
