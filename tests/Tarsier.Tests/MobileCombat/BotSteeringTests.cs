@@ -6,6 +6,7 @@ namespace Tarsier.Tests.MobileCombat;
 public sealed class BotSteeringTests : CombatScene
 {
     private const int RivalShot = 2;
+    private const float ShotHeight = 0.6f;
 
     [Theory]
     [InlineData(false, false, true)]
@@ -18,7 +19,7 @@ public sealed class BotSteeringTests : CombatScene
         var fighters = new List<DidedBrainAgent> { bot, target };
         if (allyBetween) fighters.Add(Bot(5, 2, new(0, 0, 3)));
         Standing(fighters);
-        if (wall) Scene.Add(new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3));
+        if (wall) Scene.Add(new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3).OnLayer(Physics.IgnoreRaycastLayer));
 
         Assert.Equal(clear, OnMainThread(() => new BotSteering(bot).CanHitWithProyectile(8, target)));
     }
@@ -46,12 +47,58 @@ public sealed class BotSteeringTests : CombatScene
         var bot = Bot(4, 2, Vector3.Zero);
         var shooter = Bot(shooterTeam == 1 ? 2u : 5u, shooterTeam, new(0, 0, -6));
         Standing([bot, shooter]);
+        Fire(shooter, new(0, ShotHeight, -5), Quaternion.Identity);
+
+        AssertDodges(bot, dodges);
+    }
+
+    public static TheoryData<int> Arenas => [.. Enumerable.Range(-1, ArenaBuilder.Count + 1)];
+
+    // The middle of an arena is where its cover crowds closest; a shot there must still be seen among what is near.
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_bot_in_the_middle_of_an_arena_steps_aside_from_a_rivals_shot(int arena)
+    {
+        Scene.Add(arena < 0 ? ArenaBuilder.BuildTutorial() : ArenaBuilder.Build(arena));
+        Step();
+        Assert.True(NavGrid.Active!.SamplePosition(Vector3.Zero, 3, out var middle));
+        var bot = Bot(4, 2, middle);
+        var shooter = Bot(2, 1, middle + new Vector3(20, 0, 0));
+        Standing([bot, shooter]);
+        var at = bot.Object.Position;
+        var way = OpenWay(at);
+        var heading = Quaternion.LookRotation(-way, Vector3.UnitY);
+        shooter.stransform.Rotation = heading;
+
+        Fire(shooter, at + way * 2.5f + Vector3.UnitY * ShotHeight, heading);
+
+        AssertDodges(bot, dodges: true);
+    }
+
+    /// <summary>A way out from a point that no cover blocks for a few metres, so that a shot can come in along it.</summary>
+    private static Vector3 OpenWay(Vector3 from)
+    {
+        for (var yaw = 0; yaw < 360; yaw += 15)
+        {
+            var way = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180) * Vector3.UnitZ;
+            var ray = new Ray(from + Vector3.UnitY * ShotHeight, way);
+            if (!Physics.SphereCast(ray, BotSteering.SweepRadius, out _, 3.5f, ~(1 << ProyectileMove.PlayersLayer), triggers: false)) return way;
+        }
+
+        throw new InvalidOperationException($"no open way from {from}");
+    }
+
+    private void Fire(DidedBrainAgent shooter, Vector3 at, Quaternion heading)
+    {
         var archive = MBArchive.Create(RivalShot, [1, 1, 1])!;
         var template = Assets.Get<ObjectTemplate>(Shots.ShotFolder + ItemKind.Archive + RivalShot);
-        var shot = template.Instantiate(null, new(0, 0.6f, -5), Quaternion.Identity);
+        var shot = template.Instantiate(null, at, heading);
         OnMainThread(() => shot.Find("Simulation")!.Require<ProyectileMove>().Init(shooter, archive, Match._3dsHolder));
         Step();
+    }
 
+    private void AssertDodges(DidedBrainAgent bot, bool dodges)
+    {
         var steering = new BotSteering(bot);
         Assert.Equal(dodges, OnMainThread(steering.DodgeTarget));
         Assert.Equal(dodges, bot.DodgingObject is not null);

@@ -31,6 +31,17 @@ public sealed class HumanAgentTests : CombatScene
     }
 
     [Fact]
+    public void Walking_into_cover_on_the_ignore_raycast_layer_stops_at_it()
+    {
+        var human = Start();
+        Scene.Add(new SceneObject("Cover").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0, 1).OnLayer(Physics.IgnoreRaycastLayer));
+        Step();
+
+        Hold(Key.W, () => Step(30));
+        Assert.InRange(human.Simulation.Position.Z, 0.1f, 0.75f - 0.4f);
+    }
+
+    [Fact]
     public void A_release_with_too_few_particles_neither_turns_nor_fires_and_an_aimed_one_turns_first()
     {
         var human = Start();

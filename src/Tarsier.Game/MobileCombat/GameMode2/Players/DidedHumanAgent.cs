@@ -36,8 +36,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     public Quaternion shootRotation = Quaternion.Identity;
     public bool setShootanimationFlagDelayed;
 
-    /// <summary>The layers that the body is pushed out of.</summary>
-    public int _discludePlayer = Physics.DefaultMask;
+    /// <summary>The layers that the body is pushed out of: all, for the arena's cover stands on the ignore-raycast layer.</summary>
+    public int _discludePlayer = Physics.AllLayers;
 
     public override BotPlayerData? bot
     {
