@@ -90,7 +90,10 @@ internal static class FighterScenarios
         await player.EntersMatch();
         var (fallen, scoreBefore) = await FirstToFall(player);
         var fell = Clock.Time;
-        player.Equal(scoreBefore + 1, ScoreOf(fallen.Team == 1 ? 2 : 1));
+
+        // One blow can fell two team-mates at once: each scores.
+        var falls = Match.ReturnPlayers()!.OfType<CombatAgent>().Count(agent => agent.IsRespawning && agent.Team == fallen.Team);
+        player.Equal(scoreBefore + falls, ScoreOf(fallen.Team == 1 ? 2 : 1));
         await player.Shot("fallen");
         await player.Until(() => !fallen.IsRespawning, seconds: 10);
         player.Check(Math.Abs(Clock.Time - fell - OutFor) < Slack);
