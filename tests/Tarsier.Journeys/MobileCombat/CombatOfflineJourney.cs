@@ -17,7 +17,8 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(TrainingOpensFromHome), new(TheBotsFight), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby), new(EveryArenaPlays),
+        new(TrainingOpensFromHome), new(TheBotsFight), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby),
+        new(EveryArenaPlays),
         .. FighterScenarios.Scenarios,
     ];
 
@@ -139,7 +140,9 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
             await player.Open(CombatArenaScene.TrainingPrefix + arena, account);
             await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
             player.Equal(6, Match.ReturnPlayers()!.Length);
-            player.Check(Match.ReturnPlayers()!.All(fighter => fighter.Team == 1 == fighter.Position.X > 0), "each team starts on its side");
+            player.Check(
+                Match.ReturnPlayers()!.All(fighter => fighter.Team == 1 == fighter.Position.X > 0),
+                "each team starts on its side");
             await player.Until(() => Sounds($"Arena_e{arena}/S7_MusicaBatalla"), seconds: 5);
             await player.Shot($"arena-{arena}");
         }

@@ -102,7 +102,7 @@ internal static class FighterScenarios
         player.Check(Math.Abs(Clock.Time - fell - Protected) < Slack);
     }
 
-    /// <summary>Walked into the rivals' corner, the player falls: the rivals score, the fall shows on the floor, and the sticks wait.</summary>
+    /// <summary>Walked into the rivals' corner, the player falls: the rivals score, the fall shows on the floor, the sticks wait.</summary>
     private static async Task ThePlayerFalls(Player player)
     {
         await player.EntersMatch();
@@ -162,7 +162,8 @@ internal static class FighterScenarios
     private static async Task<ProyectileMove> FlyingShotOf(Player player, DidedHumanAgent human)
     {
         ProyectileMove? shot = null;
-        await player.Until(() => (shot = Scene.FindAll<ProyectileMove>().FirstOrDefault(mover => mover.Weaver == human && mover.startedMoving)) is not null);
+        await player.Until(() =>
+            (shot = Scene.FindAll<ProyectileMove>().FirstOrDefault(mover => mover.Weaver == human && mover.startedMoving)) is not null);
         return shot!;
     }
 }

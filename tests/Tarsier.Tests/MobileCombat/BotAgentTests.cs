@@ -83,6 +83,7 @@ public sealed class BotAgentTests : CombatScene
 
         Pass(20);
         Assert.True(ally.Life < ally.Stats.MaxLife || rival.Life < rival.Stats.MaxLife || Metrics.allDeaths.Sum() > 0);
-        Assert.True(ally.Particles < ally.maxParticles || rival.Particles < rival.maxParticles || ally.Cooldowns.Count + rival.Cooldowns.Count > 0);
+        Assert.True(ally.Particles < ally.maxParticles || rival.Particles < rival.maxParticles
+            || ally.Cooldowns.Count + rival.Cooldowns.Count > 0);
     }
 }

@@ -84,7 +84,10 @@ public sealed class HumanAgentTests : CombatScene
         Pass(0.3f);
         Assert.Equal(-1, human.bullet);
         Assert.Equal([Instant], human.Cooldowns.Select(cooldown => cooldown.id));
-        Assert.Equal(human.Stats.CooldownFactor * MBArchive.Create(Instant, [1, 1, 1])!.info.cooldown * 0.2f, human.Cooldowns[0].fullTime, 3);
+        Assert.Equal(
+            human.Stats.CooldownFactor * MBArchive.Create(Instant, [1, 1, 1])!.info.cooldown * 0.2f,
+            human.Cooldowns[0].fullTime,
+            3);
     }
 
     [Fact]

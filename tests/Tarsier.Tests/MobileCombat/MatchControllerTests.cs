@@ -74,7 +74,8 @@ public sealed class MatchControllerTests : CombatScene
     [InlineData(3, 3, MatchOutcome.Draw, 0, "S7_EmpateJingle")]
     [InlineData(4, 1, MatchOutcome.Victory, 1, "S7_VictoriaJingle")]
     [InlineData(0, 2, MatchOutcome.Defeat, 2, "S7_DerrotaJingle")]
-    public void TimeUpEndsTheMatchOnItsScoreAndHandsItOverAMomentLater(int first, int second, MatchOutcome outcome, byte winner, string jingle)
+    public void TimeUpEndsTheMatchOnItsScoreAndHandsItOverAMomentLater(
+        int first, int second, MatchOutcome outcome, byte winner, string jingle)
     {
         Human(new(0, 0, 0));
         Bot(4, 2, new(0, 0, 6));

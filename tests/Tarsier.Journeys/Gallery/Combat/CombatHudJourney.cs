@@ -8,7 +8,8 @@ internal sealed class CombatHudJourney() : Journey("gallery")
 {
     private const string Sounds = "MobileCombat/Audios/Combat/";
 
-    public override IEnumerable<Scenario> Scenarios => [new(ArchivesByGesture), new(WhatStopsACast), new(StatsAndWhatThePlayerWears), new(EveryHelpPage)];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(ArchivesByGesture), new(WhatStopsACast), new(StatsAndWhatThePlayerWears), new(EveryHelpPage)];
 
     private static DidedLocalMobileGui Hud => DidedLocalMobileGui.Instance;
 
@@ -108,7 +109,9 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         Me.indicators.ChangeCanvasView(true);
         await player.Wait(0.2f);
         var aimedAt = Camera.Main!.WorldToScreen(Me.indicators.pointerIndicator.Position).XY;
-        player.Check(Vector2.Distance(Canvas.ScreenRect(Me.indicators.realpointerIndicator).Center, aimedAt) < 2, "the pointer sits over its point");
+        player.Check(
+            Vector2.Distance(Canvas.ScreenRect(Me.indicators.realpointerIndicator).Center, aimedAt) < 2,
+            "the pointer sits over its point");
         await player.Shot("combat-hud-low-life", settling: 1);
     }
 

@@ -58,7 +58,8 @@ internal static class HudArc
         var badge = Ui.Group("Key", number).OnPanel(Box.Round).Sized(44).At(Anchor.TopLeft, -6, 6);
 
         var (x, y) = (SlotPlace(slot).X, SlotPlace(slot).Y);
-        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(SlotSize).At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
+        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(SlotSize)
+            .At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
         button.With(new Shortcut(Key.Digit1 + slot));
         return button.Add(new MobileArcButton
         {
