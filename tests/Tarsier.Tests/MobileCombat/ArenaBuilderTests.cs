@@ -42,7 +42,8 @@ public sealed class ArenaBuilderTests : GameTest
         }
 
         Assert.NotNull(ground.Find($"{ArenaBuilder.BoundsName}/top"));
-        Assert.True(ground.Find($"{ArenaBuilder.BoundsName}/left")!.Position.X < ground.Find($"{ArenaBuilder.BoundsName}/right")!.Position.X);
+        var bound = (string name) => ground.Find($"{ArenaBuilder.BoundsName}/{name}")!.Position;
+        Assert.True(bound("left").X < bound("right").X);
     }
 
     private static SceneObject Build(int arena) => arena < 0 ? ArenaBuilder.BuildTutorial() : ArenaBuilder.Build(arena);

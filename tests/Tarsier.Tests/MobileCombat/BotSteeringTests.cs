@@ -19,7 +19,8 @@ public sealed class BotSteeringTests : CombatScene
         var fighters = new List<DidedBrainAgent> { bot, target };
         if (allyBetween) fighters.Add(Bot(5, 2, new(0, 0, 3)));
         Standing(fighters);
-        if (wall) Scene.Add(new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3).OnLayer(Physics.IgnoreRaycastLayer));
+        var box = new BoxCollider { Size = new(4, 3, 0.5f) };
+        if (wall) Scene.Add(new SceneObject("Wall").With(box).Placed(0, 0.5f, 3).OnLayer(Physics.IgnoreRaycastLayer));
 
         Assert.Equal(clear, OnMainThread(() => new BotSteering(bot).CanHitWithProyectile(8, target)));
     }
@@ -82,7 +83,8 @@ public sealed class BotSteeringTests : CombatScene
         {
             var way = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180) * Vector3.UnitZ;
             var ray = new Ray(from + Vector3.UnitY * ShotHeight, way);
-            if (!Physics.SphereCast(ray, BotSteering.SweepRadius, out _, 3.5f, ~(1 << ProyectileMove.PlayersLayer), triggers: false)) return way;
+            const int notPlayers = ~(1 << ProyectileMove.PlayersLayer);
+            if (!Physics.SphereCast(ray, BotSteering.SweepRadius, out _, 3.5f, notPlayers, triggers: false)) return way;
         }
 
         throw new InvalidOperationException($"no open way from {from}");

@@ -34,7 +34,8 @@ public sealed class HumanAgentTests : CombatScene
     public void Walking_into_cover_on_the_ignore_raycast_layer_stops_at_it()
     {
         var human = Start();
-        Scene.Add(new SceneObject("Cover").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0, 1).OnLayer(Physics.IgnoreRaycastLayer));
+        var cover = new SceneObject("Cover").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0, 1);
+        Scene.Add(cover.OnLayer(Physics.IgnoreRaycastLayer));
         Step();
 
         Hold(Key.W, () => Step(30));

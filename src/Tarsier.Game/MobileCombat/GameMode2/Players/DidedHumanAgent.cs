@@ -15,7 +15,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     private static readonly (string Clip, float Volume, int Priority) ParticlesError =
         ("MobileCombat/Audios/Combat/S7_ParticlesError.mp3", 0.6f, 60);
-    private static readonly (string Clip, float Volume, int Priority) RespawnSound = ("MobileCombat/Audios/Combat/S7_Respawn.mp3", 0.6f, 80);
+    private static readonly (string Clip, float Volume, int Priority) RespawnSound =
+        ("MobileCombat/Audios/Combat/S7_Respawn.mp3", 0.6f, 80);
     private static readonly (string Clip, float Volume, int Priority) ShieldedSound =
         ("Core/Effects/Audios/Special/Invulnerabilidad.mp3", 0.7f, 70);
     private static readonly (string Clip, float Volume, int Priority) KillCry = ("Kill", 0.4f, 95), DeathCry = ("Death", 0.5f, 100);
@@ -292,7 +293,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         indicators.Object.SetActive(true);
     }
 
-    private static void PlayOnce((string Clip, float Volume, int Priority) cue) => AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
+    private static void PlayOnce((string Clip, float Volume, int Priority) cue) =>
+        AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
 
     private static float Stick(sbyte value)
     {

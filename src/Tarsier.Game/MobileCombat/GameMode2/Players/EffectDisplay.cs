@@ -57,8 +57,8 @@ public sealed class EffectDisplay(CombatAgent agent)
 
     private async Task Show(NP_Effect effect, int index)
     {
-        if (Core.Get<PowerArchiveScriptable>(effect.archive) is not { } archive || Core.Get<EffectScriptable>((int)effect.id) is not { } definition)
-            return;
+        if (Core.Get<PowerArchiveScriptable>(effect.archive) is not { } archive
+            || Core.Get<EffectScriptable>((int)effect.id) is not { } definition) return;
 
         PlayIntro(effect, definition);
         agent.SpecialEffectChanged(effect, held: true);
