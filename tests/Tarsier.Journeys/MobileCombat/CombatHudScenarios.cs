@@ -62,7 +62,12 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         player.Check(button.IconActive || human.Bullet == -1, "the ring lights until the archive is fired");
         await player.SeesNo(Copy.MobileCombat("hudDrawIt"));
 
-        Moves[][] strangers = [[Moves.Left, Moves.Right, Moves.Left], [Moves.Up, Moves.Down, Moves.Up], [Moves.Right, Moves.Left, Moves.Right]];
+        Moves[][] strangers =
+        [
+            [Moves.Left, Moves.Right, Moves.Left],
+            [Moves.Up, Moves.Down, Moves.Up],
+            [Moves.Right, Moves.Left, Moves.Right],
+        ];
         await player.Draw(strangers.First(moves => !human.Archives.Any(armed => armed?.info.moves.SequenceEqual(moves) == true)));
         await player.Hears(Sounds + "S7_CastFail");
         await player.Shot("armed");

@@ -7,11 +7,13 @@ namespace Tarsier.Journeys;
 /// <summary>The combat tutorial played as a newcomer would: the keys to walk, the mouse to aim, and the gestures to cast.</summary>
 internal sealed class CombatLesson(Player player)
 {
-    private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 5;
-    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 3;
+    private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 3.5f, Stuck = 0.2f;
+    private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2, MostKnockOuts = 3;
 
     /// <summary>Somewhere on the arena that no button covers, to move her on.</summary>
     private static readonly Vector2 Aside = new(1500, 760);
+
+    private Key _sidestep = Key.A;
 
     private static MainController Match => MainController.Instance;
 
@@ -106,11 +108,15 @@ internal sealed class CombatLesson(Player player)
     {
         await player.Until(() => Director.didedBot is { ActiveSelf: true });
         player.Equal("9 11 11 11", string.Join(' ', Bot.Archives.Select(archive => archive?.Id ?? 0)));
-        player.Check(Bot.tutorialStop || Bot.firstHit, "the bot stands until its life first changes");
         var spawn = Scene.Find(TutorialCourse.EnemySpawn)!.Position;
         player.Check(Vector2.Distance(Flat(spawn), Flat(Bot.Simulation.Position)) < 0.5f, "the bot comes on where it spawned");
         player.Check(Bot.Life <= AIPlacementMCTutorial.LifeCap, "the bot's life is capped");
         await player.Shot("tutorial-opponent");
+        var standing = Bot.Simulation.Position;
+        await player.Wait(2);
+        player.Check(
+            Bot.tutorialStop && !Bot.firstHit && Vector3.Distance(standing, Bot.Simulation.Position) < 0.01f,
+            "the bot stands until its life first changes");
 
         for (var (end, shots) = (Clock.Time + MostSeconds * 4, 0); Director.botsKilled < AIPlacementMCTutorial.DeathsToFinish;)
         {
@@ -120,16 +126,20 @@ internal sealed class CombatLesson(Player player)
             else if (Vector3.Distance(Local.Simulation.Position, Bot.Simulation.Position) > Reach) await Approach(Bot.Simulation);
             else
             {
-                if (++shots % PowerEvery == 0) await player.Draw(Local.Archives[FirstPower]!.info.moves);
+                var power = Local.Life < Local.Stats.life / 3 ? HealingPower : FirstPower;
+                if (++shots % PowerEvery == 0 || power == HealingPower) await player.Draw(Local.Archives[power]!.info.moves);
                 await ShootAt(Bot.Simulation);
             }
         }
+
+        player.Check(MB_metrics.Instance!.deaths <= MostKnockOuts, "a newcomer wins the first fight without falling over and over");
 
         // It comes back from its fall where it spawned, and stays there.
         await player.Until(() => !Bot.IsRespawning, what: "the bot to come back");
         var backAt = Bot.Simulation.Position;
         await player.Wait(3);
-        player.Check(Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
+        player.Check(
+            Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
     }
 
     private async Task AnswerHer()
@@ -138,12 +148,19 @@ internal sealed class CombatLesson(Player player)
         await player.Wait(0.4f);
     }
 
-    /// <summary>A few steps towards the mark.</summary>
+    /// <summary>A few steps towards the mark, and round the cover when they gain nothing.</summary>
     private async Task Approach(SceneObject mark)
     {
-        var until = Clock.Time + 0.5f;
-        await Steer(mark.Position, () => Clock.Time > until || Vector3.Distance(Local.Simulation.Position, mark.Position) < Reach);
+        var (until, before) = (Clock.Time + 0.5f, Distance(mark));
+        await Steer(mark.Position, () => Clock.Time > until || Distance(mark) < Reach);
+        if (before - Distance(mark) > Stuck) return;
+
+        _sidestep = _sidestep == Key.A ? Key.D : Key.A;
+        await player.Press(_sidestep, 0.8f);
+        await player.Press(Key.S, 0.3f);
     }
+
+    private static float Distance(SceneObject mark) => Vector3.Distance(Local.Simulation.Position, mark.Position);
 
     /// <summary>Holds the keys that point the player's Dided at the place on screen, until it is there.</summary>
     private async Task Steer(Vector3 place, Func<bool> arrived)

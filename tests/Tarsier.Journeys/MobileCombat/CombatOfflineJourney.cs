@@ -17,7 +17,8 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(TrainingOpensFromHome), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby), new(EveryArenaPlays),
+        new(TrainingOpensFromHome), new(TheBotsFight), new(LeavingMidMatch), new(PlayingToTheEnd), new(TheThirdMatchLeadsToTheLobby),
+        new(EveryArenaPlays),
         .. FighterScenarios.Scenarios,
     ];
 
@@ -46,6 +47,24 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.Shot("match");
         await player.Wait(5);
         player.Equal(1, player.Calls.Count(RankingCall));
+    }
+
+    /// <summary>Left alone, the bots chase, shoot, dodge shots and cast their archives.</summary>
+    private static async Task TheBotsFight(Player player)
+    {
+        await player.EntersMatch();
+        var bots = Match.ReturnPlayers()!.OfType<DidedBrainAgent>().ToList();
+        var spawns = bots.ToDictionary(bot => bot, bot => bot.Position);
+        var (chased, shot, dodged, cast) = (false, false, false, false);
+        await player.Until(() =>
+        {
+            chased |= bots.Any(bot => Vector3.Distance(bot.Position, spawns[bot]) > 3);
+            shot |= Scene.FindAll<ProyectileMove>().Any(mover => mover.Weaver is DidedBrainAgent && mover.startedMoving);
+            dodged |= bots.Any(bot => bot.DodgingObject is not null);
+            cast |= bots.Any(bot => bot.Archives.Any(archive => archive is not null && bot.CoolingOf(archive.Id) is not null));
+            return chased && shot && dodged && cast;
+        }, seconds: 240);
+        await player.Shot("bots-fight");
     }
 
     private static async Task LeavingMidMatch(Player player)
@@ -121,7 +140,9 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
             await player.Open(CombatArenaScene.TrainingPrefix + arena, account);
             await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
             player.Equal(6, Match.ReturnPlayers()!.Length);
-            player.Check(Match.ReturnPlayers()!.All(fighter => fighter.Team == 1 == fighter.Position.X > 0), "each team starts on its side");
+            player.Check(
+                Match.ReturnPlayers()!.All(fighter => fighter.Team == 1 == fighter.Position.X > 0),
+                "each team starts on its side");
             await player.Until(() => Sounds($"Arena_e{arena}/S7_MusicaBatalla"), seconds: 5);
             await player.Shot($"arena-{arena}");
         }

@@ -32,7 +32,8 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         var scores = JArray.Parse((string)sent["score"]!).Select(row => $"{row["team"]}:{row["score"]}:{row["squadsize"]}");
         player.Equal("1:3:1 2:0:1", string.Join(' ', scores));
         var rows = JArray.Parse((string)sent["loadout"]!);
-        player.Check(rows.All(row => (int)row["used"]! <= RewardEvent.MostUses && (int)row["hit"]! <= RewardEvent.MostUses), "uses are capped");
+        player.Check(
+            rows.All(row => (int)row["used"]! <= RewardEvent.MostUses && (int)row["hit"]! <= RewardEvent.MostUses), "uses are capped");
 
         await player.TapsThroughRewards();
         await player.Reaches(SceneChange.HOMESCENE);

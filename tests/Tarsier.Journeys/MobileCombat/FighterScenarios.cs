@@ -7,10 +7,10 @@ namespace Tarsier.Journeys;
 internal static class FighterScenarios
 {
     private const string ParticlesError = "MobileCombat/Audios/Combat/S7_ParticlesError.mp3";
-    private const float Speed = 8, Range = 15, OutFor = 3.5f, Protected = 8.5f, Slack = 0.25f;
+    private const float Speed = 8, Range = 15, DeathVisualAt = 0.7f, OutFor = 3.5f, SticksAt = 5, Protected = 8.5f, Slack = 0.25f;
 
     public static IEnumerable<Scenario> Scenarios =>
-        [new(WalkingAndShooting), new(AnArmedArchiveFiresAndCools), new(TakingABlow), new(FallingAndComingBack)];
+        [new(WalkingAndShooting), new(AnArmedArchiveFiresAndCools), new(TakingABlow), new(FallingAndComingBack), new(ThePlayerFalls)];
 
     /// <summary>W walks, the mouse aims and the right button fires: the shot flies at its speed and no farther than its range.</summary>
     private static async Task WalkingAndShooting(Player player)
@@ -93,13 +93,47 @@ internal static class FighterScenarios
         await player.EntersMatch();
         var (fallen, scoreBefore) = await FirstToFall(player);
         var fell = Clock.Time;
-        player.Equal(scoreBefore + 1, ScoreOf(fallen.Team == 1 ? 2 : 1));
+
+        // One blow can fell two team-mates at once: each scores.
+        var falls = Match.ReturnPlayers()!.OfType<CombatAgent>().Count(agent => agent.IsRespawning && agent.Team == fallen.Team);
+        player.Equal(scoreBefore + falls, ScoreOf(fallen.Team == 1 ? 2 : 1));
         await player.Shot("fallen");
         await player.Until(() => !fallen.IsRespawning, seconds: 10);
         player.Check(Math.Abs(Clock.Time - fell - OutFor) < Slack);
         player.Check(fallen.isInvulnerable);
         await player.Until(() => !fallen.isInvulnerable, seconds: 10);
         player.Check(Math.Abs(Clock.Time - fell - Protected) < Slack);
+    }
+
+    /// <summary>Walked into the rivals' corner, the player falls: the rivals score, the fall shows on the floor, the sticks wait.</summary>
+    private static async Task ThePlayerFalls(Player player)
+    {
+        await player.EntersMatch();
+        var human = (DidedHumanAgent)Local;
+        var hud = DidedLocalMobileGui.Instance;
+        var (floor, marks) = (human.floorAxis!, human.floorAxis!.Children.Count());
+        var rivals = 0;
+        await player.KeyDown(Key.S);
+        await player.KeyDown(Key.A);
+        await player.Until(() =>
+        {
+            if (!human.IsRespawning) rivals = MatchClock.Point2;
+            return human.IsRespawning;
+        }, seconds: 240);
+        var fell = Clock.Time;
+        await player.KeyUp(Key.S);
+        await player.KeyUp(Key.A);
+        player.Equal(rivals + 1, (int)MatchClock.Point2);
+        await player.Sees(Copy.MobileCombat("Cop_CS_3C"));
+        await player.Shot("player-fallen");
+
+        await player.Until(() => floor.Children.Count() > marks, seconds: 5);
+        player.Check(Math.Abs(Clock.Time - fell - DeathVisualAt) < Slack);
+        await player.Until(() => !human.IsRespawning, seconds: 10);
+        player.Check(Math.Abs(Clock.Time - fell - OutFor) < Slack);
+        player.Check(hud.JoystickLeft!.ForceDisable, "the sticks wait a moment after the return");
+        await player.Until(() => !hud.JoystickLeft!.ForceDisable, seconds: 5);
+        player.Check(Math.Abs(Clock.Time - fell - SticksAt) < Slack);
     }
 
     /// <summary>The first fighter to fall, and its rivals' score just before.</summary>
@@ -131,7 +165,8 @@ internal static class FighterScenarios
     private static async Task<ProyectileMove> FlyingShotOf(Player player, DidedHumanAgent human)
     {
         ProyectileMove? shot = null;
-        await player.Until(() => (shot = Scene.FindAll<ProyectileMove>().FirstOrDefault(mover => mover.Weaver == human && mover.startedMoving)) is not null);
+        await player.Until(() =>
+            (shot = Scene.FindAll<ProyectileMove>().FirstOrDefault(mover => mover.Weaver == human && mover.startedMoving)) is not null);
         return shot!;
     }
 }

@@ -5,14 +5,15 @@ using Tarsier.Services;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The results of a team match, opened on a record as a finished match leaves it: booked, rewarded, or kept when it can't be.</summary>
+/// <summary>A team match's results, opened on a record as a finished match leaves it: booked, rewarded, or kept when it can't be.</summary>
 internal sealed class ResultsJourney() : Journey("combat-results")
 {
     private const string Upload = "UpdateMobileCombat";
     private const string Veteran = "Veteran";
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    public override IEnumerable<Scenario> Scenarios => [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord), new(Unreadable), new(NothingToPay)];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord), new(Unreadable), new(NothingToPay)];
 
     /// <summary>The second recorded match leads to the training arena again.</summary>
     private static async Task Booked(Player player)
@@ -121,7 +122,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         player.Equal(tutorial, S7_Constants.Instance.metrics);
     }
 
-    /// <summary>What the end of a match leaves for the results: the record, and each player's name, colour, team, kills and falls.</summary>
+    /// <summary>What a match's end leaves for the results: the record, and each player's name, colour, team, kills and falls.</summary>
     private static async Task HandOver(bool won, int squad = 3)
     {
         await Core.EnsureLoaded();

@@ -1,5 +1,6 @@
 using Tarsier.S1;
 using Tarsier.S4;
+using Tarsier.S7_GM2;
 
 namespace Tarsier.Journeys;
 
@@ -29,6 +30,7 @@ internal sealed class WayHome(Player player, Random dice, TestAccount account)
     private static double Appeal(SceneObject item) =>
         item.Get<Control>() is { IsUsable: false } ? 0.01
         : item == S1_UIController.Current?.leaveMatchModal.leaveMatchModalOk.Object ? 1000
+        : item == Scene.Find<LeaveMatchWindow>()?.leaveButton.Object ? 1000
         : item.Name == $"Button_{HomeSection.Guide + 1}" || item.Get<Shortcut>() is { Key: Key.Escape or Key.Enter } ? 30
         : 1;
 

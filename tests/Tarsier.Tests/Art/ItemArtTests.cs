@@ -9,7 +9,12 @@ public sealed class ItemArtTests : GameTest
     [InlineData("Core/ArchiveEssence/Prefabs/", "APEs_Prefab_3/View", "Simulation/collider")]
     [InlineData("Core/Razevi/Prefabs/KrS_e4", "Container", "View/Plasma0", "View/Plasma5")]
     [InlineData("Core/Diruvi/Prefabs/Nea_e", "Rig/Body/Head/Eyes")]
-    [InlineData("Core/Diruvi/Prefabs/S7_Players/GameMode2/", "View/viewCorrections", "View/UI", "Simulation/collider1", "Simulation/shootPoint")]
+    [InlineData(
+        "Core/Diruvi/Prefabs/S7_Players/GameMode2/",
+        "View/viewCorrections",
+        "View/UI",
+        "Simulation/collider1",
+        "Simulation/shootPoint")]
     [InlineData("Core/PowerArchives/Prefabs/3DCombat/General/", "View")]
     [InlineData("Core/PowerArchives/Prefabs/3DCombat/GameMode2/Arc_e0", "Simulation")]
     [InlineData("Core/PowerArchives/Prefabs/FPV/Flashes/", "View")]

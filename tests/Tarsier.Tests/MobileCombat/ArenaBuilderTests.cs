@@ -22,6 +22,7 @@ public sealed class ArenaBuilderTests : GameTest
         Assert.All(ground.SelfAndDescendants(includeInactive: true), part =>
             Assert.True(Math.Abs(part.Position.X) <= Reach && Math.Abs(part.Position.Z) <= Reach, $"{part} is out of reach"));
         Assert.All(spawns, spawn => Assert.True(grid.IsWalkable(spawn.Object.Position), $"{spawn.Object} is blocked"));
+        Assert.All(ground.Find("Cover")!.Children, cover => Assert.False(grid.IsWalkable(cover.Position), $"{cover} is walkable"));
         List<Vector3> way = [];
         Assert.True(grid.FindPath(spawns[0].Object.Position, spawns[^1].Object.Position, way));
     }
@@ -41,7 +42,8 @@ public sealed class ArenaBuilderTests : GameTest
         }
 
         Assert.NotNull(ground.Find($"{ArenaBuilder.BoundsName}/top"));
-        Assert.True(ground.Find($"{ArenaBuilder.BoundsName}/left")!.Position.X < ground.Find($"{ArenaBuilder.BoundsName}/right")!.Position.X);
+        var bound = (string name) => ground.Find($"{ArenaBuilder.BoundsName}/{name}")!.Position;
+        Assert.True(bound("left").X < bound("right").X);
     }
 
     private static SceneObject Build(int arena) => arena < 0 ? ArenaBuilder.BuildTutorial() : ArenaBuilder.Build(arena);

@@ -37,6 +37,26 @@ public sealed class BotAgentTests : CombatScene
     }
 
     [Fact]
+    public void The_tutorial_bot_above_the_cap_stands_until_the_first_blow_and_shows_no_loss_for_the_cap()
+    {
+        var director = new AIPlacementMCTutorial();
+        Scene.Add(new SceneObject("Tutorial").With(director));
+        var bot = Bot(4, 2, new(0, 0, 0));
+        StartAll();
+        Assert.True(bot.Life > AIPlacementMCTutorial.LifeCap);
+        director.PlaceAIStart();
+        director.PlaceAIAttack();
+
+        Pass(2);
+        Assert.True(bot.tutorialStop && !bot.firstHit);
+        Assert.Equal((AIPlacementMCTutorial.LifeCap, ""), (bot.Life, bot.indicators.damageText.Text));
+
+        bot.Life -= 50;
+        Step();
+        Assert.True(bot.firstHit && !bot.tutorialStop);
+    }
+
+    [Fact]
     public void A_shot_turning_at_a_target_that_falls_is_dropped_and_the_next_plan_starts_from_rest()
     {
         var bot = Bot(4, 2, new(0, 0, 0));
@@ -63,6 +83,7 @@ public sealed class BotAgentTests : CombatScene
 
         Pass(20);
         Assert.True(ally.Life < ally.Stats.MaxLife || rival.Life < rival.Stats.MaxLife || Metrics.allDeaths.Sum() > 0);
-        Assert.True(ally.Particles < ally.maxParticles || rival.Particles < rival.maxParticles || ally.Cooldowns.Count + rival.Cooldowns.Count > 0);
+        Assert.True(ally.Particles < ally.maxParticles || rival.Particles < rival.maxParticles
+            || ally.Cooldowns.Count + rival.Cooldowns.Count > 0);
     }
 }

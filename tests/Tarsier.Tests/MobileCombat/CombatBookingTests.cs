@@ -134,7 +134,8 @@ public sealed class CombatBookingTests : BackendPlayer
     {
         Assert.True(Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "mbc" }, Session).Nothing);
 
-        var refusal = Assert.Throws<RpcException>(() => Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "chess" }, Session));
+        var refusal = Assert.Throws<RpcException>(
+            () => Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "chess" }, Session));
         Assert.Equal(StatusCode.NotFound, refusal.StatusCode);
     }
 

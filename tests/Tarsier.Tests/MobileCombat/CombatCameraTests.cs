@@ -126,7 +126,14 @@ public sealed class CombatCameraTests : EngineTest
 
     private static CameraFollow Follow(SceneObject target)
     {
-        var follow = new CameraFollow { top = new(0, 0, 10), bot = new(0, 0, -10), right = new(10, 0, 0), left = new(-10, 0, 0), target = target };
+        var follow = new CameraFollow
+        {
+            top = new(0, 0, 10),
+            bot = new(0, 0, -10),
+            right = new(10, 0, 0),
+            left = new(-10, 0, 0),
+            target = target,
+        };
         Scene.Add(target);
         Scene.Add(new SceneObject("Follow").With(follow));
         return follow;

@@ -46,6 +46,17 @@ public sealed class EffectDisplayTests : CombatScene
     }
 
     [Fact]
+    public void A_stack_shows_once_and_leaves_nothing_behind()
+    {
+        var bot = Standing();
+        Put(bot, Effect.Berserker);
+        Assert.Single(bot.instantPoint!.Children);
+
+        Pass(2.5f);
+        Assert.Empty(bot.instantPoint.Children);
+    }
+
+    [Fact]
     public void Disorient_turns_the_local_players_walk_round_until_a_purification()
     {
         var human = Human(Vector3.Zero);
@@ -63,6 +74,21 @@ public sealed class EffectDisplayTests : CombatScene
         Put(human, Effect.Purification);
         Assert.False(human.disoriented);
         Assert.False(human.Effects.Has(Effect.Disorient));
+    }
+
+    [Fact]
+    public void A_bot_keeps_its_disorient_through_a_purification_that_frees_the_player_of_one()
+    {
+        var (human, bot) = (Human(Vector3.Zero), Bot(4, 2, new(15, 0, 15)));
+        bot.tutorialStop = true;
+        StartAll();
+        foreach (var fighter in new CombatAgent[] { human, bot })
+        {
+            Put(fighter, Effect.Disorient);
+            Put(fighter, Effect.Purification);
+        }
+
+        Assert.Equal((false, true), (human.Effects.Has(Effect.Disorient), bot.Effects.Has(Effect.Disorient)));
     }
 
     private DidedBrainAgent Standing()

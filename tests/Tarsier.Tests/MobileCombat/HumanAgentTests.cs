@@ -31,6 +31,18 @@ public sealed class HumanAgentTests : CombatScene
     }
 
     [Fact]
+    public void Walking_into_cover_on_the_ignore_raycast_layer_stops_at_it()
+    {
+        var human = Start();
+        var cover = new SceneObject("Cover").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0, 1);
+        Scene.Add(cover.OnLayer(Physics.IgnoreRaycastLayer));
+        Step();
+
+        Hold(Key.W, () => Step(30));
+        Assert.InRange(human.Simulation.Position.Z, 0.1f, 0.75f - 0.4f);
+    }
+
+    [Fact]
     public void A_release_with_too_few_particles_neither_turns_nor_fires_and_an_aimed_one_turns_first()
     {
         var human = Start();
@@ -73,7 +85,34 @@ public sealed class HumanAgentTests : CombatScene
         Pass(0.3f);
         Assert.Equal(-1, human.bullet);
         Assert.Equal([Instant], human.Cooldowns.Select(cooldown => cooldown.id));
-        Assert.Equal(human.Stats.CooldownFactor * MBArchive.Create(Instant, [1, 1, 1])!.info.cooldown * 0.2f, human.Cooldowns[0].fullTime, 3);
+        Assert.Equal(
+            human.Stats.CooldownFactor * MBArchive.Create(Instant, [1, 1, 1])!.info.cooldown * 0.2f,
+            human.Cooldowns[0].fullTime,
+            3);
+    }
+
+    [Fact]
+    public void A_rival_felled_by_the_players_turn_of_hurt_counts_once_and_its_dided_cheers()
+    {
+        var human = Start();
+        var rival = (DidedBrainAgent)Match.ReturnPlayer(4)!;
+        rival.Life = 5;
+        var hurt = new NP_Effect
+        {
+            id = Effect.Hurt,
+            type = EffectType.Special,
+            damage = 50,
+            duration = 2,
+            totalDuration = 2,
+            archive = 1,
+            weaver = DidedHumanAgent.LocalId,
+        };
+        OnMainThread(() => Match.effectLogic.UpdateEffect(rival, hurt));
+
+        Pass(0.5f);
+        Assert.Equal(0, rival.Life);
+        Assert.Equal(1, Metrics.kills);
+        Assert.Single(Playback.Recent, playing => playing.Clip.Name.Contains("/Kill", StringComparison.Ordinal));
     }
 
     private const int Instant = 3, RivalShot = 2;

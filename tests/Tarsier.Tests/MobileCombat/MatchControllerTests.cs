@@ -1,3 +1,5 @@
+using Tarsier.S7_GM2;
+
 namespace Tarsier.Tests.MobileCombat;
 
 public sealed class MatchControllerTests : CombatScene
@@ -66,6 +68,31 @@ public sealed class MatchControllerTests : CombatScene
         MatchClock.sceneArena = scene;
         Assert.Equal(expected, MatchClock.Arena);
         S7_Constants.Instance.ResetServerData();
+    }
+
+    [Theory]
+    [InlineData(3, 3, MatchOutcome.Draw, 0, "S7_EmpateJingle")]
+    [InlineData(4, 1, MatchOutcome.Victory, 1, "S7_VictoriaJingle")]
+    [InlineData(0, 2, MatchOutcome.Defeat, 2, "S7_DerrotaJingle")]
+    public void TimeUpEndsTheMatchOnItsScoreAndHandsItOverAMomentLater(
+        int first, int second, MatchOutcome outcome, byte winner, string jingle)
+    {
+        Human(new(0, 0, 0));
+        Bot(4, 2, new(0, 0, 6));
+        StartAll();
+        Metrics.Testing = true;
+        (MatchClock.Point1, MatchClock.Point2) = ((ushort)first, (ushort)second);
+        MatchClock.realTimer = MatchClock.MatchTime - 0.5f;
+        Pass(1);
+        Assert.True(MatchClock.endCombat);
+        Assert.Contains(Playback.Recent, playing => playing.Clip.Name.Contains(jingle, StringComparison.Ordinal));
+        Assert.Empty(Metrics.scrStructure);
+
+        Pass(2.6f);
+        Assert.Equal((byte)outcome, Metrics.matchstate);
+        Assert.Equal(winner, Metrics.winner);
+        Assert.Equal([(1, first, 3), (2, second, 3)], Metrics.scrStructure.Select(row => (row.team, row.score, row.squadsize)));
+        Assert.Equal(((byte)outcome, first), (S7_Constants.Instance.PassMatchState, S7_Constants.Instance.Passkills));
     }
 
     private void Die(int team) => OnMainThread(() => { _ = MatchClock.PlayerDie(true, team, islocal: false); });

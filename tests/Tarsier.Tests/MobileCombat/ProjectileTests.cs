@@ -42,7 +42,7 @@ public sealed class ProjectileTests : CombatScene
         var (caster, rival) = (Bot(2, 1, Vector3.Zero), Bot(4, 2, new(5, 0, 2)));
         var second = Bot(3, 1, new(5, 0, 0));
         Standing(caster, rival, second);
-        Scene.Add(new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3));
+        Scene.Add(new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3).OnLayer(Physics.IgnoreRaycastLayer));
         var (shot, _) = Fire(caster);
         Pass(1);
         Assert.False(shot.IsAlive);

@@ -81,7 +81,8 @@ public sealed class TutorialPiecesTests : EngineTest
     public void ADelayedChainFiresInOrderOnePerWaitAndTwoChainsShareTheList()
     {
         var fired = new List<string>();
-        var script = _stage.Add(new DelayedEventScript { chain = { delayTime = 1, delayedEvents = [() => fired.Add("a"), () => fired.Add("b")] } });
+        var script = _stage.Add(
+            new DelayedEventScript { chain = { delayTime = 1, delayedEvents = [() => fired.Add("a"), () => fired.Add("b")] } });
         Step();
         OnMainThread(script.ExecuteDelayedEvents);
         Pass(0.9f);

@@ -43,11 +43,13 @@ public static class ArenaBuilder
         if (layout.Scenery is { } scenery) model.Holding(Model.Build(scenery));
 
         var size = 2 * layout.HalfSize;
-        var walkable = new NavSurface { Size = new(size), Mask = Physics.DefaultMask & ~(1 << S7_GM2.ProyectileMove.PlayersLayer) };
+        var walkable = new NavSurface { Size = new(size), Mask = Physics.AllLayers & ~(1 << S7_GM2.ProyectileMove.PlayersLayer) };
         return new SceneObject(name).Holding(
             model,
-            new SceneObject("Cover").Holding(layout.Cover.Select(Piece)),
-            Walls(layout.HalfSize),
+            // On the ignore-raycast layer, so that a bot's short list of what is near holds the shots and not the scenery; the
+            // sweeps, the push-out, the shots' contacts and the walkable grid look at every layer and still meet it.
+            new SceneObject("Cover").Holding(layout.Cover.Select(Piece)).OnLayer(Physics.IgnoreRaycastLayer),
+            Walls(layout.HalfSize).OnLayer(Physics.IgnoreRaycastLayer),
             new SceneObject("Walkable").With(walkable),
             CameraBounds(layout.HalfSize - CameraMargin));
     }

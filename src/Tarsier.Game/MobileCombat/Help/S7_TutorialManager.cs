@@ -51,7 +51,9 @@ public sealed class S7_TutorialManager : SceneController<S7_TutorialManager>
             .ToList();
         return
         [
-            .. pages.Select((page, index) => new S1_TutorialManager.TutorialData(page.template!, Copy.MobileCombat(tutorialPrefix + page.id).Text)
+            .. pages.Select((page, index) => new S1_TutorialManager.TutorialData(
+                page.template!,
+                Copy.MobileCombat(tutorialPrefix + page.id).Text)
             {
                 back = index > 0,
                 next = index < pages.Count - 1,

@@ -96,54 +96,54 @@ public sealed class DidedLocalMobileGui : SceneController<DidedLocalMobileGui>
 
     public void SetScore(int team, ushort newscore)
     {
-        if (Bar is not { } bar) return;
+        if (TopBar is not { } bar) return;
         if (team == 1) bar.UpdateText(InfoTopMenu.Type2.score1, $"{newscore}", false);
         else if (team == 2) bar.UpdateText(InfoTopMenu.Type2.score2, $"{newscore}", false);
     }
 
     public void SetTeamsColor(int colorteams)
     {
-        Bar?.UpdateTeamBoxColor(InfoTopMenu.Type3.score1, colorteams);
-        Bar?.UpdateTeamBoxColor(InfoTopMenu.Type3.score2, colorteams);
+        TopBar?.UpdateTeamBoxColor(InfoTopMenu.Type3.score1, colorteams);
+        TopBar?.UpdateTeamBoxColor(InfoTopMenu.Type3.score2, colorteams);
     }
 
     /// <summary>While <paramref name="ending"/>, the big counter shows the seconds alone.</summary>
     public void SetTime(string timestr, bool effect, bool ending)
     {
-        if (isTutorial || Bar is not { } bar) return;
+        if (isTutorial || TopBar is not { } bar) return;
         if (ending) bar.UpdateText(InfoTopMenu.Type2.time2, timestr.Length < 2 ? timestr : timestr[^2..], effect);
         else bar.UpdateText(InfoTopMenu.Type2.time, timestr, false);
     }
 
     public void ChangeTimeIndicator()
     {
-        Bar?.ActiveElement(InfoTopMenu.Type1.time, false);
-        Bar?.ActiveElement(InfoTopMenu.Type1.time2, true);
+        TopBar?.ActiveElement(InfoTopMenu.Type1.time, false);
+        TopBar?.ActiveElement(InfoTopMenu.Type1.time2, true);
     }
 
-    public void SetTitle(string newstr, bool effect) => Bar?.UpdateText(InfoTopMenu.Type2.title, newstr, effect);
+    public void SetTitle(string newstr, bool effect) => TopBar?.UpdateText(InfoTopMenu.Type2.title, newstr, effect);
 
-    public void SetInfoMessage(string newstr) => Bar?.UpdateText(InfoTopMenu.Type2.infotext, newstr, false);
+    public void SetInfoMessage(string newstr) => TopBar?.UpdateText(InfoTopMenu.Type2.infotext, newstr, false);
 
-    public void SetCountDown(string timestr, bool effect) => Bar?.UpdateText(InfoTopMenu.Type2.countdown, timestr, effect);
+    public void SetCountDown(string timestr, bool effect) => TopBar?.UpdateText(InfoTopMenu.Type2.countdown, timestr, effect);
 
     public void ActiveStartMessages(bool state)
     {
         ActiveInfoMessages(state);
-        Bar?.ActiveElement(InfoTopMenu.Type1.countdown, state);
+        TopBar?.ActiveElement(InfoTopMenu.Type1.countdown, state);
     }
 
     public void ActiveInfoMessages(bool state)
     {
-        Bar?.ActiveElement(InfoTopMenu.Type1.title, state);
-        Bar?.ActiveElement(InfoTopMenu.Type1.infotext, state);
+        TopBar?.ActiveElement(InfoTopMenu.Type1.title, state);
+        TopBar?.ActiveElement(InfoTopMenu.Type1.infotext, state);
     }
 
-    public void BadWifi(bool state) => Bar?.ActiveElement(InfoTopMenu.Type1.badwifi, state);
+    public void BadWifi(bool state) => TopBar?.ActiveElement(InfoTopMenu.Type1.badwifi, state);
 
     public async Task AFKMessage(bool state)
     {
-        if (Bar is not { } bar) return;
+        if (TopBar is not { } bar) return;
         bar.UpdateText(InfoTopMenu.Type2.afktext, await Copys.Get(IdleKey, Copy.MobileCombat(IdleKey).Table), false);
         bar.ActiveElement(InfoTopMenu.Type1.afktext, state);
     }
@@ -238,7 +238,7 @@ public sealed class DidedLocalMobileGui : SceneController<DidedLocalMobileGui>
         buttonGroup?.OnChange -= ButtonGroup_OnChange;
     }
 
-    private InfoTopMenu? Bar => playerInit ? topMenuScript : null;
+    private InfoTopMenu? TopBar => playerInit ? topMenuScript : null;
 
     private static (uint total, float baseValue) StatOf(NP_Stats s, int type) => type switch
     {

@@ -10,6 +10,6 @@ public interface IOfflineMatch
 
     void ResumeGame();
 
-    /// <summary>The players of a team (<paramref name="allies"/>) or of the others, in the registry's order; none when there are none.</summary>
+    /// <summary>A team's players (<paramref name="allies"/>) or the others', in the registry's order; none when there are none.</summary>
     GamePlayerInterface[]? ReturnTeam(int team, bool allies);
 }

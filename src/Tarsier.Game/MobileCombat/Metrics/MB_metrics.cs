@@ -143,6 +143,9 @@ public sealed class MB_metrics : Component, ICombatLedger
 
         kills++;
         Change(archiveId, row => row with { kill = row.kill + 1 });
+
+        // However the blow fell, by a shot, a turn of Hurt or a mirror, the player's Dided cheers the kill.
+        (killer as DidedHumanAgent)?.OnOpponentKilled();
     }
 
     public void EffectGiven(ICombatant weaver, ICombatant receiver)

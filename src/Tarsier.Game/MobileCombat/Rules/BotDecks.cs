@@ -15,7 +15,8 @@ public static class BotDecks
         (41, new(2023, 8, 1, 0, 0, 0, DateTimeKind.Utc)),
     ];
 
-    public static List<MBArchive?> GenerateSpecificDeck(int level, int ADP1, int ADP2, int ADP3, int ADP4) => Made(level, [ADP1, ADP2, ADP3, ADP4]);
+    public static List<MBArchive?> GenerateSpecificDeck(int level, int ADP1, int ADP2, int ADP3, int ADP4) =>
+        Made(level, [ADP1, ADP2, ADP3, ADP4]);
 
     /// <summary>
     /// <paramref name="_default"/> when above 1, one of the first picks, then archives drawn from the registry until there
@@ -39,7 +40,8 @@ public static class BotDecks
     }
 
     private static bool Drawable(PowerArchiveScriptable archive, int place) =>
-        archive.id != PowerArchiveScriptable.BasicAttackId && !Array.Exists(Releases, gate => gate.Place == place && Clock.UtcNow < gate.From);
+        archive.id != PowerArchiveScriptable.BasicAttackId
+        && !Array.Exists(Releases, gate => gate.Place == place && Clock.UtcNow < gate.From);
 
     private static List<MBArchive?> Made(int level, IEnumerable<int> ids)
     {

@@ -3,6 +3,9 @@ namespace Tarsier.S7;
 /// <summary>Where the modes' rules part: everything else in <see cref="GameLogic"/> and <see cref="EffectLogic"/> is the same.</summary>
 public sealed record CombatProfile
 {
+    /// <summary>What a Purification lets go of on an online fighter, and on an offline bot.</summary>
+    public static readonly IReadOnlyList<Effect> Harmful = [Effect.Hurt, Effect.Delirium, Effect.Disarm];
+
     /// <summary>The offline match against bots.</summary>
     public static readonly CombatProfile Offline = new()
     {
@@ -20,7 +23,7 @@ public sealed record CombatProfile
     {
         TurnAmount = CombatMath.Truncated,
         LimitsCountRunes = false,
-        Purifies = [Effect.Hurt, Effect.Delirium, Effect.Disarm],
+        Purifies = Harmful,
         MirrorCountsInBalance = true,
         CreditsGroupKills = true,
         MirrorKillGoesToWeaver = false,

@@ -156,7 +156,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     {
         IReadOnlyCollection<Effect>? kinds = arriving switch
         {
-            Effect.Purification => profile.Purifies,
+            Effect.Purification => receiver.Purifies ?? profile.Purifies,
             Effect.Sabotage => Sabotaged,
             _ => null,
         };

@@ -33,6 +33,9 @@ public interface ICombatant
     /// <summary>Between its death and its return, when nothing but its own restart may touch it.</summary>
     bool IsRespawning { get; }
 
+    /// <summary>What a Purification frees this fighter of, where its own handling differs from its mode's; none keeps the mode's.</summary>
+    IReadOnlyCollection<Effect>? Purifies => null;
+
     /// <summary>An effect took hold; a stack has no index. Called after its stats changed and it is held.</summary>
     void EffectApplied(NP_Effect effect, int index);
 

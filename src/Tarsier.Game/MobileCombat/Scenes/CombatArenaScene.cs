@@ -17,7 +17,8 @@ internal static class CombatArenaScene
     private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const float BarWidth = 900, BarHeight = 24;
-    private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal, BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
+    private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal;
+    private const int BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
 
     public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchSpec.Training(arena), ArenaBuilder.Build(arena));
 
@@ -69,8 +70,14 @@ internal static class CombatArenaScene
         var playerCamera = new Camera { FieldOfView = FollowFieldOfView }.Named("Camera")
             .Placed(0, FollowHeight, -FollowDistance).Turned(FollowPitch, 0, 0).Hidden().Object;
         playerCamera.Tag = Camera.MainTag;
-        var follow = new CameraFollow { top = Bound(arena, "top"), bot = Bound(arena, "bot"), right = Bound(arena, "right"), left = Bound(arena, "left") }
-            .Named("CameraFollow").Holding(playerCamera);
+        var bounded = new CameraFollow
+        {
+            top = Bound(arena, "top"),
+            bot = Bound(arena, "bot"),
+            right = Bound(arena, "right"),
+            left = Bound(arena, "left"),
+        };
+        var follow = bounded.Named("CameraFollow").Holding(playerCamera);
 
         var cameras = new SceneObject("Cameras").Holding(
             new SceneObject("CameraInit").With(new AudioListener()).Holding(introCamera), follow);
@@ -78,7 +85,8 @@ internal static class CombatArenaScene
     }
 
     private static Vector3 Bound(SceneObject arena, string name) =>
-        arena.Find($"{ArenaBuilder.BoundsName}/{name}")?.LocalPosition ?? throw new InvalidOperationException($"The arena has no bound '{name}'.");
+        arena.Find($"{ArenaBuilder.BoundsName}/{name}")?.LocalPosition
+        ?? throw new InvalidOperationException($"The arena has no bound '{name}'.");
 
     private static (SceneObject Canvas, LoadingBar Bar) LoadingScreen()
     {

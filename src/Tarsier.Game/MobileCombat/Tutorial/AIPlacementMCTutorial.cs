@@ -44,11 +44,20 @@ public sealed class AIPlacementMCTutorial : Component
 
     private DidedBrainAgent? Bot => didedBot?.Get<DidedBrainAgent>();
 
-    /// <summary>Takes the last bot under "Players", stops it and hides it until <see cref="PlaceAIAttack"/>.</summary>
+    /// <summary>
+    /// Takes the last bot under "Players", stops it and hides it until <see cref="PlaceAIAttack"/>. Its life is capped here, before
+    /// it watches its life, so that it waits for the player's first blow and not for the cap.
+    /// </summary>
     public void PlaceAIStart()
     {
         didedBot = playerParent?.Children.LastOrDefault(child => child.Get<DidedBrainAgent>() is not null);
-        if (Bot is { } bot) (bot.tutorialStop, bot.isTutorial) = (true, true);
+        if (Bot is { } bot)
+        {
+            (bot.tutorialStop, bot.isTutorial) = (true, true);
+            while (bot.Life > LifeCap) bot.Life -= LifeCap;
+            bot.SettleLife();
+        }
+
         didedBot?.SetActive(false);
         inCombat = false;
     }

@@ -18,6 +18,9 @@ public sealed class CombatTutorialScript : Component
     private const int BreakPriority = 90;
     private const int FirstKnock = 1;
 
+    /// <summary>How long the bot holds off after each blow it lands, so that a newcomer can answer it, in game seconds.</summary>
+    public const float Breather = 3.5f;
+
     public required DiriText diri;
     public required HandsEvents hands;
     public required RewardEvent reward;
@@ -40,6 +43,8 @@ public sealed class CombatTutorialScript : Component
     private bool _fighting;
     private bool _casting;
     private int? _lifeBeforeHealing;
+    private int? _lifeInFight;
+    private float? _breatherEnds;
 
     private static MainController? Match => MainController.Current;
 
@@ -87,8 +92,11 @@ public sealed class CombatTutorialScript : Component
         HandOver();
     }
 
-    /// <summary>The healing power is armed: her hand shows where it goes off.</summary>
-    public void HealArmed() => hands.ActivateRightHand();
+    /// <summary>The healing power is armed: her hand shows where it goes off, unless it has already.</summary>
+    public void HealArmed()
+    {
+        if (_lifeBeforeHealing is not null) hands.ActivateRightHand();
+    }
 
     public void BeginFight()
     {
@@ -125,7 +133,7 @@ public sealed class CombatTutorialScript : Component
         if (!_casting) return;
 
         _casting = false;
-        hands.Hands3.SetActive(false);
+        PutHintsAway();
         ReachObjective(bigCrystal, castGoal);
     }
 
@@ -152,16 +160,54 @@ public sealed class CombatTutorialScript : Component
         }
 
         _talking = true;
+        PutHintsAway();
         Hold();
         diri.TalkEvent((int)line);
     }
 
     protected override void OnFrame()
     {
+        GiveBreathers();
         if (_lifeBeforeHealing is not { } before || Local is not { } player || player.Life <= before) return;
 
         _lifeBeforeHealing = null;
+        PutHintsAway();
         healGoal.Count();
+    }
+
+    /// <summary>
+    /// The bot is a full match's bot, and its deck strikes hard: after each blow it lands it stands for a moment, so that the
+    /// first fight is won by learning to heal and to answer, and not lost over and over.
+    /// </summary>
+    private void GiveBreathers()
+    {
+        var life = Local?.Life;
+        if (!_fighting || _talking || !BotHasStarted)
+        {
+            (_lifeInFight, _breatherEnds) = (life, null);
+            return;
+        }
+
+        if (life < _lifeInFight)
+        {
+            Director?.PauseBot();
+            _breatherEnds = Clock.Time + Breather;
+        }
+        else if (Clock.Time >= _breatherEnds)
+        {
+            _breatherEnds = null;
+            Director?.ResumeBot();
+        }
+
+        _lifeInFight = life;
+    }
+
+    /// <summary>A hint that is no longer needed mustn't wait for a tap, which would hand the controls over while she speaks.</summary>
+    private void PutHintsAway()
+    {
+        SceneObject[] hints = [hands.Hands1, hands.Hands2, hands.Hands3, hands.Circles1, hands.Circles2];
+        foreach (var hint in hints) hint.SetActive(false);
+        (hands.isInAnim, hands.canClick) = (false, false);
     }
 
     private static void Open(TutorialGoal goal, IEnumerable<ObjectiveMCScript> objectives)

@@ -9,7 +9,7 @@ public sealed class TutorialCourse : Component
     public const string PlayerSpawn = "TutorialArena/SpawnZones/Player", EnemySpawn = "TutorialArena/SpawnZones/Enemy";
 
     /// <summary>Along the way to the bot, and to its side, in metres.</summary>
-    private static readonly Vector2[] RingPlaces = [new(2.5f, -2.5f), new(4.5f, 2.5f), new(1, 3)];
+    private static readonly Vector2[] RingPlaces = [new(2.5f, -2.5f), new(4.5f, 2.5f), new(1.5f, 2.2f)];
 
     private static readonly Vector2[] CrystalPlaces = [new(5, -2.2f), new(5.8f, 0), new(5, 2.2f)];
     private static readonly Vector2 BigCrystalPlace = new(8, 0);

@@ -21,9 +21,11 @@ internal sealed class CombatPass : DefinitionPass
                 ExpectSound($"MobileCombat/Audios/Combat/Arena_e{arena}/{track}.mp3");
         }
 
-        var names = JsonSerializer.Deserialize<string[]>(File.ReadAllText(Path.Combine(Assets.Catalogue.Folder, "definitions", "bot-names.json")));
+        var names = JsonSerializer.Deserialize<string[]>(
+            File.ReadAllText(Path.Combine(Assets.Catalogue.Folder, "definitions", "bot-names.json")));
         Expect(names?.Distinct().Count() >= MinBotNames, $"A match of five bots needs {MinBotNames} bot names.");
-        Expect(All.playerStatsScriptable.life.All(life => life > 2 * LowLifeAlarm), "A fresh fighter must start well above the low-life alarm.");
+        Expect(All.playerStatsScriptable.life.All(life => life > 2 * LowLifeAlarm),
+            "A fresh fighter must start well above the low-life alarm.");
 
         Expect(Core.Get<DiruvIcriptable>(0) is not null, "A deck without a Dided fights as Dided 0.");
         foreach (var dided in All.diruvIcriptables)
@@ -43,10 +45,13 @@ internal sealed class CombatPass : DefinitionPass
         foreach (var effect in All.effectScriptables.Where(effect => effect.id > 0)) CheckEffect(effect);
 
         var topLevel = All.playerStatsScriptable.GetMaxLevel();
-        Expect(Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId)?.stats.GetStats([topLevel, topLevel, topLevel]).damage > 0,
+        Expect(
+            Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId)?.stats
+                .GetStats([topLevel, topLevel, topLevel]).damage > 0,
             "The basic shot must hurt at every player level.");
         Expect(Core.Get<PowerArchiveScriptable>(TutorialEffectArchive)?.effectScriptable.id > 0
-            || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0, "The tutorial's bot must cast an effect to explain.");
+            || Core.Get<PowerArchiveScriptable>(TutorialBotArchive)?.effectScriptable.id > 0,
+            "The tutorial's bot must cast an effect to explain.");
     }
 
     /// <summary>An effect's visual and sounds; a shield's come in one variant for each archive that gives it.</summary>

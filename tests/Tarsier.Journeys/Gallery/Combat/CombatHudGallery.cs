@@ -2,7 +2,7 @@ using Tarsier.S7;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The match screen over an arena, bound to a fighter that stands still, with an ally and a rival: every piece of it can be played.</summary>
+/// <summary>The match screen over an arena, bound to a still fighter with an ally and a rival: every piece of it can be played.</summary>
 internal static class CombatHudGallery
 {
     public const string Key = "Gallery/Scenes/CombatHud";
@@ -21,7 +21,14 @@ internal static class CombatHudGallery
         var hud = CombatHud.Build(camera, isTutorial: false, leave: () => { });
         var match = new GalleryMatch { hud = hud, fighters = fighters };
         return new SceneObject("CombatHudGallery").With(new SceneFormat { Orientation = Orientation.Landscape }, match)
-            .Holding([new SceneObject("Barrier").With(new SyncManager()), camera, ArenaBuilder.Build(0), .. fighters.Select(fighter => fighter.Object), hud]);
+            .Holding(
+            [
+                new SceneObject("Barrier").With(new SyncManager()),
+                camera,
+                ArenaBuilder.Build(0),
+                .. fighters.Select(fighter => fighter.Object),
+                hud,
+            ]);
     }
 
     private static GalleryFighter Fighter(uint id, int team, string name, Vector3 place)

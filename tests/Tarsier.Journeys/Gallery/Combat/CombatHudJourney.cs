@@ -8,7 +8,8 @@ internal sealed class CombatHudJourney() : Journey("gallery")
 {
     private const string Sounds = "MobileCombat/Audios/Combat/";
 
-    public override IEnumerable<Scenario> Scenarios => [new(ArchivesByGesture), new(WhatStopsACast), new(StatsAndWhatThePlayerWears), new(EveryHelpPage)];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(ArchivesByGesture), new(WhatStopsACast), new(StatsAndWhatThePlayerWears), new(EveryHelpPage)];
 
     private static DidedLocalMobileGui Hud => DidedLocalMobileGui.Instance;
 
@@ -21,7 +22,10 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         await Open(player);
         await player.Shot("combat-hud");
         var arrow = Hud.indicatorsPlayers!.indicators[0];
-        player.Check(arrow.ActiveInHierarchy && Screen.Bounds.Contains(Canvas.ScreenRect(arrow).Center), "the ally out of view has an arrow on screen");
+        var marker = Canvas.ScreenRect(arrow.FindDeep("Border")!);
+        player.Check(
+            arrow.ActiveInHierarchy && Screen.Bounds.Contains(marker.Min) && Screen.Bounds.Contains(marker.Max),
+            "the ally out of view has its whole arrow on screen");
         player.Check(!Hud.indicatorsPlayers.indicators[1].ActiveSelf, "nobody else is followed");
 
         await player.Tap(Button(0));
@@ -105,7 +109,9 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         Me.indicators.ChangeCanvasView(true);
         await player.Wait(0.2f);
         var aimedAt = Camera.Main!.WorldToScreen(Me.indicators.pointerIndicator.Position).XY;
-        player.Check(Vector2.Distance(Canvas.ScreenRect(Me.indicators.realpointerIndicator).Center, aimedAt) < 2, "the pointer sits over its point");
+        player.Check(
+            Vector2.Distance(Canvas.ScreenRect(Me.indicators.realpointerIndicator).Center, aimedAt) < 2,
+            "the pointer sits over its point");
         await player.Shot("combat-hud-low-life", settling: 1);
     }
 

@@ -3,7 +3,7 @@ using Tarsier.S7_GM2;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The gallery's stand-in for a match: it binds the HUD to its player once the scene is ready and pauses as a match does.</summary>
+/// <summary>The gallery's stand-in for a match: it binds the HUD to its player once the scene is ready, and pauses like a match.</summary>
 internal sealed class GalleryMatch : SceneController<GalleryMatch>, IOfflineMatch
 {
     public required DidedLocalMobileGui hud { get; init; }

@@ -16,7 +16,8 @@ public static class AgentContent
 
     public static void Register(Catalogue catalogue)
     {
-        foreach (var key in catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(DidedModels + ItemKind.Dided, StringComparison.Ordinal)).ToList())
+        var models = catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(DidedModels + ItemKind.Dided, StringComparison.Ordinal));
+        foreach (var key in models.ToList())
         {
             var name = key[DidedModels.Length..];
             catalogue.AddTemplate(DidedModels + FighterFolder + name, () => Fighter(key, name));

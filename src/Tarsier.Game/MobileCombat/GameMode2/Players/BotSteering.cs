@@ -39,8 +39,8 @@ public sealed class BotSteering(DidedBrainAgent bot)
         for (var i = 0; i < count; i++)
         {
             var collider = _nearby[i];
-            if (collider.Object.Tag != ProyectileMove.IgnoreTag || collider.Get<ProyectileMove>() is not { archive: { } archive, Weaver: { } weaver })
-                continue;
+            if (collider.Object.Tag != ProyectileMove.IgnoreTag
+                || collider.Get<ProyectileMove>() is not { archive: { } archive, Weaver: { } weaver }) continue;
             if (weaver.Team == bot.Team || !archive.canCollide(bot.Team, weaver.Team) || !IsInProyectilePath(collider.Object)) continue;
 
             bot.DodgingObject = collider.Object;
@@ -54,7 +54,7 @@ public sealed class BotSteering(DidedBrainAgent bot)
         return false;
     }
 
-    /// <summary>Heads away from the rivals within reach, the mean of their eight-way bearings, turning off if that way is blocked.</summary>
+    /// <summary>Heads away from the rivals within reach, by the mean of their eight-way bearings, turning off if that's blocked.</summary>
     public void AvoidPlayers()
     {
         var count = Physics.OverlapSphere(bot.Object.Position, RivalsRadius, _rivals, PlayersLayerMask, triggers: true);
@@ -125,7 +125,8 @@ public sealed class BotSteering(DidedBrainAgent bot)
         foreach (var offset in (ReadOnlySpan<float>)[-SideProbe, SideProbe])
         {
             var direction = Yaw.Rotation(offset) * point.Forward;
-            if (!Physics.SphereCast(new(point.Position, direction), SweepRadius, out var hit, range, triggers: false, ignore: bot.Object)) continue;
+            var ray = new Ray(point.Position, direction);
+            if (!Physics.SphereCast(ray, SweepRadius, out var hit, range, triggers: false, ignore: bot.Object)) continue;
             if (hit.Object.Tag != ProyectileMove.IgnoreTag && hit.Distance > distance) (distance, angle) = (hit.Distance, offset);
         }
 
@@ -136,9 +137,10 @@ public sealed class BotSteering(DidedBrainAgent bot)
     public float EscapeAngle(Quaternion heading)
     {
         var right = heading * Vector3.UnitX;
-        if (!Physics.SphereCast(new(bot.Object.Position, right), SweepRadius, out _, LookAhead, triggers: false, ignore: bot.Object)) return 90;
+        var (from, self) = (bot.Object.Position, bot.Object);
+        if (!Physics.SphereCast(new(from, right), SweepRadius, out _, LookAhead, triggers: false, ignore: self)) return 90;
 
-        return Physics.SphereCast(new(bot.Object.Position, -right), SweepRadius, out _, LookAhead, triggers: false, ignore: bot.Object) ? -180 : -90;
+        return Physics.SphereCast(new(from, -right), SweepRadius, out _, LookAhead, triggers: false, ignore: self) ? -180 : -90;
     }
 
     /// <summary>The fighter that a player collider belongs to: its owner stands two levels up.</summary>

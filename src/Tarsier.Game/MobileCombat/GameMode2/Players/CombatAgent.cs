@@ -39,6 +39,8 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     public EffectSlots Effects { get; } = new();
     public List<ArchiveCoolDown> Cooldowns { get; } = [];
     public bool IsRespawning => respawnStart;
+
+    public virtual IReadOnlyCollection<Effect>? Purifies => null;
     public bool isLoaded { get; private set; }
 
     /// <summary>Set once it has begun playing: before that a frame does nothing to it.</summary>
@@ -175,10 +177,9 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     {
         if (_target.isInvulnerable) return;
 
-        var before = _target.Life;
         Match.effectLogic.HandleEffects(this, _archive, EffectLogic.AtHit, _target);
         Match.gameLogic.ArchiveCalculations(GameLogic.AimedPart, true, this, _target, _archive, out _, out _);
-        HitLanded(_target, _archive, tookLife: before >= 1 && _target.Life < 1 && _target.Team != Team);
+        HitLanded(_target, _archive);
     }
 
     /// <summary>Places it at its team's spawn point, facing the middle of the arena.</summary>
@@ -256,7 +257,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     {
     }
 
-    protected virtual void HitLanded(GamePlayerInterface target, MBArchive archive, bool tookLife)
+    protected virtual void HitLanded(GamePlayerInterface target, MBArchive archive)
     {
     }
 

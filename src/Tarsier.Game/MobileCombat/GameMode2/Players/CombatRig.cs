@@ -36,7 +36,13 @@ public static class CombatRig
     }
 
     private static AnimationClip Stride() => new AnimationClip()
-        .Move("", (0, 0, 0, 0), (0.15f, 0, 0.06f, 0, Ease.Out), (0.3f, 0, 0, 0, Ease.In), (0.45f, 0, 0.06f, 0, Ease.Out), (0.6f, 0, 0, 0, Ease.In))
+        .Move(
+            "",
+            (0, 0, 0, 0),
+            (0.15f, 0, 0.06f, 0, Ease.Out),
+            (0.3f, 0, 0, 0, Ease.In),
+            (0.45f, 0, 0.06f, 0, Ease.Out),
+            (0.6f, 0, 0, 0, Ease.In))
         .Turn("", (0, 6, 0, -5), (0.3f, 6, 0, 5), (0.6f, 6, 0, -5))
         .Looping();
 

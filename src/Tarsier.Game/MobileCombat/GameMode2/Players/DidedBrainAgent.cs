@@ -33,6 +33,9 @@ public sealed class DidedBrainAgent : CombatAgent
 
     public BotPlayerData? Bot;
 
+    /// <summary>A bot lets go of fewer effects to a Purification than the player does.</summary>
+    public override IReadOnlyCollection<Effect>? Purifies => CombatProfile.Harmful;
+
     public override BotPlayerData? bot
     {
         get => Bot;
@@ -128,6 +131,18 @@ public sealed class DidedBrainAgent : CombatAgent
         if (Life > 0 && !respawnStart && Think()) return;
 
         MechanicsCycle();
+    }
+
+    /// <summary>Takes its life as it stands for where it starts from: a change made before it watched is no blow, and shows none.</summary>
+    public void SettleLife()
+    {
+        if (Started)
+        {
+            indicators.ChangeLife(Life, oldLife - Life, Stats.MaxLife);
+            indicators.ForceHideLifeText();
+        }
+
+        oldLife = Life;
     }
 
     protected override void LifeChanged()

@@ -15,7 +15,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     private static readonly (string Clip, float Volume, int Priority) ParticlesError =
         ("MobileCombat/Audios/Combat/S7_ParticlesError.mp3", 0.6f, 60);
-    private static readonly (string Clip, float Volume, int Priority) RespawnSound = ("MobileCombat/Audios/Combat/S7_Respawn.mp3", 0.6f, 80);
+    private static readonly (string Clip, float Volume, int Priority) RespawnSound =
+        ("MobileCombat/Audios/Combat/S7_Respawn.mp3", 0.6f, 80);
     private static readonly (string Clip, float Volume, int Priority) ShieldedSound =
         ("Core/Effects/Audios/Special/Invulnerabilidad.mp3", 0.7f, 70);
     private static readonly (string Clip, float Volume, int Priority) KillCry = ("Kill", 0.4f, 95), DeathCry = ("Death", 0.5f, 100);
@@ -36,8 +37,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     public Quaternion shootRotation = Quaternion.Identity;
     public bool setShootanimationFlagDelayed;
 
-    /// <summary>The layers that the body is pushed out of.</summary>
-    public int _discludePlayer = Physics.DefaultMask;
+    /// <summary>The layers that the body is pushed out of: all, for the arena's cover stands on the ignore-raycast layer.</summary>
+    public int _discludePlayer = Physics.AllLayers;
 
     public override BotPlayerData? bot
     {
@@ -124,7 +125,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         indicators.ChangeArchiveImage(null);
     }
 
-    /// <summary>A kill by this player: its Dided cheers.</summary>
+    /// <summary>A kill by this player, which the match's metrics have counted: its Dided cheers.</summary>
     public void OnOpponentKilled() => PlayDidedSound(KillCry.Clip, KillCry.Volume, KillCry.Priority);
 
     /// <summary>One movement step: walk along the stick, turning a quarter of the turn speed; while shooting, turn to the aim.</summary>
@@ -263,11 +264,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         hud.StatUpdate(4, [(uint)Math.Max(0, Stats.MaxLife)]);
     }
 
-    protected override void HitLanded(GamePlayerInterface target, MBArchive archive, bool tookLife)
-    {
-        MB_metrics.Instance?.CountHit(archive.Id);
-        if (tookLife) OnOpponentKilled();
-    }
+    protected override void HitLanded(GamePlayerInterface target, MBArchive archive) => MB_metrics.Instance?.CountHit(archive.Id);
 
     protected override void Die()
     {
@@ -296,7 +293,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         indicators.Object.SetActive(true);
     }
 
-    private static void PlayOnce((string Clip, float Volume, int Priority) cue) => AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
+    private static void PlayOnce((string Clip, float Volume, int Priority) cue) =>
+        AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
 
     private static float Stick(sbyte value)
     {

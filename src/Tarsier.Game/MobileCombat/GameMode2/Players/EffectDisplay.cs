@@ -57,14 +57,19 @@ public sealed class EffectDisplay(CombatAgent agent)
 
     private async Task Show(NP_Effect effect, int index)
     {
-        if (Core.Get<PowerArchiveScriptable>(effect.archive) is not { } archive || Core.Get<EffectScriptable>((int)effect.id) is not { } definition)
-            return;
+        if (Core.Get<PowerArchiveScriptable>(effect.archive) is not { } archive
+            || Core.Get<EffectScriptable>((int)effect.id) is not { } definition) return;
 
         PlayIntro(effect, definition);
         agent.SpecialEffectChanged(effect, held: true);
         var extra = index >= 0 ? agent.Effects.Extras[index] : null;
         var visual = await agent.PlaceEffectVisual(effect, archive);
-        if (extra is null) return;
+        if (extra is null)
+        {
+            // A stack shows once and keeps nothing: its visual goes when its opening has played.
+            visual?.Destroy(visual.Get<EffectAppearLoop>()?.timex ?? 0);
+            return;
+        }
 
         // The wait may have outlived the effect: a late visual joins nothing.
         if (!Holds(effect, extra))

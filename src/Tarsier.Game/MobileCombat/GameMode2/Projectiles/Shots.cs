@@ -6,7 +6,8 @@ namespace Tarsier.S7_GM2;
 /// </summary>
 public static class Shots
 {
-    public const string ArchiveModels = "Core/PowerArchives/Prefabs/3DCombat/General/", ShotFolder = "Core/PowerArchives/Prefabs/3DCombat/GameMode2/";
+    public const string ArchiveModels = "Core/PowerArchives/Prefabs/3DCombat/General/";
+    public const string ShotFolder = "Core/PowerArchives/Prefabs/3DCombat/GameMode2/";
 
     private const float ShotScale = 0.55f, BodyRadius = 0.35f, TrailWidth = 0.22f, TrailTime = 0.35f;
     private const float CastScale = 0.9f, CastSeconds = 1.4f, CastRise = 1.2f;
@@ -25,7 +26,7 @@ public static class Shots
     {
         var id = int.TryParse(name.AsSpan(ItemKind.Archive.Length), out var parsed) ? parsed : -1;
         var archive = Core.coreLoaded ? Core.Get<PowerArchiveScriptable>(id) : null;
-        var flies = archive is not null && Array.Exists(archive.type, kind => kind is ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly or ArchiveType.AccuracySelf);
+        var flies = archive is not null && Array.Exists(archive.type, Aimed);
         return flies || archive is null ? Flying(modelKey, name, archive) : AtOnce(modelKey, name);
     }
 
@@ -53,4 +54,6 @@ public static class Shots
         model.Add(new Animator(rise));
         return new SceneObject(name).Holding(model).With(new AutoDestroy { timex = CastSeconds });
     }
+
+    private static bool Aimed(ArchiveType kind) => kind is ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly or ArchiveType.AccuracySelf;
 }

@@ -13,7 +13,10 @@ internal static class CombatHelpFigures
     {
         "1A" => Ui.Column(Space.Large, Ui.Row(Space.Large, Team(1), Ui.Heading("VS").Tinted(Palette.Muted), Team(2)), Clock("05:00")),
         "1B" => Ui.Row(Space.Huge * 2, Keys("W", "A", "S", "D"), Stick(Palette.Outline, "icons/profile")),
-        "1C" => Steps(Sign("exploration/reticle", Palette.Action), Ui.Column(Space.Small, Ui.KeyCap(Copy.MobileCombat("keyRight")), Ui.KeyCap("Space")), Fire()),
+        "1C" => Steps(
+            Sign("exploration/reticle", Palette.Action),
+            Ui.Column(Space.Small, Ui.KeyCap(Copy.MobileCombat("keyRight")), Ui.KeyCap("Space")),
+            Fire()),
         "1D" => Ui.Column(Space.Large, Gauge("items/particle", Palette.Cyan, 0.6f), Cost(30, Palette.Text)),
         "1E" => Ui.Row(Space.Huge, Gauge("icons/heart", Palette.Green, 0.45f), Ui.Text("-120", 96, FontWeight.ExtraBold, Palette.Red)),
         "1F" => Ui.Column(Space.Large, Board(2, 3), Sign("icons/trophy", Palette.Yellow)),
@@ -27,7 +30,10 @@ internal static class CombatHelpFigures
         "4B" => Effects(Effect.Hurt, Effect.Disarm, Effect.Delirium, Effect.Disorient),
         "4C" => Effects(Effect.Recover, Effect.Shield, Effect.Mirror, Effect.Purification),
         "5A" => Steps(Sign("icons/stats", Palette.Text), Stat("icons/swords", "120", up: true)),
-        "5B" => Ui.Column(Space.Medium, Stat("icons/swords", "120", up: true), Stat("glyphs/effects/hardy", "95", up: false, better: false)),
+        "5B" => Ui.Column(
+            Space.Medium,
+            Stat("icons/swords", "120", up: true),
+            Stat("glyphs/effects/hardy", "95", up: false, better: false)),
         "5C" => Ui.Column(Space.Medium, Stat("icons/sparkle", "2500", up: null), Gauge("items/particle", Palette.Cyan, 0.8f)),
         "5D" => Ui.Column(Space.Medium, Stat("icons/clock", "85%", up: false, better: true), Cooling(Bolt)),
         "5E" => Ui.Column(Space.Medium, Stat("icons/heart", "650", up: true), Stat("icons/clock", "120%", up: true, better: false)),
@@ -64,13 +70,18 @@ internal static class CombatHelpFigures
         Ui.Group("Clock", Ui.Text(time, 56, FontWeight.ExtraBold).OneLine().Stretched()).OnPanel(Box.Round).Sized(250, 100);
 
     private static StackLayout Board(int ours, int theirs) => Ui.Row(
-        Space.Medium, Ui.Text($"{ours}", 96, FontWeight.ExtraBold, Palette.Cyan), Clock("00:00"), Ui.Text($"{theirs}", 96, FontWeight.ExtraBold, Palette.Red));
+        Space.Medium,
+        Ui.Text($"{ours}", 96, FontWeight.ExtraBold, Palette.Cyan),
+        Clock("00:00"),
+        Ui.Text($"{theirs}", 96, FontWeight.ExtraBold, Palette.Red));
 
     private static StackLayout Keys(string up, string left, string down, string right) =>
         Ui.Column(Space.Small, Ui.KeyCap(up), Ui.Row(Space.Small, Ui.KeyCap(left), Ui.KeyCap(down), Ui.KeyCap(right)));
 
     private static SceneObject Stick(Color rim, string icon) => Ui.Group(
-        "Stick", Ui.Picture("kit/ring").Tinted(rim).Stretched(), Ui.Picture("kit/disc").Tinted(Palette.Panel).Sized(Medium / 2).At(Anchor.Center),
+        "Stick",
+        Ui.Picture("kit/ring").Tinted(rim).Stretched(),
+        Ui.Picture("kit/disc").Tinted(Palette.Panel).Sized(Medium / 2).At(Anchor.Center),
         Ui.Icon(icon, 40).At(Anchor.Center)).Sized(Large);
 
     private static SceneObject Fire() => Ui.Group(

@@ -102,7 +102,7 @@ public sealed class PlayerIndicators : Component
 
     public float particlesSaverActual { get; private set; }
 
-    /// <summary>The aim arrow's yaw in degrees, 0 to 360; <see cref="NoAim"/> while nothing is aimed. The player clears it after a shot.</summary>
+    /// <summary>The aim arrow's yaw, 0 to 360 degrees, or <see cref="NoAim"/> while unaimed. The player clears it after a shot.</summary>
     public float lastAngle { get; set; } = NoAim;
 
     public bool disablePointer { get; private set; } = true;

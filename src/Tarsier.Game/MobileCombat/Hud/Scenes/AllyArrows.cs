@@ -8,6 +8,9 @@ internal static class AllyArrows
     private const int Allies = 2;
     private const float Size = 104;
 
+    // From the marker's middle to the tip of its pointer, as drawn.
+    private const float TipReach = Size * 0.48f;
+
     public static IndicatorPlayer Build()
     {
         var borders = new Graphic[Allies];
@@ -21,6 +24,9 @@ internal static class AllyArrows
         border = Ui.Picture("combat-hud/ally-pointer").Named("Border").Stretched();
         var face = Ui.Picture("kit/disc").Tinted(Palette.Panel).Stretched(Space.Medium);
         var sign = Ui.Icon("icons/profile", 44).At(Anchor.Center).With(new Upright());
-        return Ui.Group("Arrow", border, face, sign).Sized(Size).At(Anchor.Center).Hidden();
+
+        // The arrow turns about its tip, which sits on the edge point: the marker then lies inside the screen, whole.
+        var marker = Ui.Group("Marker", border, face, sign).Sized(Size).At(Anchor.Center, 0, -TipReach);
+        return Ui.Group("Arrow", marker).Sized(Size).At(Anchor.Center).Hidden();
     }
 }

@@ -9,7 +9,7 @@ namespace Tarsier.S7;
 /// </summary>
 internal static class CombatHud
 {
-    /// <summary>The layer of the sticks and the archive buttons, which the combat tutorial holds back until the guide hands them over.</summary>
+    /// <summary>The layer of the sticks and archive buttons, which the combat tutorial holds back till the guide hands them over.</summary>
     public const string ControlsName = "Controls";
 
     private const float Top = -36;
@@ -54,7 +54,8 @@ internal static class CombatHud
     {
         var holder = Ui.Layer("Holder");
         var black = Ui.Cover(Palette.Ground).Named("BlackWindow").Hidden();
-        return Ui.Layer("Help", Ui.Cover(), holder, black).Hidden().Add(new S7_HelpWindowHelper { holder = holder, blackWindow = black.Object });
+        return Ui.Layer("Help", Ui.Cover(), holder, black).Hidden()
+            .Add(new S7_HelpWindowHelper { holder = holder, blackWindow = black.Object });
     }
 
     private static MobileCast CastingArea(Camera camera)

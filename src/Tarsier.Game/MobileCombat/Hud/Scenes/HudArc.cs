@@ -13,6 +13,9 @@ internal static class HudArc
     private const float SlotSize = 124, ArcRadius = 268;
     private static readonly float[] SlotAngles = [196, 158, 120, 82];
 
+    // Its lower right corner, clear of the first slot.
+    private static readonly Vector2 MovePanelPlace = new(-600, Space.Edge);
+
     public static MobileArcButtonGroup Buttons()
     {
         MobileArcButton[] buttons = [.. Enumerable.Range(0, Slots).Select(Slot)];
@@ -26,13 +29,13 @@ internal static class HudArc
         return FireCentre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ArcRadius;
     }
 
-    /// <summary>The gesture of the selected archive, over the arc.</summary>
+    /// <summary>The gesture of the selected archive, beside the arc and low, where it hides neither the player nor its bars.</summary>
     public static SceneObject MovePanel(out Image move)
     {
         move = Ui.Picture().Named("Move").Sized(300, 150).With(new Idle { Pulse = 0.02f });
         var caption = Ui.Caption(Copy.MobileCombat("hudDrawIt")).Tinted(Palette.Text).OneLine();
         return Ui.Column(Space.Tiny, move, caption).Named("MovePanel").Padded(Space.Medium).OnPanel()
-            .With(new Entrance()).At(Anchor.BottomRight, -420, 620).Object;
+            .With(new Entrance()).At(Anchor.BottomRight, MovePanelPlace.X, MovePanelPlace.Y).Object;
     }
 
     private static MobileArcButton Slot(int slot)
@@ -55,7 +58,8 @@ internal static class HudArc
         var badge = Ui.Group("Key", number).OnPanel(Box.Round).Sized(44).At(Anchor.TopLeft, -6, 6);
 
         var (x, y) = (SlotPlace(slot).X, SlotPlace(slot).Y);
-        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(SlotSize).At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
+        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(SlotSize)
+            .At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
         button.With(new Shortcut(Key.Digit1 + slot));
         return button.Add(new MobileArcButton
         {

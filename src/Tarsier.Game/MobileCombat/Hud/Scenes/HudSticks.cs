@@ -12,8 +12,10 @@ internal static class HudSticks
         var cancel = Ui.Picture("kit/ring").Named("Cancel").Tinted(Palette.Muted.WithAlpha(0.4f)).At(Anchor.Center);
         var @base = Ui.Group("Base", Ui.Picture("kit/ring").Tinted(Palette.Outline).Stretched(), Ui.Glow(Palette.Action, 330), cancel)
             .At(Anchor.Center);
-        var stick = Ui.Group("Stick", Ui.Picture("kit/disc").Tinted(Palette.Panel).Stretched(), Ui.Picture("kit/ring").Tinted(Palette.Text).Stretched())
-            .At(Anchor.Center);
+        var stick = Ui.Group(
+            "Stick",
+            Ui.Picture("kit/disc").Tinted(Palette.Panel).Stretched(),
+            Ui.Picture("kit/ring").Tinted(Palette.Text).Stretched()).At(Anchor.Center);
         var keys = Ui.Column(
             Space.Tiny, Ui.KeyCap("W"), Ui.Row(Space.Tiny, Ui.KeyCap("A"), Ui.KeyCap("S"), Ui.KeyCap("D")),
             Ui.Caption(Copy.MobileCombat("hudMove")).Tinted(Palette.Text).OneLine()).At(Anchor.BottomLeft, 430, 70);
@@ -34,17 +36,18 @@ internal static class HudSticks
         return area.Add(Stick(@base, stick.Object, cancel.Object, FireSize, "Horizontal1", "Vertical1", "Fire1"));
     }
 
-    private static Joystick Stick(SceneObject @base, SceneObject stick, SceneObject cancel, float size, string x, string y, string fire) => new()
-    {
-        @base = @base,
-        stick = stick,
-        cancel = cancel,
-        horizontal = new VirtualAxis(x),
-        vertical = new VirtualAxis(y),
-        button = new VirtualButton(fire),
-        Size = size,
-        range = size,
-        cancelZone = 0.3f,
-        sizeAreaAvailable = 1.5f,
-    };
+    private static Joystick Stick(
+        SceneObject @base, SceneObject stick, SceneObject cancel, float size, string x, string y, string fire) => new()
+        {
+            @base = @base,
+            stick = stick,
+            cancel = cancel,
+            horizontal = new VirtualAxis(x),
+            vertical = new VirtualAxis(y),
+            button = new VirtualButton(fire),
+            Size = size,
+            range = size,
+            cancelZone = 0.3f,
+            sizeAreaAvailable = 1.5f,
+        };
 }

@@ -9,6 +9,7 @@ internal static class HudTopBar
     private const float ScoreWidth = 150, ClockWidth = 250, BarHeight = 112;
     private const float TeamTint = 0.38f;
     private const float CountdownSize = 220, EndCounterSize = 240;
+    private const float InfoWidth = 1440;
 
     public static InfoTopMenu Build(Image move, SceneObject movePanel)
     {
@@ -19,8 +20,12 @@ internal static class HudTopBar
         var board = Ui.Row(0, team1, clock, team2).Named("Board").OnPanel(BarHeight / 2)
             .Tall(BarHeight).At(Anchor.Top, 0, Top);
 
-        var title = Ui.Text("", TextSize.Title, FontWeight.ExtraBold).Named("Title").OneLine().Wide(1400).At(Anchor.Center, 0, 250);
-        var info = Ui.Text("", TextSize.Body, color: Palette.Muted).Named("Info").Wide(1200).At(Anchor.Center, 0, 170);
+        var title = Ui.Text("", TextSize.Title, FontWeight.ExtraBold).Named("Title").OneLine();
+        var info = Ui.Text("", TextSize.Body, color: Palette.Muted).Named("Info").Wide(InfoWidth);
+
+        // On a card of its own under the board, so that a message reads over the fighters' names and numbers.
+        var message = Ui.Column(Space.Tiny, title, info).Named("Message").Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel()
+            .At(Anchor.Top, 0, Top - BarHeight - Space.Medium);
         var countdown = Ui.Text("", CountdownSize, FontWeight.ExtraBold, Palette.Action).Named("Countdown").OneLine()
             .Sized(600, 280).At(Anchor.Center, 0, -10);
         var endText = Ui.Text("", EndCounterSize, FontWeight.ExtraBold, Palette.Red).OneLine().Stretched();
@@ -30,11 +35,11 @@ internal static class HudTopBar
         var idleText = Ui.Text("", TextSize.Heading, FontWeight.Bold, Palette.Yellow).Wide(1200);
         var idle = Ui.Row(0, idleText).Named("Idle").Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel().At(Anchor.Center, 0, -280);
 
-        SceneObject[] elements = [clock, title.Object, info.Object, countdown.Object, movePanel, endCounter, badWifi.Object, idle.Object];
+        SceneObject[] elements = [clock, message.Object, info.Object, countdown.Object, movePanel, endCounter, badWifi.Object, idle.Object];
         foreach (var element in elements.Skip(1)) element.SetActive(false);
         Label[] texts = [score1, score2, time, title, info, countdown, endText, idleText];
 
-        return Ui.Layer("TopMenu", board, title, info, countdown, endCounter, badWifi, idle).Add(new InfoTopMenu
+        return Ui.Layer("TopMenu", board, message, countdown, endCounter, badWifi, idle).Add(new InfoTopMenu
         {
             gameobjects = elements,
             texts = texts,

@@ -76,7 +76,13 @@ public static class OverheadIndicator
 
     private static Billboard Ring(string name, float size, float glow)
     {
-        var halo = new Billboard { Picture = Assets.Get<Picture>("kit/glow"), Size = new(size * 1.5f), Facing = Facing.Ground, Glows = true };
+        var halo = new Billboard
+        {
+            Picture = Assets.Get<Picture>("kit/glow"),
+            Size = new(size * 1.5f),
+            Facing = Facing.Ground,
+            Glows = true,
+        };
         var ring = new Billboard { Picture = Assets.Get<Picture>("kit/ring"), Size = new(size), Facing = Facing.Ground, Glows = true };
         ring.Named(name).Placed(0, 0.03f * glow, 0).Holding(halo.Named("Glow"));
         return ring;
@@ -84,7 +90,13 @@ public static class OverheadIndicator
 
     private static SceneObject Aim()
     {
-        var arrow = new Billboard { Picture = Assets.Get<Picture>("combat-hud/aim-arrow"), Size = new(1.1f), Facing = Facing.Ground, Glows = true };
+        var arrow = new Billboard
+        {
+            Picture = Assets.Get<Picture>("combat-hud/aim-arrow"),
+            Size = new(1.1f),
+            Facing = Facing.Ground,
+            Glows = true,
+        };
         arrow.Color = Palette.Action;
         return new SceneObject("AimArrow").Placed(0, 0.06f, 0).Holding(arrow.Named("Arrow").Placed(0, 0, 1.5f));
     }

@@ -13,6 +13,7 @@ public sealed class InfoTopMenu : Component
     private readonly Pop titlePop = new(0.01f, 2 * EffectTime, onlyWithTime: false);
     private readonly Pop countdownPop = new(0.025f, EffectTime, onlyWithTime: false);
     private readonly Pop endPop = new(0.025f, EffectTime, onlyWithTime: true);
+    private bool messageShown;
 
     public enum Type1
     {
@@ -84,6 +85,8 @@ public sealed class InfoTopMenu : Component
                 texts[(int)type].Text = text;
                 break;
         }
+
+        if (type is Type2.title or Type2.infotext) ShowMessage();
     }
 
     public void UpdateTeamBoxColor(Type3 type, int color)
@@ -93,7 +96,20 @@ public sealed class InfoTopMenu : Component
 
     public void ActiveElement(Type1 type, bool state)
     {
-        if ((int)type >= 0 && (int)type < gameobjects.Length) gameobjects[(int)type].SetActive(state);
+        if ((int)type < 0 || (int)type >= gameobjects.Length) return;
+
+        gameobjects[(int)type].SetActive(state);
+        if (type != Type1.title) return;
+
+        messageShown = state;
+        ShowMessage();
+    }
+
+    // The title's card stays out of sight while it would hold no words, as at the end when both texts are cleared.
+    private void ShowMessage()
+    {
+        var words = texts[(int)Type2.title].Text.Length + texts[(int)Type2.infotext].Text.Length > 0;
+        gameobjects[(int)Type1.title].SetActive(messageShown && words);
     }
 
     public void ChangeMove(Picture? texture) => move.Picture = texture;

@@ -57,7 +57,8 @@ public static class CombatTutorialStage
         hud.tutorialDelayedEvent.Wire(script.HealArmed);
         diri.copyKey = CombatTutorialLines.For(script);
 
-        var goals = Ui.Canvas("TutorialGoals", CanvasOrder.Bar, script.ringsGoal, script.crystalsGoal, script.castGoal, script.healGoal, script.botGoal);
+        var goals = Ui.Canvas(
+            "TutorialGoals", CanvasOrder.Bar, script.ringsGoal, script.crystalsGoal, script.castGoal, script.healGoal, script.botGoal);
         var hintCanvas = Ui.Canvas("TutorialHints", CanvasOrder.Modal, hintLayer);
         var course = new TutorialCourse { rings = rings, crystals = crystals, bigCrystal = bigCrystal };
         return new SceneObject("Tutorial").Holding([talkBox, hintCanvas, goals, .. rings, .. crystals, bigCrystal, marker])

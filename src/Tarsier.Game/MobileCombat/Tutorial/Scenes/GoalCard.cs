@@ -25,7 +25,8 @@ internal static class GoalCard
         var targets = new TargetsTutorial { totalTargets = total };
         var root = Ui.Group("Goal", card).Sized(Width, RingSize + 2 * Space.Medium).At(Anchor.TopLeft, Space.Large, Top)
             .With(new Entrance(), closing, targets).Hidden();
-        var result = root.Add(new TutorialGoal { targets = targets, gauge = gauge, counter = counter.Require<TextUpdate>(), closing = closing });
+        var result = root.Add(
+            new TutorialGoal { targets = targets, gauge = gauge, counter = counter.Require<TextUpdate>(), closing = closing });
 
         closing.chain.delayedEvents = [() => root.SetActive(false), .. afterwards];
         targets.delayedEvent.Wire(closing.ExecuteDelayedEvents);

@@ -6,7 +6,9 @@ namespace Tarsier.S7;
 internal static class TutorialHints
 {
     /// <summary>Where the movement stick, the fire button and a swipe are, from the middle of the landscape screen.</summary>
-    public static readonly Vector2 LeftStick = new(-680, -260), FireButton = HudArc.FireCentre + new Vector2(960, -540), Middle = new(-180, -60);
+    public static readonly Vector2 LeftStick = new(-680, -260), Middle = new(-180, -60);
+
+    public static readonly Vector2 FireButton = HudArc.FireCentre + new Vector2(960, -540);
 
     private const string Hand = "Arm/Hand", Ripple = "Ripple";
     private const float HandSize = 170, Lift = -46, StickReach = 110, SwipeReach = 360, CircleSize = 300;
@@ -33,23 +35,25 @@ internal static class TutorialHints
         var hand = Ui.Picture("tutorial/hand").Named("Hand").Sized(HandSize).At(Anchor.Top);
         var ripple = Ui.Picture("kit/ring").Named(Ripple).Tinted(Palette.Yellow).Sized(240).At(Anchor.Center);
         var tip = Ui.Group("Tip", ripple, Ui.Group("Arm", hand).Sized(0).At(Anchor.Center).Turned(0, 0, angle)).Sized(0).At(Anchor.Center);
-        return Ui.Group(name, tip).Sized(0).At(Anchor.Center, at.X, at.Y).Hidden().Add(new Animator().Blend("hint", HandsEvents.BlendParameter,
+        var clips = new Animator().Blend("hint", HandsEvents.BlendParameter,
         [
             (HandsEvents.Press, Press(seconds: 0.5f)),
             (HandsEvents.Drag, Press(seconds: 1.4f).Move("Tip", (0.4f, 0, 0, 0), (1.6f, reach.X, reach.Y, 0), (2.2f, reach.X, reach.Y, 0))),
-        ])).Object;
+        ]);
+        return Ui.Group(name, tip).Sized(0).At(Anchor.Center, at.X, at.Y).Hidden().Add(clips).Object;
     }
 
     private static SceneObject Circle(string name, Vector2 at, Color color)
     {
         var ring = Ui.Picture("kit/ring").Named("Ring").Tinted(color).Sized(CircleSize).At(Anchor.Center);
         var glow = Ui.Glow(color.WithAlpha(0.5f), CircleSize * 1.4f).Named("Glow").At(Anchor.Center);
-        return Ui.Group(name, glow, ring).Sized(0).At(Anchor.Center, at.X, at.Y).Hidden().Add(new Animator().Blend("hint", HandsEvents.BlendParameter,
+        var clips = new Animator().Blend("hint", HandsEvents.BlendParameter,
         [
             (HandsEvents.Circle, new AnimationClip().Turn("Ring", (0, 0, 0, 0), (2, 0, 0, -360)).Looping()),
             (HandsEvents.Pulse, new AnimationClip().Scale("Ring", (0, 0.9f), (0.6f, 1.1f, Ease.Out), (1.2f, 0.9f))
                 .Alpha("Glow", (0, 0.3f), (0.6f, 1), (1.2f, 0.3f)).Looping()),
-        ])).Object;
+        ]);
+        return Ui.Group(name, glow, ring).Sized(0).At(Anchor.Center, at.X, at.Y).Hidden().Add(clips).Object;
     }
 
     private static AnimationClip Press(float seconds)
@@ -57,6 +61,7 @@ internal static class TutorialHints
         const float down = 0.35f;
         var (up, end) = (down + seconds, down + seconds + 0.5f);
         return new AnimationClip().Move("Tip/" + Hand, (0, 0, Lift, 0), (down, 0, 0, 0), (up, 0, 0, 0), (end, 0, Lift, 0))
-            .Scale("Tip/" + Ripple, (down, 0.2f), (end, 1, Ease.Out)).Alpha("Tip/" + Ripple, (0, 0), (down, 1), (up, 1), (end, 0)).Looping();
+            .Scale("Tip/" + Ripple, (down, 0.2f), (end, 1, Ease.Out))
+            .Alpha("Tip/" + Ripple, (0, 0), (down, 1), (up, 1), (end, 0)).Looping();
     }
 }
