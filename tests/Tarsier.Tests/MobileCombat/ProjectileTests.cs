@@ -26,7 +26,8 @@ public sealed class ProjectileTests : CombatScene
     [Fact]
     public void It_hits_the_first_rival_and_passes_by_its_caster_and_its_allies()
     {
-        var (caster, ally, rival, behind) = (Bot(2, 1, Vector3.Zero), Bot(3, 1, new(0, 0, 3)), Bot(4, 2, new(0, 0, 6)), Bot(5, 2, new(0, 0, 9)));
+        var (caster, ally) = (Bot(2, 1, Vector3.Zero), Bot(3, 1, new(0, 0, 3)));
+        var (rival, behind) = (Bot(4, 2, new(0, 0, 6)), Bot(5, 2, new(0, 0, 9)));
         Standing(caster, ally, rival, behind);
         var (shot, _) = Fire(caster);
 
@@ -42,7 +43,8 @@ public sealed class ProjectileTests : CombatScene
         var (caster, rival) = (Bot(2, 1, Vector3.Zero), Bot(4, 2, new(5, 0, 2)));
         var second = Bot(3, 1, new(5, 0, 0));
         Standing(caster, rival, second);
-        Scene.Add(new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3).OnLayer(Physics.IgnoreRaycastLayer));
+        var wall = new SceneObject("Wall").With(new BoxCollider { Size = new(4, 3, 0.5f) }).Placed(0, 0.5f, 3);
+        Scene.Add(wall.OnLayer(Physics.IgnoreRaycastLayer));
         var (shot, _) = Fire(caster);
         Pass(1);
         Assert.False(shot.IsAlive);
@@ -65,7 +67,8 @@ public sealed class ProjectileTests : CombatScene
     {
         var archive = MBArchive.Create(RivalShot, [1, 1, 1])!;
         var start = caster.Object.Position + new Vector3(0, 0.6f, 0.6f);
-        var shot = Assets.Get<ObjectTemplate>(Shots.ShotFolder + ItemKind.Archive + RivalShot).Instantiate(null, start, Quaternion.Identity);
+        var template = Assets.Get<ObjectTemplate>(Shots.ShotFolder + ItemKind.Archive + RivalShot);
+        var shot = template.Instantiate(null, start, Quaternion.Identity);
         var mover = shot.Find("Simulation")!.Require<ProyectileMove>();
         OnMainThread(() => mover.Init(caster, archive, Match._3dsHolder));
         return (shot, mover);

@@ -2,7 +2,7 @@ using Tarsier.S7_GM1;
 
 namespace Tarsier.S7;
 
-/// <summary>The shared visuals of a team match: the shot, the respawn, the knockout and the three impacts of a travelling archive.</summary>
+/// <summary>The shared visuals of a team match: the shot, the respawn, the knockout and a travelling archive's three impacts.</summary>
 public static class CombatVfx
 {
     public const string Shoot = "MobileCombat/Prefabs/VFX/Shoot/Shoot";

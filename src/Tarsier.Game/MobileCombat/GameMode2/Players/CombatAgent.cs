@@ -363,7 +363,8 @@ public abstract class CombatAgent : Component, GamePlayerInterface
         Simulation = this.Find("Simulation") ?? throw new InvalidOperationException($"'{Object.Path}' has no Simulation.");
         playerCollider = Simulation.Find("collider1")?.Get<CapsuleCollider>() ?? Simulation.Require<CapsuleCollider>();
         animator = View.Find(CombatRig.Corrections)?.GetInChildren<Animator>(includeInactive: true) ?? View.Add(new Animator());
-        indicators = View.GetInChildren<PlayerIndicators>(includeInactive: true) ?? throw new InvalidOperationException($"'{Object.Path}' has no indicator.");
+        indicators = View.GetInChildren<PlayerIndicators>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{Object.Path}' has no indicator.");
         animator.EventFired.Listen(name =>
         {
             if (name == CombatRig.ShootEvent) shootanimationFlag = false;

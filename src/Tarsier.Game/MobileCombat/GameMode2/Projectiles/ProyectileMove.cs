@@ -86,7 +86,8 @@ public sealed class ProyectileMove : Component, ITriggerListener
     }
 
     /// <summary>A cast or impact sound of the archive on a channel.</summary>
-    public static void PlayArchive(S7_AudioController _audioScript, ArchiveSoundState _state, PowerArchiveScriptable? _scriptable, string[] _options)
+    public static void PlayArchive(
+        S7_AudioController _audioScript, ArchiveSoundState _state, PowerArchiveScriptable? _scriptable, string[] _options)
     {
         if (_scriptable is null) return;
 
@@ -139,7 +140,8 @@ public sealed class ProyectileMove : Component, ITriggerListener
         _ => Default,
     };
 
-    private static (string Path, float Volume, int Priority)? ArchiveClip(ArchiveSoundState state, PowerArchiveScriptable archive, string[] options)
+    private static (string Path, float Volume, int Priority)? ArchiveClip(
+        ArchiveSoundState state, PowerArchiveScriptable archive, string[] options)
     {
         if (state == ArchiveSoundState.Cast) return (ArchiveSounds.Cast(archive.id), ArchiveSounds.CastVolume, ArchiveSounds.CastPriority);
         if (state != ArchiveSoundState.Impact || options.Length == 0) return null;

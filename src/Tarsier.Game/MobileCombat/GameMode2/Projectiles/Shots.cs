@@ -55,5 +55,6 @@ public static class Shots
         return new SceneObject(name).Holding(model).With(new AutoDestroy { timex = CastSeconds });
     }
 
-    private static bool Aimed(ArchiveType kind) => kind is ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly or ArchiveType.AccuracySelf;
+    private static bool Aimed(ArchiveType kind) =>
+        kind is ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly or ArchiveType.AccuracySelf;
 }
