@@ -20,11 +20,11 @@ internal static class CombatArenaScene
     private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal;
     private const int BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
 
-    public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchSpec.Training(arena), ArenaBuilder.Build(arena));
+    public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchLineUp.Training(arena), ArenaBuilder.Build(arena));
 
-    public static SceneObject Tutorial() => Build(TutorialKey, MatchSpec.Tutorial, ArenaBuilder.BuildTutorial());
+    public static SceneObject Tutorial() => Build(TutorialKey, MatchLineUp.Tutorial, ArenaBuilder.BuildTutorial());
 
-    private static SceneObject Build(string key, MatchSpec spec, SceneObject arena)
+    private static SceneObject Build(string key, MatchLineUp lineUp, SceneObject arena)
     {
         var root = new SceneObject(key[(key.LastIndexOf('/') + 1)..])
             .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = FrameRate, FixedStep = 1f / FrameRate });
@@ -32,31 +32,31 @@ internal static class CombatArenaScene
         var (cameras, introCamera, playerCamera) = Cameras(arena);
         var (loading, bar) = LoadingScreen();
         var leaving = MatchMenu.Build(MenuOrder);
-        var hud = CombatHud.Build(playerCamera.Require<Camera>(), spec.IsTutorial, () => MainController.Instance.OnClose());
+        var hud = CombatHud.Build(playerCamera.Require<Camera>(), lineUp.IsTutorial, () => MainController.Instance.OnClose());
         var fade = Ui.Box(Color.Black).Named("Transition").Stretched().Hidden();
 
         var match = new MainController
         {
             _playersHolder = players,
             _3dsHolder = holder,
-            isTutorial = spec.IsTutorial,
-            allies = spec.Allies,
-            enemies = spec.Enemies,
+            isTutorial = lineUp.IsTutorial,
+            allies = lineUp.Allies,
+            enemies = lineUp.Enemies,
             closeWindow = leaving.Find("LeaveWindow"),
         };
-        var clock = new LocalMobileController { isTutorial = spec.IsTutorial, sceneArena = spec.Arena };
+        var clock = new LocalMobileController { isTutorial = lineUp.IsTutorial, sceneArena = lineUp.Arena };
         var intro = new InitSceneController
         {
             loading_Canvas = loading,
             loading_Bar = bar,
             camera_player = playerCamera,
             camera_init = introCamera,
-            backgrounds = spec.Backgrounds,
+            backgrounds = lineUp.Backgrounds,
         };
 
-        ISceneItem[] tutorial = spec.IsTutorial ? [CombatTutorialStage.Build(hud)] : [];
+        ISceneItem[] tutorial = lineUp.IsTutorial ? [CombatTutorialStage.Build(hud)] : [];
         return root.Holding([
-            new SyncManager(), new MB_metrics { isTutorial = spec.IsTutorial }, new NameGenerator(),
+            new SyncManager(), new MB_metrics { isTutorial = lineUp.IsTutorial }, new NameGenerator(),
             arena, players, holder, cameras, match, clock, intro,
             hud, .. tutorial, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading,
             Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade })]);

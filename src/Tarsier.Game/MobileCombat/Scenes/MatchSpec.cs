@@ -1,9 +1,0 @@
-namespace Tarsier.S7;
-
-/// <summary>What sets one match scene apart: its arena, whether it is the tutorial, and how many bots fight on each side.</summary>
-internal sealed record MatchSpec(int Arena, bool IsTutorial, int Allies, int Enemies, IReadOnlyList<string> Backgrounds)
-{
-    public static MatchSpec Training(int arena) => new(arena, false, 2, 3, LoadingBackgrounds.Keys);
-
-    public static MatchSpec Tutorial => new(0, true, 0, 1, LoadingBackgrounds.Keys);
-}
