@@ -31,7 +31,8 @@ public readonly record struct ShotRequest(sbyte Slot, Quaternion BodyRotation, s
         if (bytes.Length != Size) return false;
 
         var rotation = NetworkUtils.ReadCompressedRotation(bytes[RotationAt..AimAt]);
-        rotation = rotation.LengthSquared() > 0 && float.IsFinite(rotation.LengthSquared()) ? Quaternion.Normalize(rotation) : Quaternion.Identity;
+        var length = rotation.LengthSquared();
+        rotation = length > 0 && float.IsFinite(length) ? Quaternion.Normalize(rotation) : Quaternion.Identity;
         var aim = BinaryPrimitives.ReadInt16LittleEndian(bytes[AimAt..MuzzleAt]);
         request = new((sbyte)bytes[0], rotation, aim, bytes[MuzzleAt] == 1);
         return true;
