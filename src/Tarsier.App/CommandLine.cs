@@ -44,12 +44,32 @@ internal static class CommandLine
         CustomParser = result => IPAddress.TryParse(TextOf(result), out var address) ? address : Refuse<IPAddress>(result, "an IP address"),
     };
 
+    private static readonly Option<ushort?> MatchPort = PortOption("--match-port", "The UDP port that the match's players connect to");
+
+    private static readonly Option<ushort?> HealthPort = PortOption("--health-port", "The TCP port of the server's health check");
+
+    private static readonly Option<ushort?> SidecarPort = PortOption("--sidecar-port", "The port of the fleet's sidecar on this machine");
+
+    private static readonly Option<bool> UntilStdinCloses = new("--until-stdin-closes")
+    {
+        Description = "End when standard input closes, as it does when the program that started this one ends",
+    };
+
     public static RootCommand Create()
     {
+        var server = new Command("server", "Run one match's dedicated server, without a window")
+        {
+            MatchPort, HealthPort, SidecarPort, UntilStdinCloses,
+        };
+        server.SetAction(line => ServerCommand.Run(
+            Path.GetFullPath(line.GetRequiredValue(Data)),
+            new(line.GetValue(MatchPort), line.GetValue(HealthPort), line.GetValue(SidecarPort)),
+            line.GetValue(UntilStdinCloses)));
+
         var services = new Command("services", "Run the local services alone, without a window") { Listen };
         services.SetAction(line => Explaining(() => ServicesCommand.Run(OptionsOf(line) with { Listen = line.GetRequiredValue(Listen) })));
 
-        var play = new RootCommand("Tarsier: gather the world's colour") { Data, Port, Profile, services };
+        var play = new RootCommand("Tarsier: gather the world's colour") { Data, Port, Profile, services, server };
         play.SetAction(line => Explaining(() => PlayCommand.Run(OptionsOf(line), line.GetValue(Profile))));
         return play;
     }
@@ -75,6 +95,15 @@ internal static class CommandLine
             return Failure;
         }
     }
+
+    /// <summary>Left out, the environment's variable or the usual port holds.</summary>
+    private static Option<ushort?> PortOption(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+            ushort.TryParse(TextOf(result), out var port) && port > 0 ? port : Refuse<ushort?>(result, "a port from 1 to 65535"),
+    };
 
     private static string UsualDataFolder() => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "tarsier");

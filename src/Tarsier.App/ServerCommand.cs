@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Tarsier.Agones;
+
+namespace Tarsier.App;
+
+/// <summary>The game without a window, as one match's dedicated server, stepped in real time.</summary>
+internal static class ServerCommand
+{
+    public const string FirstScene = "MobileCombat/Scenes/Lobby";
+
+    private const int StepsASecond = 60;
+    private const string SidecarPortVariable = "AGONES_SDK_HTTP_PORT";
+
+    /// <summary>Many servers share a machine, so each keeps its own preferences, by its match port.</summary>
+    private const string ProfilePrefix = "server-";
+
+    public sealed record Ports(ushort? Match, ushort? Health, ushort? Sidecar);
+
+    /// <returns>The exit code that the game set before it quit.</returns>
+    /// <param name="untilStdinCloses">Ends the server when the process that started it goes, which closes its standard input.</param>
+    public static int Run(string dataFolder, Ports ports, bool untilStdinCloses)
+    {
+        Log.Written += PlayCommand.Print;
+        Apply(ports);
+        GameHost.Prepare(dataFolder, ProfilePrefix + DedicatedServer.MatchPort);
+        if (!HasKey()) return Refuse($"{DedicatedServer.KeyVariable} must hold the game servers' key, in hexadecimal.");
+
+        Console.WriteLine($"Match server on UDP port {DedicatedServer.MatchPort}, health check on TCP port {DedicatedServer.HealthPort}.");
+        try
+        {
+            MainThread.Adopt();
+            using var signals = new StopSignals(Runtime.Quit);
+            if (untilStdinCloses) QuitWhenStdinCloses();
+            OpenFirstScene().Forget();
+            StepInRealTime();
+        }
+        finally
+        {
+            Runtime.Shutdown();
+            SynchronizationContext.SetSynchronizationContext(null);
+        }
+
+        return Environment.ExitCode;
+    }
+
+    private static async Task OpenFirstScene()
+    {
+        try
+        {
+            await Scene.Load(FirstScene);
+        }
+        catch (InvalidKeyException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            Environment.ExitCode = 1;
+            Runtime.Quit();
+        }
+    }
+
+    private static void Apply(Ports ports)
+    {
+        DedicatedServer.IsHeadless = true;
+        if (ports.Match is { } match) DedicatedServer.MatchPort = match;
+        if (ports.Health is { } health) DedicatedServer.HealthPort = health;
+        if (ports.Sidecar is { } sidecar) Environment.SetEnvironmentVariable(SidecarPortVariable, $"{sidecar}");
+    }
+
+    // An empty key would sign every result with nothing anybody could check.
+    private static bool HasKey() =>
+        Environment.GetEnvironmentVariable(DedicatedServer.KeyVariable) is { Length: > 1 } key && key.Length % 2 == 0 &&
+        key.All(char.IsAsciiHexDigit);
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return 1;
+    }
+
+    private static void StepInRealTime()
+    {
+        var frame = TimeSpan.FromSeconds(1.0 / StepsASecond);
+        var last = Stopwatch.GetTimestamp();
+        while (!Runtime.IsQuitting)
+        {
+            var now = Stopwatch.GetTimestamp();
+            Runtime.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            var spare = frame - Stopwatch.GetElapsedTime(last = now);
+            if (spare > TimeSpan.Zero) Thread.Sleep(spare);
+        }
+    }
+
+    private static void QuitWhenStdinCloses() => new Thread(() =>
+    {
+        using var input = Console.OpenStandardInput();
+        var buffer = new byte[64];
+        while (input.Read(buffer) > 0)
+        {
+        }
+
+        MainThread.Post(Runtime.Quit);
+    }) { IsBackground = true, Name = "parent watch" }.Start();
+}
