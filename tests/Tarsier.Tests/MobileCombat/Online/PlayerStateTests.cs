@@ -9,7 +9,14 @@ public sealed class PlayerStateTests
 {
     private static readonly NP_Stats Stats = new()
     {
-        life = 400, lifeextra = 20, attack = 150, attackExtra = -10, attackExtraRune = 5, resistance = 120, regenerate = 1.5f, cooldown = 1,
+        life = 400,
+        lifeextra = 20,
+        attack = 150,
+        attackExtra = -10,
+        attackExtraRune = 5,
+        resistance = 120,
+        regenerate = 1.5f,
+        cooldown = 1,
     };
 
     [Fact]

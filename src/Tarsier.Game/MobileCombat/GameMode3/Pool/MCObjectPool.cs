@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM2;
 
@@ -9,7 +10,7 @@ namespace Tarsier.S7_GM3;
 /// their effects by the decks that players bring, and the shared shot, respawn, death and impact visuals. It keeps no copies:
 /// every request builds a new one. One pool lives across the match's scenes, and a second one goes at once.
 /// </summary>
-public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject
+public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject, INetworkObjectPool
 {
     public const string ArchiveFolder = "3DCombat/GameMode3/", FighterFolder = "S7_Players/GameMode3/";
     public const string ShieldPart = "_a";
@@ -40,6 +41,9 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject
     public bool Holds(string key) => poolDictionary?.ContainsKey(key) == true;
 
     public ObjectTemplate? TemplateOf(string key) => poolDictionary?.GetValueOrDefault(key)?.template;
+
+    /// <summary>The template that a network object is made from; the registry expects it filed.</summary>
+    public ObjectTemplate Template(string key) => TemplateOf(key) ?? throw new KeyNotFoundException($"The match pool has no '{key}'.");
 
     public Task LoadAssetsInMemory()
     {

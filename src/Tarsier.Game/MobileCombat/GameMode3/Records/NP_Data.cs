@@ -1,3 +1,4 @@
+using Tarsier.Net;
 using Tarsier.Protocol;
 using Tarsier.S7;
 
@@ -7,7 +8,7 @@ namespace Tarsier.S7_GM3;
 /// Who a fighter of the online match is and what it fights with: made by the join screen or for a bot, sent to the server,
 /// and from there to every client with the player's object.
 /// </summary>
-public sealed class NP_Data : IPacketRecord<NP_Data>
+public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
 {
     /// <summary>The slots of a deck, and the levels of each archive: damage, heal, effect.</summary>
     public const int DeckSlots = 4, LevelsPerArchive = 3;
@@ -27,6 +28,20 @@ public sealed class NP_Data : IPacketRecord<NP_Data>
     public NP_Stats stats = new();
     public bool isBot;
     public string squadId = "";
+
+    int INetworkPlayerRecord.team => team;
+
+    int INetworkPlayerRecord.teamPos => teamPos;
+
+    bool INetworkPlayerRecord.isBot => isBot;
+
+    string INetworkPlayerRecord.ppcode => ppcode;
+
+    uint INetworkPlayerRecord.oldOwner
+    {
+        get => oldOwner;
+        set => oldOwner = value;
+    }
 
     /// <summary>The levels of the archive in a slot, made whole towards zero; none where the record carries none.</summary>
     public int[]? LevelsAt(int slot) =>
