@@ -8,7 +8,7 @@ namespace Tarsier.S7_GM2;
 /// What the local player's controller and a bot share: the fighter's record, its parts, casting an archive and its hits, the
 /// upkeep of each frame, its effects shown, its death and return. Each says how it is driven, and what it shows or tells.
 /// </summary>
-public abstract class CombatAgent : Component, GamePlayerInterface
+public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBearer
 {
     public const string SpawnZones = "Arena/SpawnZones/zones", ShotFlash = "Extras_0", RespawnVisual = "Extras_1", DeathVisual = "Extras_2";
 
@@ -100,6 +100,10 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     public virtual void EffectApplied(NP_Effect effect, int index) => Display.Applied(effect, index);
 
     public void EffectRemoved(HeldEffect removed) => Display.Removed(removed);
+
+    S7_AudioController? IEffectBearer.IntroChannel => Effects1;
+
+    S7_AudioController? IEffectBearer.LoopChannel => Effects2;
 
     /// <summary>A Delirium or Disorient that took hold or let go.</summary>
     public virtual void SpecialEffectChanged(NP_Effect effect, bool held)
