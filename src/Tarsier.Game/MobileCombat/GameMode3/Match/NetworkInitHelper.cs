@@ -41,6 +41,8 @@ public sealed class NetworkInitHelper : Component
 
         if (ControllerSelector.Current is not { } selector) return;
 
+        AdoptGameController();
+
         if (selector.isServer) WaitForPlayers();
         else ReportInScene();
     }
@@ -52,12 +54,19 @@ public sealed class NetworkInitHelper : Component
         root.Name = "NetworkController";
         if (ControllerSelector.Current is not { isServer: false } selector) return;
 
+        AdoptGameController();
+
         selector.clientController.SetActive(true);
         (HandOver.roomKey, HandOver.id) = (HandOver.r_roomid, HandOver.r_id);
         await Delay(RestartDelay);
         ClientMain.Current?.Init(HandOver.r_ip, HandOver.r_port);
         await Delay(RejoinPatience);
         if (!HandOver.isReConnected) ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Home);
+    }
+
+    private static void AdoptGameController()
+    {
+        if (Scene.Find(NetworkInitController.GameController) is { } controller) NetworkControllerTemplate.Adopt(controller);
     }
 
     private static void WaitForPlayers()

@@ -185,7 +185,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     {
         NetworkPlayer.endGame = true;
         (isRunningGame, start) = (false, false);
-        SnapShootsController.snapShootRunning = false;
+        SnapShootsController.Current?.snapShootRunning = false;
     }
 
     /// <summary>The players to ask and to pay: every connection still linked, never a bot.</summary>
