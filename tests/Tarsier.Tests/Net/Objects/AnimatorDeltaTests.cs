@@ -30,7 +30,8 @@ public sealed class AnimatorDeltaTests : EngineTest
 
         copy.SetBool("B", changes.Contains("!B"));
         Delta((ParameterType.Float, "F"), (ParameterType.Bool, "A"), (ParameterType.Bool, "B")).Apply(copy, sent);
-        Assert.Equal((driver.GetFloat("F"), driver.GetBool("A"), driver.GetBool("B")), (copy.GetFloat("F"), copy.GetBool("A"), copy.GetBool("B")));
+        Assert.Equal(
+            (driver.GetFloat("F"), driver.GetBool("A"), driver.GetBool("B")), (copy.GetFloat("F"), copy.GetBool("A"), copy.GetBool("B")));
         Assert.Null(delta.Build(driver, []));
     }
 
