@@ -46,6 +46,20 @@ public static class BackendOperations
         public static Task<GeneralDataRequest> UpdateInvByMB(UpdateSectionRequest request) =>
             CallWithSession(request, (backend, options) => backend.gameInfoServiceClient.UpdateMobileCombatAsync(request, options));
 
+        public static Task<GeneralDataRequest> UpdateMobileCombatOnline(UpdateSectionRequest request) =>
+            CallWithSession(request, (backend, options) => backend.gameInfoServiceClient.UpdateMobileCombatOnlineAsync(request, options));
+
+        /// <summary>A dedicated server's reading of a player's progress, signed with the server's key.</summary>
+        public static Task<GeneralServerDataRequest> ServerGetGameProgress(GeneralServerDataRequest request, string accessToken) =>
+            GRPCServices.Call(
+                sent => GRPCServices.Instance.gameInfoServiceClient.ServerGetGameProgressAsync(
+                    sent, new(GRPCServices.GetServerMetadata(sent, accessToken, Device.UniqueId), GRPCServices.Deadline)).ResponseAsync,
+                request);
+
+        /// <summary>The matchmaker, asked by a dedicated server, which has no session: signed with the general key.</summary>
+        public static Task<ActionMatchMakerResponse> ActionMatchMakerAsServer(ActionMatchMakerRequest request) =>
+            CallWithoutSession(request, (backend, options) => backend.roomInfoServiceClient.ActionMatchMakerAsync(request, options));
+
         public static Task<GeneralDataRequest> UpdateInvByPVPIRL(UpdateSectionRequest request) =>
             CallWithSession(request, (backend, options) => backend.gameInfoServiceClient.UpdatePvpIrlAsync(request, options));
 

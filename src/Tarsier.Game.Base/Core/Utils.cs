@@ -21,7 +21,6 @@ public static class Utils
     private const int Kilobyte = 1024;
     private const int Megabyte = Kilobyte * Kilobyte;
     private const int EscapeChunkLength = 32766;
-    private const int SecureIdLength = 50;
     private const string SourceExtension = ".cs";
 
     public static void Log(object? msg, bool active = true,
@@ -116,11 +115,8 @@ public static class Utils
     };
 
     /// <summary>The identity that a player gives the matchmaker. A time of 0 stands for now.</summary>
-    public static string SecureIdGenerate(string userName, long time = 0)
-    {
-        var text = (time == 0 ? Timestamp() : time) + string.Concat(userName.Where(char.IsAsciiLetterOrDigit));
-        return text[..Math.Min(text.Length, SecureIdLength)];
-    }
+    public static string SecureIdGenerate(string userName, long time = 0) =>
+        MatchIdentity.Of(userName, time == 0 ? Timestamp() : time);
 
     public static int[] Byte2IntArray(byte[] values) => Array.ConvertAll(values, value => (int)value);
 

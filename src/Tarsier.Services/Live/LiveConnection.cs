@@ -20,7 +20,7 @@ internal sealed class LiveConnection(
 
     public void Close() => outgoing.Writer.TryComplete();
 
-    public async Task Run(Func<LiveConnectionMessage, LiveConnectionResponse> answer, CancellationToken cancellation)
+    public async Task Run(Func<LiveConnectionMessage, LiveConnectionResponse?> answer, CancellationToken cancellation)
     {
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         var receiving = Receive(answer, ending.Token);
@@ -36,11 +36,14 @@ internal sealed class LiveConnection(
         }
     }
 
-    private async Task Receive(Func<LiveConnectionMessage, LiveConnectionResponse> answer, CancellationToken ending)
+    private async Task Receive(Func<LiveConnectionMessage, LiveConnectionResponse?> answer, CancellationToken ending)
     {
         try
         {
-            await foreach (var message in requests.ReadAllAsync(ending)) Send(answer(message));
+            await foreach (var message in requests.ReadAllAsync(ending))
+            {
+                if (answer(message) is { } reply) Send(reply);
+            }
         }
         catch (Exception)
         {

@@ -9,20 +9,27 @@ internal sealed class LiveEvents(SessionStore sessions, AccountStore accounts) :
 {
     public const string Ok = "ok";
 
-    private readonly Dictionary<string, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse>> channels = [];
+    private readonly Dictionary<string, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse?>> channels = [];
     private readonly ConcurrentDictionary<LiveConnection, OpenSession> connections = [];
 
     public override void Map(Routes routes)
     {
-        routes.ForPlayer<LiveConnectionMessage, LiveConnectionResponse>("TarsierEventsGrpc", Answer);
+        routes.ForPlayer<LiveConnectionMessage, LiveConnectionResponse>(
+            "TarsierEventsGrpc", (call, message) => Answer(call, message) ?? Done(message));
         routes.PlayerStream<LiveConnectionMessage, LiveConnectionResponse>(
             "TarsierEventsConnection",
             (session, requests, replies, context) => Keep(routes, session, new(requests, replies), context.CancellationToken));
         sessions.Ended += id => Close(session => session.Id == id);
     }
 
-    /// <summary>To be called from a feature's <see cref="Feature.Map"/>.</summary>
-    public void Serve(string channel, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse> answer) =>
+    /// <summary>An account's last stream has closed.</summary>
+    public event Action<long>? Left;
+
+    /// <summary>
+    /// To be called from a feature's <see cref="Feature.Map"/>. An answer of null sends nothing back on a stream, where what the
+    /// feature pushes is the answer, and a bare "ok" to a single call.
+    /// </summary>
+    public void Serve(string channel, Func<PlayerCall, LiveConnectionMessage, LiveConnectionResponse?> answer) =>
         channels.Add(channel, answer);
 
     public bool IsOnline(long accountId) => connections.Any(open => open.Value.Account.Id == accountId);
@@ -55,13 +62,17 @@ internal sealed class LiveEvents(SessionStore sessions, AccountStore accounts) :
         finally
         {
             connections.TryRemove(connection, out _);
+            if (!IsOnline(session.Account.Id)) Left?.Invoke(session.Account.Id);
         }
     }
 
-    private LiveConnectionResponse Answer(PlayerCall call, LiveConnectionMessage message) =>
+    private static LiveConnectionResponse Done(LiveConnectionMessage message) =>
+        new() { State = Ok, Channel = message.Channel, Subchannel = message.Subchannel };
+
+    private LiveConnectionResponse? Answer(PlayerCall call, LiveConnectionMessage message) =>
         channels.TryGetValue(message.Channel, out var answer) ? answer(call, message) : Failure(message, "Unknown channel.");
 
-    private LiveConnectionResponse AnswerOnStream(Routes routes, OpenSession session, LiveConnectionMessage message)
+    private LiveConnectionResponse? AnswerOnStream(Routes routes, OpenSession session, LiveConnectionMessage message)
     {
         try
         {

@@ -89,7 +89,7 @@ internal sealed class MatchSetUp(MainController match)
     }
 
     /// <summary>Any Dided but the last two of the list, which are kept back, and two more that waited for their release dates.</summary>
-    private static int DrawDided()
+    internal static int DrawDided()
     {
         var all = Core.Instance.diruvIcriptables;
         int index;

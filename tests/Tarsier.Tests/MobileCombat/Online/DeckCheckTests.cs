@@ -1,0 +1,40 @@
+using Newtonsoft.Json;
+using Tarsier.S7_GM3;
+
+namespace Tarsier.Tests.MobileCombat.Online;
+
+public sealed class DeckCheckTests
+{
+    private static readonly float[][] Levels = [[1, 1, 1], [2, 2, 2], [3, 3, 3], [4, 4, 4]];
+
+    [Fact]
+    public void OnlyArchivesOfTheEquippedDeckStayAndTheirLevelsGoWithThem()
+    {
+        const string reply = """{"decks":[{"equip":0,"arc":[5,12,7,3]},{"equip":1,"arc":[5,9,12,3]}]}""";
+
+        var (archives, levels) = DeckCheck.Check([5, 12, 7, 3], Levels, reply)!.Value;
+
+        Assert.Equal([5, -1, 12, 3], archives);
+        Assert.Equal([[1, 1, 1], [1, 1, 1], [2, 2, 2], [4, 4, 4]], levels);
+    }
+
+    [Fact]
+    public void AShortEquippedDeckStillGivesFourSlots()
+    {
+        var (archives, levels) = DeckCheck.Check([5, 12, 7, 3], Levels, """{"decks":[{"equip":1,"arc":[12]}]}""")!.Value;
+
+        Assert.Equal([12, -1, -1, -1], archives);
+        Assert.Equal(4, levels.Count);
+    }
+
+    [Fact]
+    public void WithoutAnEquippedDeckThePlayerKeepsWhatItSent() =>
+        Assert.Null(DeckCheck.Check([5], Levels, """{"decks":[{"equip":0,"arc":[5]}]}"""));
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{"other":[]}""")]
+    [InlineData("""{"decks":[{"equip":1}]}""")]
+    public void AnUnreadableReplyIsAnError(string reply) =>
+        Assert.ThrowsAny<JsonException>(() => DeckCheck.Check([5], Levels, reply));
+}
