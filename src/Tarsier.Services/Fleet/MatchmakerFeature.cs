@@ -22,19 +22,20 @@ internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : F
     public override void Map(Routes routes) =>
         routes.Unguarded<ActionMatchMakerRequest, ActionMatchMakerResponse>("ActionMatchMaker", (call, request, headers) =>
         {
+            // A player's game signs with its session; a match server signs as anyone may, and can't say who left.
             var json = CanonicalJson.Write(request);
+            var player = headers.GetValue(RequestSignature.TokenHeader) is { Length: > 0 }
+                ? call.As(gate.AdmitPlayer(call, headers, json).Account)
+                : null;
+            if (player is null) gate.AdmitAnyone(headers, json);
+
             switch (request.Action)
             {
                 case TeamMake:
-                    gate.AdmitAnyone(headers, json);
                     return new() { Resp = { teams.Answer(request.Data) ?? throw new RefusalException(NotARoster, StatusCode.InvalidArgument) } };
-                case DisconnectPlayer when headers.GetValue(RequestSignature.TokenHeader) is { Length: > 0 }:
-                    NoteLeave(call.As(gate.AdmitPlayer(call, headers, json).Account), request.Data);
-                    return new();
                 case DisconnectPlayer:
-                    // The server can't say who left; the player's own notice, if it comes, says so.
-                    gate.AdmitAnyone(headers, json);
-                    _ = Leave.Read(request.Data);
+                    var leave = Leave.Read(request.Data);
+                    if (player is not null) NoteLeave(player, leave);
                     return new();
                 default:
                     throw new RefusalException("Unknown action", StatusCode.NotFound);
@@ -42,13 +43,10 @@ internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : F
         });
 
     /// <summary>Once for a player and a match, however often it comes.</summary>
-    private static void NoteLeave(PlayerCall call, string data)
-    {
-        var leave = Leave.Read(data);
+    private static void NoteLeave(PlayerCall call, Leave leave) =>
         call.Db.Execute(
             "INSERT INTO online_leaves VALUES (@room, @Id, @Timestamp) ON CONFLICT DO NOTHING",
             new { room = leave.Roomid, call.Account.Id, call.Timestamp });
-    }
 
     private sealed record StatTables(int[] Life);
 
