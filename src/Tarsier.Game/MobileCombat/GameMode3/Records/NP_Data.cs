@@ -35,6 +35,8 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
 
     bool INetworkPlayerRecord.isBot => isBot;
 
+    int INetworkPlayerRecord.dided => dided;
+
     string INetworkPlayerRecord.ppcode => ppcode;
 
     uint INetworkPlayerRecord.oldOwner
