@@ -46,7 +46,8 @@ public sealed class SelectorTests : EngineTest
         Assert.Equal(("10.1.2.3", (ushort)7777, false), (selector.ip, selector.port, selector.clientController.ActiveSelf));
 
         OnMainThread(() => selector.StartNetwork(["127.0.0.1", "7001"]));
-        Assert.Equal(((ushort)7001, true, false), (selector.port, selector.clientController.ActiveSelf, selector.serverController.ActiveSelf));
+        Assert.Equal((ushort)7001, selector.port);
+        Assert.Equal((true, false), (selector.clientController.ActiveSelf, selector.serverController.ActiveSelf));
         Assert.True(selector.IsLocal(0));
         Assert.False(selector.IsClientReady());
     }
