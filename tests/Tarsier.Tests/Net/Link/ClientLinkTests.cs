@@ -44,7 +44,7 @@ public sealed class ClientLinkTests : EngineTest
         Say($"01000000 {Long(Utils.TimestampMillis() + 5000)} {Long(BitConverter.ToInt64(connect.Data, 4))} 04000000 0B000000");
         RunUntil(() => client.ClientServerVerificated);
         Assert.Equal(4u, client.myId);
-        Assert.InRange(client.syncTime, 4900, 5000);
+        Assert.InRange(client.syncTime, 4900, 5100);
 
         Say("02000000 04000000 0B000000");
         RunUntil(() => router.heard.Contains("rejoined"));

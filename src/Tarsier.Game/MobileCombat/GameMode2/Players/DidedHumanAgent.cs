@@ -140,19 +140,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     }
 
     /// <summary>Pushes the body out of whatever it overlaps.</summary>
-    public void CollisionCheck()
-    {
-        var body = playerCollider.Solid;
-        var half = Simulation.Up * (playerCollider.Height / 2);
-        var centre = body.Center;
-        var count = Physics.OverlapCapsule(centre + half, centre - half, playerCollider.Radius, _pushes, _discludePlayer, triggers: false,
-            ignore: Simulation);
-        for (var i = 0; i < count; i++)
-        {
-            if (Physics.ComputePenetration(playerCollider, _pushes[i], out var direction, out var distance))
-                Simulation.Position += direction * distance;
-        }
-    }
+    public void CollisionCheck() => BodyPush.Out(playerCollider, Simulation, _discludePlayer, _pushes);
 
     public void UpdateParticlesVisuals()
     {

@@ -12,10 +12,15 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
     private const float StartWaitStep = 0.01f;
     private const float IndicatorSearchInterval = 0.25f;
     private const int LeaveTheMatch = 1;
+    private const int StatisticsLines = 5;
+    private const float BitsPerByte = 8;
+    private const float BitsPerKilobit = 1000;
 
     private readonly Dictionary<IBadConnectionIndicator, bool> told = new(ReferenceEqualityComparer.Instance);
     private bool toldState;
     private float nextIndicatorSearch;
+    private int[] logIds = new int[StatisticsLines];
+    private float bandWidthMeasureTime;
 
     public ClientMain() => Channels = MatchNetProfile.Mode3.Channels;
 
@@ -65,6 +70,12 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
         Ticket.Reconnected();
     }
 
+    protected override void OnStarting()
+    {
+        var overlay = ScreenLog.Current;
+        logIds = [.. Enumerable.Range(0, StatisticsLines).Select(_ => overlay?.RegisterLogID() ?? 0)];
+    }
+
     protected override IReadOnlyDictionary<int, PacketHandler> InitializeClientData() => new ClientHandler(this).Table();
 
     protected override MatchWorker ClientThread(ThreadBootstrapStruct startupInfo) => new(startupInfo, Profile.SyncClocksPacket);
@@ -79,7 +90,30 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
         Scene.Find<IClientRpcRouter>(includeInactive: true)?.HandleServerRPC(Profile.ChangeSyncScene, leave, 0, 0);
     }
 
-    protected override void OnFrame() => TellIndicators();
+    protected override void OnFrame()
+    {
+        ShowStatistics();
+        TellIndicators();
+    }
+
+    /// <summary>The link's rates and losses on the developers' overlay, once a second.</summary>
+    private void ShowStatistics()
+    {
+        if (Worker is null || ScreenLog.Current is not { active: true } overlay) return;
+
+        bandWidthMeasureTime += Clock.UnscaledDeltaTime;
+        if (bandWidthMeasureTime < 1) return;
+
+        bandWidthMeasureTime = 0;
+        var link = statistics;
+        overlay.Log(logIds[0], $"In: {Rate(link.BytesReceived - link.BytesReceivedLast):0.00} kbps");
+        overlay.Log(logIds[1], $"Out: {Rate(link.BytesSent - link.BytesSentLast):0.00} kbps");
+        overlay.Log(logIds[2], $"Ping: {link.CurrentPing:0}");
+        overlay.Log(logIds[3], $"PSend: {link.PacketsSent:0}");
+        overlay.Log(logIds[4], $"PLoose: {link.PacketsLost:0}");
+    }
+
+    private float Rate(ulong bytes) => bytes / (float)StatisticsCalculationInterval * BitsPerByte / BitsPerKilobit;
 
     /// <summary>Each indicator hears each change once, a new one as soon as it exists.</summary>
     private void TellIndicators()
@@ -89,10 +123,11 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
 
         toldState = bad;
         nextIndicatorSearch = (float)Clock.UnscaledTime + IndicatorSearchInterval;
-        foreach (var indicator in Scene.FindAll<IBadConnectionIndicator>(includeInactive: true))
+        var present = Scene.FindAll<IBadConnectionIndicator>(includeInactive: true);
+        foreach (var gone in told.Keys.Except(present).ToList()) told.Remove(gone);
+        foreach (var indicator in present)
         {
-            var known = told.GetValueOrDefault(indicator);
-            if (known == bad) continue;
+            if (told.GetValueOrDefault(indicator) == bad) continue;
             told[indicator] = bad;
             indicator.BadConnectionIndicator(bad);
         }

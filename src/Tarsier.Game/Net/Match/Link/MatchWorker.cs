@@ -15,10 +15,13 @@ public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClock
     /// <summary>The id that the server gave; only the drop message reads it.</summary>
     public volatile uint myId;
 
+    /// <summary>Whether a link this long silent, or lossy this many samples in a row, is given up.</summary>
+    public static bool IsDead(long silence, int lossySamples) => silence >= DropSilenceMs || lossySamples >= DropLossySamples;
+
     protected override bool Supervise(long now)
     {
         var silence = Link.Silence(now);
-        if (silence >= DropSilenceMs || Link.LossySamples >= DropLossySamples)
+        if (IsDead(silence, Link.LossySamples))
         {
             Log.Info($"Force disconnect: {myId} {silence} {Link.LossySamples}");
             return false;

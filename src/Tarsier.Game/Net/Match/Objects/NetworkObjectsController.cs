@@ -62,7 +62,7 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
         NetworkObjectType.Proyectile => CreateProyectile(selector, config),
         NetworkObjectType.Player when IsServer => CreateServerPlayer(selector, config),
         NetworkObjectType.Player => CreateClientPlayer(selector, config),
-        _ => 0,
+        _ => Unknown(_type, config),
     };
 
     public SceneObject InstantiateObject(string tag, string name, NetworkConfig config)
@@ -225,6 +225,12 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
         if (!IsServer) return 0;
         ServerSender.CreateNetworkObject(id, type, selector, config);
         return id;
+    }
+
+    private static uint Unknown(NetworkObjectType type, NetworkConfig config)
+    {
+        Log.Warning($"[NetObjController] No object of kind {(int)type} is made ({config.netId}).");
+        return 0;
     }
 
     private void Apply(uint netId, byte[] data)
