@@ -1,3 +1,6 @@
+using Tarsier.S7_GM3;
+using Tarsier.S7_MBJoin_GM3;
+
 namespace Tarsier.S7;
 
 /// <summary>The team combat's scenes.</summary>
@@ -15,6 +18,9 @@ internal static class MobileCombatContent
         }
 
         catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);
+        JoinScene.Register(catalogue);
+        NetworkControllerTemplate.Register(catalogue);
+        NetArenaScene.Register(catalogue);
         catalogue.AddSingle<MB_Settings>();
     }
 }

@@ -10,7 +10,7 @@ namespace Tarsier.S7_GM2;
 public sealed class LocalMobileController : ControllerInstance<LocalMobileController>
 {
     public const string Section = "Sections/MobileCombat";
-    public const int RankingAt = MatchClock.RankingAt, LastMinute = MatchClock.LastMinute, EndingBelow = MatchClock.EndingBelow;
+    public const int RankingAt = ClockFace.RankingAt, LastMinute = ClockFace.LastMinute, EndingBelow = ClockFace.EndingBelow;
 
     private const float CryLead = 0.4f, NoCryDelay = 1, ResultsDelay = 2.5f, CountdownStep = 1;
     private const int CountdownChannel = 3;
@@ -140,7 +140,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         if (value == timer) return;
 
         timer = value;
-        var remaining = MatchClock.Remaining(MatchTime, value);
+        var remaining = ClockFace.Remaining(MatchTime, value);
         if (!isRankStartSended && remaining <= RankingAt && !isTutorial)
         {
             RankStartMatch().Forget(nameof(RankStartMatch));
@@ -148,11 +148,11 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         }
 
         if (MB_metrics.Instance is { } metrics) metrics.duration = timer;
-        var ending = MatchClock.IsEnding(remaining);
+        var ending = ClockFace.IsEnding(remaining);
         if (remaining <= LastMinute && !isLastMinute) LastMinuteCue();
         if (ending && !isEnding) EndingCue();
 
-        if (MatchClock.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
+        if (ClockFace.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
     }
 
     /// <summary>The end of the match, once: every player faces the camera and celebrates or mourns; results follow.</summary>

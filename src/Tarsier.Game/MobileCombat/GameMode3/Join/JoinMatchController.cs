@@ -29,7 +29,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     public required KitButton buttonBack;
     public required Label playerText, buttonText, timerText;
     public required SceneObject badwifiIndicator;
-    public required Picture backImage;
+    public required Image backImage;
     public required IReadOnlyList<string> backgrounds;
 
     public int maxPlayers = WaitingRoom.Places;
@@ -162,7 +162,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
         await Core.EnsureLoaded();
         HandOver.isLocalServer = false;
         var background = Assets.GetOrLog<Picture>(backgrounds[Chance.Range(0, backgrounds.Count)]);
-        if (background is not null) backImage.Show(background);
+        if (background is not null) backImage.Picture = background;
         HandOver.ResetReconnectData();
         (HandOver.messageSelector, HandOver.removeNotMovingPlayers) = (0, true);
         AudioController.PlayMusic(Music, 0, MusicVolume, priority: MusicPriority);
@@ -183,7 +183,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
         await Delay(ConnectDelay);
         ControllerSelector.Current?.StartNetwork([HandOver.ip, HandOver.port.ToString(CultureInfo.InvariantCulture)]);
         (timelastPackage, startTimeout) = (Clock.Time, true);
-        buttonText.Text = await Copys.Get("Cop_CS_7Z", LocalMobileController.Section);
+        buttonText.Text = await Copys.Get("Cop_CS_7Z", NetworkMobileController.Section);
         buttonBack.Clicked.ListenOnly(() =>
         {
             AudioController.PlayOneShot(Click, ClickVolume, ClickPriority);

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.Net;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
@@ -69,7 +69,7 @@ public sealed class MatchServerHost
 
         HandOver.isLocalServer = false;
         AudioController.StopMusic(0);
-        (HandOver.gameMode, HandOver.arena) = (GameMode, Chance.Range(0, Core.Instance.arenaScriptables.Count));
+        (HandOver.gameMode, HandOver.arena) = (GameMode, Chance.Range(0, MobileCombatContent.Arenas));
         join.Log("MC Server Starting....");
     }
 

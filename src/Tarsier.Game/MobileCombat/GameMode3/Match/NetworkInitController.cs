@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Newtonsoft.Json;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Net;
 using Tarsier.Protocol;

@@ -49,7 +49,7 @@ public sealed class NetworkInitHelper : Component
 
     private async Task Rejoin()
     {
-        new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool());
+        Scene.Add(new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool()));
         var root = await Assets.Instantiate(NetworkControllerKey, position: Vector3.Zero, rotation: Quaternion.Identity);
         root.Name = "NetworkController";
         if (ControllerSelector.Current is not { isServer: false } selector) return;

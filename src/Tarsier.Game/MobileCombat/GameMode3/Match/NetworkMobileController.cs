@@ -303,20 +303,20 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         timer = value;
         if (_isServer) return;
 
-        var remaining = MatchClock.Remaining(MatchTime, value);
-        if (!isRankStartSended && remaining <= MatchClock.RankingAt)
+        var remaining = ClockFace.Remaining(MatchTime, value);
+        if (!isRankStartSended && remaining <= ClockFace.RankingAt)
         {
             if (!S7_Constants.Instance.isReConnected) LocalMobileController.RankStartMatch().Forget(nameof(SetTimer));
             isRankStartSended = true;
         }
 
-        if (remaining <= MatchClock.LastMinute && !isLastMinute)
+        if (remaining <= ClockFace.LastMinute && !isLastMinute)
         {
             isLastMinute = true;
             music.LastMinute();
         }
 
-        var ending = MatchClock.IsEnding(remaining);
+        var ending = ClockFace.IsEnding(remaining);
         if (ending && !isEnding)
         {
             MatchMusic.LastSecondsCue(null);
@@ -324,7 +324,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
             isEnding = true;
         }
 
-        if (MatchClock.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
+        if (ClockFace.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
     }
 
     private async Task ShowDeath(bool die)

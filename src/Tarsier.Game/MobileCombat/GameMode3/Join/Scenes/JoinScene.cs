@@ -38,6 +38,7 @@ public static class JoinScene
             badwifiIndicator = weakLink.Object,
             backImage = background,
             backgrounds = LoadingBackgrounds.Keys,
+            EnableLog = DedicatedServer.IsHeadless,
         };
 
         var card = Ui.Card(
@@ -60,5 +61,5 @@ public static class JoinScene
     private static SceneObject Figure(string captionKey, Label value) =>
         Ui.Column(Space.Tiny, Ui.Caption(Copy.MobileCombat(captionKey)), value).Object;
 
-    private static SceneObject MCObjectPoolObject() => new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool()).Object;
+    private static SceneObject MCObjectPoolObject() => new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool());
 }

@@ -4,7 +4,7 @@ namespace Tarsier.S7;
 /// What a team match's clock shows and when it cues, alike in every mode: the ranked start five seconds in, the last minute,
 /// and the last fifteen seconds, which count down one ahead so that the end lands on 00:00.
 /// </summary>
-public static class MatchClock
+public static class ClockFace
 {
     public const int RankingAt = 295, LastMinute = 60, EndingBelow = 16;
 
