@@ -23,7 +23,7 @@ internal static class ServerCommand
         Log.Written += PlayCommand.Print;
         Apply(ports);
         GameHost.Prepare(dataFolder, ProfilePrefix + DedicatedServer.MatchPort);
-        if (!HasKey()) return Refuse($"{MatchServerEnvironment.Key} must hold the game servers' key, in hexadecimal.");
+        if (!HasKey()) return Refuse($"{RequestSignature.ServerKeyVariable} must hold the game servers' key, in hexadecimal.");
 
         Console.WriteLine($"Match server on UDP port {DedicatedServer.MatchPort}, health check on TCP port {DedicatedServer.HealthPort}.");
         try
@@ -67,7 +67,7 @@ internal static class ServerCommand
 
     // An empty key would sign every result with nothing anybody could check.
     private static bool HasKey() =>
-        Environment.GetEnvironmentVariable(MatchServerEnvironment.Key) is { Length: > 1 } key && key.Length % 2 == 0 &&
+        Environment.GetEnvironmentVariable(RequestSignature.ServerKeyVariable) is { Length: > 1 } key && key.Length % 2 == 0 &&
         key.All(char.IsAsciiHexDigit);
 
     private static int Refuse(string reason)

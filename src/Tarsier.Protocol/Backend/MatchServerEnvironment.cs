@@ -1,14 +1,11 @@
 namespace Tarsier.Protocol;
 
-/// <summary>What a match's dedicated server is handed in its environment, by a local fleet or a cluster alike.</summary>
+/// <summary>
+/// What a match's dedicated server is handed in its environment, by a local fleet or a cluster alike, beside the signing key and
+/// token of <see cref="RequestSignature"/>.
+/// </summary>
 public static class MatchServerEnvironment
 {
-    /// <summary>The game servers' signing key, in hexadecimal.</summary>
-    public const string Key = "TARSIER_SERVERKEY";
-
-    /// <summary>Appended to every text that a game server signs.</summary>
-    public const string Token = "TARSIER_SERVERKEY_TOKEN";
-
     /// <summary>The UDP port that the match's players connect to.</summary>
     public const string MatchPort = "TARSIER_MATCH_PORT";
 

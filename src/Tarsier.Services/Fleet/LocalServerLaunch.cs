@@ -26,8 +26,8 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         var healthPort = FreePorts.Tcp();
         foreach (var word in Arguments(matchPort, healthPort, sidecarPort)) start.ArgumentList.Add(word);
 
-        start.Environment[MatchServerEnvironment.Key] = keys.ServerKey;
-        start.Environment[MatchServerEnvironment.Token] = keys.ServerToken;
+        start.Environment[RequestSignature.ServerKeyVariable] = keys.ServerKey;
+        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerToken;
         start.Environment[MatchServerEnvironment.SidecarPort] = $"{sidecarPort}";
         start.Environment[MatchServerEnvironment.MatchPort] = $"{matchPort}";
         start.Environment[MatchServerEnvironment.HealthPort] = $"{healthPort}";

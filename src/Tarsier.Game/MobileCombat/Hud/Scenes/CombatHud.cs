@@ -17,22 +17,7 @@ internal static class CombatHud
     public static DidedLocalMobileGui Build(Camera camera, bool isTutorial, Action leave)
     {
         var parts = Widgets(camera);
-        var hud = new DidedLocalMobileGui
-        {
-            isTutorial = isTutorial,
-            canvas = parts.Canvas,
-            blockInteractionsPanel = parts.BlockPanel,
-            castScript = parts.Cast,
-            topMenuScript = parts.TopBar,
-            statsMenuScript = parts.Stats,
-            buttonGroup = parts.Arc,
-            JoystickLeft = parts.MoveStick,
-            JoystickRight = parts.FireStick,
-            indicatorsPlayers = parts.AllyArrows,
-            _noneImage = parts.EmptySlot,
-            helpButton = parts.Help,
-            helpWindow = parts.HelpWindow,
-        };
+        var hud = new DidedLocalMobileGui { isTutorial = isTutorial, widgets = parts };
         Lay(parts, leave, hud);
         return hud;
     }

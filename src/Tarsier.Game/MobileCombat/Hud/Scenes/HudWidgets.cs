@@ -1,7 +1,7 @@
 namespace Tarsier.S7;
 
 /// <summary>The widgets of a match's screen, which every mode lays out alike and hands to its own HUD.</summary>
-internal sealed record HudWidgets(
+public sealed record HudWidgets(
     SceneObject Canvas,
     SceneObject BlockPanel,
     MobileCast Cast,

@@ -27,30 +27,42 @@ public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>
 
     private TUnit? currentUnit;
 
-    public required SceneObject canvas { get; init; }
+    /// <summary>What the screen shows, as its builder lays it out.</summary>
+    public required HudWidgets widgets
+    {
+        init
+        {
+            (canvas, blockInteractionsPanel, castScript, topMenuScript, statsMenuScript, buttonGroup) =
+                (value.Canvas, value.BlockPanel, value.Cast, value.TopBar, value.Stats, value.Arc);
+            (JoystickLeft, JoystickRight, indicatorsPlayers, _noneImage, helpButton, helpWindow) =
+                (value.MoveStick, value.FireStick, value.AllyArrows, value.EmptySlot, value.Help, value.HelpWindow);
+        }
+    }
 
-    public SceneObject? blockInteractionsPanel { get; init; }
+    public SceneObject canvas { get; private init; } = null!;
 
-    public required MobileCast castScript { get; init; }
+    public SceneObject? blockInteractionsPanel { get; private init; }
 
-    public InfoTopMenu? topMenuScript { get; init; }
+    public MobileCast castScript { get; private init; } = null!;
 
-    public UIStatsMenu? statsMenuScript { get; init; }
+    public InfoTopMenu? topMenuScript { get; private init; }
 
-    public MobileArcButtonGroup? buttonGroup { get; init; }
+    public UIStatsMenu? statsMenuScript { get; private init; }
 
-    public Joystick? JoystickLeft { get; init; }
+    public MobileArcButtonGroup? buttonGroup { get; private init; }
 
-    public Joystick? JoystickRight { get; init; }
+    public Joystick? JoystickLeft { get; private init; }
 
-    public IndicatorPlayer? indicatorsPlayers { get; init; }
+    public Joystick? JoystickRight { get; private init; }
+
+    public IndicatorPlayer? indicatorsPlayers { get; private init; }
 
     /// <summary>What an empty slot shows.</summary>
-    public required Picture _noneImage { get; init; }
+    public Picture _noneImage { get; private init; } = null!;
 
-    public Button? helpButton { get; init; }
+    public Button? helpButton { get; private init; }
 
-    public S7_HelpWindowHelper? helpWindow { get; init; }
+    public S7_HelpWindowHelper? helpWindow { get; private init; }
 
     public bool playerInit { get; private set; }
 
