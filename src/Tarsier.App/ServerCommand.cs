@@ -98,5 +98,6 @@ internal static class ServerCommand
         }
 
         MainThread.Post(Runtime.Quit);
-    }) { IsBackground = true, Name = "parent watch" }.Start();
+    })
+    { IsBackground = true, Name = "parent watch" }.Start();
 }

@@ -1,3 +1,4 @@
+using Tarsier.Protocol;
 using System.Text.Json;
 using Tarsier.Services;
 using Tarsier.Tests.Backend;
