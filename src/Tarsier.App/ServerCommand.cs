@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tarsier.Agones;
+using Tarsier.Protocol;
 
 namespace Tarsier.App;
 
@@ -9,7 +10,6 @@ internal static class ServerCommand
     public const string FirstScene = "MobileCombat/Scenes/Lobby";
 
     private const int StepsASecond = 60;
-    private const string SidecarPortVariable = "AGONES_SDK_HTTP_PORT";
 
     /// <summary>Many servers share a machine, so each keeps its own preferences, by its match port.</summary>
     private const string ProfilePrefix = "server-";
@@ -23,7 +23,7 @@ internal static class ServerCommand
         Log.Written += PlayCommand.Print;
         Apply(ports);
         GameHost.Prepare(dataFolder, ProfilePrefix + DedicatedServer.MatchPort);
-        if (!HasKey()) return Refuse($"{DedicatedServer.KeyVariable} must hold the game servers' key, in hexadecimal.");
+        if (!HasKey()) return Refuse($"{RequestSignature.ServerKeyVariable} must hold the game servers' key, in hexadecimal.");
 
         Console.WriteLine($"Match server on UDP port {DedicatedServer.MatchPort}, health check on TCP port {DedicatedServer.HealthPort}.");
         try
@@ -62,12 +62,12 @@ internal static class ServerCommand
         DedicatedServer.IsHeadless = true;
         if (ports.Match is { } match) DedicatedServer.MatchPort = match;
         if (ports.Health is { } health) DedicatedServer.HealthPort = health;
-        if (ports.Sidecar is { } sidecar) Environment.SetEnvironmentVariable(SidecarPortVariable, $"{sidecar}");
+        if (ports.Sidecar is { } sidecar) Environment.SetEnvironmentVariable(MatchServerEnvironment.SidecarPort, $"{sidecar}");
     }
 
     // An empty key would sign every result with nothing anybody could check.
     private static bool HasKey() =>
-        Environment.GetEnvironmentVariable(DedicatedServer.KeyVariable) is { Length: > 1 } key && key.Length % 2 == 0 &&
+        Environment.GetEnvironmentVariable(RequestSignature.ServerKeyVariable) is { Length: > 1 } key && key.Length % 2 == 0 &&
         key.All(char.IsAsciiHexDigit);
 
     private static int Refuse(string reason)

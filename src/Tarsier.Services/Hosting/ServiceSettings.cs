@@ -33,6 +33,9 @@ public sealed class ServiceSettings
 
     public string ExplorationTestRoomKey { get; set; } = "qzj";
 
+    /// <summary>Where match servers come from.</summary>
+    public Fleet.FleetSettings Fleet { get; set; } = new();
+
     internal static ServiceSettings Load(string folder)
     {
         var path = Path.Combine(folder, "settings.json");

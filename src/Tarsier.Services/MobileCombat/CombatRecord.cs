@@ -1,14 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tarsier.Services.MobileCombat;
 
 /// <summary>
 /// A team match's result as the game writes it, with what the backend reads of it. "loadout" and "score" are JSON texts of their
-/// own. Nothing in it is signed, so every figure is bounded before it counts.
+/// own. Only a match server signs one, so every figure is bounded before it counts, whoever sent it.
 /// </summary>
 internal sealed record CombatRecord(
     string? Sid, string? Gmode, int Kills, int Matchstate, string? Loadout, int Duration, int Team, string? Score, int Deaths,
-    int Winner)
+    int Winner, [property: JsonPropertyName("id_combat")] string? IdCombat = null)
 {
     public const string OfflineMode = "mb_1";
     public const int Drawn = 0, Won = 1, Lost = 2;
@@ -19,11 +20,14 @@ internal sealed record CombatRecord(
     public IReadOnlyList<CombatArchiveRow> Archives { get; private init; } = [];
     public IReadOnlyList<CombatScoreRow> Scores { get; private init; } = [];
 
-    /// <summary>Only the tutorial's score rows count a squad of one.</summary>
-    public bool IsTutorial => Scores is [{ Squadsize: TutorialSquad }, ..];
+    /// <summary>Only the tutorial's score rows count a squad of one, and it is never played online.</summary>
+    public bool IsTutorial => !IsOnline && Scores is [{ Squadsize: TutorialSquad }, ..];
 
-    /// <summary>Null unless the text is a whole record of the offline mode whose result agrees with its scores.</summary>
-    public static CombatRecord? Read(string json)
+    /// <summary>A match server's record, which names the match by its combat id.</summary>
+    public bool IsOnline { get; private init; }
+
+    /// <summary>Null unless the text is a whole record whose result agrees with its scores; online, one with its combat id.</summary>
+    public static CombatRecord? Read(string json, bool online = false)
     {
         try
         {
@@ -32,10 +36,11 @@ internal sealed record CombatRecord(
 
             record = record with
             {
+                IsOnline = online,
                 Archives = JsonSerializer.Deserialize<List<CombatArchiveRow>>(record.Loadout ?? "", JsonSerializerOptions.Web) ?? [],
                 Scores = JsonSerializer.Deserialize<List<CombatScoreRow>>(record.Score ?? "", JsonSerializerOptions.Web) ?? [],
             };
-            return record.IsWhole() ? record : null;
+            return record.IsWhole() && (!online || record.IdCombat is { Length: > 0 and <= LongestSid }) ? record : null;
         }
         catch (JsonException)
         {

@@ -9,9 +9,8 @@ namespace Tarsier.Services.MobileCombat;
 /// few times when a reply is lost, each time perhaps under another request id, so a result is booked once by its own id. Nothing
 /// signs a result, so a made-up one could be sent under ever new ids: only a day's number of matches, and the tutorial once, count.
 /// </summary>
-internal sealed class MobileCombatFeature(Ledger ledger) : Feature
+internal sealed class MobileCombatFeature(CombatBooking booking) : Feature
 {
-    public const string NoRewards = "NoRewards";
     public const string NotARecord = "NotACombatRecord";
 
     private static readonly string[] RankedModes = ["mbc", "pvp"];
@@ -41,7 +40,7 @@ internal sealed class MobileCombatFeature(Ledger ledger) : Feature
         }
 
         var pays = Counts(call, record);
-        var reply = Book(call, record, pays);
+        var reply = booking.Book(call, record, pays);
         call.Db.Execute(
             "INSERT INTO mobile_matches VALUES (@Id, @Sid, @tutorial, @pays, @Timestamp, @reply)",
             new { key.Id, key.Sid, tutorial = record.IsTutorial, pays, call.Timestamp, reply = reply.ToByteArray() });
@@ -62,43 +61,5 @@ internal sealed class MobileCombatFeature(Ledger ledger) : Feature
             "SELECT count(*) FROM mobile_matches WHERE account_id = @Id AND booked_at >= @dayStart AND paid AND NOT tutorial",
             new { call.Account.Id, dayStart });
         return paidToday < CombatEarnings.PaidMatchesADay;
-    }
-
-    private GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays)
-    {
-        var entry = ledger.Open(call);
-        if (pays)
-        {
-            var tally = new CombatTally(record, id => entry.Player.Owns(Holding.Archive(id)));
-            Count(entry, record, tally);
-            CombatEarnings.Pay(entry, record, tally);
-        }
-
-        return new() { Selector = pays ? "" : NoRewards, Resp = { entry.Close() } };
-    }
-
-    private static void Count(LedgerEntry entry, CombatRecord record, CombatTally tally)
-    {
-        const string mode = Stat.Mobile;
-        entry.Count(Stat.Matches(mode));
-        entry.Count(record.Matchstate switch
-        {
-            CombatRecord.Won => Stat.Wins(mode),
-            CombatRecord.Lost => Stat.Losses(mode),
-            _ => Stat.Ties(mode),
-        });
-        entry.Count(Stat.Kills(mode), tally.Kills);
-        entry.Count(Stat.Deaths(mode), tally.Deaths);
-        entry.Count(Stat.Damage(mode), tally.Damage);
-        entry.Count(Stat.Healing(mode), tally.Healing);
-        if (tally.Accuracy is { } accuracy) entry.CountAccuracy(mode, accuracy);
-
-        foreach (var row in tally.Archives)
-        {
-            entry.Count(Stat.ArchiveUses(mode, row.Id), row.Used);
-            entry.Count(Stat.ArchiveKills(mode, row.Id), row.Kill);
-            if (record.Matchstate == CombatRecord.Won) entry.Count(Stat.ArchiveWins(mode, row.Id));
-            if (record.Matchstate == CombatRecord.Lost) entry.Count(Stat.ArchiveLosses(mode, row.Id));
-        }
     }
 }

@@ -40,8 +40,8 @@ internal sealed class Arena : ICombatRoster, ICombatLedger
 
     public GameLogic Rules(CombatProfile profile) => new(profile, this, this);
 
-    public BotLogic Bots(bool offline, float baseGameTurn = 0.2f) => new(
-        offline ? BotProfile.Offline : BotProfile.Online, Rules(offline ? CombatProfile.Offline : CombatProfile.Online),
+    public BotLogic Bots(bool offline, float baseGameTurn = 0.2f, BotProfile? profile = null) => new(
+        profile ?? (offline ? BotProfile.Offline : BotProfile.Online), Rules(offline ? CombatProfile.Offline : CombatProfile.Online),
         Weights(offline, baseGameTurn), this, baseGameTurn, maxParticles: 10);
 
     public EffectWeights Weights(bool offline, float baseGameTurn = 0.2f) =>

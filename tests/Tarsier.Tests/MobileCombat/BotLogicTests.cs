@@ -142,4 +142,26 @@ public sealed class BotLogicTests : Definitions.DefinitionTest
         Assert.True(bots.WeightArchive(bot, data, MBArchive.RivalsSelector, bot.Basic, 1000).Weight < -1000);
         Assert.Equal(0, bots.DecideAction(bot, data)?.ArchiveSlot);
     }
+
+    // A shot that also heals at once weighs that heal on the rival it is aimed at, as the online bots always have.
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(100, false)]
+    public void OnlineTheImmediatePartOfAShotIsWeighedAsTheCandidatesCast(int rivalLife, bool apart)
+    {
+        var bot = _arena[4];
+        (bot.Life, _arena[1].Life) = (100, rivalLife);
+        var archive = Arena.Archive(AccuracyRival, ImmediateSelf, damageAmount: 20, healAmount: 60);
+        var data = _arena.SlotsOf(4);
+        var asCandidate = _arena.Bots(offline: false);
+        var asBot = _arena.Bots(offline: false, profile: BotProfile.Online with { CandidateCastsImmediate = false });
+        asCandidate.GetObservations(data);
+
+        var candidate = asCandidate.WeightArchive(bot, data, MBArchive.RivalsSelector, archive, 1000);
+        var own = asBot.WeightArchive(bot, data, MBArchive.RivalsSelector, archive, 1000);
+
+        Assert.Equal((3, 3), (candidate.Slot, own.Slot));
+        Assert.Equal(apart, candidate.Weight < own.Weight);
+        Assert.Equal([rivalLife, 300, 100, 300], _arena.Fighters.Select(fighter => fighter.Life));
+    }
 }

@@ -107,7 +107,7 @@ public sealed class CombatBookingTests : BackendPlayer
         Upload(Match(sid: "600abc", kills: 2, scores: (3, 0), squad: 1));
         var second = Upload(Match(sid: "601abc", kills: 2, scores: (3, 0), squad: 1));
 
-        Assert.Equal(MobileCombatFeature.NoRewards, second.Selector);
+        Assert.Equal(CombatBooking.NoRewards, second.Selector);
         Assert.Equal((50, 10, 0), (Amount(Holding.PlayerXp), Amount(Holding.MobileCombatPoints), Amount(Holding.MobileCombatRanking)));
         Assert.Equal(1, Statistic(Stat.Matches(Mobile)));
     }
@@ -124,7 +124,7 @@ public sealed class CombatBookingTests : BackendPlayer
             new AuthenticateAccountTarsier { Account = new() { Username = "ana@example.com", Password = TestBackend.Password } });
         var nextDay = Upload(Match(sid: "800", kills: 0, scores: (1, 0)), session: again);
 
-        Assert.Equal((MobileCombatFeature.NoRewards, ""), (late.Selector, nextDay.Selector));
+        Assert.Equal((CombatBooking.NoRewards, ""), (late.Selector, nextDay.Selector));
         Assert.Equal(earned + 40, Amount(Holding.PlayerXp));
         Assert.Equal(CombatEarnings.PaidMatchesADay + 1, Statistic(Stat.Matches(Mobile)));
     }

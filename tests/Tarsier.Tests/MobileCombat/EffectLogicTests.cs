@@ -38,11 +38,10 @@ public sealed class EffectLogicTests : Definitions.DefinitionTest
     }
 
     [Theory]
-    [InlineData(true, new Effect[0])]
-    [InlineData(false, new[] { Effect.Disorient, Effect.Sabotage })]
-    public void APurificationLetsTheModesBanesGo(bool offline, Effect[] left)
+    [MemberData(nameof(Profiles))]
+    public void APurificationLetsEveryBaneGoInEitherMode(CombatProfile profile)
     {
-        var effects = _arena.Effects(offline ? CombatProfile.Offline : CombatProfile.Online);
+        var effects = _arena.Effects(profile);
         foreach (var kind in new[] { Effect.Disarm, Effect.Hurt, Effect.Disorient, Effect.Sabotage })
         {
             effects.UpdateEffect(_arena[2], Lasting(kind));
@@ -50,7 +49,21 @@ public sealed class EffectLogicTests : Definitions.DefinitionTest
 
         effects.UpdateEffect(_arena[2], Lasting(Effect.Purification));
 
-        Assert.Equal([.. left, Effect.Purification], _arena[2].Effects.Effects.Skip(1).Select(effect => effect!.id));
+        Assert.Equal([Effect.Purification], _arena[2].Effects.Effects.Skip(1).Select(effect => effect!.id));
+    }
+
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 0, false)]
+    [InlineData(false, 300, true)]
+    public void OnlineAnEffectPassesOverTheFallen(bool offline, int life, bool respawning)
+    {
+        var profile = offline ? CombatProfile.Offline : CombatProfile.Online;
+        (_arena[4].Life, _arena[4].IsRespawning) = (life, respawning);
+
+        _arena.Effects(profile).UpdateEffect(_arena[4], Lasting(Effect.Hurt, weaver: 1));
+
+        Assert.Equal(offline ? ["+Hurt@1"] : [], _arena[4].Shown);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Tarsier.Protocol;
+
 namespace Tarsier.Agones;
 
 /// <summary>
@@ -6,19 +8,20 @@ namespace Tarsier.Agones;
 /// </summary>
 public static class DedicatedServer
 {
-    public const string MatchPortVariable = "TARSIER_MATCH_PORT";
-    public const string HealthPortVariable = "TARSIER_HEALTH_PORT";
-    public const string KeyVariable = "TARSIER_SERVERKEY";
-    public const string TokenVariable = "TARSIER_SERVERKEY_TOKEN";
-    public const ushort DefaultMatchPort = 7777;
-    public const ushort DefaultHealthPort = 7777;
-
     /// <summary>Set only by the server command: no window, no sound card, and the server's role in every match scene.</summary>
     public static bool IsHeadless { get; set; }
 
-    public static ushort MatchPort { get; set; } = PortFromEnvironment(MatchPortVariable, DefaultMatchPort);
+    public static ushort MatchPort { get; set; } =
+        PortFromEnvironment(MatchServerEnvironment.MatchPort, MatchServerEnvironment.DefaultMatchPort);
 
-    public static ushort HealthPort { get; set; } = PortFromEnvironment(HealthPortVariable, DefaultHealthPort);
+    /// <summary>The most connections its match's host takes at once.</summary>
+    public static int MaxClients { get; set; } =
+        int.TryParse(Environment.GetEnvironmentVariable(MatchServerEnvironment.MaxClients), out var peers) && peers > 0
+            ? peers
+            : MatchServerEnvironment.DefaultMaxClients;
+
+    public static ushort HealthPort { get; set; } =
+        PortFromEnvironment(MatchServerEnvironment.HealthPort, MatchServerEnvironment.DefaultHealthPort);
 
     public static ushort PortFromEnvironment(string variable, ushort fallback) =>
         ushort.TryParse(Environment.GetEnvironmentVariable(variable), out var port) && port > 0 ? port : fallback;

@@ -1,14 +1,13 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarsier.Protocol;
 
 namespace Tarsier.Agones;
 
 /// <summary>The sidecar's local HTTP interface. A request answers whether the sidecar accepted it, and never throws.</summary>
 public sealed class SidecarClient(int port) : IDisposable
 {
-    private const string PortVariable = "AGONES_SDK_HTTP_PORT";
-    private const int DefaultPort = 9358;
     private const int ConnectTries = 30;
     private const float RetryPause = 1;
     private const float HealthInterval = 2;
@@ -22,7 +21,7 @@ public sealed class SidecarClient(int port) : IDisposable
     private readonly CancellationTokenSource stopping = new();
 
     public static int PortFromEnvironment() =>
-        ushort.TryParse(Environment.GetEnvironmentVariable(PortVariable), out var port) ? port : DefaultPort;
+        DedicatedServer.PortFromEnvironment(MatchServerEnvironment.SidecarPort, MatchServerEnvironment.DefaultSidecarPort);
 
     /// <summary>The sidecar may start after the server, so this keeps asking for a while.</summary>
     public async Task<bool> Connect()

@@ -146,7 +146,7 @@ public sealed class BotLogic(
         var weighed = profile.Weigh(bot.Stats, target.Stats);
         var effect = effects.WeightEffect(bot, data, target, archive);
         data.maxEffectWeight = Math.Max(data.maxEffectWeight, effect);
-        var waste = rules.ArchiveCalculations(GameLogic.BothParts, false, bot, target, archive, out var heal, out var damage);
+        var waste = DryRun(bot, target, archive, out var heal, out var damage);
         damage = KillBonus(bot, target, archive, weighed, effect, damage);
         var cost = (float)Math.Max(1, archive.info.cost);
         var value = (effect + (damage / cost + Urgency(bot, target, archive, effect + heal) * (heal / cost)))
@@ -156,6 +156,18 @@ public sealed class BotLogic(
         var wait = Math.Max(1, bot.Stats.CooldownFactor * archive.info.cooldown * baseGameTurn);
         var particles = ParticleTerm(bot, archive) + 1;
         return value * (share - share * (wait * wasted / own[8]) + 1) * particles * (ReadyTerm(bot, archive, own[8]) + 1);
+    }
+
+    /// <summary>What an archive of the bot's would do to a candidate, weighed without applying it; answers the waste.</summary>
+    public float DryRun(ICombatant bot, ICombatant target, MBArchive archive, out int heal, out int damage)
+    {
+        if (!profile.CandidateCastsImmediate)
+            return rules.ArchiveCalculations(GameLogic.BothParts, false, bot, target, archive, out heal, out damage);
+
+        var waste = rules.ArchiveCalculations(GameLogic.ImmediatePart, false, target, null, archive, out heal, out damage);
+        waste += rules.ArchiveCalculations(GameLogic.AimedPart, false, bot, target, archive, out var aimedHeal, out var aimedDamage);
+        (heal, damage) = (heal + aimedHeal, damage + aimedDamage);
+        return waste;
     }
 
     private int KillBonus(ICombatant bot, ICombatant target, MBArchive archive, float weighed, float effect, int damage)

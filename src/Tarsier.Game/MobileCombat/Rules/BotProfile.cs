@@ -13,6 +13,7 @@ public sealed record BotProfile
         FullTerm = 5,
         ShortfallCost = _ => 0.25f,
         ShieldOnRivalCounts = -1,
+        CandidateCastsImmediate = false,
     };
 
     /// <summary>Online: the blow's own weighing, without runes.</summary>
@@ -25,6 +26,7 @@ public sealed record BotProfile
         FullTerm = 5.1f,
         ShortfallCost = maxParticles => 5.1f / maxParticles,
         ShieldOnRivalCounts = 1,
+        CandidateCastsImmediate = true,
     };
 
     /// <summary>How much an attacker's stats outweigh a defender's.</summary>
@@ -41,6 +43,12 @@ public sealed record BotProfile
 
     /// <summary>The sign of a Shield's value on a rival, against the same on a team-mate.</summary>
     public required int ShieldOnRivalCounts { get; init; }
+
+    /// <summary>
+    /// Whether the weighing of an archive's immediate part takes the candidate, rather than the bot, as its caster. It only
+    /// tells apart an archive that flies and also acts at once: one that doesn't fly is weighed on the bot itself.
+    /// </summary>
+    public required bool CandidateCastsImmediate { get; init; }
 
     public static int AttackSum(NP_Stats s) => s.attack + s.attackExtra + s.attackExtraRune;
 

@@ -3,15 +3,18 @@ namespace Tarsier.S7;
 /// <summary>Where the modes' rules part: everything else in <see cref="GameLogic"/> and <see cref="EffectLogic"/> is the same.</summary>
 public sealed record CombatProfile
 {
-    /// <summary>What a Purification lets go of on an online fighter, and on an offline bot.</summary>
+    /// <summary>What a Purification lets go of on an offline bot.</summary>
     public static readonly IReadOnlyList<Effect> Harmful = [Effect.Hurt, Effect.Delirium, Effect.Disarm];
+
+    /// <summary>What a Purification lets go of on a player: the online clients show the same.</summary>
+    public static readonly IReadOnlyList<Effect> Banes = [Effect.Hurt, Effect.Delirium, Effect.Disarm, Effect.Disorient, Effect.Sabotage];
 
     /// <summary>The offline match against bots.</summary>
     public static readonly CombatProfile Offline = new()
     {
         TurnAmount = CombatMath.Rounded,
         LimitsCountRunes = true,
-        Purifies = [Effect.Hurt, Effect.Delirium, Effect.Disarm, Effect.Disorient, Effect.Sabotage],
+        Purifies = Banes,
         MirrorCountsInBalance = false,
         CreditsGroupKills = false,
         MirrorKillGoesToWeaver = true,
@@ -23,7 +26,8 @@ public sealed record CombatProfile
     {
         TurnAmount = CombatMath.Truncated,
         LimitsCountRunes = false,
-        Purifies = Harmful,
+        Purifies = Banes,
+        EffectsReachTheFallen = false,
         MirrorCountsInBalance = true,
         CreditsGroupKills = true,
         MirrorKillGoesToWeaver = false,
@@ -38,6 +42,9 @@ public sealed record CombatProfile
 
     /// <summary>What a Purification lets go on arrival.</summary>
     public required IReadOnlyList<Effect> Purifies { get; init; }
+
+    /// <summary>Whether an effect still takes hold on a fighter at 0 life or respawning, to be cleared at its restart.</summary>
+    public bool EffectsReachTheFallen { get; init; } = true;
 
     /// <summary>Whether what a mirror would send back lowers the damage balance, in a dry run too.</summary>
     public required bool MirrorCountsInBalance { get; init; }

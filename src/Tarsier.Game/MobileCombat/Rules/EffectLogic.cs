@@ -4,7 +4,7 @@ namespace Tarsier.S7;
 
 /// <summary>
 /// The third part of an archive, its effect, and the upkeep of a combatant each frame: particles, effect turns and expiry,
-/// cooldowns. Effects reach whoever their kind names, the fallen too, as they are cleared at the restart anyway.
+/// cooldowns. Effects reach whoever their kind names, the fallen too where the profile lets them, as the restart clears them.
 /// </summary>
 public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICombatLedger ledger, float baseGameTurn)
 {
@@ -45,6 +45,8 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     /// <summary>Puts one effect on a combatant, unless one it holds refuses it.</summary>
     public void UpdateEffect(ICombatant receiver, NP_Effect effect)
     {
+        if (!profile.EffectsReachTheFallen && (receiver.Life < 1 || receiver.IsRespawning)) return;
+
         var definition = Core.Get<EffectScriptable>((int)effect.id);
         if (definition is null || !receiver.Effects.Accepts(definition)) return;
 

@@ -16,9 +16,8 @@ internal static class CombatArenaScene
 
     private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
-    private const float BarWidth = 900, BarHeight = 24;
-    private const int LoadingOrder = CanvasOrder.Guide + 10, MenuOrder = CanvasOrder.Modal;
-    private const int BannerOrder = CanvasOrder.Bar + 50, FadeOrder = CanvasOrder.SceneFade - 10;
+    private const int MenuOrder = CanvasOrder.Modal;
+    private const int BannerOrder = CanvasOrder.Bar + 50;
 
     public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchLineUp.Training(arena), ArenaBuilder.Build(arena));
 
@@ -30,10 +29,9 @@ internal static class CombatArenaScene
             .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = FrameRate, FixedStep = 1f / FrameRate });
         var (players, holder) = (new SceneObject("Players"), new SceneObject("3DsHolder"));
         var (cameras, introCamera, playerCamera) = Cameras(arena);
-        var (loading, bar) = LoadingScreen();
+        var (loading, bar) = LoadingScreen.Build("loadingHint");
         var leaving = MatchMenu.Build(MenuOrder);
         var hud = CombatHud.Build(playerCamera.Require<Camera>(), lineUp.IsTutorial, () => MainController.Instance.OnClose());
-        var fade = Ui.Box(Color.Black).Named("Transition").Stretched().Hidden();
 
         var match = new MainController
         {
@@ -59,7 +57,7 @@ internal static class CombatArenaScene
             new SyncManager(), new MB_metrics { isTutorial = lineUp.IsTutorial }, new NameGenerator(),
             arena, players, holder, cameras, match, clock, intro,
             hud, .. tutorial, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), leaving, loading,
-            Ui.Canvas("TransitionCanvas", FadeOrder, fade).With(new CameraTransition { image = fade })]);
+            LoadingScreen.Transition()]);
     }
 
     /// <summary>The intro camera sweeps on its own; the match camera hangs behind and above the follow rig.</summary>
@@ -87,18 +85,4 @@ internal static class CombatArenaScene
     private static Vector3 Bound(SceneObject arena, string name) =>
         arena.Find($"{ArenaBuilder.BoundsName}/{name}")?.LocalPosition
         ?? throw new InvalidOperationException($"The arena has no bound '{name}'.");
-
-    private static (SceneObject Canvas, LoadingBar Bar) LoadingScreen()
-    {
-        var background = Ui.Picture().Named("Background").Stretched();
-        background.KeepAspect = false;
-        var inner = Ui.Box(Palette.Action, Box.Round).Named("inner").At(Anchor.Left).Sized(0, BarHeight);
-        var bar = new LoadingBar().With(Ui.Box(Palette.Ground, Box.Round)).Named("LoadingBar").Sized(BarWidth, BarHeight).Holding(inner);
-        var words = Ui.Column(
-                Space.Large, Ui.Emblem("icons/swords", Palette.Action), Ui.Title(Copy.MobileCombat("loadingTitle")),
-                Ui.Body(Copy.MobileCombat("loadingHint")).Tinted(Palette.Muted), bar)
-            .At(Anchor.Center);
-        var canvas = Ui.Canvas("LoadingCanvas", LoadingOrder, background, Ui.Blocker(), words).Object;
-        return (canvas, bar);
-    }
 }

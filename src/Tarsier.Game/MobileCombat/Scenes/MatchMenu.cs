@@ -8,16 +8,20 @@ internal static class MatchMenu
 {
     public static SceneObject Build(int order)
     {
-        var stay = Ui.SecondaryButton(Copy.MobileCombat("leaveStay")).OnKey(Key.Escape);
-        var quit = Ui.PrimaryButton(Copy.MobileCombat("leaveConfirm"));
-        var window = Ui.Modal(
-                "LeaveWindow",
-                Ui.Emblem("icons/swords", Palette.Action),
-                Ui.Heading(Copy.MobileCombat("leaveTitle")),
-                Ui.Body(Copy.MobileCombat("leaveBody")).Tinted(Palette.Muted),
-                Ui.Row(Space.Medium, stay.Flex(), quit.Flex()))
-            .With(new LeaveMatchWindow { stayButton = stay, leaveButton = quit });
-
+        var window = Window("leaveBody", out var stay, out var quit).With(new LeaveMatchWindow { stayButton = stay, leaveButton = quit });
         return Ui.Canvas("LeaveCanvas", order, window).Object;
+    }
+
+    /// <summary>The question alone; <paramref name="bodyKey"/> says what leaving costs.</summary>
+    public static SceneObject Window(string bodyKey, out Button stay, out Button quit)
+    {
+        stay = Ui.SecondaryButton(Copy.MobileCombat("leaveStay")).OnKey(Key.Escape);
+        quit = Ui.PrimaryButton(Copy.MobileCombat("leaveConfirm"));
+        return Ui.Modal(
+            "LeaveWindow",
+            Ui.Emblem("icons/swords", Palette.Action),
+            Ui.Heading(Copy.MobileCombat("leaveTitle")),
+            Ui.Body(Copy.MobileCombat(bodyKey)).Tinted(Palette.Muted),
+            Ui.Row(Space.Medium, stay.Flex(), quit.Flex()));
     }
 }

@@ -11,6 +11,9 @@ public interface INetworkPlayerRecord
 
     bool isBot { get; }
 
+    /// <summary>The player's creature: its template and what a returning client preloads.</summary>
+    int dided { get; }
+
     /// <summary>The token that the player's client gave when it rejoined.</summary>
     string ppcode { get; }
 

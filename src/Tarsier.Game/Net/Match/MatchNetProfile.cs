@@ -1,20 +1,40 @@
+using Tarsier.Protocol.Enet;
 using Tarsier.Protocol.Match;
+using Mode3Message = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
 using Mode3Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.Net;
 
 /// <summary>
-/// What one match mode's networking does differently: its RPC numbers and how its objects are kept. Every other part of the
-/// framework is the same for all of them.
+/// What one match mode's networking does differently: its packet and RPC numbers, its limits, which client RPCs its server
+/// takes and how its objects are kept. Every other part of the framework is the same for all of them.
 /// </summary>
 public sealed record MatchNetProfile
 {
+    /// <summary>The channel of the animation updates.</summary>
+    public const byte AnimationChannel = 2;
+
     public static MatchNetProfile Mode3 { get; } = new()
     {
         Name = "mode 3",
         ChangeSyncScene = (short)Mode3Rpc.ChangeSyncScene,
         InputUpdate = (short)Mode3Rpc.InputUpdate,
         AnimationUpdate = (short)Mode3Rpc.AnimationUpdate,
+        Channels = [TarsierChannelTypes.Reliable, TarsierChannelTypes.Unreliable, TarsierChannelTypes.Reliable],
+        SendsInputs = true,
+        ConfirmsSnapshots = true,
+        SyncClocksPacket = (int)ClientPackets.syncClocks,
+        RpcPacket = (int)ClientPackets.C_RPC,
+        MessagePacket = (int)ClientPackets.C_Message,
+        LoadDidedInMemory = (short)Mode3Rpc.LoadDidedInMemory,
+        ClientInScene = (short)Mode3Message.ClientInScene,
+        ClientInitMessage = (short)Mode3Message.ClientInitMessage,
+        MaxPlayers = 6,
+        PlayerSelectorPrefix = "Nea_e",
+        MatchController = "GameController",
+        HeadlessByFakeSwitch = true,
+        ClientRpcsForOwnObject = new HashSet<short> { (short)Mode3Rpc.AnimationUpdate, (short)Mode3Rpc.Shoot },
+        ClientRpcsForController = new HashSet<short> { (short)Mode3Rpc.RecieveLocalMetrics },
         HideMovesToOrigin = true,
         ServerHidesCollider = true,
         BotShownOnRoot = true,
@@ -34,6 +54,46 @@ public sealed record MatchNetProfile
     /// <summary>An animator's changes; a player's hub gives them to its animator, never to the player.</summary>
     public required short AnimationUpdate { get; init; }
 
+    /// <summary>0 reliable, 1 unreliable, then the mode's own; the animation updates go on 2.</summary>
+    public required IReadOnlyList<TarsierChannelTypes> Channels { get; init; }
+
+    /// <summary>Whether clients send input frames, which the server hands their players.</summary>
+    public required bool SendsInputs { get; init; }
+
+    /// <summary>Whether a client answers every snapshot with its id.</summary>
+    public required bool ConfirmsSnapshots { get; init; }
+
+    public required int SyncClocksPacket { get; init; }
+
+    public required int RpcPacket { get; init; }
+
+    public required int MessagePacket { get; init; }
+
+    /// <summary>Broadcast when a player rejoins, with each player's creature; none where the mode doesn't preload.</summary>
+    public short? LoadDidedInMemory { get; init; }
+
+    public required short ClientInScene { get; init; }
+
+    public required short ClientInitMessage { get; init; }
+
+    /// <summary>First joins beyond this many linked players are refused.</summary>
+    public required int MaxPlayers { get; init; }
+
+    /// <summary>A player object's template is this followed by its creature's id.</summary>
+    public required string PlayerSelectorPrefix { get; init; }
+
+    /// <summary>The monitored object that runs the match.</summary>
+    public required string MatchController { get; init; }
+
+    /// <summary>Whether the developers' fake-server switch makes this mode take the server's role.</summary>
+    public bool HeadlessByFakeSwitch { get; init; }
+
+    /// <summary>What a client may ask of its own player's object; the server runs and passes on no other.</summary>
+    public required IReadOnlySet<short> ClientRpcsForOwnObject { get; init; }
+
+    /// <summary>What a client may tell the match controller; the server alone reads it, so it goes no further.</summary>
+    public required IReadOnlySet<short> ClientRpcsForController { get; init; }
+
     /// <summary>A hidden object waits at the origin.</summary>
     public required bool HideMovesToOrigin { get; init; }
 
@@ -50,6 +110,8 @@ public sealed record MatchNetProfile
     public required float FirstTeamYaw { get; init; }
 
     public required float OtherTeamYaw { get; init; }
+
+    public byte ChannelOf(short rpcType) => rpcType == AnimationUpdate ? AnimationChannel : ChannelTable.Reliable;
 
     public static NetworkObjectType KindOf(byte wire) =>
         Enum.IsDefined((NetworkObjectType)wire) ? (NetworkObjectType)wire : NetworkObjectType.None;

@@ -57,6 +57,7 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
     {
         Worker?.Stop();
         (this.ip, this.port, myId, Worker) = (ip, port, 0, null);
+        OnStarting();
         packetHandlers = InitializeClientData();
         InitENet();
     }
@@ -119,6 +120,9 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
     protected abstract IReadOnlyDictionary<int, PacketHandler> InitializeClientData();
 
     protected abstract TWorker ClientThread(ThreadBootstrapStruct startupInfo);
+
+    /// <summary>Runs at each start, before the handlers are built.</summary>
+    protected virtual void OnStarting() { }
 
     protected abstract void OnConnected(TWorker worker);
 

@@ -80,10 +80,12 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
         catch (EnetException error)
         {
             Log.Error($"Create Host Error: {error.Message}");
+            Abandoned();
         }
         catch (Exception error)
         {
             Log.Exception(error, GetType().Name);
+            Abandoned();
         }
         finally
         {
@@ -92,6 +94,13 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
             Answers.Close();
         }
     }
+
+    /// <summary>Sends at once from the worker's own thread; false when the link is not up or the peer refused.</summary>
+    protected bool SendNow(byte channel, byte[] data, TarsierChannelTypes delivery) =>
+        connected && peer is not null && peer.Send(channel, data, delivery);
+
+    // A worker that fails still tells the main thread, which would otherwise wait on a link that is gone.
+    private void Abandoned() => ClientIncomingQueue.Enqueue(new(TarsierPacketType.ClientDisconnected, []));
 
     private void Connect()
     {

@@ -115,6 +115,20 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
         Assert.Null(indicator.effectsContainer!.GetInChildren<S1.EffectIcon>());
     }
 
+    [Theory]
+    [InlineData(7u, true)]
+    [InlineData(1u, false)]
+    public void Only_the_owner_at_this_screen_wears_the_particles_and_pointer_and_where_nobody_looks_nothing_runs(uint id, bool local)
+    {
+        var online = Scene.Add(OverheadIndicator.Build(owner => owner == 7));
+        OnMainThread(() => online.Init(id, 500, 10));
+        Assert.Equal((local, local), (online.isLocal, online.particlesBarObject.ActiveSelf));
+
+        var inert = Scene.Add(OverheadIndicator.Build(isInert: () => true));
+        Step();
+        Assert.False(inert.Object.ActiveSelf);
+    }
+
     private static PlayerIndicators Worn(uint id, int life)
     {
         var indicator = Scene.Add(OverheadIndicator.Build());

@@ -3,10 +3,11 @@ using Tarsier.S7;
 namespace Tarsier.S7_GM2;
 
 /// <summary>
-/// Where a bot goes: after its target at a set distance, away from its rivals, and aside from a projectile aimed at it. It asks
-/// the physics what is around and hands its navigation agent a destination; it never moves the bot itself.
+/// Where a bot goes, in either kind of match: after its target at a set distance, away from its rivals, and aside from a
+/// projectile aimed at it. It asks the physics what is around and hands its navigation agent a destination; it never moves the
+/// bot itself, but for turning it towards where it walks.
 /// </summary>
-public sealed class BotSteering(DidedBrainAgent bot)
+public sealed class BotSteering(ISteeredBot bot)
 {
     public const float SweepRadius = 0.35f;
 
@@ -14,19 +15,35 @@ public sealed class BotSteering(DidedBrainAgent bot)
     private const float RivalsRadius = 10, LookAhead = 2.1f, StepAhead = 2, SampleRadius = 3, SnapDegrees = 45;
     private const float TooCloseShare = 0.8f, PathSlack = 0.1f;
     private const float SideProbe = 90, TurnAround = 180, NoHit = -1;
+    private const float StillSpeed = 0.1f, WalkTurnShare = 0.25f, NoDirection = 1e-10f;
 
     private readonly Collider[] _nearby = new Collider[MostNearby];
     private readonly Collider[] _rivals = new Collider[MostRivals];
     private readonly RayHit[] _hits = new RayHit[MostNearby];
 
+    /// <summary>Whether its agent walks: the sum of the velocity's parts, not its length, as the bots always have.</summary>
+    public bool isMoving() =>
+        bot.MoveAgent is { } agent && Math.Abs(agent.Velocity.X + agent.Velocity.Y + agent.Velocity.Z) >= StillSpeed;
+
+    /// <summary>Turns the bot a quarter of its turn speed a step towards where it walks.</summary>
+    public void LookMovingDirection(Vector3 movingDirection, float rotateSpeed)
+    {
+        if (movingDirection.LengthSquared() < NoDirection) return;
+
+        var body = bot.Body;
+        var step = rotateSpeed * WalkTurnShare * (Clock.DeltaTime / Clock.FixedStep);
+        var delta = Yaw.Delta(Yaw.Of(body.Rotation), Yaw.Of(Quaternion.LookRotation(movingDirection, Vector3.UnitY)));
+        body.Rotation = Yaw.Rotation(Yaw.Step(delta, step)) * body.Rotation;
+    }
+
     /// <summary>Whether a projectile flying straight on would touch this bot.</summary>
     public bool IsInProyectilePath(SceneObject proyectile)
     {
         var ray = new Ray(proyectile.Position, proyectile.Forward);
-        var count = Physics.SphereCastInto(ray, SweepRadius, _hits, bot.dodgeDistance + PathSlack);
+        var count = Physics.SphereCastInto(ray, SweepRadius, _hits, bot.DodgeDistance + PathSlack);
         for (var i = 0; i < count; i++)
         {
-            if (_hits[i].Object.Tag == ProyectileMove.PlayerTag && OwnerOf(_hits[i].Collider) == bot) return true;
+            if (_hits[i].Object.Tag == ProyectileMove.PlayerTag && OwnerOf(_hits[i].Collider) == bot.Fighter) return true;
         }
 
         return false;
@@ -35,17 +52,18 @@ public sealed class BotSteering(DidedBrainAgent bot)
     /// <summary>Steps aside from the first projectile of a rival that would touch it; false when there is none.</summary>
     public bool DodgeTarget()
     {
-        var count = Physics.OverlapSphere(bot.Object.Position, bot.dodgeDistance, _nearby, Physics.DefaultMask, triggers: true);
+        var (body, team) = (bot.Body, bot.Fighter.Team);
+        var count = Physics.OverlapSphere(body.Position, bot.DodgeDistance, _nearby, Physics.DefaultMask, triggers: true);
         for (var i = 0; i < count; i++)
         {
             var collider = _nearby[i];
             if (collider.Object.Tag != ProyectileMove.IgnoreTag
-                || collider.Get<ProyectileMove>() is not { archive: { } archive, Weaver: { } weaver }) continue;
-            if (weaver.Team == bot.Team || !archive.canCollide(bot.Team, weaver.Team) || !IsInProyectilePath(collider.Object)) continue;
+                || collider.Get<IFlyingShot>() is not { Archive: { } archive, Shooter: { } shooter }) continue;
+            if (shooter.Team == team || !archive.canCollide(team, shooter.Team) || !IsInProyectilePath(collider.Object)) continue;
 
             bot.DodgingObject = collider.Object;
-            var (angle, _) = Sensor180(bot.Object, bot.dodgeDistance);
-            var away = bot.Object.Position - collider.Object.Position;
+            var (angle, _) = Sensor180(body, bot.DodgeDistance);
+            var away = body.Position - collider.Object.Position;
             var facing = away.LengthSquared() > 0 ? Quaternion.LookRotation(away, Vector3.UnitY) : Quaternion.Identity;
             GoAhead(Yaw.Rotation(angle) * facing, StepAhead, SampleRadius);
             return true;
@@ -57,14 +75,16 @@ public sealed class BotSteering(DidedBrainAgent bot)
     /// <summary>Heads away from the rivals within reach, by the mean of their eight-way bearings, turning off if that's blocked.</summary>
     public void AvoidPlayers()
     {
-        var count = Physics.OverlapSphere(bot.Object.Position, RivalsRadius, _rivals, PlayersLayerMask, triggers: true);
+        var body = bot.Body;
+        var count = Physics.OverlapSphere(body.Position, RivalsRadius, _rivals, PlayersLayerMask, triggers: true);
         var (sum, rivals) = (0f, 0);
         for (var i = 0; i < count; i++)
         {
             var collider = _rivals[i];
-            if (collider.Object.Tag != ProyectileMove.PlayerTag || OwnerOf(collider) is not { } other || other.Team == bot.Team) continue;
+            if (collider.Object.Tag != ProyectileMove.PlayerTag || OwnerOf(collider) is not { } other) continue;
+            if (other.Team == bot.Fighter.Team) continue;
 
-            var away = bot.Object.Position - collider.Object.Position;
+            var away = body.Position - collider.Object.Position;
             if (away.LengthSquared() == 0) continue;
 
             // Plainly averaged, as the bots always have.
@@ -76,35 +96,35 @@ public sealed class BotSteering(DidedBrainAgent bot)
 
         var heading = Yaw.Rotation(sum / rivals);
         var forward = heading * Vector3.UnitZ;
-        if (Physics.SphereCast(new(bot.Object.Position, forward), SweepRadius, out _, LookAhead, triggers: false, ignore: bot.Object))
+        if (Physics.SphereCast(new(body.Position, forward), SweepRadius, out _, LookAhead, triggers: false, ignore: body))
             heading = Yaw.Rotation(EscapeAngle(heading)) * heading;
         GoAhead(heading, StepAhead, SampleRadius);
     }
 
     /// <summary>Keeps the bot at its separation from the target: backing off when too close, closing in when too far.</summary>
-    public void FollowTarget(GamePlayerInterface target)
+    public void FollowTarget(ICombatant target)
     {
-        var body = target.stransform.Position;
-        var aim = new Vector3(body.X, bot.Object.Position.Y, body.Z);
-        var d = Vector3.Distance(bot.Object.Position, aim);
-        if (d < TooCloseShare * bot.separationDistance)
+        var (body, at, separation) = (bot.Body, target.Position, bot.SeparationDistance);
+        var aim = new Vector3(at.X, body.Position.Y, at.Z);
+        var d = Vector3.Distance(body.Position, aim);
+        if (d < TooCloseShare * separation)
         {
-            var away = bot.Object.Position - body;
-            var facing = away.LengthSquared() > 0 ? Quaternion.LookRotation(away, Vector3.UnitY) : bot.Object.Rotation;
-            var backOff = bot.separationDistance - d;
+            var away = body.Position - at;
+            var facing = away.LengthSquared() > 0 ? Quaternion.LookRotation(away, Vector3.UnitY) : body.Rotation;
+            var backOff = separation - d;
             GoAhead(facing, backOff, Math.Abs(backOff) + 1);
         }
-        else if (d > bot.separationDistance)
+        else if (d > separation)
         {
-            Go(aim, bot.separationDistance);
+            Go(aim, separation);
         }
     }
 
     /// <summary>Whether a shot now would reach the target before anything else solid.</summary>
-    public bool CanHitWithProyectile(float distance, GamePlayerInterface target)
+    public bool CanHitWithProyectile(float distance, ICombatant target)
     {
-        var from = bot.shootPoint?.Position ?? bot.Object.Position;
-        var count = Physics.SphereCastInto(new(from, bot.Object.Forward), SweepRadius, _hits, distance + PathSlack);
+        var from = bot.Muzzle?.Position ?? bot.Body.Position;
+        var count = Physics.SphereCastInto(new(from, bot.Body.Forward), SweepRadius, _hits, distance + PathSlack);
         for (var i = 0; i < count; i++)
         {
             var tag = _hits[i].Object.Tag;
@@ -112,7 +132,7 @@ public sealed class BotSteering(DidedBrainAgent bot)
             if (tag != ProyectileMove.PlayerTag) return false;
 
             var owner = OwnerOf(_hits[i].Collider);
-            if (owner == target) return true;
+            if (owner == target && owner != bot.Fighter) return true;
         }
 
         return false;
@@ -126,7 +146,7 @@ public sealed class BotSteering(DidedBrainAgent bot)
         {
             var direction = Yaw.Rotation(offset) * point.Forward;
             var ray = new Ray(point.Position, direction);
-            if (!Physics.SphereCast(ray, SweepRadius, out var hit, range, triggers: false, ignore: bot.Object)) continue;
+            if (!Physics.SphereCast(ray, SweepRadius, out var hit, range, triggers: false, ignore: bot.Body)) continue;
             if (hit.Object.Tag != ProyectileMove.IgnoreTag && hit.Distance > distance) (distance, angle) = (hit.Distance, offset);
         }
 
@@ -137,19 +157,19 @@ public sealed class BotSteering(DidedBrainAgent bot)
     public float EscapeAngle(Quaternion heading)
     {
         var right = heading * Vector3.UnitX;
-        var (from, self) = (bot.Object.Position, bot.Object);
+        var (from, self) = (bot.Body.Position, bot.Body);
         if (!Physics.SphereCast(new(from, right), SweepRadius, out _, LookAhead, triggers: false, ignore: self)) return 90;
 
         return Physics.SphereCast(new(from, -right), SweepRadius, out _, LookAhead, triggers: false, ignore: self) ? -180 : -90;
     }
 
     /// <summary>The fighter that a player collider belongs to: its owner stands two levels up.</summary>
-    private static GamePlayerInterface? OwnerOf(Collider collider) => collider.GetInParents<GamePlayerInterface>();
+    private static ICombatant? OwnerOf(Collider collider) => collider.GetInParents<ICombatant>();
 
     /// <summary>The nearest walkable point to one a little way ahead along a heading; with none, the way on stays as it was.</summary>
     private void GoAhead(Quaternion heading, float ahead, float radius)
     {
-        var point = bot.Object.Position + heading * Vector3.UnitZ * ahead;
+        var point = bot.Body.Position + heading * Vector3.UnitZ * ahead;
         if (NavGrid.Active is not { } grid || !grid.SamplePosition(point, radius, out var nearest)) return;
 
         Go(nearest, 0);
@@ -157,7 +177,7 @@ public sealed class BotSteering(DidedBrainAgent bot)
 
     private void Go(Vector3 destination, float stoppingDistance)
     {
-        if (bot.moveAgent is not { } agent) return;
+        if (bot.MoveAgent is not { } agent) return;
 
         agent.Enabled = true;
         agent.StoppingDistance = stoppingDistance;

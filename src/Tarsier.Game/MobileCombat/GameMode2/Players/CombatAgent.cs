@@ -8,7 +8,7 @@ namespace Tarsier.S7_GM2;
 /// What the local player's controller and a bot share: the fighter's record, its parts, casting an archive and its hits, the
 /// upkeep of each frame, its effects shown, its death and return. Each says how it is driven, and what it shows or tells.
 /// </summary>
-public abstract class CombatAgent : Component, GamePlayerInterface
+public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBearer
 {
     public const string SpawnZones = "Arena/SpawnZones/zones", ShotFlash = "Extras_0", RespawnVisual = "Extras_1", DeathVisual = "Extras_2";
 
@@ -101,6 +101,10 @@ public abstract class CombatAgent : Component, GamePlayerInterface
 
     public void EffectRemoved(HeldEffect removed) => Display.Removed(removed);
 
+    S7_AudioController? IEffectBearer.IntroChannel => Effects1;
+
+    S7_AudioController? IEffectBearer.LoopChannel => Effects2;
+
     /// <summary>A Delirium or Disorient that took hold or let go.</summary>
     public virtual void SpecialEffectChanged(NP_Effect effect, bool held)
     {
@@ -119,28 +123,10 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     public void AnimationHandler(NP_AnimationStates newstate, byte[]? extra = null)
     {
         animationState = newstate;
-        var blended = extra is { Length: > 0 } && extra[0] == 1;
-        switch (newstate)
-        {
-            case NP_AnimationStates.walking: animator.SetBool(CombatRig.Walking, true); break;
-            case NP_AnimationStates.stopwalking: animator.SetBool(CombatRig.Walking, false); break;
-            case NP_AnimationStates.shooting:
-                if (blended) animator.SetFloat(CombatRig.Blend, CombatRig.ShootClip);
-                animator.SetTrigger(CombatRig.Action);
+        CombatRig.Drive(animator, newstate, extra);
 
-                // The shot leaves once the body faces its aim, without waiting for the clip.
-                shootanimationFlag = false;
-                break;
-            case NP_AnimationStates.effectself:
-                if (blended) animator.SetFloat(CombatRig.Blend, CombatRig.EffectClip);
-                animator.SetTrigger(CombatRig.Action);
-                break;
-            case NP_AnimationStates.dead: animator.SetTrigger(CombatRig.Death); break;
-            case NP_AnimationStates.spawn: animator.SetTrigger(CombatRig.Revive); break;
-            case NP_AnimationStates.win: animator.SetTrigger(CombatRig.Win); break;
-            case NP_AnimationStates.loose: animator.SetTrigger(CombatRig.Lose); break;
-            case NP_AnimationStates.stay: animator.SetTrigger(CombatRig.End); break;
-        }
+        // The shot leaves once the body faces its aim, without waiting for the clip.
+        if (newstate == NP_AnimationStates.shooting) shootanimationFlag = false;
     }
 
     /// <summary>Spends the archive and runs its part at the cast; shows it at once, or sends its projectile off.</summary>
@@ -208,15 +194,8 @@ public abstract class CombatAgent : Component, GamePlayerInterface
     /// <summary>The levels' stats and the basic shot of a level.</summary>
     protected void SetLevel(int level)
     {
-        var table = Core.Get<PlayerStatsScriptable>(-1);
         playerLevel = level;
-        Stats = new();
-        if (table is not null)
-        {
-            var row = Math.Clamp(level - 1, 0, table.life.Count - 1);
-            (Stats.life, Stats.attack, Stats.resistance) = (table.life[row], table.attack[row], table.resistance[row]);
-            (Stats.cooldown, Stats.regenerate) = (table.cooldown[row], table.regeneration[row]);
-        }
+        Stats = LevelStats.At(level);
 
         maxParticles = S7_Constants.Instance.maxParticles;
         Basic = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);

@@ -1,3 +1,5 @@
+using Tarsier.S7;
+
 namespace Tarsier.S7_GM2;
 
 /// <summary>
@@ -33,6 +35,30 @@ public static class CombatRig
             .Transition(Walk, Idle, a => !a.GetBool(Walking));
         rig.Add(animator);
         return animator;
+    }
+
+    /// <summary>Sets the animator's parameters for a state; a shot or a cast with the extra byte 1 first picks its clip.</summary>
+    public static void Drive(Animator animator, NP_AnimationStates state, byte[]? extra = null)
+    {
+        var blended = extra is { Length: > 0 } && extra[0] == 1;
+        switch (state)
+        {
+            case NP_AnimationStates.walking: animator.SetBool(Walking, true); break;
+            case NP_AnimationStates.stopwalking: animator.SetBool(Walking, false); break;
+            case NP_AnimationStates.shooting:
+                if (blended) animator.SetFloat(Blend, ShootClip);
+                animator.SetTrigger(Action);
+                break;
+            case NP_AnimationStates.effectself:
+                if (blended) animator.SetFloat(Blend, EffectClip);
+                animator.SetTrigger(Action);
+                break;
+            case NP_AnimationStates.dead: animator.SetTrigger(Death); break;
+            case NP_AnimationStates.spawn: animator.SetTrigger(Revive); break;
+            case NP_AnimationStates.win: animator.SetTrigger(Win); break;
+            case NP_AnimationStates.loose: animator.SetTrigger(Lose); break;
+            case NP_AnimationStates.stay: animator.SetTrigger(End); break;
+        }
     }
 
     private static AnimationClip Stride() => new AnimationClip()

@@ -6,12 +6,11 @@ namespace Tarsier.S7_GM2;
 /// A bot of a match against bots. Each frame, when it is free to act, it asks the rules for the best archive and target, then
 /// saves up for it, casts it at once, or turns to face the target and fires; between plans it follows, backs off and dodges.
 /// </summary>
-public sealed class DidedBrainAgent : CombatAgent
+public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
 {
     public const int AfterCastFrames = 30, HesitationFrames = 10, ReplanFrames = 9;
 
-    private const float HesitationChance = 0.25f, AimSpread = 5, StillSpeed = 0.1f, NoDirection = 0.00001f;
-    private const float WalkTurnShare = 0.25f;
+    private const float HesitationChance = 0.25f, AimSpread = 5, NoDirection = 0.00001f;
     private const string TutorialBotName = "Bot";
     private const int LowestBotNumber = 100, HighestBotNumber = 998;
 
@@ -43,6 +42,23 @@ public sealed class DidedBrainAgent : CombatAgent
     }
 
     protected override string FallbackSpawn => "TutorialArena/SpawnZones/Enemy";
+
+    ICombatant ISteeredBot.Fighter => this;
+
+    SceneObject ISteeredBot.Body => Object;
+
+    SceneObject? ISteeredBot.Muzzle => shootPoint;
+
+    NavMeshAgent? ISteeredBot.MoveAgent => moveAgent;
+
+    float ISteeredBot.SeparationDistance => separationDistance;
+
+    float ISteeredBot.DodgeDistance => dodgeDistance;
+
+    SceneObject? ISteeredBot.DodgingObject
+    {
+        set => DodgingObject = value;
+    }
 
     private BotSteering Steering => _steering ??= new(this);
 
@@ -91,7 +107,7 @@ public sealed class DidedBrainAgent : CombatAgent
         InitPlayerPos();
     }
 
-    public bool isMoving() => moveAgent is { } agent && Math.Abs(agent.Velocity.X + agent.Velocity.Y + agent.Velocity.Z) >= StillSpeed;
+    public bool isMoving() => Steering.isMoving();
 
     public override void UseArchive(GamePlayerInterface _target, MBArchive _archive, bool isInstant)
     {
@@ -278,7 +294,7 @@ public sealed class DidedBrainAgent : CombatAgent
     private void Movement(Vector3 direction, GamePlayerInterface? target)
     {
         AnimationHandler(isMoving() ? NP_AnimationStates.walking : NP_AnimationStates.stopwalking);
-        LookMovingDirection(direction);
+        Steering.LookMovingDirection(direction, TurnSpeed);
         if (DodgingObject is { } dodging)
         {
             if (isMoving() && dodging.IsAlive && dodging.ActiveInHierarchy && Steering.IsInProyectilePath(dodging)) return;
@@ -291,15 +307,6 @@ public sealed class DidedBrainAgent : CombatAgent
         navMeshframes = 0;
         if (target is not null && inputState != NP_InputStates.Saving) Steering.FollowTarget(target);
         else Steering.AvoidPlayers();
-    }
-
-    private void LookMovingDirection(Vector3 movingDirection)
-    {
-        if (movingDirection.LengthSquared() < 1e-10f) return;
-
-        var step = TurnSpeed * WalkTurnShare * (Clock.DeltaTime / Clock.FixedStep);
-        var delta = Yaw.Delta(Yaw.Of(Object.Rotation), Yaw.Of(Quaternion.LookRotation(movingDirection, Vector3.UnitY)));
-        Object.Rotation = Yaw.Rotation(Yaw.Step(delta, step)) * Object.Rotation;
     }
 
     private void Prepare(string name)

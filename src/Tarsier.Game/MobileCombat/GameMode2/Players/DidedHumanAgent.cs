@@ -20,7 +20,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private static readonly (string Clip, float Volume, int Priority) ShieldedSound =
         ("Core/Effects/Audios/Special/Invulnerabilidad.mp3", 0.7f, 70);
     private static readonly (string Clip, float Volume, int Priority) KillCry = ("Kill", 0.4f, 95), DeathCry = ("Death", 0.5f, 100);
-    private const float StickScale = 100, StickDeadZone = 0.1f, WalkThreshold = 10, WalkTurnShare = 0.25f;
+    private const float WalkThreshold = 10;
     private const int MostPushes = 4;
 
     private readonly Collider[] _pushes = new Collider[MostPushes];
@@ -134,25 +134,13 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (Life <= 0) return;
 
         var dt = Clock.FixedStep;
-        var (h, v) = (Stick(input.horizontal), Stick(input.vertical));
+        var (h, v) = (StickMotion.Axis(input.horizontal), StickMotion.Axis(input.vertical));
         if (h != 0 || v != 0) Walk(h, v, dt);
         if (inputState == NP_InputStates.Shooting) TurnToShoot(input.shootPos);
     }
 
     /// <summary>Pushes the body out of whatever it overlaps.</summary>
-    public void CollisionCheck()
-    {
-        var body = playerCollider.Solid;
-        var half = Simulation.Up * (playerCollider.Height / 2);
-        var centre = body.Center;
-        var count = Physics.OverlapCapsule(centre + half, centre - half, playerCollider.Radius, _pushes, _discludePlayer, triggers: false,
-            ignore: Simulation);
-        for (var i = 0; i < count; i++)
-        {
-            if (Physics.ComputePenetration(playerCollider, _pushes[i], out var direction, out var distance))
-                Simulation.Position += direction * distance;
-        }
-    }
+    public void CollisionCheck() => BodyPush.Out(playerCollider, Simulation, _discludePlayer, _pushes);
 
     public void UpdateParticlesVisuals()
     {
@@ -296,12 +284,6 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private static void PlayOnce((string Clip, float Volume, int Priority) cue) =>
         AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
 
-    private static float Stick(sbyte value)
-    {
-        var axis = value / StickScale;
-        return axis is > -StickDeadZone and < StickDeadZone ? 0 : axis;
-    }
-
     private static IEnumerable<MBArchive?> TutorialDeck() => [.. new[] { 2, 28, 6, 26 }.Select(id => MBArchive.Create(id, [1, 1, 1]))];
 
     private static IEnumerable<MBArchive?> OwnedDeck(DeckScriptable deck) => Enumerable.Range(0, DeckScriptable.SlotCount).Select(slot =>
@@ -318,8 +300,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private void ReadControls()
     {
         var fire = CustomInput.GetButtonUp("Fire1");
-        var v = (sbyte)Math.Truncate(CustomInput.GetAxis("Vertical") * StickScale);
-        var h = (sbyte)Math.Truncate(CustomInput.GetAxis("Horizontal") * StickScale);
+        var v = (sbyte)Math.Truncate(CustomInput.GetAxis("Vertical") * StickMotion.StickScale);
+        var h = (sbyte)Math.Truncate(CustomInput.GetAxis("Horizontal") * StickMotion.StickScale);
         var immediate = bullet >= 0 && Archives.ElementAtOrDefault(bullet) is { } armed && !armed.isProyectile();
         if (immediate) fire = true;
         else indicators.ChangeArrow(CustomInput.GetAxis("Horizontal1"), CustomInput.GetAxis("Vertical1"), View);
@@ -397,17 +379,13 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     private void Walk(float h, float v, float dt)
     {
-        var target = Quaternion.LookRotation(new Vector3(h, 0, v), Vector3.UnitY);
         if (inputState == NP_InputStates.None)
         {
-            var delta = Yaw.Delta(Yaw.Of(Simulation.Rotation), Yaw.Of(target));
-            Simulation.Rotation = Yaw.Rotation(Yaw.Step(delta, TurnSpeed * WalkTurnShare)) * Simulation.Rotation;
+            Simulation.Rotation = StickMotion.WalkTurn(Simulation.Rotation, h, v, TurnSpeed);
             View.Rotation = Simulation.Rotation;
         }
 
-        var direction = target * Vector3.UnitZ;
-        var amount = Math.Min(1, MathF.Sqrt(h * h + v * v));
-        var step = direction * (amount * profile.MoveSpeed / profile.PlayerMass * dt * dt);
+        var step = StickMotion.WalkStep(h, v, profile, dt);
         Simulation.Position += disoriented ? -step : step;
         CollisionCheck();
         View.Position = Simulation.Position;
@@ -417,17 +395,10 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     /// <summary>Turns towards the aim by at most the turn speed; facing it, the pending shot leaves once.</summary>
     private void TurnToShoot(Quaternion aim)
     {
-        var delta = Yaw.Delta(Yaw.Of(Simulation.Rotation), Yaw.Of(aim));
-        if (Math.Abs(delta) >= TurnSpeed)
-        {
-            Simulation.Rotation = Yaw.Rotation(Math.Sign(delta) * TurnSpeed) * Simulation.Rotation;
-            View.Rotation = Simulation.Rotation;
-            return;
-        }
-
-        Simulation.Rotation = aim;
-        View.Rotation = aim;
-        if (shootanimationFlag || !setShootanimationFlagDelayed) return;
+        var (body, facing) = StickMotion.AimTurn(Simulation.Rotation, aim, TurnSpeed);
+        Simulation.Rotation = body;
+        View.Rotation = body;
+        if (!facing || shootanimationFlag || !setShootanimationFlagDelayed) return;
 
         setShootanimationFlagDelayed = false;
         if (_pendingShot is { } shot) UseArchive(this, shot, false);

@@ -8,7 +8,7 @@ namespace Tarsier.S7_GM2;
 /// head, the intro sounds and one loop. The loop, sound and visual alike, belongs to the Shield or Mirror when there is one, else
 /// to the first other effect; later ones only show.
 /// </summary>
-public sealed class EffectDisplay(CombatAgent agent)
+public sealed class EffectDisplay(IEffectBearer agent)
 {
     public const string AudioFolder = "Core/Effects/Audios/";
 
@@ -100,17 +100,17 @@ public sealed class EffectDisplay(CombatAgent agent)
     {
         if (definition.type == EffectType.Stack)
         {
-            agent.Effects1?.PlayOneShot($"{Folder(definition)}.mp3", Volume, Priority);
+            agent.IntroChannel?.PlayOneShot($"{Folder(definition)}.mp3", Volume, Priority);
             return;
         }
 
         if (effect.IsGuard)
         {
-            agent.Effects2?.Stop();
+            agent.LoopChannel?.Stop();
             _sounding = null;
         }
 
-        agent.Effects1?.PlayOneShot($"{Sound(effect, definition)}/Intro.mp3", Volume, Priority);
+        agent.IntroChannel?.PlayOneShot($"{Sound(effect, definition)}/Intro.mp3", Volume, Priority);
     }
 
     private async Task LoopAfterIntro(NP_Effect effect, EffectScriptable definition)
@@ -128,7 +128,7 @@ public sealed class EffectDisplay(CombatAgent agent)
         var next = Sounding;
         if (next is null)
         {
-            agent.Effects2?.Stop();
+            agent.LoopChannel?.Stop();
             return;
         }
 
@@ -139,7 +139,7 @@ public sealed class EffectDisplay(CombatAgent agent)
     private void StartLoop(NP_Effect effect, EffectScriptable definition)
     {
         _sounding = effect;
-        agent.Effects2?.Play($"{Sound(effect, definition)}/Loop.mp3", Volume, loop: true, Priority);
+        agent.LoopChannel?.Play($"{Sound(effect, definition)}/Loop.mp3", Volume, loop: true, Priority);
     }
 
     private void ShowLoopParts()

@@ -8,7 +8,7 @@ namespace Tarsier.S7_GM2;
 /// Flies an archive straight along its caster's facing, growing to full size on the way, and hands the first player that it may
 /// touch to the caster's hit handler. Anything else solid ends it, and so does its range. It shows at most one impact.
 /// </summary>
-public sealed class ProyectileMove : Component, ITriggerListener
+public sealed class ProyectileMove : Component, ITriggerListener, IFlyingShot
 {
     public const string IgnoreTag = "ProyectileIgnore", PlayerTag = "Player";
 
@@ -36,6 +36,10 @@ public sealed class ProyectileMove : Component, ITriggerListener
     public float DistanceMoved => distanceMoved;
 
     public GamePlayerInterface? Weaver => weaver;
+
+    MBArchive? IFlyingShot.Archive => archive;
+
+    ICombatant? IFlyingShot.Shooter => weaver;
 
     public void Init(GamePlayerInterface _weaver, MBArchive _archive, SceneObject? _holder)
     {

@@ -12,37 +12,55 @@ public static class Shots
     private const float ShotScale = 0.55f, BodyRadius = 0.35f, TrailWidth = 0.22f, TrailTime = 0.35f;
     private const float CastScale = 0.9f, CastSeconds = 1.4f, CastRise = 1.2f;
 
-    /// <summary>One for every archive that has a combat model.</summary>
-    public static void Register(Catalogue catalogue)
+    /// <summary>One for every archive that has a combat model, as the match against bots flies them.</summary>
+    public static void Register(Catalogue catalogue) => Register(catalogue, ShotFolder, Offline);
+
+    /// <summary>
+    /// One for every archive that has a combat model, under <paramref name="folder"/>: an archive that flies is put together by
+    /// <paramref name="assemble"/> from its name, its model and its trails; one that acts at once rises and fades in every match.
+    /// </summary>
+    public static void Register(Catalogue catalogue, string folder, Func<string, SceneObject, SceneObject, SceneObject> assemble)
     {
         foreach (var key in catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(ArchiveModels, StringComparison.Ordinal)).ToList())
         {
             var name = key[ArchiveModels.Length..];
-            catalogue.AddTemplate(ShotFolder + name, () => Build(key, name));
+            catalogue.AddTemplate(folder + name, () => Build(key, name, assemble));
         }
     }
 
-    private static SceneObject Build(string modelKey, string name)
+    /// <summary>A body the size of a shot that finds what it touches, tagged to be passed over by other shots and sight lines.</summary>
+    public static SceneObject Body(params Component[] parts)
+    {
+        var body = new SceneObject("Simulation").With(new SphereCollider { Radius = BodyRadius, IsTrigger = true });
+        foreach (var part in parts) body.Add(part);
+        body.Tag = ProyectileMove.IgnoreTag;
+        return body;
+    }
+
+    private static SceneObject Build(string modelKey, string name, Func<string, SceneObject, SceneObject, SceneObject> assemble)
     {
         var id = int.TryParse(name.AsSpan(ItemKind.Archive.Length), out var parsed) ? parsed : -1;
         var archive = Core.coreLoaded ? Core.Get<PowerArchiveScriptable>(id) : null;
         var flies = archive is not null && Array.Exists(archive.type, Aimed);
-        return flies || archive is null ? Flying(modelKey, name, archive) : AtOnce(modelKey, name);
+        if (!flies && archive is not null) return AtOnce(modelKey, name);
+
+        var shot = assemble(name, Model.Build(modelKey).Scaled(ShotScale), Trails(archive));
+        shot.Tag = ProyectileMove.IgnoreTag;
+        return shot;
     }
 
-    private static SceneObject Flying(string modelKey, string name, PowerArchiveScriptable? archive)
+    private static SceneObject Trails(PowerArchiveScriptable? archive)
     {
         var color = archive?.familyScriptable.color ?? Color.White;
         var trail = new SceneObject("Trail")
             .With(new TrailRenderer { StartWidth = TrailWidth, EndWidth = 0, Time = TrailTime, Glows = true, Color = color })
             .Hidden();
-        var trails = new SceneObject("Trails").Holding(trail).With(new TrailWait { trailHolders = [trail] });
-        var body = new SceneObject("Simulation").With(new SphereCollider { Radius = BodyRadius, IsTrigger = true }, new ProyectileMove());
-        body.Tag = ProyectileMove.IgnoreTag;
-        var shot = new SceneObject(name).Holding(Model.Build(modelKey).Scaled(ShotScale), trails, body);
-        shot.Tag = ProyectileMove.IgnoreTag;
-        return shot;
+        return new SceneObject("Trails").Holding(trail).With(new TrailWait { trailHolders = [trail] });
     }
+
+    /// <summary>The whole shot moves, its body among its parts.</summary>
+    private static SceneObject Offline(string name, SceneObject model, SceneObject trails) =>
+        new SceneObject(name).Holding(model, trails, Body(new ProyectileMove()));
 
     private static SceneObject AtOnce(string modelKey, string name)
     {

@@ -78,6 +78,9 @@ public sealed class PlayerIndicators : Component
     /// <summary>Whether an owner is the player at this screen: in the offline match, id 1.</summary>
     public Func<uint, bool> isLocalOwner { get; init; } = owner => owner == 1;
 
+    /// <summary>Whether nobody sees it, as on a match's server: its object is turned off as it is made.</summary>
+    public Func<bool> isInert { get; init; } = () => false;
+
     public bool initFlag { get; private set; }
 
     public bool isLocal { get; private set; }
@@ -229,6 +232,7 @@ public sealed class PlayerIndicators : Component
 
     protected override void OnCreate()
     {
+        if (isInert()) Object.SetActive(false);
         arrowIndicator.SetActive(false);
         canvas2?.SetActive(false);
         StartRoutine(async routine =>

@@ -16,35 +16,44 @@ internal static class CombatHud
 
     public static DidedLocalMobileGui Build(Camera camera, bool isTutorial, Action leave)
     {
-        var movePanel = HudArc.MovePanel(out var move);
-        var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
-        var help = Ui.IconButton("icons/help").Sounding(null).Named("HelpButton").OnKey(Key.H);
-        var helpWindow = HelpShell();
-        var hud = new DidedLocalMobileGui
-        {
-            isTutorial = isTutorial,
-            canvas = Ui.Layer("Pieces"),
-            blockInteractionsPanel = Ui.Blocker().Named("BlockPanel").Hidden().Object,
-            castScript = CastingArea(camera),
-            topMenuScript = HudTopBar.Build(move, movePanel),
-            statsMenuScript = HudStats.Build(Top - Space.Target - Space.Huge - Space.Huge),
-            buttonGroup = HudArc.Buttons(),
-            JoystickLeft = HudSticks.Move(),
-            JoystickRight = HudSticks.Fire(),
-            indicatorsPlayers = AllyArrows.Build(),
-            _noneImage = Assets.Get<Picture>("exploration/empty-slot"),
-            helpButton = help,
-            helpWindow = helpWindow,
-        };
+        var parts = Widgets(camera);
+        var hud = new DidedLocalMobileGui { isTutorial = isTutorial, widgets = parts };
+        Lay(parts, leave, hud);
+        return hud;
+    }
 
-        hud.canvas.Holding(
-            hud.castScript, hud.indicatorsPlayers, hud.topMenuScript, movePanel,
-            Ui.Layer(ControlsName, hud.JoystickLeft, hud.JoystickRight, hud.buttonGroup),
-            hud.statsMenuScript, hud.blockInteractionsPanel, Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge),
-            Corner(help, "H", Anchor.TopRight, -Space.Edge));
-        var windows = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, helpWindow);
-        return Ui.Canvas("CombatHud", CanvasOrder.Bar, hud.canvas, windows)
-            .With(new S7_TutorialManager { helpWindow = helpWindow }).Object.Add(hud);
+    /// <summary>Everything that the screen shows, before it is laid out.</summary>
+    public static HudWidgets Widgets(Camera camera)
+    {
+        var movePanel = HudArc.MovePanel(out var move);
+        return new(
+            Ui.Layer("Pieces"),
+            Ui.Blocker().Named("BlockPanel").Hidden().Object,
+            CastingArea(camera),
+            HudTopBar.Build(move, movePanel),
+            movePanel,
+            HudStats.Build(Top - Space.Target - Space.Huge - Space.Huge),
+            HudArc.Buttons(),
+            HudSticks.Move(),
+            HudSticks.Fire(),
+            AllyArrows.Build(),
+            Assets.Get<Picture>("exploration/empty-slot"),
+            Ui.IconButton("icons/help").Sounding(null).Named("HelpButton").OnKey(Key.H),
+            HelpShell());
+    }
+
+    /// <summary>The screen, with the leave button in one top corner and the help in the other; the HUD rides on its root.</summary>
+    public static void Lay(HudWidgets parts, Action leave, Component hud, params ISceneItem[] windows)
+    {
+        var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
+        parts.Canvas.Holding(
+            parts.Cast, parts.AllyArrows, parts.TopBar, parts.MovePanel,
+            Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc),
+            parts.Stats, parts.BlockPanel, Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge),
+            Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
+        var modal = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, [parts.HelpWindow, .. windows]);
+        Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)
+            .With(new S7_TutorialManager { helpWindow = parts.HelpWindow }).Object.Add(hud);
     }
 
     private static SceneObject Corner(Button button, string key, Vector2 anchor, float x) =>

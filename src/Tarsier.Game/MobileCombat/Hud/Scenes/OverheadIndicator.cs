@@ -15,7 +15,8 @@ public static class OverheadIndicator
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
 
     /// <param name="isLocalOwner">Whether an owner is the player at this screen; the offline match's is id 1.</param>
-    public static PlayerIndicators Build(Func<uint, bool>? isLocalOwner = null)
+    /// <param name="isInert">Whether nobody sees it, as on a match's server.</param>
+    public static PlayerIndicators Build(Func<uint, bool>? isLocalOwner = null, Func<bool>? isInert = null)
     {
         var (life, delayed, particles) = (Fill(Palette.Green), Fill(Palette.Text.WithAlpha(0.85f)), Fill(Palette.Cyan));
         var lifeText = Ui.Text("", 20, FontWeight.ExtraBold, Palette.Text).OneLine().Stretched();
@@ -58,6 +59,7 @@ public static class OverheadIndicator
             lifeColors = (Palette.Green, Palette.Red),
             damageColors = (Palette.Red, Palette.Green),
             isLocalOwner = isLocalOwner ?? (owner => owner == 1),
+            isInert = isInert ?? (() => false),
         });
     }
 

@@ -1,0 +1,11 @@
+using Tarsier.S7;
+
+namespace Tarsier.S7_GM2;
+
+/// <summary>A projectile in flight as a bot sees it coming: what it carries and who fired it.</summary>
+public interface IFlyingShot
+{
+    MBArchive? Archive { get; }
+
+    ICombatant? Shooter { get; }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// The templates an online match makes its objects from, each under a key: the fighters by their Dided, the archives and
+/// their effects by the decks that players bring, and the shared shot, respawn, death and impact visuals. It keeps no copies:
+/// every request builds a new one. One pool lives across the match's scenes, and a second one goes at once.
+/// </summary>
+public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject, INetworkObjectPool
+{
+    public const string ArchiveFolder = "3DCombat/GameMode3/", FighterFolder = "S7_Players/GameMode3/";
+    public const string ShieldPart = "_a";
+
+    private const string VfxPrefix = "vfx_";
+
+    /// <summary>The shared visuals, filed under their last name: "Shoot", "Respawn", "Death" and "S7_Impacts_" 0 to 2.</summary>
+    public static readonly IReadOnlyList<string> extrasPaths = [CombatVfx.Shoot, CombatVfx.Respawn, CombatVfx.Death, .. CombatVfx.ImpactKeys];
+
+    public Dictionary<string, QueueObject>? poolDictionary;
+
+    /// <summary>Where a copy goes when no parent is named.</summary>
+    public SceneObject? networkObjectsHolder;
+
+    /// <summary>Set and read by the Dided preloading of the join and set-up.</summary>
+    public bool diruviLoaded;
+
+    private bool _SyncFlag;
+
+    public bool _SyncReady => _SyncFlag;
+
+    /// <summary>The key of an archive's object, or of an effect's visual: a shield's is its archive's own.</summary>
+    public static string ArchiveKey(PowerArchiveScriptable archive) => archive.Prefix + archive.id;
+
+    public static string EffectKey(EffectScriptable effect, int archiveId) =>
+        effect.type == EffectType.NA ? "" : effect.Prefix + effect.id + (effect.id == (int)Effect.Shield ? ShieldPart + archiveId : "");
+
+    public bool Holds(string key) => poolDictionary?.ContainsKey(key) == true;
+
+    public ObjectTemplate? TemplateOf(string key) => poolDictionary?.GetValueOrDefault(key)?.template;
+
+    /// <summary>The template that a network object is made from; the registry expects it filed.</summary>
+    public ObjectTemplate Template(string key) => TemplateOf(key) ?? throw new KeyNotFoundException($"The match pool has no '{key}'.");
+
+    public Task LoadAssetsInMemory()
+    {
+        if (Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId) is { } basic) File(ArchiveKey(basic), basic, ArchiveFolder);
+        foreach (var path in extrasPaths) File(path[(path.LastIndexOf('/') + 1)..], Fetch(path));
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The objects of a player's deck and their effects' visuals, each filed once whoever brings it first.</summary>
+    public Task LoadAssetsInMemoryByServer(NP_Data playerData)
+    {
+        for (var slot = 0; slot < NP_Data.DeckSlots && slot < playerData.archives.Count; slot++)
+        {
+            var id = playerData.archives[slot];
+            if (id < 1 || Core.Get<PowerArchiveScriptable>(id) is not { } archive || Holds(ArchiveKey(archive))) continue;
+
+            File(ArchiveKey(archive), archive, ArchiveFolder);
+            if (archive.effectScriptable is { id: not 0 } effect && EffectKey(effect, archive.id) is { Length: > 0 } key)
+                File(key, effect, "");
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A Dided's fighter; an unknown Dided fails.</summary>
+    public Task LoadDidedInMemory(int id)
+    {
+        var dided = (id < 0 ? null : Core.Get<DiruvIcriptable>(id)) ?? throw new InvalidOperationException($"There is no Dided {id}.");
+        File(dided.Prefix + id, dided, FighterFolder);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A copy of the template under the key, or none while it isn't filed.</summary>
+    public SceneObject? _Instanciate(string tag, string name, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
+    {
+        if (TemplateOf(tag) is not { } template) return null;
+
+        return AddTemplateCopy(template, parent ?? networkObjectsHolder, name, position, rotation);
+    }
+
+    /// <summary>A copy placed under the parent: the template's own scale, and the given pose relative to the parent.</summary>
+    public static SceneObject AddTemplateCopy(ObjectTemplate template, SceneObject? parent, string name, Vector3? position = null,
+        Quaternion? rotation = null)
+    {
+        var copy = template.Build();
+        var scale = copy.LocalScale;
+        var turn = rotation ?? copy.LocalRotation;
+        if (name != "") copy.Name = name;
+        copy.SetParent(parent);
+        (copy.LocalScale, copy.LocalRotation, copy.LocalPosition) = (scale, turn, position ?? Vector3.Zero);
+        return copy;
+    }
+
+    /// <summary>The name of a visual made now, by the game time.</summary>
+    public static string VisualName() => VfxPrefix + Clock.Time.ToString("F2", CultureInfo.InvariantCulture);
+
+    public void _Destroy(SceneObject target) => target.Destroy();
+
+    public void DestroyPoolManager() => Object.Destroy();
+
+    public void PrintPoolContent()
+    {
+        foreach (var (key, entry) in poolDictionary ?? [])
+        {
+            Utils.Log("[MCObjectPool] ID: " + key);
+            if (entry.template is not null) Utils.Log("[MCObjectPool] " + key);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (Current is { } other && other != this)
+        {
+            Object.Destroy();
+            return;
+        }
+
+        Instance = this;
+        Scene.Keep(Object);
+        SyncManager.Current?.Register(this);
+    }
+
+    protected override void OnStart() => StartUp().Forget(nameof(MCObjectPool));
+
+    protected override void OnDestroy()
+    {
+        if (Current != this) return;
+
+        foreach (var entry in poolDictionary?.Values ?? Enumerable.Empty<QueueObject>()) entry.Close();
+        poolDictionary = null;
+    }
+
+    private async Task StartUp()
+    {
+        await Core.WaitLoad();
+        poolDictionary = [];
+        await LoadAssetsInMemory();
+        _SyncFlag = true;
+    }
+
+    private void File(string key, BaseResources definition, string folder) => File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
+
+    private void File(string key, ObjectTemplate? template)
+    {
+        if (poolDictionary is null || poolDictionary.ContainsKey(key)) return;
+
+        poolDictionary[key] = new(template, recycles: false);
+    }
+
+    private static ObjectTemplate? Fetch(string key)
+    {
+        try
+        {
+            return Assets.Get<ObjectTemplate>(key);
+        }
+        catch (InvalidKeyException error)
+        {
+            Log.Exception(error);
+            return null;
+        }
+    }
+}

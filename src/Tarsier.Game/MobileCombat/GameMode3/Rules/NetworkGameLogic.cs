@@ -1,0 +1,95 @@
+using Tarsier.S7;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// The online match's rule book on its server: the shared combat rules with the online profile, over the match's players and
+/// metrics. Clients never run it; they see the lives it leaves through replication.
+/// </summary>
+public sealed class NetworkGameLogic
+{
+    /// <summary>What a call to <see cref="DoDamageAndHeal"/> is, by its first entry.</summary>
+    public const uint ArchiveUse = 1, ProjectileHit = 2, BotDryRun = 3;
+
+    private const int KindAt = 0, SubjectAt = 1, ShooterAt = 3, ShortestCall = 3;
+    private const string Unresolved = "[NetGameLogic] Return Forzado a cero";
+
+    private readonly ICombatRoster _roster;
+
+    public NetworkGameLogic(ICombatRoster roster, ICombatLedger ledger, float baseGameTurn, float maxParticles)
+    {
+        _roster = roster;
+        Rules = new(CombatProfile.Online, roster, ledger);
+        Effects = new(CombatProfile.Online, roster, ledger, baseGameTurn);
+        Weights = new(BotProfile.Online, roster, baseGameTurn);
+        Bots = new(BotProfile.Online, Rules, Weights, roster, baseGameTurn, maxParticles);
+    }
+
+    /// <summary>The match that this server runs; none on a client and before the set-up.</summary>
+    public static NetworkGameLogic? Current { get; set; }
+
+    public GameLogic Rules { get; }
+
+    public EffectLogic Effects { get; }
+
+    public EffectWeights Weights { get; }
+
+    public BotLogic Bots { get; }
+
+    public static float GetAmount(ArchiveSType type, float basex, float amount) => ArchiveStats.GetAmount(type, basex, amount);
+
+    /// <summary>
+    /// Applies (an archive's use, a projectile's hit) or only weighs (a bot's dry run) an archive's damage and heal. The layout of
+    /// <paramref name="extra"/> is given by its first entry: [1, caster, its team], [2, player hit, its team, shooter] or
+    /// [3, candidate, its team, bot]. Answers the waste; the balances are the dealer's side's gain.
+    /// </summary>
+    public float DoDamageAndHeal(MBArchive _archive, ref int _deltaHeal, ref int _deltaDamage, uint[] extra)
+    {
+        (_deltaHeal, _deltaDamage) = (0, 0);
+        if (_archive.Kinds.Length != 3 || extra.Length < ShortestCall) return 0;
+
+        return extra[KindAt] switch
+        {
+            ArchiveUse => Run(_archive, ref _deltaHeal, ref _deltaDamage, extra[SubjectAt], null, apply: true),
+            ProjectileHit => Hit(_archive, ref _deltaHeal, ref _deltaDamage, extra, apply: true),
+            BotDryRun => Weigh(_archive, ref _deltaHeal, ref _deltaDamage, extra),
+            _ => 0,
+        };
+    }
+
+    private float Hit(MBArchive archive, ref int heal, ref int damage, uint[] extra, bool apply)
+    {
+        if (extra.Length <= ShooterAt) return Refused();
+
+        return Run(archive, ref heal, ref damage, extra[ShooterAt], extra[SubjectAt], apply);
+    }
+
+    private float Weigh(MBArchive archive, ref int heal, ref int damage, uint[] extra)
+    {
+        if (extra.Length <= ShooterAt || _roster.Find(extra[ShooterAt]) is not { } bot) return Refused();
+        if (_roster.Find(extra[SubjectAt]) is not { } candidate) return Refused();
+
+        var waste = Bots.DryRun(bot, candidate, archive, out var h, out var d);
+        (heal, damage) = (h, d);
+        return waste;
+    }
+
+    private float Run(MBArchive archive, ref int heal, ref int damage, uint casterId, uint? targetId, bool apply)
+    {
+        if (_roster.Find(casterId) is not { } caster) return Refused();
+
+        ICombatant? target = null;
+        if (targetId is { } id && (target = _roster.Find(id)) is null) return Refused();
+
+        var part = target is null ? GameLogic.ImmediatePart : GameLogic.AimedPart;
+        var waste = Rules.ArchiveCalculations(part, apply, caster, target, archive, out var h, out var d);
+        (heal, damage) = (h, d);
+        return waste;
+    }
+
+    private static float Refused()
+    {
+        Utils.Log(Unresolved);
+        return 0;
+    }
+}

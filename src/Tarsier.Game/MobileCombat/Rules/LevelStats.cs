@@ -1,0 +1,26 @@
+namespace Tarsier.S7;
+
+/// <summary>A fighter's stats at a player level, as the level table gives them: nothing from effects or runes.</summary>
+public static class LevelStats
+{
+    /// <summary>The highest level the table gives stats for; 1 without a table.</summary>
+    public static int TopLevel(PlayerStatsScriptable? table)
+    {
+        if (table is null) return 1;
+
+        int[] rows = [table.life.Count, table.attack.Count, table.resistance.Count, table.cooldown.Count, table.regeneration.Count];
+        return Math.Max(1, Math.Min(rows.Min(), table.GetMaxLevel()));
+    }
+
+    public static NP_Stats At(int level)
+    {
+        var table = Core.Get<PlayerStatsScriptable>(-1);
+        var stats = new NP_Stats();
+        if (table is null || table.life.Count == 0) return stats;
+
+        var row = Math.Clamp(level - 1, 0, TopLevel(table) - 1);
+        (stats.life, stats.attack, stats.resistance) = (table.life[row], table.attack[row], table.resistance[row]);
+        (stats.cooldown, stats.regenerate) = (table.cooldown[row], table.regeneration[row]);
+        return stats;
+    }
+}

@@ -1,0 +1,92 @@
+using Tarsier.Protocol;
+using Tarsier.Protocol.Enet;
+using Tarsier.Protocol.Match;
+
+namespace Tarsier.Net;
+
+/// <summary>Everything a phone says to its match server. A packet that can't be built or queued is logged and lost.</summary>
+public static class ClientSender
+{
+    /// <summary>The first word on a new link: the room key, the id before a lost link and the session token.</summary>
+    public static void ConfirmConection() => Send("1", ConfirmConection);
+
+    /// <summary>After a rejoin's preload: the client is ready to see the match again.</summary>
+    public static void ConfirmReConection() => Send("1", client =>
+    {
+        using var packet = new PacketTarsier((int)ClientPackets.confimReconnection);
+        packet.Write(client.Ticket.roomKey);
+        client.ClientSend(ChannelTable.Reliable, packet.ToArray());
+    });
+
+    /// <summary>One fixed step's 18-byte input frame.</summary>
+    public static void SendInputs(byte[] data) => Send("2", client =>
+    {
+        if (data.Length != InputsFrame.Size) throw new ArgumentException($"An input frame is {InputsFrame.Size} bytes, not {data.Length}.");
+
+        using var packet = new PacketTarsier((int)ClientPackets.inputFrame);
+        packet.Write(data);
+        client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
+    });
+
+    public static void SendSnapshootConfirm(uint id, byte idsnapshoot) =>
+        Send("3", client => SendSnapshootConfirm(client, id, idsnapshoot));
+
+    /// <summary>An RPC of one of this client's objects, stamped with the server's time as this client reckons it.</summary>
+    public static void SendRPC(short type, uint ownerId, uint netId, byte[] data) => Send("4", client =>
+    {
+        using var packet = new PacketTarsier(client.Profile.RpcPacket);
+        packet.Write(Utils.TimestampMillis() + client.syncTime);
+        packet.Write(ownerId);
+        packet.Write(netId);
+        packet.Write(type);
+        packet.Write(data);
+        client.ClientSend(client.Profile.ChannelOf(type), packet.ToArray());
+    });
+
+    public static void SendMessageToServer(short type, uint ownerId, uint netId, byte[] data) => Send("4", client =>
+    {
+        using var packet = new PacketTarsier(client.Profile.MessagePacket);
+        packet.Write(type);
+        packet.Write(ownerId);
+        packet.Write(netId);
+        packet.Write(data);
+        client.ClientSend(ChannelTable.Reliable, packet.ToArray());
+    });
+
+    // The transport's own words go through the client that they belong to.
+    internal static void ConfirmConection(ClientMain client) => Guarded("1", () =>
+    {
+        var token = client.Ticket.stoken;
+        if (string.IsNullOrEmpty(token)) throw new InvalidOperationException("There is no session to show the server.");
+
+        using var packet = new PacketTarsier((int)ClientPackets.confirmConection);
+        packet.Write(Utils.TimestampMillis());
+        packet.Write(client.Ticket.roomKey);
+        packet.Write(client.Ticket.r_netId);
+        packet.Write(token);
+        client.ExpectAnswer((int)ServerPackets.confirmConfirmation);
+        client.ClientSend(ChannelTable.Reliable, packet.ToArray());
+    });
+
+    internal static void SendSnapshootConfirm(ClientMain client, uint id, byte idsnapshoot) => Guarded("3", () =>
+    {
+        using var packet = new PacketTarsier((int)ClientPackets.snapshootConfirmed);
+        packet.Write(id);
+        packet.Write(idsnapshoot);
+        client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
+    });
+
+    private static void Send(string number, Action<ClientMain> send) => Guarded(number, () => send(ClientMain.Instance));
+
+    private static void Guarded(string number, Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception error)
+        {
+            Log.Info($"Send Error: {number} {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,247 @@
+using Tarsier.Protocol;
+using Tarsier.Protocol.Match;
+
+namespace Tarsier.Net;
+
+/// <summary>
+/// What the match server does with each client packet. A connection is heard only once it has shown the room key, speaks only
+/// for itself and its own objects, and takes back a player's place only with the session it was admitted with.
+/// </summary>
+public sealed class ServerHandler(ServerMain server)
+{
+    // The session that each player's place was won with, by the connection that holds it now; kept past a lost link.
+    private readonly Dictionary<uint, string> admittedWith = [];
+
+    private MatchNetProfile Profile => server.Profile;
+
+    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+
+    private static INetworkSetUp? SetUp => Scene.Find<INetworkSetUp>(includeInactive: true);
+
+    public IReadOnlyDictionary<int, ServerPacketHandler> Table()
+    {
+        var table = new Dictionary<int, ServerPacketHandler>
+        {
+            [(int)ClientPackets.confirmConection] = Guarded("1", confirmConection),
+            [(int)ClientPackets.confimReconnection] = Guarded("1.1", confirmReconection),
+            [Profile.SyncClocksPacket] = Guarded("4", SyncClockHandler),
+            [Profile.RpcPacket] = Guarded("5", HandleRPC),
+            [Profile.MessagePacket] = Guarded("6", ReceiveMessageToServer),
+        };
+        if (Profile.SendsInputs) table[(int)ClientPackets.inputFrame] = Guarded("2", inputPackage);
+        if (Profile.ConfirmsSnapshots) table[(int)ClientPackets.snapshootConfirmed] = Guarded("3", snapShootConfirmed);
+        return table;
+    }
+
+    /// <summary>Forgets a connection that has gone, and gives the token it was admitted with.</summary>
+    public string Left(uint connection)
+    {
+        if (Registry is not { } registry || !registry.playerLinkId.TryGetValue(connection, out var netId)) return "";
+
+        registry.DestroyNetworkObject(netId, []);
+        var token = registry.playerInfo.GetValueOrDefault(connection)?.token ?? "";
+        registry.playerInfo.Remove(connection);
+        registry.playerLinkId.Remove(connection);
+        SetUp?.RemovePlayerReady(connection);
+        return token;
+    }
+
+    private static ServerPacketHandler Guarded(string number, ServerPacketHandler handle) => (connection, packet) =>
+    {
+        try
+        {
+            handle(connection, packet);
+        }
+        catch (Exception error)
+        {
+            Log.Info($"Handler Error: {number} {error.Message}");
+        }
+    };
+
+    private static byte[] Rest(PacketTarsier packet) => packet.UnreadLength() > 0 ? packet.ReadBytes() : [];
+
+    private void confirmConection(uint connection, PacketTarsier packet)
+    {
+        var serverTime = Utils.TimestampMillis();
+        var clientTime = packet.ReadLong();
+        if (packet.ReadString() != server.balancerId || !StillAdmitting())
+        {
+            server.ServerDisconnect(connection);
+            return;
+        }
+
+        var previous = packet.ReadUint();
+        var token = packet.ReadString();
+        if (server.IsVerified(connection)) throw new InvalidOperationException($"Connection {connection} is already a player.");
+
+        var netId = previous == 0 ? Join(connection, token) : Rejoin(connection, previous, token);
+        if (netId != 0) ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
+    }
+
+    private bool StillAdmitting() =>
+        Scene.Find<INetworkMatchController>(includeInactive: true) is not { isRunningGame: false }
+        && Scene.Find<IJoinMatch>(includeInactive: true) is not { runningUpdate: false };
+
+    /// <summary>The new player's net id, or 0 when the match is full.</summary>
+    private uint Join(uint connection, string token)
+    {
+        var registry = Registry ?? throw new InvalidOperationException("There is no registry to admit players into.");
+        if (registry.playerLinkId.Count >= Profile.MaxPlayers)
+        {
+            server.ServerDisconnect(connection);
+            return 0;
+        }
+
+        var netId = registry.CreatePlayerReference(connection, token);
+        Admit(connection, token);
+        return netId;
+    }
+
+    /// <summary>
+    /// Gives a returning player its place on its new connection, or refuses it and changes nothing: the place must exist and
+    /// have been won with the same session, so that nobody takes another's player or a bot.
+    /// </summary>
+    private uint Rejoin(uint connection, uint previous, string token)
+    {
+        var config = SetUp?.allconfigs.FirstOrDefault(candidate => candidate.owner == previous);
+        if (config?.PlayerRecord is not { } record || admittedWith.GetValueOrDefault(previous) != token)
+        {
+            Log.Info($"Refused connection {connection} the place of {previous}.");
+            server.ServerDisconnect(connection);
+            return 0;
+        }
+
+        Log.Info($"try reconnect....... {previous} to {connection}");
+        var registry = Registry!;
+        admittedWith.Remove(previous);
+        Admit(connection, token);
+        PreloadPlayers();
+        server.ServerDisconnect(previous);
+        if (registry.playerLinkId.Remove(previous, out var oldNetId))
+        {
+            registry.DestroyNetworkObject(oldNetId, []);
+            registry.playerInfo.Remove(previous);
+        }
+
+        var netId = registry.CreatePlayerReference(connection, token);
+        registry.playerInfo[connection].updatetoken = record.ppcode;
+        (config.netId, config.owner, record.oldOwner) = (netId, connection, previous);
+        return netId;
+    }
+
+    private void Admit(uint connection, string token)
+    {
+        admittedWith[connection] = token;
+        server.Admit(connection);
+    }
+
+    /// <summary>Every player's creature, for a returning client to load before it sees them.</summary>
+    private void PreloadPlayers()
+    {
+        if (Profile.LoadDidedInMemory is not { } preload || SetUp is not { } setUp) return;
+
+        var records = setUp.allconfigs.Select(config => config.PlayerRecord).OfType<INetworkPlayerRecord>();
+        byte[] dideds = [.. records.Select(record => (byte)record.dided)];
+        ServerSender.SendRPC(0, 0, 0, preload, dideds);
+    }
+
+    private void confirmReconection(uint connection, PacketTarsier packet)
+    {
+        var config = SetUp?.allconfigs.FirstOrDefault(candidate => candidate.owner == connection);
+        var registry = Registry;
+        if (packet.ReadString() != server.balancerId || config?.PlayerRecord is not { } record || registry is null)
+        {
+            server.ServerDisconnect(connection);
+            return;
+        }
+
+        // Asked again, it would make a second player whom nothing knows.
+        if (registry.networkObjects.Contains(config.netId)) return;
+
+        foreach (var other in SetUp!.allconfigs.Where(other => other.owner != connection && registry.playerLinkId.ContainsKey(other.owner)))
+        {
+            ServerSender.CreateNetworkObjectInClient(connection, other.netId, NetworkObjectType.Player, Selector(other), other);
+        }
+        registry.CreateNetworkObject(NetworkObjectType.Player, Selector(config), config);
+
+        if (!SetUp.monitoredObjectsIds.TryGetValue(Profile.MatchController, out var controllerId))
+        {
+            server.ServerDisconnect(connection);
+            return;
+        }
+        ServerSender.CreateNetworkObjectInClient(
+            connection, controllerId, NetworkObjectType.MonitoredObject, Profile.MatchController, new NetworkConfig());
+        ServerSender.ConfirmedReconnectMessage(connection, config.netId);
+    }
+
+    private string Selector(NetworkConfig config) => Profile.PlayerSelectorPrefix + (config.PlayerRecord?.dided ?? 0);
+
+    private void SyncClockHandler(uint connection, PacketTarsier packet)
+    {
+        var serverTime = Utils.TimestampMillis();
+        ServerSender.ConfirmSyncClock(connection, serverTime, packet.ReadLong());
+    }
+
+    private void inputPackage(uint connection, PacketTarsier packet)
+    {
+        if (packet.ReadUint() != connection || OwnPlayer(connection) is not { } player) return;
+
+        packet.UnReadBytes(sizeof(uint));
+        player.ReceiveRPC(Profile.InputUpdate, packet.ReadBytes(), 0, 0);
+    }
+
+    private static void snapShootConfirmed(uint connection, PacketTarsier packet)
+    {
+        packet.ReadUint();
+        packet.ReadByte();
+    }
+
+    /// <summary>Runs a client's RPC where the mode allows it, and passes on only what the mode's clients must see.</summary>
+    private void HandleRPC(uint connection, PacketTarsier packet)
+    {
+        var now = Utils.TimestampMillis();
+        var lag = (uint)Math.Abs(now - packet.ReadLong());
+        var owner = packet.ReadUint();
+        var netId = packet.ReadUint();
+        if (owner != connection || !server.IsVerified(connection)) return;
+
+        var type = packet.ReadShort();
+        var data = Rest(packet);
+        if (Profile.ClientRpcsForOwnObject.Contains(type) && OwnPlayer(connection) is { } player && player._NetId == netId)
+        {
+            player.ReceiveRPC(type, data, lag, 0);
+            ServerSender.SendRPC(lag, connection, netId, type, data);
+        }
+        else if (Profile.ClientRpcsForController.Contains(type) && Controller() is { } controller && controller._NetId == netId)
+        {
+            server.RpcSender = connection;
+            try
+            {
+                controller.ReceiveRPC(type, data, lag, 0);
+            }
+            finally
+            {
+                server.RpcSender = 0;
+            }
+        }
+    }
+
+    private void ReceiveMessageToServer(uint connection, PacketTarsier packet)
+    {
+        var type = packet.ReadShort();
+        var owner = packet.ReadUint();
+        packet.ReadUint();
+        if (owner != connection || !server.IsVerified(connection) || SetUp is not { } setUp) return;
+
+        if (type == Profile.ClientInScene) setUp.RegisterPlayerInScene(connection);
+        else if (type == Profile.ClientInitMessage) setUp.InitPlayerData(connection, Rest(packet));
+    }
+
+    private NetworkSyncObjectHub? OwnPlayer(uint connection) =>
+        server.IsVerified(connection) && Registry is { } registry && registry.playerLinkId.TryGetValue(connection, out var netId)
+            ? registry.networkObjects.Get(netId)
+            : null;
+
+    private NetworkSyncObjectHub? Controller() =>
+        SetUp?.monitoredObjectsIds.TryGetValue(Profile.MatchController, out var netId) == true ? Registry?.networkObjects.Get(netId) : null;
+}

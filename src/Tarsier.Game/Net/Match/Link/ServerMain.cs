@@ -1,0 +1,214 @@
+using Tarsier.Protocol;
+using Tarsier.Protocol.Enet;
+
+namespace Tarsier.Net;
+
+/// <summary>Handles one client packet, whose id has been read, from the connection that sent it.</summary>
+public delegate void ServerPacketHandler(uint playerId, PacketTarsier packet);
+
+/// <summary>A client has left; the token is the one it was admitted with, or empty when it never was.</summary>
+public delegate void ClientAction(uint playerid, string idstring);
+
+/// <summary>
+/// The match server's end of the link: a worker that owns the ENet host, and on the main thread, once a fixed step, each
+/// packet handed to the handler of its id. Only connections that showed the room key hear the match.
+/// </summary>
+public sealed class ServerMain : ControllerInstance<ServerMain>
+{
+    private const int BytesPerKb = 1024;
+
+    private readonly HashSet<uint> admitted = [];
+    private IReadOnlyDictionary<int, ServerPacketHandler> packetHandlers = new Dictionary<int, ServerPacketHandler>();
+    private ServerHandler? handler;
+    private ServerWorker? worker;
+    private volatile string roomKey = "";
+
+    public event ClientAction? OnDisconnectClient;
+
+    public bool DebugEnabled { get; init; }
+
+    public int MaxPacketSizeInKb { get; init; } = 16;
+
+    public bool CustomTimeoutLimit { get; init; }
+
+    public uint CustomTimeoutBaseTicks { get; init; } = 1000;
+
+    public uint CustomTimeoutMultiplier { get; init; } = 4;
+
+    public int EnetPollTimeout { get; init; } = 1;
+
+    public required MatchNetProfile Profile { get; init; }
+
+    public IReadOnlyList<TarsierChannelTypes> Channels => ChannelTable.Validate(Profile.Channels);
+
+    public int maxClients { get; private set; } = 6;
+
+    public ushort port { get; private set; } = 5000;
+
+    /// <summary>The room key that clients must show. Until the match start-up sets it, every connection is refused.</summary>
+    public string balancerId
+    {
+        get => roomKey;
+        set => roomKey = value ?? "";
+    }
+
+    /// <summary>The UDP port that the host is bound to, which differs from <see cref="port"/> only when that is 0.</summary>
+    public ushort ListeningPort => worker?.Port ?? 0;
+
+    /// <summary>While a client's RPC is handled, the connection that sent it; else 0.</summary>
+    public uint RpcSender { get; internal set; }
+
+    public void Init(int _maxClients, ushort _port)
+    {
+        (maxClients, port) = (_maxClients, _port);
+        InitializeServerData();
+        InitENet();
+    }
+
+    public bool ServerActive() => worker is { ServerStarted: true };
+
+    /// <summary>Connections that showed the room key and are still connected, in the order they came.</summary>
+    public List<uint> VerifiedConnections()
+    {
+        var peers = worker?.ConnectionIDToPeers;
+        return peers is null ? [] : [.. admitted.Where(peers.ContainsKey).Order()];
+    }
+
+    public bool IsVerified(uint connectionId) => admitted.Contains(connectionId);
+
+    public bool ServerSend(uint connectionId, byte channelId, byte[] data) => ENETServerQueueInternal(connectionId, channelId, data);
+
+    /// <summary>One send a connection; true once the checks have passed, whatever became of each.</summary>
+    public bool ServerSend(IReadOnlyList<uint> connectionIds, byte channelId, byte[] segment)
+    {
+        if (!CanSend(channelId)) return false;
+
+        foreach (var id in connectionIds) ENETServerQueueInternal(id, channelId, segment);
+        return true;
+    }
+
+    public bool ENETServerQueueInternal(uint connectionId, byte channelId, byte[] data)
+    {
+        if (!CanSend(channelId)) return false;
+
+        worker!.ServerOutgoingQueue.Enqueue(new(CommandPacketType.Nothing, data, channelId, Channels[channelId], connectionId));
+        return true;
+    }
+
+    /// <summary>Drops a connection without a word; its leave is handled like any other.</summary>
+    public bool ServerDisconnect(uint connectionId)
+    {
+        worker?.ServerOutgoingQueue.Enqueue(new(CommandPacketType.ServerWantsToDisconnectClient, [], connectionId: connectionId));
+        DebugLog($"Try disconnect {connectionId}...");
+        return true;
+    }
+
+    public void ServerStop()
+    {
+        worker?.Stop();
+        if (worker is not null)
+        {
+            worker.ServerIncomingQueue.Clear();
+            worker.ServerOutgoingQueue.Clear();
+        }
+        admitted.Clear();
+        Log.Info("Server stopped.");
+    }
+
+    /// <summary>Hands every packet that has arrived to its handler. A bad packet costs only itself.</summary>
+    public bool ProcessServerMessages()
+    {
+        while (worker is { } running && running.ServerIncomingQueue.TryDequeue(out var incoming))
+        {
+            switch (incoming.type)
+            {
+                case TarsierPacketType.ServerClientSentData:
+                    Dispatch(incoming.connectionId, incoming.data);
+                    break;
+                case TarsierPacketType.ServerClientConnected:
+                    DebugLog($"Client connected {incoming.connectionId}");
+                    break;
+                case TarsierPacketType.ServerClientDisconnected:
+                    Left(incoming.connectionId);
+                    break;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>From now on the connection hears the match and may speak to it.</summary>
+    internal void Admit(uint connectionId) => admitted.Add(connectionId);
+
+    protected override void OnFixedStep()
+    {
+        if (ServerActive()) ProcessServerMessages();
+    }
+
+    protected override void OnDestroy()
+    {
+        ServerStop();
+        base.OnDestroy();
+    }
+
+    private bool CanSend(byte channelId)
+    {
+        if (!ServerActive())
+        {
+            Log.Info("Attempted to send while the server was not active");
+            return false;
+        }
+        if (channelId >= Channels.Count)
+        {
+            Log.Warning($"Attempted to send data on channel {channelId} when we only have {Channels.Count} channels defined");
+            return false;
+        }
+        return true;
+    }
+
+    private void InitializeServerData()
+    {
+        handler = new ServerHandler(this);
+        packetHandlers = handler.Table();
+    }
+
+    private void InitENet()
+    {
+        worker?.Stop();
+        admitted.Clear();
+        DebugLog($"Starting server port {port}...");
+        worker = new ServerWorker(
+            new(
+                "", port, EnetPollTimeout, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
+                CustomTimeoutLimit, CustomTimeoutBaseTicks, CustomTimeoutMultiplier, pingUpdateInterval: 0),
+            () => balancerId);
+        worker.Start();
+    }
+
+    private void Dispatch(uint connectionId, byte[] data)
+    {
+        using var packet = new PacketTarsier(data);
+        try
+        {
+            var id = packet.ReadInt();
+            if (packetHandlers.TryGetValue(id, out var handle)) handle(connectionId, packet);
+            else Log.Warning($"Dropped a packet with the unknown id {id} from {connectionId}.");
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"Dropped a packet from {connectionId}: {error.Message}");
+        }
+    }
+
+    private void Left(uint connectionId)
+    {
+        DebugLog($"Client disconnected {connectionId}");
+        admitted.Remove(connectionId);
+        var token = handler!.Left(connectionId);
+        OnDisconnectClient?.Invoke(connectionId, token);
+    }
+
+    private void DebugLog(string message)
+    {
+        if (DebugEnabled) Log.Info(message);
+    }
+}

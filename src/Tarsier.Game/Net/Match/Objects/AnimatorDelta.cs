@@ -1,0 +1,180 @@
+using System.Buffers.Binary;
+using Tarsier.Protocol;
+
+namespace Tarsier.Net;
+
+/// <summary>
+/// The changes of an animator's synchronised parameters since they were last sent: [flag byte count][a flag an enabled
+/// parameter][the flagged values in order]. Floats and ints take 4 bytes; bools and triggers a bit each of pack bytes, each
+/// opened at the end of what is written so far.
+/// </summary>
+public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameters)
+{
+    private const int BitsPerByte = 8;
+    private const int ValueSize = 4;
+
+    public OldStates oldstates { get; } = new();
+
+    /// <summary>Entries in the list, enabled or not; the flag bytes are counted from it.</summary>
+    public int flagSize => parameters.Count;
+
+    public int boolSize => Enabled.Count(parameter => parameter.Type == ParameterType.Bool);
+
+    public int haveTriggers => Enabled.Count(parameter => parameter.Type == ParameterType.Trigger);
+
+    private IEnumerable<SynchronizedParameter> Enabled => parameters.Where(parameter => parameter.Enabled);
+
+    /// <summary>Takes the animator's values as the ones last sent.</summary>
+    public void Capture(AnimatorParameters animator)
+    {
+        oldstates.float_values.Clear();
+        oldstates.int_values.Clear();
+        oldstates.bool_values.Clear();
+        foreach (var parameter in Enabled)
+        {
+            if (parameter.Type == ParameterType.Float) oldstates.float_values.Add(animator.GetFloat(parameter.Name));
+            else if (parameter.Type == ParameterType.Int) oldstates.int_values.Add(animator.GetInt(parameter.Name));
+            else oldstates.bool_values.Add(animator.GetBool(parameter.Name));
+        }
+    }
+
+    /// <summary>
+    /// What changed, or none. A trigger goes out in a tick in which it fired only when it didn't fire in the tick before; the
+    /// fired names are taken out of the cache.
+    /// </summary>
+    public byte[]? Build(AnimatorParameters animator, List<string> firedTriggers)
+    {
+        var (flags, values, pack) = (new bool[flagSize], new List<byte>(), new PackWriter());
+        var (floats, ints, bools, flag) = (0, 0, 0, 0);
+        foreach (var parameter in Enabled)
+        {
+            flags[flag++] = parameter.Type switch
+            {
+                ParameterType.Float => FloatChanged(animator.GetFloat(parameter.Name), floats++, values),
+                ParameterType.Int => IntChanged(animator.GetInt(parameter.Name), ints++, values),
+                ParameterType.Bool => BoolChanged(animator.GetBool(parameter.Name), bools++, values, pack),
+                _ => TriggerFired(firedTriggers.Remove(parameter.Name), bools++, values, pack),
+            };
+        }
+
+        if (values.Count == 0) return null;
+        using var payload = new PacketTarsier();
+        DeltaBlock.WriteFlags(payload, flags);
+        payload.Write(values.ToArray());
+        return payload.ToArray();
+    }
+
+    /// <summary>Sets what a payload carries; a value cut short is skipped, a bit that can't be read ends it.</summary>
+    public void Apply(AnimatorParameters animator, byte[] data)
+    {
+        if (!DeltaBlock.TryReadFlags(data, 0, out var flags, out var at)) return;
+
+        var (flag, pack) = (0, new PackReader());
+        foreach (var parameter in Enabled)
+        {
+            if (flag >= flags.Length) return;
+            if (!flags[flag++]) continue;
+            if (parameter.Type is ParameterType.Float or ParameterType.Int)
+            {
+                if (at + ValueSize <= data.Length) SetValue(animator, parameter, data.AsSpan(at, ValueSize));
+                at += ValueSize;
+                continue;
+            }
+
+            if (!pack.TryRead(data, ref at, out var bit)) return;
+            if (parameter.Type == ParameterType.Bool) animator.SetBool(parameter.Name, bit);
+            else if (bit) animator.SetTrigger(parameter.Name);
+        }
+    }
+
+    private bool FloatChanged(float value, int index, List<byte> values)
+    {
+        if (value == oldstates.float_values[index]) return false;
+        oldstates.float_values[index] = value;
+        values.AddRange(ValueBytes(value));
+        return true;
+    }
+
+    private bool IntChanged(int value, int index, List<byte> values)
+    {
+        if (value == oldstates.int_values[index]) return false;
+        oldstates.int_values[index] = value;
+        values.AddRange(ValueBytes(value));
+        return true;
+    }
+
+    private bool BoolChanged(bool value, int index, List<byte> values, PackWriter pack)
+    {
+        if (value == oldstates.bool_values[index]) return false;
+        oldstates.bool_values[index] = value;
+        pack.Put(values, value);
+        return true;
+    }
+
+    private bool TriggerFired(bool fired, int index, List<byte> values, PackWriter pack)
+    {
+        if (!fired || oldstates.bool_values[index])
+        {
+            oldstates.bool_values[index] = fired;
+            return false;
+        }
+
+        oldstates.bool_values[index] = true;
+        pack.Put(values, true);
+        return true;
+    }
+
+    private static void SetValue(AnimatorParameters animator, SynchronizedParameter parameter, ReadOnlySpan<byte> bytes)
+    {
+        if (parameter.Type == ParameterType.Float) animator.SetFloat(parameter.Name, BinaryPrimitives.ReadSingleLittleEndian(bytes));
+        else animator.SetInt(parameter.Name, BinaryPrimitives.ReadInt32LittleEndian(bytes));
+    }
+
+    private static byte[] ValueBytes(float value)
+    {
+        var bytes = new byte[ValueSize];
+        BinaryPrimitives.WriteSingleLittleEndian(bytes, value);
+        return bytes;
+    }
+
+    private static byte[] ValueBytes(int value)
+    {
+        var bytes = new byte[ValueSize];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
+        return bytes;
+    }
+
+    /// <summary>Where the open pack byte is and which of its bits comes next.</summary>
+    private sealed class PackWriter
+    {
+        private int at = -1;
+        private int bit = BitsPerByte;
+
+        public void Put(List<byte> values, bool value)
+        {
+            if (bit == BitsPerByte) (at, bit) = (values.Count, 0);
+            if (at == values.Count) values.Add(0);
+            if (value) values[at] |= (byte)(1 << bit);
+            bit++;
+        }
+    }
+
+    private sealed class PackReader
+    {
+        private byte pack;
+        private int bit = BitsPerByte;
+
+        public bool TryRead(byte[] data, ref int at, out bool value)
+        {
+            value = false;
+            if (bit == BitsPerByte)
+            {
+                if (at >= data.Length) return false;
+                (pack, bit) = (data[at++], 0);
+            }
+
+            value = (pack & (1 << bit++)) != 0;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tarsier.Protocol;
+
+/// <summary>
+/// What a match's dedicated server is handed in its environment, by a local fleet or a cluster alike, beside the signing key and
+/// token of <see cref="RequestSignature"/>.
+/// </summary>
+public static class MatchServerEnvironment
+{
+    /// <summary>The UDP port that the match's players connect to.</summary>
+    public const string MatchPort = "TARSIER_MATCH_PORT";
+
+    /// <summary>The most connections that the match's host takes at once.</summary>
+    public const string MaxClients = "TARSIER_MATCH_MAX_CLIENTS";
+
+    /// <summary>The TCP port of the server's own health check.</summary>
+    public const string HealthPort = "TARSIER_HEALTH_PORT";
+
+    /// <summary>The sidecar's local REST port, which the fleet sets.</summary>
+    public const string SidecarPort = "AGONES_SDK_HTTP_PORT";
+
+    public const ushort DefaultMatchPort = 7777;
+    public const int DefaultMaxClients = 255;
+    public const ushort DefaultHealthPort = 7777;
+    public const ushort DefaultSidecarPort = 9358;
+
+    /// <summary>The allocation's labels, which hold "notassign" until a match is given the server.</summary>
+    public const string RoomLabel = "idGameServer";
+
+    public const string HostLabel = "hostUsername";
+    public const string Unassigned = "notassign";
+}

@@ -1,0 +1,33 @@
+namespace Tarsier.Services.Fleet;
+
+/// <summary>Where match servers come from: processes of this machine, or a cluster's allocation service.</summary>
+public sealed class FleetSettings
+{
+    public const string Local = "local";
+    public const string Cluster = "cluster";
+
+    /// <summary><see cref="Local"/> or <see cref="Cluster"/>.</summary>
+    public string Source { get; set; } = Local;
+
+    /// <summary>What starts one local server; empty runs this program's own "server" command.</summary>
+    public string[] Command { get; set; } = [];
+
+    /// <summary>Local servers kept started and ready ahead of the next match.</summary>
+    public int WarmServers { get; set; } = 1;
+
+    /// <summary>How often the local fleet looks at its servers' health reports.</summary>
+    public TimeSpan HealthPeriod { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>A server silent for longer is ended; its first report may come this long after it started.</summary>
+    public TimeSpan Silence { get; set; } = TimeSpan.FromSeconds(15);
+
+    public TimeSpan BootGrace { get; set; } = TimeSpan.FromSeconds(40);
+
+    /// <summary>The longest a match takes from allocation: its waiting room, the match and its results, with room to spare.</summary>
+    public TimeSpan MatchLifetime { get; set; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>How long a player's "start" may wait for a server.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(8);
+
+    public ClusterSettings ClusterAllocator { get; set; } = new();
+}

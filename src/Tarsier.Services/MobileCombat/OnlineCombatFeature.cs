@@ -1,0 +1,53 @@
+using Google.Protobuf;
+using Grpc.Core;
+using Tarsier.Gamedata.Protobuf;
+
+namespace Tarsier.Services.MobileCombat;
+
+/// <summary>
+/// A team match on a match server: the decks that the server checks its players against, and the result that the server signed
+/// and each player's game relays. A result names its match and not its player, so it is booked once for each player who sends it.
+/// </summary>
+internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys keys, SessionStore sessions, Ledger ledger) : Feature
+{
+    public const string NotSigned = "NotSignedByAServer";
+    public const string UnknownPlayer = "UnknownPlayer";
+    public const string DecksSelector = "decks";
+    public const string PlayerVariable = "id_user";
+
+    public override void Map(Routes routes)
+    {
+        routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdateMobileCombatOnline", UpdateMobileCombatOnline);
+        routes.ForGameServer<GeneralServerDataRequest, GeneralServerDataRequest>("ServerGetGameProgress", ServerGetGameProgress);
+    }
+
+    private GeneralDataRequest UpdateMobileCombatOnline(PlayerCall call, UpdateSectionRequest request)
+    {
+        // The signature covers the very text that the server wrote, so it is checked before anything reads it.
+        if (!keys.IsServerSignature(request.Enc, request.Data)) throw new RefusalException(NotSigned, StatusCode.PermissionDenied);
+        var record = CombatRecord.Read(request.Data, online: true)
+            ?? throw new RefusalException(MobileCombatFeature.NotARecord, StatusCode.InvalidArgument);
+
+        var key = new { call.Account.Id, record.IdCombat };
+        const string booked = "SELECT reply FROM online_matches WHERE account_id = @Id AND id_combat = @IdCombat";
+        if (call.Db.Scalar<byte[]>(booked, key) is { } reply) return GeneralDataRequest.Parser.ParseFrom(reply);
+
+        var answer = booking.Book(call, record, pays: true);
+        call.Db.Execute(
+            "INSERT INTO online_matches VALUES (@Id, @IdCombat, @Timestamp, @reply)",
+            new { key.Id, key.IdCombat, call.Timestamp, reply = answer.ToByteArray() });
+        return answer;
+    }
+
+    /// <summary>The decks of the player whose session token the server was shown, from which it takes the equipped one.</summary>
+    private GeneralServerDataRequest ServerGetGameProgress(Call call, GeneralServerDataRequest request)
+    {
+        if (request.Selector != DecksSelector) throw new RefusalException("Unknown selector");
+        var account = request.Vars.TryGetValue(PlayerVariable, out var token) && sessions.AccountOf(call, token) is { } known
+            ? known
+            : throw new RefusalException(UnknownPlayer, StatusCode.NotFound);
+
+        var decks = new PlayerDecks(ledger.Player(call.As(account))).All();
+        return new() { Selector = DecksSelector, Resp = { PlayerJson.Write(new Dictionary<string, object> { [DecksSelector] = decks }) } };
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.RegularExpressions;
+using Tarsier.Protocol;
+using Tarsier.Services.Fleet;
+
+namespace Tarsier.Tests.Fleet;
+
+/// <summary>Nothing here runs a cluster, so the manifests are held to the names, ports and labels that the code reads.</summary>
+public sealed class DeployManifestTests
+{
+    private static readonly string Deploy = Path.Combine(Path.GetDirectoryName(ContentFolder.Locate())!, "deploy");
+
+    private static string Read(string file) => File.ReadAllText(Path.Combine(Deploy, file));
+
+    [Fact]
+    public void TheFleetHandsTheServerWhatItReads()
+    {
+        var fleet = Read("fleet.yaml");
+
+        foreach (var variable in new[]
+        {
+            MatchServerEnvironment.MatchPort, MatchServerEnvironment.HealthPort, RequestSignature.ServerKeyVariable,
+            RequestSignature.ServerTokenVariable,
+        })
+        {
+            Assert.Matches($@"- name: {variable}\n", fleet);
+        }
+
+        Assert.Contains("secretKeyRef", fleet);
+        var matchPort = Value(fleet, $@"name: {MatchServerEnvironment.MatchPort}\s+value: ""(\d+)""");
+        Assert.Equal(matchPort, Value(fleet, @"containerPort: (\d+)"));
+        Assert.Equal("UDP", Value(fleet, @"protocol: (\w+)"));
+        Assert.Contains($"{MatchServerEnvironment.RoomLabel}: {MatchServerEnvironment.Unassigned}", fleet);
+        Assert.Contains($"{MatchServerEnvironment.HostLabel}: {MatchServerEnvironment.Unassigned}", fleet);
+        Assert.Equal($"{new FleetSettings().HealthPeriod.TotalSeconds}", Value(fleet, @"periodSeconds: (\d+)"));
+        Assert.Contains("mountPath: /data/backend.json", fleet);
+
+        var fleetName = Value(fleet, @"kind: Fleet\s+metadata:\s+name: ([\w-]+)");
+        Assert.Equal(new ClusterSettings().Fleet, fleetName);
+        Assert.Equal(fleetName, Value(Read("fleetautoscaler.yaml"), @"fleetName: ([\w-]+)"));
+        Assert.Matches(@"type: Buffer\s+buffer:\s+bufferSize: [1-9]", Read("fleetautoscaler.yaml"));
+    }
+
+    [Fact]
+    public void TheImageRunsTheHeadlessServerWithTheEnetLibrary()
+    {
+        var image = Read("Dockerfile");
+
+        // The package of libenet.so.7, which the match's link loads.
+        Assert.Matches(@"apt-get install [^\n]*\blibenet7\b", image);
+        Assert.Contains($"EXPOSE {MatchServerEnvironment.DefaultMatchPort}/udp", image);
+        Assert.Contains("\"server\", \"--data\", \"/data\"", image);
+        Assert.Contains("COPY content /app/content", image);
+    }
+
+    private static string Value(string text, string pattern)
+    {
+        var found = Regex.Match(text, pattern);
+        Assert.True(found.Success, $"No match for {pattern}");
+        return found.Groups[1].Value;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Tarsier.Services;
+using Tarsier.Services.Fleet;
+
+namespace Tarsier.Tests.Fleet;
+
+/// <summary>
+/// A real process in a match server's place: a shell script that notes what it was given, says it is ready to its sidecar and
+/// reports its health, or falls silent, or asks to shut down, as told.
+/// </summary>
+internal sealed class FakeMatchServer : IDisposable
+{
+    private const string Script = """
+        folder=$1; behaviour=$2; shift 2
+        sidecar=http://127.0.0.1:$AGONES_SDK_HTTP_PORT
+        printf '%s\n' "$AGONES_SDK_HTTP_PORT" "$TARSIER_MATCH_PORT" "$TARSIER_HEALTH_PORT" "$TARSIER_SERVERKEY" \
+          "$TARSIER_SERVERKEY_TOKEN" "$*" > "$folder/$TARSIER_MATCH_PORT.new" && mv "$folder/$TARSIER_MATCH_PORT.new" "$folder/$TARSIER_MATCH_PORT"
+        curl -sf "$sidecar/gameserver" > /dev/null || exit 1
+        curl -sf -X POST -d '{}' "$sidecar/ready" > /dev/null
+        case $behaviour in
+          silent) exec sleep 600 ;;
+          shutdown) curl -sf -X POST -d '{}' "$sidecar/shutdown" > /dev/null; exec sleep 600 ;;
+        esac
+        while curl -sf -X POST -d '{}' "$sidecar/health" > /dev/null; do sleep 0.2; done
+        """;
+
+    public FakeMatchServer(string behaviour = "healthy")
+    {
+        File.WriteAllText(Path.Combine(Folder, "server.sh"), Script);
+        Settings.Fleet = new FleetSettings
+        {
+            Command = ["sh", Path.Combine(Folder, "server.sh"), Folder, behaviour],
+            HealthPeriod = TimeSpan.FromMilliseconds(200),
+            Silence = TimeSpan.FromSeconds(1.5),
+            BootGrace = TimeSpan.FromSeconds(5),
+            Patience = TimeSpan.FromSeconds(10),
+        };
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("tarsier-fleet-").FullName;
+
+    public ServiceSettings Settings { get; } = new();
+
+    public ServiceKeys Keys { get; } = new()
+    {
+        SigningPrefix = "0123456789abcdef",
+        GeneralKey = "aa",
+        ServerKey = "5e12",
+        ServerToken = "70c3",
+        SessionSecret = "bb",
+    };
+
+    public ServiceOptions Options => new() { DataFolder = Folder, ContentFolder = Folder };
+
+    /// <summary>What the server on that match port was given, once it has written it.</summary>
+    public async Task<Launched> Given(int matchPort)
+    {
+        var path = Path.Combine(Folder, $"{matchPort}");
+        while (!File.Exists(path)) await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System);
+        var lines = await File.ReadAllLinesAsync(path);
+        return new(int.Parse(lines[0]), int.Parse(lines[1]), int.Parse(lines[2]), lines[3], lines[4], lines[5]);
+    }
+
+    /// <summary>Whether the process is alive: a zombie has ended, and only waits for its parent to notice.</summary>
+    public static bool IsRunning(int processId)
+    {
+        try
+        {
+            var status = File.ReadAllText($"/proc/{processId}/stat");
+            return status[(status.LastIndexOf(')') + 2)..].First() != 'Z';
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    public static async Task<JsonObject> GameServer(int sidecarPort)
+    {
+        using var http = new HttpClient();
+        return JsonNode.Parse(await http.GetStringAsync($"http://127.0.0.1:{sidecarPort}/gameserver"))!.AsObject();
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    internal sealed record Launched(int SidecarPort, int MatchPort, int HealthPort, string Key, string Token, string Arguments);
+}

@@ -1,0 +1,91 @@
+using Tarsier.Services.Fleet;
+using Tarsier.Tests.Backend;
+
+namespace Tarsier.Tests.Fleet;
+
+public sealed class LocalFleetTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public async Task AMatchGetsAReadyServerWithItsKeysPortsAndLabelsAndAnotherIsWarmed()
+    {
+        using var fake = new FakeMatchServer();
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+
+        var match = await allocator.Allocate(MatchAllocator.TeamCombat, "host-of-the-squad");
+
+        Assert.NotNull(match);
+        Assert.Equal("127.0.0.1", match.Ip);
+        Assert.Matches("^[0-9a-f]{24}$", match.Id);
+        var given = await fake.Given(match.Port);
+        Assert.Equal((fake.Keys.ServerKey, fake.Keys.ServerToken), (given.Key, given.Token));
+        Assert.Contains($"--match-port {match.Port} --health-port {given.HealthPort} --sidecar-port {given.SidecarPort}", given.Arguments);
+        Assert.Contains("--until-stdin-closes", given.Arguments);
+
+        var server = await FakeMatchServer.GameServer(given.SidecarPort);
+        Assert.Equal("Allocated", (string?)server["status"]!["state"]);
+        Assert.Equal(match.Port, (int?)server["status"]!["ports"]![0]!["port"]);
+        Assert.Equal(match.Id, (string?)server["object_meta"]!["labels"]!["idGameServer"]);
+        Assert.Equal("host-of-the-squad", (string?)server["object_meta"]!["labels"]!["hostUsername"]);
+        await Until(() => fleet.ProcessIds.Count == 2);
+
+        var next = await allocator.Allocate(MatchAllocator.TeamCombat, "another-host");
+        Assert.NotEqual(match.Port, next!.Port);
+        Assert.NotEqual(match.Id, next.Id);
+    }
+
+    [Fact]
+    public async Task AnUnknownModeOrAFleetThatCannotStartAServerGetsNone()
+    {
+        using var fake = new FakeMatchServer();
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+        Assert.Null(await allocator.Allocate("pvpm1v7", "host"));
+        Assert.Empty(fleet.ProcessIds);
+
+        fake.Settings.Fleet.Command = ["sh", "-c", "exit 3"];
+        fake.Settings.Fleet.Patience = TimeSpan.FromSeconds(1);
+        Assert.Null(await allocator.Allocate(MatchAllocator.TeamCombat, "host"));
+    }
+
+    [Theory]
+    [InlineData("silent")]
+    [InlineData("shutdown")]
+    public async Task AServerThatFallsSilentOrAsksToShutDownIsEnded(string behaviour)
+    {
+        using var fake = new FakeMatchServer(behaviour);
+        fake.Settings.Fleet.WarmServers = 0;
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+
+        var match = await allocator.Allocate(MatchAllocator.TeamCombat, "host");
+        var process = Assert.Single(fleet.ProcessIds);
+        Assert.NotNull(match);
+
+        await Until(() => !FakeMatchServer.IsRunning(process) && fleet.ProcessIds.Count == 0);
+    }
+
+    [Fact]
+    public async Task StoppingTheServicesEndsEveryServer()
+    {
+        using var fake = new FakeMatchServer();
+        await using var backend = await TestBackend.Start();
+        backend.Services.Settings.Fleet = fake.Settings.Fleet;
+
+        Assert.NotNull(await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, "host"));
+        var fleet = backend.Services.Get<LocalFleet>();
+        await Until(() => fleet.ProcessIds.Count == 2);
+        var processes = fleet.ProcessIds;
+
+        await backend.Services.StopAsync();
+        Assert.All(processes, process => Assert.False(FakeMatchServer.IsRunning(process)));
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (!condition()) await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System, patience.Token);
+    }
+}

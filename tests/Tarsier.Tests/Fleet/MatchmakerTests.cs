@@ -1,0 +1,60 @@
+using Grpc.Core;
+using Newtonsoft.Json.Linq;
+using Tarsier.Matchmaker.Protobuf;
+using Tarsier.Services;
+using Tarsier.Services.Fleet;
+using Tarsier.Tests.Backend;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Tests.Fleet;
+
+public sealed class MatchmakerTests : IAsyncLifetime
+{
+    private const string Leave = """{"roomid":"3f9a0c2b7d1e4a5b6c7d8e9f","gamemode":"mbcm1v6"}""";
+
+    private TestBackend backend = null!;
+
+    private RoomsInfo.RoomsInfoClient Rooms => new(backend.Channel);
+
+    public async Task InitializeAsync() => backend = await TestBackend.Start();
+
+    public async Task DisposeAsync() => await backend.DisposeAsync();
+
+    [Fact]
+    public void AServerMakesTeamsUnderTheGeneralSignature()
+    {
+        var reply = Ask(MatchmakerFeature.TeamMake, """{"id":[1,2],"squadroomid":["a","b"],"level":[3,3],"arclevel":[[1,1,1,1],[1,1,1,1]]}""");
+
+        Assert.Equal([1, 2], JObject.Parse(reply.Resp[0])["teams"]!.Values<int>());
+        var refusal = Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.TeamMake, """{"id":[]}"""));
+        Assert.Equal((StatusCode.InvalidArgument, MatchmakerFeature.NotARoster), (refusal.StatusCode, refusal.Status.Detail));
+    }
+
+    [Fact]
+    public void APlayersLeaveFromItsGameAndFromTheServerIsNotedOnce()
+    {
+        var session = backend.SignUp();
+        Ask(MatchmakerFeature.DisconnectPlayer, Leave, session, requestId: "a");
+        Ask(MatchmakerFeature.DisconnectPlayer, Leave, session, requestId: "b");
+        Ask(MatchmakerFeature.DisconnectPlayer, Leave);
+
+        Assert.Equal(1, backend.Services.Get<Database>().Run(db => db.Scalar<long>("SELECT count(*) FROM online_leaves")));
+    }
+
+    [Theory]
+    [InlineData("""{"roomid":"","gamemode":"mbcm1v6"}""")]
+    [InlineData("""{"roomid":"k","gamemode":"chess"}""")]
+    [InlineData("roomid=k")]
+    public void ALeaveOfNoTeamMatchIsRefused(string data) =>
+        Assert.Equal(StatusCode.InvalidArgument, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.DisconnectPlayer, data)).StatusCode);
+
+    [Fact]
+    public void AnUnsignedRequestIsRefused()
+    {
+        var request = new ActionMatchMakerRequest { Action = MatchmakerFeature.DisconnectPlayer, Data = Leave };
+        Assert.Equal(StatusCode.Unauthenticated, Assert.Throws<RpcException>(() => Rooms.ActionMatchMaker(request)).StatusCode);
+    }
+
+    private ActionMatchMakerResponse Ask(string action, string data, Session? session = null, string? requestId = null) =>
+        backend.Send(Rooms.ActionMatchMaker, new ActionMatchMakerRequest { Action = action, Data = data }, session, requestId);
+}

@@ -1,0 +1,100 @@
+using Grpc.Core;
+using Newtonsoft.Json.Linq;
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.Protocol;
+using Tarsier.Services;
+using Tarsier.Services.MobileCombat;
+using Tarsier.Tests.Backend;
+using Tarsier.Tests.PlayerData;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Tests.MobileCombat;
+
+/// <summary>A new account owns archive 2, so its row counts; archive 9 is not the player's.</summary>
+public sealed class OnlineCombatTests : BackendPlayer
+{
+    // As a match server writes it: a won match of team 1 that ended by time, with the rows' texts escaped inside it.
+    private const string Result = """
+        {"version":"1.0","stime":1781092800,"sid":"1781092800Qk3vX9aPzL","gmode":"mb_1","id_combat":"Qk3vX9aPzL1781092800","kills":3,"matchstate":1,"loadout":"[{\"id\":2,\"lv\":1,\"used\":6,\"hit\":3,\"kill\":2,\"damg\":900,\"heal\":0,\"castC\":5,\"castI\":0},{\"id\":9,\"lv\":1,\"used\":4,\"hit\":-1,\"kill\":1,\"damg\":100,\"heal\":0,\"castC\":4,\"castI\":0},{\"id\":0,\"lv\":1,\"used\":3,\"hit\":0,\"kill\":0,\"damg\":0,\"heal\":0,\"castC\":0,\"castI\":0}]","duration":300,"ping":48,"level":3,"team":1,"settings":"[{\"id\":\"mt\",\"val\":300}]","stats":"[{\"id\":\"att\",\"min\":100,\"max\":100}]","score":"[{\"team\":1,\"score\":4,\"end\":1,\"squadsize\":3},{\"team\":2,\"score\":2,\"end\":1,\"squadsize\":3}]","damage":400,"heal":50,"deaths":1,"winner":1,"dided":1,"healally":0,"effectally":0,"effectenemy":2,"ranking":1,"numeqp":2,"place":1}
+        """;
+
+    private ServiceKeys Keys => Backend.Services.Get<ServiceKeys>();
+
+    [Fact]
+    public void ASignedResultPaysOncePerPlayerWhateverTheRequestIdsOfItsRetries()
+    {
+        var enc = Keys.SignAsServer(Result);
+        var first = Upload(Result, enc, requestId: "a");
+        var again = Upload(Result, enc, requestId: "b");
+
+        Assert.Equal(first, again);
+        Assert.Equal("", first.Selector);
+        Assert.Equal(40 + 2 * 3, Amount(Holding.PlayerXp));
+        Assert.Equal((20, 10), (Amount(Holding.MobileCombatPoints), Amount(Holding.MobileCombatRanking)));
+        Assert.Equal((1L, 2L), Backend.As(Session, call =>
+            (Ledger.Player(call).Statistic(Stat.Matches(Stat.Mobile)), Ledger.Player(call).Statistic(Stat.ArchiveKills(Stat.Mobile, 2)))));
+
+        // The text names no player: a team-mate who sends the same one is paid for it too, once.
+        var mate = Backend.SignUp("mate@example.com");
+        Assert.Equal("", Upload(Result, enc, session: mate).Selector);
+        Assert.Equal(46, Backend.As(mate, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
+    }
+
+    [Theory]
+    [InlineData("\"kills\":3", "\"kills\":9")]
+    [InlineData("\"team\":1,", "\"team\":1 ,")]
+    [InlineData("}", "} ")]
+    public void AResultChangedByAByteFromWhatTheServerSignedIsRefused(string signed, string sent)
+    {
+        var enc = Keys.SignAsServer(Result);
+        var changed = Result.Replace(signed, sent, StringComparison.Ordinal);
+        Assert.NotEqual(Result, changed);
+
+        Assert.Equal(OnlineCombatFeature.NotSigned, TestBackend.Refusal(() => Upload(changed, enc)));
+        Assert.Equal(0, Amount(Holding.PlayerXp));
+    }
+
+    [Fact]
+    public void OnlySignaturesWithTheServersKeyAndTokenCount()
+    {
+        var withoutToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + Result);
+        var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + Result + Keys.ServerToken);
+
+        Assert.All(new[] { "", withoutToken, withGeneralKey }, enc =>
+            Assert.Equal(OnlineCombatFeature.NotSigned, TestBackend.Refusal(() => Upload(Result, enc))));
+    }
+
+    [Fact]
+    public void ASignedTextThatIsNoOnlineRecordIsRefused()
+    {
+        var offline = Result.Replace("\"id_combat\":\"Qk3vX9aPzL1781092800\",", "", StringComparison.Ordinal);
+        Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(offline, Keys.SignAsServer(offline))));
+    }
+
+    [Fact]
+    public void AServerReadsThePlayersDecksByItsTokenUnderItsOwnSignature()
+    {
+        var request = new GeneralServerDataRequest { Selector = "decks", Vars = { ["id_user"] = Session.Stoken } };
+        var reply = AsServer(request);
+
+        var decks = (JArray)JObject.Parse(reply.Resp[0])["decks"]!;
+        Assert.Equal(3, decks.Count);
+        Assert.Single(decks, deck => (bool)deck["equip"]!);
+        Assert.All(decks, deck => Assert.Equal(4, ((JArray)deck["arc"]!).Count));
+
+        request.Vars["id_user"] = "nobody's token";
+        Assert.Equal(StatusCode.NotFound, Assert.Throws<RpcException>(() => AsServer(request)).StatusCode);
+        Assert.Equal(StatusCode.Unauthenticated, Assert.Throws<RpcException>(
+            () => Backend.Send(Game.ServerGetGameProgress, request)).StatusCode);
+    }
+
+    private GeneralServerDataRequest AsServer(GeneralServerDataRequest request) =>
+        Game.ServerGetGameProgress(request, new CallOptions(new Metadata
+        {
+            { RequestSignature.SignatureHeader, Keys.SignAsServer(CanonicalJson.Write(request)) },
+            { RequestSignature.TokenHeader, "hostcombt" },
+        }));
+
+    private GeneralDataRequest Upload(string json, string enc, string? requestId = null, Session? session = null) =>
+        Backend.Send(Game.UpdateMobileCombatOnline, new UpdateSectionRequest { Data = json, Enc = enc }, session ?? Session, requestId);
+}

@@ -1,0 +1,63 @@
+using Tarsier.Net;
+
+namespace Tarsier.Tests.Net.Link;
+
+/// <summary>The game's own server transport and two of its client transports, on loopback.</summary>
+public sealed class MatchLinkTests : MatchServerTest
+{
+    private const string LeaveTheMatch = "3 01000000";
+
+    [Fact]
+    public void A_key_admits_a_wrong_one_is_refused_and_rpcs_travel_both_ways()
+    {
+        var first = Client(Ticket(RoomKey, "token-a"));
+        RunUntil(() => first.ClientServerVerificated);
+        Assert.Equal(1u, first.myId);
+        Assert.True(OnMainThread(first.WaitStartClient).IsCompletedSuccessfully);
+        Assert.InRange(first.syncTime, -100, 100);
+
+        var second = Client(Ticket("room-8", "token-b"));
+        RunUntil(() => Router.heard.Contains(LeaveTheMatch));
+        Assert.False(second.ClientServerVerificated || second.ClientConnected());
+        Assert.True(first.ClientConnected());
+
+        OnMainThread(() => ServerSender.SendRPC(0, 0, 0, 6, [8]));
+        RunUntil(() => Router.heard.Contains("6 08"));
+
+        // Run on the server, then passed back to its sender, whose own handler finds the same object here.
+        var hub = Hub(Registry.playerLinkId[first.myId], first.myId);
+        OnMainThread(() =>
+        {
+            ClientMain.Instance = first;
+            ClientSender.SendRPC(5, first.myId, hub._NetId, [9]);
+        });
+        RunUntil(() => hub.heard.Count == 2);
+        Assert.All(hub.heard, heard => Assert.StartsWith("5 09", heard));
+    }
+
+    [Fact]
+    public void A_stopped_server_drops_its_clients_and_a_new_start_counts_from_one_again()
+    {
+        var client = Client(Ticket(RoomKey, "token-a"));
+        RunUntil(() => client.ClientServerVerificated);
+
+        OnMainThread(Server.ServerStop);
+        Assert.False(Server.ServerActive());
+        RunUntil(() => Router.heard.Contains(LeaveTheMatch), 30);
+
+        OnMainThread(() => Server.Init(6, 0));
+        RunUntil(Server.ServerActive);
+        OnMainThread(() => client.Init("127.0.0.1", Server.ListeningPort));
+        Registry.playerLinkId.Clear();
+        Registry.playerInfo.Clear();
+        RunUntil(() => client.ClientServerVerificated);
+        Assert.Equal(1u, client.myId);
+    }
+
+    private ClientMain Client(MatchTicket ticket) => OnMainThread(() =>
+    {
+        var client = Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = MatchNetProfile.Mode3, Ticket = ticket });
+        client.Init("127.0.0.1", Server.ListeningPort);
+        return client;
+    });
+}

@@ -1,0 +1,107 @@
+using Tarsier.Agones;
+using System.Diagnostics;
+using Tarsier.Net;
+
+namespace Tarsier.Tests.Net.Link;
+
+/// <summary>A real match server on a free loopback port, with the set-up and the registry that its handlers reach.</summary>
+public abstract class MatchServerTest : EngineTest
+{
+    protected const string RoomKey = "room-7";
+
+    private readonly List<WireMatchClient> wires = [];
+
+    protected MatchServerTest()
+    {
+        DedicatedServer.IsHeadless = true;
+        OnMainThread(() =>
+        {
+            var root = Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, Ticket("none", "none")));
+            Selector = root.Require<ControllerSelector>();
+            Selector.port = 0;
+            Holder = Scene.Add(new SceneObject("Objects"));
+            Registry = Holder.Add(new NetworkObjectsController { networkObjectsHolder = Holder });
+            SetUp = Holder.Add(new StandInSetUp());
+            Router = Holder.Add(new StandInRouter());
+            Selector.StartNetwork([]);
+        });
+        Server = ServerMain.Instance;
+        RunUntil(Server.ServerActive);
+        Server.balancerId = RoomKey;
+    }
+
+    internal ControllerSelector Selector { get; private set; } = null!;
+
+    internal ServerMain Server { get; }
+
+    internal SceneObject Holder { get; private set; } = null!;
+
+    internal NetworkObjectsController Registry { get; private set; } = null!;
+
+    internal StandInSetUp SetUp { get; private set; } = null!;
+
+    internal StandInRouter Router { get; private set; } = null!;
+
+    public override void Dispose()
+    {
+        foreach (var wire in wires) wire.Dispose();
+        base.Dispose();
+        DedicatedServer.IsHeadless = false;
+    }
+
+    internal static MatchTicket Ticket(string key, string token, uint previous = 0) =>
+        new(() => key, () => previous, () => token, () => { });
+
+    internal WireMatchClient Wire()
+    {
+        var wire = new WireMatchClient(Server.ListeningPort);
+        wires.Add(wire);
+        RunUntil(() => wire.Connected);
+        return wire;
+    }
+
+    /// <summary>A wire client that the server has admitted, and its net id.</summary>
+    internal (WireMatchClient wire, uint netId) Admitted(string token, uint previous = 0)
+    {
+        var wire = Wire();
+        wire.Introduce(RoomKey, token, previous);
+        RunUntil(() => wire.Heard(Protocol.Match.ServerPackets.confirmConfirmation));
+        var answer = wire.Last(Protocol.Match.ServerPackets.confirmConfirmation);
+        answer.ReadLong();
+        answer.ReadLong();
+        answer.ReadUint();
+        return (wire, answer.ReadUint());
+    }
+
+    internal StandInHub Hub(uint netId, uint owner)
+    {
+        var hub = OnMainThread(() =>
+        {
+            var holding = new SceneObject($"Hub {netId}");
+            holding.SetParent(Holder);
+            return holding.Add(new StandInHub());
+        });
+        OnMainThread(() => hub.Init(netId, owner, Protocol.Match.NetworkObjectType.Player, "", []));
+        Registry.networkObjects.Add(netId, hub);
+        return hub;
+    }
+
+    /// <summary>Steps the game and polls every wire client until the condition holds.</summary>
+    internal void RunUntil(Func<bool> done, float seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < seconds, "Timed out.");
+            foreach (var wire in wires) wire.Poll();
+            Step();
+        }
+    }
+
+    /// <summary>Gives the link time to carry anything that is on its way.</summary>
+    internal void Settle(float seconds = 0.3f)
+    {
+        var watch = Stopwatch.StartNew();
+        RunUntil(() => watch.Elapsed.TotalSeconds >= seconds, seconds + 5);
+    }
+}

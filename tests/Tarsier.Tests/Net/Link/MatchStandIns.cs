@@ -1,0 +1,62 @@
+using Tarsier.Net;
+
+namespace Tarsier.Tests.Net.Link;
+
+/// <summary>The match set-up as far as the link reaches it, writing down what it is told.</summary>
+internal sealed class StandInSetUp : Component, INetworkSetUp
+{
+    public List<NetworkConfig> configs { get; } = [];
+
+    public Dictionary<string, uint> monitored { get; } = [];
+
+    public List<string> heard { get; } = [];
+
+    public IReadOnlyList<NetworkConfig> allconfigs => configs;
+
+    public IReadOnlyDictionary<string, uint> monitoredObjectsIds => monitored;
+
+    public void RemovePlayerReady(uint connection) => heard.Add($"left {connection}");
+
+    public void InitPlayerData(uint connection, byte[] record) => heard.Add($"record {connection} {Convert.ToHexString(record)}");
+
+    public void RegisterPlayerInScene(uint player) => heard.Add($"in scene {player}");
+}
+
+/// <summary>A client's router of the RPCs that name no object.</summary>
+internal sealed class StandInRouter : Component, IClientRpcRouter
+{
+    public List<string> heard { get; } = [];
+
+    public void HandleServerRPC(short type, byte[] data, uint lag1, uint lag2) => heard.Add($"{type} {Convert.ToHexString(data)}");
+}
+
+/// <summary>A network object that writes down its RPCs, with whoever sent the one being handled on the server.</summary>
+internal sealed class StandInHub : NetworkSyncObjectHub
+{
+    public List<string> heard { get; } = [];
+
+    public override void ReceiveRPC(short type, byte[] data, uint lag1, uint lag2) =>
+        heard.Add($"{type} {Convert.ToHexString(data)} from {ServerMain.Current?.RpcSender}");
+}
+
+internal sealed class StandInRecord : INetworkPlayerRecord
+{
+    public int team { get; init; } = 1;
+
+    public int teamPos { get; init; }
+
+    public bool isBot { get; init; }
+
+    public int dided { get; init; }
+
+    public string ppcode { get; init; } = "";
+
+    public uint oldOwner { get; set; }
+}
+
+internal sealed class StandInConfig(StandInRecord record) : NetworkConfig
+{
+    public StandInRecord Record => record;
+
+    public override INetworkPlayerRecord? PlayerRecord => record;
+}

@@ -1,0 +1,15 @@
+using Tarsier.Net;
+
+namespace Tarsier.Tests.Net.Objects;
+
+/// <summary>The server, or the client with one connection id.</summary>
+internal sealed class TestRole : Component, INetworkRole
+{
+    public bool isServer { get; set; }
+
+    public uint myId { get; set; }
+
+    public MatchNetProfile Profile => MatchNetProfile.Mode3;
+
+    public bool IsLocal(uint owner) => !isServer && owner == myId;
+}
