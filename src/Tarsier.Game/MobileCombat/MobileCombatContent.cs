@@ -15,6 +15,7 @@ internal static class MobileCombatContent
         }
 
         catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);
+        SquadLobbyScene.Register(catalogue);
         catalogue.AddSingle<MB_Settings>();
     }
 }

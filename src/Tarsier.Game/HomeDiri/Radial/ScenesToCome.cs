@@ -12,7 +12,6 @@ public static class ScenesToCome
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e1",
         "MobileCombat/Scenes/DiruviNetBattle_Arena_e2",
         "MobileCombat/Scenes/Lobby",
-        "MobileCombat/Scenes/Lobby_Friends",
         "PVP/Scenes/Combat",
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/LocalPVP",
