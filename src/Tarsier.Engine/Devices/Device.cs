@@ -48,11 +48,6 @@ public static class Device
     /// <summary>True unless a host says otherwise: the local services answer on loopback, which is always up.</summary>
     public static bool IsNetworkReachable { get; set; } = true;
 
-    /// <summary>
-    /// False only in a dedicated server's host, which draws nothing. Headless test runs stand in for a phone and keep it.
-    /// </summary>
-    public static bool HasGraphicsDevice { get; set; } = true;
-
     /// <summary>Random, made on first use and kept with the preferences.</summary>
     public static string UniqueId => Preferences.GetOrCreateToken("device.id");
 

@@ -1,3 +1,4 @@
+using Tarsier.Protocol;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;

@@ -18,6 +18,7 @@ internal static class MobileCombatContent
         }
 
         catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);
+        SquadLobbyScene.Register(catalogue);
         JoinScene.Register(catalogue);
         NetworkControllerTemplate.Register(catalogue);
         NetArenaScene.Register(catalogue);

@@ -11,6 +11,11 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
     /// <summary>The squad's room.</summary>
     public string id = "";
 
+    /// <summary>The development path's test server: its address, and the room key that it was started with.</summary>
+    public string phoneTestIp = "127.0.0.1";
+
+    public string localRoomKey = "";
+
     public int gameMode;
     public int arena = NoArena;
     public bool cameraAllwaysDown;
@@ -42,6 +47,10 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
 
     /// <summary>Seconds.</summary>
     public float baseGameTurn = 0.2f;
+
+    /// <summary>The next match's server, as the squad lobby hands it to the join scene.</summary>
+    public void WriteServer(string squadRoom, string address, int serverPort, string key, string hostIdentity) =>
+        (id, ip, port, roomKey, userspecialId) = (squadRoom, address, serverPort, key, hostIdentity);
 
     public override void ResetServerData()
     {

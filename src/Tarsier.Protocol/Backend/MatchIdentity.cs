@@ -1,4 +1,4 @@
-namespace Tarsier;
+namespace Tarsier.Protocol;
 
 /// <summary>How a player names itself to a match server, and a squad's host to the servers that it is handed.</summary>
 public static class MatchIdentity

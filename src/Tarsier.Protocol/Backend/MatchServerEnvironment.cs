@@ -9,6 +9,9 @@ public static class MatchServerEnvironment
     /// <summary>The UDP port that the match's players connect to.</summary>
     public const string MatchPort = "TARSIER_MATCH_PORT";
 
+    /// <summary>The most connections that the match's host takes at once.</summary>
+    public const string MaxClients = "TARSIER_MATCH_MAX_CLIENTS";
+
     /// <summary>The TCP port of the server's own health check.</summary>
     public const string HealthPort = "TARSIER_HEALTH_PORT";
 
@@ -16,6 +19,7 @@ public static class MatchServerEnvironment
     public const string SidecarPort = "AGONES_SDK_HTTP_PORT";
 
     public const ushort DefaultMatchPort = 7777;
+    public const int DefaultMaxClients = 255;
     public const ushort DefaultHealthPort = 7777;
     public const ushort DefaultSidecarPort = 9358;
 

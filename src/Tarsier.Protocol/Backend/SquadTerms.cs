@@ -1,4 +1,4 @@
-namespace Tarsier;
+namespace Tarsier.Protocol;
 
 /// <summary>The words of the squad rooms on the live stream, which the lobby and the services share.</summary>
 public static class SquadTerms

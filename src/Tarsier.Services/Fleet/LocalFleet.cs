@@ -150,7 +150,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     private void Launch()
     {
         var name = $"match-{options.Time.GetUtcNow():yyyyMMdd-HHmmss}-{++launched}";
-        var record = new GameServerRecord(name, options.Advertised.ToString(), FreePorts.Udp(), () => clock.Elapsed, Pulse);
+        var record = new GameServerRecord(name, options.Advertised.ToString(), UnusedMatchPort(), () => clock.Elapsed, Pulse);
         Task start = null!;
         start = Task.Run(async () =>
         {
@@ -178,6 +178,14 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             }
         });
         starting.Add(start);
+    }
+
+    // A server binds its port only once it has started, so the system could hand the same one out again meanwhile.
+    private int UnusedMatchPort()
+    {
+        var port = FreePorts.Udp();
+        while (servers.Any(server => server.Record.MatchPort == port)) port = FreePorts.Udp();
+        return port;
     }
 
     private void Pulse()

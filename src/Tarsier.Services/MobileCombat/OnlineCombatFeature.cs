@@ -39,7 +39,9 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys key
         return answer;
     }
 
-    /// <summary>The decks of the player whose session token the server was shown, from which it takes the equipped one.</summary>
+    /// <summary>
+    /// The decks of the player whose session token the server was shown, from which it takes the equipped one, and the account's id.
+    /// </summary>
     private GeneralServerDataRequest ServerGetGameProgress(Call call, GeneralServerDataRequest request)
     {
         if (request.Selector != DecksSelector) throw new RefusalException("Unknown selector");
@@ -48,6 +50,8 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys key
             : throw new RefusalException(UnknownPlayer, StatusCode.NotFound);
 
         var decks = new PlayerDecks(ledger.Player(call.As(account))).All();
-        return new() { Selector = DecksSelector, Resp = { PlayerJson.Write(new Dictionary<string, object> { [DecksSelector] = decks }) } };
+        // Whose they are, too: a player who comes back to a match on a fresh session must be the same account.
+        var reply = new Dictionary<string, object> { [DecksSelector] = decks, [PlayerVariable] = account.Id };
+        return new() { Selector = DecksSelector, Resp = { PlayerJson.Write(reply) } };
     }
 }

@@ -222,7 +222,7 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
     {
         try
         {
-            return await allocate(hostIdentity, deadline);
+            return await allocate(hostIdentity, deadline).ConfigureAwait(false);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

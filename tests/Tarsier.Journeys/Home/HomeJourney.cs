@@ -8,7 +8,7 @@ internal sealed class HomeJourney() : Journey("home")
 {
     private const float Beyond = 52;
     private const string SaveFlags = "UpdateProgressFlag";
-    private const string CombatToCome = "25A", ArenaToCome = "26A";
+    private const string ArenaToCome = "26A";
 
     private static readonly Target Next = Target.Named("next");
     private static readonly Target ProfileBadge = Target.Named("Button_2/Red Notification");
@@ -51,10 +51,13 @@ internal sealed class HomeJourney() : Journey("home")
     /// <summary>The roads into team combat and the arena: a scene still to come says so without leaving, a built one opens.</summary>
     private static async Task CombatRoads(Player player)
     {
-        await player.OpenHome(TestAccount.Veteran(player.Services));
+        var account = TestAccount.Veteran(player.Services);
+        await player.OpenHome(account);
         UserStatsSystem.Instance.userStats.mobile = [new() { num = 3 }];
         await player.DragDiri(Beyond, Beyond);
-        await StaysHome(player, CombatToCome, "combat-to-come-3");
+        await player.HeadsFor(MatchSteps.Lobby);
+        await player.OpenHome(account);
+        UserStatsSystem.Instance.userStats.mobile = [new() { num = 3 }];
 
         // Without the arena's training she used to offer it, and the training sent the player home to be offered it again.
         UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 4));

@@ -112,7 +112,7 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         player.Equal(1L, account.Stored(record => record.Statistic(Matches)));
     }
 
-    /// <summary>A third recorded match sends the player on to the squad lobby, whose entrance says it is still to come.</summary>
+    /// <summary>A third recorded match sends the player on to the squad lobby, and from then on so does home.</summary>
     private static async Task TheThirdMatchLeadsToTheLobby(Player player)
     {
         var account = TestAccount.Veteran(player.Services);
@@ -122,13 +122,15 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.Reaches(Results, seconds: 10);
         await player.Tap(Copy.MobileCombat("results_continue"));
         await player.TapsThroughRewards();
-        await player.Reaches(SceneChange.HOMESCENE);
+        await player.Reaches(Lobby);
         player.Equal(3L, account.Stored(record => record.Statistic(Matches)));
 
+        await player.Tap(Target.Named("Back"));
+        await player.Tap(Copy.MobileCombat("Cop_CS_7Z"));
+        await player.Reaches(SceneChange.HOMESCENE);
         await player.ClosePassBanner();
         await player.DragDiri(52, 52);
-        await player.Sees(Copy.HomeDiri("Cop_Home_25A"));
-        player.Equal(SceneChange.HOMESCENE, SceneChange.Instance.sceneName);
+        await player.HeadsFor(Lobby);
     }
 
     /// <summary>Each training arena sets its six fighters in their corners and plays its own music.</summary>

@@ -81,6 +81,7 @@ public sealed class OnlineCombatTests : BackendPlayer
         Assert.Equal(3, decks.Count);
         Assert.Single(decks, deck => (bool)deck["equip"]!);
         Assert.All(decks, deck => Assert.Equal(4, ((JArray)deck["arc"]!).Count));
+        Assert.NotEqual(0, JObject.Parse(reply.Resp[0]).Value<long>("id_user"));
 
         request.Vars["id_user"] = "nobody's token";
         Assert.Equal(StatusCode.NotFound, Assert.Throws<RpcException>(() => AsServer(request)).StatusCode);

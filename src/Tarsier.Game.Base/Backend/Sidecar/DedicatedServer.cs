@@ -14,6 +14,12 @@ public static class DedicatedServer
     public static ushort MatchPort { get; set; } =
         PortFromEnvironment(MatchServerEnvironment.MatchPort, MatchServerEnvironment.DefaultMatchPort);
 
+    /// <summary>The most connections its match's host takes at once.</summary>
+    public static int MaxClients { get; set; } =
+        int.TryParse(Environment.GetEnvironmentVariable(MatchServerEnvironment.MaxClients), out var peers) && peers > 0
+            ? peers
+            : MatchServerEnvironment.DefaultMaxClients;
+
     public static ushort HealthPort { get; set; } =
         PortFromEnvironment(MatchServerEnvironment.HealthPort, MatchServerEnvironment.DefaultHealthPort);
 

@@ -18,6 +18,16 @@ public sealed class HomeDeckElement : Component
         text.Text = $"{Copy.Profile("lvl")} {archive.GetLvl()}";
     }
 
+    public void UpdateBack(Picture? texture) => back.Picture = texture;
+
+    public void UpdateIcon(Picture? texture) => icon.Picture = texture;
+
+    public void UpdateBackColor(Color color) => back.Color = color;
+
+    public void UpdateIconColor(Color color) => icon.Color = color;
+
+    public void UpdateText(string value) => text.Text = value;
+
     public void ShowEmpty(Picture? emptySlot) =>
         (icon.Picture, icon.Color, back.Color, text.Text) = (emptySlot, EmptyTint, Color.Clear, "-");
 }

@@ -8,7 +8,6 @@ public static class ScenesToCome
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "MobileCombat/Scenes/Lobby_Friends",
         "PVP/Scenes/Combat",
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/LocalPVP",

@@ -33,7 +33,9 @@ internal static class GuidePage
         var page = HubUi.Page(
             "Guide", RadialMenuUi.Build(), home.profileCard, question, quests,
             options.openButton.At(Anchor.TopRight, -Space.Edge, -ButtonTop),
-            home.closeMenuBtn, DeckStripUi.Build().Across(Anchor.Bottom, HomeLayout.BarHeight + Space.Large, Space.Edge));
+            home.closeMenuBtn,
+            DeckStripUi.Build(parts => new HomeDeckController(parts))
+                .Across(Anchor.Bottom, HomeLayout.BarHeight + Space.Large, Space.Edge));
         var banners = Ui.Canvas(
             "Banners", CanvasOrder.Modal + 1, BannersUi.Review(), home.weaverPassBanner, home.leaveAppModal, home.hexLoader);
         return (page, banners, home);

@@ -20,6 +20,10 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
     public required SceneObject hexLoader;
 
     public bool inLobby;
+
+    /// <summary>The squad lobby edits the player's own decks; the other lobby waits to learn whether its deck is fixed.</summary>
+    public bool inSquadLobby;
+
     public bool horizontalMode;
 
     /// <summary>The set-up is over, even if it failed: other screens wait for this.</summary>
@@ -103,7 +107,7 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
         try
         {
             await UserInventory.WaitLoad();
-            if (!inLobby) PvpSettings.Instance.gameMode = OrdinaryGameMode;
+            if (!inLobby || inSquadLobby) PvpSettings.Instance.gameMode = OrdinaryGameMode;
             await Until(() => PvpSettings.Instance.gameMode != 0);
             BuildGrid();
             Listen();

@@ -6,14 +6,19 @@ namespace Tarsier.Inventory;
 public static class ArchivesPage
 {
     private const int LoaderOrder = CanvasOrder.Modal + 20;
+    private const int Columns = 3, LobbyColumns = 5;
+
+    /// <summary>In the squad lobby the deck panel stands below the grid, not over the home's sub-menu.</summary>
+    private const float LobbyRoomBelow = 470;
 
     /// <summary>
     /// The page, which fills its parent. Its controller and its full-screen parts go under <paramref name="overlays"/>, which must
-    /// stay active and lie in no canvas.
+    /// stay active and lie in no canvas. In the squad lobby it is the deck editor, hidden over the lobby with a ground of its own.
     /// </summary>
-    public static SceneObject Build(ISceneItem overlays)
+    public static SceneObject Build(ISceneItem overlays, bool squadLobby = false)
     {
-        var grid = ArchiveListUi.Build(columns: 3, LoadoutPanel.Overlap, out var menu);
+        var grid = ArchiveListUi.Build(
+            squadLobby ? LobbyColumns : Columns, squadLobby ? LobbyRoomBelow : LoadoutPanel.Overlap, out var menu);
         var help = HelpPanel.Build(
             new("inventory/help-deck", Copy.Inventory("helpDeckTitle"), Copy.Inventory("helpDeck")),
             new("inventory/help-forge", Copy.Inventory("helpForgeTitle"), Copy.Inventory("helpForge")));
@@ -22,7 +27,7 @@ public static class ArchivesPage
         var bar = TopBar(menu, found, particles, help);
         var controller = new InventoryArchivesController
         {
-            page = Ui.Layer("Archives", grid, bar),
+            page = squadLobby ? Ui.Layer("Archives", Ui.Sky(Orientation.Landscape), grid, bar).Hidden() : Ui.Layer("Archives", grid, bar),
             grid = grid,
             topFade = bar,
             foundCount = found,
@@ -31,6 +36,9 @@ public static class ArchivesPage
             inventoryLoadout = loadout,
             reducedInfoCard = ArchiveCards.Reduced(),
             hexLoader = Loader(),
+            inLobby = squadLobby,
+            inSquadLobby = squadLobby,
+            horizontalMode = squadLobby,
         };
         overlays.Holding(controller.Holding(controller.carousel, loadout, controller.reducedInfoCard, help, controller.hexLoader));
         return controller.page;

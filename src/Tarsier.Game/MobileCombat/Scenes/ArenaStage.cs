@@ -4,32 +4,28 @@ using Tarsier.S7_GM1;
 namespace Tarsier.S7;
 
 /// <summary>
-/// What every team match's scene stands on, whichever mode: the arena, the intro and follow cameras, the loading screen, the
-/// end's banner and the black of the transitions. Landscape, a fixed step a frame, at the pace its mode asks.
+/// What every team match's scene stands on, whichever mode: the arena, the intro and follow cameras and the end's banner.
+/// Landscape, a fixed step a frame, at the pace its mode asks.
 /// </summary>
-internal sealed record ArenaStage(
-    SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera,
-    SceneObject Loading, LoadingBar Bar)
+internal sealed record ArenaStage(SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
 {
     private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const int BannerOrder = CanvasOrder.Bar + 50;
 
-    /// <param name="loadingExtras">Laid over the loading screen, such as the sign of a poor link.</param>
-    public static ArenaStage Build(string key, SceneObject arena, int frameRate, string loadingHint, params ISceneItem[] loadingExtras)
+    public static ArenaStage Build(string key, SceneObject arena, int frameRate)
     {
         var root = new SceneObject(key[(key.LastIndexOf('/') + 1)..])
             .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = frameRate, FixedStep = 1f / frameRate });
         var (cameras, introCamera, playerCamera) = CamerasOf(arena);
-        var (loading, bar) = LoadingScreen.Build(loadingHint, loadingExtras);
-        return new(root, arena, cameras, introCamera, playerCamera, loading, bar);
+        return new(root, arena, cameras, introCamera, playerCamera);
     }
 
     public Camera MatchCamera => PlayerCamera.Require<Camera>();
 
-    /// <summary>The scene: the arena and cameras, the mode's own parts, then the banner, the loading screen and the black.</summary>
-    public SceneObject Compose(params IEnumerable<ISceneItem> mode) => Root.Holding([
-        Arena, Cameras, .. mode, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build()), Loading, LoadingScreen.Transition()]);
+    /// <summary>The scene: the arena and cameras, the mode's own parts, and the banner.</summary>
+    public SceneObject Compose(params IEnumerable<ISceneItem> mode) =>
+        Root.Holding([Arena, Cameras, .. mode, Ui.Canvas("BannerCanvas", BannerOrder, VictoryBanner.Build())]);
 
     /// <summary>The intro camera sweeps on its own; the match camera hangs behind and above the follow rig.</summary>
     private static (SceneObject Cameras, SceneObject Intro, SceneObject Player) CamerasOf(SceneObject arena)

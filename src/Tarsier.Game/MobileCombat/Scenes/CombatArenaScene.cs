@@ -21,7 +21,8 @@ internal static class CombatArenaScene
 
     private static SceneObject Build(string key, MatchLineUp lineUp, SceneObject arena)
     {
-        var stage = ArenaStage.Build(key, arena, FrameRate, "loadingHint");
+        var stage = ArenaStage.Build(key, arena, FrameRate);
+        var (loading, bar) = LoadingScreen.Build("loadingHint");
         var (players, holder) = (new SceneObject("Players"), new SceneObject("3DsHolder"));
         var leaving = MatchMenu.Build(MenuOrder);
         var hud = CombatHud.Build(stage.MatchCamera, lineUp.IsTutorial, () => MainController.Instance.OnClose());
@@ -38,8 +39,8 @@ internal static class CombatArenaScene
         var clock = new LocalMobileController { isTutorial = lineUp.IsTutorial, sceneArena = lineUp.Arena };
         var intro = new InitSceneController
         {
-            loading_Canvas = stage.Loading,
-            loading_Bar = stage.Bar,
+            loading_Canvas = loading,
+            loading_Bar = bar,
             camera_player = stage.PlayerCamera,
             camera_init = stage.IntroCamera,
             backgrounds = lineUp.Backgrounds,
@@ -48,6 +49,6 @@ internal static class CombatArenaScene
         ISceneItem[] tutorial = lineUp.IsTutorial ? [CombatTutorialStage.Build(hud)] : [];
         return stage.Compose([
             new SyncManager(), new MB_metrics { isTutorial = lineUp.IsTutorial }, new NameGenerator(),
-            players, holder, match, clock, intro, hud, .. tutorial, leaving]);
+            players, holder, match, clock, intro, hud, .. tutorial, leaving, loading, LoadingScreen.Transition()]);
     }
 }

@@ -12,6 +12,7 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
 {
     private const int MillisecondsPerSecond = 1000;
 
+    private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Thread? thread;
     private EnetHost? host;
     private EnetPeer? peer;
@@ -25,6 +26,9 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
     public ConcurrentQueue<OutgoingPacket> ClientOutgoingQueue { get; } = new();
 
     public DueAnswers Answers { get; } = new();
+
+    /// <summary>Ends with the thread, however it ends.</summary>
+    public Task Ended => ended.Task;
 
     public PeerStatistics statistics => Link.Statistics;
 
@@ -92,6 +96,7 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
             peer?.DisconnectNow();
             host?.Dispose();
             Answers.Close();
+            ended.TrySetResult();
         }
     }
 

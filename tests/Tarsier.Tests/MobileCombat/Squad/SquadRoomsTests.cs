@@ -1,3 +1,4 @@
+using Tarsier.Protocol;
 using System.Text.Json;
 using Tarsier.Services;
 using Tarsier.Tests.Backend;
@@ -24,7 +25,8 @@ public sealed class SquadRoomsTests
 
     private readonly List<(long To, LiveConnectionResponse Message)> pushed = [];
     private readonly List<(string Host, CancellationToken Cancel)> asked = [];
-    // Its continuations run inline, so a server handed out is delivered before SetResult returns.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
     private readonly TaskCompletionSource<MatchServer?> server = new();
     private readonly SquadRooms rooms;
 
@@ -165,6 +167,7 @@ public sealed class SquadRoomsTests
         rooms.Start(Ana);
         rooms.Start(Ana);
         server.SetResult(new("10.0.0.7", 7031, "key-1"));
+        Assert.True(SpinWait.SpinUntil(() => Heard(Bea, SquadTerms.Start).Count == 1, Patience));
 
         Assert.Equal([MatchIdentity.Of("Ana", Ana.Created)], asked.Select(ask => ask.Host));
         Assert.Equal(["""{"ip":"10.0.0.7","port":7031,"id":"key-1"}"""], Heard(Ana, SquadTerms.Start));

@@ -44,8 +44,10 @@ public sealed class AdmissionTests : MatchServerTest
     }
 
     [Fact]
-    public void A_returning_player_takes_back_its_place_with_its_own_session_only()
+    public void A_returning_player_takes_back_its_place_with_its_own_account_only()
     {
+        var identity = OnMainThread(() => Holder.Add(new StandInIdentity()));
+        (identity.accounts["token-a"], identity.accounts["token-a2"], identity.accounts["token-w"]) = ("ana", "ana", "wen");
         var (player, netId) = Admitted("token-a");
         var record = new StandInRecord { dided = 261, ppcode = "code" };
         SetUp.configs.Add(new StandInConfig(record) { owner = 1, netId = netId });
@@ -64,7 +66,8 @@ public sealed class AdmissionTests : MatchServerTest
         Assert.True(watcher.Connected);
         Assert.False(watcher.Heard(ServerPackets.S_RPC));
 
-        var (back, newNetId) = Admitted("token-a", previous: 1);
+        // A restarted game shows a fresh session of the same account.
+        var (back, newNetId) = Admitted("token-a2", previous: 1);
         Assert.NotEqual(netId, newNetId);
         Assert.Equal((back.Connected, SetUp.configs[0].netId, record.oldOwner), (true, newNetId, 1u));
         Assert.Equal("code", Registry.playerInfo[SetUp.configs[0].owner].updatetoken);

@@ -77,6 +77,29 @@ public sealed class ClientLinkTests : EngineTest
         Assert.False(client.ClientServerVerificated);
     }
 
+    [Fact]
+    public void A_worker_that_cannot_start_still_tells_the_match_to_leave()
+    {
+        var lost = OnMainThread(() => Scene.Add(new SceneObject("Lost")).Add(
+            new ClientMain { Profile = MatchNetProfile.Mode3, Ticket = new MatchTicket(() => "", () => 0, () => "", () => { }) }));
+        OnMainThread(() => lost.Init("no-such-server.invalid", 7777));
+        RunUntil(() => router.heard.Contains("3 01000000"));
+        Assert.False(lost.ClientConnected());
+    }
+
+    [Fact]
+    public void The_overlay_hands_out_lines_only_when_active()
+    {
+        var (idle, shown) = OnMainThread(() => (
+            Scene.Add(new SceneObject("Idle")).Add(new ScreenLog()),
+            Scene.Add(new SceneObject("Shown")).Add(new ScreenLog { active = true })));
+        Assert.Equal(0, idle.RegisterLogID());
+        Assert.Equal([1, 2], [shown.RegisterLogID(), shown.RegisterLogID()]);
+        OnMainThread(() => shown.Log(2, "Ping: 40"));
+        Step();
+        Assert.Contains("Ping: 40", shown.Object.GetInChildren<Label>()!.Text);
+    }
+
     public override void Dispose()
     {
         base.Dispose();

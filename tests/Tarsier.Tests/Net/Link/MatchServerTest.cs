@@ -1,3 +1,4 @@
+using Tarsier.Agones;
 using System.Diagnostics;
 using Tarsier.Net;
 
@@ -12,7 +13,7 @@ public abstract class MatchServerTest : EngineTest
 
     protected MatchServerTest()
     {
-        Device.HasGraphicsDevice = false;
+        DedicatedServer.IsHeadless = true;
         OnMainThread(() =>
         {
             var root = Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, Ticket("none", "none")));
@@ -45,7 +46,7 @@ public abstract class MatchServerTest : EngineTest
     {
         foreach (var wire in wires) wire.Dispose();
         base.Dispose();
-        Device.HasGraphicsDevice = true;
+        DedicatedServer.IsHeadless = false;
     }
 
     internal static MatchTicket Ticket(string key, string token, uint previous = 0) =>

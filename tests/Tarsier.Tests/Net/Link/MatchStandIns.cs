@@ -60,3 +60,11 @@ internal sealed class StandInConfig(StandInRecord record) : NetworkConfig
 
     public override INetworkPlayerRecord? PlayerRecord => record;
 }
+
+/// <summary>The backend's knowledge of whose session each token is.</summary>
+internal sealed class StandInIdentity : Component, IPlayerIdentity
+{
+    public Dictionary<string, string> accounts { get; } = [];
+
+    public Task<string?> UserOf(string token) => Task.FromResult(accounts.GetValueOrDefault(token));
+}

@@ -1,3 +1,4 @@
+using Tarsier.Agones;
 using Tarsier.Net;
 
 namespace Tarsier.Tests.Net.Link;
@@ -12,7 +13,7 @@ public sealed class SelectorTests : EngineTest
     public void A_process_without_graphics_serves_at_sixty_steps_and_a_phone_plays_at_thirty(
         bool graphics, bool configuredServer, bool server, int frameRate)
     {
-        Device.HasGraphicsDevice = graphics;
+        DedicatedServer.IsHeadless = !graphics;
         try
         {
             var selector = Selector(configuredServer);
@@ -22,7 +23,7 @@ public sealed class SelectorTests : EngineTest
         }
         finally
         {
-            Device.HasGraphicsDevice = true;
+            DedicatedServer.IsHeadless = false;
         }
     }
 

@@ -78,7 +78,13 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
 
     protected override IReadOnlyDictionary<int, PacketHandler> InitializeClientData() => new ClientHandler(this).Table();
 
-    protected override MatchWorker ClientThread(ThreadBootstrapStruct startupInfo) => new(startupInfo, Profile.SyncClocksPacket);
+    /// <summary>A match runs on the server's clock, so a hurried one keeps to real time for as long as the link lives.</summary>
+    protected override MatchWorker ClientThread(ThreadBootstrapStruct startupInfo)
+    {
+        var worker = new MatchWorker(startupInfo, Profile.SyncClocksPacket);
+        Clock.Hold(worker.Ended).Forget();
+        return worker;
+    }
 
     protected override void OnConnected(MatchWorker worker) => ClientSender.ConfirmConection(this);
 

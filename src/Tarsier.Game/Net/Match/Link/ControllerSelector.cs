@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarsier.Protocol.Match;
+using Tarsier.Agones;
 
 namespace Tarsier.Net;
 
@@ -22,16 +22,16 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
 
     public string ip { get; set; } = "127.0.0.1";
 
-    public ushort port { get; set; } = MatchServerVariables.PortOr(MatchServerVariables.DefaultPort);
+    public ushort port { get; set; } = DedicatedServer.MatchPort;
 
-    public int maxClients { get; set; } = MatchServerVariables.MaxClientsOr(MatchServerVariables.DefaultMaxClients);
+    public int maxClients { get; set; } = DedicatedServer.MaxClients;
 
     /// <summary>Forced on without a graphics device; many match components read it.</summary>
     public bool _isServer { get; set; }
 
     public bool isServer => _isServer;
 
-    public bool IsHeadless => !Device.HasGraphicsDevice || (Profile.HeadlessByFakeSwitch && Utils.fakeServerMobileCombat);
+    public bool IsHeadless => DedicatedServer.IsHeadless || (Profile.HeadlessByFakeSwitch && Utils.fakeServerMobileCombat);
 
     /// <summary>The network root of a mode: the selector with a server transport and a client transport under it.</summary>
     public static SceneObject Build(MatchNetProfile profile, MatchTicket ticket)

@@ -9,14 +9,16 @@ namespace Tarsier.Net;
 /// </summary>
 public sealed class ServerHandler(ServerMain server)
 {
-    // The session that each player's place was won with, by the connection that holds it now; kept past a lost link.
-    private readonly Dictionary<uint, string> admittedWith = [];
+    // How each player's place was won, by the connection that holds it now; kept past a lost link.
+    private readonly Dictionary<uint, Admission> admittedWith = [];
 
     private MatchNetProfile Profile => server.Profile;
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
 
     private static INetworkSetUp? SetUp => Scene.Find<INetworkSetUp>(includeInactive: true);
+
+    private static IPlayerIdentity? Identity => Scene.Find<IPlayerIdentity>(includeInactive: true);
 
     public IReadOnlyDictionary<int, ServerPacketHandler> Table()
     {
@@ -74,47 +76,49 @@ public sealed class ServerHandler(ServerMain server)
         var token = packet.ReadString();
         if (server.IsVerified(connection)) throw new InvalidOperationException($"Connection {connection} is already a player.");
 
-        var netId = previous == 0 ? Join(connection, token) : Rejoin(connection, previous, token);
-        if (netId != 0) ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
+        if (previous == 0) Join(connection, token, serverTime, clientTime);
+        else Rejoin(connection, previous, token, serverTime, clientTime).Forget();
     }
 
     private bool StillAdmitting() =>
         Scene.Find<INetworkMatchController>(includeInactive: true) is not { isRunningGame: false }
         && Scene.Find<IJoinMatch>(includeInactive: true) is not { runningUpdate: false };
 
-    /// <summary>The new player's net id, or 0 when the match is full.</summary>
-    private uint Join(uint connection, string token)
+    private void Join(uint connection, string token, long serverTime, long clientTime)
     {
         var registry = Registry ?? throw new InvalidOperationException("There is no registry to admit players into.");
         if (registry.playerLinkId.Count >= Profile.MaxPlayers)
         {
             server.ServerDisconnect(connection);
-            return 0;
+            return;
         }
 
         var netId = registry.CreatePlayerReference(connection, token);
-        Admit(connection, token);
-        return netId;
+        Admit(connection, Admission.Of(token, Identity));
+        ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
     }
 
     /// <summary>
-    /// Gives a returning player its place on its new connection, or refuses it and changes nothing: the place must exist and
-    /// have been won with the same session, so that nobody takes another's player or a bot.
+    /// Gives a returning player its place on its new connection, or refuses it and changes nothing: the place must exist and have
+    /// been won by the same account, so that nobody takes another's player or a bot.
     /// </summary>
-    private uint Rejoin(uint connection, uint previous, string token)
+    private async Task Rejoin(uint connection, uint previous, string token, long serverTime, long clientTime)
     {
-        var config = SetUp?.allconfigs.FirstOrDefault(candidate => candidate.owner == previous);
-        if (config?.PlayerRecord is not { } record || admittedWith.GetValueOrDefault(previous) != token)
+        var admission = admittedWith.GetValueOrDefault(previous);
+        var claimed = PlaceOf(previous) is not null && admission is not null && await admission.IsSameUser(token, Identity);
+
+        // The backend may have taken a while: the place, the connection and the match must all still be there.
+        if (!claimed || !ReferenceEquals(admittedWith.GetValueOrDefault(previous), admission) || PlaceOf(previous) is not { } config
+            || !server.IsConnected(connection) || !StillAdmitting() || Registry is not { } registry)
         {
             Log.Info($"Refused connection {connection} the place of {previous}.");
             server.ServerDisconnect(connection);
-            return 0;
+            return;
         }
 
         Log.Info($"try reconnect....... {previous} to {connection}");
-        var registry = Registry!;
         admittedWith.Remove(previous);
-        Admit(connection, token);
+        Admit(connection, admission! with { Token = token });
         PreloadPlayers();
         server.ServerDisconnect(previous);
         if (registry.playerLinkId.Remove(previous, out var oldNetId))
@@ -123,15 +127,19 @@ public sealed class ServerHandler(ServerMain server)
             registry.playerInfo.Remove(previous);
         }
 
+        var record = config.PlayerRecord!;
         var netId = registry.CreatePlayerReference(connection, token);
         registry.playerInfo[connection].updatetoken = record.ppcode;
         (config.netId, config.owner, record.oldOwner) = (netId, connection, previous);
-        return netId;
+        ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
     }
 
-    private void Admit(uint connection, string token)
+    private NetworkConfig? PlaceOf(uint owner) =>
+        SetUp?.allconfigs.FirstOrDefault(candidate => candidate.owner == owner && candidate.PlayerRecord is not null);
+
+    private void Admit(uint connection, Admission admission)
     {
-        admittedWith[connection] = token;
+        admittedWith[connection] = admission;
         server.Admit(connection);
     }
 

@@ -1,3 +1,5 @@
+using Tarsier.Agones;
+
 namespace Tarsier.Net;
 
 /// <summary>Removes its object from a dedicated server, which shows nothing.</summary>
@@ -8,6 +10,6 @@ public sealed class ServerHide : Component
 
     protected override void OnCreate()
     {
-        if (!Device.HasGraphicsDevice || (honourFakeServer && Utils.fakeServerMobileCombat)) Object.Destroy();
+        if (DedicatedServer.IsHeadless || (honourFakeServer && Utils.fakeServerMobileCombat)) Object.Destroy();
     }
 }

@@ -76,6 +76,8 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public bool IsVerified(uint connectionId) => admitted.Contains(connectionId);
 
+    public bool IsConnected(uint connectionId) => worker?.ConnectionIDToPeers.ContainsKey(connectionId) == true;
+
     public bool ServerSend(uint connectionId, byte channelId, byte[] data) => ENETServerQueueInternal(connectionId, channelId, data);
 
     /// <summary>One send a connection; true once the checks have passed, whatever became of each.</summary>

@@ -7,7 +7,8 @@ namespace Tarsier.S7_GM3;
 
 /// <summary>
 /// An online match's scene for each arena of the offline match, on the same stage: the match controller on its "GameController",
-/// the set-up's helper and the metrics. The network root comes from the join screen. The server steps 60 times a second.
+/// the set-up's helper, the metrics, the screen and the intro. The network root comes from the join screen. The server steps 60
+/// times a second; its screen, intro and indicators switch themselves off.
 /// </summary>
 internal static class NetArenaScene
 {
@@ -23,9 +24,11 @@ internal static class NetArenaScene
     private static SceneObject Build(int arena)
     {
         var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var stage = ArenaStage.Build(JoinMatchController.NetArenaPrefix + arena, ArenaBuilder.Build(arena), rate, "loadingOnline");
+        var stage = ArenaStage.Build(JoinMatchController.NetArenaPrefix + arena, ArenaBuilder.Build(arena), rate);
         var gameController = new SceneObject(NetworkInitController.GameController)
             .With(new NetworkMobileControllerBase(), new NetworkMobileController());
-        return stage.Compose(new SyncManager(), new MCMetrics(), new NetworkInitHelper(), gameController);
+        return stage.Compose([
+            new SyncManager(), new MCMetrics(), new NetworkInitHelper(), gameController, NetworkCombatHud.Build(stage.MatchCamera),
+            .. NetworkIntroScreen.Build(stage.PlayerCamera, stage.IntroCamera, LoadingBackgrounds.Keys)]);
     }
 }

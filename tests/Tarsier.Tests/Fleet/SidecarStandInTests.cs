@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Tarsier.Agones;
+using Tarsier.Protocol;
+using Tarsier.Services.Fleet;
+using Tarsier.Tests.Backend;
+
+namespace Tarsier.Tests.Fleet;
+
+/// <summary>The game's own sidecar client against the local fleet's stand-in: the two must speak the same interface.</summary>
+public sealed class SidecarStandInTests : ClientTest
+{
+    [Fact]
+    public async Task TheServersClientReservesReadiesReportsAndHearsItsAllocationsLabels()
+    {
+        var clock = Stopwatch.StartNew();
+        var record = new GameServerRecord("match-test", "127.0.0.1", 7801, () => clock.Elapsed, () => { });
+        await using var sidecar = await SidecarStandIn.Start(record);
+        Environment.SetEnvironmentVariable(MatchServerEnvironment.SidecarPort, $"{sidecar.Port}");
+
+        Play(async () =>
+        {
+            using var client = new SidecarClient(SidecarClient.PortFromEnvironment());
+            Assert.True(await client.Connect() && await client.Reserve(90));
+            Assert.Equal(GameServerState.Reserved, record.State);
+            Assert.True(await client.Ready());
+            Assert.Equal(GameServerState.Ready, record.State);
+
+            string? room = null, host = null;
+            client.WatchGameServer(server =>
+                (room, host) = ((string?)server["object_meta"]?["labels"]?[MatchServerEnvironment.RoomLabel],
+                    (string?)server["object_meta"]?["labels"]?[MatchServerEnvironment.HostLabel]));
+            await Clock.Until(() => room is not null);
+            Assert.Equal((MatchServerEnvironment.Unassigned, MatchServerEnvironment.Unassigned), (room, host));
+
+            Assert.True(record.TryAssign(new Dictionary<string, string>
+            {
+                [MatchServerEnvironment.RoomLabel] = "key",
+                [MatchServerEnvironment.HostLabel] = "host",
+            }));
+            Assert.False(record.TryAssign(new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = "another" }));
+            await Clock.Until(() => room == "key");
+            Assert.Equal("host", host);
+
+            client.StartHealthReports();
+            await Clock.Until(() => record.LastHealth is not null);
+            Assert.True(await client.Shutdown());
+            Assert.Equal(GameServerState.Shutdown, record.State);
+        });
+    }
+}
