@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Net;
 using Tarsier.Protocol;
@@ -12,7 +13,7 @@ namespace Tarsier.S7_GM3;
 /// for the players to load the arena, holds each human's archives to the deck the backend says it has equipped, makes the
 /// player objects and the match controller's, and starts the match three seconds later. A lone player is sent home.
 /// </summary>
-public sealed class NetworkInitController : ControllerInstance<NetworkInitController>, INetworkSetUp
+public sealed class NetworkInitController : ControllerInstance<NetworkInitController>, INetworkSetUp, IPlayerIdentity
 {
     public const string GameController = "GameController";
     public const string PlayerPrefix = "Nea_e";
@@ -178,13 +179,22 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         Utils.Log("[NetInitCtroller] Created static network objects");
     }
 
+    /// <summary>Whose account a session token is, as the backend answers the server; a rejoin must come from the same one.</summary>
+    public async Task<string?> UserOf(string token)
+    {
+        var reply = await GRPCServices.ServerGetGameProgress(Progress(token), AccessToken);
+        return JObject.Parse(reply.Resp[0]).Value<string>(DeckCheck.UserVariable);
+    }
+
+    private static GeneralServerDataRequest Progress(string token) =>
+        new() { Selector = DeckCheck.Selector, Vars = { [DeckCheck.UserVariable] = token } };
+
     /// <summary>Keeps of the player's archives those of the deck it has equipped; a deck that can't be read leaves four empty slots.</summary>
     private static async Task CheckDeck(NP_Data player, playerBasicInfo info)
     {
-        var request = new GeneralServerDataRequest { Selector = DeckCheck.Selector, Vars = { [DeckCheck.UserVariable] = info.token } };
         try
         {
-            var reply = await GRPCServices.ServerGetGameProgress(request, AccessToken);
+            var reply = await GRPCServices.ServerGetGameProgress(Progress(info.token), AccessToken);
             if (DeckCheck.Check(player.archives, player.archivesLevels, reply.Resp[0]) is { } deck)
             {
                 (player.archives, player.archivesLevels) = deck;
