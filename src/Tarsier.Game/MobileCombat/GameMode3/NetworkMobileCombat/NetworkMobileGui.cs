@@ -94,10 +94,11 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
 
     protected override bool RoundsStats => true;
 
+    // A screen turned off never gets ready, so on the server it must not hold the scene's barrier.
     protected override void OnCreate()
     {
-        if (ControllerSelector.Current is { isServer: true }) Object.SetActive(false);
-        base.OnCreate();
+        if (IsServer) Object.SetActive(false);
+        else base.OnCreate();
     }
 
     protected override Task LoadScene()
@@ -142,6 +143,9 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
         MCObjectPool.Current?.DestroyPoolManager();
         ControllerSelector.Current?.Destroy();
     }
+
+    /// <summary>On a match's server nobody sees the screen.</summary>
+    public static bool IsServer => ControllerSelector.Current is { isServer: true };
 
     private static void Fade()
     {
