@@ -26,6 +26,7 @@ internal static class SceneCommand
         GameHost.Prepare(folder.FullName);
         Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
         Assets.Catalogue.AddTemplate(CombatHudGallery.Key, CombatHudGallery.Build);
+        Assets.Catalogue.AddTemplate(CombatHudGallery.OnlineKey, CombatHudGallery.BuildOnline);
         SampleRoom.Register();
         key = Assets.Catalogue.Keys<ObjectTemplate>().FirstOrDefault(known => known.EndsWith($"/Scenes/{key}")) ?? key;
 

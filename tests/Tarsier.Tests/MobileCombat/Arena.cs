@@ -1,9 +1,10 @@
 using Tarsier.S7;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.Tests.MobileCombat;
 
 /// <summary>A combatant with plain stats: equal attack and resistance weigh a blow at exactly 1.</summary>
-internal sealed class Fighter(uint id, int team, int life = 300) : ICombatant
+internal sealed class Fighter(uint id, int team, int life = 300) : INetworkHudPlayer
 {
     public readonly List<string> Shown = [];
 
@@ -20,6 +21,15 @@ internal sealed class Fighter(uint id, int team, int life = 300) : ICombatant
     public EffectSlots Effects { get; } = new();
     public List<ArchiveCoolDown> Cooldowns { get; } = [];
     public bool IsRespawning { get; set; }
+    public sbyte bullet { get; set; } = -1;
+    public bool Dead => Life < 1;
+    public int color { get; set; }
+    public PlayerIndicators? indicators => null;
+    public List<int> CoolingSlots { get; } = [];
+
+    public bool SlotCoolingDown(int slot) => CoolingSlots.Contains(slot);
+
+    public IEnumerable<(uint owner, SceneObject view)> TeamMates() => [];
 
     public void EffectApplied(NP_Effect effect, int index) => Shown.Add($"+{effect.id}@{index}");
 

@@ -1,4 +1,6 @@
+using Tarsier.Net;
 using Tarsier.S7;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.Journeys;
 
@@ -6,8 +8,14 @@ namespace Tarsier.Journeys;
 internal static class CombatHudGallery
 {
     public const string Key = "Gallery/Scenes/CombatHud";
+    public const string OnlineKey = "Gallery/Scenes/NetworkCombatHud";
 
-    public static SceneObject Build()
+    public static SceneObject Build() => Build(online: false);
+
+    /// <summary>The online match's screen, with its loading screen over it until the gallery lets it go.</summary>
+    public static SceneObject BuildOnline() => Build(online: true);
+
+    private static SceneObject Build(bool online)
     {
         var camera = new Camera { FieldOfView = 45 }.Named("Camera");
         camera.Object.Tag = Camera.MainTag;
@@ -18,8 +26,17 @@ internal static class CombatHudGallery
         [
             Fighter(1, 1, "Luma", new(0, 0, 0)), Fighter(2, 1, "Pip", new(-14, 0, -3)), Fighter(4, 2, "Moss", new(3, 0, 5)),
         ];
-        var hud = CombatHud.Build(camera, isTutorial: false, leave: () => { });
-        var match = new GalleryMatch { hud = hud, fighters = fighters };
+        var match = online
+            ? new GalleryMatch { onlineHud = NetworkCombatHud.Build(camera), fighters = fighters }
+            : new GalleryMatch { hud = CombatHud.Build(camera, isTutorial: false, leave: () => { }), fighters = fighters };
+        // A phone's network root that never connects: the online screens take this process for a client.
+        ISceneItem[] loading = online
+            ?
+            [
+                ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>()),
+                .. NetworkIntroScreen.Build(camera.Object, new SceneObject("Sweep"), LoadingBackgrounds.Keys),
+            ]
+            : [];
         return new SceneObject("CombatHudGallery").With(new SceneFormat { Orientation = Orientation.Landscape }, match)
             .Holding(
             [
@@ -27,7 +44,8 @@ internal static class CombatHudGallery
                 camera,
                 ArenaBuilder.Build(0),
                 .. fighters.Select(fighter => fighter.Object),
-                hud,
+                (ISceneItem?)match.hud ?? match.onlineHud!,
+                .. loading,
             ]);
     }
 

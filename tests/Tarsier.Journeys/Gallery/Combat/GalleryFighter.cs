@@ -1,10 +1,11 @@
 using Tarsier.S7;
 using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.Journeys;
 
 /// <summary>A fighter that stands still for the gallery: it holds what the HUD and its indicator read, and nothing happens to it.</summary>
-internal sealed class GalleryFighter : Component, ILocalCombatant
+internal sealed class GalleryFighter : Component, ILocalCombatant, INetworkHudPlayer
 {
     public uint Id { get; set; }
     public int Team { get; set; } = 1;
@@ -47,6 +48,20 @@ internal sealed class GalleryFighter : Component, ILocalCombatant
     }
 
     uint ICombatant.Id => Id;
+
+    sbyte INetworkHudPlayer.bullet { get => Bullet; set => Bullet = value; }
+
+    bool INetworkHudPlayer.Dead => Life < 1;
+
+    int INetworkHudPlayer.color => color;
+
+    PlayerIndicators? INetworkHudPlayer.indicators => indicators;
+
+    bool INetworkHudPlayer.SlotCoolingDown(int slot) =>
+        Archives.ElementAtOrDefault(slot) is { } archive && Cooldowns.Exists(cooldown => cooldown.id == archive.Id);
+
+    IEnumerable<(uint owner, SceneObject view)> INetworkHudPlayer.TeamMates() =>
+        GalleryMatch.Instance.ReturnTeam(Team, allies: true)!.Select(mate => (mate.Id, mate.View));
 
     int ICombatant.Team => Team;
 

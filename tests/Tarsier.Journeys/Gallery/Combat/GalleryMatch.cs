@@ -1,12 +1,18 @@
 using Tarsier.S7;
 using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The gallery's stand-in for a match: it binds the HUD to its player once the scene is ready, and pauses like a match.</summary>
+/// <summary>
+/// The gallery's stand-in for a match: it binds the HUD of either mode to its player once the scene is ready, and pauses like a
+/// match.
+/// </summary>
 internal sealed class GalleryMatch : SceneController<GalleryMatch>, IOfflineMatch
 {
-    public required DidedLocalMobileGui hud { get; init; }
+    public DidedLocalMobileGui? hud { get; init; }
+
+    public NetworkMobileGui? onlineHud { get; init; }
 
     public required GalleryFighter[] fighters { get; init; }
 
@@ -34,13 +40,21 @@ internal sealed class GalleryMatch : SceneController<GalleryMatch>, IOfflineMatc
 
         var player = fighters[0];
         foreach (var (slot, archive) in Deck.Index()) player.Deck[slot] = MBArchive.Create(archive, [1, 1, 1]);
-        hud.CurrentUnit = player;
-        hud.SetTeamsColor(player.color);
-        hud.SetScore(1, 2);
-        hud.SetScore(2, 3);
-        hud.SetTime("03:42", false, false);
-        hud.EnableCanvas(true);
-        hud.ActivateAllyIndicator();
+        if (hud is not null) Feed(hud, player, player.color);
+        if (onlineHud is not null) Feed(onlineHud, player, player.color);
         SceneChange.Unfade();
+    }
+
+    private static void Feed<TSelf, TUnit>(MatchGui<TSelf, TUnit> screen, TUnit player, int color)
+        where TSelf : Component
+        where TUnit : class, ICombatant
+    {
+        screen.CurrentUnit = player;
+        screen.SetTeamsColor(color);
+        screen.SetScore(1, 2);
+        screen.SetScore(2, 3);
+        screen.SetTime("03:42", false, false);
+        screen.EnableCanvas(true);
+        screen.ActivateAllyIndicator();
     }
 }

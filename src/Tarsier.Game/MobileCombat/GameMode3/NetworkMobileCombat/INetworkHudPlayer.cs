@@ -21,4 +21,10 @@ public interface INetworkHudPlayer : ICombatant
 
     /// <summary>Whether the archive of that slot is cooling down.</summary>
     bool SlotCoolingDown(int slot);
+
+    /// <summary>
+    /// The players of its team as the match's registry links them (its <c>ReturnPlayers(team)</c>), with their owners and
+    /// visible models; itself among them.
+    /// </summary>
+    IEnumerable<(uint owner, SceneObject view)> TeamMates();
 }

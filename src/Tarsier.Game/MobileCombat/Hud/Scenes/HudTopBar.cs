@@ -10,6 +10,7 @@ internal static class HudTopBar
     private const float TeamTint = 0.38f;
     private const float CountdownSize = 220, EndCounterSize = 240;
     private const float InfoWidth = 1440;
+    private const float BadLinkSize = 64;
 
     public static InfoTopMenu Build(Image move, SceneObject movePanel)
     {
@@ -30,10 +31,13 @@ internal static class HudTopBar
             .Sized(600, 280).At(Anchor.Center, 0, -10);
         var endText = Ui.Text("", EndCounterSize, FontWeight.ExtraBold, Palette.Red).OneLine().Stretched();
         var endCounter = Ui.Group("EndCounter", Ui.Glow(Palette.Red, 700), endText).Sized(560, 320).At(Anchor.Center, 0, 40);
-        var badWifi = Ui.Icon("icons/offline", 64).Tinted(Palette.Red).At(Anchor.Top, -ClockWidth, Top - 24)
+        // Left of the board, clear of the first score.
+        var badWifi = Ui.Icon("icons/offline", BadLinkSize).Tinted(Palette.Red)
+            .At(Anchor.Top, -(ScoreWidth + ClockWidth / 2 + Space.Large + BadLinkSize / 2), Top - (BarHeight - BadLinkSize) / 2)
             .With(new Idle { Pulse = 0.12f, Period = 1 });
         var idleText = Ui.Text("", TextSize.Heading, FontWeight.Bold, Palette.Yellow).Wide(1200);
-        var idle = Ui.Row(0, idleText).Named("Idle").Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel().At(Anchor.Center, 0, -280);
+        var idle = Ui.Row(0, idleText).Named("Idle").Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel()
+            .At(Anchor.Top, 0, Top - BarHeight - Space.Large);
 
         SceneObject[] elements = [clock, message.Object, info.Object, countdown.Object, movePanel, endCounter, badWifi.Object, idle.Object];
         foreach (var element in elements.Skip(1)) element.SetActive(false);

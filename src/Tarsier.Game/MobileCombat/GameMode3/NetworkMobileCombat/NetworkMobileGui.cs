@@ -1,0 +1,151 @@
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Tarsier.S7_MBJoin_GM3;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// The online match's screen. Besides the screen that both modes share it says when the link is poor and when the player has
+/// stood idle too long, counts casts in the match's metrics, and leaves the match through its own question: the matchmaker is
+/// told, and the player goes home even when nothing answers.
+/// </summary>
+public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>
+{
+    public const string GameMode = DisconnectPlayer.GameMode;
+
+    /// <summary>Seconds after which a leave goes home whatever it waits for.</summary>
+    public const float LeaveTimeout = 10;
+
+    public const int LeftByPlayer = 100;
+
+    private const string CloseSound = "Core/Audios/UI - Close (Short Back).mp3";
+    private const string ReturnSound = "Core/Audios/UI - Return.mp3";
+
+    /// <summary>The scene's screen, or none, as on the server, which turns it off.</summary>
+    public static NetworkMobileGui? instance => Current;
+
+    /// <summary>The leave question.</summary>
+    public required SceneObject closeWindow { get; init; }
+
+    /// <summary>The leave question's buttons.</summary>
+    public required Button stayButton { get; init; }
+
+    public required Button leaveButton { get; init; }
+
+    public string gameMode { get; init; } = GameMode;
+
+    /// <summary>Opens the leave question.</summary>
+    public void closemenuBtn()
+    {
+        Play(Click, ClickPriority);
+        closeWindow.SetActive(true);
+    }
+
+    public void backBtn()
+    {
+        Play(CloseSound, ClickPriority);
+        closeWindow.SetActive(false);
+        S7_Constants.Instance.removeNotMovingPlayers = true;
+    }
+
+    public void closeBtn()
+    {
+        Play(ReturnSound, ClickPriority);
+        SendDisconnectClient().Forget(nameof(SendDisconnectClient));
+        TimeOutChangeScene().Forget(nameof(TimeOutChangeScene));
+    }
+
+    /// <summary>Leaves the match: the link is closed, the matchmaker told, and home opens, saying that the player left.</summary>
+    public async Task SendDisconnectClient()
+    {
+        var settings = S7_Constants.Instance;
+        Fade();
+        if (ClientMain.Current is { } client)
+        {
+            settings.messageSelector = LeftByPlayer;
+            client.ClientDisconnect();
+        }
+        if (settings.roomKey != "")
+        {
+            try
+            {
+                await DisconnectPlayer.FromPhone(settings.roomKey, gameMode);
+            }
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                Log.Exception(error, nameof(SendDisconnectClient));
+            }
+        }
+
+        TearDown();
+        settings.messageSelector = 0;
+        SceneChange.GoTo(MainController.HomeScene, true);
+    }
+
+    /// <summary>Goes home once the leave has taken too long; a scene change first ends it with the screen.</summary>
+    public async Task TimeOutChangeScene()
+    {
+        await Delay(LeaveTimeout);
+        Fade();
+        TearDown();
+        SceneChange.GoTo(MainController.HomeScene, true);
+    }
+
+    protected override bool RoundsStats => true;
+
+    protected override void OnCreate()
+    {
+        if (ControllerSelector.Current is { isServer: true }) Object.SetActive(false);
+        base.OnCreate();
+    }
+
+    protected override Task LoadScene()
+    {
+        closeWindow.SetActive(false);
+        stayButton.Clicked.Listen(backBtn);
+        leaveButton.Clicked.Listen(closeBtn);
+        return base.LoadScene();
+    }
+
+    protected override bool CanCast(INetworkHudPlayer unit) => !unit.Dead;
+
+    protected override bool IsCoolingDown(INetworkHudPlayer unit, int slot, MBArchive? archive) => unit.SlotCoolingDown(slot);
+
+    protected override sbyte BulletOf(INetworkHudPlayer unit) => unit.bullet;
+
+    protected override void Arm(INetworkHudPlayer unit, sbyte slot) => unit.bullet = slot;
+
+    protected override PlayerIndicators? IndicatorsOf(INetworkHudPlayer unit) => unit.indicators;
+
+    protected override int ColorOf(INetworkHudPlayer unit) => unit.color;
+
+    protected override IEnumerable<(uint id, SceneObject view)> MatesOf(INetworkHudPlayer unit) => unit.TeamMates();
+
+    protected override void CountCast(INetworkHudPlayer unit, MBArchive archive)
+    {
+        if (MCMetrics.Current?.ldStructure.GetValueOrDefault(unit.Id) is not { } rows) return;
+        var index = MCMetrics.Current.GetIndexLoadout(unit.Id, archive.Id);
+        if (index >= 0) rows[index] = rows[index] with { castC = rows[index].castC + 1 };
+    }
+
+    // A wrong swipe names no archive, so every row of the deck counts it.
+    protected override void CountWrongCast(INetworkHudPlayer unit)
+    {
+        if (MCMetrics.Current?.ldStructure.GetValueOrDefault(unit.Id) is not { } rows) return;
+        for (var i = 0; i < rows.Count; i++) rows[i] = rows[i] with { castI = rows[i].castI + 1 };
+    }
+
+    /// <summary>The match's objects and its link go with the match.</summary>
+    private static void TearDown()
+    {
+        MCObjectPool.Current?.DestroyPoolManager();
+        ControllerSelector.Current?.Destroy();
+    }
+
+    private static void Fade()
+    {
+        SceneChange.Fade();
+        Screen.Orientation = Orientation.Portrait;
+    }
+}

@@ -1,0 +1,17 @@
+using Tarsier.S7;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>The online match's screen: the shared one, with its own leave question, which the leave button opens.</summary>
+internal static class NetworkCombatHud
+{
+    /// <param name="camera">The match camera, in front of which a swipe's trail is drawn.</param>
+    public static NetworkMobileGui Build(Camera camera)
+    {
+        var parts = CombatHud.Widgets(camera);
+        var question = MatchMenu.Window("leaveBodyOnline", out var stay, out var quit);
+        var hud = new NetworkMobileGui { widgets = parts, closeWindow = question, stayButton = stay, leaveButton = quit };
+        CombatHud.Lay(parts, hud.closemenuBtn, hud, question);
+        return hud;
+    }
+}

@@ -1,0 +1,83 @@
+using Tarsier.Agones;
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM1;
+using Tarsier.S7_GM3;
+using Tarsier.Tests.Definitions;
+
+namespace Tarsier.Tests.MobileCombat.Hud;
+
+public sealed class NetworkLoadingTests : DefinitionTest
+{
+    private readonly SceneObject playerCamera = new SceneObject("Camera").Hidden(), introCamera = new("Sweep");
+
+    public override void Dispose()
+    {
+        (DedicatedServer.IsHeadless, S7_Constants.Instance.isReconnecting, S7_Constants.Instance.isReConnected) = (false, false, false);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_bar_fills_by_the_fighters_that_arrive_or_at_once_on_the_start_order_and_shows_a_poor_link()
+    {
+        var intro = Loading();
+        OnMainThread(() =>
+        {
+            for (var fighter = 0; fighter < 3; fighter++) intro.playerCreated([]);
+        });
+        Step();
+        Assert.Equal((3f / NetworkLocalItems.stepsTotal, false), (intro.loading_Bar.percentage, intro.loading_End));
+
+        OnMainThread(() => intro.BadConnectionIndicator(true));
+        Assert.True(intro.badwifiIndicator.ActiveSelf);
+        OnMainThread(() => intro.BadConnectionIndicator(false));
+        Assert.False(intro.badwifiIndicator.ActiveSelf);
+
+        OnMainThread(() => intro.forceStart(42));
+        Step();
+        Assert.Equal((1f, true, 42u), (intro.loading_Bar.percentage, intro.loading_End, intro.lagSaver));
+        Assert.True(CameraTransition.Instance!.started);
+    }
+
+    [Fact]
+    public void A_rejoin_fills_the_bar_over_eight_seconds_and_then_skips_the_intro()
+    {
+        var settings = S7_Constants.Instance;
+        settings.isReconnecting = true;
+        var intro = Loading();
+        Pass(2);
+        Assert.InRange(intro.loading_Bar.percentage, 0.24f, 0.3f);
+
+        settings.isReConnected = true;
+        Step();
+        Assert.Equal((false, true), (settings.isReconnecting, intro.loading_End));
+        Assert.Equal((false, true, false), (intro.loading_Canvas.ActiveSelf, playerCamera.ActiveSelf, introCamera.ActiveSelf));
+        Assert.InRange(settings.r_startTime, Clock.Calendar.GetUtcNow().ToUnixTimeMilliseconds() - 5000, long.MaxValue);
+    }
+
+    [Fact]
+    public void On_the_server_the_screens_turn_themselves_off_and_nothing_loads()
+    {
+        DedicatedServer.IsHeadless = true;
+        var intro = Loading();
+        var hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
+        var indicator = Scene.Add(NetworkIndicators.Build());
+        OnMainThread(() => intro.playerCreated([]));
+        Pass(0.2f);
+
+        Assert.Equal(0, intro.loading_Bar.percentage);
+        Assert.False(hud.Object.ActiveSelf);
+        Assert.False(indicator.Object.ActiveSelf);
+    }
+
+    private NetworkLocalItems Loading()
+    {
+        Scene.Add(new SceneObject("Barrier").With(new SyncManager()));
+        OnMainThread(() => Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>())));
+        Scene.Add(new SceneObject("Cameras").Holding(playerCamera, introCamera));
+        var items = NetworkIntroScreen.Build(playerCamera, introCamera, LoadingBackgrounds.Keys);
+        foreach (var item in items) Scene.Add(item);
+        Step();
+        return (NetworkLocalItems)items[0];
+    }
+}
