@@ -13,7 +13,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     public const string SpawnZones = "Arena/SpawnZones/zones", ShotFlash = "Extras_0", RespawnVisual = "Extras_1", DeathVisual = "Extras_2";
 
     private const float TeamOneYaw = 225, TeamTwoYaw = 45;
-    private const string DidedAudios = "Core/Diruvi/Audios/";
 
     private readonly List<MBArchive?> archives = [null, null, null, null];
     private EffectDisplay? _display;
@@ -326,9 +325,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
 
         return null;
     }
-
-    protected void PlayDidedSound(string clip, float volume, int priority) =>
-        AudioController.PlayOneShot($"{DidedAudios}{ItemKind.Dided}{dided}/{clip}.mp3", volume, priority);
 
     protected virtual void Place(Vector3 position, Quaternion rotation)
     {

@@ -10,7 +10,7 @@ namespace Tarsier.S7_GM3;
 /// stood idle too long, counts casts in the match's metrics, and leaves the match through its own question: the matchmaker is
 /// told, and the player goes home even when nothing answers.
 /// </summary>
-public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>
+public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>, IBadConnectionIndicator
 {
     public const string GameMode = DisconnectPlayer.GameMode;
 
@@ -34,6 +34,9 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
     public required Button leaveButton { get; init; }
 
     public string gameMode { get; init; } = GameMode;
+
+    /// <summary>The link tells each change of its state.</summary>
+    void IBadConnectionIndicator.BadConnectionIndicator(bool state) => BadWifi(state);
 
     /// <summary>Opens the leave question.</summary>
     public void closemenuBtn()
@@ -94,10 +97,11 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
 
     protected override bool RoundsStats => true;
 
+    // A screen turned off never gets ready, so on the server it must not hold the scene's barrier.
     protected override void OnCreate()
     {
-        if (ControllerSelector.Current is { isServer: true }) Object.SetActive(false);
-        base.OnCreate();
+        if (IsServer) Object.SetActive(false);
+        else base.OnCreate();
     }
 
     protected override Task LoadScene()
@@ -142,6 +146,9 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
         MCObjectPool.Current?.DestroyPoolManager();
         ControllerSelector.Current?.Destroy();
     }
+
+    /// <summary>On a match's server nobody sees the screen.</summary>
+    public static bool IsServer => ControllerSelector.Current is { isServer: true };
 
     private static void Fade()
     {

@@ -1,0 +1,212 @@
+using Tarsier.Net;
+using Tarsier.Protocol.Match;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
+using Tarsier.Tests.Net.Objects;
+using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
+
+namespace Tarsier.Tests.MobileCombat.Online;
+
+/// <summary>Online fighters in a match scene without a link: the server's copies, or a phone's, over the real pool and rules.</summary>
+public sealed class OnlineFighterTests : Definitions.DefinitionTest
+{
+    private const uint Phone = 2, Rejoined = 5, Rival = 3;
+    private const string Selector = "Nea_e0";
+
+    private readonly TestRole _role = new() { isServer = true };
+    private readonly NetworkObjectsController _registry;
+    private readonly MCMetrics _metrics = new() { isServer = true };
+    private readonly MCObjectPool _pool = new();
+
+    public OnlineFighterTests()
+    {
+        var holder = new SceneObject("Holder");
+        _registry = new NetworkObjectsController { networkObjectsHolder = holder, objectPool = _pool };
+        Clock.FixedStep = 1 / 60f;
+        OnMainThread(() =>
+        {
+            Scene.Add(new SceneObject("Match").With(_role, _pool, _registry, _metrics).Holding(holder));
+            Scene.Add(Arena());
+        });
+        Step(2);
+        OnMainThread(() => _ = _pool.LoadDidedInMemory(0));
+        NetworkGameLogic.Current = new(
+            new NetworkRoster<NetworkPlayer>(_registry), new NetworkLedger(_metrics, PlayerLife.CreditKill), 0.2f, 10);
+    }
+
+    public override void Dispose()
+    {
+        NetworkGameLogic.Current = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AServerPlayerStartsFromItsRecordWithARowForEachArchive()
+    {
+        var player = Server(Phone, Record(team: 1));
+
+        Assert.Equal([2, null, 6, 26], player.archives.Select(archive => archive?.Id));
+        Assert.Equal([3, 3, 3], player.basicAttack!.levels);
+        Assert.Equal((player.Stats.MaxLife, player.MaxParticlesPlayer), (player.life, player.particles));
+        Assert.Equal([2, 6, 26, 0], _metrics.ldStructure[Phone].Select(row => row.id));
+        Assert.Equal(["att", "res", "reg", "col", "vit"], _metrics.stStructure[Phone].Select(row => row.id));
+    }
+
+    [Fact]
+    public void ARejoinKeepsTheRecordAndRowsItHadAndAddsNone()
+    {
+        Server(Phone, Record(team: 1));
+        _metrics.mcMetrics[Phone].kills = 4;
+
+        var back = Record(team: 1);
+        back.oldOwner = Phone;
+        Server(Rejoined, back);
+
+        Assert.False(_metrics.mcMetrics.ContainsKey(Phone));
+        Assert.Equal(4, _metrics.mcMetrics[Rejoined].kills);
+        Assert.Equal(4, _metrics.ldStructure[Rejoined].Count);
+        Assert.Equal(5, _metrics.stStructure[Rejoined].Count);
+    }
+
+    [Fact]
+    public void ADeathWithoutAKillerIsCountedOnceAndTheFighterComesBackOnTime()
+    {
+        var player = Server(Phone, Record(team: 1));
+        player.playerData.stats.lifeextra = 23;
+        OnMainThread(() => player.life = 0);
+
+        Step();
+        Assert.Equal((true, true, 1, 0), (player.respawnStart, player.invulnerable, _metrics.mcMetrics[Phone].deaths,
+            _metrics.mcMetrics[Phone].kills));
+
+        Pass(2.6f);
+        Assert.Equal((20, player.Stats.MaxLife), (player.Stats.lifeextra, player.life));
+        Assert.True(player.respawnStart);
+
+        Pass(1);
+        Assert.False(player.respawnStart);
+        Assert.Equal(0, Vector3.Distance(ObjectsScene.SpawnAt(1, 0), player.Simulation!.Position), 3);
+        Assert.Equal(225, Yaw.Of(player.Simulation.Rotation), 1);
+
+        Pass(4.8f);
+        Assert.True(player.invulnerable);
+        Pass(0.4f);
+        Assert.Equal((false, 1), (player.invulnerable, _metrics.mcMetrics[Phone].deaths));
+    }
+
+    [Fact]
+    public void AKillByAnOpponentIsCreditedOnceAndTheEffectsOfTheFallenAreRefused()
+    {
+        var victim = Server(Phone, Record(team: 1));
+        var killer = Server(Rival, Record(team: 2));
+        var rules = NetworkGameLogic.Current!;
+        OnMainThread(() =>
+        {
+            victim.life = 5;
+            rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 99));
+        });
+
+        Pass(0.3f);
+        OnMainThread(() => rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 98)));
+
+        Assert.Equal((1, 0, 1), (_metrics.mcMetrics[Rival].kills, _metrics.mcMetrics[Rival].deaths, _metrics.mcMetrics[Phone].deaths));
+        Assert.DoesNotContain(victim.Effects.Effects.Skip(1), effect => effect is not null && effect.archive == 98);
+        Assert.NotNull(killer);
+    }
+
+    [Fact]
+    public void TheServerPlaysWholeFramesAtTwiceThePhonesStep()
+    {
+        var player = Server(Phone, Record(team: 1));
+        var start = player.Simulation!.Position;
+
+        OnMainThread(() =>
+        {
+            player.ReceiveRPC((short)Rpc.InputUpdate, new byte[17], 0, 0);
+            player.ReceiveRPC((short)Rpc.InputUpdate, new InputsFrame { id = Phone, frameNumber = 1, vertical = 100 }.GetPacket(), 0, 0);
+        });
+        Step();
+
+        Assert.Equal(1u, player.Inputs._lastLocalFrame);
+        Assert.Equal(1 / 6f, Vector3.Distance(start, player.Simulation.Position), 3);
+    }
+
+    [Fact]
+    public void APhoneTakesEachConfirmationAndEachDeathOnce()
+    {
+        (_role.isServer, _role.myId) = (false, Phone);
+        var player = Client(Phone, netId: 40, Record(team: 1));
+
+        OnMainThread(() =>
+        {
+            foreach (var sequence in new uint[] { 1, 1, 0 }) player.ReceiveRPC((short)Rpc.ShootConfirm, [0, (byte)sequence, 0, 0, 0], 0, 0);
+            player.ReceiveRPC((short)Rpc.ShootConfirm, [0xFF, 2, 0, 0, 0], 0, 0);
+        });
+        Assert.Equal((2u, 2), (player.Rpcs.confirmShootId, player.Cooldowns.Single().id));
+
+        OnMainThread(() =>
+        {
+            player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
+            player.life = 77;
+            player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
+        });
+        Assert.Equal((true, 77, 0), (player.isReviving, player.life, player.Cooldowns.Count));
+    }
+
+    private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
+    {
+        id = Effect.Hurt,
+        type = Core.Get<EffectScriptable>((int)Effect.Hurt)!.type,
+        damage = amount,
+        duration = 1,
+        totalDuration = 1,
+        archive = archive,
+        weaver = weaver,
+    };
+
+    private static NP_Data Record(int team) => new()
+    {
+        username = "Ana",
+        dided = 0,
+        team = team,
+        teamPos = 0,
+        color = 0,
+        userLevel = 3,
+        archives = [2, -1, 6, 26],
+        archivesLevels = [[2, 2, 2], [1, 1, 1], [1, 1, 1], [4, 4, 4]],
+        stats = LevelStats.At(3),
+    };
+
+    private NetworkPlayer Server(uint owner, NP_Data record) => OnMainThread(() =>
+    {
+        var config = new NetworkConfigBase<NP_Data> { owner = owner, extraData1 = record };
+        config.netId = _registry.CreatePlayerReference(owner, "token");
+        _registry.CreateNetworkObject(NetworkObjectType.Player, Selector, config);
+        return _registry.ReturnPlayer<NetworkPlayer>(owner)!;
+    });
+
+    private NetworkPlayer Client(uint owner, uint netId, NP_Data record) => OnMainThread(() =>
+    {
+        var config = new NetworkConfigBase<NP_Data> { owner = owner, netId = netId, extraData1 = record };
+        _registry.CreateNetworkObject(NetworkObjectType.Player, Selector, config);
+        return _registry.ReturnPlayer<NetworkPlayer>(owner)!;
+    });
+
+    private static SceneObject Arena()
+    {
+        var zones = new SceneObject("SpawnZones");
+        for (var team = 1; team <= 2; team++)
+        {
+            var zone = new SceneObject($"zones{team}");
+            zone.SetParent(zones);
+            for (var place = 0; place < 3; place++)
+            {
+                var at = ObjectsScene.SpawnAt(team, place);
+                new SceneObject($"pos{place}").Placed(at.X, at.Y, at.Z).SetParent(zone);
+            }
+        }
+
+        return new SceneObject("Arena").Holding(zones);
+    }
+}
