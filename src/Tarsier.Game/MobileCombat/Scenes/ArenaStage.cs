@@ -7,7 +7,8 @@ namespace Tarsier.S7;
 /// What every team match's scene stands on, whichever mode: the arena, the intro and follow cameras and the end's banner.
 /// Landscape, a fixed step a frame, at the pace its mode asks.
 /// </summary>
-internal sealed record ArenaStage(SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
+internal sealed record ArenaStage(
+    SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
 {
     private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
     private const float IntroPitch = 68, IntroFieldOfView = 60;

@@ -12,14 +12,16 @@ public sealed class HealthCheckTests
         var port = FreePort();
         var checks = 0;
         var server = new HttpServer(port, () => Interlocked.Increment(ref checks));
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new($"http://127.0.0.1:{port}/") };
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        http.BaseAddress = new($"http://127.0.0.1:{port}/");
         try
         {
             var ok = await http.GetAsync("healthcheck");
             var (post, root) = (await http.PostAsync("healthcheck", null), await http.GetAsync(""));
 
             Assert.Equal((HttpStatusCode.OK, """{"status":"ok"}"""), (ok.StatusCode, await ok.Content.ReadAsStringAsync()));
-            Assert.Equal(("no-cache", "application/json"), (ok.Headers.CacheControl?.ToString(), ok.Content.Headers.ContentType?.MediaType));
+            Assert.Equal("no-cache", ok.Headers.CacheControl?.ToString());
+            Assert.Equal("application/json", ok.Content.Headers.ContentType?.MediaType);
             Assert.Equal([HttpStatusCode.InternalServerError, HttpStatusCode.InternalServerError], [post.StatusCode, root.StatusCode]);
             Assert.Equal("""{"status":"incorrect"}""", await post.Content.ReadAsStringAsync());
             Assert.Equal(1, checks);

@@ -24,21 +24,31 @@ public sealed class ServerShutdownTests : ClientTest
         await sidecar.StartAsync();
         Environment.SetEnvironmentVariable("AGONES_SDK_HTTP_PORT", $"{new Uri(sidecar.Urls.First()).Port}");
 
-        Play(async () =>
+        DedicatedServer.IsHeadless = true;
+        try
         {
-            var root = Scene.Add(NetworkControllerTemplate.Build());
-            await Clock.NextFrame();
-            TarsierAgones.Instance!.Init();
-            var shutdown = root.Require<KillServer>();
+            Play(() => ShutDown(asks));
+        }
+        finally
+        {
+            DedicatedServer.IsHeadless = false;
+        }
+    }
 
-            shutdown.killServer();
-            shutdown.killServer();
-            await Clock.Until(() => Runtime.IsQuitting);
+    private async Task ShutDown(int asks)
+    {
+        var root = Scene.Add(NetworkControllerTemplate.Build());
+        await Clock.NextFrame();
+        TarsierAgones.Instance!.Init();
+        var shutdown = root.Require<KillServer>();
 
-            Assert.True(shutdown.killSet);
-            Assert.Equal(asks, asked.Count);
-            Assert.Equal(0, Environment.ExitCode);
-        });
+        shutdown.killServer();
+        shutdown.killServer();
+        await Clock.Until(() => Runtime.IsQuitting);
+
+        Assert.True(shutdown.killSet);
+        Assert.Equal(asks, asked.Count);
+        Assert.Equal(0, Environment.ExitCode);
     }
 
     private Task Answer(HttpContext context, int refusals)

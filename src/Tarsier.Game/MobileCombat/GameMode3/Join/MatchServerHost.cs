@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
+using Tarsier.Matchmaker.Protobuf;
 using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM3;
@@ -260,11 +261,11 @@ public sealed class MatchServerHost
         try
         {
             var ready = setUp.playersReady;
-            var candidates = ready.Select(pair => new TeamCandidate(
-                pair.Key, pair.Value.squadId, pair.Value.userLevel, [.. pair.Value.archivesLevels.Select(levels => levels.FirstOrDefault())]));
-            var reply = await GRPCServices.ActionMatchMakerAsServer(new() { Action = TeamMaking.Action, Data = TeamMaking.Request([.. candidates]) });
-            var plan = TeamMaking.Read(reply.Resp[0], ready.Keys, LevelStats.TopLevel(Core.Get<PlayerStatsScriptable>(-1)), Chance.Range(0, TeamMaking.Colors));
-            Apply(plan, ready);
+            var data = TeamMaking.Request([.. ready.Select(Candidate)]);
+            var request = new ActionMatchMakerRequest { Action = TeamMaking.Action, Data = data };
+            var reply = await GRPCServices.ActionMatchMakerAsServer(request);
+            var levels = LevelStats.TopLevel(Core.Get<PlayerStatsScriptable>(-1));
+            Apply(TeamMaking.Read(reply.Resp[0], ready.Keys, levels, Chance.Range(0, TeamMaking.Colors)), ready);
             return true;
         }
         catch (Exception error) when (error is not StoppedException)
@@ -273,6 +274,9 @@ public sealed class MatchServerHost
             return false;
         }
     }
+
+    private static TeamCandidate Candidate(KeyValuePair<uint, NP_Data> ready) => new(
+        ready.Key, ready.Value.squadId, ready.Value.userLevel, [.. ready.Value.archivesLevels.Select(levels => levels.FirstOrDefault())]);
 
     private void Apply(TeamPlan plan, Dictionary<uint, NP_Data> ready)
     {

@@ -14,6 +14,8 @@ public static class PlayerRecords
 
     private static float[] EmptyLevels => [1, 1, 1];
 
+    private static float[] Levels(int level) => [.. Enumerable.Repeat((float)level, NP_Data.LevelsPerArchive)];
+
     /// <summary>The phone's own record. A deck without a Dided, or with one the game doesn't know, fights with the first.</summary>
     public static NP_Data Local()
     {
@@ -22,13 +24,17 @@ public static class PlayerRecords
         var dided = deck.dided is { } own && Core.Get<DiruvIcriptable>(own.id) is not null ? own.id : PlayerRecordCheck.DefaultDided;
         var record = new NP_Data
         {
-            username = GRPCServices.Session.username ?? "", squadId = S7_Constants.Instance.id, isBot = false,
-            userLevel = (byte)level, dided = dided, stats = LevelStats.At(level),
+            username = GRPCServices.Session.username ?? "",
+            squadId = S7_Constants.Instance.id,
+            isBot = false,
+            userLevel = (byte)level,
+            dided = dided,
+            stats = LevelStats.At(level),
         };
         foreach (var archive in deck.archives.Take(DeckScriptable.SlotCount))
         {
             record.archives.Add(archive?.id ?? NP_Data.EmptySlot);
-            record.archivesLevels.Add(archive is null ? EmptyLevels : [.. Enumerable.Repeat((float)archive.GetLvl(), NP_Data.LevelsPerArchive)]);
+            record.archivesLevels.Add(archive is null ? EmptyLevels : Levels(archive.GetLvl()));
         }
 
         return record;
@@ -39,13 +45,19 @@ public static class PlayerRecords
     {
         var record = new NP_Data
         {
-            username = NameGenerator.Current?.GetRandomBotName() ?? BotPrefix + teamPos, isBot = true, userLevel = (byte)level,
-            dided = MatchSetUp.DrawDided(), stats = LevelStats.At(level), color = (sbyte)colorSelect, team = team, teamPos = teamPos,
+            username = NameGenerator.Current?.GetRandomBotName() ?? BotPrefix + teamPos,
+            isBot = true,
+            userLevel = (byte)level,
+            dided = MatchSetUp.DrawDided(),
+            stats = LevelStats.At(level),
+            color = (sbyte)colorSelect,
+            team = team,
+            teamPos = teamPos,
         };
         foreach (var archive in BotDecks.GenerateRandomDeck(level, -1).Take(NP_Data.DeckSlots))
         {
             record.archives.Add(archive?.Id ?? NP_Data.EmptySlot);
-            record.archivesLevels.Add([.. Enumerable.Repeat((float)level, NP_Data.LevelsPerArchive)]);
+            record.archivesLevels.Add(Levels(level));
         }
 
         return record;

@@ -48,8 +48,9 @@ public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, ICl
         switch (kind)
         {
             case ToJoinScreen when rest.Length >= 2 * Word:
-                JoinMatchController.Current?.ChangeSyncScene(
-                    BinaryPrimitives.ReadUInt32LittleEndian(rest), BinaryPrimitives.ReadInt32LittleEndian(rest[Word..])).Forget("ChangeSyncScene");
+                var selector = BinaryPrimitives.ReadUInt32LittleEndian(rest);
+                var arena = BinaryPrimitives.ReadInt32LittleEndian(rest[Word..]);
+                JoinMatchController.Current?.ChangeSyncScene(selector, arena).Forget(nameof(ChangeSyncScene));
                 break;
             case Home:
                 LeaveHome();

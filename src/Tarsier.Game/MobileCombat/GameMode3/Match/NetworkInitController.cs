@@ -148,7 +148,9 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
 
             var config = new NetworkConfigBase<NP_Data>
             {
-                owner = id, netId = Registry.playerLinkId.GetValueOrDefault(id), extraData1 = playersReady.GetValueOrDefault(id),
+                owner = id,
+                netId = Registry.playerLinkId.GetValueOrDefault(id),
+                extraData1 = playersReady.GetValueOrDefault(id),
             };
             if (!playersInScene.Contains(id))
             {
@@ -189,7 +191,7 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     private static GeneralServerDataRequest Progress(string token) =>
         new() { Selector = DeckCheck.Selector, Vars = { [DeckCheck.UserVariable] = token } };
 
-    /// <summary>Keeps of the player's archives those of the deck it has equipped; a deck that can't be read leaves four empty slots.</summary>
+    /// <summary>Keeps of the player's archives those of its equipped deck; a deck that can't be read leaves four empty slots.</summary>
     private static async Task CheckDeck(NP_Data player, playerBasicInfo info)
     {
         try

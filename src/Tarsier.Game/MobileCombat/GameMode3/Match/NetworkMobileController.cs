@@ -11,7 +11,7 @@ namespace Tarsier.S7_GM3;
 /// own metrics, signs each human's record and sends it with the winner. A phone shows the clock, the points and the messages,
 /// plays the cues, and after the end hands the results over to the results scene.
 /// </summary>
-public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchController, IMatchStart
+public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchController, IMatchStart, IFighterMatch
 {
     public const uint FirstBotId = 10000;
     public const int TimeUp = 1, TeamEmpty = 4;

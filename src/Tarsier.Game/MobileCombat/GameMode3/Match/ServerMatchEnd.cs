@@ -41,7 +41,8 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
         foreach (var player in NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>() ?? [])
         {
             var (owner, data) = (player._Owner, player.playerData);
-            var (kills, deaths) = metrics?.mcMetrics.ContainsKey(owner) == true ? (metrics.GetKills(owner), metrics.GetDeaths(owner)) : (0, 0);
+            var known = metrics?.mcMetrics.ContainsKey(owner) == true;
+            var (kills, deaths) = known ? (metrics!.GetKills(owner), metrics.GetDeaths(owner)) : (0, 0);
             table.Add(data.username, data.color, kills, deaths, data.team);
         }
 
