@@ -56,27 +56,34 @@ public sealed class NetworkLoadingTests : DefinitionTest
     }
 
     [Fact]
-    public void On_the_server_the_screens_turn_themselves_off_and_nothing_loads()
+    public void On_the_server_the_screens_turn_themselves_off_hold_nothing_back_and_nothing_loads()
     {
         DedicatedServer.IsHeadless = true;
-        var intro = Loading();
-        var hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
-        var indicator = Scene.Add(NetworkIndicators.Build());
+        NetworkMobileGui? hud = null;
+        PlayerIndicators? indicator = null;
+        var intro = Loading(() =>
+        {
+            hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
+            indicator = Scene.Add(NetworkIndicators.Build());
+        });
         OnMainThread(() => intro.playerCreated([]));
         Pass(0.2f);
 
         Assert.Equal(0, intro.loading_Bar.percentage);
-        Assert.False(hud.Object.ActiveSelf);
-        Assert.False(indicator.Object.ActiveSelf);
+        Assert.False(hud!.Object.ActiveSelf);
+        Assert.False(indicator!.Object.ActiveSelf);
+        Assert.Null(Scene.Find<SyncManager>());
     }
 
-    private NetworkLocalItems Loading()
+    /// <param name="alongside">Added in the same frame, before the scene's barrier can fire.</param>
+    private NetworkLocalItems Loading(Action? alongside = null)
     {
         Scene.Add(new SceneObject("Barrier").With(new SyncManager()));
         OnMainThread(() => Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>())));
         Scene.Add(new SceneObject("Cameras").Holding(playerCamera, introCamera));
         var items = NetworkIntroScreen.Build(playerCamera, introCamera, LoadingBackgrounds.Keys);
         foreach (var item in items) Scene.Add(item);
+        alongside?.Invoke();
         Step();
         return (NetworkLocalItems)items[0];
     }

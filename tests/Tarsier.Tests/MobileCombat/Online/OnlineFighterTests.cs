@@ -1,0 +1,151 @@
+using Tarsier.Protocol.Match;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
+using Tarsier.Tests.Net.Objects;
+using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
+
+namespace Tarsier.Tests.MobileCombat.Online;
+
+/// <summary>Online fighters in a match scene without a link: the server's copies, or a phone's, over the real pool and rules.</summary>
+public sealed class OnlineFighterTests : OnlineScene
+{
+    private const uint Phone = 2, Rejoined = 5, Rival = 3;
+
+    [Fact]
+    public void AServerPlayerStartsFromItsRecordWithARowForEachArchive()
+    {
+        var player = Server(Phone, Record(team: 1));
+
+        Assert.Equal([2, null, 6, 26], player.archives.Select(archive => archive?.Id));
+        Assert.Equal([3, 3, 3], player.basicAttack!.levels);
+        Assert.Equal((player.Stats.MaxLife, player.MaxParticlesPlayer), (player.life, player.particles));
+        Assert.Equal([2, 6, 26, 0], Metrics.ldStructure[Phone].Select(row => row.id));
+        Assert.Equal(["att", "res", "reg", "col", "vit"], Metrics.stStructure[Phone].Select(row => row.id));
+    }
+
+    [Fact]
+    public void ARejoinKeepsTheRecordAndRowsItHadAndAddsNone()
+    {
+        Server(Phone, Record(team: 1));
+        Metrics.mcMetrics[Phone].kills = 4;
+
+        var back = Record(team: 1);
+        back.oldOwner = Phone;
+        Server(Rejoined, back);
+
+        Assert.False(Metrics.mcMetrics.ContainsKey(Phone));
+        Assert.Equal(4, Metrics.mcMetrics[Rejoined].kills);
+        Assert.Equal(4, Metrics.ldStructure[Rejoined].Count);
+        Assert.Equal(5, Metrics.stStructure[Rejoined].Count);
+    }
+
+    [Fact]
+    public void ADeathWithoutAKillerIsCountedOnceAndTheFighterComesBackOnTime()
+    {
+        var player = Server(Phone, Record(team: 1));
+        player.playerData.stats.lifeextra = 23;
+        OnMainThread(() => player.life = 0);
+
+        Step();
+        Assert.Equal((true, true, 1, 0), (player.respawnStart, player.invulnerable, Metrics.mcMetrics[Phone].deaths,
+            Metrics.mcMetrics[Phone].kills));
+
+        Pass(2.6f);
+        Assert.Equal((20, player.Stats.MaxLife), (player.Stats.lifeextra, player.life));
+        Assert.True(player.respawnStart);
+
+        Pass(1);
+        Assert.False(player.respawnStart);
+        Assert.Equal(0, Vector3.Distance(ObjectsScene.SpawnAt(1, 0), player.Simulation!.Position), 3);
+        Assert.Equal(225, Yaw.Of(player.Simulation.Rotation), 1);
+
+        Pass(4.8f);
+        Assert.True(player.invulnerable);
+        Pass(0.4f);
+        Assert.Equal((false, 1), (player.invulnerable, Metrics.mcMetrics[Phone].deaths));
+    }
+
+    [Fact]
+    public void AKillByAnOpponentIsCreditedOnceAndTheEffectsOfTheFallenAreRefused()
+    {
+        var victim = Server(Phone, Record(team: 1));
+        var killer = Server(Rival, Record(team: 2));
+        var rules = NetworkGameLogic.Current!;
+        OnMainThread(() =>
+        {
+            victim.life = 5;
+            rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 99));
+        });
+
+        Pass(0.3f);
+        OnMainThread(() => rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 98)));
+
+        Assert.Equal((1, 0, 1), (Metrics.mcMetrics[Rival].kills, Metrics.mcMetrics[Rival].deaths, Metrics.mcMetrics[Phone].deaths));
+        Assert.DoesNotContain(victim.Effects.Effects.Skip(1), effect => effect is not null && effect.archive == 98);
+        Assert.NotNull(killer);
+    }
+
+    [Fact]
+    public void TheServerPlaysWholeFramesAtTwiceThePhonesStep()
+    {
+        var player = Server(Phone, Record(team: 1));
+        var start = player.Simulation!.Position;
+
+        OnMainThread(() =>
+        {
+            player.ReceiveRPC((short)Rpc.InputUpdate, new byte[17], 0, 0);
+            player.ReceiveRPC((short)Rpc.InputUpdate, new InputsFrame { id = Phone, frameNumber = 1, vertical = 100 }.GetPacket(), 0, 0);
+        });
+        Step();
+
+        Assert.Equal(1u, player.Inputs._lastLocalFrame);
+        Assert.Equal(1 / 6f, Vector3.Distance(start, player.Simulation.Position), 3);
+    }
+
+    [Fact]
+    public void APhoneTakesEachConfirmationAndEachDeathOnce()
+    {
+        (Role.isServer, Role.myId) = (false, Phone);
+        var player = Client(Phone, netId: 40, Record(team: 1));
+
+        OnMainThread(() =>
+        {
+            foreach (var sequence in new uint[] { 1, 1, 0 }) player.ReceiveRPC((short)Rpc.ShootConfirm, [0, (byte)sequence, 0, 0, 0], 0, 0);
+            player.ReceiveRPC((short)Rpc.ShootConfirm, [0xFF, 2, 0, 0, 0], 0, 0);
+        });
+        Assert.Equal((2u, 2), (player.Rpcs.confirmShootId, player.Cooldowns.Single().id));
+
+        OnMainThread(() =>
+        {
+            player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
+            player.life = 77;
+            player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
+        });
+        Assert.Equal((true, 77, 0), (player.isReviving, player.life, player.Cooldowns.Count));
+    }
+
+    private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
+    {
+        id = Effect.Hurt,
+        type = Core.Get<EffectScriptable>((int)Effect.Hurt)!.type,
+        damage = amount,
+        duration = 1,
+        totalDuration = 1,
+        archive = archive,
+        weaver = weaver,
+    };
+
+    private static NP_Data Record(int team) => new()
+    {
+        username = "Ana",
+        dided = 0,
+        team = team,
+        teamPos = 0,
+        color = 0,
+        userLevel = 3,
+        archives = [2, -1, 6, 26],
+        archivesLevels = [[2, 2, 2], [1, 1, 1], [1, 1, 1], [4, 4, 4]],
+        stats = LevelStats.At(3),
+    };
+}
