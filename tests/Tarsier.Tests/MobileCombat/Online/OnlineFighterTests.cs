@@ -154,6 +154,30 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Assert.Equal((true, 77, 0), (player.isReviving, player.life, player.Cooldowns.Count));
     }
 
+    [Fact]
+    public void APhonesCopyTakesTheServersSnapshotAndAnswerAndEasesItsModelTowardsIt()
+    {
+        var server = Server(Phone, Record(team: 1));
+        OnMainThread(() =>
+        {
+            (server.life, server.particles) = (140, 4);
+            server.Simulation!.Position = new(2, 0, 1);
+            server.Inputs._lastLocalFrame = 9;
+            server.GetDataChange(true, 0, []);
+        });
+        var snapshot = server.GetDeltaDataBytes();
+
+        (_role.isServer, _role.myId) = (false, Rival);
+        var copy = Client(Rejoined, netId: 41, Record(team: 1));
+        var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
+        Step();
+
+        Assert.Equal((snapshot.Length, 140, (byte)4, 9u), (end, copy.life, copy.particles, copy.Inputs._lastNetworkFrame));
+        Assert.Equal(0, Vector3.Distance(new(2, 0, 1), copy.Simulation!.Position), 3);
+        Pass(1);
+        Assert.Equal(0, Vector3.Distance(copy.Simulation.Position, copy.View!.Position), 3);
+    }
+
     private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
     {
         id = Effect.Hurt,
