@@ -10,7 +10,7 @@ namespace Tarsier.S7_GM3;
 /// stood idle too long, counts casts in the match's metrics, and leaves the match through its own question: the matchmaker is
 /// told, and the player goes home even when nothing answers.
 /// </summary>
-public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>
+public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>, IBadConnectionIndicator
 {
     public const string GameMode = DisconnectPlayer.GameMode;
 
@@ -34,6 +34,9 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
     public required Button leaveButton { get; init; }
 
     public string gameMode { get; init; } = GameMode;
+
+    /// <summary>The link tells each change of its state.</summary>
+    void IBadConnectionIndicator.BadConnectionIndicator(bool state) => BadWifi(state);
 
     /// <summary>Opens the leave question.</summary>
     public void closemenuBtn()
