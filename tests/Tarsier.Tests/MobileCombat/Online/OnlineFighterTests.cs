@@ -11,13 +11,14 @@ namespace Tarsier.Tests.MobileCombat.Online;
 /// <summary>Online fighters in a match scene without a link: the server's copies, or a phone's, over the real pool and rules.</summary>
 public sealed class OnlineFighterTests : Definitions.DefinitionTest
 {
-    private const uint Phone = 2, Rejoined = 5, Rival = 3;
+    private const uint Phone = 2, Rejoined = 5, Rival = 3, BotId = 10000;
     private const string Selector = "Nea_e0";
 
     private readonly TestRole _role = new() { isServer = true };
     private readonly NetworkObjectsController _registry;
     private readonly MCMetrics _metrics = new() { isServer = true };
     private readonly MCObjectPool _pool = new();
+    private readonly Records _records = new();
 
     public OnlineFighterTests()
     {
@@ -26,7 +27,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Clock.FixedStep = 1 / 60f;
         OnMainThread(() =>
         {
-            Scene.Add(new SceneObject("Match").With(_role, _pool, _registry, _metrics).Holding(holder));
+            Scene.Add(new SceneObject("Match").With(_role, _pool, _registry, _metrics, _records).Holding(holder));
             Scene.Add(Arena());
         });
         Step(2);
@@ -178,6 +179,32 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Assert.Equal(0, Vector3.Distance(copy.Simulation.Position, copy.View!.Position), 3);
     }
 
+    [Fact]
+    public void ABotStartsWithTheMatchAndADisarmedOneNeverShoots()
+    {
+        var human = Server(Phone, Record(team: 1));
+        var bot = Server(BotId, Record(team: 2, bot: true));
+        var match = new StartedMatch();
+        OnMainThread(() => Scene.Add(new SceneObject("GameController").With(match)));
+        Step(3);
+        Assert.True(bot.botDriver.initBotFlag);
+
+        OnMainThread(() =>
+        {
+            match.start = true;
+            bot.Simulation!.Position = human.Simulation!.Position + new Vector3(0, 0, 2);
+            bot.Effects.Hold(new NP_Effect { id = Effect.Disarm, specialEffect = NP_Effect.Disarmed, duration = 60, totalDuration = 60 });
+        });
+        Step();
+        var lifeBefore = human.life;
+        Pass(2);
+
+        Assert.False(bot.botDriver.initBotFlag);
+        Assert.Equal([BotId, 0u, 0u, Phone, 0u, 0u], bot.botDriver.Bot!.idsLinks);
+        Assert.Equal(lifeBefore, human.life);
+        Assert.Equal(0u, bot.Rpcs.confirmShootId);
+    }
+
     private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
     {
         id = Effect.Hurt,
@@ -189,8 +216,9 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         weaver = weaver,
     };
 
-    private static NP_Data Record(int team) => new()
+    private static NP_Data Record(int team, bool bot = false) => new()
     {
+        isBot = bot,
         username = "Ana",
         dided = 0,
         team = team,
@@ -206,6 +234,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
     {
         var config = new NetworkConfigBase<NP_Data> { owner = owner, extraData1 = record };
         config.netId = _registry.CreatePlayerReference(owner, "token");
+        _records.configs.Add(config);
         _registry.CreateNetworkObject(NetworkObjectType.Player, Selector, config);
         return _registry.ReturnPlayer<NetworkPlayer>(owner)!;
     });
@@ -232,5 +261,35 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         }
 
         return new SceneObject("Arena").Holding(zones);
+    }
+
+    private sealed class StartedMatch : Component, IFighterMatch
+    {
+        public bool start { get; set; }
+
+        public void PlayerDie(bool die, int team, bool islocal)
+        {
+        }
+    }
+
+    private sealed class Records : Component, INetworkSetUp
+    {
+        public List<NetworkConfig> configs { get; } = [];
+
+        public IReadOnlyList<NetworkConfig> allconfigs => configs;
+
+        public IReadOnlyDictionary<string, uint> monitoredObjectsIds { get; } = new Dictionary<string, uint>();
+
+        public void RemovePlayerReady(uint connection)
+        {
+        }
+
+        public void InitPlayerData(uint connection, byte[] record)
+        {
+        }
+
+        public void RegisterPlayerInScene(uint player)
+        {
+        }
     }
 }
