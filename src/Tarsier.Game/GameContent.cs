@@ -28,6 +28,7 @@ public static class GameContent
         S7.CombatHelpWindows.Register(catalogue);
         S7.CombatVfx.Register(catalogue);
         S7_GM2.Shots.Register(catalogue);
+        S7_GM3.NetworkShots.Register(catalogue);
         S7_GM2.AgentContent.Register(catalogue);
         S7_GM3.NetworkPlayerContent.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);

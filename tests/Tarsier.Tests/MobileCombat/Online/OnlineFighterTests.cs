@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Tarsier.Protocol.Match;
 using Tarsier.S7;
 using Tarsier.S7_GM2;
@@ -9,38 +8,9 @@ using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 namespace Tarsier.Tests.MobileCombat.Online;
 
 /// <summary>Online fighters in a match scene without a link: the server's copies, or a phone's, over the real pool and rules.</summary>
-public sealed class OnlineFighterTests : Definitions.DefinitionTest
+public sealed class OnlineFighterTests : OnlineScene
 {
     private const uint Phone = 2, Rejoined = 5, Rival = 3, BotId = 10000;
-    private const string Selector = "Nea_e0";
-
-    private readonly TestRole _role = new() { isServer = true };
-    private readonly NetworkObjectsController _registry;
-    private readonly MCMetrics _metrics = new() { isServer = true };
-    private readonly MCObjectPool _pool = new();
-    private readonly Records _records = new();
-
-    public OnlineFighterTests()
-    {
-        var holder = new SceneObject("Holder");
-        _registry = new NetworkObjectsController { networkObjectsHolder = holder, objectPool = _pool };
-        Clock.FixedStep = 1 / 60f;
-        OnMainThread(() =>
-        {
-            Scene.Add(new SceneObject("Match").With(_role, _pool, _registry, _metrics, _records).Holding(holder));
-            Scene.Add(Arena());
-        });
-        Step(2);
-        OnMainThread(() => _ = _pool.LoadDidedInMemory(0));
-        NetworkGameLogic.Current = new(
-            new NetworkRoster<NetworkPlayer>(_registry), new NetworkLedger(_metrics, PlayerLife.CreditKill), 0.2f, 10);
-    }
-
-    public override void Dispose()
-    {
-        NetworkGameLogic.Current = null;
-        base.Dispose();
-    }
 
     [Fact]
     public void AServerPlayerStartsFromItsRecordWithARowForEachArchive()
@@ -50,24 +20,24 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Assert.Equal([2, null, 6, 26], player.archives.Select(archive => archive?.Id));
         Assert.Equal([3, 3, 3], player.basicAttack!.levels);
         Assert.Equal((player.Stats.MaxLife, player.MaxParticlesPlayer), (player.life, player.particles));
-        Assert.Equal([2, 6, 26, 0], _metrics.ldStructure[Phone].Select(row => row.id));
-        Assert.Equal(["att", "res", "reg", "col", "vit"], _metrics.stStructure[Phone].Select(row => row.id));
+        Assert.Equal([2, 6, 26, 0], Metrics.ldStructure[Phone].Select(row => row.id));
+        Assert.Equal(["att", "res", "reg", "col", "vit"], Metrics.stStructure[Phone].Select(row => row.id));
     }
 
     [Fact]
     public void ARejoinKeepsTheRecordAndRowsItHadAndAddsNone()
     {
         Server(Phone, Record(team: 1));
-        _metrics.mcMetrics[Phone].kills = 4;
+        Metrics.mcMetrics[Phone].kills = 4;
 
         var back = Record(team: 1);
         back.oldOwner = Phone;
         Server(Rejoined, back);
 
-        Assert.False(_metrics.mcMetrics.ContainsKey(Phone));
-        Assert.Equal(4, _metrics.mcMetrics[Rejoined].kills);
-        Assert.Equal(4, _metrics.ldStructure[Rejoined].Count);
-        Assert.Equal(5, _metrics.stStructure[Rejoined].Count);
+        Assert.False(Metrics.mcMetrics.ContainsKey(Phone));
+        Assert.Equal(4, Metrics.mcMetrics[Rejoined].kills);
+        Assert.Equal(4, Metrics.ldStructure[Rejoined].Count);
+        Assert.Equal(5, Metrics.stStructure[Rejoined].Count);
     }
 
     [Fact]
@@ -78,8 +48,8 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         OnMainThread(() => player.life = 0);
 
         Step();
-        Assert.Equal((true, true, 1, 0), (player.respawnStart, player.invulnerable, _metrics.mcMetrics[Phone].deaths,
-            _metrics.mcMetrics[Phone].kills));
+        Assert.Equal((true, true, 1, 0), (player.respawnStart, player.invulnerable, Metrics.mcMetrics[Phone].deaths,
+            Metrics.mcMetrics[Phone].kills));
 
         Pass(2.6f);
         Assert.Equal((20, player.Stats.MaxLife), (player.Stats.lifeextra, player.life));
@@ -93,7 +63,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Pass(4.8f);
         Assert.True(player.invulnerable);
         Pass(0.4f);
-        Assert.Equal((false, 1), (player.invulnerable, _metrics.mcMetrics[Phone].deaths));
+        Assert.Equal((false, 1), (player.invulnerable, Metrics.mcMetrics[Phone].deaths));
     }
 
     [Fact]
@@ -111,7 +81,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Pass(0.3f);
         OnMainThread(() => rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 98)));
 
-        Assert.Equal((1, 0, 1), (_metrics.mcMetrics[Rival].kills, _metrics.mcMetrics[Rival].deaths, _metrics.mcMetrics[Phone].deaths));
+        Assert.Equal((1, 0, 1), (Metrics.mcMetrics[Rival].kills, Metrics.mcMetrics[Rival].deaths, Metrics.mcMetrics[Phone].deaths));
         Assert.DoesNotContain(victim.Effects.Effects.Skip(1), effect => effect is not null && effect.archive == 98);
         Assert.NotNull(killer);
     }
@@ -136,7 +106,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
     [Fact]
     public void APhoneTakesEachConfirmationAndEachDeathOnce()
     {
-        (_role.isServer, _role.myId) = (false, Phone);
+        (Role.isServer, Role.myId) = (false, Phone);
         var player = Client(Phone, netId: 40, Record(team: 1));
 
         OnMainThread(() =>
@@ -168,7 +138,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         });
         var snapshot = server.GetDeltaDataBytes();
 
-        (_role.isServer, _role.myId) = (false, Rival);
+        (Role.isServer, Role.myId) = (false, Rival);
         var copy = Client(Rejoined, netId: 41, Record(team: 1));
         var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
         Step();
@@ -178,6 +148,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Pass(1);
         Assert.Equal(0, Vector3.Distance(copy.Simulation.Position, copy.View!.Position), 3);
     }
+
 
     [Fact]
     public void ABotStartsWithTheMatchAndADisarmedOneNeverShoots()
@@ -205,6 +176,7 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         Assert.Equal(0u, bot.Rpcs.confirmShootId);
     }
 
+
     private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
     {
         id = Effect.Hurt,
@@ -230,65 +202,11 @@ public sealed class OnlineFighterTests : Definitions.DefinitionTest
         stats = LevelStats.At(3),
     };
 
-    private NetworkPlayer Server(uint owner, NP_Data record) => OnMainThread(() =>
-    {
-        var config = new NetworkConfigBase<NP_Data> { owner = owner, extraData1 = record };
-        config.netId = _registry.CreatePlayerReference(owner, "token");
-        _records.configs.Add(config);
-        _registry.CreateNetworkObject(NetworkObjectType.Player, Selector, config);
-        return _registry.ReturnPlayer<NetworkPlayer>(owner)!;
-    });
-
-    private NetworkPlayer Client(uint owner, uint netId, NP_Data record) => OnMainThread(() =>
-    {
-        var config = new NetworkConfigBase<NP_Data> { owner = owner, netId = netId, extraData1 = record };
-        _registry.CreateNetworkObject(NetworkObjectType.Player, Selector, config);
-        return _registry.ReturnPlayer<NetworkPlayer>(owner)!;
-    });
-
-    private static SceneObject Arena()
-    {
-        var zones = new SceneObject("SpawnZones");
-        for (var team = 1; team <= 2; team++)
-        {
-            var zone = new SceneObject($"zones{team}");
-            zone.SetParent(zones);
-            for (var place = 0; place < 3; place++)
-            {
-                var at = ObjectsScene.SpawnAt(team, place);
-                new SceneObject($"pos{place}").Placed(at.X, at.Y, at.Z).SetParent(zone);
-            }
-        }
-
-        return new SceneObject("Arena").Holding(zones);
-    }
-
     private sealed class StartedMatch : Component, IFighterMatch
     {
         public bool start { get; set; }
 
         public void PlayerDie(bool die, int team, bool islocal)
-        {
-        }
-    }
-
-    private sealed class Records : Component, INetworkSetUp
-    {
-        public List<NetworkConfig> configs { get; } = [];
-
-        public IReadOnlyList<NetworkConfig> allconfigs => configs;
-
-        public IReadOnlyDictionary<string, uint> monitoredObjectsIds { get; } = new Dictionary<string, uint>();
-
-        public void RemovePlayerReady(uint connection)
-        {
-        }
-
-        public void InitPlayerData(uint connection, byte[] record)
-        {
-        }
-
-        public void RegisterPlayerInScene(uint player)
         {
         }
     }

@@ -340,10 +340,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         animator = View.Find(CombatRig.Corrections)?.GetInChildren<Animator>(includeInactive: true) ?? View.Add(new Animator());
         indicators = View.GetInChildren<PlayerIndicators>(includeInactive: true)
             ?? throw new InvalidOperationException($"'{Object.Path}' has no indicator.");
-        animator.EventFired.Listen(name =>
-        {
-            if (name == CombatRig.ShootEvent) shootanimationFlag = false;
-        });
     }
 
     protected override void OnStart() => Load().Forget(GetType().Name);

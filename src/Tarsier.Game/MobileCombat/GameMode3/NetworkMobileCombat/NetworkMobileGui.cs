@@ -22,6 +22,8 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
     private const string CloseSound = "Core/Audios/UI - Close (Short Back).mp3";
     private const string ReturnSound = "Core/Audios/UI - Return.mp3";
 
+    private bool leaving;
+
     /// <summary>The scene's screen, or none, as on the server, which turns it off.</summary>
     public static NetworkMobileGui? instance => Current;
 
@@ -52,14 +54,19 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
         S7_Constants.Instance.removeNotMovingPlayers = true;
     }
 
+    /// <summary>Leaves; a second press while leaving does nothing.</summary>
     public void closeBtn()
     {
+        if (leaving) return;
+        leaving = true;
         Play(ReturnSound, ClickPriority);
         SendDisconnectClient().Forget(nameof(SendDisconnectClient));
         TimeOutChangeScene().Forget(nameof(TimeOutChangeScene));
     }
 
-    /// <summary>Leaves the match: the link is closed, the matchmaker told, and home opens, saying that the player left.</summary>
+    /// <summary>
+    /// Leaves the match: the link is closed, saying that the player left it, the matchmaker is told, and home opens.
+    /// </summary>
     public async Task SendDisconnectClient()
     {
         var settings = S7_Constants.Instance;
@@ -69,6 +76,7 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
             settings.messageSelector = LeftByPlayer;
             client.ClientDisconnect();
         }
+
         if (settings.roomKey != "")
         {
             try

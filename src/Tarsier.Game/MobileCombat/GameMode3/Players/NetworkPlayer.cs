@@ -398,10 +398,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         InstantFiles ??= _View?.Find(InstantParent);
         floorAxis ??= _View?.Find(FloorAxis);
         indicators = _View?.GetInChildren<PlayerIndicators>(includeInactive: true);
-        animator?.EventFired.Listen(name =>
-        {
-            if (name == CombatRig.ShootEvent) shootanimationFlag = false;
-        });
     }
 
     /// <summary>The deck's archives at their levels; an empty slot stays empty, and one that isn't known ends the start.</summary>
