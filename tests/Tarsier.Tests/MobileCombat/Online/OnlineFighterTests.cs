@@ -10,7 +10,7 @@ namespace Tarsier.Tests.MobileCombat.Online;
 /// <summary>Online fighters in a match scene without a link: the server's copies, or a phone's, over the real pool and rules.</summary>
 public sealed class OnlineFighterTests : OnlineScene
 {
-    private const uint Phone = 2, Rejoined = 5, Rival = 3;
+    private const uint Phone = 2, Rejoined = 5, Rival = 3, BotId = 10000;
 
     [Fact]
     public void AServerPlayerStartsFromItsRecordWithARowForEachArchive()
@@ -125,6 +125,58 @@ public sealed class OnlineFighterTests : OnlineScene
         Assert.Equal((true, 77, 0), (player.isReviving, player.life, player.Cooldowns.Count));
     }
 
+    [Fact]
+    public void APhonesCopyTakesTheServersSnapshotAndAnswerAndEasesItsModelTowardsIt()
+    {
+        var server = Server(Phone, Record(team: 1));
+        OnMainThread(() =>
+        {
+            (server.life, server.particles) = (140, 4);
+            server.Simulation!.Position = new(2, 0, 1);
+            server.Inputs._lastLocalFrame = 9;
+            server.GetDataChange(true, 0, []);
+        });
+        var snapshot = server.GetDeltaDataBytes();
+
+        (Role.isServer, Role.myId) = (false, Rival);
+        var copy = Client(Rejoined, netId: 41, Record(team: 1));
+        var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
+        Step();
+
+        Assert.Equal((snapshot.Length, 140, (byte)4, 9u), (end, copy.life, copy.particles, copy.Inputs._lastNetworkFrame));
+        Assert.Equal(0, Vector3.Distance(new(2, 0, 1), copy.Simulation!.Position), 3);
+        Pass(1);
+        Assert.Equal(0, Vector3.Distance(copy.Simulation.Position, copy.View!.Position), 3);
+    }
+
+
+    [Fact]
+    public void ABotStartsWithTheMatchAndADisarmedOneNeverShoots()
+    {
+        var human = Server(Phone, Record(team: 1));
+        var bot = Server(BotId, Record(team: 2, bot: true));
+        var match = new StartedMatch();
+        OnMainThread(() => Scene.Add(new SceneObject("GameController").With(match)));
+        Step(3);
+        Assert.True(bot.botDriver.initBotFlag);
+
+        OnMainThread(() =>
+        {
+            match.start = true;
+            bot.Simulation!.Position = human.Simulation!.Position + new Vector3(0, 0, 2);
+            bot.Effects.Hold(new NP_Effect { id = Effect.Disarm, specialEffect = NP_Effect.Disarmed, duration = 60, totalDuration = 60 });
+        });
+        Step();
+        var lifeBefore = human.life;
+        Pass(2);
+
+        Assert.False(bot.botDriver.initBotFlag);
+        Assert.Equal([BotId, 0u, 0u, Phone, 0u, 0u], bot.botDriver.Bot!.idsLinks);
+        Assert.Equal(lifeBefore, human.life);
+        Assert.Equal(0u, bot.Rpcs.confirmShootId);
+    }
+
+
     private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
     {
         id = Effect.Hurt,
@@ -136,8 +188,9 @@ public sealed class OnlineFighterTests : OnlineScene
         weaver = weaver,
     };
 
-    private static NP_Data Record(int team) => new()
+    private static NP_Data Record(int team, bool bot = false) => new()
     {
+        isBot = bot,
         username = "Ana",
         dided = 0,
         team = team,
@@ -148,4 +201,13 @@ public sealed class OnlineFighterTests : OnlineScene
         archivesLevels = [[2, 2, 2], [1, 1, 1], [1, 1, 1], [4, 4, 4]],
         stats = LevelStats.At(3),
     };
+
+    private sealed class StartedMatch : Component, IFighterMatch
+    {
+        public bool start { get; set; }
+
+        public void PlayerDie(bool die, int team, bool islocal)
+        {
+        }
+    }
 }

@@ -17,7 +17,7 @@ public abstract class OnlineScene : Definitions.DefinitionTest
         Clock.FixedStep = 1 / 60f;
         OnMainThread(() =>
         {
-            Scene.Add(new SceneObject("Match").With(Role, Pool, Registry, Metrics).Holding(holder));
+            Scene.Add(new SceneObject("Match").With(Role, Pool, Registry, Metrics, SetUp).Holding(holder));
             Scene.Add(SpawnZones());
         });
         Step(2);
@@ -34,6 +34,8 @@ public abstract class OnlineScene : Definitions.DefinitionTest
 
     protected MCObjectPool Pool { get; } = new();
 
+    internal OnlineSetUp SetUp { get; } = new();
+
     public override void Dispose()
     {
         NetworkGameLogic.Current = null;
@@ -45,6 +47,7 @@ public abstract class OnlineScene : Definitions.DefinitionTest
     {
         var config = new NetworkConfigBase<NP_Data> { owner = owner, extraData1 = record };
         config.netId = Registry.CreatePlayerReference(owner, "token");
+        SetUp.configs.Add(config);
         Registry.CreateNetworkObject(NetworkObjectType.Player, Selector, config);
         return Registry.ReturnPlayer<NetworkPlayer>(owner)!;
     });

@@ -1,5 +1,4 @@
 using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 
@@ -41,7 +40,7 @@ public static class NetworkPlayerContent
         var corrections = new SceneObject(CombatRig.Corrections).Scaled(ModelScale).Holding(model);
         var instant = new SceneObject(NetworkPlayer.InstantParent).Placed(0, InstantHeight, 0);
         var floor = new SceneObject(NetworkPlayer.FloorAxis);
-        var indicator = OverheadIndicator.Build(IsLocal, IsInert).Object.Named("UI");
+        var indicator = NetworkIndicators.Build().Object.Named("UI");
         var view = new SceneObject("View").Holding(corrections, indicator, instant, floor);
 
         var body = new SceneObject("collider1")
@@ -67,10 +66,6 @@ public static class NetworkPlayerContent
 
     private static SynchronizedParameter Synchronized((string Name, ParameterType Type) parameter) =>
         new(parameter.Type, SynchronizeType.Enable, parameter.Name);
-
-    private static bool IsLocal(uint owner) => ControllerSelector.Current?.IsLocal(owner) == true;
-
-    private static bool IsInert() => ControllerSelector.Current?.isServer == true;
 
     private static S7_AudioController Channel(string name)
     {
