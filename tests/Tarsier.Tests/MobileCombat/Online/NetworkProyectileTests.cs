@@ -137,6 +137,19 @@ public sealed class NetworkProyectileTests : OnlineScene
         Assert.Equal(0, Vector3.Distance(end.Position + shot.Object.Forward * 0.1f, impact.Position), 2);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyAMatchServerHasTheMatchsRuleBook(bool server)
+    {
+        Role.isServer = server;
+        NetworkGameLogic.Current = null;
+
+        var rules = OnMainThread(() => NetworkGameLogic.Current);
+
+        Assert.Equal(server, rules is not null);
+    }
+
     [Fact]
     public void TheServerDrawsNoImpact()
     {
