@@ -129,8 +129,39 @@ public sealed class NetworkProyectileTests : OnlineScene
         Assert.All(shot.Object.Parent!.Children, child => Assert.False(child.ActiveSelf));
 
         OnMainThread(() => shot.beforeDestroy([1, 2, 3]));
-        Assert.True(shot.Object.Parent.IsAlive);
+        Assert.Empty(Impacts());
+
+        var end = new ProyectileEnd(ImpactKind.Player, shot.Object.Position, HitEnemy: true);
+        OnMainThread(() => shot.beforeDestroy(end.ToBytes()));
+        var impact = Assert.Single(Impacts());
+        Assert.Equal(0, Vector3.Distance(end.Position + shot.Object.Forward * 0.1f, impact.Position), 2);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyAMatchServerHasTheMatchsRuleBook(bool server)
+    {
+        Role.isServer = server;
+        NetworkGameLogic.Current = null;
+
+        var rules = OnMainThread(() => NetworkGameLogic.Current);
+
+        Assert.Equal(server, rules is not null);
+    }
+
+    [Fact]
+    public void TheServerDrawsNoImpact()
+    {
+        var shot = Fire(Vector3.Zero);
+
+        OnMainThread(() => shot.beforeDestroy(new ProyectileEnd(ImpactKind.Obstacle, Vector3.Zero, false).ToBytes()));
+
+        Assert.Empty(Impacts());
+    }
+
+    private static List<SceneObject> Impacts() =>
+        [.. Scene.Objects(includeInactive: true).Where(found => found.Name.StartsWith("vfx_", StringComparison.Ordinal))];
 
     /// <summary>Three units before a player's body, level with its middle.</summary>
     private static Vector3 Before(NetworkPlayer player) => player._playerCollider!.Solid.Center - new Vector3(0, 0, 3);

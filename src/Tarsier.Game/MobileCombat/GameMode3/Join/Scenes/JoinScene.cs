@@ -12,7 +12,7 @@ namespace Tarsier.S7_MBJoin_GM3;
 /// </summary>
 public static class JoinScene
 {
-    private const float CountSize = 120, CardWidth = 1000, Dim = 0.55f;
+    private const float CountSize = 120, CardWidth = 1000, FigureWidth = 340, Dim = 0.55f;
     private const int CardOrder = CanvasOrder.Page;
 
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(JoinMatchController.SceneKey, Build);
@@ -59,7 +59,7 @@ public static class JoinScene
     private static Label Count(string shown) => Ui.Text(shown, CountSize, FontWeight.ExtraBold).OneLine();
 
     private static SceneObject Figure(string captionKey, Label value) =>
-        Ui.Column(Space.Tiny, Ui.Caption(Copy.MobileCombat(captionKey)), value).Object;
+        Ui.Column(Space.Tiny, Ui.Caption(Copy.MobileCombat(captionKey)), value).Wide(FigureWidth).Object;
 
     private static SceneObject MCObjectPoolObject() => new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool());
 }
