@@ -23,12 +23,8 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
     private int[] logIds = new int[StatisticsLines];
     private float bandWidthMeasureTime;
 
-    public ClientMain()
-    {
-        // ENet's own time-out could end the link before the worker's rule says so, at a moment that nobody chose.
-        (CustomTimeoutLimit, CustomTimeoutBaseTicks) = (true, PeerTimeoutMs);
-        Channels = MatchNetProfile.Mode3.Channels;
-    }
+    // ENet's own time-out could end the link before the worker's rule says so, at a moment that nobody chose.
+    public ClientMain() => (CustomTimeoutLimit, CustomTimeoutBaseTicks) = (true, PeerTimeoutMs);
 
     public required MatchNetProfile Profile
     {
