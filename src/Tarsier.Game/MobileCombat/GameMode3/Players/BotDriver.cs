@@ -67,13 +67,17 @@ public sealed class BotDriver(NetworkPlayer player)
         navMeshframes = 0;
         player.inputState = NP_InputStates.None;
         Reset();
-        if (NetworkObjectsController.Current is { } registry)
-        {
-            var ids = registry.IdsToActions((int)player.Id);
-            for (var i = 0; i < ids.Length && i < Bot.idsLinks.Length; i++) Bot.idsLinks[i] = (uint)ids[i];
-        }
-
+        StartPlayerAfterPlayersInList(Bot);
         Rules?.GetObservations(Bot);
+    }
+
+    /// <summary>Who stands in each of its six places, once every player of the match is made.</summary>
+    public void StartPlayerAfterPlayersInList(BotPlayerData mind)
+    {
+        if (NetworkObjectsController.Current is not { } registry) return;
+
+        var ids = registry.IdsToActions((int)player.Id);
+        for (var i = 0; i < ids.Length && i < mind.idsLinks.Length; i++) mind.idsLinks[i] = (uint)ids[i];
     }
 
     /// <summary>Every shot that its player served or refused ends the plan.</summary>

@@ -294,6 +294,13 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         return copy;
     }
 
+    /// <summary>Runs the action once the game-time seconds have passed, unless the player is gone by then.</summary>
+    public Routine DelayReturn(Action action, float seconds) => StartRoutine(async routine =>
+    {
+        await routine.DelayScaled(seconds);
+        action();
+    });
+
     public void AnimationHandler(NP_AnimationStates newstate, byte[]? extra = null)
     {
         animationState = newstate;

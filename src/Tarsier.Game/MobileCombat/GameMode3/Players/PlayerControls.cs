@@ -289,12 +289,13 @@ public sealed class PlayerControls(NetworkPlayer player)
         }
 
         player.shootanimationFlagDelayed = false;
-        player.StartRoutine(async routine =>
-        {
-            await routine.DelayScaled(Profile.ShotRecovery);
-            player.timeoutShoot?.Stop();
-            (player.inputState, player.shootHold) = (NP_InputStates.None, false);
-        });
+        player.DelayReturn(ShotOver, Profile.ShotRecovery);
+    }
+
+    private void ShotOver()
+    {
+        player.timeoutShoot?.Stop();
+        (player.inputState, player.shootHold) = (NP_InputStates.None, false);
     }
 
     private void IdleWatch()

@@ -127,13 +127,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
                 break;
             case Rpc.DieConfirm when !player.isReviving:
                 player.Lifecycle.Died();
-                player.StartRoutine(async routine =>
-                {
-                    await routine.DelayScaled(DeathVisualDelay);
-                    if (player.floorAxis is not { } floor) return;
-
-                    player.InstantiateObject(MCObjectPool.DeathKey, floor.Position, Quaternion.Identity, [floor]);
-                });
+                player.DelayReturn(DeathVisual, DeathVisualDelay);
                 break;
             case Rpc.PlayerRemoveInvulnerable:
                 if (player.RespawnEffect is { } visual) visual.Destroy();
@@ -203,6 +197,11 @@ public sealed class PlayerRpcs(NetworkPlayer player)
             extraData1 = new() { id = archive.Id, team = player.Team, archiveLevels = [.. archive.levels] },
         };
         registry.CreateNetworkObject(NetworkObjectType.Proyectile, MCObjectPool.ArchiveKey(archive.info), config);
+    }
+
+    private void DeathVisual()
+    {
+        if (player.floorAxis is { } floor) player.InstantiateObject(MCObjectPool.DeathKey, floor.Position, Quaternion.Identity, [floor]);
     }
 
     private void ShotConfirmed(sbyte slot, uint sequence)
