@@ -7,7 +7,7 @@ namespace Tarsier.App;
 /// <summary>The game without a window, as one match's dedicated server, stepped in real time.</summary>
 internal static class ServerCommand
 {
-    public const string FirstScene = "MobileCombat/Scenes/Lobby";
+    public const string FirstScene = Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey;
 
     private const int StepsASecond = 60;
 

@@ -28,7 +28,9 @@ public static class GameContent
         S7.CombatHelpWindows.Register(catalogue);
         S7.CombatVfx.Register(catalogue);
         S7_GM2.Shots.Register(catalogue);
+        S7_GM3.NetworkShots.Register(catalogue);
         S7_GM2.AgentContent.Register(catalogue);
+        S7_GM3.NetworkPlayerContent.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         S7.VictoryScene.Register(catalogue);
         PlayerPart.Register(Store.StoreSystem.Part);

@@ -1,3 +1,6 @@
+using Tarsier.S7_GM3;
+using Tarsier.S7_MBJoin_GM3;
+
 namespace Tarsier.S7;
 
 /// <summary>The team combat's scenes.</summary>
@@ -16,6 +19,9 @@ internal static class MobileCombatContent
 
         catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);
         SquadLobbyScene.Register(catalogue);
+        JoinScene.Register(catalogue);
+        NetworkControllerTemplate.Register(catalogue);
+        NetArenaScene.Register(catalogue);
         catalogue.AddSingle<MB_Settings>();
     }
 }

@@ -8,10 +8,6 @@ public static class ScenesToCome
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "MobileCombat/Scenes/DiruviNetBattle_Arena_e0",
-        "MobileCombat/Scenes/DiruviNetBattle_Arena_e1",
-        "MobileCombat/Scenes/DiruviNetBattle_Arena_e2",
-        "MobileCombat/Scenes/Lobby",
         "PVP/Scenes/Combat",
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/LocalPVP",

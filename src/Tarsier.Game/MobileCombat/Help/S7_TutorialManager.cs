@@ -29,9 +29,22 @@ public sealed class S7_TutorialManager : SceneController<S7_TutorialManager>
 
     public S7_HelpWindowHelper? helpWindow { get; init; }
 
+    /// <summary>Whether nobody reads it, as on a match's server: it loads nothing then, and holds the scene back for nothing.</summary>
+    public Func<bool> isInert { get; init; } = () => false;
+
     public static string PageKey(string id) => Folder + tutorialPrefix + id;
 
     public void ShowTutorial(bool _show, string _id) => helpWindow?.Show(_show, _id);
+
+    protected override void OnCreate()
+    {
+        if (!isInert()) base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        if (!isInert()) base.OnStart();
+    }
 
     protected override async Task LoadScene()
     {

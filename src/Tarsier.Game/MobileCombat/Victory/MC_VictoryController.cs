@@ -3,6 +3,7 @@ using Tarsier.Gamedata.Protobuf;
 using Tarsier.Kit;
 using Tarsier.RewardSystem;
 using Tarsier.S4;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.S7;
 
@@ -43,6 +44,7 @@ public sealed class MC_VictoryController : Component
     public List<loadoutstructure> loadoutsGM2 = [];
     public List<scorestructure> scoresGM2 = [];
     public readonly metrics_controller mCControlGM2 = new();
+    public readonly MCMetricsController mCControlGM3 = new();
     public MatchSummary? summary;
     public string victxt = "", dertxt = "", emptxt = "";
 
@@ -94,7 +96,9 @@ public sealed class MC_VictoryController : Component
     public async Task SendMCData(bool dataExist)
     {
         GeneralDataRequest? reply = null;
-        if (dataExist) reply = await mCControlGM2.sendCombatData(HandOver.metrics);
+        // An online match's record comes signed by its server, and is booked as such.
+        if (dataExist && HandOver.encrypted != "") reply = await mCControlGM3.sendCombatData(HandOver.metrics, HandOver.encrypted);
+        else if (dataExist) reply = await mCControlGM2.sendCombatData(HandOver.metrics);
         saving.SetActive(false);
 
         if (reply is null) victoryContinueBtn.Clicked.ListenOnly(GoHome);

@@ -12,10 +12,13 @@ internal static class CombatHudGallery
 
     public static SceneObject Build() => Build(online: false);
 
-    /// <summary>The online match's screen, with its loading screen over it until the gallery lets it go.</summary>
-    public static SceneObject BuildOnline() => Build(online: true);
+    /// <summary>The online match's screen, with its loading screen over it until the start order, as if every fighter came.</summary>
+    public static SceneObject BuildOnline() => Build(online: true, GalleryMatch.StartOrderDelay);
 
-    private static SceneObject Build(bool online)
+    /// <summary>The same, waiting for a start order by hand.</summary>
+    public static SceneObject BuildOnlineHeld() => Build(online: true);
+
+    private static SceneObject Build(bool online, float? startOrder = null)
     {
         var camera = new Camera { FieldOfView = 45 }.Named("Camera");
         camera.Object.Tag = Camera.MainTag;
@@ -27,7 +30,7 @@ internal static class CombatHudGallery
             Fighter(1, 1, "Luma", new(0, 0, 0)), Fighter(2, 1, "Pip", new(-14, 0, -3)), Fighter(4, 2, "Moss", new(3, 0, 5)),
         ];
         var match = online
-            ? new GalleryMatch { onlineHud = NetworkCombatHud.Build(camera), fighters = fighters }
+            ? new GalleryMatch { onlineHud = NetworkCombatHud.Build(camera), fighters = fighters, startOrder = startOrder }
             : new GalleryMatch { hud = CombatHud.Build(camera, isTutorial: false, leave: () => { }), fighters = fighters };
         // A phone's network root that never connects: the online screens take this process for a client.
         ISceneItem[] loading = online

@@ -14,7 +14,12 @@ internal sealed class GalleryMatch : SceneController<GalleryMatch>, IOfflineMatc
 
     public NetworkMobileGui? onlineHud { get; init; }
 
+    public const float StartOrderDelay = 2;
+
     public required GalleryFighter[] fighters { get; init; }
+
+    /// <summary>Seconds after which the online loading screen hears the server's start order; none waits for it by hand.</summary>
+    public float? startOrder { get; init; }
 
     /// <summary>The player's deck: two projectiles and two that act at once.</summary>
     public static readonly int[] Deck = [9, 11, 1, 2];
@@ -42,7 +47,14 @@ internal sealed class GalleryMatch : SceneController<GalleryMatch>, IOfflineMatc
         foreach (var (slot, archive) in Deck.Index()) player.Deck[slot] = MBArchive.Create(archive, [1, 1, 1]);
         if (hud is not null) Feed(hud, player, player.color);
         if (onlineHud is not null) Feed(onlineHud, player, player.color);
+        if (startOrder is { } delay) Order(delay).Forget(nameof(Order));
         SceneChange.Unfade();
+    }
+
+    private async Task Order(float delay)
+    {
+        await Delay(delay);
+        NetworkLocalItems.Current?.forceStart(0);
     }
 
     private static void Feed<TSelf, TUnit>(MatchGui<TSelf, TUnit> screen, TUnit player, int color)

@@ -26,7 +26,11 @@ internal sealed class NetworkHudJourney() : Journey("gallery")
         await player.Shot("online-loading");
         loading.BadConnectionIndicator(false);
         await player.SeesNo(Copy.MobileCombat("weakLink"));
-        loading.loading_Canvas.SetActive(false);
+
+        // The stand-in arena has no sweep, so the intro stops at its first black, with the loading screen gone.
+        loading.forceStart(0);
+        await player.SeesNo(Copy.MobileCombat("loadingOnline"));
+        player.Equal(1f, loading.loading_Bar.percentage);
 
         Hud.SetTitle(Copy.MobileCombat("Cop_CS_1C").Text, false);
         Hud.SetInfoMessage(Copy.MobileCombat("Cop_CS_2C").Text);
@@ -80,7 +84,7 @@ internal sealed class NetworkHudJourney() : Journey("gallery")
 
     private static async Task Open(Player player)
     {
-        Assets.Catalogue.AddTemplate(CombatHudGallery.OnlineKey, CombatHudGallery.BuildOnline);
+        Assets.Catalogue.AddTemplate(CombatHudGallery.OnlineKey, CombatHudGallery.BuildOnlineHeld);
         await player.Open(CombatHudGallery.OnlineKey, TestAccount.Veteran(player.Services));
         await player.Until(() => Hud is { playerInit: true });
     }

@@ -1,3 +1,4 @@
+using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Definitions;
@@ -30,9 +31,11 @@ public sealed class NetworkHudTests : DefinitionTest
         Step();
         Assert.False(Shown(bar, Type1.afktext));
 
-        OnMainThread(() => hud.BadWifi(true));
+        // As the link tells every mark of a poor link in the scene.
+        IBadConnectionIndicator link = hud;
+        OnMainThread(() => link.BadConnectionIndicator(true));
         Assert.True(Shown(bar, Type1.badwifi));
-        OnMainThread(() => hud.BadWifi(false));
+        OnMainThread(() => link.BadConnectionIndicator(false));
         Assert.False(Shown(bar, Type1.badwifi));
     }
 

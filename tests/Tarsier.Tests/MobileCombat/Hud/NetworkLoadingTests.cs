@@ -40,11 +40,34 @@ public sealed class NetworkLoadingTests : DefinitionTest
     }
 
     [Fact]
+    public void Once_full_the_intro_sweeps_shows_the_player_s_camera_and_screen_and_counts_down_with_the_start_order_s_age()
+    {
+        introCamera.Add(new CameraInitMove());
+        var match = new StartedMatch();
+        NetworkMobileGui? hud = null;
+        var intro = Loading(() =>
+        {
+            Scene.Add(new SceneObject("Match").With(match));
+            hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
+        });
+        Pass(0.3f);
+        OnMainThread(() => hud!.CurrentUnit = new Fighter(2, 1));
+
+        OnMainThread(() => intro.forceStart(42));
+        Pass(3);
+        Assert.Equal((false, false), (intro.loading_Canvas.ActiveSelf, hud!.canvas.ActiveSelf));
+        Pass(4);
+        Assert.Equal((true, false, true), (playerCamera.ActiveSelf, introCamera.ActiveSelf, hud.canvas.ActiveSelf));
+        Assert.Equal(["count down 42"], match.Calls);
+    }
+
+    [Fact]
     public void A_rejoin_fills_the_bar_over_eight_seconds_and_then_skips_the_intro()
     {
         var settings = S7_Constants.Instance;
         settings.isReconnecting = true;
-        var intro = Loading();
+        var match = new StartedMatch();
+        var intro = Loading(() => Scene.Add(new SceneObject("Match").With(match)));
         Pass(2);
         Assert.InRange(intro.loading_Bar.percentage, 0.24f, 0.3f);
 
@@ -53,31 +76,48 @@ public sealed class NetworkLoadingTests : DefinitionTest
         Assert.Equal((false, true), (settings.isReconnecting, intro.loading_End));
         Assert.Equal((false, true, false), (intro.loading_Canvas.ActiveSelf, playerCamera.ActiveSelf, introCamera.ActiveSelf));
         Assert.InRange(settings.r_startTime, Clock.Calendar.GetUtcNow().ToUnixTimeMilliseconds() - 5000, long.MaxValue);
+        Assert.Equal(["match"], match.Calls);
     }
 
     [Fact]
-    public void On_the_server_the_screens_turn_themselves_off_and_nothing_loads()
+    public void On_the_server_the_screens_turn_themselves_off_hold_nothing_back_and_nothing_loads()
     {
         DedicatedServer.IsHeadless = true;
-        var intro = Loading();
-        var hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
-        var indicator = Scene.Add(NetworkIndicators.Build());
+        NetworkMobileGui? hud = null;
+        PlayerIndicators? indicator = null;
+        var intro = Loading(() =>
+        {
+            hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
+            indicator = Scene.Add(NetworkIndicators.Build());
+        });
         OnMainThread(() => intro.playerCreated([]));
         Pass(0.2f);
 
         Assert.Equal(0, intro.loading_Bar.percentage);
-        Assert.False(hud.Object.ActiveSelf);
-        Assert.False(indicator.Object.ActiveSelf);
+        Assert.False(hud!.Object.ActiveSelf);
+        Assert.False(indicator!.Object.ActiveSelf);
+        Assert.Null(Scene.Find<SyncManager>());
     }
 
-    private NetworkLocalItems Loading()
+    /// <param name="alongside">Added in the same frame, before the scene's barrier can fire.</param>
+    private NetworkLocalItems Loading(Action? alongside = null)
     {
         Scene.Add(new SceneObject("Barrier").With(new SyncManager()));
         OnMainThread(() => Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>())));
         Scene.Add(new SceneObject("Cameras").Holding(playerCamera, introCamera));
         var items = NetworkIntroScreen.Build(playerCamera, introCamera, LoadingBackgrounds.Keys);
         foreach (var item in items) Scene.Add(item);
+        alongside?.Invoke();
         Step();
         return (NetworkLocalItems)items[0];
+    }
+
+    private sealed class StartedMatch : Component, IMatchStart
+    {
+        public List<string> Calls { get; } = [];
+
+        public void InitCountDown(uint lag) => Calls.Add($"count down {lag}");
+
+        public void InitMatch() => Calls.Add("match");
     }
 }

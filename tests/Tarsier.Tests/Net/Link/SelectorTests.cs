@@ -28,6 +28,25 @@ public sealed class SelectorTests : EngineTest
     }
 
     [Fact]
+    public void The_server_keeps_its_pace_through_the_scenes_it_loads()
+    {
+        DedicatedServer.IsHeadless = true;
+        try
+        {
+            Selector();
+            Assets.Catalogue.AddTemplate("Tests/Plain", () => new SceneObject("Plain"));
+            var loading = OnMainThread(() => Scene.Load("Tests/Plain"));
+            Step(2);
+            Assert.True(loading.IsCompletedSuccessfully);
+            Assert.Equal((60, 1 / 60f), (Clock.TargetFrameRate, Clock.FixedStep));
+        }
+        finally
+        {
+            DedicatedServer.IsHeadless = false;
+        }
+    }
+
+    [Fact]
     public void The_newest_selector_replaces_the_one_left_from_an_earlier_scene()
     {
         var older = Selector();

@@ -10,13 +10,11 @@ namespace Tarsier.S7_GM2;
 public sealed class LocalMobileController : ControllerInstance<LocalMobileController>
 {
     public const string Section = "Sections/MobileCombat";
-    public const int RankingAt = 295, LastMinute = 60, EndingBelow = 16;
+    public const int RankingAt = ClockFace.RankingAt, LastMinute = ClockFace.LastMinute, EndingBelow = ClockFace.EndingBelow;
 
-    private const string Audios = "MobileCombat/Audios/Combat/";
-    private const float MusicVolume = 0.4f, EndingMusicVolume = 0.3f, JingleVolume = 0.6f, VoiceVolume = 0.5f;
-    private const int MusicPriority = 230, JinglePriority = 70;
     private const float CryLead = 0.4f, NoCryDelay = 1, ResultsDelay = 2.5f, CountdownStep = 1;
     private const int CountdownChannel = 3;
+    private const string CountdownSound = MatchMusic.Audios + "S7_Intro_Countdown_Batalla.mp3";
     private const int Unset = 999;
 
     public bool isRunning;
@@ -34,7 +32,10 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     /// <summary>The arena of the open scene, for its music when the hand-over names none.</summary>
     public int sceneArena;
 
+    private readonly MatchMusic music;
     private ushort point1, point2, timer;
+
+    public LocalMobileController() => music = new(DelayScaled, () => Arena);
 
     public ushort Point1
     {
@@ -82,7 +83,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
 
     public async Task CountDown(uint lag)
     {
-        AudioController.PlayOneShot(Audios + "S7_Intro_Countdown_Batalla.mp3", VoiceVolume, JinglePriority);
+        AudioController.PlayOneShot(CountdownSound, MatchMusic.VoiceVolume, MatchMusic.JinglePriority);
         Hud?.SetCountDown("2", true);
         await DelayScaled(CountdownStep);
         Hud?.SetCountDown("1", true);
@@ -99,12 +100,12 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         var delay = NoCryDelay;
         if (Match.ReturnLocalPlayer() is { } local)
         {
-            var cry = DidedVoice(local, "Cry");
-            AudioController.PlayOneShot(cry, VoiceVolume, 100);
+            var cry = MatchMusic.DidedVoice(local.dided, "Cry");
+            AudioController.PlayOneShot(cry, MatchMusic.VoiceVolume, MatchMusic.CryPriority);
             delay = (AudioController.GetAudioClip(cry)?.Length ?? NoCryDelay + CryLead) - CryLead;
         }
 
-        StartMusicAfter(delay, "S7_MusicaBatalla.mp3").Forget(nameof(InitMatch));
+        music.StartMusicAfter(delay, MatchMusic.Battle).Forget(nameof(InitMatch));
         Hud?.BlockPanel(false);
         Hud?.ActiveStartMessages(false);
         isRunning = true;
@@ -139,7 +140,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         if (value == timer) return;
 
         timer = value;
-        var remaining = (int)MatchTime - value;
+        var remaining = ClockFace.Remaining(MatchTime, value);
         if (!isRankStartSended && remaining <= RankingAt && !isTutorial)
         {
             RankStartMatch().Forget(nameof(RankStartMatch));
@@ -147,12 +148,11 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         }
 
         if (MB_metrics.Instance is { } metrics) metrics.duration = timer;
-        var ending = remaining < EndingBelow;
+        var ending = ClockFace.IsEnding(remaining);
         if (remaining <= LastMinute && !isLastMinute) LastMinuteCue();
         if (ending && !isEnding) EndingCue();
 
-        var shown = ending ? remaining - 1 : remaining;
-        if (shown >= 0) Hud?.SetTime(TimeSpan.FromSeconds(shown).ToString(@"mm\:ss"), true, ending);
+        if (ClockFace.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
     }
 
     /// <summary>The end of the match, once: every player faces the camera and celebrates or mourns; results follow.</summary>
@@ -207,7 +207,8 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         metrics.SetMobileCombatMetrics(false);
     }
 
-    public async Task RankStartMatch()
+    /// <summary>Tells the backend that a ranked team match began; a failure changes nothing.</summary>
+    public static async Task RankStartMatch()
     {
         try
         {
@@ -232,8 +233,6 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         FinishCombat().Forget(nameof(FinishCombat));
     }
 
-    private static string DidedVoice(GamePlayerInterface player, string clip) => $"Core/Diruvi/Audios/Nea_e{player.dided}/{clip}.mp3";
-
     private static ushort Show(ushort old, ushort value, int team)
     {
         if (old != value) Hud?.SetScore(team, value);
@@ -255,42 +254,21 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     private static void Jingle(GamePlayerInterface player, MatchOutcome outcome)
     {
         if (outcome != MatchOutcome.Draw) AudioController.StopAll();
-        AudioController.StopMusic(0);
-        var (jingle, voice) = outcome switch
-        {
-            MatchOutcome.Victory => ("S7_VictoriaJingle.mp3", "Win"),
-            MatchOutcome.Defeat => ("S7_DerrotaJingle.mp3", "Defeat"),
-            _ => ("S7_EmpateJingle.mp3", ""),
-        };
-        AudioController.PlayOneShot(Audios + jingle, JingleVolume, JinglePriority);
-        if (voice != "") AudioController.PlayOneShot(DidedVoice(player, voice), VoiceVolume, 85);
+        MatchMusic.Jingle(outcome, player.dided);
         Hud?.SetTitle("", false);
-        var banner = VictoryManager.Instance;
-        if (outcome == MatchOutcome.Victory) banner?.PlayVictory();
-        else if (outcome == MatchOutcome.Defeat) banner?.PlayLose();
-        else banner?.PlayDraw();
+        MatchMusic.Banner(outcome);
     }
 
     private void LastMinuteCue()
     {
         isLastMinute = true;
-        AudioController.StopMusic(0);
-        const string Alert = Audios + "S7_MinuteAlert.mp3";
-        AudioController.PlayOneShot(Alert, JingleVolume, 35);
-        StartMusicAfter(AudioController.GetAudioClip(Alert)?.Length ?? 0, "S7_MusicaBatallaAcelerada.mp3").Forget(nameof(LastMinuteCue));
+        music.LastMinute();
     }
 
     private void EndingCue()
     {
-        AudioController.VolumeMusic(EndingMusicVolume, 0);
-        AudioController.Play(Audios + "S7_Countdown15.mp3", CountdownChannel, VoiceVolume, priority: JinglePriority);
+        MatchMusic.LastSecondsCue(CountdownChannel);
         Hud?.ChangeTimeIndicator();
         isEnding = true;
-    }
-
-    private async Task StartMusicAfter(float seconds, string track)
-    {
-        await DelayScaled(seconds);
-        AudioController.PlayMusic($"{Audios}Arena_e{Arena}/{track}", 0, MusicVolume, priority: MusicPriority);
     }
 }

@@ -13,7 +13,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     public const string SpawnZones = "Arena/SpawnZones/zones", ShotFlash = "Extras_0", RespawnVisual = "Extras_1", DeathVisual = "Extras_2";
 
     private const float TeamOneYaw = 225, TeamTwoYaw = 45;
-    private const string DidedAudios = "Core/Diruvi/Audios/";
 
     private readonly List<MBArchive?> archives = [null, null, null, null];
     private EffectDisplay? _display;
@@ -327,9 +326,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         return null;
     }
 
-    protected void PlayDidedSound(string clip, float volume, int priority) =>
-        AudioController.PlayOneShot($"{DidedAudios}{ItemKind.Dided}{dided}/{clip}.mp3", volume, priority);
-
     protected virtual void Place(Vector3 position, Quaternion rotation)
     {
         Object.Position = position;
@@ -344,10 +340,6 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         animator = View.Find(CombatRig.Corrections)?.GetInChildren<Animator>(includeInactive: true) ?? View.Add(new Animator());
         indicators = View.GetInChildren<PlayerIndicators>(includeInactive: true)
             ?? throw new InvalidOperationException($"'{Object.Path}' has no indicator.");
-        animator.EventFired.Listen(name =>
-        {
-            if (name == CombatRig.ShootEvent) shootanimationFlag = false;
-        });
     }
 
     protected override void OnStart() => Load().Forget(GetType().Name);

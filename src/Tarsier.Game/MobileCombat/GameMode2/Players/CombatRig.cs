@@ -34,6 +34,7 @@ public static class CombatRig
             .Transition(Idle, Walk, a => a.GetBool(Walking))
             .Transition(Walk, Idle, a => !a.GetBool(Walking));
         rig.Add(animator);
+        rig.Add(new S7_GM3.MobileUnitAnimation());
         return animator;
     }
 

@@ -13,13 +13,6 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     public const uint LocalId = 1;
     public const float NoAim = 800;
 
-    private static readonly (string Clip, float Volume, int Priority) ParticlesError =
-        ("MobileCombat/Audios/Combat/S7_ParticlesError.mp3", 0.6f, 60);
-    private static readonly (string Clip, float Volume, int Priority) RespawnSound =
-        ("MobileCombat/Audios/Combat/S7_Respawn.mp3", 0.6f, 80);
-    private static readonly (string Clip, float Volume, int Priority) ShieldedSound =
-        ("Core/Effects/Audios/Special/Invulnerabilidad.mp3", 0.7f, 70);
-    private static readonly (string Clip, float Volume, int Priority) KillCry = ("Kill", 0.4f, 95), DeathCry = ("Death", 0.5f, 100);
     private const float WalkThreshold = 10;
     private const int MostPushes = 4;
 
@@ -126,7 +119,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     }
 
     /// <summary>A kill by this player, which the match's metrics have counted: its Dided cheers.</summary>
-    public void OnOpponentKilled() => PlayDidedSound(KillCry.Clip, KillCry.Volume, KillCry.Priority);
+    public void OnOpponentKilled() => PlayerSounds.Cry(dided, PlayerSounds.KillCry);
 
     /// <summary>One movement step: walk along the stick, turning a quarter of the turn speed; while shooting, turn to the aim.</summary>
     public void Move(InputsFrame input, bool isReconcile)
@@ -176,8 +169,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         indicators.ForceHideLifeText();
         LocalMobileController.Current?.PlayerDie(false, Team, true).Forget(nameof(EnablePlayer));
         CameraFollow.Current?.EnableFollow(Team);
-        PlayOnce(RespawnSound);
-        PlayOnce(ShieldedSound);
+        PlayerSounds.Play(PlayerSounds.Respawn);
+        PlayerSounds.Play(PlayerSounds.Shielded);
         AnimationHandler(NP_AnimationStates.spawn);
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
         SticksBack().Forget(nameof(SticksBack));
@@ -265,7 +258,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (MB_metrics.Instance is { } metrics) metrics.deaths++;
     }
 
-    protected override void DeathSound() => PlayDidedSound(DeathCry.Clip, DeathCry.Volume, DeathCry.Priority);
+    protected override void DeathSound() => PlayerSounds.Cry(dided, PlayerSounds.DeathCry);
 
     protected override void HideForRestart()
     {
@@ -280,9 +273,6 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         View.Find(CombatRig.Corrections)?.SetActive(true);
         indicators.Object.SetActive(true);
     }
-
-    private static void PlayOnce((string Clip, float Volume, int Priority) cue) =>
-        AudioController.PlayOneShot(cue.Clip, cue.Volume, cue.Priority);
 
     private static IEnumerable<MBArchive?> TutorialDeck() => [.. new[] { 2, 28, 6, 26 }.Select(id => MBArchive.Create(id, [1, 1, 1]))];
 
@@ -318,7 +308,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     {
         if (bullet == -1 && Basic is { } basic && Particles < basic.info.cost)
         {
-            PlayOnce(ParticlesError);
+            PlayerSounds.Play(PlayerSounds.ParticlesError);
             return (0, false);
         }
 

@@ -11,10 +11,6 @@ public sealed class EffectMirror(IEffectBearer bearer)
 {
     public const byte Carried = 0, RemovalOnly = 1, Purifying = 2, Sabotaging = 3;
 
-    /// <summary>What a Purification frees a player of, as a client shows it and the server applies it.</summary>
-    public static readonly IReadOnlyList<Effect> Purified =
-        [Effect.Hurt, Effect.Delirium, Effect.Disarm, Effect.Disorient, Effect.Sabotage];
-
     private readonly EffectDisplay _display = new(bearer);
 
     /// <summary>The number of the latest message taken.</summary>
@@ -38,7 +34,7 @@ public sealed class EffectMirror(IEffectBearer bearer)
         {
             RemovalOnly when removeId == EffectSlots.AllEffects => slots.Clear(),
             RemovalOnly => slots.Remove((Effect)removeId) is { } held ? [held] : [],
-            Purifying => slots.RemoveAll(Purified),
+            Purifying => slots.RemoveAll(CombatProfile.Online.Purifies),
             Sabotaging => slots.RemoveAll(StatLimits.Sabotaged),
             _ => [],
         };

@@ -1,3 +1,4 @@
+using Tarsier.Agones;
 using Tarsier.S7;
 
 namespace Tarsier.S7_GM3;
@@ -115,6 +116,8 @@ public sealed class MCMetrics : ControllerInstance<MCMetrics>
 
     /// <summary>Only a server that holds the key can sign, and it refuses to run without one.</summary>
     public static string GetEncryptedRewards(string package) => GRPCServices.SignAsServer(package);
+
+    protected override void OnCreate() => isServer = DedicatedServer.IsHeadless;
 
     protected override void OnStart()
     {

@@ -10,7 +10,7 @@ namespace Tarsier.S7_GM3;
 /// stood idle too long, counts casts in the match's metrics, and leaves the match through its own question: the matchmaker is
 /// told, and the player goes home even when nothing answers.
 /// </summary>
-public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>
+public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPlayer>, IBadConnectionIndicator
 {
     public const string GameMode = DisconnectPlayer.GameMode;
 
@@ -21,6 +21,8 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
 
     private const string CloseSound = "Core/Audios/UI - Close (Short Back).mp3";
     private const string ReturnSound = "Core/Audios/UI - Return.mp3";
+
+    private bool leaving;
 
     /// <summary>The scene's screen, or none, as on the server, which turns it off.</summary>
     public static NetworkMobileGui? instance => Current;
@@ -34,6 +36,9 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
     public required Button leaveButton { get; init; }
 
     public string gameMode { get; init; } = GameMode;
+
+    /// <summary>The link tells each change of its state.</summary>
+    void IBadConnectionIndicator.BadConnectionIndicator(bool state) => BadWifi(state);
 
     /// <summary>Opens the leave question.</summary>
     public void closemenuBtn()
@@ -49,14 +54,19 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
         S7_Constants.Instance.removeNotMovingPlayers = true;
     }
 
+    /// <summary>Leaves; a second press while leaving does nothing.</summary>
     public void closeBtn()
     {
+        if (leaving) return;
+        leaving = true;
         Play(ReturnSound, ClickPriority);
         SendDisconnectClient().Forget(nameof(SendDisconnectClient));
         TimeOutChangeScene().Forget(nameof(TimeOutChangeScene));
     }
 
-    /// <summary>Leaves the match: the link is closed, the matchmaker told, and home opens, saying that the player left.</summary>
+    /// <summary>
+    /// Leaves the match: the link is closed, saying that the player left it, the matchmaker is told, and home opens.
+    /// </summary>
     public async Task SendDisconnectClient()
     {
         var settings = S7_Constants.Instance;
@@ -66,6 +76,7 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
             settings.messageSelector = LeftByPlayer;
             client.ClientDisconnect();
         }
+
         if (settings.roomKey != "")
         {
             try
@@ -94,10 +105,11 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
 
     protected override bool RoundsStats => true;
 
+    // A screen turned off never gets ready, so on the server it must not hold the scene's barrier.
     protected override void OnCreate()
     {
-        if (ControllerSelector.Current is { isServer: true }) Object.SetActive(false);
-        base.OnCreate();
+        if (IsServer) Object.SetActive(false);
+        else base.OnCreate();
     }
 
     protected override Task LoadScene()
@@ -142,6 +154,9 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
         MCObjectPool.Current?.DestroyPoolManager();
         ControllerSelector.Current?.Destroy();
     }
+
+    /// <summary>On a match's server nobody sees the screen.</summary>
+    public static bool IsServer => ControllerSelector.Current is { isServer: true };
 
     private static void Fade()
     {

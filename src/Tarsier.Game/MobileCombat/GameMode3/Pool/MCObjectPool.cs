@@ -15,10 +15,14 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
     public const string ArchiveFolder = "3DCombat/GameMode3/", FighterFolder = "S7_Players/GameMode3/";
     public const string ShieldPart = "_a";
 
+    /// <summary>The shared visuals' keys.</summary>
+    public const string ShootKey = "Shoot", RespawnKey = "Respawn", DeathKey = "Death";
+
     private const string VfxPrefix = "vfx_";
 
     /// <summary>The shared visuals, filed under their last name: "Shoot", "Respawn", "Death" and "S7_Impacts_" 0 to 2.</summary>
-    public static readonly IReadOnlyList<string> extrasPaths = [CombatVfx.Shoot, CombatVfx.Respawn, CombatVfx.Death, .. CombatVfx.ImpactKeys];
+    public static readonly IReadOnlyList<string> extrasPaths =
+        [CombatVfx.Shoot, CombatVfx.Respawn, CombatVfx.Death, .. CombatVfx.ImpactKeys];
 
     public Dictionary<string, QueueObject>? poolDictionary;
 
@@ -47,7 +51,8 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
 
     public Task LoadAssetsInMemory()
     {
-        if (Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId) is { } basic) File(ArchiveKey(basic), basic, ArchiveFolder);
+        if (Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId) is { } basic)
+            File(ArchiveKey(basic), basic, ArchiveFolder);
         foreach (var path in extrasPaths) File(path[(path.LastIndexOf('/') + 1)..], Fetch(path));
         return Task.CompletedTask;
     }
@@ -77,7 +82,8 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
     }
 
     /// <summary>A copy of the template under the key, or none while it isn't filed.</summary>
-    public SceneObject? _Instanciate(string tag, string name, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
+    public SceneObject? _Instanciate(
+        string tag, string name, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
     {
         if (TemplateOf(tag) is not { } template) return null;
 
@@ -144,7 +150,8 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
         _SyncFlag = true;
     }
 
-    private void File(string key, BaseResources definition, string folder) => File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
+    private void File(string key, BaseResources definition, string folder) =>
+        File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
 
     private void File(string key, ObjectTemplate? template)
     {

@@ -1,3 +1,4 @@
+using Tarsier.Net;
 using Tarsier.S7;
 
 namespace Tarsier.S7_GM3;
@@ -25,8 +26,23 @@ public sealed class NetworkGameLogic
         Bots = new(BotProfile.Online, Rules, Weights, roster, baseGameTurn, maxParticles);
     }
 
-    /// <summary>The match that this server runs; none on a client and before the set-up.</summary>
-    public static NetworkGameLogic? Current { get; set; }
+    private static NetworkGameLogic? _current;
+    private static NetworkObjectsController? _registry;
+
+    /// <summary>
+    /// The match that this server runs, made when first asked in a match scene: over its registry's players and into its metrics.
+    /// None on a client, and outside a match.
+    /// </summary>
+    public static NetworkGameLogic? Current
+    {
+        get
+        {
+            if (_current is not null && (_registry is null || _registry == NetworkObjectsController.Current)) return _current;
+
+            return _current = ForScene();
+        }
+        set => (_current, _registry) = (value, null);
+    }
 
     public GameLogic Rules { get; }
 
@@ -85,6 +101,16 @@ public sealed class NetworkGameLogic
         var waste = Rules.ArchiveCalculations(part, apply, caster, target, archive, out var h, out var d);
         (heal, damage) = (h, d);
         return waste;
+    }
+
+    private static NetworkGameLogic? ForScene()
+    {
+        _registry = NetworkObjectsController.Current;
+        if (_registry is not { Role.isServer: true } registry || MCMetrics.Current is not { } metrics) return null;
+
+        var constants = S7_Constants.Instance;
+        var ledger = new NetworkLedger(metrics, PlayerLife.CreditKill);
+        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles);
     }
 
     private static float Refused()

@@ -18,7 +18,7 @@ internal static class CombatHud
     {
         var parts = Widgets(camera);
         var hud = new DidedLocalMobileGui { isTutorial = isTutorial, widgets = parts };
-        Lay(parts, leave, hud);
+        Lay(parts, leave, hud, () => false);
         return hud;
     }
 
@@ -43,7 +43,8 @@ internal static class CombatHud
     }
 
     /// <summary>The screen, with the leave button in one top corner and the help in the other; the HUD rides on its root.</summary>
-    public static void Lay(HudWidgets parts, Action leave, Component hud, params ISceneItem[] windows)
+    /// <param name="isInert">Whether nobody sees it, as on a match's server: its help then loads nothing.</param>
+    public static void Lay(HudWidgets parts, Action leave, Component hud, Func<bool> isInert, params ISceneItem[] windows)
     {
         var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
         parts.Canvas.Holding(
@@ -53,7 +54,7 @@ internal static class CombatHud
             Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
         var modal = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, [parts.HelpWindow, .. windows]);
         Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)
-            .With(new S7_TutorialManager { helpWindow = parts.HelpWindow }).Object.Add(hud);
+            .With(new S7_TutorialManager { helpWindow = parts.HelpWindow, isInert = isInert }).Object.Add(hud);
     }
 
     private static SceneObject Corner(Button button, string key, Vector2 anchor, float x) =>

@@ -12,6 +12,7 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
     private const float StartWaitStep = 0.01f;
     private const float IndicatorSearchInterval = 0.25f;
     private const int LeaveTheMatch = 1;
+    private const uint PeerTimeoutMs = 20000;
     private const int StatisticsLines = 5;
     private const float BitsPerByte = 8;
     private const float BitsPerKilobit = 1000;
@@ -22,7 +23,8 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
     private int[] logIds = new int[StatisticsLines];
     private float bandWidthMeasureTime;
 
-    public ClientMain() => Channels = MatchNetProfile.Mode3.Channels;
+    // ENet's own time-out could end the link before the worker's rule says so, at a moment that nobody chose.
+    public ClientMain() => (CustomTimeoutLimit, CustomTimeoutBaseTicks) = (true, PeerTimeoutMs);
 
     public required MatchNetProfile Profile
     {

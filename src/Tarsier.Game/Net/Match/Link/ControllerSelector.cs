@@ -84,11 +84,26 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
     protected override void OnCreate()
     {
         if (IsHeadless) _isServer = true;
-        var frameRate = _isServer ? ServerFrameRate : ClientFrameRate;
-        (Clock.TargetFrameRate, Clock.FixedStep) = (frameRate, 1f / frameRate);
+        Pace();
+        Scene.Loaded += Repace;
 
         if (Current is { } older && older != this) older.Object.Destroy();
         Instance = this;
         Scene.Keep(Object);
+    }
+
+    protected override void OnDestroy()
+    {
+        Scene.Loaded -= Repace;
+        base.OnDestroy();
+    }
+
+    // Each scene brings its own pace, and a match keeps the role's.
+    private void Repace(string sceneKey) => Pace();
+
+    private void Pace()
+    {
+        var frameRate = _isServer ? ServerFrameRate : ClientFrameRate;
+        (Clock.TargetFrameRate, Clock.FixedStep) = (frameRate, 1f / frameRate);
     }
 }

@@ -5,7 +5,7 @@ namespace Tarsier.Net;
 
 /// <summary>
 /// What the match server does with each client packet. A connection is heard only once it has shown the room key, speaks only
-/// for itself and its own objects, and takes back a player's place only with the session it was admitted with.
+/// for itself and its own objects, and takes back a player's place only for the account that won it.
 /// </summary>
 public sealed class ServerHandler(ServerMain server)
 {

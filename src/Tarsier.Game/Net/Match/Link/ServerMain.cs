@@ -39,7 +39,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public required MatchNetProfile Profile { get; init; }
 
-    public IReadOnlyList<TarsierChannelTypes> Channels => ChannelTable.Validate(Profile.Channels);
+    public IReadOnlyList<TarsierChannelTypes> Channels => field ??= ChannelTable.Validate(Profile.Channels);
 
     public int maxClients { get; private set; } = 6;
 

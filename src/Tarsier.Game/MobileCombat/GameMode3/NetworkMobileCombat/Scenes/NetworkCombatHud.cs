@@ -11,7 +11,7 @@ internal static class NetworkCombatHud
         var parts = CombatHud.Widgets(camera);
         var question = MatchMenu.Window("leaveBodyOnline", out var stay, out var quit);
         var hud = new NetworkMobileGui { widgets = parts, closeWindow = question, stayButton = stay, leaveButton = quit };
-        CombatHud.Lay(parts, hud.closemenuBtn, hud, question);
+        CombatHud.Lay(parts, hud.closemenuBtn, hud, () => NetworkMobileGui.IsServer, question);
         return hud;
     }
 }

@@ -8,5 +8,5 @@ public static class NetworkIndicators
 {
     public static PlayerIndicators Build() => OverheadIndicator.Build(
         owner => ControllerSelector.Current?.IsLocal(owner) == true,
-        () => ControllerSelector.Current is { isServer: true });
+        () => NetworkMobileGui.IsServer);
 }

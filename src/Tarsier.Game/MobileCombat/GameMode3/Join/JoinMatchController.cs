@@ -1,0 +1,293 @@
+using System.Globalization;
+using Tarsier.Agones;
+using Tarsier.Kit;
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM3;
+using Message = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
+
+namespace Tarsier.S7_MBJoin_GM3;
+
+/// <summary>
+/// The join screen, in both roles. A phone connects to its match server, sends its record, shows how many have joined and
+/// how long the wait still runs, and follows the server's order: the arena, the training arena, or home. Headless, it is the
+/// match server's first scene, and hosts the waiting room.
+/// </summary>
+public sealed class JoinMatchController : ControllerInstance<JoinMatchController>, SyncObject, IJoinMatch
+{
+    public const string NetArenaPrefix = "MobileCombat/Scenes/DiruviNetBattle_Arena_e";
+    public const string SceneKey = "MobileCombat/Scenes/Lobby";
+    public const uint Leave = 0, NetMatch = 1, Training = 2;
+
+    private const string Music = "MobileCombat/Audios/JoinScene/Music_Lobby.mp3";
+    private const string Click = "Core/Audios/UI - Short Click.mp3";
+    private const float MusicVolume = 0.4f, ClickVolume = 0.6f;
+    private const int MusicPriority = 230, ClickPriority = 30;
+    private const float ConnectDelay = 1, Silence = 10, LeaveTimeOut = 10, TrainingTimeOut = 5, ServerEndDelay = 5;
+    private const float PoolPoll = 0.1f, PoolPatience = 5;
+
+    public required KitButton buttonBack;
+    public required Label playerText, buttonText, timerText;
+    public required SceneObject badwifiIndicator;
+    public required Image backImage;
+    public required IReadOnlyList<string> backgrounds;
+
+    public int maxPlayers = WaitingRoom.Places;
+    public int maxWaitTime = WaitingRoom.LongWait;
+    public bool EnableLog;
+    public string gameMode = DisconnectPlayer.GameMode;
+
+    private MatchServerHost? host;
+    private bool _SyncFlag;
+
+    public bool runningUpdate { get; set; } = true;
+
+    public bool isServer { get; private set; }
+
+    public bool playerSendData { get; private set; }
+
+    public float timelastPackage { get; private set; }
+
+    public bool startTimeout { get; private set; }
+
+    public bool syncEnded { get; private set; }
+
+    public bool _SyncReady => _SyncFlag;
+
+    public MatchServerHost? Server => host;
+
+    private static S7_Constants HandOver => S7_Constants.Instance;
+
+    public static bool VerifyRoomData() =>
+        HandOver is { id: not "", ip: not "", roomKey: not "", userspecialId: not "", port: not 0 };
+
+    public void Log(string text)
+    {
+        if (EnableLog) Console.WriteLine(text);
+    }
+
+    public void UpdatePlayersNumber(int newNumber)
+    {
+        timelastPackage = Clock.Time;
+        playerText.Text = newNumber + "/" + maxPlayers;
+    }
+
+    public void UpdateTimer(int newNumber) => timerText.Text = maxWaitTime - newNumber + "s";
+
+    public void BadConnectionIndicator(bool stater) => badwifiIndicator.SetActive(stater);
+
+    /// <summary>The order of both roles: 0 leave, 1 the online arena, 2 the offline training; the server tells every phone.</summary>
+    public async Task ChangeSyncScene(uint selector, int arena)
+    {
+        if (isServer) host!.SendChangeScene(selector, arena);
+        else AudioController.StopAll();
+
+        switch (selector)
+        {
+            case Leave:
+                await Abandon(false, "Killing Server");
+                break;
+            case NetMatch:
+                await OpenArena(arena);
+                break;
+            case Training:
+                await Abandon(true, "Killing Server for Local game");
+                break;
+        }
+    }
+
+    public void InitPlayerInServer()
+    {
+        if (ClientMain.Current is not { } client) return;
+
+        var record = PlayerRecords.Local();
+        ClientSender.SendMessageToServer((short)Message.ClientInitMessage, client.myId, 0, record.Encode());
+    }
+
+    public async Task SendDisconnectClient()
+    {
+        SceneChange.Fade();
+        Screen.Orientation = Orientation.Portrait;
+        var withKey = await Disconnect();
+        Close();
+        HandOver.ResetServerData();
+        if (withKey) HandOver.messageSelector = 0;
+        SceneChange.GoTo(SceneChange.HOMESCENE);
+    }
+
+    public async Task SendDisconnectClientLocal()
+    {
+        SceneChange.Fade();
+        await Disconnect();
+        Close();
+        ToTraining();
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        isServer = DedicatedServer.IsHeadless;
+        if (isServer) host = new MatchServerHost(this);
+        else Screen.Orientation = Orientation.Landscape;
+
+        var barrier = SyncManager.Instance;
+        barrier.Register(this);
+        barrier.readyCallback.Listen(() => (isServer ? host!.InitialSync() : PhoneSync()).Forget(nameof(JoinMatchController)));
+    }
+
+    protected override void OnStart() => (isServer ? ServerStart() : PhoneStart()).Forget(nameof(JoinMatchController));
+
+    protected override void OnFrame()
+    {
+        if (!runningUpdate || !syncEnded) return;
+
+        if (isServer) host!.Step(Clock.DeltaTime).Forget(nameof(MatchServerHost));
+        else if (startTimeout) PhoneStep();
+    }
+
+    protected override void OnDisable() => host?.Unsubscribe();
+
+    protected override void OnDestroy() => host?.CloseHealthCheck();
+
+    internal void MarkSynced() => syncEnded = true;
+
+    private async Task ServerStart()
+    {
+        await host!.Start();
+        _SyncFlag = true;
+    }
+
+    private async Task PhoneStart()
+    {
+        await Core.EnsureLoaded();
+        HandOver.isLocalServer = false;
+        var background = Assets.GetOrLog<Picture>(backgrounds[Chance.Range(0, backgrounds.Count)]);
+        if (background is not null) backImage.Picture = background;
+        HandOver.ResetReconnectData();
+        (HandOver.messageSelector, HandOver.removeNotMovingPlayers) = (0, true);
+        AudioController.PlayMusic(Music, 0, MusicVolume, priority: MusicPriority);
+        HandOver.ResetPassData();
+        _SyncFlag = true;
+    }
+
+    private async Task PhoneSync()
+    {
+        if (!VerifyRoomData())
+        {
+            HandOver.messageSelector = ClientRPCHandler.LeftByPlayer;
+            syncEnded = true;
+            await ChangeSyncScene(Training, -1);
+            return;
+        }
+
+        await Delay(ConnectDelay);
+        ControllerSelector.Current?.StartNetwork([HandOver.ip, HandOver.port.ToString(CultureInfo.InvariantCulture)]);
+        (timelastPackage, startTimeout) = (Clock.Time, true);
+        buttonText.Text = await Copys.Get("Cop_CS_7Z", NetworkMobileController.Section);
+        buttonBack.Clicked.ListenOnly(() =>
+        {
+            AudioController.PlayOneShot(Click, ClickVolume, ClickPriority);
+            ChangeSyncScene(Leave, -1).Forget(nameof(ChangeSyncScene));
+        });
+        SceneChange.Unfade();
+        syncEnded = true;
+    }
+
+    private void PhoneStep()
+    {
+        if (!playerSendData && ControllerSelector.Current?.IsClientReady() == true)
+        {
+            playerSendData = true;
+            InitPlayerInServer();
+        }
+
+        if (Clock.Time - timelastPackage <= Silence) return;
+
+        Log("Client not receiving server data");
+        runningUpdate = false;
+        ChangeSyncScene(Training, -1).Forget(nameof(ChangeSyncScene));
+    }
+
+    private async Task OpenArena(int arena)
+    {
+        HandOver.arena = arena;
+        var waited = 0f;
+        while (MCObjectPool.Current is not { diruviLoaded: true } && waited < PoolPatience)
+        {
+            await Delay(PoolPoll);
+            waited += PoolPoll;
+        }
+
+        if (waited < PoolPatience && arena != -1)
+        {
+            SceneChange.GoTo(NetArenaPrefix + arena);
+            return;
+        }
+
+        await Abandon(false, "Killing Server");
+    }
+
+    /// <summary>The server's end of a join, or the phone's way home or to training.</summary>
+    private async Task Abandon(bool toTraining, string serverLog)
+    {
+        if (isServer)
+        {
+            await host!.End(serverLog, ServerEndDelay);
+            return;
+        }
+
+        if (toTraining) SendDisconnectClientLocal().Forget(nameof(SendDisconnectClientLocal));
+        else SendDisconnectClient().Forget(nameof(SendDisconnectClient));
+        await Delay(toTraining ? TrainingTimeOut : LeaveTimeOut);
+        Log("Force change scene");
+        SceneChange.Fade();
+        Close();
+        HandOver.ResetServerData();
+        if (toTraining)
+        {
+            ToTraining();
+            return;
+        }
+
+        Screen.Orientation = Orientation.Portrait;
+        HandOver.messageSelector = ClientRPCHandler.LinkLost;
+        SceneChange.GoTo(SceneChange.HOMESCENE);
+    }
+
+    /// <summary>Leaves the server and tells the matchmaker; false when there was no room to leave.</summary>
+    private async Task<bool> Disconnect()
+    {
+        if (ClientMain.Current is { } client)
+        {
+            HandOver.messageSelector = ClientRPCHandler.LeftByPlayer;
+            client.ClientDisconnect();
+        }
+
+        if (HandOver.roomKey == "") return false;
+
+        try
+        {
+            await DisconnectPlayer.FromPhone(HandOver.roomKey, gameMode);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Log("disconnect-player failed: " + error.Message);
+        }
+
+        return true;
+    }
+
+    private static void ToTraining()
+    {
+        HandOver.messageSelector = 0;
+        HandOver.ResetServerData();
+        HandOver.arena = Chance.Range(0, MobileCombatContent.Arenas);
+        SceneChange.GoTo(CombatArenaScene.TrainingPrefix + HandOver.arena);
+    }
+
+    private static void Close()
+    {
+        MCObjectPool.Current?.DestroyPoolManager();
+        ControllerSelector.Current?.Destroy();
+    }
+}

@@ -1,0 +1,349 @@
+using System.Buffers.Binary;
+using Newtonsoft.Json.Linq;
+using Tarsier.Agones;
+using Tarsier.Matchmaker.Protobuf;
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM3;
+using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
+
+namespace Tarsier.S7_MBJoin_GM3;
+
+/// <summary>
+/// The join screen as a match's dedicated server: its start under the sidecar, its health check, the room key from the
+/// allocation's labels, the waiting room and the team making, and the notice to the matchmaker of each player who leaves.
+/// A server that can't start quits with code 1.
+/// </summary>
+public sealed class MatchServerHost
+{
+    public const string RoomLabel = "idGameServer", HostLabel = "hostUsername", Unassigned = "notassign";
+    public const int ReserveSeconds = 90;
+
+    private const int SidecarTries = 3, GameMode = 3;
+    private const float SidecarRetry = 0.2f, FailPause = 5, StartCheckAfter = 5;
+
+    private readonly JoinMatchController join;
+    private HttpServer? healthCheckServer;
+    private ServerMain? subscribed;
+    private uint botsStartId = NetworkMobileController.FirstBotId;
+
+    public MatchServerHost(JoinMatchController join)
+    {
+        this.join = join;
+        healthCheckServer = new HttpServer(DedicatedServer.HealthPort, room.Shorten);
+        TarsierAgones.Instance?.Init();
+        room.newWaitMilestone = Chance.Range(WaitingRoom.LeastMilestone, WaitingRoom.MostMilestone);
+        room.CountChanged += RPC_PlayersNumber;
+    }
+
+    public WaitingRoom room { get; } = new();
+
+    private static S7_Constants HandOver => S7_Constants.Instance;
+
+    private static SidecarClient? Sidecar => TarsierAgones.Instance?.Agones;
+
+    private static int Connected => NetworkInitController.Current?.playersReady.Count ?? 0;
+
+    public async Task Start()
+    {
+        try
+        {
+            GRPCServices.RequireServerKey();
+            Subscribe();
+            ControllerSelector.Current?.StartNetwork([]);
+            if (Sidecar is not { } sidecar || !await sidecar.Connect())
+            {
+                await Fail("Agones AgonesServer - Failed to connect, exiting");
+                return;
+            }
+
+            join.Log("Agones Server - Connected");
+            TarsierAgones.Instance!._Start();
+            if (await Tries(() => sidecar.Reserve(ReserveSeconds))) join.Log("Agones Server - Reserved");
+            if (!Core.coreLoaded && !await LoadCore()) return;
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            await Fail("Error loading server Base: " + error.Message);
+            return;
+        }
+
+        HandOver.isLocalServer = false;
+        AudioController.StopMusic(0);
+        (HandOver.gameMode, HandOver.arena) = (GameMode, Chance.Range(0, MobileCombatContent.Arenas));
+        join.Log("MC Server Starting....");
+    }
+
+    public async Task InitialSync()
+    {
+        try
+        {
+            Sidecar!.WatchGameServer(OnLabels);
+            if (!await Tries(Sidecar.Ready))
+            {
+                await Fail("Server - Ready failed");
+                return;
+            }
+
+            join.Log("Agones Server - Ready");
+            VerifyServerCorrect().Forget(nameof(VerifyServerCorrect));
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            join.Log("Problem starting server: " + error.Message);
+            Stop();
+        }
+
+        join.MarkSynced();
+    }
+
+    /// <summary>A frame of the waiting room; it ends in the arena, the training, or the server's end.</summary>
+    public async Task Step(float frameTime)
+    {
+        if (ControllerSelector.Current?.IsServerReady() != true || NetworkObjectsController.Current is null) return;
+
+        var connected = Connected;
+        switch (room.Step(connected, frameTime, HandOver.roomKey != ""))
+        {
+            case WaitOutcome.Full:
+                Begin("Room Full Starting Game...");
+                await MakeTeamsAndStart();
+                break;
+            case WaitOutcome.Over:
+                await WaitOver(connected);
+                break;
+        }
+    }
+
+    public void SendChangeScene(uint selector, int arena)
+    {
+        var data = new byte[3 * sizeof(int)];
+        BinaryPrimitives.WriteUInt32LittleEndian(data.AsSpan(sizeof(int)), selector);
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(2 * sizeof(int)), arena);
+        ServerSender.SendRPC(0, 0, 0, (short)Rpc.ChangeSyncScene, data);
+    }
+
+    /// <summary>The server's end from the join screen: every phone has been told where to go.</summary>
+    public async Task End(string why, float delay)
+    {
+        join.Log(why);
+        CloseHealthCheck();
+        await join.Delay(delay);
+        Stop();
+    }
+
+    public void CloseHealthCheck()
+    {
+        healthCheckServer?.Close();
+        healthCheckServer = null;
+    }
+
+    public void Unsubscribe()
+    {
+        if (subscribed is not null) subscribed.OnDisconnectClient -= ServerClientDisconnect;
+        subscribed = null;
+    }
+
+    /// <summary>One more bot in a team, with a player id of the bots' own.</summary>
+    public void CreateBotData(int level, int team, int colorSelect, int teamPos)
+    {
+        var id = botsStartId++;
+        NetworkObjectsController.Current?.CreatePlayerReference(id, PlayerRecords.BotPrefix + id);
+        NetworkInitController.Current?.InitPlayerData(id, PlayerRecords.Bot(level, team, colorSelect, teamPos));
+    }
+
+    private void Subscribe()
+    {
+        if (ServerMain.Current is not { } server) return;
+
+        subscribed = server;
+        server.OnDisconnectClient += ServerClientDisconnect;
+    }
+
+    private void ServerClientDisconnect(uint playerId, string idstring) => NotifyLeave().Forget(nameof(ServerClientDisconnect));
+
+    private async Task NotifyLeave()
+    {
+        try
+        {
+            await DisconnectPlayer.FromServer(HandOver.roomKey, join.gameMode);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            join.Log("disconnect-player failed: " + error.Message);
+        }
+    }
+
+    private async Task<bool> LoadCore()
+    {
+        if (await Core.Load(() =>
+            {
+                join.Log("Core Downloaded !!!!!");
+                return Task.CompletedTask;
+            }, (fraction, loaded, total) => join.Log($"{fraction * 100:0.0}% Downloaded: {loaded} OF: {total}")))
+        {
+            return true;
+        }
+
+        await Fail("Core not Loaded");
+        return false;
+    }
+
+    /// <summary>Labels of the allocation give the room its key, once.</summary>
+    private void OnLabels(JObject gameServer)
+    {
+        var labels = gameServer["object_meta"]?["labels"];
+        var (id, host) = (labels?.Value<string>(RoomLabel), labels?.Value<string>(HostLabel));
+        if (id is null or Unassigned || host is null or Unassigned || HandOver.roomKey != "") return;
+
+        join.Log("The room was given its key");
+        HandOver.roomKey = id;
+        ServerMain.Current?.balancerId = id;
+    }
+
+    private async Task VerifyServerCorrect()
+    {
+        await join.Delay(StartCheckAfter);
+        if (ServerMain.Current?.ServerActive() != true) Stop();
+    }
+
+    private async Task WaitOver(int connected)
+    {
+        join.runningUpdate = false;
+        switch (connected)
+        {
+            case 0:
+                join.Log("Find players timeout");
+                Stop();
+                break;
+            case 1:
+                join.Log("Starting local Game");
+                await join.ChangeSyncScene(JoinMatchController.Training, -1);
+                break;
+            default:
+                Begin("Starting Game With Bots...");
+                RPC_PlayersNumber(WaitingRoom.Places, room.maxWaitTime);
+                await MakeTeamsAndStart();
+                break;
+        }
+    }
+
+    private void Begin(string why)
+    {
+        join.runningUpdate = false;
+        join.buttonBack.Interactable = false;
+        join.Log(why);
+    }
+
+    private async Task MakeTeamsAndStart()
+    {
+        if (!await GRPC_MatchMakerTeamMake())
+        {
+            join.Log("Fallo MatchMaker");
+            await join.ChangeSyncScene(JoinMatchController.Leave, -1);
+            return;
+        }
+
+        if (MCObjectPool.Current is not { } pool || !await RPC_LoadDiruvi(pool))
+        {
+            await join.ChangeSyncScene(JoinMatchController.Leave, -1);
+            return;
+        }
+
+        await join.ChangeSyncScene(JoinMatchController.NetMatch, HandOver.arena);
+    }
+
+    /// <summary>Asks the matchmaker for the teams and fills the empty places with bots; false when its answer can't be played.</summary>
+    public async Task<bool> GRPC_MatchMakerTeamMake()
+    {
+        if (NetworkInitController.Current is not { } setUp) return false;
+
+        try
+        {
+            var ready = setUp.playersReady;
+            var data = TeamMaking.Request([.. ready.Select(Candidate)]);
+            var request = new ActionMatchMakerRequest { Action = TeamMaking.Action, Data = data };
+            var reply = await GRPCServices.ActionMatchMakerAsServer(request);
+            var levels = LevelStats.TopLevel(Core.Get<PlayerStatsScriptable>(-1));
+            Apply(TeamMaking.Read(reply.Resp[0], ready.Keys, levels, Chance.Range(0, TeamMaking.Colors)), ready);
+            return true;
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            join.Log("The teams could not be made: " + error.Message);
+            return false;
+        }
+    }
+
+    private static TeamCandidate Candidate(KeyValuePair<uint, NP_Data> ready) => new(
+        ready.Key, ready.Value.squadId, ready.Value.userLevel, [.. ready.Value.archivesLevels.Select(levels => levels.FirstOrDefault())]);
+
+    private void Apply(TeamPlan plan, Dictionary<uint, NP_Data> ready)
+    {
+        foreach (var place in plan.Players)
+        {
+            var player = ready[place.Id];
+            (player.team, player.color, player.teamPos) = (place.Team, (sbyte)plan.Color, place.TeamPos);
+            Console.WriteLine($"*** User:{player.username} Id: {place.Id} Team: {place.Team} TeamPos: {place.TeamPos} ***");
+        }
+
+        foreach (var bot in plan.Bots)
+        {
+            CreateBotData(bot.Level, bot.Team, plan.Color, bot.TeamPos);
+            Console.WriteLine($"*** Bot Team: {bot.Team} Level: {bot.Level} Pos:{bot.TeamPos} ***");
+        }
+    }
+
+    /// <summary>Every phone preloads the match's Diruvi, and so does the server; false when one can't be loaded.</summary>
+    private static async Task<bool> RPC_LoadDiruvi(MCObjectPool pool)
+    {
+        var dided = NetworkInitController.Instance.playersReady.Values.Select(player => (byte)player.dided).ToArray();
+        pool.diruviLoaded = false;
+        ServerSender.SendRPC(0, 0, 0, (short)Rpc.LoadDidedInMemory, dided);
+        try
+        {
+            foreach (var id in dided) await pool.LoadDidedInMemory(id);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Utils.LogError("A Dided could not be preloaded: " + error.Message);
+            return false;
+        }
+
+        pool.diruviLoaded = true;
+        return true;
+    }
+
+    private void RPC_PlayersNumber(int playersNum, int timer)
+    {
+        var data = new byte[2 * sizeof(int)];
+        BinaryPrimitives.WriteInt32LittleEndian(data, playersNum);
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(sizeof(int)), timer);
+        ServerSender.SendRPC(0, 0, 0, (short)Rpc.Join_NumPlayers, data);
+    }
+
+    private async Task<bool> Tries(Func<Task<bool>> ask)
+    {
+        for (var tried = 0; tried < SidecarTries; tried++)
+        {
+            if (await ask()) return true;
+            await join.Delay(SidecarRetry);
+        }
+
+        return false;
+    }
+
+    private async Task Fail(string why)
+    {
+        Console.WriteLine(why);
+        await join.Delay(FailPause);
+        KillServer.Quit(1);
+    }
+
+    private void Stop()
+    {
+        CloseHealthCheck();
+        ServerMain.Current?.ServerStop();
+        KillServer.Current?.killServer();
+    }
+}

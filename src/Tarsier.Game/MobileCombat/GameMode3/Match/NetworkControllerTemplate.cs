@@ -1,0 +1,40 @@
+using Tarsier.Agones;
+using Tarsier.Net;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// The online match's network root, which the join screen makes and the match scenes keep: the role selector with its two
+/// transports, the object registry and its holder, the server's set-up, snapshots and shutdown, the phone's router, and the
+/// sidecar's client. A rejoining phone makes a new one.
+/// </summary>
+public static class NetworkControllerTemplate
+{
+    public const string Key = NetworkInitHelper.NetworkControllerKey;
+    public const string HolderName = "NetworkObjects";
+
+    public static void Register(Catalogue catalogue) => catalogue.AddTemplate(Key, Build);
+
+    public static SceneObject Build()
+    {
+        var root = ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>());
+        var holder = new SceneObject(HolderName);
+        holder.SetParent(root);
+        root.Add(new NetworkObjectsController { networkObjectsHolder = holder });
+        root.Add(new NetworkInitController());
+        root.Add(new SnapShootsController());
+        root.Add(new KillServer());
+        root.Add(new ClientRPCHandler());
+        root.Add(new TarsierAgones());
+        return root;
+    }
+
+    /// <summary>The arena's match controller joins the registry's holder, where the server's announcement finds it.</summary>
+    public static void Adopt(SceneObject gameController)
+    {
+        if (NetworkObjectsController.Current is { } registry && gameController.Parent != registry.networkObjectsHolder)
+        {
+            gameController.SetParent(registry.networkObjectsHolder);
+        }
+    }
+}

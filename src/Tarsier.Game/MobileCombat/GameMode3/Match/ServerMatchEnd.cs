@@ -1,0 +1,66 @@
+using Tarsier.Net;
+using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// The end of an online match on its server: the winner by points, the end table to every human with the request for its own
+/// metrics, at most ten seconds for them, then each human's signed record; ten seconds later the transport stops and the
+/// server asks to be shut down.
+/// </summary>
+internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondition)
+{
+    public static int Winner(ushort point1, ushort point2) => point1 > point2 ? 1 : point2 > point1 ? 2 : 0;
+
+    public async Task Run()
+    {
+        match.EndWithoutResults();
+        var winner = Winner(match.Point1, match.Point2);
+        var humans = match.Humans();
+        var table = EndTable().ToBytes();
+        match.AwaitReports(humans);
+        foreach (var human in humans) match.SendTo(human, Rpc.AskForLocalMetrics, table);
+        await match.WaitReports();
+
+        if (MCMetrics.Current is { } metrics) SendResults(metrics, winner);
+        await StopLater();
+    }
+
+    /// <summary>The server's own end, with or without results.</summary>
+    public async Task StopLater()
+    {
+        await match.Wait(NetworkMobileController.StopAfter);
+        ServerMain.Current?.ServerStop();
+        KillServer.Current?.killServer();
+    }
+
+    private EndTable EndTable()
+    {
+        var table = new EndTable();
+        var metrics = MCMetrics.Current;
+        foreach (var player in NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>() ?? [])
+        {
+            var (owner, data) = (player._Owner, player.playerData);
+            var known = metrics?.mcMetrics.ContainsKey(owner) == true;
+            var (kills, deaths) = known ? (metrics!.GetKills(owner), metrics.GetDeaths(owner)) : (0, 0);
+            table.Add(data.username, data.color, kills, deaths, data.team);
+        }
+
+        return table;
+    }
+
+    private void SendResults(MCMetrics metrics, int winner)
+    {
+        uint[] scores = [match.Point1, match.Point2];
+        metrics.SetTimeSamp();
+        metrics.SetValidRanking(winner, scores);
+        foreach (var human in match.Humans())
+        {
+            if (!metrics.mcMetrics.ContainsKey(human)) continue;
+
+            var json = metrics.GetMCMetrics(human, winner, endCondition, match.realTimer, scores);
+            var finish = new FinishMessage(json, MCMetrics.GetEncryptedRewards(json), (byte)winner);
+            match.SendTo(human, Rpc.FinishCombat, finish.ToBytes());
+        }
+    }
+}

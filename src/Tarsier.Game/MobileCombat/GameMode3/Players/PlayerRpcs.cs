@@ -1,0 +1,259 @@
+using System.Buffers.Binary;
+using Tarsier.Net;
+using Tarsier.Protocol;
+using Tarsier.Protocol.Match;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// What a player says across the link. The server takes its phone's frames and shot requests, and serves the shots it can
+/// pay for; it tells every client of a confirmed shot, an effect, a death, the end of the protection and a kill. Each
+/// confirmation carries a number or a time, so a client takes a repeated or late one only once.
+/// </summary>
+public sealed class PlayerRpcs(NetworkPlayer player)
+{
+    /// <summary>A projectile leaves this long after its shot is confirmed.</summary>
+    public const float ShotDelay = 0.05f;
+
+    public const int ShootConfirmSize = 5, EnemyKillSize = sizeof(long), EffectHeaderSize = 9;
+
+    private const float DeathVisualDelay = 0.6f;
+
+    public uint confirmShootId { get; private set; }
+
+    /// <summary>On the server, how many effect messages went out; a client's mirror keeps its own.</summary>
+    public uint confirmEffectId { get; private set; }
+
+    public long confirmKillEnemy { get; private set; }
+
+    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+
+    public void Receive(short type, byte[] data)
+    {
+        if (player.isServer) ReceiveOnServer((Rpc)type, data);
+        else ReceiveOnClient((Rpc)type, data);
+    }
+
+    public void RPCShoot(sbyte type, short rotation, byte position)
+    {
+        if (player._stransform is not { } body) return;
+
+        var request = new ShotRequest(type, body.Rotation, rotation, position == 1);
+        ClientSender.SendRPC((short)Rpc.Shoot, player.Id, player._NetId, request.ToBytes());
+    }
+
+    public void RPCShootConfirm(sbyte type)
+    {
+        var payload = new byte[ShootConfirmSize];
+        payload[0] = (byte)type;
+        BinaryPrimitives.WriteUInt32LittleEndian(payload.AsSpan(1), ++confirmShootId);
+        Broadcast(Rpc.ShootConfirm, payload);
+    }
+
+    /// <summary>An effect taken on, or with none only a removal (1000000 is every effect); a cleanse tells its kind.</summary>
+    public void RPCEffect(NP_Effect? _effect, int effectToRemove)
+    {
+        var kind = _effect?.id switch
+        {
+            null => EffectMirror.RemovalOnly,
+            Effect.Sabotage => EffectMirror.Sabotaging,
+            Effect.Purification => EffectMirror.Purifying,
+            _ => EffectMirror.Carried,
+        };
+        using var packet = new PacketTarsier();
+        packet.Write(++confirmEffectId);
+        packet.Write(kind);
+        packet.Write(effectToRemove);
+        if (_effect is not null) EffectRecord.Write(packet, _effect);
+        Broadcast(Rpc.PlayerEffect, packet.ToArray());
+    }
+
+    public void RPCConfirmDie() => Broadcast(Rpc.DieConfirm, []);
+
+    public void RPCRemoveInvulnerable() => Broadcast(Rpc.PlayerRemoveInvulnerable, []);
+
+    /// <summary>
+    /// Credits this player's death to the player <paramref name="_owner"/>, when it is still in the match: every client hears of
+    /// the kill, and the killer's record and archive row count it. The death itself is counted where it happens.
+    /// </summary>
+    public void RPCEnemyKill(uint _owner, int archiveKillerId)
+    {
+        if (Registry?.ReturnPlayer<NetworkPlayer>(_owner) is not { } killer) return;
+
+        var time = new byte[EnemyKillSize];
+        BinaryPrimitives.WriteInt64LittleEndian(time, Utils.TimestampMillis());
+        ServerSender.SendRPC(0, _owner, killer._NetId, (short)Rpc.EnemyKill, time);
+        if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(_owner) is { } record) record.kills++;
+        PlayerRows.Kill(_owner, archiveKillerId);
+    }
+
+    /// <summary>A projectile of <paramref name="_shooter"/> reached this player: its effect first, then its damage and heal.</summary>
+    public void HitCompleted(uint _shooter, MBArchive _archive)
+    {
+        if (!player.isServer || player.life < 1 || player.invulnerable || NetworkGameLogic.Current is not { } rules) return;
+
+        if (Registry?.ReturnPlayer<NetworkPlayer>(_shooter) is { } shooter)
+            rules.Effects.HandleEffects(shooter, _archive, EffectLogic.AtHit, player);
+        int heal = 0, damage = 0;
+        rules.DoDamageAndHeal(_archive, ref heal, ref damage, [NetworkGameLogic.ProjectileHit, player.Id, (uint)player.Team, _shooter]);
+        PlayerRows.Hit(_shooter, _archive.Id);
+    }
+
+    private void ReceiveOnServer(Rpc type, byte[] data)
+    {
+        switch (type)
+        {
+            case Rpc.InputUpdate:
+                player.Inputs.Receive(data);
+                break;
+            case Rpc.Shoot when !player.shootHold && player.life >= 1 && ShotRequest.TryRead(data, out var request):
+                Serve(request);
+                break;
+        }
+    }
+
+    private void ReceiveOnClient(Rpc type, byte[] data)
+    {
+        switch (type)
+        {
+            case Rpc.ShootConfirm when data.Length >= ShootConfirmSize:
+                ShotConfirmed((sbyte)data[0], BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(1)));
+                break;
+            case Rpc.EnemyKill when player.IsLocalHuman && data.Length >= EnemyKillSize:
+                KillHeard(BinaryPrimitives.ReadInt64LittleEndian(data));
+                break;
+            case Rpc.DieConfirm when !player.isReviving:
+                player.Lifecycle.Died();
+                player.DelayReturn(DeathVisual, DeathVisualDelay);
+                break;
+            case Rpc.PlayerRemoveInvulnerable:
+                if (player.RespawnEffect is { } visual) visual.Destroy();
+                player.RespawnEffect = null;
+                break;
+            case Rpc.PlayerEffect when data.Length >= EffectHeaderSize:
+                EffectHeard(data);
+                break;
+        }
+    }
+
+    /// <summary>A shot the server can pay for: its direction, the archive's part at the cast, its cooldown and its projectile.</summary>
+    private void Serve(ShotRequest request)
+    {
+        player.shootHold = true;
+        if (player._stransform is { } body)
+        {
+            player.shootPointRotation = ShotAim.Direction(request.BodyRotation, body.Rotation, request.AimOffset);
+            if (request.FromMuzzle && player.shootPos1 is { } muzzle)
+                player.shootPoint = ShotAim.FromMuzzle(body.Position, muzzle.Position, muzzle.Rotation, player.shootPointRotation);
+        }
+
+        var archive = ShotCheck.Payable(player, request.Slot);
+        player.botDriver.ShotHandled();
+        if (archive is null)
+        {
+            player.shootHold = false;
+            return;
+        }
+
+        player.Particles -= archive.info.cost;
+        if (request.Slot >= 0) CastPart(archive);
+        RPCShootConfirm(request.Slot);
+        if (archive.isProyectile()) ServerShoot(archive).Forget(nameof(ServerShoot));
+        else player.shootHold = false;
+
+        if (request.Slot >= 0) StartCooldown(archive);
+        PlayerRows.Used(player.Id, archive.Id);
+    }
+
+    private void CastPart(MBArchive archive)
+    {
+        if (NetworkGameLogic.Current is not { } rules) return;
+
+        rules.Effects.HandleEffects(player, archive, EffectLogic.AtCast, null);
+        int heal = 0, damage = 0;
+        rules.DoDamageAndHeal(archive, ref heal, ref damage, [NetworkGameLogic.ArchiveUse, player.Id, (uint)player.Team]);
+    }
+
+    private void StartCooldown(MBArchive archive)
+    {
+        var seconds = player.baseTurnTime * player.Stats.CooldownFactor * archive.info.cooldown;
+        player.Cooldowns.Add(new() { id = archive.Id, remainTime = seconds, fullTime = seconds });
+    }
+
+    private async Task ServerShoot(MBArchive archive)
+    {
+        await player.DelayScaled(ShotDelay);
+        player.shootHold = false;
+        if (player.Dead || Registry is not { } registry) return;
+
+        var config = new NetworkConfigBase<NPro_Data>
+        {
+            position = player.shootPoint,
+            rotation = player.shootPointRotation,
+            owner = player.Id,
+            extraData1 = new() { id = archive.Id, team = player.Team, archiveLevels = [.. archive.levels] },
+        };
+        registry.CreateNetworkObject(NetworkObjectType.Proyectile, MCObjectPool.ArchiveKey(archive.info), config);
+    }
+
+    private void DeathVisual()
+    {
+        if (player.floorAxis is { } floor) player.InstantiateObject(MCObjectPool.DeathKey, floor.Position, Quaternion.Identity, [floor]);
+    }
+
+    private void ShotConfirmed(sbyte slot, uint sequence)
+    {
+        if (sequence <= confirmShootId) return;
+
+        confirmShootId = sequence;
+        if (slot < 0 || player.archives.ElementAtOrDefault(slot) is not { } archive) return;
+
+        if (!archive.isProyectile())
+        {
+            if (player.InstantFiles is { } point)
+                NetworkPlayer.Pool?._Instanciate(MCObjectPool.ArchiveKey(archive.info), MCObjectPool.VisualName(), parent: point);
+            if (player.IsLocalHuman) player.AnimationHandler(NP_AnimationStates.effectself, [1]);
+            player.CallCastAudio(archive.Id);
+        }
+
+        if (!player.IsLocalHuman) return;
+
+        NetworkPlayer.Hud?.SetCooldown(slot, 1);
+        StartCooldown(archive);
+    }
+
+    private void KillHeard(long time)
+    {
+        if (time <= confirmKillEnemy) return;
+
+        confirmKillEnemy = time;
+        PlayerSounds.Cry(player.playerData.dided, PlayerSounds.KillCry);
+    }
+
+    private void EffectHeard(byte[] data)
+    {
+        var sequence = BinaryPrimitives.ReadUInt32LittleEndian(data);
+        var kind = data[4];
+        var removeId = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(5));
+        NP_Effect? record = null;
+        if (data.Length > EffectHeaderSize)
+        {
+            try
+            {
+                record = EffectRecord.Decode(data.AsSpan(EffectHeaderSize));
+            }
+            catch (PacketException error)
+            {
+                Utils.LogEx(error);
+                return;
+            }
+        }
+
+        player.effectMirror?.Receive(sequence, kind, removeId, record);
+    }
+
+    private void Broadcast(Rpc type, byte[] payload) => ServerSender.SendRPC(0, player.Id, player._NetId, (short)type, payload);
+}

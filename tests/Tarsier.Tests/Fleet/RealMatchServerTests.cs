@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Tarsier.Protocol;
+using Tarsier.Services.Fleet;
+using Tarsier.Tests.Backend;
+
+namespace Tarsier.Tests.Fleet;
+
+/// <summary>The game itself as the local fleet's server: it boots headless, readies itself with its sidecar, and ends with the
+/// services.</summary>
+public sealed class RealMatchServerTests
+{
+    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(30);
+
+    // Built beside these tests, in the same configuration, and never copied into their folder: there it would warm servers for all.
+    private static string Program => Path.GetFullPath(Path.Combine(
+        AppContext.BaseDirectory, "..", "..", "Tarsier.App", new DirectoryInfo(AppContext.BaseDirectory).Name, "tarsier.dll"));
+
+    [Fact]
+    public async Task TheHeadlessGameTakesAMatchAndIsGoneWhenTheServicesStop()
+    {
+        Assert.True(File.Exists(Program), $"{Program} must be built.");
+        await using var backend = await TestBackend.Start();
+        var fleet = backend.Services.Settings.Fleet;
+        (fleet.Command, fleet.WarmServers, fleet.Patience) = (["dotnet", Program, "server"], 0, Boot);
+
+        var match = await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, "host");
+
+        Assert.NotNull(match);
+        var process = Assert.Single(backend.Services.Get<LocalFleet>().ProcessIds);
+        Assert.True(FakeMatchServer.IsRunning(process));
+        await backend.Services.StopAsync();
+        Assert.False(FakeMatchServer.IsRunning(process));
+    }
+
+    [Fact]
+    public async Task AServerWhoseStarterIsGoneEndsWhenItsInputCloses()
+    {
+        Assert.True(File.Exists(Program), $"{Program} must be built.");
+        var folder = Directory.CreateTempSubdirectory("tarsier-server-");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var word in new[] { Program, "server", "--data", folder.FullName, "--until-stdin-closes" }) start.ArgumentList.Add(word);
+        start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
+
+        // Nothing answers as its sidecar, so on its own it would go on trying for half a minute.
+        using var server = Process.Start(start)!;
+        await Task.Delay(TimeSpan.FromSeconds(2), TimeProvider.System);
+        Assert.False(server.HasExited);
+        server.StandardInput.Close();
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        await server.WaitForExitAsync(patience.Token);
+        folder.Delete(recursive: true);
+    }
+}

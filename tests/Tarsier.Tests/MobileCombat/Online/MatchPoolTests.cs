@@ -1,0 +1,52 @@
+using Tarsier.S7_GM3;
+
+namespace Tarsier.Tests.MobileCombat.Online;
+
+public sealed class MatchPoolTests : Definitions.DefinitionTest
+{
+    private readonly MCObjectPool _pool = new();
+
+    public MatchPoolTests()
+    {
+        OnMainThread(() => Scene.Add(new SceneObject("Pool").With(_pool)));
+        Step(2);
+    }
+
+    [Fact]
+    public void ADeckFilesEachArchiveAndEffectOnceAndEachShieldUnderItsArchive()
+    {
+        OnMainThread(() =>
+        {
+            _ = _pool.LoadAssetsInMemoryByServer(new NP_Data { archives = [7, -1, 7, 0] });
+            _ = _pool.LoadAssetsInMemoryByServer(new NP_Data { archives = [8, 6, 29] });
+        });
+
+        var filed = _pool.poolDictionary!.Keys.ToHashSet();
+        Assert.Superset(new HashSet<string> { "Arc_e0", "Shoot", "Respawn", "Death", "S7_Impacts_2" }, filed);
+        Assert.Superset(new HashSet<string> { "Arc_e7", "Arc_e8", "Efe_e7", "Arc_e6", "Efe_e9_a6", "Arc_e29", "Efe_e9_a29" }, filed);
+        Assert.DoesNotContain("Arc_e-1", filed);
+        Assert.Equal(7 + 7, filed.Count);
+    }
+
+    [Fact]
+    public void ASecondPoolGoesAtOnceAndTheFirstKeepsItsTemplates()
+    {
+        var second = new MCObjectPool();
+        OnMainThread(() => Scene.Add(new SceneObject("Later").With(second)));
+        Step();
+
+        Assert.False(second.IsAlive);
+        Assert.Same(_pool, MCObjectPool.Current);
+        Assert.True(_pool.Holds("Shoot"));
+    }
+
+    [Fact]
+    public void ACopyWithoutAPoseStandsAtItsParentsOriginWithItsOwnScale()
+    {
+        var parent = OnMainThread(() => new SceneObject("Parent").Placed(3, 0, 4));
+        var copy = OnMainThread(() => _pool._Instanciate("Respawn", "vfx", parent: parent));
+
+        Assert.Equal(("vfx", new Vector3(3, 0, 4)), (copy!.Name, copy.Position));
+        Assert.Null(OnMainThread(() => _pool._Instanciate("Nothing", "")));
+    }
+}

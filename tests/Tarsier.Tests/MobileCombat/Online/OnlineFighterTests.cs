@@ -1,0 +1,213 @@
+using Tarsier.Protocol.Match;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
+using Tarsier.Tests.Net.Objects;
+using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
+
+namespace Tarsier.Tests.MobileCombat.Online;
+
+/// <summary>Online fighters in a match scene without a link: the server's copies, or a phone's, over the real pool and rules.</summary>
+public sealed class OnlineFighterTests : OnlineScene
+{
+    private const uint Phone = 2, Rejoined = 5, Rival = 3, BotId = 10000;
+
+    [Fact]
+    public void AServerPlayerStartsFromItsRecordWithARowForEachArchive()
+    {
+        var player = Server(Phone, Record(team: 1));
+
+        Assert.Equal([2, null, 6, 26], player.archives.Select(archive => archive?.Id));
+        Assert.Equal([3, 3, 3], player.basicAttack!.levels);
+        Assert.Equal((player.Stats.MaxLife, player.MaxParticlesPlayer), (player.life, player.particles));
+        Assert.Equal([2, 6, 26, 0], Metrics.ldStructure[Phone].Select(row => row.id));
+        Assert.Equal(["att", "res", "reg", "col", "vit"], Metrics.stStructure[Phone].Select(row => row.id));
+    }
+
+    [Fact]
+    public void ARejoinKeepsTheRecordAndRowsItHadAndAddsNone()
+    {
+        Server(Phone, Record(team: 1));
+        Metrics.mcMetrics[Phone].kills = 4;
+
+        var back = Record(team: 1);
+        back.oldOwner = Phone;
+        Server(Rejoined, back);
+
+        Assert.False(Metrics.mcMetrics.ContainsKey(Phone));
+        Assert.Equal(4, Metrics.mcMetrics[Rejoined].kills);
+        Assert.Equal(4, Metrics.ldStructure[Rejoined].Count);
+        Assert.Equal(5, Metrics.stStructure[Rejoined].Count);
+    }
+
+    [Fact]
+    public void ADeathWithoutAKillerIsCountedOnceAndTheFighterComesBackOnTime()
+    {
+        var player = Server(Phone, Record(team: 1));
+        player.playerData.stats.lifeextra = 23;
+        OnMainThread(() => player.life = 0);
+
+        Step();
+        Assert.Equal((true, true, 1, 0), (player.respawnStart, player.invulnerable, Metrics.mcMetrics[Phone].deaths,
+            Metrics.mcMetrics[Phone].kills));
+
+        Pass(2.6f);
+        Assert.Equal((20, player.Stats.MaxLife), (player.Stats.lifeextra, player.life));
+        Assert.True(player.respawnStart);
+
+        Pass(1);
+        Assert.False(player.respawnStart);
+        Assert.Equal(0, Vector3.Distance(ObjectsScene.SpawnAt(1, 0), player.Simulation!.Position), 3);
+        Assert.Equal(225, Yaw.Of(player.Simulation.Rotation), 1);
+
+        Pass(4.8f);
+        Assert.True(player.invulnerable);
+        Pass(0.4f);
+        Assert.Equal((false, 1), (player.invulnerable, Metrics.mcMetrics[Phone].deaths));
+    }
+
+    [Fact]
+    public void AKillByAnOpponentIsCreditedOnceAndTheEffectsOfTheFallenAreRefused()
+    {
+        var victim = Server(Phone, Record(team: 1));
+        var killer = Server(Rival, Record(team: 2));
+        var rules = NetworkGameLogic.Current!;
+        OnMainThread(() =>
+        {
+            victim.life = 5;
+            rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 99));
+        });
+
+        Pass(0.3f);
+        OnMainThread(() => rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 98)));
+
+        Assert.Equal((1, 0, 1), (Metrics.mcMetrics[Rival].kills, Metrics.mcMetrics[Rival].deaths, Metrics.mcMetrics[Phone].deaths));
+        Assert.DoesNotContain(victim.Effects.Effects.Skip(1), effect => effect is not null && effect.archive == 98);
+        Assert.NotNull(killer);
+    }
+
+    [Fact]
+    public void TheServerPlaysWholeFramesAtTwiceThePhonesStep()
+    {
+        var player = Server(Phone, Record(team: 1));
+        var start = player.Simulation!.Position;
+
+        OnMainThread(() =>
+        {
+            player.ReceiveRPC((short)Rpc.InputUpdate, new byte[17], 0, 0);
+            player.ReceiveRPC((short)Rpc.InputUpdate, new InputsFrame { id = Phone, frameNumber = 1, vertical = 100 }.GetPacket(), 0, 0);
+        });
+        Step();
+
+        Assert.Equal(1u, player.Inputs._lastLocalFrame);
+        Assert.Equal(1 / 6f, Vector3.Distance(start, player.Simulation.Position), 3);
+    }
+
+    [Fact]
+    public void APhoneTakesEachConfirmationAndEachDeathOnce()
+    {
+        (Role.isServer, Role.myId) = (false, Phone);
+        var player = Client(Phone, netId: 40, Record(team: 1));
+
+        OnMainThread(() =>
+        {
+            foreach (var sequence in new uint[] { 1, 1, 0 }) player.ReceiveRPC((short)Rpc.ShootConfirm, [0, (byte)sequence, 0, 0, 0], 0, 0);
+            player.ReceiveRPC((short)Rpc.ShootConfirm, [0xFF, 2, 0, 0, 0], 0, 0);
+        });
+        Assert.Equal((2u, 2), (player.Rpcs.confirmShootId, player.Cooldowns.Single().id));
+
+        OnMainThread(() =>
+        {
+            player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
+            player.life = 77;
+            player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
+        });
+        Assert.Equal((true, 77, 0), (player.isReviving, player.life, player.Cooldowns.Count));
+    }
+
+    [Fact]
+    public void APhonesCopyTakesTheServersSnapshotAndAnswerAndEasesItsModelTowardsIt()
+    {
+        var server = Server(Phone, Record(team: 1));
+        OnMainThread(() =>
+        {
+            (server.life, server.particles) = (140, 4);
+            server.Simulation!.Position = new(2, 0, 1);
+            server.Inputs._lastLocalFrame = 9;
+            server.GetDataChange(true, 0, []);
+        });
+        var snapshot = server.GetDeltaDataBytes();
+
+        (Role.isServer, Role.myId) = (false, Rival);
+        var copy = Client(Rejoined, netId: 41, Record(team: 1));
+        var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
+        Step();
+
+        Assert.Equal((snapshot.Length, 140, (byte)4, 9u), (end, copy.life, copy.particles, copy.Inputs._lastNetworkFrame));
+        Assert.Equal(0, Vector3.Distance(new(2, 0, 1), copy.Simulation!.Position), 3);
+        Pass(1);
+        Assert.Equal(0, Vector3.Distance(copy.Simulation.Position, copy.View!.Position), 3);
+    }
+
+
+    [Fact]
+    public void ABotStartsWithTheMatchAndADisarmedOneNeverShoots()
+    {
+        var human = Server(Phone, Record(team: 1));
+        var bot = Server(BotId, Record(team: 2, bot: true));
+        var match = new StartedMatch();
+        OnMainThread(() => Scene.Add(new SceneObject("GameController").With(match)));
+        Step(3);
+        Assert.True(bot.botDriver.initBotFlag);
+
+        OnMainThread(() =>
+        {
+            match.start = true;
+            bot.Simulation!.Position = human.Simulation!.Position + new Vector3(0, 0, 2);
+            bot.Effects.Hold(new NP_Effect { id = Effect.Disarm, specialEffect = NP_Effect.Disarmed, duration = 60, totalDuration = 60 });
+        });
+        Step();
+        var lifeBefore = human.life;
+        Pass(2);
+
+        Assert.False(bot.botDriver.initBotFlag);
+        Assert.Equal([BotId, 0u, 0u, Phone, 0u, 0u], bot.botDriver.Bot!.idsLinks);
+        Assert.Equal(lifeBefore, human.life);
+        Assert.Equal(0u, bot.Rpcs.confirmShootId);
+    }
+
+
+    private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
+    {
+        id = Effect.Hurt,
+        type = Core.Get<EffectScriptable>((int)Effect.Hurt)!.type,
+        damage = amount,
+        duration = 1,
+        totalDuration = 1,
+        archive = archive,
+        weaver = weaver,
+    };
+
+    private static NP_Data Record(int team, bool bot = false) => new()
+    {
+        isBot = bot,
+        username = "Ana",
+        dided = 0,
+        team = team,
+        teamPos = 0,
+        color = 0,
+        userLevel = 3,
+        archives = [2, -1, 6, 26],
+        archivesLevels = [[2, 2, 2], [1, 1, 1], [1, 1, 1], [4, 4, 4]],
+        stats = LevelStats.At(3),
+    };
+
+    private sealed class StartedMatch : Component, IFighterMatch
+    {
+        public bool start { get; set; }
+
+        public void PlayerDie(bool die, int team, bool islocal)
+        {
+        }
+    }
+}
