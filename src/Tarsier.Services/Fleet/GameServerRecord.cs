@@ -12,7 +12,11 @@ internal sealed class GameServerRecord(string name, string address, int matchPor
     private const string OwnLabelPrefix = "agones.dev/sdk-";
 
     private readonly Lock gate = new();
-    private readonly Dictionary<string, string> labels = new() { [MatchServerEnvironment.RoomLabel] = MatchServerEnvironment.Unassigned, [MatchServerEnvironment.HostLabel] = MatchServerEnvironment.Unassigned };
+    private readonly Dictionary<string, string> labels = new()
+    {
+        [MatchServerEnvironment.RoomLabel] = MatchServerEnvironment.Unassigned,
+        [MatchServerEnvironment.HostLabel] = MatchServerEnvironment.Unassigned,
+    };
     private readonly Dictionary<string, string> annotations = [];
     private TaskCompletionSource next = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private TimeSpan? reservedUntil;
@@ -45,7 +49,8 @@ internal sealed class GameServerRecord(string name, string address, int matchPor
     /// <summary>A server that was allocated stays so: its room key is fixed for its life.</summary>
     public void MarkReady() => Change(() =>
     {
-        if (State is GameServerState.Scheduled or GameServerState.Reserved) (State, reservedUntil, WasReady) = (GameServerState.Ready, null, true);
+        if (State is not (GameServerState.Scheduled or GameServerState.Reserved)) return;
+        (State, reservedUntil, WasReady) = (GameServerState.Ready, null, true);
     });
 
     /// <summary>Not a change of the object, so no watcher hears of it.</summary>

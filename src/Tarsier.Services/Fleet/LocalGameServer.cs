@@ -57,7 +57,8 @@ internal sealed class LocalGameServer : IAsyncDisposable
             using var patience = new CancellationTokenSource(ExitWait);
             await process.WaitForExitAsync(patience.Token);
         }
-        catch (Exception error) when (error is InvalidOperationException or OperationCanceledException or System.ComponentModel.Win32Exception)
+        catch (Exception error)
+            when (error is InvalidOperationException or OperationCanceledException or System.ComponentModel.Win32Exception)
         {
             // Gone already, or past saving: nothing more can be done to it.
         }

@@ -19,7 +19,11 @@ internal sealed class MatchAllocator(ServiceSettings settings, LocalFleet local,
         if (gameMode != TeamCombat || hostUsername.Length == 0) return null;
 
         var key = RandomNumberGenerator.GetHexString(RoomKeyDigits, lowercase: true);
-        var labels = new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = key, [MatchServerEnvironment.HostLabel] = hostUsername };
+        var labels = new Dictionary<string, string>
+        {
+            [MatchServerEnvironment.RoomLabel] = key,
+            [MatchServerEnvironment.HostLabel] = hostUsername,
+        };
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         patience.CancelAfter(settings.Fleet.Patience);
         var found = await Source.Allocate(labels, patience.Token);

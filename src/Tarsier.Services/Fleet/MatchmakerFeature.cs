@@ -32,7 +32,8 @@ internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : F
             switch (request.Action)
             {
                 case TeamMake:
-                    return new() { Resp = { teams.Answer(request.Data) ?? throw new RefusalException(NotARoster, StatusCode.InvalidArgument) } };
+                    var made = teams.Answer(request.Data) ?? throw new RefusalException(NotARoster, StatusCode.InvalidArgument);
+                    return new() { Resp = { made } };
                 case DisconnectPlayer:
                     var leave = Leave.Read(request.Data);
                     if (player is not null) NoteLeave(player, leave);
@@ -50,11 +51,14 @@ internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : F
 
     private sealed record StatTables(int[] Life);
 
-    private sealed record Leave([property: JsonPropertyName("roomid")] string? Roomid, [property: JsonPropertyName("gamemode")] string? Gamemode)
+    private sealed record Leave(
+        [property: JsonPropertyName("roomid")] string? Roomid, [property: JsonPropertyName("gamemode")] string? Gamemode)
     {
-        public static Leave Read(string data) =>
-            JsonSerializer.Deserialize<Leave>(data) is { Roomid: { Length: > 0 and <= LongestRoomKey }, Gamemode: MatchAllocator.TeamCombat } leave
-                ? leave
-                : throw new RefusalException("Not a leave of a team match", StatusCode.InvalidArgument);
+        public static Leave Read(string data) => JsonSerializer.Deserialize<Leave>(data) is
+        {
+            Roomid: { Length: > 0 and <= LongestRoomKey }, Gamemode: MatchAllocator.TeamCombat,
+        } leave
+            ? leave
+            : throw new RefusalException("Not a leave of a team match", StatusCode.InvalidArgument);
     }
 }

@@ -14,7 +14,8 @@ internal sealed class FakeMatchServer : IDisposable
         folder=$1; behaviour=$2; shift 2
         sidecar=http://127.0.0.1:$AGONES_SDK_HTTP_PORT
         printf '%s\n' "$AGONES_SDK_HTTP_PORT" "$TARSIER_MATCH_PORT" "$TARSIER_HEALTH_PORT" "$TARSIER_SERVERKEY" \
-          "$TARSIER_SERVERKEY_TOKEN" "$*" > "$folder/$TARSIER_MATCH_PORT.new" && mv "$folder/$TARSIER_MATCH_PORT.new" "$folder/$TARSIER_MATCH_PORT"
+          "$TARSIER_SERVERKEY_TOKEN" "$*" > "$folder/$TARSIER_MATCH_PORT.new"
+        mv "$folder/$TARSIER_MATCH_PORT.new" "$folder/$TARSIER_MATCH_PORT"
         curl -sf "$sidecar/gameserver" > /dev/null || exit 1
         curl -sf -X POST -d '{}' "$sidecar/ready" > /dev/null
         case $behaviour in

@@ -23,7 +23,8 @@ public sealed class MatchmakerTests : IAsyncLifetime
     [Fact]
     public void AServerMakesTeamsUnderTheGeneralSignature()
     {
-        var reply = Ask(MatchmakerFeature.TeamMake, """{"id":[1,2],"squadroomid":["a","b"],"level":[3,3],"arclevel":[[1,1,1,1],[1,1,1,1]]}""");
+        const string roster = """{"id":[1,2],"squadroomid":["a","b"],"level":[3,3],"arclevel":[[1,1,1,1],[1,1,1,1]]}""";
+        var reply = Ask(MatchmakerFeature.TeamMake, roster);
 
         Assert.Equal([1, 2], JObject.Parse(reply.Resp[0])["teams"]!.Values<int>());
         var refusal = Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.TeamMake, """{"id":[]}"""));
@@ -46,7 +47,8 @@ public sealed class MatchmakerTests : IAsyncLifetime
     [InlineData("""{"roomid":"k","gamemode":"chess"}""")]
     [InlineData("roomid=k")]
     public void ALeaveOfNoTeamMatchIsRefused(string data) =>
-        Assert.Equal(StatusCode.InvalidArgument, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.DisconnectPlayer, data)).StatusCode);
+        Assert.Equal(
+            StatusCode.InvalidArgument, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.DisconnectPlayer, data)).StatusCode);
 
     [Fact]
     public void AnUnsignedRequestIsRefused()

@@ -5,7 +5,8 @@ using Tarsier.Tests.Backend;
 
 namespace Tarsier.Tests.Fleet;
 
-/// <summary>The game itself as the local fleet's server: it boots headless, readies itself with its sidecar and ends with the services.</summary>
+/// <summary>The game itself as the local fleet's server: it boots headless, readies itself with its sidecar, and ends with the
+/// services.</summary>
 public sealed class RealMatchServerTests
 {
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(30);
@@ -36,7 +37,12 @@ public sealed class RealMatchServerTests
     {
         Assert.True(File.Exists(Program), $"{Program} must be built.");
         var folder = Directory.CreateTempSubdirectory("tarsier-server-");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var word in new[] { Program, "server", "--data", folder.FullName, "--until-stdin-closes" }) start.ArgumentList.Add(word);
         start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
 

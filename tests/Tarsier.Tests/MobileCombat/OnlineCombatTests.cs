@@ -5,6 +5,7 @@ using Tarsier.Protocol;
 using Tarsier.Services;
 using Tarsier.Services.MobileCombat;
 using Tarsier.Tests.Backend;
+using Tarsier.S7_GM3;
 using Tarsier.Tests.PlayerData;
 using Tarsier.Userdata.Protobuf;
 
@@ -13,10 +14,33 @@ namespace Tarsier.Tests.MobileCombat;
 /// <summary>A new account owns archive 2, so its row counts; archive 9 is not the player's.</summary>
 public sealed class OnlineCombatTests : BackendPlayer
 {
-    // As a match server writes it: a won match of team 1 that ended by time, with the rows' texts escaped inside it.
-    private const string Result = """
-        {"version":"1.0","stime":1781092800,"sid":"1781092800Qk3vX9aPzL","gmode":"mb_1","id_combat":"Qk3vX9aPzL1781092800","kills":3,"matchstate":1,"loadout":"[{\"id\":2,\"lv\":1,\"used\":6,\"hit\":3,\"kill\":2,\"damg\":900,\"heal\":0,\"castC\":5,\"castI\":0},{\"id\":9,\"lv\":1,\"used\":4,\"hit\":-1,\"kill\":1,\"damg\":100,\"heal\":0,\"castC\":4,\"castI\":0},{\"id\":0,\"lv\":1,\"used\":3,\"hit\":0,\"kill\":0,\"damg\":0,\"heal\":0,\"castC\":0,\"castI\":0}]","duration":300,"ping":48,"level":3,"team":1,"settings":"[{\"id\":\"mt\",\"val\":300}]","stats":"[{\"id\":\"att\",\"min\":100,\"max\":100}]","score":"[{\"team\":1,\"score\":4,\"end\":1,\"squadsize\":3},{\"team\":2,\"score\":2,\"end\":1,\"squadsize\":3}]","damage":400,"heal":50,"deaths":1,"winner":1,"dided":1,"healally":0,"effectally":0,"effectenemy":2,"ranking":1,"numeqp":2,"place":1}
-        """;
+    // As a match server writes it: a won match of team 1 that ended by time.
+    private static readonly string Result = MCMetricsController.getMetricsJson(
+        new MC_Metrics
+        {
+            version = "1.0",
+            stime = 1781092800,
+            sid = "1781092800Qk3vX9aPzL",
+            id_combat = "Qk3vX9aPzL1781092800",
+            kills = 3,
+            matchstate = 1,
+            duration = 300,
+            ping = 48,
+            level = 3,
+            team = 1,
+            damage = 400,
+            heal = 50,
+            deaths = 1,
+            winner = 1,
+            dided = 1,
+            effectenemy = 2,
+            numeqp = 2,
+            place = 1,
+        },
+        [new("mt", 300)],
+        [new(2, 1, 6, 3, 2, 900, 0, 5, 0), new(9, 1, 4, -1, 1, 100, 0, 4, 0), new(0, 1, 3, 0, 0, 0, 0, 0, 0)],
+        [new("att", 100, 100)],
+        [new(1, 4, 1, 3), new(2, 2, 1, 3)]);
 
     private ServiceKeys Keys => Backend.Services.Get<ServiceKeys>();
 
@@ -68,6 +92,7 @@ public sealed class OnlineCombatTests : BackendPlayer
     public void ASignedTextThatIsNoOnlineRecordIsRefused()
     {
         var offline = Result.Replace("\"id_combat\":\"Qk3vX9aPzL1781092800\",", "", StringComparison.Ordinal);
+        Assert.NotEqual(Result, offline);
         Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(offline, Keys.SignAsServer(offline))));
     }
 

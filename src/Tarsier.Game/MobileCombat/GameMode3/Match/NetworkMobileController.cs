@@ -25,7 +25,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     private static NetworkMobileController? instance;
 
     private readonly MatchMusic music;
-    private readonly HashSet<uint> awaitedReports = [];
+    private readonly MetricsReports reports = new();
     private ushort point1, point2, timer;
     private byte[] _deltaData = [];
     private bool registerChange;
@@ -51,7 +51,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     public bool isRankStartSended { get; private set; }
 
-    public int localMetricsToWait { get; private set; }
+    public int localMetricsToWait => reports.Pending;
 
     public EndTable endTable { get; private set; } = new();
 
@@ -191,12 +191,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     /// <summary>The players to ask and to pay: every connection still linked, never a bot.</summary>
     internal IReadOnlyList<uint> Humans() => [.. Registry?.playerLinkId.Keys.Where(id => id < FirstBotId) ?? []];
 
-    internal void AwaitReports(IEnumerable<uint> owners)
-    {
-        awaitedReports.Clear();
-        awaitedReports.UnionWith(owners);
-        localMetricsToWait = awaitedReports.Count;
-    }
+    internal void AwaitReports(IEnumerable<uint> owners) => reports.Await(owners);
 
     internal async Task WaitReports()
     {
@@ -373,7 +368,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
             return;
         }
 
-        if (ServerMain.Current?.RpcSender != report.Owner || !awaitedReports.Remove(report.Owner)) return;
+        if (ServerMain.Current is not { } server || !reports.Accept(server.RpcSender, report.Owner)) return;
 
         var store = MCMetrics.Current;
         if (store?.ldStructure.GetValueOrDefault(report.Owner) is { } rows) report.MergeInto(rows);
@@ -381,8 +376,6 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         {
             store.mcMetrics[report.Owner] = record with { version = report.Version, ping = report.Ping };
         }
-
-        localMetricsToWait--;
     }
 
     private void ReceiveFinish(byte[] data)
