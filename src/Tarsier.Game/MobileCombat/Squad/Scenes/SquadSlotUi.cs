@@ -32,7 +32,7 @@ internal static class SquadSlotUi
             slotNum = number,
             usernameText = Ui.Heading().Left().OneLine(),
             titleText = Ui.Caption().Left().OneLine(),
-            backImage = [bar],
+            backImage = [bar, status],
             textStatus = [status],
             bottomLigth = Ui.Box(Color.White, LightHeight / 2).Tall(LightHeight).Across(Anchor.Bottom, Space.Small, Space.Large),
             bottomLightObject = Ui.Glow(Palette.Green, 520).At(Anchor.Bottom, 0, -160).Hidden().Object,
