@@ -37,6 +37,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
             return;
         }
 
+        KeepWarm(order.Scenario().WarmServers);
         services = new(new()
         {
             DataFolder = DataFolder,
@@ -73,6 +74,18 @@ internal sealed class Stage : ILinkOpener, IDisposable
     public bool RealTime { get; set; }
 
     private string DataFolder => Path.Combine(_order.Folder, "data");
+
+    /// <summary>
+    /// A warm match server is a game process of its own, which only the journeys of online matches want. A launch before this one
+    /// may have written the services' settings already, and those stand.
+    /// </summary>
+    private void KeepWarm(int warmServers)
+    {
+        var settings = Path.Combine(DataFolder, "services", "settings.json");
+        if (File.Exists(settings)) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, $$$"""{"fleet":{"warmServers":{{{warmServers}}}}}""");
+    }
 
     public void Play(Func<Player, Task> script)
     {

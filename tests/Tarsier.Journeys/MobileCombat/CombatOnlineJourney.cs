@@ -11,7 +11,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
 {
     private const float Queueing = 45;
 
-    public override IEnumerable<Scenario> Scenarios => [new(QueuesAloneAndTrains)];
+    public override IEnumerable<Scenario> Scenarios => [new(QueuesAloneAndTrains) { WarmServers = 1 }];
 
     /// <summary>The count climbs by invented players; when the wait runs out, a training arena opens and the server ends.</summary>
     private static async Task QueuesAloneAndTrains(Player player)

@@ -25,6 +25,9 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
 
     /// <summary>Other players, each a game of its own in a process of its own, started by a launch with <c>StartPartner</c>.</summary>
     public IReadOnlyList<Func<Player, Task>> Partners { get; init; } = [];
+
+    /// <summary>Match servers that the services keep started ahead of a match; any other is started when a match asks for it.</summary>
+    public int WarmServers { get; init; }
 }
 
 internal sealed class JourneyException(string message) : Exception(message);

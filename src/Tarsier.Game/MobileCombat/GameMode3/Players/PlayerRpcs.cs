@@ -109,11 +109,14 @@ public sealed class PlayerRpcs(NetworkPlayer player)
             case Rpc.InputUpdate:
                 player.Inputs.Receive(data);
                 break;
-            case Rpc.Shoot when !player.shootHold && player.life >= 1 && ShotRequest.TryRead(data, out var request):
+            case Rpc.Shoot when InPlay() && !player.shootHold && player.life >= 1 && ShotRequest.TryRead(data, out var request):
                 Serve(request);
                 break;
         }
     }
+
+    // A client's screen holds its fire until the countdown ends and after the finish; the server doesn't take its word for it.
+    private static bool InPlay() => NetworkPlayer.Match is not { start: false } && !NetworkPlayer.endGame;
 
     private void ReceiveOnClient(Rpc type, byte[] data)
     {
