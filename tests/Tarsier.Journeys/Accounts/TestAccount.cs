@@ -42,6 +42,15 @@ internal sealed class TestAccount
         return this;
     });
 
+    /// <summary>Makes the two friends, as an asked and accepted request would.</summary>
+    public TestAccount Befriend(TestAccount other) => Run(call =>
+    {
+        new FriendCircle(call.Db, Id).Invite(other.Id);
+        var theirs = new FriendCircle(call.Db, other.Id);
+        theirs.Answer(theirs.Requests.Single(request => request.Sender == Id).Id, accepts: true);
+        return this;
+    });
+
     /// <summary>Makes one ledger entry and gives its reward reply. The game learns of it only from that, or from a new load.</summary>
     public string[] Book(Action<LedgerEntry> write) => Run(call =>
     {
@@ -54,10 +63,13 @@ internal sealed class TestAccount
     public T Stored<T>(Func<PlayerRecord, T> read) => Run(call => read(services.Get<Ledger>().Open(call, Id).Player));
 
     /// <summary>Signs the game in without its sign-in screen, and leaves the loading of the player's data to the caller.</summary>
-    public async Task SignIn()
+    public Task SignIn() => SignIn(Email);
+
+    /// <summary>Signs in an account that another launch made, as a partner does.</summary>
+    public static async Task SignIn(string email)
     {
         await Core.EnsureLoaded();
-        var request = new AuthenticateAccountTarsier { Account = new() { Username = Email, Password = Password } };
+        var request = new AuthenticateAccountTarsier { Account = new() { Username = email, Password = Password } };
         var session = await GRPCServices.Login(request);
 
         var entries = LocalStorage.Instance.userDatatutorial;

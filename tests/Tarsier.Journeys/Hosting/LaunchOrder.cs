@@ -14,6 +14,9 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 
     public int Index { get; init; }
 
+    /// <summary>Set for a second player's process, which plays that partner of the scenario on the first one's services.</summary>
+    public int? Partner { get; init; }
+
     public Scenario Scenario() =>
         Journeys.Journey.All.Where(journey => journey.Name == Journey).SelectMany(journey => journey.Scenarios)
             .Single(found => found.Title == Title);
@@ -32,7 +35,7 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
         using var stage = new Stage(this);
         try
         {
-            stage.Play(Scenario().Launches[Index]);
+            stage.Play(Partner is { } partner ? Scenario().Partners[partner] : Scenario().Launches[Index]);
             return 0;
         }
         catch (Exception error)

@@ -5,10 +5,14 @@ using Tarsier.Services;
 
 namespace Tarsier.Journeys;
 
-/// <summary>One launch: the real game and real services in this process, stepped as fast as they can go.</summary>
+/// <summary>
+/// One launch: the real game and real services in this process, stepped as fast as they can go. A partner's launch has no services
+/// of its own: it plays a second player on the first one's, with a profile of its own.
+/// </summary>
 internal sealed class Stage : ILinkOpener, IDisposable
 {
     public const string PassedFile = "passed";
+    public const string PartnerProfile = "partner-";
 
     private const int FramesBetweenInspections = 15;
     private const int ShotWidth = 540;
@@ -16,13 +20,24 @@ internal sealed class Stage : ILinkOpener, IDisposable
     private readonly LaunchOrder _order;
     private readonly List<string> _links = [];
     private readonly DesktopWindow? _window;
+    private readonly LocalServices? services;
+    private readonly List<PartnerProcess> partners = [];
 
     public Stage(LaunchOrder order)
     {
         _order = order;
-        Notes = new(Path.Combine(order.Folder, "notes.json"));
+        Notes = new(Path.Combine(order.Folder, order.Partner is { } partner ? $"partner-{partner}-notes.json" : "notes.json"));
         Clock.Calendar = Calendar = new(Notes);
-        Services = new(new()
+        if (order.Partner is { } index)
+        {
+            GameHost.Prepare(DataFolder, $"{PartnerProfile}{index}");
+            (Device.Language, Device.Links) = (order.Language, this);
+            Chance.Pin(order.Seed + index + 1);
+            if (order.Window) _window = new DesktopWindow(ShotWidth) { TakesInput = false };
+            return;
+        }
+
+        services = new(new()
         {
             DataFolder = DataFolder,
             ContentFolder = ContentFolder.Locate(),
@@ -33,20 +48,21 @@ internal sealed class Stage : ILinkOpener, IDisposable
             LogError = Watchdog.Report,
         });
 
-        var serving = Services.StartAsync();
+        var serving = services.StartAsync();
         GameHost.Prepare(DataFolder);
         (Device.Language, Device.Links) = (order.Language, this);
         Chance.Pin(order.Seed);
         if (order.Window) _window = new DesktopWindow(ShotWidth) { TakesInput = false };
         serving.GetAwaiter().GetResult();
-        Services.Get<OrbContents>().Chance = new(order.Seed);
+        services.Get<OrbContents>().Chance = new(order.Seed);
     }
 
     public Watchdog Watchdog { get; } = new();
 
     public ScriptedCalls Calls { get; } = new();
 
-    public LocalServices Services { get; }
+    /// <summary>A partner has none: its accounts are made by the launch that started it.</summary>
+    public LocalServices Services => services ?? throw new InvalidOperationException("A partner plays on another launch's services.");
 
     public JourneyCalendar Calendar { get; }
 
@@ -71,7 +87,17 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     public void SaveShot(string name)
     {
-        if (_order.Shots is { } folder) _window?.SaveScreenshot(Path.Combine(folder, $"{_order.Journey}-{name}.{_order.Language}.png"));
+        var who = _order.Partner is { } partner ? $"partner{partner}-" : "";
+        if (_order.Shots is not { } folder) return;
+        _window?.SaveScreenshot(Path.Combine(folder, $"{_order.Journey}-{who}{name}.{_order.Language}.png"));
+    }
+
+    /// <summary>Starts another player's game on these services; it ends with this launch at the latest.</summary>
+    public PartnerProcess StartPartner(int index)
+    {
+        var partner = new PartnerProcess(_order with { Partner = index, Window = _order.Window });
+        partners.Add(partner);
+        return partner;
     }
 
     public void Crash()
@@ -89,7 +115,8 @@ internal sealed class Stage : ILinkOpener, IDisposable
     public void Dispose()
     {
         SynchronizationContext.SetSynchronizationContext(null);
-        Services.StopAsync().GetAwaiter().GetResult();
+        foreach (var partner in partners) partner.Dispose();
+        services?.StopAsync().GetAwaiter().GetResult();
         _window?.Dispose();
     }
 
@@ -97,7 +124,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
     {
         Watchdog.ThrowIfTroubled();
         Calendar.Save();
-        File.Create(Path.Combine(_order.Folder, PassedFile)).Dispose();
+        if (_order.Partner is null) File.Create(Path.Combine(_order.Folder, PassedFile)).Dispose();
     }
 
     private void StepFrame()

@@ -22,6 +22,9 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
     public string Title { get; init; } = launches[0].Method.Name;
 
     public IReadOnlyList<Func<Player, Task>> Launches => launches;
+
+    /// <summary>Other players, each a game of its own in a process of its own, started by a launch with <c>StartPartner</c>.</summary>
+    public IReadOnlyList<Func<Player, Task>> Partners { get; init; } = [];
 }
 
 internal sealed class JourneyException(string message) : Exception(message);

@@ -41,6 +41,13 @@ internal sealed class Player(Stage stage)
         await Reaches(scene);
     }
 
+    /// <summary>Goes straight to a scene as an account that another launch made, as a partner does.</summary>
+    public async Task OpenAs(string scene, string email)
+    {
+        await DirectEntry.Open(scene, email);
+        await Reaches(scene);
+    }
+
     /// <summary>Waits until this scene is loaded and its fade has lifted; for the home, until its loader has gone too.</summary>
     public Task Reaches(string scene, float seconds = Patience) => Until(
         () => Scene.Key == scene && SceneChange.Current is { progress: 0, Enabled: false }
@@ -173,6 +180,16 @@ internal sealed class Player(Stage stage)
         if (settling > 0) await Wait(settling);
         stage.Watchdog.InspectLabels(atOnce: true);
         stage.SaveShot(name);
+    }
+
+    /// <summary>Starts the scenario's partner of this index: another player, in a game of its own, on these services.</summary>
+    public PartnerProcess StartPartner(int index) => stage.StartPartner(index);
+
+    /// <summary>Waits for a partner to finish its part, and fails with what it said if it failed.</summary>
+    public async Task Joins(PartnerProcess partner, float seconds = Patience)
+    {
+        await Until(() => partner.HasExited, seconds, "the partner to finish");
+        if (!partner.Passed) throw Failure($"The partner failed:\n{partner.Output}");
     }
 
     /// <summary>Ends this launch as a power cut would: nothing gets to save, the services included.</summary>

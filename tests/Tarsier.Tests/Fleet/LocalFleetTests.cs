@@ -51,12 +51,13 @@ public sealed class LocalFleetTests
     }
 
     [Theory]
-    [InlineData("silent")]
-    [InlineData("shutdown")]
-    public async Task AServerThatFallsSilentOrAsksToShutDownIsEnded(string behaviour)
+    [InlineData("silent", 600)]
+    [InlineData("shutdown", 600)]
+    [InlineData("healthy", 1)]
+    public async Task AServerThatFallsSilentAsksToShutDownOrOutlivesItsMatchIsEnded(string behaviour, int matchSeconds)
     {
         using var fake = new FakeMatchServer(behaviour);
-        fake.Settings.Fleet.WarmServers = 0;
+        (fake.Settings.Fleet.WarmServers, fake.Settings.Fleet.MatchLifetime) = (0, TimeSpan.FromSeconds(matchSeconds));
         await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
 

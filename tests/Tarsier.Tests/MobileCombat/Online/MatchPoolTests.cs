@@ -26,6 +26,7 @@ public sealed class MatchPoolTests : Definitions.DefinitionTest
         Assert.Superset(new HashSet<string> { "Arc_e7", "Arc_e8", "Efe_e7", "Arc_e6", "Efe_e9_a6", "Arc_e29", "Efe_e9_a29" }, filed);
         Assert.DoesNotContain("Arc_e-1", filed);
         Assert.Equal(7 + 7, filed.Count);
+        Assert.All(["Arc_e0", "Arc_e7", "Efe_e7", "Efe_e9_a6", "Shoot", "Death"], key => Assert.NotNull(_pool.TemplateOf(key)));
     }
 
     [Fact]

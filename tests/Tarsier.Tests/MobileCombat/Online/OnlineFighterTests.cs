@@ -177,6 +177,30 @@ public sealed class OnlineFighterTests : OnlineScene
     }
 
 
+    [Fact]
+    public void AnUntouchedPhoneIsWarnedAtTenSecondsAndLeavesAtTwenty()
+    {
+        (Role.isServer, Role.myId) = (false, Phone);
+        var player = Client(Phone, netId: 42, Record(team: 1));
+        OnMainThread(() => Scene.Add(new SceneObject("GameController").With(new StartedMatch { start = true })));
+        var settings = S7_Constants.Instance;
+        var (removes, selector) = (settings.removeNotMovingPlayers, settings.messageSelector);
+        (settings.removeNotMovingPlayers, settings.messageSelector) = (true, 0);
+        try
+        {
+            Pass(9.5f);
+            Assert.False(player.Controls.notMovingFlag);
+            Pass(1);
+            Assert.Equal((true, 0), (player.Controls.notMovingFlag, settings.messageSelector));
+            Pass(10);
+            Assert.Equal(1, settings.messageSelector);
+        }
+        finally
+        {
+            (settings.removeNotMovingPlayers, settings.messageSelector) = (removes, selector);
+        }
+    }
+
     private static NP_Effect Hurt(uint weaver, float amount, int archive) => new()
     {
         id = Effect.Hurt,

@@ -26,8 +26,13 @@ public static class PlayerStateWire
 
     public static byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects)
     {
-        var held = effects.Effects.Where(effect => effect is not null).ToList();
-        var bytes = new byte[FixedSize + EffectSize * held.Count];
+        var count = 0;
+        foreach (var effect in effects.Effects)
+        {
+            if (effect is not null) count++;
+        }
+
+        var bytes = new byte[FixedSize + EffectSize * count];
         NetworkUtils.WriteCompressedVector3(position).CopyTo(bytes, 0);
         NetworkUtils.WriteCompressedRotation(rotation).CopyTo(bytes, Rotation);
         var span = bytes.AsSpan();
@@ -38,11 +43,14 @@ public static class PlayerStateWire
         BinaryPrimitives.WriteSingleLittleEndian(span[Cooldown..], stats.CooldownFactor);
         BinaryPrimitives.WriteInt32LittleEndian(span[MaxLife..], stats.MaxLife);
         bytes[Particles] = particles;
-        bytes[Count] = (byte)held.Count;
-        for (var i = 0; i < held.Count; i++)
+        bytes[Count] = (byte)count;
+        var at = FixedSize;
+        foreach (var effect in effects.Effects)
         {
-            var at = FixedSize + EffectSize * i;
-            (bytes[at], bytes[at + 1], bytes[at + 2]) = ((byte)held[i]!.id, Seconds(held[i]!.duration), Seconds(held[i]!.totalDuration));
+            if (effect is null) continue;
+
+            (bytes[at], bytes[at + 1], bytes[at + 2]) = ((byte)effect.id, Seconds(effect.duration), Seconds(effect.totalDuration));
+            at += EffectSize;
         }
 
         return bytes;

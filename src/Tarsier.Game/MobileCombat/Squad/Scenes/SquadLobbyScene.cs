@@ -47,11 +47,12 @@ public static class SquadLobbyScene
         var side = Ui.Column(Space.Medium, deck, Ui.Spacer(), ready.Object).Wide(SideWidth);
         var page = Ui.Column(Space.Large, header, Ui.Row(Space.Large, places, side).Flex()).Stretched(Space.Edge);
 
-        return Ui.Canvas("Lobby_Friends", CanvasOrder.Page, Ui.Sky(Orientation.Landscape), page)
-            .With(new SceneFormat { Orientation = Orientation.Landscape })
-            .Holding(new SyncManager(), friends.Object, Ui.Canvas("Prompt", CanvasOrder.Guide, prompt.Object),
-                Ui.Canvas("Leave", CanvasOrder.Modal, modal), editor, overlays, lobby.hexLoader)
-            .With(lobby).Object;
+        // The archives page's overlays lie in no canvas, as the page asks.
+        return new SceneObject("Lobby_Friends")
+            .Holding(new SyncManager(), Ui.Canvas("Squad", CanvasOrder.Page, Ui.Sky(Orientation.Landscape), page), friends.Object,
+                Ui.Canvas("Prompt", CanvasOrder.Guide, prompt.Object), Ui.Canvas("Leave", CanvasOrder.Modal, modal), editor, overlays,
+                lobby.hexLoader)
+            .With(new SceneFormat { Orientation = Orientation.Landscape }, lobby);
     }
 
     private static ReadyButtonHelper ReadyButton()

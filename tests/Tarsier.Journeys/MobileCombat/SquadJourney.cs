@@ -1,0 +1,173 @@
+using System.Text.Json;
+using Tarsier.S7;
+using Tarsier.Services;
+using static Tarsier.Journeys.MatchSteps;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// Two players in the squad lobby, each in a game of its own on the same services: inviting, declining, joining, editing a deck,
+/// getting ready and not, kicking, and the host leaving. Alone, a squad whose match finds no server is sent home saying so.
+/// </summary>
+internal sealed class SquadJourney() : Journey("squad")
+{
+    private const string Host = "Ana", Guest = "Bea";
+    private const float Talking = 60;
+    private const float Retry = 1;
+
+    public override IEnumerable<Scenario> Scenarios =>
+    [
+        new(HostsASquad) { Partners = [JoinsTheSquad] },
+        new(NoServerForTheMatch, ReadyAloneFindsNoServer),
+        new(MatchServersOfThisBuild, ReadyAloneGoesToTheMatch),
+    ];
+
+    private static Copy Text(string key) => Copy.MobileCombat(key);
+
+    private static Target InSlot(int slot, Target target) => target.In($"Slot {slot}");
+
+    private static Target Counting(string seconds) => ((Target)seconds).In("Countdown");
+
+    private static async Task HostsASquad(Player player)
+    {
+        var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
+        ana.Befriend(bea);
+        var guest = player.StartPartner(0);
+        player.RealTime = true;
+        await player.Open(Lobby, ana);
+        await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
+        await player.Sees(InSlot(0, Text("Cop_CS_2F")));
+        await player.Shot("alone");
+
+        await Invite(player);
+        await player.Sees(InSlot(1, Text("Cop_CS_7F")));
+        await player.Shot("invited");
+        var declined = await player.Sees(InSlot(1, Text("Cop_CS_5F")), Talking);
+        player.Equal("#FF0000", declined.Require<Label>().Color.ToHex());
+        await player.Sees(InSlot(1, Text("Cop_CS_1F")), seconds: 3);
+
+        await Invite(player);
+        await player.Sees(InSlot(1, Text("Cop_CS_2F")), Talking);
+        await player.Until(() => Icons(1).All(icon => icon is not null), what: "the guest's four archives");
+        player.Check(player.CanSee(InSlot(1, Guest)) && battleSimLobby.Instance.statusScript[1].didedHolder.Model is not null);
+        await player.Shot("joined");
+
+        var before = Icons(1);
+        await player.Sees(InSlot(1, Text("Cop_CS_3F")), Talking);
+        await player.Until(() => !Icons(1).SequenceEqual(before), Talking, "the guest's new deck");
+        await player.Sees(InSlot(1, Text("Cop_CS_2F")), Talking);
+
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("5"), Talking);
+        await player.Shot("countdown");
+        await player.SeesNo(Target.Named("Countdown"), Talking);
+        await player.Tap(Target.Named("Ready"));
+
+        await player.Tap(Target.Named("Kick"));
+        await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
+        await Invite(player);
+        await player.Sees(InSlot(1, Text("Cop_CS_2F")), Talking);
+        await player.Until(() => battleSimLobby.Instance.statusScript[1].didedHolder.Model is not null, what: "her Dided back");
+
+        await player.Tap(Target.Named("Back"));
+        await player.Sees(Text("squadLeaveBody"));
+        await player.Shot("leaving");
+        await player.Tap(Text("Cop_CS_7Z"));
+        await player.Reaches(SceneChange.HOMESCENE);
+        await player.Joins(guest, Talking);
+    }
+
+    /// <summary>Bea says no to the first invitation and yes to the others; she edits her deck, is ready for a moment, is kicked,
+    /// and hosts once Ana has gone.</summary>
+    private static async Task JoinsTheSquad(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Sees(Text("Cop_CS_3G"), Talking);
+        await player.Shot("invitation");
+        await player.Tap(Text("squadNotNow"));
+        await player.Tap(Text("squadJoin"), Talking);
+        await player.Sees(InSlot(1, Host), Talking);
+        await player.Shot("joined");
+
+        await player.Tap(Target.Named("edit").In("Deck"));
+        await player.Tap(Target.Named("Deck 2").In("Loadout"));
+        await player.Shot("editing");
+        await player.Tap(Target.Named("back").In("Edit"));
+
+        await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("5"), Talking);
+        await player.Tap(Target.Named("Ready"));
+
+        await player.Sees(InSlot(1, Text("squadInvite")), Talking);
+        await player.Shot("kicked");
+        await player.Tap(Text("squadJoin"), Talking);
+        await player.Sees(InSlot(1, Host), Talking);
+        await player.SeesNo(InSlot(2, Text("squadInvite")));
+        await player.Sees(InSlot(1, Text("squadInvite")), Talking);
+        await player.Shot("hosts");
+    }
+
+    /// <summary>Leaves the next launch's services no way to start a match's server.</summary>
+    private static Task NoServerForTheMatch(Player player) => FleetRuns(warmServers: 0, "false");
+
+    /// <summary>Has the next launch's services start this build's own match servers.</summary>
+    private static Task MatchServersOfThisBuild(Player player)
+    {
+        var build = Path.GetDirectoryName(typeof(SquadJourney).Assembly.Location)!;
+        var program = Path.GetFullPath(Path.Combine(build, "..", "..", "Tarsier.App", Path.GetFileName(build), "tarsier"));
+        return FleetRuns(warmServers: 1, program, "server");
+    }
+
+    private static Task FleetRuns(int warmServers, params string[] command)
+    {
+        var folder = Path.Combine(Device.DataFolder, "services");
+        Directory.CreateDirectory(folder);
+        var settings = new { fleet = new { warmServers, command } };
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(settings));
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Alone and ready, the countdown runs out, and the match's server takes the squad to the join screen.</summary>
+    private static async Task ReadyAloneGoesToTheMatch(Player player)
+    {
+        player.RealTime = true;
+        await player.Open(Lobby, TestAccount.Veteran(player.Services, Host));
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("5"), seconds: 3);
+        await player.HeadsFor(battleSimLobby.MatchScene);
+        var handOver = S7_Constants.Instance;
+        player.Check(handOver is { port: > 0, ip.Length: > 0, roomKey.Length: > 0, id.Length: > 0 } && handOver.userspecialId != "na");
+    }
+
+    private static async Task ReadyAloneFindsNoServer(Player player)
+    {
+        player.RealTime = true;
+        await player.Open(Lobby, TestAccount.Veteran(player.Services, Host));
+        await player.Tap(Target.Named("Ready"));
+        foreach (var second in new[] { "5", "4", "3", "2", "1", "0" }) await player.Sees(Counting(second), seconds: 3);
+        await player.Reaches(SceneChange.HOMESCENE, seconds: 15);
+        await player.Sees(Text("squadFailed").Text.Replace("{Error}", SquadFailure.InitMatch), seconds: 5);
+        await player.Shot("no-server");
+    }
+
+    /// <summary>Opens the friends from the first free place and invites the guest, once her row says that she is online.</summary>
+    private static async Task Invite(Player player)
+    {
+        var invite = Target.Named("Invite").In("Friend");
+        for (var tries = 0; tries < Talking; tries++)
+        {
+            await player.Tap(InSlot(1, Text("squadInvite")));
+            await player.Sees(Guest);
+            await player.Wait(Retry);
+            if (player.CanPress(invite)) break;
+            await player.Tap(Target.Named("close").In("FriendsPanel"));
+        }
+
+        await player.Shot("friends");
+        await player.Tap(invite);
+    }
+
+    private static Picture?[] Icons(int slot) => [.. battleSimLobby.Instance.statusScript[slot].archives.Select(icon => icon.icon.Picture)];
+}
