@@ -302,7 +302,8 @@ public sealed class PlayerControls(NetworkPlayer player)
     {
         if (!S7_Constants.Instance.removeNotMovingPlayers || NetworkPlayer.Match is not { start: true }) return;
 
-        if (Input.TouchCount > 0 || Input.IdleSeconds < Step)
+        // A stick held still, by touch or by key, is a player at work though no new input arrives.
+        if (Input.TouchCount > 0 || Input.IsAnythingHeld || Input.IdleSeconds < Step)
         {
             notMovingTime = 0;
             if (!notMovingFlag) return;
