@@ -173,8 +173,9 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>A step's frame for the server's copy, or for the phone's own; false when the step has nothing more to do.</summary>
     private bool Play()
     {
+        if (player.isServer) Inputs.Pace(1 / ServerClientFpsRelation);
         if (player.life < 1) return !player.isServer;
-        if (!Inputs.TryTake(out var frame)) return false;
+        if (!Inputs.TryTake(out var frame, paced: player.isServer)) return false;
 
         Guarded(() => Move(frame, false));
         if (player.isServer) return true;
