@@ -19,6 +19,7 @@ internal sealed class SquadJourney() : Journey("squad")
     [
         new(HostsASquad) { Partners = [JoinsTheSquad] },
         new(NoServerForTheMatch, ReadyAloneFindsNoServer),
+        new(MatchServersOfThisBuild, ReadyAloneGoesToTheMatch),
     ];
 
     private static Copy Text(string key) => Copy.MobileCombat(key);
@@ -66,8 +67,11 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
         await Invite(player);
         await player.Sees(InSlot(1, Text("Cop_CS_2F")), Talking);
+        await player.Until(() => battleSimLobby.Instance.statusScript[1].didedHolder.Model is not null, what: "her Dided back");
 
         await player.Tap(Target.Named("Back"));
+        await player.Sees(Text("squadLeaveBody"));
+        await player.Shot("leaving");
         await player.Tap(Text("Cop_CS_7Z"));
         await player.Reaches(SceneChange.HOMESCENE);
         await player.Joins(guest, Talking);
@@ -79,7 +83,9 @@ internal sealed class SquadJourney() : Journey("squad")
     {
         player.RealTime = true;
         await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
-        await player.Tap(Text("squadNotNow"), Talking);
+        await player.Sees(Text("Cop_CS_3G"), Talking);
+        await player.Shot("invitation");
+        await player.Tap(Text("squadNotNow"));
         await player.Tap(Text("squadJoin"), Talking);
         await player.Sees(InSlot(1, Host), Talking);
         await player.Shot("joined");
@@ -104,13 +110,35 @@ internal sealed class SquadJourney() : Journey("squad")
     }
 
     /// <summary>Leaves the next launch's services no way to start a match's server.</summary>
-    private static Task NoServerForTheMatch(Player player)
+    private static Task NoServerForTheMatch(Player player) => FleetRuns(warmServers: 0, "false");
+
+    /// <summary>Has the next launch's services start this build's own match servers.</summary>
+    private static Task MatchServersOfThisBuild(Player player)
+    {
+        var build = Path.GetDirectoryName(typeof(SquadJourney).Assembly.Location)!;
+        var program = Path.GetFullPath(Path.Combine(build, "..", "..", "Tarsier.App", Path.GetFileName(build), "tarsier"));
+        return FleetRuns(warmServers: 1, program, "server");
+    }
+
+    private static Task FleetRuns(int warmServers, params string[] command)
     {
         var folder = Path.Combine(Device.DataFolder, "services");
         Directory.CreateDirectory(folder);
-        var settings = new { fleet = new { warmServers = 0, command = new[] { "false" } } };
+        var settings = new { fleet = new { warmServers, command } };
         File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(settings));
         return Task.CompletedTask;
+    }
+
+    /// <summary>Alone and ready, the countdown runs out, and the match's server takes the squad to the join screen.</summary>
+    private static async Task ReadyAloneGoesToTheMatch(Player player)
+    {
+        player.RealTime = true;
+        await player.Open(Lobby, TestAccount.Veteran(player.Services, Host));
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("5"), seconds: 3);
+        await player.HeadsFor(battleSimLobby.MatchScene);
+        var handOver = S7_Constants.Instance;
+        player.Check(handOver is { port: > 0, ip.Length: > 0, roomKey.Length: > 0, id.Length: > 0 } && handOver.userspecialId != "na");
     }
 
     private static async Task ReadyAloneFindsNoServer(Player player)
@@ -137,6 +165,7 @@ internal sealed class SquadJourney() : Journey("squad")
             await player.Tap(Target.Named("close").In("FriendsPanel"));
         }
 
+        await player.Shot("friends");
         await player.Tap(invite);
     }
 

@@ -26,6 +26,9 @@ public sealed class SlotSquadHelper : Component
 
     /// <summary>The invitation to invite, shown on a free place of a host's squad.</summary>
     public SceneObject? addHint;
+
+    /// <summary>Shown while an invitation waits for its answer.</summary>
+    public SceneObject? waiting;
     public SceneObject? cancelInviteButton, kickOutButton, offlineStatus, onlineStatus;
     public required ModelView didedHolder;
     public SceneObject? loadOut;
@@ -52,6 +55,7 @@ public sealed class SlotSquadHelper : Component
         ShowLight(state);
         ShowButtons(state);
         ShowHostButtons();
+        waiting?.SetActive(state == SquadTerms.Pending);
         ShowPresence(state is SquadTerms.Pending or SquadTerms.Declined or SquadTerms.Free);
         return Task.CompletedTask;
     }

@@ -18,6 +18,7 @@ internal static class SquadSlotUi
     private const float LoadoutBottom = 40;
     private const float CornerTop = -100;
     private const float HexAlpha = 0.22f, HintAlpha = 0.18f;
+    private const float WaitingSize = 160;
 
     public static SlotSquadHelper Build(int number)
     {
@@ -38,6 +39,8 @@ internal static class SquadSlotUi
             bottomLightObject = Ui.Glow(Palette.Green, 520).At(Anchor.Bottom, 0, -160).Hidden().Object,
             addButton = add,
             addHint = hint,
+            waiting = Ui.Group("Waiting", Ui.Spinner(WaitingSize).At(Anchor.Center)).Sized(HexSize).At(Anchor.Top, 0, FaceTop)
+                .Hidden(),
             cancelInviteButton = cancel?.Object,
             kickOutButton = kick?.Object,
             onlineStatus = online.Object,
@@ -54,7 +57,8 @@ internal static class SquadSlotUi
         var who = Ui.Row(Space.Small, slot.silhouette, Ui.Column(0, slot.usernameText, slot.titleText).Flex())
             .Across(Anchor.Bottom, WhoBottom, Space.Medium);
         ISceneItem[] corner = [.. new[] { cancel, kick }.OfType<KitButton>()];
-        ISceneItem[] parts = [slot.bottomLightObject, slot.hexaBack, add, slot.didedHolder, head, who, loadout, slot.bottomLigth];
+        ISceneItem[] parts =
+            [slot.bottomLightObject, slot.hexaBack, add, slot.didedHolder, slot.waiting, head, who, loadout, slot.bottomLigth];
         Ui.Group($"Slot {number}", [.. parts, .. corner])
             .Flex().OnPanel().With(slot);
         return slot;
