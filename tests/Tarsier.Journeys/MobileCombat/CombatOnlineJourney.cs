@@ -1,17 +1,26 @@
 using System.Diagnostics;
+using Tarsier.Net;
 using Tarsier.S7;
+using Tarsier.S7_GM3;
 using Tarsier.S7_MBJoin_GM3;
+using Tarsier.Services;
 using Tarsier.Services.Fleet;
 using static Tarsier.Journeys.MatchSteps;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The online team match, on the services' own match servers: a player who queues alone.</summary>
+/// <summary>
+/// The online team match, on the services' own match servers: a player who queues alone, and a squad of two in a game each who
+/// play together against bots.
+/// </summary>
 internal sealed class CombatOnlineJourney() : Journey("combat-online")
 {
-    private const float Queueing = 45;
+    private const string Host = "Ana", Guest = "Bea";
+    private const float Queueing = 45, Talking = 60, Retry = 1, Moving = 0.4f, Playing = 10;
+    private const int Places = 6;
 
-    public override IEnumerable<Scenario> Scenarios => [new(QueuesAloneAndTrains) { WarmServers = 1 }];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(QueuesAloneAndTrains) { WarmServers = 1 }, new(HostsTheMatch) { Partners = [JoinsTheMatch], WarmServers = 1 }];
 
     /// <summary>The count climbs by invented players; when the wait runs out, a training arena opens and the server ends.</summary>
     private static async Task QueuesAloneAndTrains(Player player)
@@ -33,6 +42,67 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         }, Queueing, "the training arena");
         player.Check(most >= 4, $"the count rose to {most} of 6 before the wait ran out");
         await player.Until(() => servers.Any(Exited), Queueing, "the match's server to end");
+    }
+
+    /// <summary>Ana and Bea queue as a squad: the room fills with bots, the intro plays, and the match runs on one clock.</summary>
+    private static async Task HostsTheMatch(Player player)
+    {
+        var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
+        ana.Befriend(bea);
+        var guest = player.StartPartner(0);
+        player.RealTime = true;
+        await player.Open(Lobby, ana);
+        await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
+        await Invite(player);
+        await player.Sees(((Target)Guest).In("Slot 1"), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await Plays(player, "host");
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task JoinsTheMatch(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Tap(Copy.MobileCombat("squadJoin"), Talking);
+        await player.Sees(((Target)Host).In("Slot 1"), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await Plays(player, "guest");
+    }
+
+    /// <summary>From the squad's start to ten seconds of play, moving so as not to be taken out.</summary>
+    private static async Task Plays(Player player, string who)
+    {
+        await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
+        await player.Until(() => Shown() == Places, Talking, "a full room");
+        await player.Until(() => Scene.Key.StartsWith(JoinMatchController.NetArenaPrefix, StringComparison.Ordinal), Talking, "the arena");
+        await player.Until(() => NetworkMobileController.Instance is { start: true }, Talking, "the match to start");
+        var players = NetworkObjectsController.Current!.ReturnAllPlayers<NetworkPlayer>();
+        player.Equal(Places, players.Length);
+        player.Equal(2, players.Count(fighter => !fighter.playerData.isBot));
+        player.Check(players.Where(fighter => !fighter.playerData.isBot).Select(fighter => fighter.Team).Distinct().Count() == 1,
+            "the squad plays in one team");
+
+        Key[] keys = [Key.W, Key.A, Key.S, Key.D];
+        for (var turn = 0; turn < Playing; turn++) await player.Press(keys[turn % keys.Length], Moving);
+        player.Check(NetworkMobileController.Instance!.Timer > 0, "the match's clock runs");
+        await player.Shot(who);
+    }
+
+    /// <summary>Opens the friends from the first free place and invites the guest, once her row says that she is online.</summary>
+    private static async Task Invite(Player player)
+    {
+        var invite = Target.Named("Invite").In("Friend");
+        for (var tries = 0; tries < Talking; tries++)
+        {
+            await player.Tap(((Target)Copy.MobileCombat("squadInvite")).In("Slot 1"));
+            await player.Sees(Guest);
+            await player.Wait(Retry);
+            if (player.CanPress(invite)) break;
+            await player.Tap(Target.Named("close").In("FriendsPanel"));
+        }
+
+        await player.Tap(invite);
     }
 
     private static int Shown() =>

@@ -106,8 +106,13 @@ public sealed class NetworkLoadingTests : DefinitionTest
         OnMainThread(() => Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>())));
         Scene.Add(new SceneObject("Cameras").Holding(playerCamera, introCamera));
         var items = NetworkIntroScreen.Build(playerCamera, introCamera, LoadingBackgrounds.Keys);
-        foreach (var item in items) Scene.Add(item);
-        alongside?.Invoke();
+
+        // On the frame thread, so that the bar's measuring wait resumes there.
+        OnMainThread(() =>
+        {
+            foreach (var item in items) Scene.Add(item);
+            alongside?.Invoke();
+        });
         Step();
         return (NetworkLocalItems)items[0];
     }

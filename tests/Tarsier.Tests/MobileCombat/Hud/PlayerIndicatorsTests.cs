@@ -39,7 +39,7 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
     [Fact]
     public void A_blow_before_the_bars_are_measured_changes_nothing()
     {
-        var indicator = Scene.Add(OverheadIndicator.Build());
+        var indicator = Made(OverheadIndicator.Build());
         OnMainThread(() => indicator.Init(1, 500, 10));
         indicator.ChangeLife(380, 120, 500);
         Assert.Equal((500f, ""), (indicator.lifeSaver, indicator.damageText.Text));
@@ -120,18 +120,21 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
     [InlineData(1u, false)]
     public void Only_the_owner_at_this_screen_wears_the_particles_and_pointer_and_where_nobody_looks_nothing_runs(uint id, bool local)
     {
-        var online = Scene.Add(OverheadIndicator.Build(owner => owner == 7));
+        var online = Made(OverheadIndicator.Build(owner => owner == 7));
         OnMainThread(() => online.Init(id, 500, 10));
         Assert.Equal((local, local), (online.isLocal, online.particlesBarObject.ActiveSelf));
 
-        var inert = Scene.Add(OverheadIndicator.Build(isInert: () => true));
+        var inert = Made(OverheadIndicator.Build(isInert: () => true));
         Step();
         Assert.False(inert.Object.ActiveSelf);
     }
 
+    // Made on the frame thread, so that its measuring wait resumes there and not on a test worker at some later moment.
+    private static PlayerIndicators Made(PlayerIndicators indicator) => OnMainThread(() => Scene.Add(indicator));
+
     private static PlayerIndicators Worn(uint id, int life)
     {
-        var indicator = Scene.Add(OverheadIndicator.Build());
+        var indicator = Made(OverheadIndicator.Build());
         OnMainThread(() => indicator.Init(id, life, 10));
         Step(2);
         return indicator;

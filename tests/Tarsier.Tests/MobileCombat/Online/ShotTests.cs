@@ -61,6 +61,19 @@ public sealed class ShotTests
         Assert.Equal(0, Vector3.Distance(new(2, 1, 1), point), 4);
     }
 
+    [Theory]
+    [InlineData(true, 5.2f, 1, 5, 6, 1, 5)]
+    [InlineData(false, 5.2f, 1, 5, 5.2f, 1, 5)]
+    [InlineData(false, 0, 0, 0, 6, 1, 5)]
+    [InlineData(false, 9, 1, 9, 6, 1, 5)]
+    public void AKeptStartHoldsOnlyWithinTheMuzzlesReachOfTheBody(
+        bool fromMuzzle, float lastX, float lastY, float lastZ, float x, float y, float z)
+    {
+        var start = ShotAim.Start(new(lastX, lastY, lastZ), fromMuzzle, new(5, 0, 5), new(5, 1, 6), Quaternion.Identity, Yaw.Rotation(90));
+
+        Assert.Equal(0, Vector3.Distance(new(x, y, z), start), 4);
+    }
+
     public static TheoryData<string, sbyte, bool> Shots => new()
     {
         { "basic", -1, true },

@@ -25,7 +25,6 @@ public sealed class SquadRoomsTests
 
     private readonly List<(long To, LiveConnectionResponse Message)> pushed = [];
     private readonly List<(string Host, CancellationToken Cancel)> asked = [];
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     private readonly TaskCompletionSource<MatchServer?> server = new();
     private readonly SquadRooms rooms;
@@ -166,8 +165,8 @@ public sealed class SquadRoomsTests
 
         rooms.Start(Ana);
         rooms.Start(Ana);
-        server.SetResult(new("10.0.0.7", 7031, "key-1"));
-        Assert.True(SpinWait.SpinUntil(() => Heard(Bea, SquadTerms.Start).Count == 1, Patience));
+        Answer(new("10.0.0.7", 7031, "key-1"));
+        Assert.Single(Heard(Bea, SquadTerms.Start));
 
         Assert.Equal([MatchIdentity.Of("Ana", Ana.Created)], asked.Select(ask => ask.Host));
         Assert.Equal(["""{"ip":"10.0.0.7","port":7031,"id":"key-1"}"""], Heard(Ana, SquadTerms.Start));
@@ -192,10 +191,28 @@ public sealed class SquadRoomsTests
 
         rooms.Update(Bea, Ready);
         rooms.Start(Ana);
-        server.SetResult(null);
+        Answer(null);
 
         Assert.Equal(2, asked.Count);
         Assert.Empty(Heard(Ana, SquadTerms.Start));
+    }
+
+    /// <summary>
+    /// The allocator answers as on the services' threads. The test runner's context would queue the rooms' hand-out to the
+    /// thread pool, which a loaded machine may not reach in time, and a check for no hand-out would pass before it ran.
+    /// </summary>
+    private void Answer(MatchServer? found)
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            server.SetResult(found);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
     }
 
     private Task<MatchServer?> Allocate(string host, CancellationToken cancel)

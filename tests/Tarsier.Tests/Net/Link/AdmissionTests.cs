@@ -98,6 +98,36 @@ public sealed class AdmissionTests : MatchServerTest
     }
 
     [Fact]
+    public void Only_a_returning_player_is_shown_the_match_and_only_once()
+    {
+        OnMainThread(() =>
+        {
+            Holder.Add(new StandInPool());
+            Scene.Add(new SceneObject("Arena").Holding(
+                new SceneObject("SpawnZones").Holding(new SceneObject("zones1").Holding(new SceneObject("pos0")))));
+        });
+        SetUp.monitored["GameController"] = 50;
+        var (player, netId) = Admitted("token-a");
+        SetUp.configs.Add(new NetworkConfigBase<Objects.TestRecord> { owner = 1, netId = netId, extraData1 = new() });
+
+        // Still in the waiting room: its player is the match's to make.
+        AskForTheMatch(player);
+        Settle();
+        Assert.False(player.Heard(ServerPackets.confimReconnectionConfirmation));
+        Assert.Empty(Registry.networkObjects.list);
+
+        player.HangUp();
+        RunUntil(() => !Registry.playerLinkId.ContainsKey(1));
+        var (back, newNetId) = Admitted("token-a", previous: 1);
+        AskForTheMatch(back);
+        AskForTheMatch(back);
+        RunUntil(() => back.Heard(ServerPackets.confimReconnectionConfirmation));
+        Settle();
+        Assert.Single(back.Packets, heard => heard.id == ServerPackets.confimReconnectionConfirmation);
+        Assert.Equal([newNetId], Registry.networkObjects.list.Keys);
+    }
+
+    [Fact]
     public void A_client_speaks_only_for_itself_and_its_own_objects()
     {
         var (player, netId) = Admitted("token-a");
@@ -190,5 +220,12 @@ public sealed class AdmissionTests : MatchServerTest
         Assert.Equal(["1 token-a", "2 "], left.Order());
         Assert.Empty(Registry.networkObjects.list);
         Assert.Equal(["left 1"], SetUp.heard);
+    }
+
+    private static void AskForTheMatch(WireMatchClient wire)
+    {
+        using var packet = new PacketTarsier((int)ClientPackets.confimReconnection);
+        packet.Write(RoomKey);
+        wire.Send(packet.ToArray());
     }
 }

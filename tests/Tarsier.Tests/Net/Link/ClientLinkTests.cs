@@ -41,10 +41,15 @@ public sealed class ClientLinkTests : EngineTest
         Hex.Equal("01000000", connect.Data[..4]);
         Hex.Equal("06000000 726F6F6D2D37 09000000 07000000 746F6B656E2D61", connect.Data[12..]);
 
-        Say($"01000000 {Long(Utils.TimestampMillis() + 5000)} {Long(BitConverter.ToInt64(connect.Data, 4))} 04000000 0B000000");
+        // The server runs 5 s ahead; the client takes off half of a round trip that lasts as long as this machine is slow.
+        var stamped = BitConverter.ToInt64(connect.Data, 4);
+        var answered = Utils.TimestampMillis();
+        Say($"01000000 {Long(answered + 5000)} {Long(stamped)} 04000000 0B000000");
         RunUntil(() => client.ClientServerVerificated);
+        var heard = Utils.TimestampMillis();
         Assert.Equal(4u, client.myId);
-        Assert.InRange(client.syncTime, 4900, 5100);
+        long AheadBy(long roundTripEnd) => answered + 5000 - stamped - ((roundTripEnd - stamped) / 2);
+        Assert.InRange(client.syncTime, AheadBy(heard), AheadBy(answered));
 
         Say("02000000 04000000 0B000000");
         RunUntil(() => router.heard.Contains("rejoined"));

@@ -68,3 +68,13 @@ internal sealed class StandInIdentity : Component, IPlayerIdentity
 
     public Task<string?> UserOf(string token) => Task.FromResult(accounts.GetValueOrDefault(token));
 }
+
+/// <summary>The one player template that the link's tests make: a player of creature 0.</summary>
+internal sealed class StandInPool : Component, INetworkObjectPool
+{
+    public const string Player = "Nea_e0";
+
+    public ObjectTemplate Template(string key) => key == Player
+        ? new(() => new SceneObject().With(new NetworkPlayerBase(), new Objects.TestPlayer()))
+        : throw new KeyNotFoundException(key);
+}

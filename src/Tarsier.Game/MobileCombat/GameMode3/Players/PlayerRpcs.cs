@@ -149,8 +149,11 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (player._stransform is { } body)
         {
             player.shootPointRotation = ShotAim.Direction(request.BodyRotation, body.Rotation, request.AimOffset);
-            if (request.FromMuzzle && player.shootPos1 is { } muzzle)
-                player.shootPoint = ShotAim.FromMuzzle(body.Position, muzzle.Position, muzzle.Rotation, player.shootPointRotation);
+            if (player.shootPos1 is { } muzzle)
+            {
+                player.shootPoint = ShotAim.Start(
+                    player.shootPoint, request.FromMuzzle, body.Position, muzzle.Position, muzzle.Rotation, player.shootPointRotation);
+            }
         }
 
         var archive = ShotCheck.Payable(player, request.Slot);

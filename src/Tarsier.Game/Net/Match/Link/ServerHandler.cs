@@ -12,6 +12,9 @@ public sealed class ServerHandler(ServerMain server)
     // How each player's place was won, by the connection that holds it now; kept past a lost link.
     private readonly Dictionary<uint, Admission> admittedWith = [];
 
+    // Connections that took back a lost player's place and have yet to ask for the match's objects.
+    private readonly HashSet<uint> returning = [];
+
     private MatchNetProfile Profile => server.Profile;
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
@@ -38,6 +41,7 @@ public sealed class ServerHandler(ServerMain server)
     /// <summary>Forgets a connection that has gone, and gives the token it was admitted with.</summary>
     public string Left(uint connection)
     {
+        returning.Remove(connection);
         if (Registry is not { } registry || !registry.playerLinkId.TryGetValue(connection, out var netId)) return "";
 
         registry.DestroyNetworkObject(netId, []);
@@ -131,6 +135,7 @@ public sealed class ServerHandler(ServerMain server)
         var netId = registry.CreatePlayerReference(connection, token);
         registry.playerInfo[connection].updatetoken = record.ppcode;
         (config.netId, config.owner, record.oldOwner) = (netId, connection, previous);
+        returning.Add(connection);
         ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
     }
 
@@ -163,8 +168,8 @@ public sealed class ServerHandler(ServerMain server)
             return;
         }
 
-        // Asked again, it would make a second player whom nothing knows.
-        if (registry.networkObjects.Contains(config.netId)) return;
+        // Asked again, or by a player who never left, it would make a second player, or one before the match makes it.
+        if (!returning.Remove(connection) || registry.networkObjects.Contains(config.netId)) return;
 
         foreach (var other in SetUp!.allconfigs.Where(other => other.owner != connection && registry.playerLinkId.ContainsKey(other.owner)))
         {
