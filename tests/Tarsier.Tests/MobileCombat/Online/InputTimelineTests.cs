@@ -51,6 +51,30 @@ public sealed class InputTimelineTests
         Assert.Equal(6u, timeline._lastLocalFrame);
     }
 
+    [Theory]
+    [InlineData(1, 60)]
+    [InlineData(2, 60 + (int)InputTimeline.BurstFrames)]
+    [InlineData(8, 60 + (int)InputTimeline.BurstFrames)]
+    public void TheServerPlaysNoMoreFramesThanAPhoneMakesWhateverAClientSends(int framesPerPhoneStep, int most)
+    {
+        var timeline = new InputTimeline();
+        uint sent = 0, taken = 0;
+        for (var serverStep = 0; serverStep < 120; serverStep++)
+        {
+            // A phone makes one frame every second server step; a hostile client may send one every step, or more.
+            if (serverStep % 2 == 0)
+            {
+                for (var i = 0; i < framesPerPhoneStep; i++) timeline.Receive(new InputsFrame { frameNumber = ++sent }.GetPacket());
+            }
+
+            timeline.Pace(0.5f);
+            if (timeline.TryTake(out _, paced: true)) taken++;
+        }
+
+        // Two seconds of a phone's frames, and at most half a second more for catching up.
+        Assert.InRange(taken, 60u, (uint)most);
+    }
+
     [Fact]
     public void ANewerAnswerReplaysExactlyTheFramesTheServerHadNotPlayed()
     {

@@ -194,6 +194,13 @@ public sealed class OnlineFighterTests : OnlineScene
             Assert.Equal((true, 0), (player.Controls.notMovingFlag, settings.messageSelector));
             Pass(10);
             Assert.Equal(1, settings.messageSelector);
+
+            // A key held down walks the player: no new input comes, yet nobody is idle.
+            settings.messageSelector = 0;
+            Input.Post(new InputEvent.KeyChanged(Key.W, true));
+            Pass(21);
+            Assert.Equal((false, 0), (player.Controls.notMovingFlag, settings.messageSelector));
+            Input.Post(new InputEvent.KeyChanged(Key.W, false));
         }
         finally
         {

@@ -59,6 +59,10 @@ public sealed class PlayerStateTests
 
         Hex.Equal("02 001E 03000000 01 020205", same);
         Hex.Equal("02 041E 03000000 63000000 01 020205", lifeOnly);
+
+        // An old form that can't hold the new one from its offset is no base to compare with: everything travels.
+        var shifted = PlayerStateWire.Delta(changed, 3, force: false, full, 10);
+        Assert.Equal(PlayerStateWire.Delta(changed, 3, force: true, [], 0), shifted);
     }
 
     [Fact]

@@ -15,6 +15,14 @@ public sealed class InputTimeline
     /// <summary>Frames at rest in a row that are all sent, and how many then go by between two that are.</summary>
     public const uint RestSent = 9, RestGap = 10;
 
+    /// <summary>
+    /// Half a second of a phone's frames, which the server may play at its own faster step to catch up after a delay; past
+    /// that it plays them no faster than a phone makes them, so a client that sends more walks no faster.
+    /// </summary>
+    public const float BurstFrames = 15;
+
+    private float _playable = BurstFrames;
+
     public List<InputsFrame> FramesToPlay { get; private set; } = [];
 
     public List<InputsFrame> FramesToReconcile { get; private set; } = [];
@@ -59,16 +67,23 @@ public sealed class InputTimeline
         return true;
     }
 
-    /// <summary>The next frame to play; false when none waits or the next is older than one already played.</summary>
-    public bool TryTake(out InputsFrame frame)
+    /// <summary>On the server, each step: the share of a phone's frame that the step's time is worth.</summary>
+    public void Pace(float frames) => _playable = Math.Min(BurstFrames, _playable + frames);
+
+    /// <summary>
+    /// The next frame to play; false when none waits, the next is older than one already played, or, when
+    /// <paramref name="paced"/>, the frames played have caught up with the time gone by.
+    /// </summary>
+    public bool TryTake(out InputsFrame frame, bool paced = false)
     {
         frame = InputsFrame.Empty;
-        if (FramesToPlay.Count == 0) return false;
+        if (FramesToPlay.Count == 0 || (paced && _playable < 1)) return false;
 
         frame = Current = FramesToPlay.Pop();
         if (frame.frameNumber < _lastLocalFrame) return false;
 
         _lastLocalFrame = frame.frameNumber;
+        if (paced) _playable--;
         return true;
     }
 

@@ -173,8 +173,9 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>A step's frame for the server's copy, or for the phone's own; false when the step has nothing more to do.</summary>
     private bool Play()
     {
+        if (player.isServer) Inputs.Pace(1 / ServerClientFpsRelation);
         if (player.life < 1) return !player.isServer;
-        if (!Inputs.TryTake(out var frame)) return false;
+        if (!Inputs.TryTake(out var frame, paced: player.isServer)) return false;
 
         Guarded(() => Move(frame, false));
         if (player.isServer) return true;
@@ -302,7 +303,8 @@ public sealed class PlayerControls(NetworkPlayer player)
     {
         if (!S7_Constants.Instance.removeNotMovingPlayers || NetworkPlayer.Match is not { start: true }) return;
 
-        if (Input.TouchCount > 0 || Input.IdleSeconds < Step)
+        // A stick held still, by touch or by key, is a player at work though no new input arrives.
+        if (Input.TouchCount > 0 || Input.IsAnythingHeld || Input.IdleSeconds < Step)
         {
             notMovingTime = 0;
             if (!notMovingFlag) return;

@@ -62,7 +62,8 @@ public static class PlayerStateWire
     /// </summary>
     public static byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset)
     {
-        force |= old.Length != full.Length;
+        // Nothing is compared that the old bytes can't hold from the offset.
+        force |= old.Length != full.Length || offset < 0 || offset > old.Length - full.Length;
         var effects = full[Count];
         var flags = new bool[FixedSections + EffectSize * effects];
         using var sections = new PacketTarsier();
