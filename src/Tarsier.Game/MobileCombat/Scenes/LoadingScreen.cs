@@ -18,10 +18,11 @@ internal static class LoadingScreen
         background.KeepAspect = false;
         var inner = Ui.Box(Palette.Action, Box.Round).Named("inner").At(Anchor.Left).Sized(0, BarHeight);
         var bar = new LoadingBar().With(Ui.Box(Palette.Ground, Box.Round)).Named("LoadingBar").Sized(BarWidth, BarHeight).Holding(inner);
+        // On a panel: the backgrounds put bright art behind the hint.
         var words = Ui.Column(
                 Space.Large, Ui.Emblem("icons/swords", Palette.Action), Ui.Title(Copy.MobileCombat("loadingTitle")),
                 Ui.Body(Copy.MobileCombat(hintKey)).Tinted(Palette.Muted), bar)
-            .At(Anchor.Center);
+            .Padded(Space.Huge).OnPanel().At(Anchor.Center);
         var canvas = Ui.Canvas("LoadingCanvas", Order, [background, Ui.Blocker(), words, .. extras]).Object;
         return (canvas, bar);
     }
