@@ -9,8 +9,12 @@ public abstract class CombatScene : DefinitionTest
 {
     private const int AnyDided = 0;
 
+    // Bots choose by chance; a fixed draw keeps what a test sees the same from run to run.
+    private const int Draw = 17;
+
     protected CombatScene()
     {
+        Chance.Pin(Draw);
         (Clock.FixedStep, Clock.TargetFrameRate) = (FrameSeconds, 30);
         var (holder, players) = (new SceneObject("3DsHolder"), new SceneObject("Players"));
         Metrics = new MB_metrics();
