@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Tarsier.Protocol;
 using Tarsier.Services.Fleet;
@@ -8,6 +9,16 @@ namespace Tarsier.Tests.Fleet;
 public sealed class DeployManifestTests
 {
     private static readonly string Deploy = Path.Combine(Path.GetDirectoryName(ContentFolder.Locate())!, "deploy");
+
+    // The .NET images, each with the shared frameworks of those before it.
+    private static readonly Dictionary<string, string[]> ImagesCarrying = new()
+    {
+        ["Microsoft.NETCore.App"] = ["runtime", "aspnet", "sdk"],
+        ["Microsoft.AspNetCore.App"] = ["aspnet", "sdk"],
+    };
+
+    private static string ProgramFolder => Path.GetFullPath(Path.Combine(
+        AppContext.BaseDirectory, "..", "..", "Tarsier.App", new DirectoryInfo(AppContext.BaseDirectory).Name));
 
     private static string Read(string file) => File.ReadAllText(Path.Combine(Deploy, file));
 
@@ -50,6 +61,18 @@ public sealed class DeployManifestTests
         Assert.Contains($"EXPOSE {MatchServerEnvironment.DefaultMatchPort}/udp", image);
         Assert.Contains("\"server\", \"--data\", \"/data\"", image);
         Assert.Contains("COPY content /app/content", image);
+    }
+
+    /// <summary>The image's last stage is what runs, so its base must carry every shared framework the program asks for.</summary>
+    [Fact]
+    public void TheImageRunsOnEveryFrameworkTheProgramNames()
+    {
+        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(ProgramFolder, "tarsier.runtimeconfig.json")))!;
+        var frameworks = config["runtimeOptions"]!["frameworks"]!.AsArray().Select(framework => (string)framework!["name"]!);
+        var stages = Regex.Matches(Read("Dockerfile"), @"^FROM mcr\.microsoft\.com/dotnet/(\w+):", RegexOptions.Multiline);
+        var runtime = stages[^1].Groups[1].Value;
+
+        Assert.All(frameworks, framework => Assert.Contains(runtime, ImagesCarrying[framework]));
     }
 
     private static string Value(string text, string pattern)
