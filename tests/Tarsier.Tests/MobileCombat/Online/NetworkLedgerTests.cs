@@ -42,7 +42,8 @@ public sealed class NetworkLedgerTests
     {
         Cast(Arena.Archive(NA, ImmediateAllies, healAmount: 60), [1, 1, 1]);
 
-        Assert.Equal((60, 0, 60, 60), (Row(1).heal, _metrics.mcMetrics[1].heal, _metrics.mcMetrics[2].heal, _metrics.mcMetrics[1].healally));
+        Assert.Equal(
+            (60, 0, 60, 60), (Row(1).heal, _metrics.mcMetrics[1].heal, _metrics.mcMetrics[2].heal, _metrics.mcMetrics[1].healally));
     }
 
     [Fact]

@@ -3,7 +3,9 @@ using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 
-/// <summary>One input frame played on a body: a walk along the stick, turning with it unless a shot is aimed, then the turn to the aim.</summary>
+/// <summary>
+/// One input frame played on a body: a walk along the stick, turning with it unless a shot is aimed, then the turn to the aim.
+/// </summary>
 public static class FrameMotion
 {
     public const byte Shooting = 1;
