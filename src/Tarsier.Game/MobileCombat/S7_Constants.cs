@@ -58,6 +58,12 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
         (arena, id, userspecialId) = (NoArena, "", "");
     }
 
+    /// <summary>
+    /// Takes the interrupted match's room and arena back as the current ones: going home cleared them, and a second lost link
+    /// would otherwise keep no arena to come back to.
+    /// </summary>
+    public void ResumeInterruptedMatch() => (roomKey, id, arena) = (r_roomid, r_id, r_arena);
+
     public override void ResetReconnectData()
     {
         base.ResetReconnectData();

@@ -72,6 +72,9 @@ public sealed class SquadRoster(battleSimLobby lobby)
             lobby.friendList.UpdateInvitedState(slot.saveSocialId, false);
             await slot.Reset();
             if (withSound) SquadSound.Kick.Play();
+
+            // The room drops its countdown when a member goes, and whoever hosts now must count again from the start.
+            if (lobby.sceneState == battleSimLobby.CountingDown) lobby.CancelInitMathTimer();
         }
 
         return false;

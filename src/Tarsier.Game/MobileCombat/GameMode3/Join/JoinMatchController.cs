@@ -153,8 +153,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
 
     private async Task ServerStart()
     {
-        await host!.Start();
-        _SyncFlag = true;
+        if (await host!.Start()) _SyncFlag = true;
     }
 
     private async Task PhoneStart()

@@ -44,7 +44,8 @@ public sealed class MatchServerHost
 
     private static int Connected => NetworkInitController.Current?.playersReady.Count ?? 0;
 
-    public async Task Start()
+    /// <summary>False when the server could not start: it is then on its way out, and the scene must not go on.</summary>
+    public async Task<bool> Start()
     {
         try
         {
@@ -54,24 +55,25 @@ public sealed class MatchServerHost
             if (Sidecar is not { } sidecar || !await sidecar.Connect())
             {
                 await Fail("Agones AgonesServer - Failed to connect, exiting");
-                return;
+                return false;
             }
 
             join.Log("Agones Server - Connected");
             TarsierAgones.Instance!._Start();
             if (await Tries(() => sidecar.Reserve(ReserveSeconds))) join.Log("Agones Server - Reserved");
-            if (!Core.coreLoaded && !await LoadCore()) return;
+            if (!Core.coreLoaded && !await LoadCore()) return false;
         }
         catch (Exception error) when (error is not StoppedException)
         {
             await Fail("Error loading server Base: " + error.Message);
-            return;
+            return false;
         }
 
         HandOver.isLocalServer = false;
         AudioController.StopMusic(0);
         (HandOver.gameMode, HandOver.arena) = (GameMode, Chance.Range(0, MobileCombatContent.Arenas));
         join.Log("MC Server Starting....");
+        return true;
     }
 
     public async Task InitialSync()
@@ -275,6 +277,9 @@ public sealed class MatchServerHost
         }
     }
 
+    // The second team's lines carry the controller's tag, as the server's logs have always shown them.
+    private static string BotLinePrefix(int team) => team == 2 ? "[JoinMatchController] " : "";
+
     private static TeamCandidate Candidate(KeyValuePair<uint, NP_Data> ready) => new(
         ready.Key, ready.Value.squadId, ready.Value.userLevel, [.. ready.Value.archivesLevels.Select(levels => levels.FirstOrDefault())]);
 
@@ -290,7 +295,7 @@ public sealed class MatchServerHost
         foreach (var bot in plan.Bots)
         {
             CreateBotData(bot.Level, bot.Team, plan.Color, bot.TeamPos);
-            Console.WriteLine($"*** Bot Team: {bot.Team} Level: {bot.Level} Pos:{bot.TeamPos} ***");
+            Console.WriteLine($"{BotLinePrefix(bot.Team)}*** Bot Team: {bot.Team} Level: {bot.Level} Pos:{bot.TeamPos} ***");
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class NetworkInitHelper : Component
         AdoptGameController();
 
         selector.clientController.SetActive(true);
-        (HandOver.roomKey, HandOver.id) = (HandOver.r_roomid, HandOver.r_id);
+        HandOver.ResumeInterruptedMatch();
         await Delay(RestartDelay);
         ClientMain.Current?.Init(HandOver.r_ip, HandOver.r_port);
         await Delay(RejoinPatience);
