@@ -20,6 +20,10 @@ internal sealed class SquadJourney() : Journey("squad")
         new(HostsASquad) { Partners = [JoinsTheSquad] },
         new(NoServerForTheMatch, ReadyAloneFindsNoServer),
         new(MatchServersOfThisBuild, ReadyAloneGoesToTheMatch),
+        new(MatchServersOfThisBuild, HostLeavesDuringTheCountdown)
+        {
+            Title = nameof(HostLeavesDuringTheCountdown), Partners = [TakesOverTheCountdown],
+        },
     ];
 
     private static Copy Text(string key) => Copy.MobileCombat(key);
@@ -107,6 +111,38 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.SeesNo(InSlot(2, Text("squadInvite")));
         await player.Sees(InSlot(1, Text("squadInvite")), Talking);
         await player.Shot("hosts");
+    }
+
+    /// <summary>Ana leaves once the room counts down for both; Bea, now the host, must take the squad to its match.</summary>
+    private static async Task HostLeavesDuringTheCountdown(Player player)
+    {
+        var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
+        ana.Befriend(bea);
+        var guest = player.StartPartner(0);
+        player.RealTime = true;
+        await player.Open(Lobby, ana);
+        await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
+        await Invite(player);
+        await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("4"), seconds: 3);
+        await player.Tap(Target.Named("Back"));
+        await player.Tap(Text("Cop_CS_7Z"));
+        await player.Reaches(SceneChange.HOMESCENE);
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task TakesOverTheCountdown(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Tap(Text("squadJoin"), Talking);
+        await player.Sees(InSlot(1, Host), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("4"), Talking);
+        await player.Sees(InSlot(1, Text("squadInvite")), Talking);
+        await player.Shot("took-over");
+        await player.HeadsFor(battleSimLobby.MatchScene);
     }
 
     /// <summary>Leaves the next launch's services no way to start a match's server.</summary>
