@@ -15,12 +15,16 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class CombatOnlineJourney() : Journey("combat-online")
 {
-    private const string Host = "Ana", Guest = "Bea";
-    private const float Queueing = 45, Talking = 60, Retry = 1, Moving = 0.4f, Playing = 10;
+    internal const string Host = "Ana", Guest = "Bea";
+    internal const float Talking = 60;
+    private const float Queueing = 45, Retry = 1, Moving = 0.4f, Playing = 10;
     private const int Places = 6;
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(QueuesAloneAndTrains) { WarmServers = 1 }, new(HostsTheMatch) { Partners = [JoinsTheMatch], WarmServers = 1 }];
+        [
+            new(QueuesAloneAndTrains) { WarmServers = 1 }, new(HostsTheMatch) { Partners = [JoinsTheMatch], WarmServers = 1 },
+            .. OnlineFaultScenarios.Scenarios,
+        ];
 
     /// <summary>The count climbs by invented players; when the wait runs out, a training arena opens and the server ends.</summary>
     private static async Task QueuesAloneAndTrains(Player player)
@@ -47,6 +51,20 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     /// <summary>Ana and Bea queue as a squad: the room fills with bots, the intro plays, and the match runs on one clock.</summary>
     private static async Task HostsTheMatch(Player player)
     {
+        var guest = await HostsTheSquad(player);
+        await Plays(player, "host");
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task JoinsTheMatch(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+    }
+
+    /// <summary>Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad.</summary>
+    internal static async Task<PartnerProcess> HostsTheSquad(Player player)
+    {
         var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
         ana.Befriend(bea);
         var guest = player.StartPartner(0);
@@ -56,22 +74,21 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         await Invite(player);
         await player.Sees(((Target)Guest).In("Slot 1"), Talking);
         await player.Tap(Target.Named("Ready"));
-        await Plays(player, "host");
-        await player.Joins(guest, Talking);
+        return guest;
     }
 
-    private static async Task JoinsTheMatch(Player player)
+    /// <summary>Bea accepts Ana's invitation and presses ready.</summary>
+    internal static async Task JoinsTheSquad(Player player)
     {
         player.RealTime = true;
         await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
         await player.Tap(Copy.MobileCombat("squadJoin"), Talking);
         await player.Sees(((Target)Host).In("Slot 1"), Talking);
         await player.Tap(Target.Named("Ready"));
-        await Plays(player, "guest");
     }
 
     /// <summary>From the squad's start to ten seconds of play, moving so as not to be taken out.</summary>
-    private static async Task Plays(Player player, string who)
+    internal static async Task Plays(Player player, string who)
     {
         await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
         await player.Until(() => Shown() == Places, Talking, "a full room");

@@ -32,7 +32,7 @@ internal static class HudTopBar
         var endText = Ui.Text("", EndCounterSize, FontWeight.ExtraBold, Palette.Red).OneLine().Stretched();
         var endCounter = Ui.Group("EndCounter", Ui.Glow(Palette.Red, 700), endText).Sized(560, 320).At(Anchor.Center, 0, 40);
         // Left of the board, clear of the first score.
-        var badWifi = Ui.Icon("icons/offline", BadLinkSize).Tinted(Palette.Red)
+        var badWifi = Ui.Icon("icons/offline", BadLinkSize).Named("BadLink").Tinted(Palette.Red)
             .At(Anchor.Top, -(ScoreWidth + ClockWidth / 2 + Space.Large + BadLinkSize / 2), Top - (BarHeight - BadLinkSize) / 2)
             .With(new Idle { Pulse = 0.12f, Period = 1 });
         var idleText = Ui.Text("", TextSize.Heading, FontWeight.Bold, Palette.Yellow).Wide(1200);

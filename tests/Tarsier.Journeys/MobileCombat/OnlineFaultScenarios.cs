@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Tarsier.Net;
+using Tarsier.S4;
+using Tarsier.S7_GM3;
+using Tarsier.Services.Fleet;
+using static Tarsier.Journeys.CombatOnlineJourney;
+
+namespace Tarsier.Journeys;
+
+/// <summary>An online match that goes wrong for one player: hands off the controls, a leave, and a server that stops answering.</summary>
+internal static class OnlineFaultScenarios
+{
+    private const int StopSignal = 19, ContinueSignal = 18;
+    private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
+    private const int Frozen = 17, Places = 6, Squad = 2, StaysAfterRejoin = 5;
+    private const string IntroJingle = "S7_Combat_Jingle_Intro_Batalla";
+
+    private static readonly Target LinkIcon = Target.Named("BadLink");
+
+    public static IEnumerable<Scenario> Scenarios =>
+    [
+        new(StandsStillUntilSentHome) { Partners = [LeavesByTheQuestion], WarmServers = 1 },
+        new(LosesTheServer) { Partners = [LosesTheServerToo], WarmServers = 1 },
+        new(KeepsPlayingWhileTheGuestRejoins) { Partners = [DropsOutAndRejoins], WarmServers = 1 },
+    ];
+
+    /// <summary>Ana lets go of the controls: a warning at 10 s, and at 20 s home says why she was taken out.</summary>
+    private static async Task StandsStillUntilSentHome(Player player)
+    {
+        var guest = await HostsTheSquad(player);
+        await Plays(player, "host");
+        var still = Stopwatch.StartNew();
+        await player.Sees(Copy.MobileCombat("Cop_CS_11C"), IdleWarning + Slack);
+        player.Check(still.Elapsed.TotalSeconds > IdleWarning - Slack, $"the warning waited ({still.Elapsed.TotalSeconds:0.0} s)");
+        await player.Shot("idle-warning");
+
+        await player.Reaches(SceneChange.HOMESCENE, IdleLeave + Slack);
+        player.Check(still.Elapsed.TotalSeconds > IdleLeave - Slack, $"home waited ({still.Elapsed.TotalSeconds:0.0} s)");
+        await player.Sees(Copy.HomeDiri("Cop_Home_22A"));
+        await player.Shot("idle-home");
+        await player.Joins(guest, Talking);
+    }
+
+    /// <summary>Bea opens the leave question in the match and leaves by it.</summary>
+    private static async Task LeavesByTheQuestion(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+        await player.Tap(Target.Named("LeaveButton"));
+        await player.Sees(Copy.MobileCombat("leaveTitle"));
+        await player.Shot("leave-question");
+        await player.Tap(Copy.MobileCombat("leaveConfirm"));
+        await player.Reaches(SceneChange.HOMESCENE, Talking);
+    }
+
+    /// <summary>The match's server freezes mid-match: the bad-link icon after 5 s, home at 15 s; it thaws when the scenario ends.</summary>
+    private static async Task LosesTheServer(Player player)
+    {
+        var guest = await HostsTheSquad(player);
+        await Plays(player, "host");
+        var servers = player.Services.Get<LocalFleet>().ProcessIds;
+        foreach (var server in servers) kill(server, StopSignal);
+        try
+        {
+            await GoesHomeOnASilentLink(player, "host");
+        }
+        finally
+        {
+            foreach (var server in servers) kill(server, ContinueSignal);
+        }
+
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task LosesTheServerToo(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+        await player.Until(() => player.CanSee(LinkIcon), Talking, "the bad-link icon");
+        await player.Reaches(SceneChange.HOMESCENE, LinkDropped + Slack);
+    }
+
+    private static async Task GoesHomeOnASilentLink(Player player, string who)
+    {
+        var silent = Stopwatch.StartNew();
+        await player.Sees(LinkIcon, BadLink + Slack);
+        player.Check(silent.Elapsed.TotalSeconds > BadLink - 1, $"the icon waited ({silent.Elapsed.TotalSeconds:0.0} s)");
+        await player.Shot($"{who}-bad-link");
+
+        await player.Reaches(SceneChange.HOMESCENE, LinkDropped + Slack);
+        player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
+        await player.Until(
+            () => player.CanSee(Copy.HomeDiri("Diri_CS_1A")) || player.CanSee(Copy.HomeDiri("Cop_Home_24A")), what: "why the match ended");
+        await player.Shot($"{who}-link-lost-home");
+    }
+
+    /// <summary>Ana keeps moving while Bea is gone and back, and never sees two of her.</summary>
+    private static async Task KeepsPlayingWhileTheGuestRejoins(Player player)
+    {
+        var guest = await HostsTheSquad(player);
+        await Plays(player, "host");
+        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
+        var (gone, back) = (false, false);
+        for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
+        {
+            await player.Press(keys[turn % keys.Length], Moving);
+            var humans = Humans(player);
+            player.Check(humans <= Squad && Fighters() <= Places, "one copy of each player");
+            gone |= humans < Squad;
+            back = gone && humans == Squad;
+        }
+
+        player.Check(gone && back, "the guest left the match and came back to it");
+        player.Equal(Places, Fighters());
+        await player.Joins(guest, Talking);
+    }
+
+    /// <summary>
+    /// Bea's game freezes as a phone put away does, long enough to lose the link; home offers the way back, which is quick and
+    /// skips the intro, and the score is as it was.
+    /// </summary>
+    private static async Task DropsOutAndRejoins(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+        var match = NetworkMobileController.Instance!;
+        var points = (match.Point1, match.Point2);
+        FreezeSelf();
+
+        await player.Reaches(SceneChange.HOMESCENE, Talking);
+        await player.Sees(Copy.HomeDiri("Cop_Home_24A"));
+        await player.Tap(Target.Named("next"));
+
+        // This week's pass banner holds the guide back on a first visit; she speaks once the page is left and found again.
+        await player.Tap(Copy.HomeDiri("notNow"));
+        await player.TurnTo(HomeSection.Store);
+        await player.TurnTo(HomeSection.Guide);
+        await player.Sees(Copy.HomeDiri("Diri_CS_1A"));
+        await player.Shot("rejoin-offer");
+        await player.Tap(Copy.HomeDiri("Diri_CS_1A1"));
+        var back = Stopwatch.StartNew();
+        await player.Until(() => S7_Constants.Instance.isReConnected, Rejoin + Slack, "the rejoin");
+        player.Check(back.Elapsed.TotalSeconds < Rejoin + Slack, $"back within 8 s ({back.Elapsed.TotalSeconds:0.0} s)");
+        await player.Until(() => NetworkMobileGui.instance?.Object.ActiveSelf == true && ReturnLocal() is not null, Slack, "the match");
+        player.Check(!MatchSteps.Sounds(IntroJingle), "no intro on the way back");
+        var again = NetworkMobileController.Instance!;
+        player.Check(again.Point1 >= points.Point1 && again.Point2 >= points.Point2, "the score kept");
+        player.Equal(Squad, Humans(player));
+        player.Equal(Places, Fighters());
+        await player.Shot("rejoined");
+
+        // Long enough for the host to see her back.
+        for (var turn = 0; turn < StaysAfterRejoin / Moving; turn++) await player.Press(Key.W, Moving);
+    }
+
+    private static int Fighters() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Length ?? 0;
+
+    private static NetworkPlayer? ReturnLocal() => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>();
+
+    private static int Humans(Player player) =>
+        NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Count(fighter => !fighter.playerData.isBot) ?? 0;
+
+    /// <summary>Stops this whole game for a while; a shell of its own wakes it.</summary>
+    private static void FreezeSelf()
+    {
+        var self = Environment.ProcessId;
+        using var waker = Process.Start("sh", ["-c", $"sleep {Frozen}; kill -CONT {self}"]);
+        kill(self, StopSignal);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int processId, int signal);
+}
