@@ -48,9 +48,16 @@ public sealed class RealMatchServerTests
 
         using var server = Process.Start(start)!;
         var said = server.StandardError.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-        await server.WaitForExitAsync(patience.Token);
-        folder.Delete(recursive: true);
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            await server.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+            folder.Delete(recursive: true);
+        }
 
         Assert.Equal(1, server.ExitCode);
         Assert.Contains(RequestSignature.ServerKeyVariable, await said);
