@@ -64,8 +64,8 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Tap(Target.Named("Ready"));
         await player.Sees(Counting("5"), Talking);
         await player.Shot("countdown");
-        await player.SeesNo(Target.Named("Countdown"), Talking);
         await player.Tap(Target.Named("Ready"));
+        await player.SeesNo(Target.Named("Countdown"), Talking);
 
         await player.Tap(Target.Named("Kick"));
         await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
@@ -81,8 +81,8 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Joins(guest, Talking);
     }
 
-    /// <summary>Bea says no to the first invitation and yes to the others; she edits her deck, is ready for a moment, is kicked,
-    /// and hosts once Ana has gone.</summary>
+    /// <summary>Bea says no to the first invitation and yes to the others; she edits her deck, is kicked while ready, and hosts
+    /// once Ana has gone.</summary>
     private static async Task JoinsTheSquad(Player player)
     {
         player.RealTime = true;
@@ -101,10 +101,11 @@ internal sealed class SquadJourney() : Journey("squad")
 
         await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
         await player.Tap(Target.Named("Ready"));
-        await player.Sees(Counting("5"), Talking);
-        await player.Tap(Target.Named("Ready"));
 
+        // Put out while ready, she starts her own room not ready.
         await player.Sees(InSlot(1, Text("squadInvite")), Talking);
+        await player.Sees(InSlot(0, Text("Cop_CS_2F")));
+        await player.Sees(((Target)Text("Cop_CS_4F")).In("Ready"));
         await player.Shot("kicked");
         await player.Tap(Text("squadJoin"), Talking);
         await player.Sees(InSlot(1, Host), Talking);
