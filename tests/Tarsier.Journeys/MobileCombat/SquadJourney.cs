@@ -22,6 +22,7 @@ internal sealed class SquadJourney() : Journey("squad")
     [
         new(HostsASquad) { Partners = [JoinsTheSquad] },
         new(DropsWhatItCantRead),
+        new(NoServerForTheMatch, ComesBackAfterTheStreamDrops) { Title = nameof(ComesBackAfterTheStreamDrops) },
         new(NoServerForTheMatch, ReadyAloneFindsNoServer),
         new(MatchServersOfThisBuild, ReadyAloneGoesToTheMatch),
         new(MatchServersOfThisBuild, HostLeavesDuringTheCountdown)
@@ -166,6 +167,26 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Tap(Text("squadNotNow"));
         await player.Sees(InSlot(0, Text("Cop_CS_2F")));
         await player.SeesNo(Target.Named("Countdown"));
+    }
+
+    /// <summary>
+    /// The services take a dropped stream for a leave. Back on it, the lobby learns that no room holds her and opens one, in which
+    /// being ready counts again.
+    /// </summary>
+    private static async Task ComesBackAfterTheStreamDrops(Player player)
+    {
+        var ana = TestAccount.Veteran(player.Services, Host);
+        player.RealTime = true;
+        await player.Open(Lobby, ana);
+        await player.Until(() => battleSimLobby.Current is { _SyncReady: true }, Talking, "her room");
+        var first = battleSimLobby.Instance.squadRoomId;
+
+        player.Services.Get<LiveEvents>().Close(session => session.Account.Id == ana.Id);
+        await player.Until(() => battleSimLobby.Instance.squadRoomId != first, Talking, "a room of her own again");
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("5"), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await player.SeesNo(Target.Named("Countdown"), Talking);
     }
 
     private static LiveConnectionResponse Room(string subchannel, params string[] data) =>
