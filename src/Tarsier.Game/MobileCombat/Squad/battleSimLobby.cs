@@ -165,7 +165,11 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
             backModal.SetActive(true);
         });
         leaveButton.Clicked.Listen(returnHome);
-        stayButton.Clicked.Listen(() => backModal.SetActive(false));
+        stayButton.Clicked.Listen(() =>
+        {
+            closeSound();
+            backModal.SetActive(false);
+        });
     }
 
     // Rooms
