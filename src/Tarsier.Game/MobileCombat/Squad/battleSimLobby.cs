@@ -179,6 +179,7 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         try
         {
             await EnterRoom();
+            ClearInvitation();
             var request = CreateRequest(S7_Constants.Instance.id);
             Roster.ShowOwnShape(0);
             var reply = await GRPCServices.TarsierEventsGrpc(request);
@@ -262,7 +263,6 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         readybutScript.SetState(ReadyButtonHelper.NotReady);
         readybutScript.UpdateTimer(-1);
         foreach (var slot in statusScript) await slot.Reset();
-        ClearInvitation();
     }
 
     private async Task AdoptRoom(string roomId, string roomData, int cards)
