@@ -38,8 +38,8 @@ internal static class HostileScenarios
     ];
 
     /// <summary>
-    /// While Bea has lost her link, Cid names her place, Ana's and a bot's: each claim is refused, Ana is never kicked, and Bea
-    /// still comes back.
+    /// From before Bea loses her link until she is back, Cid names her place, Ana's and a bot's: each claim is refused, Ana is
+    /// never kicked, and Bea still comes back.
     /// </summary>
     private static async Task KeepsTheGuestsPlaceFromAThief(Player player)
     {
@@ -47,25 +47,27 @@ internal static class HostileScenarios
         var guest = await HostsTheSquad(player);
         var thief = player.StartPartner(1);
         await Plays(player, "host");
-        var (sniffed, local) = (Sniffed.FromMatch(), ReturnLocal());
+        var (sniffed, local, first) = (Sniffed.FromMatch(), ReturnLocal(), Partner());
         player.Equal(Squad, sniffed.Humans.Count());
+        Sniffed.Tell(player.Folder, sniffed);
 
         Key[] keys = [Key.W, Key.D, Key.S, Key.A];
-        var (gone, back) = (false, false);
+        var back = false;
         for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
             player.Check(ReferenceEquals(ReturnLocal(), local), "Ana keeps her own player");
             player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player, and nobody else's");
-            if (!gone && Humans(player) < Squad) Sniffed.Tell(player.Folder, sniffed);
-            gone |= Humans(player) < Squad;
-            back = gone && Humans(player) == Squad;
+
+            // A rejoin comes back under a connection id of its own.
+            back = Partner() is { } now && now != first;
         }
 
         Sniffed.Mark(player.Folder, Sniffed.AttackOver);
-        player.Check(gone && back, "the guest left the match and came back to it");
+        player.Check(back, "the guest came back to the match");
         await player.Joins(thief, Talking);
         player.Check(ReferenceEquals(ReturnLocal(), local), "Ana was never kicked");
+        player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Shot("thief-refused");
         await player.Joins(guest, Talking);
@@ -77,7 +79,7 @@ internal static class HostileScenarios
         player.RealTime = true;
         var token = await SignsIn();
         Sniffed? sniffed = null;
-        await player.Until(() => (sniffed = Sniffed.Heard(player.Folder)) is not null, Patience, "the guest's link to drop");
+        await player.Until(() => (sniffed = Sniffed.Heard(player.Folder)) is not null, Patience, "the match to sniff");
         var bot = sniffed!.Fighters.First(fighter => !fighter.Human);
         uint[] places = [.. sniffed.Humans.Select(human => human.Owner), bot.Owner];
 
