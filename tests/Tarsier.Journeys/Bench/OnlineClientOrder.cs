@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using Tarsier.App;
 
 namespace Tarsier.Journeys;
@@ -19,14 +18,7 @@ internal sealed record OnlineClientOrder(string DataFolder, string Email, string
     public const float JoinPatience = 150;
     private const float RateSeconds = 5;
 
-    public static Command CreateCommand()
-    {
-        var json = new Argument<string>("order");
-        var command = new Command(CommandName) { json };
-        command.Hidden = true;
-        command.SetAction(line => JsonSerializer.Deserialize<OnlineClientOrder>(line.GetRequiredValue(json))!.Play());
-        return command;
-    }
+    public static Command CreateCommand() => ChildCommand.Create<OnlineClientOrder>(CommandName, order => order.Play());
 
     public static string Rate(double down, double up) => string.Create(CultureInfo.InvariantCulture, $"{RatePrefix} {down:0.000} {up:0.000}");
 
