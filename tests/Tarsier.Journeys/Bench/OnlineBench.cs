@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tarsier.Services;
 using Tarsier.Services.Fleet;
@@ -68,22 +67,29 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
         var watch = Watch(server);
         watch.Mark();
-        var (from, clock) = (OnlinePlay.Totals(), Stopwatch.StartNew());
-        var costs = meter.Measure();
-        var (down, up) = OnlinePlay.Rate(from, OnlinePlay.Totals(), clock.Elapsed);
+        var link = MeasureFrames(emptyFrame);
         var steps = watch.Since();
-
-        card.Frames($"{Name}: this client", costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
         Scorecard.Note($"{Name}: server step, median", steps.Median, "ms");
         card.AtMost($"{Name}: server step, slowest 1 %", steps.Slowest1, StepMilliseconds, "ms");
         Scorecard.Note($"{Name}: server processor time a step", steps.CpuPerStep, "ms");
         Scorecard.Note($"{Name}: matches one core could host, by processor time", StepMilliseconds / steps.CpuPerStep, "matches");
         Scorecard.Note($"{Name}: matches one core could host, by median step", StepMilliseconds / steps.Median, "matches");
         Scorecard.Note($"{Name}: server process's memory", watch.MemoryMegabytes, "MB");
-        JudgeLink("this client", down, up);
-        var (partnerDown, partnerUp) = partner.LastRate ?? (double.NaN, double.NaN);
-        JudgeLink("the other client", partnerDown, partnerUp);
+        JudgeLink("this client", link);
+        JudgeLink("the other client", partner.LastRate);
         return watch;
+    }
+
+    /// <returns>The link's rate meanwhile.</returns>
+    private (double Down, double Up)? MeasureFrames(double emptyFrame)
+    {
+        var link = new LinkRate();
+        using var measuring = new CancellationTokenSource();
+        link.Track(measuring.Token).Forget(nameof(LinkRate.Track));
+        var costs = meter.Measure();
+        measuring.Cancel();
+        card.Frames($"{Name}: this client", costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
+        return link.Rate;
     }
 
     /// <summary>Seven more servers, started side by side, each with its two players, while the first match goes on.</summary>
@@ -112,8 +118,10 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
     }
 
-    private void JudgeLink(string who, double down, double up)
+    /// <summary>No rate is a miss.</summary>
+    private void JudgeLink(string who, (double Down, double Up)? rate)
     {
+        var (down, up) = rate ?? (double.NaN, double.NaN);
         card.AtMost($"{Name}: {who}, down", down, DownGoal, "kB/s");
         card.AtMost($"{Name}: {who}, up", up, UpGoal, "kB/s");
     }

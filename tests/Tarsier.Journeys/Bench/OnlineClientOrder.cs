@@ -16,11 +16,12 @@ internal sealed record OnlineClientOrder(string DataFolder, string Email, string
     public const string RatePrefix = "link kB/s";
 
     public const float JoinPatience = 150;
-    private const float RateSeconds = 5;
+    private const float RateSeconds = 15;
 
     public static Command CreateCommand() => ChildCommand.Create<OnlineClientOrder>(CommandName, order => order.Play());
 
-    public static string Rate(double down, double up) => string.Create(CultureInfo.InvariantCulture, $"{RatePrefix} {down:0.000} {up:0.000}");
+    public static string Rate(double down, double up) =>
+        string.Create(CultureInfo.InvariantCulture, $"{RatePrefix} {down:0.000} {up:0.000}");
 
     private int Play()
     {
@@ -61,12 +62,14 @@ internal sealed record OnlineClientOrder(string DataFolder, string Email, string
         await OnlinePlay.Join(Ip, Port, RoomKey, Squad, Email, JoinPatience);
         Console.WriteLine(StartedLine);
         OnlinePlay.KeepWalking(stop).Forget(nameof(OnlinePlay.KeepWalking));
+        var link = new LinkRate();
+        link.Track(stop).Forget(nameof(LinkRate.Track));
         while (!stop.IsCancellationRequested)
         {
-            var (from, watch) = (OnlinePlay.Totals(), Stopwatch.StartNew());
+            var watch = Stopwatch.StartNew();
             await Clock.Until(() => stop.IsCancellationRequested || watch.Elapsed.TotalSeconds >= RateSeconds);
-            var (down, up) = OnlinePlay.Rate(from, OnlinePlay.Totals(), watch.Elapsed);
-            Console.WriteLine(Rate(down, up));
+            if (link.Rate is var (down, up)) Console.WriteLine(Rate(down, up));
+            link.Restart();
         }
     }
 }

@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Tarsier.S7_GM3;
 using Tarsier.S7_MBJoin_GM3;
 
@@ -11,7 +10,6 @@ namespace Tarsier.Journeys;
 internal static class OnlinePlay
 {
     private const float Stride = 0.4f;
-    private const int BytesPerKilobyte = 1000;
 
     private static readonly Key[] Walk = [Key.W, Key.D, Key.S, Key.A];
 
@@ -21,8 +19,9 @@ internal static class OnlinePlay
         S7_Constants.Instance.WriteServer(squad, ip, port, roomKey, host);
         SceneChange.GoTo(JoinMatchController.SceneKey);
         var deadline = Clock.UnscaledTime + seconds;
-        await Clock.Until(() => NetworkMobileController.Instance is { start: true } ||
-            (Clock.UnscaledTime > deadline ? throw new JourneyException($"No online match began in {seconds} s, in '{Scene.Key}'.") : false));
+        await Clock.Until(() => NetworkMobileController.Instance is { start: true } || (Clock.UnscaledTime > deadline
+            ? throw new JourneyException($"No online match began in {seconds} s, in '{Scene.Key}'.")
+            : false));
     }
 
     public static async Task KeepWalking(CancellationToken stop)
@@ -35,12 +34,4 @@ internal static class OnlinePlay
             Input.Post(new InputEvent.KeyChanged(key, false));
         }
     }
-
-    /// <summary>Bytes received and sent on the match's link so far, as the transport counts them.</summary>
-    public static (ulong Down, ulong Up) Totals() =>
-        ClientMain.Current?.statistics is { } link ? (link.BytesReceived, link.BytesSent) : (0, 0);
-
-    /// <returns>Kilobytes a second down and up between two totals.</returns>
-    public static (double Down, double Up) Rate((ulong Down, ulong Up) from, (ulong Down, ulong Up) to, TimeSpan elapsed) =>
-        ((to.Down - from.Down) / elapsed.TotalSeconds / BytesPerKilobyte, (to.Up - from.Up) / elapsed.TotalSeconds / BytesPerKilobyte);
 }

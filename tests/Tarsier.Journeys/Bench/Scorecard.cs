@@ -9,7 +9,9 @@ internal sealed class Scorecard
 
     public static void Note(string what, double value, string unit) => Console.WriteLine($"     {what,-58}{value,10:0.##} {unit}");
 
-    /// <summary>A scene's frames: the median against its budget, the slowest against a frame's length, and what a frame allocates.</summary>
+    /// <summary>
+    /// A scene's frames: the median against its budget, the slowest against a frame's length, and what a frame allocates.
+    /// </summary>
     /// <param name="bytes">0 for a scene that allocates nothing between its events, whose mean is only noted.</param>
     public void Frames(string name, FrameCosts costs, double median, double logic, int bytes)
     {

@@ -58,7 +58,7 @@ internal sealed class ServerWatch
         clock.Restart();
     }
 
-    /// <summary>The figures since the mark; the costs are the worst of the server's tellings in that time, the median their middle.</summary>
+    /// <summary>The figures since the mark: the worst of the server's tellings in that time, and the middle of their medians.</summary>
     public StepFigures Since()
     {
         process.Refresh();
