@@ -115,6 +115,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         Scorecard.Note($"{name}: servers' median step, the most of them", steps.Max(figures => figures.Median), "ms");
         Scorecard.Note($"{name}: servers' slowest 1 %, the most of them", steps.Max(figures => figures.Slowest1), "ms");
         Scorecard.Note($"{name}: steps longer than {StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
+        Scorecard.Note($"{name}: servers with such a step", steps.Count(figures => figures.Late > 0), $"of {Matches}");
         card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
     }
 
