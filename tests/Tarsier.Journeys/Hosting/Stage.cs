@@ -73,6 +73,9 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     public bool RealTime { get; set; }
 
+    /// <summary>The scenario's folder, which its partners share.</summary>
+    public string Folder => _order.Folder;
+
     private string DataFolder => Path.Combine(_order.Folder, "data");
 
     /// <summary>
@@ -151,8 +154,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Watchdog.ThrowIfTroubled();
 
         var spare = frame - Stopwatch.GetElapsedTime(started);
-        if (spare <= TimeSpan.Zero) return;
-        if (RealTime) Thread.Sleep(spare);
-        else if (Clock.IsHeld) MainThread.WaitForWork(spare);
+        if (RealTime) FramePace.Rest(frame, started);
+        else if (Clock.IsHeld && spare > TimeSpan.Zero) MainThread.WaitForWork(spare);
     }
 }

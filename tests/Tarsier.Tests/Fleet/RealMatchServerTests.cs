@@ -36,6 +36,33 @@ public sealed class RealMatchServerTests
         Assert.False(FakeMatchServer.IsRunning(process));
     }
 
+    /// <summary>What it signed without its key, anybody could sign.</summary>
+    [Fact]
+    public async Task AServerWithoutTheServersKeyWontStart()
+    {
+        Assert.True(File.Exists(Program), $"{Program} must be built.");
+        var folder = Directory.CreateTempSubdirectory("tarsier-server-");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var word in new[] { Program, "server", "--data", folder.FullName }) start.ArgumentList.Add(word);
+        start.Environment.Remove(RequestSignature.ServerKeyVariable);
+
+        using var server = Process.Start(start)!;
+        var said = server.StandardError.ReadToEndAsync();
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            await server.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+            folder.Delete(recursive: true);
+        }
+
+        Assert.Equal(1, server.ExitCode);
+        Assert.Contains(RequestSignature.ServerKeyVariable, await said);
+    }
+
     [Fact]
     public async Task AServerThatItsSidecarNeverReadiesEndsWithAFailure()
     {
