@@ -50,6 +50,8 @@ public sealed class TrackerTests : Definitions.DefinitionTest
         Assert.Equal(before, records.Count);
     }
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private const int Valid = 0;
     private const int Weak = 1;
     private const int Nobody = 2;
@@ -73,7 +75,9 @@ public sealed class TrackerTests : Definitions.DefinitionTest
             script.Next = frame;
             var expected = records.Count + (frame == OffThePicture ? 0 : 1);
             OnMainThread(world.Frame);
-            for (var i = 0; i < 100 && records.Count < expected; i++) Step();
+            // The classifier works on a pool thread, which a busy machine may be slow to give it.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (records.Count < expected && waited.Elapsed < Patience) Step();
             Step();
         }
     }
