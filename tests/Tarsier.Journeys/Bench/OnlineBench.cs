@@ -22,6 +22,9 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     private const double DownGoal = 12, UpGoal = 3;
     private const float SettlingSeconds = 5;
 
+    // A match's first steps load its arena and run much of its code for the first time: what it costs then is no match's pace.
+    private const float WarmingSeconds = 30;
+
     // Long enough for two of each server's tellings of its step costs.
     private const float StretchSeconds = 25;
 
@@ -105,6 +108,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
             Enumerable.Range(0, PlayersAMatch).Select(player => StartClient(server, match + 1, player).Started));
         meter.Finish(Task.WhenAll(joining), FramesFor(OnlineClientOrder.JoinPatience + 30));
 
+        meter.Finish(Clock.Delay(WarmingSeconds), FramesFor(WarmingSeconds * 2));
         List<ServerWatch> watches = [first, .. servers.Select(Watch)];
         foreach (var watch in watches) watch.Mark();
         meter.Finish(Clock.Delay(StretchSeconds), FramesFor(StretchSeconds * 2));
@@ -116,6 +120,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         Scorecard.Note($"{name}: servers' slowest 1 %, the most of them", steps.Max(figures => figures.Slowest1), "ms");
         Scorecard.Note($"{name}: steps longer than {StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
         Scorecard.Note($"{name}: servers with such a step", steps.Count(figures => figures.Late > 0), $"of {Matches}");
+        Scorecard.Note($"{name}: longest time between two steps' starts", steps.Max(figures => figures.Gap), "ms");
         card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
     }
 
