@@ -124,9 +124,9 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
     }
 
-    /// <summary>No rate is a miss.</summary>
     private void PlayThroughWarming() => meter.Finish(Clock.Delay(WarmingSeconds), FramesFor(WarmingSeconds * 2));
 
+    /// <summary>No rate is a miss.</summary>
     private void JudgeLink(string who, (double Down, double Up)? rate)
     {
         var (down, up) = rate ?? (double.NaN, double.NaN);
