@@ -54,7 +54,7 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         // The hundredth ends it, so it is not counted here.
         var (valid, calibration) = (0, Scene.Find<MLCalibration>()!);
         Scene.Find<BlazePoseARSample>()!.OnNewData += record => valid += record.detect && calibration.isCalibrating ? 1 : 0;
-        await player.Tap("Calibrate");
+        await player.Tap(Target.Named("Calibrate"));
         await player.Sees(Copy.PVP("calibDoneTitle"), seconds: 20);
         player.Equal(MLCalibration.Samples - 1, valid);
         await player.Shot("calibrated");
