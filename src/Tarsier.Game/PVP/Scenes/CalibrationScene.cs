@@ -22,7 +22,7 @@ internal static class CalibrationScene
         rig.People.Add(ShirtColor.Cloth(ShirtColor.Blue), PartnerPlace, PartnerFacing, stands: true);
 
         var back = Ui.BackButton().Sounding(null);
-        var help = Ui.IconButton("icons/help");
+        var help = Ui.IconButton("icons/help").Sounding(null).Does(UI_calibration.PlaySoftClick);
         var header = Ui.Header(back, Ui.Title(Copy.PVP("calibTitle")).OneLine(), help).Across(Anchor.Top, margin: Space.Edge);
         var (height, distance) = (Number(Copy.PVP("calibTorso")).Named("Torso"), Number(Copy.PVP("calibDistance")).Named("Distance"));
         var calibrate = Ui.PrimaryButton(Copy.PVP("calibGo")).Sounding(null).Named("Calibrate");
@@ -31,10 +31,12 @@ internal static class CalibrationScene
             calibrate, info);
 
         var ui = Forms(height);
-        var done = Ui.PrimaryButton(Copy.PVP("calibLeave")).Named("Leave").Does(ui.closeTutoBtn);
+        var done = Ui.PrimaryButton(Copy.PVP("calibLeave")).Named("Leave").Sounding(null).Does(UI_calibration.PlayGeneralBack);
+        done.Does(ui.closeTutoBtn);
         var ready = Card("Ready", Ui.Heading(Copy.PVP("calibReady")), done).Hidden();
         var helpPanel = Card("Help", Ui.Heading(Copy.PVP("calibHelpTitle")), Ui.Body(Copy.PVP("calibHelp")).Left(),
-            Ui.SecondaryButton(Copy.PVP("calibClose")).As(out var closeHelp)).Hidden();
+            Ui.SecondaryButton(Copy.PVP("calibClose")).Sounding(null).As(out var closeHelp)).Hidden();
+        closeHelp.Does(UI_calibration.PlayGeneralReturn);
         closeHelp.Does(() => helpPanel.SetActive(false));
         help.Does(() => helpPanel.SetActive(true));
 
@@ -62,15 +64,17 @@ internal static class CalibrationScene
     {
         var tutoHeight = Number(Copy.PVP("calibTorso")).Named("FirstTorso");
         var height = Number(Copy.PVP("calibTorso")).Named("Torso value");
-        var (start, register) = (Ui.PrimaryButton(Copy.PVP("calibStart")).Named("Start"), Ui.PrimaryButton().Named("Register"));
+        var start = Ui.PrimaryButton(Copy.PVP("calibStart")).Named("Start").Sounding(null).Does(UI_calibration.PlayUINext);
+        var register = Ui.PrimaryButton().Named("Register").Sounding(null).Does(UI_calibration.PlayUINext);
         var status = Ui.Strong();
-        var (leaveTuto, leave) = (Ui.SecondaryButton(Copy.PVP("calibLater")), Ui.SecondaryButton(Copy.PVP("calibLater")));
+        var (leaveTuto, leave) = (Later(), Later());
         var tuto = Layer("First time", Ui.Heading(Copy.PVP("calibTutoTitle")), Ui.Body(Copy.PVP("calibTutoBody")).Left(),
             Labelled("calibTorso", tutoHeight), Ui.Row(Space.Medium, leaveTuto.Flex(), start.Flex()));
         var form = Layer("Height form", status, Ui.Body(Copy.PVP("calibHeightBody")).Left(), Labelled("calibTorso", height),
             Ui.Row(Space.Medium, leave.Flex(), register.Flex()));
         var modal = Ui.Modal("Calibrated", Ui.Heading(Copy.PVP("calibDoneTitle")), Ui.Body(Copy.PVP("calibDoneBody")),
-            Ui.PrimaryButton(Copy.PVP("calibOk")).OnKey(Key.Enter).As(out var ok)).Hidden();
+            Ui.PrimaryButton(Copy.PVP("calibOk")).OnKey(Key.Enter).Sounding(null).As(out var ok)).Hidden();
+        ok.Does(UI_calibration.PlayRealClick);
         ok.Does(() => modal.SetActive(false));
 
         var ui = new UI_calibration
@@ -91,6 +95,8 @@ internal static class CalibrationScene
         leave.Does(ui.closeTutoBtn);
         return ui;
     }
+
+    private static KitButton Later() => Ui.SecondaryButton(Copy.PVP("calibLater")).Sounding(null).Does(UI_calibration.PlayUIBack);
 
     private static TextField Number(Copy placeholder)
     {

@@ -12,9 +12,9 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     private const float Near = 0.03f;
     private const float Far = 60;
 
-    // The sensor's picture, 480 x 360, lies on its side; upright it is 360 wide and 480 tall.
-    private const int SensorLong = 480;
-    private const int SensorShort = 360;
+    // The sensor's picture, 320 x 240, lies on its side; upright it is 240 wide and 320 tall.
+    private const int SensorLong = 320;
+    private const int SensorShort = 240;
 
     /// <summary>The camera's pictures come at 15 a second, half the game's rate.</summary>
     private const int CameraInterval = 2;
