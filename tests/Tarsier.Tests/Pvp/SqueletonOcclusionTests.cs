@@ -14,8 +14,16 @@ public sealed class SqueletonOcclusionTests : GameTest
         var boxes = Enumerable.Range(0, 10).Select(i => new SceneObject($"Box{i}")).ToArray();
         occlusion = new()
         {
-            Head = boxes[0], Body = boxes[1], ArmL_1 = boxes[2], ArmL_2 = boxes[3], ArmR_1 = boxes[4], ArmR_2 = boxes[5],
-            LegL_1 = boxes[6], LegL_2 = boxes[7], LegR_1 = boxes[8], LegR_2 = boxes[9],
+            Head = boxes[0],
+            Body = boxes[1],
+            ArmL_1 = boxes[2],
+            ArmL_2 = boxes[3],
+            ArmR_1 = boxes[4],
+            ArmR_2 = boxes[5],
+            LegL_1 = boxes[6],
+            LegL_2 = boxes[7],
+            LegR_1 = boxes[8],
+            LegR_2 = boxes[9],
         };
         Scene.Add(new SceneObject("Player").Holding([camera, .. boxes]).With(occlusion));
         Step();
