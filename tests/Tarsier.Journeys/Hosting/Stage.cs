@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Tarsier.App;
 using Tarsier.Desktop;
 using Tarsier.Services;
@@ -37,7 +38,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
             return;
         }
 
-        KeepWarm(order.Scenario().WarmServers);
+        KeepWarm(order.Scenario());
         services = new(new()
         {
             DataFolder = DataFolder,
@@ -73,18 +74,23 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     public bool RealTime { get; set; }
 
+    /// <summary>The scenario's folder, which all its launches and partners share.</summary>
+    public string Folder => _order.Folder;
+
     private string DataFolder => Path.Combine(_order.Folder, "data");
 
     /// <summary>
     /// A warm match server is a game process of its own, which only the journeys of online matches want. A launch before this one
     /// may have written the services' settings already, and those stand.
     /// </summary>
-    private void KeepWarm(int warmServers)
+    private void KeepWarm(Scenario scenario)
     {
         var settings = Path.Combine(DataFolder, "services", "settings.json");
         if (File.Exists(settings)) return;
         Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, $$$"""{"fleet":{"warmServers":{{{warmServers}}}}}""");
+        var fleet = new Dictionary<string, object> { ["warmServers"] = scenario.WarmServers };
+        if (scenario.Weather is { } weather) fleet["command"] = weather.ServerCommand();
+        File.WriteAllText(settings, JsonSerializer.Serialize(new { fleet }));
     }
 
     public void Play(Func<Player, Task> script)
