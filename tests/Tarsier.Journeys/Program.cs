@@ -11,5 +11,6 @@ return new RootCommand("Tarsier's tools for developers")
     WindowCheck.CreateCommand(),
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),
+    OnlineClientOrder.CreateCommand(),
     Weather.CreateCommand(),
 }.Parse(args).Invoke();
