@@ -74,6 +74,9 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     public bool RealTime { get; set; }
 
+    /// <summary>The network between the scenario's players and its match servers, when it isn't the machine's own.</summary>
+    public Weather? Weather => _order.Scenario().Weather;
+
     /// <summary>The scenario's folder, which all its launches and partners share.</summary>
     public string Folder => _order.Folder;
 

@@ -11,7 +11,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class OnlineFighter(Player player)
 {
-    private const float Tick = 0.25f, FireEvery = 1, InRange = 7, Axis = 0.4f;
+    private const float Tick = 0.25f, FireEvery = 1, InRange = 7, Axis = 0.4f, AimReach = 200;
 
     private readonly List<Sighting> sightings = [];
     private readonly HashSet<uint> fallenBots = [], risenBots = [];
@@ -49,15 +49,15 @@ internal sealed class OnlineFighter(Player player)
         await Let();
     }
 
+    /// <summary>What was seen, for the other player to compare, in the scenario's shared folder.</summary>
+    public void Save(string who) => Sighting.Write(player.Folder, who, sightings);
+
     /// <summary>Lets go of the keys.</summary>
-    public async Task Let()
+    private async Task Let()
     {
         foreach (var key in held) await player.KeyUp(key);
         held = [];
     }
-
-    /// <summary>What was seen, for the other player to compare, in the scenario's shared folder.</summary>
-    public void Save(string who) => Sighting.Write(player.Folder, who, sightings);
 
     private async Task Act()
     {
@@ -71,14 +71,16 @@ internal sealed class OnlineFighter(Player player)
         }
 
         await Hold([.. KeysTowards(way)]);
-        if (rival is not null && Clock.UnscaledTime - lastShot > FireEvery) await Fire(rival);
+        if (rival is not null && Clock.UnscaledTime - lastShot > FireEvery) await Fire(Local, rival);
     }
 
-    private async Task Fire(NetworkPlayer rival)
+    /// <summary>The pointer aims from the middle of the screen, so it goes the way from the player to the rival, from there.</summary>
+    private async Task Fire(NetworkPlayer self, NetworkPlayer rival)
     {
         lastShot = Clock.UnscaledTime;
         circlingLeft = !circlingLeft;
-        await player.MoveTo(OnScreen(rival.Position));
+        var way = OnScreen(rival.Position) - OnScreen(self.Position);
+        if (way.Length() > 0) await player.MoveTo(Screen.Size / 2 + way / way.Length() * AimReach);
         await player.Press(Key.Space);
     }
 

@@ -110,8 +110,8 @@ internal static class PlayOutScenarios
     }
 
     /// <summary>
-    /// The local player's model moves in the step after the frame that reads its key, long before the server's answer could come
-    /// back: the phone plays its own input at once.
+    /// The local player's model moves in the step after the frame that reads its key: the phone plays its own input at once. On a
+    /// slow link that is long before the server's answer could come back; on this machine's own the answer may be as quick.
     /// </summary>
     private static async Task AnswersAtOnce(Player player)
     {
@@ -121,7 +121,8 @@ internal static class PlayOutScenarios
         await player.Until(() => Vector3.Distance(local.View.Position, from) > 0, 1, "the player's own move");
         var (frames, unanswered) = (Clock.Frame - frame, local.Inputs._lastNetworkFrame <= played);
         await player.KeyUp(Key.W);
-        player.Check(frames <= OwnMoveFrames && unanswered, $"the player moved {frames} frame(s) after the key, unanswered: {unanswered}");
+        player.Check(frames <= OwnMoveFrames, $"the player moved {frames} frame(s) after the key");
+        if (player.Weather is not null) player.Check(unanswered, "the player moved before the server had answered the key");
     }
 
     private static async Task ShowsTheResults(Player player, string who, (ushort, ushort) final)

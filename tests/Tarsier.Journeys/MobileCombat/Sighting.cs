@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tarsier.S7;
 using Tarsier.S7_GM3;
 
@@ -16,6 +17,7 @@ internal sealed record Sighting(int Clock, int Point1, int Point2, List<Sighting
             return new(seen._Owner, seen.playerData.username, seen.playerData.isBot, seen.Team, at.X, at.Z, seen.life, effects);
         }
 
+        [JsonIgnore]
         public Vector2 Flat => new(X, Z);
     }
 

@@ -26,6 +26,9 @@ internal sealed class Player(Stage stage)
 
     public IReadOnlyList<string> OpenedLinks => stage.OpenedLinks;
 
+    /// <summary>The network to the match servers, when it isn't the machine's own.</summary>
+    public Weather? Weather => stage.Weather;
+
     /// <summary>A folder that every launch and partner of the scenario shares.</summary>
     public string Folder => stage.Folder;
 
