@@ -11,11 +11,14 @@ internal static class AllyArrows
     // From the marker's middle to the tip of its pointer, as drawn.
     private const float TipReach = Size * 0.48f;
 
+    // The holder's height keeps the arrows above this band, which the sticks stand in.
+    private const float SticksBand = 380;
+
     public static IndicatorPlayer Build()
     {
         var borders = new Graphic[Allies];
         var arrows = Enumerable.Range(0, Allies).Select(ally => Arrow(out borders[ally])).ToArray();
-        var holder = Ui.Layer("AllyArrows", arrows);
+        var holder = Ui.Group("AllyArrows", arrows).Stretched(new(Bottom: SticksBand));
         return holder.Add(new IndicatorPlayer { holder = holder, indicators = arrows, Borders = borders });
     }
 

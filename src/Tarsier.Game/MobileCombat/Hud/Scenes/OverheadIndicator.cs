@@ -13,6 +13,7 @@ public static class OverheadIndicator
     private const float PixelsToMetres = 0.0085f;
     private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
+    private const int PointerOrder = PlayerIndicators.OwnLabelOrder + 1;
 
     /// <param name="isLocalOwner">Whether an owner is the player at this screen; the offline match's is id 1.</param>
     /// <param name="isInert">Whether nobody sees it, as on a match's server.</param>
@@ -30,7 +31,7 @@ public static class OverheadIndicator
         var bars = Ui.Column(Space.Tiny / 2, lifeTrack, particlesBar).Wide(BarWidth).Padded(Space.Tiny).OnPanel(Space.Small);
         var card = Ui.Column(Space.Tiny, name, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);
         var overhead = Ui.Group("Overhead", card, damage).Sized(420, 240)
-            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }).Placed(0, Height, 0).Scaled(PixelsToMetres);
+            .With(new Canvas { Mode = CanvasMode.World, Order = PlayerIndicators.LabelOrder }).Placed(0, Height, 0).Scaled(PixelsToMetres);
 
         var (outer, inner) = (Ring("Ring", RingSize, 0.9f), Ring("RingInner", InnerRingSize, 1.1f));
         var pointer = new SceneObject("Pointer").Placed(0, 0.1f, 3);
@@ -106,6 +107,6 @@ public static class OverheadIndicator
     private static (SceneObject screen, SceneObject reticle) PointerCanvas()
     {
         var reticle = Ui.Picture("exploration/reticle").Named("Reticle").Tinted(Palette.Action).Sized(72).At(Anchor.Center);
-        return (Ui.Canvas("PointerCanvas", CanvasOrder.Page + 2, reticle).Object, reticle.Object);
+        return (Ui.Canvas("PointerCanvas", PointerOrder, reticle).Object, reticle.Object);
     }
 }
