@@ -9,7 +9,7 @@ namespace Tarsier.S7;
 /// </summary>
 public static class OverheadIndicator
 {
-    private const float Height = 2.3f;
+    private const float Height = 2.6f;
     private const float PixelsToMetres = 0.0085f;
     private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
