@@ -23,6 +23,9 @@ public static class MatchServerEnvironment
     public const ushort DefaultHealthPort = 7777;
     public const ushort DefaultSidecarPort = 9358;
 
+    /// <summary>How often a server tells its sidecar that it is well; a few missed reports end it.</summary>
+    public const int HealthReportSeconds = 5;
+
     /// <summary>The allocation's labels, which hold "notassign" until a match is given the server.</summary>
     public const string RoomLabel = "idGameServer";
 

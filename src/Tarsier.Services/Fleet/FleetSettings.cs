@@ -16,7 +16,7 @@ public sealed class FleetSettings
     public int WarmServers { get; set; } = 1;
 
     /// <summary>How often the local fleet looks at its servers' health reports.</summary>
-    public TimeSpan HealthPeriod { get; set; } = TimeSpan.FromSeconds(5);
+    public TimeSpan HealthPeriod { get; set; } = TimeSpan.FromSeconds(MatchServerEnvironment.HealthReportSeconds);
 
     /// <summary>A server silent for longer is ended; its first report may come this long after it started.</summary>
     public TimeSpan Silence { get; set; } = TimeSpan.FromSeconds(15);

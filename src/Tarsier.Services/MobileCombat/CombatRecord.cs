@@ -16,6 +16,7 @@ internal sealed record CombatRecord(
 
     private const int LongestSid = 64;
     private const int TutorialSquad = 1;
+    private const int SideSize = 3;
 
     public IReadOnlyList<CombatArchiveRow> Archives { get; private init; } = [];
     public IReadOnlyList<CombatScoreRow> Scores { get; private init; } = [];
@@ -50,8 +51,12 @@ internal sealed record CombatRecord(
 
     private bool IsWhole() =>
         Sid is { Length: > 0 and <= LongestSid } && Gmode == OfflineMode && Team is 1 or 2 && Matchstate is Drawn or Won or Lost &&
-        Scores is [{ Team: 1 } first, { Team: 2 } second] && first.Squadsize == second.Squadsize &&
+        Scores is [{ Team: 1 } first, { Team: 2 } second] && AreSides(first.Squadsize, second.Squadsize) &&
         Winner == WinnerOf(first.Score, second.Score) && Matchstate == StateOf(Team, Winner);
+
+    // Online, a player who never reached the arena leaves a side short: nobody takes the place.
+    private bool AreSides(int first, int second) =>
+        IsOnline ? first is >= 0 and <= SideSize && second is >= 0 and <= SideSize : first == second;
 
     private static int WinnerOf(int first, int second) => first == second ? 0 : first > second ? 1 : 2;
 

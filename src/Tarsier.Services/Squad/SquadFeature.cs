@@ -64,10 +64,10 @@ internal sealed class SquadFeature : Feature
             case SquadTerms.Start:
                 rooms.Start(me);
                 break;
-            case SquadTerms.ReadAll when rooms.RoomData(me.Account) is { } all:
-                return Reply(message, all);
-            case SquadTerms.Distribute when At(0) == SquadTerms.RoomState && rooms.States(me.Account) is { } states:
-                return Reply(message, SquadTerms.RoomState, states);
+            case SquadTerms.ReadAll:
+                return Reply(message, rooms.RoomData(me.Account));
+            case SquadTerms.Distribute when At(0) == SquadTerms.RoomState:
+                return Reply(message, SquadTerms.RoomState, rooms.States(me.Account));
         }
 
         return null;

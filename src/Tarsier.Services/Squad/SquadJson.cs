@@ -6,6 +6,9 @@ namespace Tarsier.Services;
 /// <summary>The JSON texts of the squad rooms, compact and with their members in the lobby's order.</summary>
 internal static class SquadJson
 {
+    public const string NoRoomData = """{"pdata":[],"pstates":[]}""";
+    public const string NoStates = "[]";
+
     private const int ShapeBooster = 2, ThirdBooster = 3;
 
     public static string RoomData(SquadRoom room) => JsonSerializer.Serialize(new
@@ -43,7 +46,11 @@ internal static class SquadJson
             using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return (null, null);
-            if (root.TryGetProperty("playerstate", out var state) && state.TryGetInt32(out var code)) return (code, null);
+            if (root.TryGetProperty("playerstate", out var state))
+            {
+                return state.ValueKind == JsonValueKind.Number && state.TryGetInt32(out var code) ? (code, null) : (null, null);
+            }
+
             return root.TryGetProperty("playerloadout", out var loadout) && loadout.ValueKind == JsonValueKind.String
                 ? (null, SquadLoadout.Read(loadout.GetString()!))
                 : (null, null);

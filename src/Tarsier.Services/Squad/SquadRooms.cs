@@ -161,14 +161,18 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
         }
     }
 
-    public string? RoomData(long account)
+    /// <summary>
+    /// A player that no room holds, since its stream dropped for a moment, hears an empty one: its lobby then knows that it was
+    /// left out and opens a room of its own.
+    /// </summary>
+    public string RoomData(long account)
     {
-        lock (gate) return roomOf.TryGetValue(account, out var room) ? SquadJson.RoomData(room) : null;
+        lock (gate) return roomOf.TryGetValue(account, out var room) ? SquadJson.RoomData(room) : SquadJson.NoRoomData;
     }
 
-    public string? States(long account)
+    public string States(long account)
     {
-        lock (gate) return roomOf.TryGetValue(account, out var room) ? SquadJson.States(room) : null;
+        lock (gate) return roomOf.TryGetValue(account, out var room) ? SquadJson.States(room) : SquadJson.NoStates;
     }
 
     /// <summary>The player's stream has closed: it leaves, and the oldest member left hosts.</summary>

@@ -102,18 +102,20 @@ internal static class OnlineFaultScenarios
         var guest = await HostsTheSquad(player);
         await Plays(player, "host");
         Key[] keys = [Key.W, Key.D, Key.S, Key.A];
-        var (gone, back) = (false, false);
+        var first = Partner();
+        var back = false;
         for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
-            var humans = Humans(player);
-            player.Check(humans <= Squad && Fighters() <= Places, "one copy of each player");
-            gone |= humans < Squad;
-            back = gone && humans == Squad;
+            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player");
+
+            // A rejoin comes back under a connection id of its own.
+            back = Partner() is { } now && now != first;
         }
 
-        player.Check(gone && back, "the guest left the match and came back to it");
+        player.Check(back, "the guest came back to the match");
         player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
+        player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Joins(guest, Talking);
     }
@@ -166,6 +168,9 @@ internal static class OnlineFaultScenarios
             yield return reader.ReadToEnd();
         }
     }
+
+    private static uint? Partner() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>()
+        .FirstOrDefault(fighter => !fighter.playerData.isBot && !fighter.isLocal)?.Id;
 
     private static int Fighters() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Length ?? 0;
 

@@ -1,13 +1,16 @@
 using System.Text.Json;
+using Tarsier.Protocol;
 using Tarsier.S7;
 using Tarsier.Services;
+using Tarsier.Tarsierevents.Protobuf;
 using static Tarsier.Journeys.MatchSteps;
 
 namespace Tarsier.Journeys;
 
 /// <summary>
 /// Two players in the squad lobby, each in a game of its own on the same services: inviting, declining, joining, editing a deck,
-/// getting ready and not, kicking, and the host leaving. Alone, a squad whose match finds no server is sent home saying so.
+/// getting ready and not, kicking, and the host leaving. Alone, a squad whose match finds no server is sent home saying so, and
+/// messages that make no sense are passed over.
 /// </summary>
 internal sealed class SquadJourney() : Journey("squad")
 {
@@ -18,6 +21,8 @@ internal sealed class SquadJourney() : Journey("squad")
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(HostsASquad) { Partners = [JoinsTheSquad] },
+        new(DropsWhatItCantRead),
+        new(NoServerForTheMatch, ComesBackAfterTheStreamDrops) { Title = nameof(ComesBackAfterTheStreamDrops) },
         new(NoServerForTheMatch, ReadyAloneFindsNoServer),
         new(MatchServersOfThisBuild, ReadyAloneGoesToTheMatch),
         new(MatchServersOfThisBuild, HostLeavesDuringTheCountdown)
@@ -64,8 +69,8 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Tap(Target.Named("Ready"));
         await player.Sees(Counting("5"), Talking);
         await player.Shot("countdown");
-        await player.SeesNo(Target.Named("Countdown"), Talking);
         await player.Tap(Target.Named("Ready"));
+        await player.SeesNo(Target.Named("Countdown"), Talking);
 
         await player.Tap(Target.Named("Kick"));
         await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
@@ -81,8 +86,8 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Joins(guest, Talking);
     }
 
-    /// <summary>Bea says no to the first invitation and yes to the others; she edits her deck, is ready for a moment, is kicked,
-    /// and hosts once Ana has gone.</summary>
+    /// <summary>Bea says no to the first invitation and yes to the others; she edits her deck, is kicked while ready, and hosts
+    /// once Ana has gone.</summary>
     private static async Task JoinsTheSquad(Player player)
     {
         player.RealTime = true;
@@ -101,10 +106,11 @@ internal sealed class SquadJourney() : Journey("squad")
 
         await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
         await player.Tap(Target.Named("Ready"));
-        await player.Sees(Counting("5"), Talking);
-        await player.Tap(Target.Named("Ready"));
 
+        // Put out while ready, she starts her own room not ready.
         await player.Sees(InSlot(1, Text("squadInvite")), Talking);
+        await player.Sees(InSlot(0, Text("Cop_CS_2F")));
+        await player.Sees(((Target)Text("Cop_CS_4F")).In("Ready"));
         await player.Shot("kicked");
         await player.Tap(Text("squadJoin"), Talking);
         await player.Sees(InSlot(1, Host), Talking);
@@ -144,6 +150,47 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Shot("took-over");
         await player.HeadsFor(battleSimLobby.MatchScene);
     }
+
+    /// <summary>Messages that the lobby can't read are dropped, one at a time, and the one after them is still heard.</summary>
+    private static async Task DropsWhatItCantRead(Player player)
+    {
+        var ana = TestAccount.Veteran(player.Services, Host);
+        player.RealTime = true;
+        await player.Open(Lobby, ana);
+        await player.Until(() => battleSimLobby.Current is { _SyncReady: true }, Talking, "her room");
+
+        var live = player.Services.Get<LiveEvents>();
+        live.Push(ana.Id, Room(SquadTerms.RoomStates, "{not json"));
+        live.Push(ana.Id, Room(SquadTerms.Timer, "soon", "[]"));
+        live.Push(ana.Id, Room(SquadTerms.Invite, SquadTerms.Invitation, "CAI33333", "elsewhere", "Cai"));
+        await player.Sees(Text("Cop_CS_3G").Text.Replace("{Host}", "Cai"), Talking);
+        await player.Tap(Text("squadNotNow"));
+        await player.Sees(InSlot(0, Text("Cop_CS_2F")));
+        await player.SeesNo(Target.Named("Countdown"));
+    }
+
+    /// <summary>
+    /// The services take a dropped stream for a leave. Back on it, the lobby learns that no room holds her and opens one, in which
+    /// being ready counts again.
+    /// </summary>
+    private static async Task ComesBackAfterTheStreamDrops(Player player)
+    {
+        var ana = TestAccount.Veteran(player.Services, Host);
+        player.RealTime = true;
+        await player.Open(Lobby, ana);
+        await player.Until(() => battleSimLobby.Current is { _SyncReady: true }, Talking, "her room");
+        var first = battleSimLobby.Instance.squadRoomId;
+
+        player.Services.Get<LiveEvents>().Close(session => session.Account.Id == ana.Id);
+        await player.Until(() => battleSimLobby.Instance.squadRoomId != first, Talking, "a room of her own again");
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Counting("5"), Talking);
+        await player.Tap(Target.Named("Ready"));
+        await player.SeesNo(Target.Named("Countdown"), Talking);
+    }
+
+    private static LiveConnectionResponse Room(string subchannel, params string[] data) =>
+        new() { State = LiveEvents.Ok, Channel = SquadTerms.Channel, Subchannel = subchannel, Data = { data } };
 
     /// <summary>Leaves the next launch's services no way to start a match's server.</summary>
     private static Task NoServerForTheMatch(Player player) => FleetRuns(warmServers: 0, "false");

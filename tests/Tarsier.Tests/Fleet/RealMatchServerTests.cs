@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
 using Tarsier.Protocol;
 using Tarsier.Services.Fleet;
 using Tarsier.Tests.Backend;
@@ -30,6 +34,86 @@ public sealed class RealMatchServerTests
         Assert.True(FakeMatchServer.IsRunning(process));
         await backend.Services.StopAsync();
         Assert.False(FakeMatchServer.IsRunning(process));
+    }
+
+    /// <summary>What it signed without its key, anybody could sign.</summary>
+    [Fact]
+    public async Task AServerWithoutTheServersKeyWontStart()
+    {
+        Assert.True(File.Exists(Program), $"{Program} must be built.");
+        var folder = Directory.CreateTempSubdirectory("tarsier-server-");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var word in new[] { Program, "server", "--data", folder.FullName }) start.ArgumentList.Add(word);
+        start.Environment.Remove(RequestSignature.ServerKeyVariable);
+
+        using var server = Process.Start(start)!;
+        var said = server.StandardError.ReadToEndAsync();
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            await server.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+            folder.Delete(recursive: true);
+        }
+
+        Assert.Equal(1, server.ExitCode);
+        Assert.Contains(RequestSignature.ServerKeyVariable, await said);
+    }
+
+    [Fact]
+    public async Task AServerThatItsSidecarNeverReadiesEndsWithAFailure()
+    {
+        Assert.True(File.Exists(Program), $"{Program} must be built.");
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        await using var sidecar = builder.Build();
+        var refused = 0;
+        sidecar.Run(context =>
+        {
+            if (context.Request.Path != "/ready") return Task.CompletedTask;
+
+            Interlocked.Increment(ref refused);
+            context.Response.StatusCode = 500;
+            return Task.CompletedTask;
+        });
+        await sidecar.StartAsync();
+
+        await using var backend = await TestBackend.Start();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        string[] words =
+        [
+            Program, "server", "--data", backend.Options.DataFolder, "--sidecar-port", $"{new Uri(sidecar.Urls.First()).Port}",
+            "--match-port", $"{FreePort(SocketType.Dgram, ProtocolType.Udp)}",
+            "--health-port", $"{FreePort(SocketType.Stream, ProtocolType.Tcp)}",
+        ];
+        foreach (var word in words) start.ArgumentList.Add(word);
+        start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
+
+        using var server = Process.Start(start)!;
+        var said = server.StandardOutput.ReadToEndAsync();
+        try
+        {
+            using var patience = new CancellationTokenSource(Boot);
+            await server.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+        }
+
+        Assert.Equal(1, server.ExitCode);
+        Assert.Equal(3, refused);
+        Assert.Contains("Server - Ready failed", await said);
+    }
+
+    private static int FreePort(SocketType type, ProtocolType protocol)
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, type, protocol);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
     [Fact]

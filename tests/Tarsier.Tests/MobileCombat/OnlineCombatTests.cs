@@ -15,7 +15,11 @@ namespace Tarsier.Tests.MobileCombat;
 public sealed class OnlineCombatTests : BackendPlayer
 {
     // As a match server writes it: a won match of team 1 that ended by time.
-    private static readonly string Result = MCMetricsController.getMetricsJson(
+    private static readonly string Result = ResultOf(teamSizes: (3, 3));
+
+    private ServiceKeys Keys => Backend.Services.Get<ServiceKeys>();
+
+    private static string ResultOf((int First, int Second) teamSizes) => MCMetricsController.getMetricsJson(
         new MC_Metrics
         {
             version = "1.0",
@@ -40,9 +44,7 @@ public sealed class OnlineCombatTests : BackendPlayer
         [new("mt", 300)],
         [new(2, 1, 6, 3, 2, 900, 0, 5, 0), new(9, 1, 4, -1, 1, 100, 0, 4, 0), new(0, 1, 3, 0, 0, 0, 0, 0, 0)],
         [new("att", 100, 100)],
-        [new(1, 4, 1, 3), new(2, 2, 1, 3)]);
-
-    private ServiceKeys Keys => Backend.Services.Get<ServiceKeys>();
+        [new(1, 4, 1, teamSizes.First), new(2, 2, 1, teamSizes.Second)]);
 
     [Fact]
     public void ASignedResultPaysOncePerPlayerWhateverTheRequestIdsOfItsRetries()
@@ -86,6 +88,21 @@ public sealed class OnlineCombatTests : BackendPlayer
 
         Assert.All(new[] { "", withoutToken, withGeneralKey }, enc =>
             Assert.Equal(OnlineCombatFeature.NotSigned, TestBackend.Refusal(() => Upload(Result, enc))));
+    }
+
+    /// <summary>A player who drops before the arena leaves a side short; a side can't hold more than three.</summary>
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(1, 0, true)]
+    [InlineData(3, 4, false)]
+    public void ASideLeftShortStillPaysButNoSideHoldsMoreThanThree(int first, int second, bool pays)
+    {
+        var result = ResultOf((first, second));
+        var enc = Keys.SignAsServer(result);
+
+        if (pays) Assert.Equal("", Upload(result, enc).Selector);
+        else Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(result, enc)));
+        Assert.Equal(pays ? 46 : 0, Amount(Holding.PlayerXp));
     }
 
     [Fact]

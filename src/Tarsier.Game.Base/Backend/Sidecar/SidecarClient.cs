@@ -10,7 +10,6 @@ public sealed class SidecarClient(int port) : IDisposable
 {
     private const int ConnectTries = 30;
     private const float RetryPause = 1;
-    private const float HealthInterval = 2;
 
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false })
     {
@@ -44,7 +43,7 @@ public sealed class SidecarClient(int port) : IDisposable
     /// <summary>Calls back, on the main thread, with each new version of the game-server record.</summary>
     public void WatchGameServer(Action<JObject> callback) => Repeat(() => Watch(callback), RetryPause).Forget();
 
-    public void StartHealthReports() => Repeat(() => Send(HttpMethod.Post, "health", new { }), HealthInterval).Forget();
+    public void StartHealthReports() => Repeat(() => Send(HttpMethod.Post, "health", new { }), MatchServerEnvironment.HealthReportSeconds).Forget();
 
     public void Dispose()
     {

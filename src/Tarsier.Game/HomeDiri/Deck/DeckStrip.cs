@@ -33,8 +33,11 @@ public abstract class DeckStrip<T>(DeckStripParts parts) : SceneController<T>, D
             else element.Show(archive);
         }
 
-        if (deck.dided != lastDided) didedHolder.Show(deck.dided?.Asset<ObjectTemplate>());
-        lastDided = deck.dided;
+        // A deck without a Dided leaves the last one standing.
+        if (deck.dided is not { } dided || dided == lastDided) return;
+
+        didedHolder.Show(dided.Asset<ObjectTemplate>());
+        lastDided = dided;
     }
 
     public void OnDeckChange(int _id)

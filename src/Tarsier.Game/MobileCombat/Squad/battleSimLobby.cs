@@ -165,7 +165,11 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
             backModal.SetActive(true);
         });
         leaveButton.Clicked.Listen(returnHome);
-        stayButton.Clicked.Listen(() => backModal.SetActive(false));
+        stayButton.Clicked.Listen(() =>
+        {
+            closeSound();
+            backModal.SetActive(false);
+        });
     }
 
     // Rooms
@@ -175,6 +179,7 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         try
         {
             await EnterRoom();
+            ClearInvitation();
             var request = CreateRequest(S7_Constants.Instance.id);
             Roster.ShowOwnShape(0);
             var reply = await GRPCServices.TarsierEventsGrpc(request);
@@ -258,7 +263,6 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         readybutScript.SetState(ReadyButtonHelper.NotReady);
         readybutScript.UpdateTimer(-1);
         foreach (var slot in statusScript) await slot.Reset();
-        ClearInvitation();
     }
 
     private async Task AdoptRoom(string roomId, string roomData, int cards)

@@ -25,6 +25,22 @@ public sealed class OnlineFighterTests : OnlineScene
     }
 
     [Fact]
+    public void APhonesOwnCopyKeepsRowsSoThatItsReportCarriesItsSwipes()
+    {
+        (Role.isServer, Role.myId) = (false, Phone);
+        Client(Phone, netId: 40, Record(team: 1));
+        var rows = Metrics.ldStructure[Phone];
+        rows[1] = rows[1] with { castC = 3, castI = 2 };
+        var report = LocalMetricsReport.Read(new LocalMetricsReport(Phone, "1.0", 40, rows).ToBytes());
+
+        List<LoadoutStructure> server = [new(2, 2, 0, 0, 0, 0, 0, 0, 0), new(6, 1, 4, 1, 0, 90, 0, 0, 0)];
+        report.MergeInto(server);
+
+        Assert.Equal([2, 6, 26, 0], rows.Select(row => row.id));
+        Assert.Equal(new LoadoutStructure(6, 1, 4, 1, 0, 90, 0, 3, 2), server[1]);
+    }
+
+    [Fact]
     public void ARejoinKeepsTheRecordAndRowsItHadAndAddsNone()
     {
         Server(Phone, Record(team: 1));

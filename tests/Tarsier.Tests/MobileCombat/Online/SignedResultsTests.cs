@@ -34,6 +34,14 @@ public sealed class SignedResultsTests : ClientTest
     });
 
     [Fact]
+    public void AServerWithoutASessionStillGivesNoticeOfALeave() => Play(async () =>
+    {
+        await Assert.ThrowsAsync<InvalidOperationException>(() => DisconnectPlayer.FromPhone("room-1", DisconnectPlayer.GameMode));
+
+        await DisconnectPlayer.FromServer("room-1", DisconnectPlayer.GameMode);
+    });
+
+    [Fact]
     public void TheLeaveNoticeNamesTheRoomAsJsonWhateverItHolds()
     {
         var request = DisconnectPlayer.Request("key\",\"gamemode\":\"x", DisconnectPlayer.GameMode);

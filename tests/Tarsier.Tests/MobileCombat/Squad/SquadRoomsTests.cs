@@ -127,6 +127,9 @@ public sealed class SquadRoomsTests
         Assert.Equal(["BEA22222 True", "CAI33333 False"], states.Select(s => $"{s.GetProperty("idfriend")} {s.GetProperty("host")}"));
         rooms.Invite(Bea, Dov, mayInvite: true);
         Assert.Equal([$"invite BEA22222 {room} Bea"], Heard(Dov, SquadTerms.Invite));
+
+        // Ana's lobby, back on the stream, asks again and learns that she is in no room.
+        Assert.Equal(("""{"pdata":[],"pstates":[]}""", "[]"), (rooms.RoomData(Ana.Account), rooms.States(Ana.Account)));
     }
 
     [Fact]
@@ -139,6 +142,8 @@ public sealed class SquadRoomsTests
         rooms.Update(Bea, """{"playerstate":3}""");
         rooms.Update(Bea, """{"playerstate":1}""");
         rooms.Update(Bea, "not json");
+        rooms.Update(Bea, """{"playerstate":"100"}""");
+        rooms.Update(Bea, """{"playerloadout":"{\"archives\":[\"x\"]}"}""");
         rooms.Update(Bea, Loadout);
 
         Assert.Equal(2, Heard(Ana, SquadTerms.RoomStates).Count);

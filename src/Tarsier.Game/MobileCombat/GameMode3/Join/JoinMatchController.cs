@@ -24,7 +24,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     private const float MusicVolume = 0.4f, ClickVolume = 0.6f;
     private const int MusicPriority = 230, ClickPriority = 30;
     private const float ConnectDelay = 1, Silence = 10, LeaveTimeOut = 10, TrainingTimeOut = 5, ServerEndDelay = 5;
-    private const float PoolPoll = 0.1f, PoolPatience = 5;
+    private const int PoolPollMs = 100, PoolPatienceMs = 5000;
 
     public required KitButton buttonBack;
     public required Label playerText, buttonText, timerText;
@@ -208,14 +208,15 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     private async Task OpenArena(int arena)
     {
         HandOver.arena = arena;
-        var waited = 0f;
-        while (MCObjectPool.Current is not { diruviLoaded: true } && waited < PoolPatience)
+        // Whole milliseconds, so that the step reaching the limit is the last one, as a float sum of tenths would not be.
+        var waited = 0;
+        while (MCObjectPool.Current is not { diruviLoaded: true } && waited < PoolPatienceMs)
         {
-            await Delay(PoolPoll);
-            waited += PoolPoll;
+            await Delay(PoolPollMs / 1000f);
+            waited += PoolPollMs;
         }
 
-        if (waited < PoolPatience && arena != -1)
+        if (waited < PoolPatienceMs && arena != -1)
         {
             SceneChange.GoTo(NetArenaPrefix + arena);
             return;

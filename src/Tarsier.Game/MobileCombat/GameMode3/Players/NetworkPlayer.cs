@@ -197,9 +197,10 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         FindParts();
         if (!isServer) Controls.StartClient();
 
-        var rejoined = isServer && MCMetrics.Current is { } metrics && metrics.MovePlayer(playerData.oldOwner, Owner);
-        if (isServer && !rejoined) MCMetrics.Current?.AddPlayer(Owner, playerData.userLevel, playerData.team, playerData.dided);
-        BuildDeck(Owner, countRows: isServer && !rejoined);
+        // Every copy keeps rows: the phone counts its own swipes in them and reports them at the end.
+        var rejoined = MCMetrics.Current is { } metrics && metrics.MovePlayer(playerData.oldOwner, Owner);
+        if (!rejoined) MCMetrics.Current?.AddPlayer(Owner, playerData.userLevel, playerData.team, playerData.dided);
+        BuildDeck(Owner, countRows: !rejoined);
         var level = playerData.userLevel;
         basicAttack = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
         playerData.stats.Copy(CopyStats);
@@ -210,7 +211,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         Init(isLocal, isServer, Owner, NetId);
         if (isServer && playerData.isBot && _View?.Find(CombatRig.Corrections)?.GetInChildren<NetworkAnimator>() is { } replicated)
             replicated.isBot = true;
-        if (isServer && !rejoined) StartRows(Owner);
+        if (!rejoined) StartRows(Owner);
         if (!isServer) effectMirror = new(this);
         Pool?.LoadAssetsInMemoryByServer(playerData).Forget(nameof(Init2));
     }
