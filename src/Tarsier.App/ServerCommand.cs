@@ -30,7 +30,7 @@ internal static class ServerCommand
         {
             MainThread.Adopt();
             using var signals = new StopSignals(Runtime.Quit);
-            if (untilStdinCloses) QuitWhenStdinCloses();
+            if (untilStdinCloses) ParentWatch.WhenStdinCloses(Runtime.Quit);
             OpenFirstScene().Forget();
             StepInRealTime();
         }
@@ -79,25 +79,16 @@ internal static class ServerCommand
     private static void StepInRealTime()
     {
         var frame = TimeSpan.FromSeconds(1.0 / StepsASecond);
+        var costs = new StepCosts(frame);
         var last = Stopwatch.GetTimestamp();
         while (!Runtime.IsQuitting)
         {
             var now = Stopwatch.GetTimestamp();
-            Runtime.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            var spare = frame - Stopwatch.GetElapsedTime(last = now);
-            if (spare > TimeSpan.Zero) Thread.Sleep(spare);
+            var gap = Stopwatch.GetElapsedTime(last, now);
+            Runtime.Step((float)gap.TotalSeconds);
+            var cost = Stopwatch.GetElapsedTime(last = now);
+            costs.Add(cost, gap);
+            if (frame - cost is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }
-
-    private static void QuitWhenStdinCloses() => new Thread(() =>
-    {
-        using var input = Console.OpenStandardInput();
-        var buffer = new byte[64];
-        while (input.Read(buffer) > 0)
-        {
-        }
-
-        MainThread.Post(Runtime.Quit);
-    })
-    { IsBackground = true, Name = "parent watch" }.Start();
 }

@@ -11,4 +11,5 @@ return new RootCommand("Tarsier's tools for developers")
     WindowCheck.CreateCommand(),
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),
+    OnlineClientOrder.CreateCommand(),
 }.Parse(args).Invoke();

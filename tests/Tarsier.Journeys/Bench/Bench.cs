@@ -40,14 +40,19 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         Log.Written += PlayCommand.Print;
         GameHost.Prepare(folder.FullName);
         Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
-        using (var window = new DesktopWindow(WindowWidth) { TakesInput = false })
+        try
         {
+            using var window = new DesktopWindow(WindowWidth) { TakesInput = false };
             MainThread.Adopt();
-            new Bench(new(window), card).MeasureAll(TestAccount.Veteran(services));
+            new Bench(new(window), card).MeasureAll(services, folder.FullName);
             Runtime.Shutdown();
         }
+        finally
+        {
+            // The services end the match servers that they started.
+            services.StopAsync().GetAwaiter().GetResult();
+        }
 
-        services.StopAsync().GetAwaiter().GetResult();
         folder.Delete(recursive: true);
         Console.WriteLine($"bench: {card.Missed} missed");
         return card.Missed == 0 ? 0 : 1;
@@ -61,8 +66,9 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         return Environment.WorkingSet / Megabyte;
     }
 
-    private void MeasureAll(TestAccount account)
+    private void MeasureAll(LocalServices services, string folder)
     {
+        var account = TestAccount.Veteran(services);
         Scorecard.Note("floor: empty frame", _emptyFrame = meter.Measure().Median, "ms");
         MeasureFloor("100 sprites and text", Floors.Sprites());
         MeasureFloor("100 lit models with halos", Floors.Models());
@@ -77,6 +83,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         card.AtMost("memory, game with services", Environment.WorkingSet / Megabyte, 450, "MB");
         MeasureGrowth(menus);
         BackendRates.Measure(card);
+        new OnlineBench(meter, card, services, folder).Measure(account, _emptyFrame);
     }
 
     private void MeasureFloor(string name, ISceneItem load)
@@ -93,14 +100,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         if (key == BusyMatch.Scene) meter.Finish(BusyMatch.Arrange());
         meter.Finish(Clock.Delay(SettlingSeconds));
         var (costs, name) = (meter.Measure(), Scene.Name);
-        card.AtMost($"{name}: frame, median", costs.Median, emptyFrames * _emptyFrame, "ms");
-        card.AtMost($"{name}: slowest 1 % of frames", costs.Slowest, 33, "ms");
-        card.AtMost($"{name}: logic a frame", costs.Logic, key == BusyMatch.Scene ? 0.5 : 1, "ms");
-
-        // A menu left alone still has events, such as the guide starting a pastime: it is the frames between them that are idle.
-        card.AtMost($"{name}: allocated a frame, median", costs.MedianBytes, bytes, "bytes");
-        if (bytes > 0) card.AtMost($"{name}: allocated a frame, mean", costs.MeanBytes, bytes, "bytes");
-        else Scorecard.Note($"{name}: allocated a frame, mean", costs.MeanBytes, "bytes");
+        card.Frames(name, costs, emptyFrames * _emptyFrame, key == BusyMatch.Scene ? 0.5 : 1, bytes);
         if (key == SceneChange.EXPLORATIONSCENE)
         {
             card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");

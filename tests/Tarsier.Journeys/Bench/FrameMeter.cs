@@ -14,6 +14,9 @@ internal sealed class FrameMeter(DesktopWindow window)
     private const int Frames = 400;
     private const int MostFramesToWait = 3000;
 
+    /// <summary>Keeps each frame to its length, for a game whose peers step in real time.</summary>
+    public bool RealTime { get; set; }
+
     public FrameCosts Measure()
     {
         for (var i = 0; i < WarmUpFrames; i++) Frame();
@@ -32,11 +35,11 @@ internal sealed class FrameMeter(DesktopWindow window)
     }
 
     /// <summary>Plays until the work is done.</summary>
-    public void Finish(Task work)
+    public void Finish(Task work, int mostFrames = MostFramesToWait)
     {
         for (var i = 0; !work.IsCompleted; i++)
         {
-            if (i == MostFramesToWait) throw new JourneyException($"Stuck in '{Scene.Key}'.");
+            if (i == mostFrames) throw new JourneyException($"Stuck in '{Scene.Key}'.");
             Frame();
         }
 
@@ -45,11 +48,13 @@ internal sealed class FrameMeter(DesktopWindow window)
 
     private (double Whole, double Logic) Frame()
     {
-        if (Clock.IsHeld) MainThread.WaitForWork(TimeSpan.FromSeconds(FrameSeconds));
+        if (Clock.IsHeld && !RealTime) MainThread.WaitForWork(TimeSpan.FromSeconds(FrameSeconds));
         var start = Stopwatch.GetTimestamp();
         Runtime.Step(FrameSeconds);
         var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         window.Draw();
-        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, logic);
+        var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (RealTime) FramePace.Rest(TimeSpan.FromSeconds(FrameSeconds), start);
+        return (whole, logic);
     }
 }

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Text.Json;
 
 namespace Tarsier.Journeys;
 
@@ -21,14 +20,7 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
         Journeys.Journey.All.Where(journey => journey.Name == Journey).SelectMany(journey => journey.Scenarios)
             .Single(found => found.Title == Title);
 
-    public static Command CreateCommand()
-    {
-        var json = new Argument<string>("order");
-        var command = new Command(CommandName) { json };
-        command.Hidden = true;
-        command.SetAction(line => JsonSerializer.Deserialize<LaunchOrder>(line.GetRequiredValue(json))!.Play());
-        return command;
-    }
+    public static Command CreateCommand() => ChildCommand.Create<LaunchOrder>(CommandName, order => order.Play());
 
     private int Play()
     {

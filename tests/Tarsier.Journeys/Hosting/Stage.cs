@@ -151,8 +151,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Watchdog.ThrowIfTroubled();
 
         var spare = frame - Stopwatch.GetElapsedTime(started);
-        if (spare <= TimeSpan.Zero) return;
-        if (RealTime) Thread.Sleep(spare);
-        else if (Clock.IsHeld) MainThread.WaitForWork(spare);
+        if (RealTime) FramePace.Rest(frame, started);
+        else if (Clock.IsHeld && spare > TimeSpan.Zero) MainThread.WaitForWork(spare);
     }
 }

@@ -50,13 +50,13 @@ public sealed class MatchWireTests
     {
         List<LoadoutStructure> rows = [new(0, 1, 5, 3, 1, 90, 0, 0, 0), new(12, 2, 1, -1, 0, 0, 20, 0, 0)];
         var report = LocalMetricsReport.Read(new LocalMetricsReport(4, "1.2.0", 61, [
-            new(12, 9, 99, 99, 99, 999, 999, 3, 2), new(40, 1, 1, 1, 1, 1, 1, 7, 7), new(0, 0, 0, 0, 0, 0, 0, -5, 1),
+            new(12, 9, 99, 99, 99, 999, 999, 3, int.MaxValue), new(40, 1, 1, 1, 1, 1, 1, 7, 7), new(0, 0, 0, 0, 0, 0, 0, -5, 1),
         ]).ToBytes());
 
         report.MergeInto(rows);
 
         Assert.Equal((4u, "1.2.0", 61), (report.Owner, report.Version, report.Ping));
-        Assert.Equal([new(0, 1, 5, 3, 1, 90, 0, 0, 1), new(12, 2, 1, -1, 0, 0, 20, 3, 2)], rows);
+        Assert.Equal([new(0, 1, 5, 3, 1, 90, 0, 0, 1), new(12, 2, 1, -1, 0, 0, 20, 3, LocalMetricsReport.MostSwipes)], rows);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed record LocalMetricsReport(uint Owner, string Version, int Ping, IR
     /// <summary>Four slots and the basic shot; any more rows are not read.</summary>
     public const int MostRows = 5;
 
+    /// <summary>A swipe every quarter of a second for the whole five minutes: more than any hand can draw.</summary>
+    public const int MostSwipes = 4 * 300;
+
     public byte[] ToBytes()
     {
         using var packet = new PacketTarsier();
@@ -38,13 +41,15 @@ public sealed record LocalMetricsReport(uint Owner, string Version, int Ping, IR
         }
     }
 
-    /// <summary>Puts this report's swipes into the server's rows of the archives it knows; a count is never negative.</summary>
+    /// <summary>Puts this report's swipes into the server's rows of the archives it knows, bounded by what a match holds.</summary>
     public void MergeInto(List<LoadoutStructure> rows)
     {
         foreach (var reported in Loadout)
         {
             var index = rows.FindIndex(row => row.id == reported.id);
-            if (index >= 0) rows[index] = rows[index] with { castC = Math.Max(0, reported.castC), castI = Math.Max(0, reported.castI) };
+            if (index >= 0) rows[index] = rows[index] with { castC = Swipes(reported.castC), castI = Swipes(reported.castI) };
         }
     }
+
+    private static int Swipes(int reported) => Math.Clamp(reported, 0, MostSwipes);
 }

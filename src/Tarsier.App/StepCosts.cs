@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Tarsier.App;
+
+/// <summary>
+/// What a server's steps cost, told every ten seconds: an operator sharing a machine between matches sees how close each comes
+/// to its step's length.
+/// </summary>
+internal sealed class StepCosts(TimeSpan stepLength)
+{
+    public const string Prefix = "Steps in the last 10 s:";
+
+    private const int StepsATelling = 600;
+    private const int SlowestShare = 100;
+
+    private readonly double[] costs = new double[StepsATelling];
+    private int count;
+    private int late;
+    private double longestGap;
+
+    /// <param name="cost">How long the step itself took.</param>
+    /// <param name="gap">How long since the step before it began.</param>
+    public void Add(TimeSpan cost, TimeSpan gap)
+    {
+        costs[count++] = cost.TotalMilliseconds;
+        if (cost > stepLength) late++;
+        longestGap = Math.Max(longestGap, gap.TotalMilliseconds);
+        if (count < StepsATelling) return;
+
+        Console.WriteLine(Telling());
+        (count, late, longestGap) = (0, 0, 0);
+    }
+
+    private string Telling()
+    {
+        Array.Sort(costs);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix} median {costs[count / 2]:0.000} ms, slowest 1 % {costs[count - count / SlowestShare]:0.000} ms, " +
+            $"slowest {costs[count - 1]:0.000} ms, {late} longer than {stepLength.TotalMilliseconds:0.0} ms, " +
+            $"longest gap {longestGap:0.0} ms");
+    }
+}

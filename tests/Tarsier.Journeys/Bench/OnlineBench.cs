@@ -1,0 +1,151 @@
+using System.Globalization;
+using Tarsier.Services;
+using Tarsier.Services.Fleet;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// The online team match on the services' own match servers: this game and another in a 3 v 3 with four bots, then seven more
+/// such matches at once, each with two games of their own.
+/// </summary>
+internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalServices services, string dataFolder)
+{
+    public const int Matches = 8;
+
+    private const string Name = "online match";
+    private const string SquadPrefix = "bench-";
+    private const int PlayersAMatch = 2;
+    private const int WorldFrames = 12;
+    private const int WorldBytes = 4096;
+    private const double WorldLogic = 1;
+    private const double StepMilliseconds = 1000 / 60.0;
+    private const double DownGoal = 12, UpGoal = 3;
+    private const float SettlingSeconds = 5;
+
+    // Long enough for two of each server's tellings of its step costs.
+    private const float StretchSeconds = 25;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly List<OnlineClientProcess> clients = [];
+
+    private static int FramesFor(float seconds) => (int)(seconds / FrameMeter.FrameSeconds);
+
+    private string LogsFolder => Path.Combine(dataFolder, "services", "match-servers");
+
+    /// <summary>Measures all it can; a match that could not be had is a miss, and every process started here is ended.</summary>
+    public void Measure(TestAccount host, double emptyFrame)
+    {
+        using var walking = new CancellationTokenSource();
+        meter.RealTime = true;
+        services.Settings.Fleet.Patience = Patience;
+        try
+        {
+            var first = MeasureOne(host, emptyFrame, walking.Token);
+            MeasureMany(first);
+        }
+        catch (JourneyException error)
+        {
+            card.Failed($"{Name}: {error.Message}");
+        }
+        finally
+        {
+            walking.Cancel();
+            OnlineClientProcess.EndAll(clients);
+            meter.RealTime = false;
+        }
+    }
+
+    private ServerWatch MeasureOne(TestAccount host, double emptyFrame, CancellationToken walking)
+    {
+        var server = Allocate(host.Email);
+        var partner = StartClient(server, 0, 1);
+        meter.Finish(OnlinePlay.Join(server.Ip, server.Port, server.Id, SquadPrefix + 0, host.Email, OnlineClientOrder.JoinPatience),
+            FramesFor(OnlineClientOrder.JoinPatience));
+        OnlinePlay.KeepWalking(walking).Forget(nameof(OnlinePlay.KeepWalking));
+        meter.Finish(Clock.Delay(SettlingSeconds));
+
+        var watch = Watch(server);
+        watch.Mark();
+        var link = MeasureFrames(emptyFrame);
+        var steps = watch.Since();
+        Scorecard.Note($"{Name}: server step, median", steps.Median, "ms");
+        card.AtMost($"{Name}: server step, slowest 1 %", steps.Slowest1, StepMilliseconds, "ms");
+        Scorecard.Note($"{Name}: server processor time a step", steps.CpuPerStep, "ms");
+        Scorecard.Note($"{Name}: matches one core could host, by processor time", StepMilliseconds / steps.CpuPerStep, "matches");
+        Scorecard.Note($"{Name}: matches one core could host, by median step", StepMilliseconds / steps.Median, "matches");
+        Scorecard.Note($"{Name}: server process's memory", watch.MemoryMegabytes, "MB");
+        JudgeLink("this client", link);
+        JudgeLink("the other client", partner.LastRate);
+        return watch;
+    }
+
+    /// <returns>The link's rate meanwhile.</returns>
+    private (double Down, double Up)? MeasureFrames(double emptyFrame)
+    {
+        var link = new LinkRate();
+        using var measuring = new CancellationTokenSource();
+        link.Track(measuring.Token).Forget(nameof(LinkRate.Track));
+        var costs = meter.Measure();
+        measuring.Cancel();
+        card.Frames($"{Name}: this client", costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
+        return link.Rate;
+    }
+
+    /// <summary>Seven more servers, started side by side, each with its two players, while the first match goes on.</summary>
+    private void MeasureMany(ServerWatch first)
+    {
+        var fleet = services.Settings.Fleet;
+        fleet.WarmServers = Matches - 1;
+        services.Get<LocalFleet>().Start();
+        fleet.WarmServers = 0;
+
+        var servers = Enumerable.Range(1, Matches - 1).Select(match => Allocate(Account(match, 0).Email)).ToList();
+        var joining = servers.SelectMany((server, match) =>
+            Enumerable.Range(0, PlayersAMatch).Select(player => StartClient(server, match + 1, player).Started));
+        meter.Finish(Task.WhenAll(joining), FramesFor(OnlineClientOrder.JoinPatience + 30));
+
+        List<ServerWatch> watches = [first, .. servers.Select(Watch)];
+        foreach (var watch in watches) watch.Mark();
+        meter.Finish(Clock.Delay(StretchSeconds), FramesFor(StretchSeconds * 2));
+        var steps = watches.Select(watch => watch.Since()).ToList();
+
+        var name = $"{Matches} matches at once";
+        Scorecard.Note($"{name}: machine's load over a minute", LoadAverage(), "");
+        Scorecard.Note($"{name}: servers' median step, the most of them", steps.Max(figures => figures.Median), "ms");
+        Scorecard.Note($"{name}: servers' slowest 1 %, the most of them", steps.Max(figures => figures.Slowest1), "ms");
+        Scorecard.Note($"{name}: steps longer than {StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
+        Scorecard.Note($"{name}: servers with such a step", steps.Count(figures => figures.Late > 0), $"of {Matches}");
+        card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
+    }
+
+    /// <summary>No rate is a miss.</summary>
+    private void JudgeLink(string who, (double Down, double Up)? rate)
+    {
+        var (down, up) = rate ?? (double.NaN, double.NaN);
+        card.AtMost($"{Name}: {who}, down", down, DownGoal, "kB/s");
+        card.AtMost($"{Name}: {who}, up", up, UpGoal, "kB/s");
+    }
+
+    private MatchServer Allocate(string host)
+    {
+        var allocating = services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, host);
+        meter.Finish(allocating, FramesFor((float)Patience.TotalSeconds + 1));
+        return allocating.GetAwaiter().GetResult() ?? throw new JourneyException("no match server could be had");
+    }
+
+    private OnlineClientProcess StartClient(MatchServer server, int match, int player)
+    {
+        var account = Account(match, player);
+        var client = new OnlineClientProcess(new(
+            dataFolder, account.Email, $"bench-{match}-{player}", server.Ip, server.Port, server.Id, SquadPrefix + match));
+        clients.Add(client);
+        return client;
+    }
+
+    private TestAccount Account(int match, int player) => TestAccount.Veteran(services, $"Bench{match}x{player}");
+
+    private ServerWatch Watch(MatchServer server) => ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, LogsFolder);
+
+    private static double LoadAverage() => double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,17 @@
+using System.CommandLine;
+using System.Text.Json;
+
+namespace Tarsier.Journeys;
+
+/// <summary>A hidden command by which one of these tools starts another process of itself, with its order as JSON.</summary>
+internal static class ChildCommand
+{
+    public static Command Create<TOrder>(string name, Func<TOrder, int> play)
+    {
+        var json = new Argument<string>("order");
+        var command = new Command(name) { json };
+        command.Hidden = true;
+        command.SetAction(line => play(JsonSerializer.Deserialize<TOrder>(line.GetRequiredValue(json))!));
+        return command;
+    }
+}
