@@ -29,7 +29,9 @@ public static class OverheadIndicator
         var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(300).At(Anchor.Right, 220, 40);
 
         var bars = Ui.Column(Space.Tiny / 2, lifeTrack, particlesBar).Wide(BarWidth).Padded(Space.Tiny).OnPanel(Space.Small);
-        var card = Ui.Column(Space.Tiny, name, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);
+        // On a plate of its own, so that a bright wall or glow behind it leaves the name readable.
+        var plate = Ui.Row(0, name).Padded(new Insets(Space.Small, 0, Space.Small, 0)).OnPanel(Space.Small);
+        var card = Ui.Column(Space.Tiny, plate, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);
         var overhead = Ui.Group("Overhead", card, damage).Sized(420, 240)
             .With(new Canvas { Mode = CanvasMode.World, Order = PlayerIndicators.LabelOrder }).Placed(0, Height, 0).Scaled(PixelsToMetres);
 
