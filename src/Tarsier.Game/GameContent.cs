@@ -33,6 +33,7 @@ public static class GameContent
         S7_GM3.NetworkPlayerContent.Register(catalogue);
         RewardSystem.RewardContent.Register(catalogue);
         S7.VictoryScene.Register(catalogue);
+        PVP.PvpContent.Register(catalogue);
         PlayerPart.Register(Store.StoreSystem.Part);
         return catalogue;
     }

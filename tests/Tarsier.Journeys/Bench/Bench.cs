@@ -80,6 +80,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         foreach (var world in Built(Worlds)) MeasureScene(world, emptyFrames: 12, bytes: world == BusyMatch.Scene ? 2048 : 4096);
         foreach (var scene in Menus.Concat(Worlds).Except(Built([.. Menus, .. Worlds]))) Console.WriteLine($"     not built: {scene}");
 
+        TrackingCost.Measure(meter, card);
         card.AtMost("memory, game with services", Environment.WorkingSet / Megabyte, 450, "MB");
         MeasureGrowth(menus);
         BackendRates.Measure(card);

@@ -20,7 +20,9 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     private const double WorldLogic = 1;
     private const double StepMilliseconds = 1000 / 60.0;
     private const double DownGoal = 12, UpGoal = 3;
-    private const float SettlingSeconds = 5;
+
+    // A match's first steps load its arena and run much of its code for the first time: what it costs then is no match's pace.
+    private const float WarmingSeconds = 30;
 
     // Long enough for two of each server's tellings of its step costs.
     private const float StretchSeconds = 25;
@@ -63,7 +65,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         meter.Finish(OnlinePlay.Join(server.Ip, server.Port, server.Id, SquadPrefix + 0, host.Email, OnlineClientOrder.JoinPatience),
             FramesFor(OnlineClientOrder.JoinPatience));
         OnlinePlay.KeepWalking(walking).Forget(nameof(OnlinePlay.KeepWalking));
-        meter.Finish(Clock.Delay(SettlingSeconds));
+        PlayThroughWarming();
 
         var watch = Watch(server);
         watch.Mark();
@@ -71,6 +73,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         var steps = watch.Since();
         Scorecard.Note($"{Name}: server step, median", steps.Median, "ms");
         card.AtMost($"{Name}: server step, slowest 1 %", steps.Slowest1, StepMilliseconds, "ms");
+        Scorecard.Note($"{Name}: server step, slowest", steps.Slowest, "ms");
         Scorecard.Note($"{Name}: server processor time a step", steps.CpuPerStep, "ms");
         Scorecard.Note($"{Name}: matches one core could host, by processor time", StepMilliseconds / steps.CpuPerStep, "matches");
         Scorecard.Note($"{Name}: matches one core could host, by median step", StepMilliseconds / steps.Median, "matches");
@@ -105,6 +108,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
             Enumerable.Range(0, PlayersAMatch).Select(player => StartClient(server, match + 1, player).Started));
         meter.Finish(Task.WhenAll(joining), FramesFor(OnlineClientOrder.JoinPatience + 30));
 
+        PlayThroughWarming();
         List<ServerWatch> watches = [first, .. servers.Select(Watch)];
         foreach (var watch in watches) watch.Mark();
         meter.Finish(Clock.Delay(StretchSeconds), FramesFor(StretchSeconds * 2));
@@ -116,8 +120,11 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         Scorecard.Note($"{name}: servers' slowest 1 %, the most of them", steps.Max(figures => figures.Slowest1), "ms");
         Scorecard.Note($"{name}: steps longer than {StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
         Scorecard.Note($"{name}: servers with such a step", steps.Count(figures => figures.Late > 0), $"of {Matches}");
+        Scorecard.Note($"{name}: longest time between two steps' starts", steps.Max(figures => figures.Gap), "ms");
         card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
     }
+
+    private void PlayThroughWarming() => meter.Finish(Clock.Delay(WarmingSeconds), FramesFor(WarmingSeconds * 2));
 
     /// <summary>No rate is a miss.</summary>
     private void JudgeLink(string who, (double Down, double Up)? rate)

@@ -6,7 +6,8 @@ using Tarsier.App;
 namespace Tarsier.Journeys;
 
 /// <summary>What a step of one match server cost over a stretch, in milliseconds.</summary>
-internal readonly record struct StepFigures(double Median, double Slowest1, double Slowest, int Late, double CpuPerStep);
+/// <param name="Gap">The longest time from one step's start to the next's, which sleeping and a busy machine stretch.</param>
+internal readonly record struct StepFigures(double Median, double Slowest1, double Slowest, int Late, double Gap, double CpuPerStep);
 
 /// <summary>
 /// Watches one local match server from outside, by its match port: the step costs that it writes in its log every ten seconds,
@@ -19,7 +20,8 @@ internal sealed class ServerWatch
 
     private static readonly Regex Telling = new(
         Regex.Escape(StepCosts.Prefix) +
-        @" median (?<median>[\d.]+) ms, slowest 1 % (?<slowest1>[\d.]+) ms, slowest (?<slowest>[\d.]+) ms, (?<late>\d+) longer",
+        @" median (?<median>[\d.]+) ms, slowest 1 % (?<slowest1>[\d.]+) ms, slowest (?<slowest>[\d.]+) ms, (?<late>\d+) longer" +
+        @" than [\d.]+ ms, longest gap (?<gap>[\d.]+) ms",
         RegexOptions.Compiled);
 
     private readonly string log;
@@ -69,7 +71,8 @@ internal sealed class ServerWatch
         double Figure(Match telling, string name) => double.Parse(telling.Groups[name].Value, CultureInfo.InvariantCulture);
         var medians = tellings.Select(telling => Figure(telling, "median")).Order().ToList();
         return new(medians[medians.Count / 2], tellings.Max(telling => Figure(telling, "slowest1")),
-            tellings.Max(telling => Figure(telling, "slowest")), tellings.Sum(telling => (int)Figure(telling, "late")), cpu);
+            tellings.Max(telling => Figure(telling, "slowest")), tellings.Sum(telling => (int)Figure(telling, "late")),
+            tellings.Max(telling => Figure(telling, "gap")), cpu);
     }
 
     /// <summary>The log's lines from a byte offset on, read while the fleet still writes it.</summary>

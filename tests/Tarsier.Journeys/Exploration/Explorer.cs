@@ -5,13 +5,11 @@ using Tarsier.Services.Exploration;
 namespace Tarsier.Journeys;
 
 /// <summary>A player in the room. It reads where things are, as eyes would, but turns, walks and fights by mouse and keys alone.</summary>
-internal sealed class Explorer(Player player, TestAccount account)
+internal sealed class Explorer(Player walker, TestAccount account) : RoomWalker(walker, () => Eye)
 {
     public const Key BeamKey = Key.Space;
     public const Key ScannerKey = Key.E;
 
-    private const float Patience = 30;
-    private const float Arrived = 0.25f;
     private const int RestedParticles = 5;
     private const float BiomeMiddle = 0.15f;
 
@@ -61,24 +59,6 @@ internal sealed class Explorer(Player player, TestAccount account)
         Playback.Recent.Any(sound => sound.Clip.Name.Contains(clip) && !sound.IsOver && !sound.IsPaused);
 
     public Task SeesSessionStart() => player.Until(() => S1_MainController.Current is { gameStarted: true, endGameFlag: false });
-
-    public Task Face(Vector3 point) => Follow(() => point, () => Vector3.Angle(Eye.Forward, point - Eye.Position) < 0.2f);
-
-    /// <summary>Keeps a moving point in the middle of the view, by a right-drag, until something is so.</summary>
-    public async Task Follow(Func<Vector3?> target, Func<bool> done, float seconds = Patience)
-    {
-        await player.PointerDown(Screen.Bounds.Center, PointerButton.Right);
-        await player.Until(() => done() || TurnTowards(target()), seconds, "what it was aiming for");
-        await player.PointerUp(PointerButton.Right);
-    }
-
-    /// <summary>Walks in a straight line to a place on the floor.</summary>
-    public async Task WalkTo(float x, float z)
-    {
-        var goal = new Vector3(x, Eye.Position.Y, z);
-        await Face(goal);
-        await Holding(Key.W, () => Follow(() => goal, () => Vector3.Distance(Eye.Position, goal) < Arrived));
-    }
 
     /// <summary>Holds the scanner until so many pixels are about.</summary>
     public Task ScanPixels(int count) => Holding(ScannerKey, () => player.Until(() => All<Exp_Pixel>().Count >= count));
@@ -145,22 +125,4 @@ internal sealed class Explorer(Player player, TestAccount account)
 
     private static Vector3? MiddleOf(ExplorationElement element) =>
         element.baseObject is { } body ? body.Position + body.Up * (element is Exp_Biome ? BiomeMiddle : 0) : null;
-
-    /// <summary>Always false: turning is never what a wait was for.</summary>
-    private static bool TurnTowards(Vector3? point)
-    {
-        if (point is null) return false;
-
-        var (now, wanted) = (Eye.Rotation.EulerAngles, Quaternion.LookRotation(point.Value - Eye.Position).EulerAngles);
-        var degrees = new Vector2(Scalar.DeltaAngle(now.Y, wanted.Y), Scalar.DeltaAngle(wanted.X, now.X));
-        Input.Post(new InputEvent.PointerMoved(Input.Pointer + degrees / SimulatedRoom.DegreesPerPixel));
-        return false;
-    }
-
-    private async Task Holding(Key key, Func<Task> work)
-    {
-        await player.KeyDown(key);
-        await work();
-        await player.KeyUp(key);
-    }
 }

@@ -74,6 +74,9 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     public bool RealTime { get; set; }
 
+    /// <summary>The scenario's folder, which its partners share.</summary>
+    public string Folder => _order.Folder;
+
     private string DataFolder => Path.Combine(_order.Folder, "data");
 
     /// <summary>

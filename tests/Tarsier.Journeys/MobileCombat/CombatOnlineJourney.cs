@@ -23,7 +23,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(QueuesAloneAndTrains) { WarmServers = 1 }, new(HostsTheMatch) { Partners = [JoinsTheMatch], WarmServers = 1 },
-            .. OnlineFaultScenarios.Scenarios,
+            .. OnlineFaultScenarios.Scenarios, .. HostileScenarios.Scenarios,
         ];
 
     /// <summary>The count climbs by invented players; when the wait runs out, a training arena opens and the server ends.</summary>
@@ -125,7 +125,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     private static int Shown() =>
         JoinMatchController.Current?.playerText.Text is { } text && int.TryParse(text.Split('/')[0], out var count) ? count : 0;
 
-    private static bool Exited(int processId)
+    internal static bool Exited(int processId)
     {
         try
         {

@@ -124,7 +124,7 @@ internal static class OnlineFaultScenarios
     /// Bea's game freezes as a phone put away does, long enough to lose the link; home offers the way back, which is quick and
     /// skips the intro, and the score is as it was.
     /// </summary>
-    private static async Task DropsOutAndRejoins(Player player)
+    internal static async Task DropsOutAndRejoins(Player player)
     {
         await JoinsTheSquad(player);
         await Plays(player, "guest");
@@ -169,14 +169,14 @@ internal static class OnlineFaultScenarios
         }
     }
 
-    private static uint? Partner() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>()
+    internal static uint? Partner() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>()
         .FirstOrDefault(fighter => !fighter.playerData.isBot && !fighter.isLocal)?.Id;
 
-    private static int Fighters() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Length ?? 0;
+    internal static int Fighters() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Length ?? 0;
 
-    private static NetworkPlayer? ReturnLocal() => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>();
+    internal static NetworkPlayer? ReturnLocal() => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>();
 
-    private static int Humans(Player player) =>
+    internal static int Humans(Player player) =>
         NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Count(fighter => !fighter.playerData.isBot) ?? 0;
 
     /// <summary>Stops this whole game for a while; a shell of its own wakes it.</summary>

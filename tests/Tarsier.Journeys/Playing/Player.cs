@@ -26,6 +26,9 @@ internal sealed class Player(Stage stage)
 
     public IReadOnlyList<string> OpenedLinks => stage.OpenedLinks;
 
+    /// <summary>The scenario's folder, shared with its partners, for what one process hands another.</summary>
+    public string Folder => stage.Folder;
+
     public IReadOnlyList<string> LogLines => stage.Watchdog.Lines;
 
     /// <summary>Keeps the clock to real time, for time-outs that other threads measure.</summary>

@@ -11,6 +11,9 @@ public interface IArWorld
 
     event Action<TrackedDevice>? DeviceConnected;
 
+    /// <summary>Raised when the session starts to initialise, or to track.</summary>
+    event Action<ArSessionState>? StateChanged;
+
     IReadOnlyList<TrackedDevice> Devices { get; }
 
     bool IsTracking { get; }

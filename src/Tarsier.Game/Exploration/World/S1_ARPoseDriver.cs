@@ -12,7 +12,7 @@ public sealed class S1_ARPoseDriver : Component
 
     public void PerformUpdate()
     {
-        var (position, rotation) = GetPoseData(s_InputTrackingDevice);
+        var (position, rotation) = (s_InputTrackingDevice?.Position, s_InputTrackingDevice?.Rotation);
         if (position is { } place)
         {
             Object.LocalPosition = Vector3.Lerp(Object.LocalPosition, place, ShareOfMove(Vector3.Distance(Object.LocalPosition, place)));
@@ -21,13 +21,7 @@ public sealed class S1_ARPoseDriver : Component
         if (rotation is { } turn && AngleBetween(Object.LocalRotation, turn) >= LeastTurn) Object.LocalRotation = turn;
     }
 
-    public void CheckConnectedDevice(TrackedDevice device)
-    {
-        if (GetPoseData(device) is not (not null, not null) || device == s_InputTrackingDevice) return;
-
-        if (s_InputTrackingDevice is null) s_InputTrackingDevice = device;
-        else Log.Warning($"Ignoring the pose of {device.Name}: the camera already follows {s_InputTrackingDevice.Name}.");
-    }
+    public void CheckConnectedDevice(TrackedDevice device) => s_InputTrackingDevice = device.Prefer(s_InputTrackingDevice);
 
     protected override void OnEnable()
     {
@@ -40,9 +34,6 @@ public sealed class S1_ARPoseDriver : Component
     protected override void OnFrame() => PerformUpdate();
 
     protected override void OnLateFrame() => PerformUpdate();
-
-    private static (Vector3? Position, Quaternion? Rotation) GetPoseData(TrackedDevice? device) =>
-        (device?.CenterEyePosition ?? device?.ColorCameraPosition, device?.CenterEyeRotation ?? device?.ColorCameraRotation);
 
     private static float ShareOfMove(float metres) => metres switch
     {

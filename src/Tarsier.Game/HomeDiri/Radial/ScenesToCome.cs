@@ -11,7 +11,6 @@ public static class ScenesToCome
         "PVP/Scenes/Combat",
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/LocalPVP",
-        "PVP/Scenes/MLSceneCalibration",
         "PVP/Scenes/MLSceneNetwork1",
         "PVP/Scenes/Victory",
     ];

@@ -5,4 +5,6 @@ public interface INetworkObjectPool
 {
     /// <summary>Throws when no template has that key.</summary>
     ObjectTemplate Template(string key);
+
+    bool Holds(string key);
 }

@@ -77,4 +77,6 @@ internal sealed class StandInPool : Component, INetworkObjectPool
     public ObjectTemplate Template(string key) => key == Player
         ? new(() => new SceneObject().With(new NetworkPlayerBase(), new Objects.TestPlayer()))
         : throw new KeyNotFoundException(key);
+
+    public bool Holds(string key) => key == Player;
 }

@@ -95,6 +95,17 @@ public sealed class RegistryTests : ObjectsScene
         Assert.True(hub is { isReady: true, _isLocal: true });
     }
 
+    [Fact]
+    public void AClientSkipsAShotWhoseTemplateItHasNotLoaded()
+    {
+        Role.isServer = false;
+        var config = new NetworkConfig { netId = 13, owner = ClientId };
+
+        Assert.Equal(0u, OnMainThread(() => Registry.CreateNetworkObject(NetworkObjectType.Proyectile, "Arc_e99", config)));
+
+        Assert.False(Registry.networkObjects.Contains(13));
+    }
+
     [Theory]
     [InlineData("GameController", true)]
     [InlineData("Nowhere", false)]

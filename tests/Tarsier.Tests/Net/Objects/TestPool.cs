@@ -17,4 +17,6 @@ internal sealed class TestPool : Component, INetworkObjectPool
     };
 
     public ObjectTemplate Template(string key) => templates[key];
+
+    public bool Holds(string key) => templates.ContainsKey(key);
 }

@@ -3,27 +3,54 @@ using System.Runtime.InteropServices;
 namespace Tarsier.Engine;
 
 /// <summary>Takes a small picture of what is solid in a model, without a graphics card, lying on its side as a phone's would.</summary>
-internal sealed class CameraSensor(SceneObject model)
+internal sealed class CameraSensor(SceneObject model, SensorShape shape)
 {
-    private const int Width = 160;
-    private const int Height = 90;
     private const uint OpaqueBlack = 0xFF000000;
 
     private readonly SceneObject[] _subject = [model];
     private readonly DrawList _list = new();
-    private readonly float[] _depths = new float[Width * Height];
-    private readonly BitmapPicture _picture = new(Width, Height, new byte[Width * Height * sizeof(uint)]);
+    private readonly float[] _depths = new float[shape.Width * shape.Height];
+    private readonly BitmapPicture _picture = new(shape.Width, shape.Height, new byte[shape.Width * shape.Height * sizeof(uint)]);
+
+    private int Width => shape.Width;
+
+    private int Height => shape.Height;
 
     private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(_picture.Pixels.AsSpan());
 
+    /// <summary>How the last picture was taken.</summary>
+    public Lens Lens { get; private set; }
+
     public BitmapPicture Expose(Camera camera)
     {
-        _list.Film(new(camera.View, camera.Projection, new(Height, Width)), _subject);
+        Lens = new(camera.View, Projection(camera), new(Height, Width));
+        _list.Film(Lens, _subject);
         Array.Fill(_depths, float.MaxValue);
         Pixels.Fill(OpaqueBlack);
         for (var i = 0; i < _list.Solids.Count; i += 3) Draw(_list.Solids.Vertices.AsSpan(i, 3));
         return _picture;
     }
+
+    /// <summary>Whether something in the last picture stands more than the margin before the point, which is in view.</summary>
+    public bool Hides(Vector3 point, float margin)
+    {
+        var nearer = point - Lens.Towards(point).Normalized * margin;
+        var (clip, ahead) = (Lens.Project(point), Lens.Project(nearer));
+        if (clip.W <= 0 || ahead.W <= 0) return false;
+
+        var pixel = PixelOf(clip / clip.W);
+        var (x, y) = ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
+        if (x < 0 || y < 0 || x >= Width || y >= Height) return false;
+        return _depths[y * Width + x] < ahead.Z / ahead.W;
+    }
+
+    private Matrix4x4 Projection(Camera camera) => shape.FieldOfView is { } degrees
+        ? Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(degrees * Scalar.DegreesToRadians, shape.UprightAspect, camera.Near, camera.Far)
+        : camera.Projection;
+
+    /// <param name="seen">A point after the perspective divide.</param>
+    private Vector2 PixelOf(Vector4 seen) =>
+        new Vector2((1 + (shape.XRunsDown ? -seen.Y : seen.Y)) * Width - 1, (1 - seen.X) * Height - 1) / 2;
 
     /// <summary>Cuts off what lies before the near plane, which leaves up to four corners.</summary>
     private void Draw(ReadOnlySpan<Vertex> triangle)
@@ -33,10 +60,10 @@ internal sealed class CameraSensor(SceneObject model)
         for (var i = 0; i < 3; i++)
         {
             var (from, to) = (triangle[i], triangle[(i + 1) % 3]);
-            if (from.Position.Z >= 0) kept[count++] = Corner.Between(from, to, 0);
+            if (from.Position.Z >= 0) kept[count++] = Between(from, to, 0);
             if (from.Position.Z < 0 != to.Position.Z < 0)
             {
-                kept[count++] = Corner.Between(from, to, from.Position.Z / (from.Position.Z - to.Position.Z));
+                kept[count++] = Between(from, to, from.Position.Z / (from.Position.Z - to.Position.Z));
             }
         }
 
@@ -69,18 +96,16 @@ internal sealed class CameraSensor(SceneObject model)
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    /// <param name="Point">In the picture, where whole numbers are the middles of pixels.</param>
-    private readonly record struct Corner(Vector2 Point, float Depth, Vector4 Color)
+    private Corner Between(in Vertex from, in Vertex to, float share)
     {
-        public static Corner Between(in Vertex from, in Vertex to, float share)
-        {
-            var clip = Vector4.Lerp(from.Position, to.Position, share);
-            var seen = clip / clip.W;
-            var point = new Vector2((1 + seen.Y) * Width - 1, (1 - seen.X) * Height - 1) / 2;
-            return new(point, seen.Z, Vector4.Lerp(Unpack(from.Color), Unpack(to.Color), share));
-        }
-
-        private static Vector4 Unpack(uint color) =>
-            new Vector4((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) / byte.MaxValue;
+        var clip = Vector4.Lerp(from.Position, to.Position, share);
+        var seen = clip / clip.W;
+        return new(PixelOf(seen), seen.Z, Vector4.Lerp(Unpack(from.Color), Unpack(to.Color), share));
     }
+
+    private static Vector4 Unpack(uint color) =>
+        new Vector4((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) / byte.MaxValue;
+
+    /// <param name="Point">In the picture, where whole numbers are the middles of pixels.</param>
+    private readonly record struct Corner(Vector2 Point, float Depth, Vector4 Color);
 }

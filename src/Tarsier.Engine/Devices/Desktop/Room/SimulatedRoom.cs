@@ -3,6 +3,7 @@ namespace Tarsier.Engine;
 /// <summary>
 /// The desktop's AR world: a model to walk in. Every shape in its part "Solids" bars the way, and its larger faces are the planes.
 /// The player starts where its part "Start" is, looking the same way. Tracking is lost while the window is out of focus.
+/// People may walk about it, between the places of its parts "Spot".
 /// </summary>
 public sealed class SimulatedRoom : Component, IArWorld
 {
@@ -15,23 +16,39 @@ public sealed class SimulatedRoom : Component, IArWorld
     /// <summary>No plane is seen farther off, so what is put on one is within the player's reach.</summary>
     private const float SurveyRange = 4.2f;
 
-    private readonly TrackedDevice _device = new("Simulated phone");
+    private const float PersonRadius = 0.25f;
+    private const float PersonStep = 0.15f;
+
+    /// <summary>One phone for every room, as a real one stays the same device from scene to scene.</summary>
+    private static readonly TrackedDevice Phone = new("Simulated phone");
     private readonly Camera _camera;
     private readonly CameraSensor _sensor;
     private readonly Block[] _blocks;
     private readonly Walker _walker;
+    private readonly RoomPeople? _people;
+    private readonly int _frameInterval;
+    private ArSessionState _state = ArSessionState.SessionInitializing;
     private float? _surveyEnd;
 
-    public SimulatedRoom(SceneObject model, Camera camera)
+    /// <param name="sensor">The shape of the camera's pictures; by default as small as scanning can use.</param>
+    /// <param name="people">Whoever walks about the room: an object in the model, so that the camera sees them.</param>
+    public SimulatedRoom(SceneObject model, Camera camera, SensorShape? sensor = null, RoomPeople? people = null)
     {
         var start = model.Find("Start") ?? throw new ArgumentException("The room has no start.", nameof(model));
-        var solids = model.Find("Solids") ?? throw new ArgumentException("The room has no solids.", nameof(model));
+        var solids = model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Solids").ToList();
+        if (solids.Count == 0) throw new ArgumentException("The room has no solids.", nameof(model));
         var angles = start.LocalRotation.EulerAngles;
-        (_camera, _sensor, _blocks) = (camera, new(model), Block.Around(solids.Require<MeshRenderer>().Mesh));
+        (_camera, _sensor, _people) = (camera, new(model, sensor ?? SensorShape.Scanner), people);
+        _frameInterval = Math.Max(1, (sensor ?? SensorShape.Scanner).FrameInterval);
+        _blocks = [.. solids.SelectMany(part => Block.Around(part.Require<MeshRenderer>().Mesh))];
         _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)));
+        var spots = model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Spot").Select(spot => spot.Position);
+        people?.Settle([.. spots], KeepClear);
     }
 
     public event Action? FrameReceived;
+
+    public event Action<ArSessionState>? StateChanged;
 
     public event Action<TrackedDevice>? DeviceConnected;
 
@@ -54,14 +71,19 @@ public sealed class SimulatedRoom : Component, IArWorld
         return nearest is var (distance, normal) ? new(ray.At(distance), UpOnto(normal)) : null;
     }
 
-    public BitmapPicture AcquireImage() => _sensor.Expose(_camera);
+    public BitmapPicture AcquireImage()
+    {
+        var picture = _sensor.Expose(_camera);
+        _people?.Observe(_sensor);
+        return picture;
+    }
 
     protected override void OnCreate()
     {
         Device.Ar.Initialize();
         ReportPose();
-        Devices = [_device];
-        DeviceConnected?.Invoke(_device);
+        Devices = [Phone];
+        DeviceConnected?.Invoke(Phone);
     }
 
     protected override void OnEnable() => Input.FocusChanged += FollowFocus;
@@ -72,15 +94,23 @@ public sealed class SimulatedRoom : Component, IArWorld
     {
         _walker.Advance(Clock.DeltaTime);
         ReportPose();
+        if (_state != ArSessionState.SessionTracking) StateChanged?.Invoke(_state = ArSessionState.SessionTracking);
     }
 
     // Late, so that the camera has taken this frame's pose.
-    protected override void OnLateFrame() => FrameReceived?.Invoke();
+    protected override void OnLateFrame()
+    {
+        if (Clock.Frame % _frameInterval == 0) FrameReceived?.Invoke();
+    }
 
     private static Quaternion UpOnto(Vector3 normal) =>
         Quaternion.AngleAxis(Vector3.Angle(Vector3.Up, normal), normal.Y == 0 ? Vector3.Cross(Vector3.Up, normal) : Vector3.Right);
 
-    private void ReportPose() => (_device.ColorCameraPosition, _device.ColorCameraRotation) = (_walker.Position, _walker.Rotation);
+    /// <summary>Keeps a walker of a person's girth out of the furniture.</summary>
+    private Vector3 KeepClear(Vector3 point) => _blocks.Where(block => block.Max.Y > PersonStep && block.Min.Y < PersonStep)
+        .Aggregate(point, (place, block) => block.Repel(place, PersonRadius));
+
+    private void ReportPose() => (Phone.ColorCameraPosition, Phone.ColorCameraRotation) = (_walker.Position, _walker.Rotation);
 
     private void FollowFocus(bool hasFocus) => IsTracking = hasFocus;
 }

@@ -43,6 +43,9 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
 
     private bool IsServer => Role.isServer;
 
+    private INetworkObjectPool Pool =>
+        objectPool ?? Scene.Find<INetworkObjectPool>() ?? throw new InvalidOperationException("No object pool.");
+
     private MatchNetProfile Profile => Role.Profile;
 
     /// <summary>Reserves the net id of a connection's player to come. A client reserves nothing and gets 0.</summary>
@@ -67,8 +70,7 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
 
     public SceneObject InstantiateObject(string tag, string name, NetworkConfig config)
     {
-        var pool = objectPool ?? Scene.Find<INetworkObjectPool>() ?? throw new InvalidOperationException("No object pool.");
-        var instance = pool.Template(tag).Instantiate(networkObjectsHolder, config.position, config.rotation);
+        var instance = Pool.Template(tag).Instantiate(networkObjectsHolder, config.position, config.rotation);
         instance.Name = name;
         return instance;
     }
@@ -175,6 +177,13 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
 
     private uint CreateProyectile(string selector, NetworkConfig config)
     {
+        // A client that has just come back hears shots before it has loaded their shooters' decks; those it lets fly unseen.
+        if (!IsServer && !Pool.Holds(selector))
+        {
+            Log.Warning($"[NetObjController] No template '{selector}' yet for the shot {config.netId}; it is not shown.");
+            return 0;
+        }
+
         var id = IsServer ? networkObjects.GetNextId() : config.netId;
         config.netId = id;
         var instance = InstantiateObject(selector, ProyectilePrefix + id, config);

@@ -1,0 +1,54 @@
+namespace Tarsier.Engine;
+
+/// <summary>The people in a simulated room, and what the room's camera saw of them when it last took a picture.</summary>
+public sealed class RoomPeople : Component
+{
+    /// <summary>A point this much behind something else counts as hidden; a body is thicker than a joint is deep in it.</summary>
+    private const float HiddenMargin = 0.22f;
+
+    private readonly List<Mannequin> _people = [];
+    private IReadOnlyList<Vector3> _spots = [];
+    private Func<Vector3, Vector3> _keepClear = point => point;
+
+    public IReadOnlyList<Mannequin> People => _people;
+
+    /// <summary>Replaced at every picture, so a reader on another thread keeps a whole one.</summary>
+    public IReadOnlyList<PersonSighting> LastSighting { get; private set; } = [];
+
+    public Mannequin Add(Color shirt, Vector3 place, float facing, bool stands = false)
+    {
+        var person = Mannequin.Build(shirt, place, facing, stands);
+        person.Roam(_spots, _keepClear);
+        person.Object.SetParent(Object);
+        person.Object.OnLayer(Object.Layer);
+        _people.Add(person);
+        return person;
+    }
+
+    internal void Settle(IReadOnlyList<Vector3> spots, Func<Vector3, Vector3> keepClear)
+    {
+        (_spots, _keepClear) = (spots, keepClear);
+        _people.ForEach(person => person.Roam(spots, keepClear));
+    }
+
+    internal void Observe(CameraSensor sensor) => LastSighting = [.. _people.Where(person => person.Object.ActiveInHierarchy)
+        .Select(person => Sight(person, sensor))];
+
+    private static PersonSighting Sight(Mannequin person, CameraSensor sensor)
+    {
+        var lens = sensor.Lens;
+        var (upright, camera, hidden) = (new Vector3[Mannequin.LandmarkCount], new Vector3[Mannequin.LandmarkCount],
+            new bool[Mannequin.LandmarkCount]);
+        for (var i = 0; i < Mannequin.LandmarkCount; i++)
+        {
+            var point = person.Landmark(i);
+            var clip = lens.Project(point);
+            var seen = clip / clip.W;
+            upright[i] = new((seen.X + 1) / 2, (seen.Y + 1) / 2, clip.W);
+            camera[i] = Vector3.Transform(point, lens.View);
+            hidden[i] = sensor.Hides(point, HiddenMargin);
+        }
+
+        return new(upright, camera, hidden, person.Shirt);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Tarsier.PVP;
+
+/// <summary>The numbers typed into the calibration, with a point or a comma before the decimals; an empty field is 0.</summary>
+public static class CalibrationNumber
+{
+    /// <summary>A height at or above this is refused.</summary>
+    public const float TallestHeight = 1.2f;
+
+    public static bool TryParse(string text, out float value) => float.TryParse(
+        text.Length == 0 ? "0" : text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+
+    public static bool IsHeight(string text) => TryParse(text, out var height) && height is > 0 and < TallestHeight;
+
+    public static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

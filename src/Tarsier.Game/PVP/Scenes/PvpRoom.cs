@@ -1,0 +1,60 @@
+using Tarsier.S1;
+
+namespace Tarsier.PVP;
+
+/// <summary>The pieces of a room to play the arena in: the camera on the phone, the people in front of it and the tracker.</summary>
+public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople People, Camera Eye, BlazePoseARSample Tracker,
+    ML_ARPoseDriver Pose)
+{
+    public const string Model = "PVP/Models/Arena";
+
+    private const int RoomLayer = 30;
+    private const float Near = 0.03f;
+    private const float Far = 60;
+
+    // The sensor's picture, 480 x 360, lies on its side; upright it is 360 wide and 480 tall.
+    private const int SensorLong = 480;
+    private const int SensorShort = 360;
+
+    /// <summary>The camera's pictures come at 15 a second, half the game's rate.</summary>
+    private const int CameraInterval = 2;
+
+    /// <summary>
+    /// The pose model's square is as wide as the upright picture and is stretched over the canvas's height, so a lens of this
+    /// focal length, on that scale, shows a 0.53 m torso 3 m away as the default calibration's 283 screen pixels.
+    /// </summary>
+    private const float FocalPixels = 283 * 3 / 0.53f;
+
+    /// <summary>The vertical field of view that gives <see cref="FocalPixels"/>, for the sensor and the screen alike.</summary>
+    public static float FieldOfView =>
+        2 * MathF.Atan(SensorLong / 2f / (FocalPixels * SensorShort / Screen.LongSide)) * Scalar.RadiansToDegrees;
+
+    public static SensorShape Sensor => new(SensorLong, SensorShort, FieldOfView, XRunsDown: true, CameraInterval);
+
+    /// <param name="main">The camera for what the game draws over the room.</param>
+    public static PvpRoom Build(Camera main, int seed)
+    {
+        var eye = Lens(1 << RoomLayer, order: 0).Named("AR Camera").Holding(main);
+        var model = global::Tarsier.Engine.Model.Build(Model);
+        var people = new RoomPeople().Named("People");
+        model.Holding(people.Object).OnLayer(RoomLayer);
+        var room = new SimulatedRoom(model, eye, Sensor, people);
+        var surroundings = new SceneObject("Surroundings").Holding(model);
+        var background = new ArCameraBackground { Eye = eye.Object, Surroundings = surroundings }.Holding(surroundings);
+        var tracker = new BlazePoseARSample
+        {
+            m_CameraManager = room,
+            pose = new SyntheticPoseEstimator(people, seed),
+            runBackground = true,
+        };
+        var pose = new ML_ARPoseDriver { world = room };
+        var world = new SceneObject("World").Holding(room, eye.With(new S1_ARPoseDriver { world = room }, pose), background, tracker);
+        return new(world, room, people, eye, tracker, pose);
+    }
+
+    /// <summary>A camera that sees as the phone's does.</summary>
+    public static Camera Lens(int layerMask, int order) =>
+        new() { FieldOfView = FieldOfView, Near = Near, Far = Far, LayerMask = layerMask, Order = order };
+
+    public static Camera MainLens() => Lens(~(1 << RoomLayer), order: 1);
+}

@@ -1,0 +1,303 @@
+using System.Runtime.InteropServices;
+
+namespace Tarsier.PVP;
+
+public delegate void BodyDataEvent(BodyData result);
+
+/// <summary>
+/// The body tracker. For every camera frame it turns the picture upright, finds the body in it, fills the body record, gathers
+/// three shirt-colour votes and decides on the fourth valid frame, and hands each listener a copy of the record.
+/// </summary>
+public sealed class BlazePoseARSample : Component
+{
+    public const string DefaultColorModel = "TensorFlowModels/colordetector/colorclassifier_64.tflite";
+
+    private const float ValidScore = 0.2f;
+    private const int VotingFrames = 3;
+    private const int OrientationCheck = 30;
+    private const int BytesPerPixel = 4;
+
+    private readonly MediaPipeBody bodyData = new();
+    private readonly CancellationTokenSource cancellationToken = new();
+    private int[] colorCounter = new int[ShirtColor.Count];
+    private int detectionsCounter;
+    private int framesConter;
+    private float initScanTime;
+    private bool initFramesize;
+    private ColorDetectorML? colorDetector;
+    private Task<bool>? task;
+    private BitmapPicture? m_CameraTexture;
+    private BitmapPicture? m_CameraTexture_rotated;
+    private CpuImageTransformation m_Transformation = CpuImageTransformation.MirrorX;
+
+    public event BodyDataEvent? OnNewData;
+
+    /// <summary>The AR layer's camera: its frames and their pictures.</summary>
+    public required IArWorld m_CameraManager { get; init; }
+
+    public required IPoseEstimator pose { get; init; }
+
+    public string colorDetectorModelFile { get; init; } = DefaultColorModel;
+
+    /// <summary>Works each frame out on worker threads rather than inside the frame.</summary>
+    public bool runBackground { get; init; }
+
+    /// <summary>A development aid: the upright picture and the last shirt crop on screen, and the sampling time in the log.</summary>
+    public bool showSqueleton { get; init; }
+
+    public Image? cameraView { get; init; }
+
+    public Image? debugTexture { get; init; }
+
+    public bool detectSkeletons { get; set; } = true;
+
+    public PersonDetection? poseResult { get; private set; }
+
+    public PoseLandmarks? landmarkResult { get; private set; }
+
+    public BitmapPicture? m_tshirt_texture { get; private set; }
+
+    /// <summary>The record as it stands, for reading only.</summary>
+    public BodyData Current => bodyData.param.Copy();
+
+    /// <summary>The largest value and the index of its first occurrence.</summary>
+    public static int[] GetMax(int[] array)
+    {
+        var (largest, index) = (array[0], 0);
+        for (var i = 1; i < array.Length; i++)
+        {
+            if (array[i] > largest) (largest, index) = (array[i], i);
+        }
+
+        return [largest, index];
+    }
+
+    public void SetMirrorView(bool active) =>
+        m_Transformation = active ? CpuImageTransformation.None : CpuImageTransformation.MirrorX;
+
+    public void addBlackFrame()
+    {
+        (poseResult, landmarkResult) = (null, null);
+        bodyData.result_to_param(null);
+        ClearVotes();
+        Publish();
+    }
+
+    protected override void OnCreate()
+    {
+        StartOrientation();
+        colorDetector = new(colorDetectorModelFile);
+        cameraView?.Object.SetActive(showSqueleton);
+        debugTexture?.Object.SetActive(showSqueleton);
+    }
+
+    protected override void OnEnable() => m_CameraManager.FrameReceived += UpdateCameraImage;
+
+    protected override void OnDisable() => m_CameraManager.FrameReceived -= UpdateCameraImage;
+
+    protected override void OnFrame()
+    {
+        if (++framesConter % OrientationCheck != 0) return;
+        ChangeOrientation();
+        framesConter = 1;
+    }
+
+    protected override void OnDestroy()
+    {
+        cancellationToken.Cancel();
+        Release().Forget();
+    }
+
+    private static void StartOrientation() => ChangeOrientation();
+
+    // A desktop is never laid face up, so the tracker always holds the screen upright.
+    private static void ChangeOrientation() => Screen.Orientation = Orientation.Portrait;
+
+    private void UpdateCameraImage()
+    {
+        ChooseConfiguration();
+
+        // A frame that would be dropped is not converted either, so the pictures in use by the frame in flight stay whole.
+        if (runBackground && task is { IsCompleted: false }) return;
+        if (m_CameraManager.AcquireImage() is not { } image) return;
+
+        if (m_CameraTexture is not { } texture || texture.Width != image.Width || texture.Height != image.Height)
+        {
+            m_CameraTexture = texture = new(image.Width, image.Height, new byte[image.Width * image.Height * BytesPerPixel]);
+        }
+
+        if (!CpuImage.Convert(image, texture.Pixels, m_Transformation)) return;
+
+        var upright = rotateTexture(texture, clockwise: true);
+        if (bodyData.param.widthMax != upright.Width || bodyData.param.heightMax != upright.Height)
+        {
+            bodyData.UpdateIntrisics(upright.Width, upright.Height);
+        }
+
+        if (cameraView is not null && showSqueleton) cameraView.Picture = upright;
+        if (!runBackground) Invoke(upright);
+        else task = InvokeAsync(upright);
+    }
+
+    private void ChooseConfiguration()
+    {
+        if (initFramesize) return;
+        initFramesize = true;
+        Log.Info($"Configuration didn't change, choosing same configuration: {m_CameraManager.GetType().Name} camera");
+    }
+
+    /// <summary>Turns the camera's picture a quarter clockwise: output (c, r) takes input (W - 1 - r, c).</summary>
+    private BitmapPicture rotateTexture(BitmapPicture source, bool clockwise)
+    {
+        var (width, height) = (source.Width, source.Height);
+        if (m_CameraTexture_rotated is not { } turned || turned.Width != height || turned.Height != width)
+        {
+            m_CameraTexture_rotated = turned = new(height, width, new byte[source.Pixels.Length]);
+        }
+
+        var from = MemoryMarshal.Cast<byte, uint>(source.Pixels.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(turned.Pixels.AsSpan());
+        for (var r = 0; r < width; r++)
+        {
+            for (var c = 0; c < height; c++)
+            {
+                to[r * height + c] = clockwise ? from[c * width + (width - 1 - r)] : from[(height - 1 - c) * width + r];
+            }
+        }
+
+        return turned;
+    }
+
+    private void Invoke(BitmapPicture texture)
+    {
+        var found = pose.Process(texture);
+        (landmarkResult, poseResult) = (found.Landmarks, found.Person);
+        if (poseResult is null)
+        {
+            Forget();
+            return;
+        }
+
+        if (IsValid(landmarkResult))
+        {
+            bodyData.result_to_param(landmarkResult);
+            if (detectionsCounter < VotingFrames)
+            {
+                if (!Vote(texture, colorDetector!.Invoke)) return;
+            }
+            else Decide();
+        }
+        else ResetRecord();
+
+        Publish();
+    }
+
+    private async Task<bool> InvokeAsync(BitmapPicture texture)
+    {
+        var found = await pose.ProcessAsync(texture, cancellationToken.Token);
+        (landmarkResult, poseResult) = (found.Landmarks, found.Person);
+        if (poseResult is null)
+        {
+            Forget();
+            return false;
+        }
+
+        if (IsValid(landmarkResult))
+        {
+            bodyData.result_to_param(landmarkResult);
+            if (detectionsCounter < VotingFrames)
+            {
+                if (!await VoteAsync(texture)) return true;
+            }
+            else Decide();
+        }
+        else
+        {
+            ResetRecord();
+            ClearVotes();
+        }
+
+        Publish();
+        return landmarkResult is not null;
+    }
+
+    private bool IsValid(PoseLandmarks? result) => result is { Score: > ValidScore } && detectSkeletons;
+
+    private bool Vote(BitmapPicture texture, Action<BitmapPicture> classify)
+    {
+        if (UpdateTShirtTexture(texture) is not { } crop) return false;
+        classify(crop);
+        Count(colorDetector!.GetResults());
+        return true;
+    }
+
+    private async Task<bool> VoteAsync(BitmapPicture texture)
+    {
+        if (UpdateTShirtTexture(texture) is not { } crop) return false;
+        Count(await colorDetector!.InvokeAsync(crop, cancellationToken.Token));
+        return true;
+    }
+
+    private void Count(int colour)
+    {
+        if (detectionsCounter == 0 && showSqueleton) initScanTime = Clock.Time;
+        if (colour >= 0) colorCounter[colour]++;
+        detectionsCounter++;
+    }
+
+    private void Decide()
+    {
+        if (showSqueleton) Log.Info($"Tiempo muestreo: {Clock.Time - initScanTime}");
+        detectionsCounter = 0;
+        bodyData.param.color = GetMax(colorCounter)[1];
+        bodyData.GetPlayerID(PvpSettings.Instance.gameMode, Scene.FindAll<IPlayerRoster>());
+        colorCounter = new int[ShirtColor.Count];
+    }
+
+    /// <summary>The shirt between shoulders and hips, or nothing when it does not lie wholly in the picture.</summary>
+    private BitmapPicture? UpdateTShirtTexture(BitmapPicture upright)
+    {
+        var crop = ShirtCrop.Of(bodyData.param);
+        if (!crop.Fits(upright.Width, upright.Height)) return null;
+
+        m_tshirt_texture = new(crop.Width, crop.Height, crop.Copy(upright.Pixels, upright.Width));
+        if (debugTexture is not null && showSqueleton) debugTexture.Picture = m_tshirt_texture;
+        return m_tshirt_texture;
+    }
+
+    private void Forget()
+    {
+        ResetRecord();
+        ClearVotes();
+        Publish();
+    }
+
+    private void ResetRecord()
+    {
+        bodyData.result_to_param(null);
+        if (colorDetector is not null) bodyData.param.color = ShirtColor.None;
+    }
+
+    private void ClearVotes() => (detectionsCounter, colorCounter) = (0, new int[ShirtColor.Count]);
+
+    private void Publish()
+    {
+        if (OnNewData is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList()) ((BodyDataEvent)listener)(bodyData.param.Copy());
+    }
+
+    private async Task Release()
+    {
+        try
+        {
+            if (task is not null) await task;
+        }
+        catch (Exception exception)
+        {
+            Log.Info($"[BlazePoseARSample] Tarsier Error Ending Task {exception.Message}");
+        }
+
+        pose.Dispose();
+        colorDetector?.Dispose();
+    }
+}

@@ -1,0 +1,60 @@
+using Tarsier.PVP;
+
+namespace Tarsier.Tests.Pvp;
+
+/// <summary>The arena room with people in it, photographed by the phone's camera and read by the desktop's pose model.</summary>
+public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
+{
+    private readonly Camera main = new();
+    private readonly PvpRoom rig;
+
+    public SyntheticPeopleTests()
+    {
+        rig = PvpRoom.Build(main, seed: 3);
+        Scene.Add(rig.World);
+    }
+
+    [Fact]
+    public void TheModelFollowsThePersonNearestTheMiddle()
+    {
+        rig.People.Add(ShirtColor.Cloth(ShirtColor.Red), new(0.25f, 0, 1.1f), 180, stands: true);
+        rig.People.Add(ShirtColor.Cloth(ShirtColor.Blue), new(1.3f, 0, 1.1f), 180, stands: true);
+        var found = Look();
+
+        Assert.NotNull(found.Person);
+        var torso = found.Landmarks!.Viewport[11].X + found.Landmarks.Viewport[12].X;
+        Assert.InRange(torso / 2, 0.4f, 0.6f);
+        Assert.InRange(found.Landmarks.Score, 0.8f, 1);
+        Assert.InRange(found.Landmarks.World[11].Y - found.Landmarks.World[23].Y, 0.48f, 0.58f);
+    }
+
+    [Fact]
+    public void NobodyIsFoundBehindTheSofaOrOutOfView()
+    {
+        var hidden = rig.People.Add(ShirtColor.Cloth(ShirtColor.Green), new(4.85f, 0, 0.2f), 270, stands: true);
+        Assert.Null(Look(from: new(1.6f, 1.3f, 0.2f), towards: hidden.Object.Position + Vector3.UnitY).Person);
+
+        hidden.Object.Position = new(3.3f, 0, 0.2f);
+        Assert.NotNull(Look(from: new(1.6f, 1.3f, 0.2f), towards: hidden.Object.Position + Vector3.UnitY).Person);
+        Assert.Null(Look(from: new(1.6f, 1.3f, 0.2f), towards: new(1.6f, 1.3f, 5)).Person);
+    }
+
+    [Fact]
+    public void PointsNearTheEdgeAreUnsure()
+    {
+        rig.People.Add(ShirtColor.Cloth(ShirtColor.Red), new(0.25f, 0, 0.2f), 180, stands: true);
+        var found = Look(from: new(0.25f, 1.3f, -1.2f), towards: new(0.25f, 1.2f, 0.2f)).Landmarks!;
+
+        Assert.All(new[] { 27, 28, 31, 32 }, foot => Assert.True(found.Viewport[foot].Visibility < 0.5f, $"foot {foot} is unsure"));
+        Assert.All(new[] { 11, 12, 23, 24 }, torso => Assert.True(found.Viewport[torso].Visibility > 0.9f, $"torso {torso} is sure"));
+    }
+
+    private PoseEstimate Look(Vector3? from = null, Vector3? towards = null)
+    {
+        Step();
+        if (from is { } eye) (rig.Eye.Object.Position, rig.Eye.Object.Rotation) = (eye, Quaternion.LookRotation(towards!.Value - eye));
+        var picture = OnMainThread(() => rig.Room.AcquireImage());
+        var upright = new BitmapPicture(picture.Height, picture.Width, new byte[picture.Pixels.Length]);
+        return OnMainThread(() => rig.Tracker.pose.Process(upright));
+    }
+}
