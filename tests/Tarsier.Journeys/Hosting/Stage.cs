@@ -23,6 +23,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
     private readonly DesktopWindow? _window;
     private readonly LocalServices? services;
     private readonly List<PartnerProcess> partners = [];
+    private readonly List<(string Name, TaskCompletionSource Saved)> shotsDue = [];
 
     public Stage(LaunchOrder order)
     {
@@ -107,6 +108,14 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Pass();
     }
 
+    /// <summary>Saves the picture once this frame is over, as the window shows it, and not halfway through its steps.</summary>
+    public Task SaveShotAtFrameEnd(string name)
+    {
+        var saved = new TaskCompletionSource();
+        shotsDue.Add((name, saved));
+        return saved.Task;
+    }
+
     public void SaveShot(string name)
     {
         var who = _order.Partner is { } partner ? $"partner{partner}-" : "";
@@ -149,6 +158,17 @@ internal sealed class Stage : ILinkOpener, IDisposable
         if (_order.Partner is null) File.Create(Path.Combine(_order.Folder, PassedFile)).Dispose();
     }
 
+    private void SaveShotsDue()
+    {
+        foreach (var (name, saved) in shotsDue.ToArray())
+        {
+            SaveShot(name);
+            saved.SetResult();
+        }
+
+        shotsDue.Clear();
+    }
+
     private void StepFrame()
     {
         var frame = TimeSpan.FromSeconds(1.0 / Clock.TargetFrameRate);
@@ -156,6 +176,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Calendar.Advance(frame);
         Runtime.Step((float)frame.TotalSeconds);
         if (_order.Shots is null) _window?.Draw();
+        SaveShotsDue();
         if (Clock.Frame % FramesBetweenInspections == 0) Watchdog.InspectLabels();
         Watchdog.ThrowIfTroubled();
 

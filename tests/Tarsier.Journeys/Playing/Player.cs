@@ -185,7 +185,7 @@ internal sealed class Player(Stage stage)
     {
         if (settling > 0) await Wait(settling);
         stage.Watchdog.InspectLabels(atOnce: true);
-        stage.SaveShot(name);
+        await stage.SaveShotAtFrameEnd(name);
     }
 
     /// <summary>Starts the scenario's partner of this index: another player, in a game of its own, on these services.</summary>
