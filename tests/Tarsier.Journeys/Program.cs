@@ -12,4 +12,5 @@ return new RootCommand("Tarsier's tools for developers")
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),
     OnlineClientOrder.CreateCommand(),
+    Weather.CreateCommand(),
 }.Parse(args).Invoke();

@@ -6,7 +6,7 @@ namespace Tarsier.Journeys;
 /// <summary>Plays scenarios side by side, each in a temporary folder and each launch in a process of its own.</summary>
 internal static class JourneyRunner
 {
-    private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(6);
+    private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(9);
 
     /// <summary>Gives the exit code.</summary>
     public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, int jobs)

@@ -30,15 +30,21 @@ internal static class SceneCommand
         SampleRoom.Register();
         key = Assets.Catalogue.Keys<ObjectTemplate>().FirstOrDefault(known => known.EndsWith($"/Scenes/{key}")) ?? key;
 
-        using (var window = new DesktopWindow())
+        try
         {
+            using var window = new DesktopWindow();
             MainThread.Adopt();
             DirectEntry.Open(key, veteran ? TestAccount.Veteran(services) : TestAccount.Fresh(services)).Forget();
+            // Ctrl+C or a kill ends the window's loop, so the services and their match servers are stopped below.
+            using var signals = new StopSignals(Runtime.Quit);
             window.Run();
-            Runtime.Shutdown();
         }
-
-        services.StopAsync().GetAwaiter().GetResult();
-        folder.Delete(recursive: true);
+        finally
+        {
+            Runtime.Shutdown();
+            SynchronizationContext.SetSynchronizationContext(null);
+            services.StopAsync().GetAwaiter().GetResult();
+            folder.Delete(recursive: true);
+        }
     }
 }

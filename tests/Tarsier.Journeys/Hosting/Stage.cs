@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Tarsier.App;
 using Tarsier.Desktop;
 using Tarsier.Services;
@@ -22,6 +23,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
     private readonly DesktopWindow? _window;
     private readonly LocalServices? services;
     private readonly List<PartnerProcess> partners = [];
+    private readonly List<(string Name, TaskCompletionSource Saved)> shotsDue = [];
 
     public Stage(LaunchOrder order)
     {
@@ -37,7 +39,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
             return;
         }
 
-        KeepWarm(order.Scenario().WarmServers);
+        KeepWarm(order.Scenario());
         services = new(new()
         {
             DataFolder = DataFolder,
@@ -73,7 +75,10 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     public bool RealTime { get; set; }
 
-    /// <summary>The scenario's folder, which its partners share.</summary>
+    /// <summary>The network between the scenario's players and its match servers, when it isn't the machine's own.</summary>
+    public Weather? Weather => _order.Scenario().Weather;
+
+    /// <summary>The scenario's folder, which all its launches and partners share.</summary>
     public string Folder => _order.Folder;
 
     private string DataFolder => Path.Combine(_order.Folder, "data");
@@ -82,12 +87,14 @@ internal sealed class Stage : ILinkOpener, IDisposable
     /// A warm match server is a game process of its own, which only the journeys of online matches want. A launch before this one
     /// may have written the services' settings already, and those stand.
     /// </summary>
-    private void KeepWarm(int warmServers)
+    private void KeepWarm(Scenario scenario)
     {
         var settings = Path.Combine(DataFolder, "services", "settings.json");
         if (File.Exists(settings)) return;
         Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, $$$"""{"fleet":{"warmServers":{{{warmServers}}}}}""");
+        var fleet = new Dictionary<string, object> { ["warmServers"] = scenario.WarmServers };
+        if (scenario.Weather is { } weather) fleet["command"] = weather.ServerCommand();
+        File.WriteAllText(settings, JsonSerializer.Serialize(new { fleet }));
     }
 
     public void Play(Func<Player, Task> script)
@@ -99,6 +106,14 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
         Runtime.Shutdown();
         Pass();
+    }
+
+    /// <summary>Saves the picture once this frame is over, as the window shows it, and not halfway through its steps.</summary>
+    public Task SaveShotAtFrameEnd(string name)
+    {
+        var saved = new TaskCompletionSource();
+        shotsDue.Add((name, saved));
+        return saved.Task;
     }
 
     public void SaveShot(string name)
@@ -143,6 +158,17 @@ internal sealed class Stage : ILinkOpener, IDisposable
         if (_order.Partner is null) File.Create(Path.Combine(_order.Folder, PassedFile)).Dispose();
     }
 
+    private void SaveShotsDue()
+    {
+        foreach (var (name, saved) in shotsDue.ToArray())
+        {
+            SaveShot(name);
+            saved.SetResult();
+        }
+
+        shotsDue.Clear();
+    }
+
     private void StepFrame()
     {
         var frame = TimeSpan.FromSeconds(1.0 / Clock.TargetFrameRate);
@@ -150,6 +176,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Calendar.Advance(frame);
         Runtime.Step((float)frame.TotalSeconds);
         if (_order.Shots is null) _window?.Draw();
+        SaveShotsDue();
         if (Clock.Frame % FramesBetweenInspections == 0) Watchdog.InspectLabels();
         Watchdog.ThrowIfTroubled();
 

@@ -12,6 +12,7 @@ namespace Tarsier.Journeys;
 internal static class OnlineFaultScenarios
 {
     private const int StopSignal = 19, ContinueSignal = 18;
+    private const string LeaveNoticeSent = "disconnect-player sent";
     private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
     private const int Frozen = 17, Places = 6, Squad = 2, StaysAfterRejoin = 5;
     private const string IntroJingle = "S7_Combat_Jingle_Intro_Batalla";
@@ -113,6 +114,7 @@ internal static class OnlineFaultScenarios
         }
 
         player.Check(back, "the guest came back to the match");
+        player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Joins(guest, Talking);
@@ -154,6 +156,17 @@ internal static class OnlineFaultScenarios
 
         // Long enough for the host to see her back.
         for (var turn = 0; turn < StaysAfterRejoin / Moving; turn++) await player.Press(Key.W, Moving);
+    }
+
+    // What the services kept of their match servers' output, read while the servers may still write it.
+    private static IEnumerable<string> MatchServerLogs(Player player)
+    {
+        var folder = Path.Combine(Path.GetDirectoryName(player.Services.BackendFilePath)!, "services", "match-servers");
+        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            yield return reader.ReadToEnd();
+        }
     }
 
     internal static uint? Partner() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>()

@@ -28,6 +28,9 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
 
     /// <summary>Match servers that the services keep started ahead of a match; any other is started when a match asks for it.</summary>
     public int WarmServers { get; init; }
+
+    /// <summary>The network between the players and the match servers; none is the machine's own.</summary>
+    public Weather? Weather { get; init; }
 }
 
 internal sealed class JourneyException(string message) : Exception(message);

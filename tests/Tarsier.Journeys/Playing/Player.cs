@@ -26,7 +26,10 @@ internal sealed class Player(Stage stage)
 
     public IReadOnlyList<string> OpenedLinks => stage.OpenedLinks;
 
-    /// <summary>The scenario's folder, shared with its partners, for what one process hands another.</summary>
+    /// <summary>The network to the match servers, when it isn't the machine's own.</summary>
+    public Weather? Weather => stage.Weather;
+
+    /// <summary>A folder that every launch and partner of the scenario shares.</summary>
     public string Folder => stage.Folder;
 
     public IReadOnlyList<string> LogLines => stage.Watchdog.Lines;
@@ -182,7 +185,7 @@ internal sealed class Player(Stage stage)
     {
         if (settling > 0) await Wait(settling);
         stage.Watchdog.InspectLabels(atOnce: true);
-        stage.SaveShot(name);
+        await stage.SaveShotAtFrameEnd(name);
     }
 
     /// <summary>Starts the scenario's partner of this index: another player, in a game of its own, on these services.</summary>

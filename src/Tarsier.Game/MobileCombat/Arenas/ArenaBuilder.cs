@@ -15,7 +15,8 @@ public static class ArenaBuilder
     public const float Team1Yaw = 225, Team2Yaw = 45;
 
     private const float WallHeight = 3, WallThickness = 0.5f;
-    private const float CameraMargin = 4;
+    // Near enough to the rim that a fighter at a spawn corner or against a wall is still framed where the picture puts it.
+    private const float CameraMargin = 1.5f;
     private const float SpawnCorner = 0.75f, SpawnSpread = 0.15f;
     private const float TutorialPlayer = 5, TutorialEnemy = -3;
 

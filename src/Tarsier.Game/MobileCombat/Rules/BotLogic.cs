@@ -13,10 +13,14 @@ public sealed class BotLogic(
     private const int DeckSlots = 5;
     private const float SkippedScore = -1000, NoCandidate = -100000;
     private const float LowLife = 0.35f, LowOwnLifeUrgency = 2, LowAllyLifeUrgency = 0.5f, HealWeight = 2.5f;
+    private const float RoleWeight = 1;
     private const float WasteShare = 0.5f, NearestFactor = 2;
 
     private readonly float[] _scores = new float[DeckSlots];
     private readonly int[] _targets = new int[DeckSlots];
+
+    /// <summary>The weights of a role: the same for all, so a role does not change how a bot plays.</summary>
+    public static float[] CalculateWeights(AIBotRole _role) => [RoleWeight, RoleWeight];
 
     /// <summary>
     /// A player's deck in eleven numbers: mean damage and heal, their rates a second, per particle, the best per particle,

@@ -10,7 +10,8 @@ namespace Tarsier.S7;
 internal sealed record ArenaStage(
     SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
 {
-    private const float FollowHeight = 10.5f, FollowDistance = 8.5f, FollowPitch = 52, FollowFieldOfView = 50;
+    // The fighter stands a little below the middle of the picture, with most of the floor ahead of it in sight.
+    private const float FollowHeight = 10, FollowDistance = 6.2f, FollowPitch = 55, FollowFieldOfView = 50;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const int BannerOrder = CanvasOrder.Bar + 50;
 

@@ -1,5 +1,6 @@
 using Tarsier.Agones;
 using Tarsier.Net;
+using Tarsier.Protocol.Match;
 using Tarsier.S7;
 using Tarsier.S7_GM1;
 using Tarsier.S7_GM3;
@@ -9,6 +10,8 @@ namespace Tarsier.Tests.MobileCombat.Hud;
 
 public sealed class NetworkLoadingTests : DefinitionTest
 {
+    private const uint OwnId = 2;
+
     private readonly SceneObject playerCamera = new SceneObject("Camera").Hidden(), introCamera = new("Sweep");
 
     public override void Dispose()
@@ -44,14 +47,24 @@ public sealed class NetworkLoadingTests : DefinitionTest
     {
         introCamera.Add(new CameraInitMove());
         var match = new StartedMatch();
+        var (pool, holder) = (new MCObjectPool(), new SceneObject("Holder"));
+        var registry = new NetworkObjectsController { networkObjectsHolder = holder, objectPool = pool };
         NetworkMobileGui? hud = null;
         var intro = Loading(() =>
         {
-            Scene.Add(new SceneObject("Match").With(match));
+            Scene.Add(new SceneObject("Match").With(match, pool, registry).Holding(holder));
             hud = Scene.Add(NetworkCombatHud.Build(Scene.Add(new Camera().Named("HudCamera"))));
         });
         Pass(0.3f);
-        OnMainThread(() => hud!.CurrentUnit = new Fighter(2, 1));
+
+        // The intro flies to the spawn of the team of this phone's own player, which the registry made.
+        OnMainThread(() =>
+        {
+            ClientMain.Current!.Confirm(OwnId, 0);
+            _ = pool.LoadDidedInMemory(0);
+            var own = new NetworkConfigBase<NP_Data> { owner = OwnId, netId = 3, extraData1 = new NP_Data { team = 1, color = 0 } };
+            registry.CreateNetworkObject(NetworkObjectType.Player, "Nea_e0", own);
+        });
 
         OnMainThread(() => intro.forceStart(42));
         Pass(3);

@@ -129,6 +129,30 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
         Assert.False(inert.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void Crossing_labels_put_the_nearer_in_front_and_the_players_own_over_all_at_one_size()
+    {
+        var camera = OnMainThread(() =>
+        {
+            var eye = new Camera().Named("Camera");
+            eye.Object.Tag = Camera.MainTag;
+            Scene.Add(eye);
+            return eye;
+        });
+        var (near, far, own) = (Worn(4, 500), Worn(5, 500), Worn(1, 500));
+        OnMainThread(() => (near.Object.Position, far.Object.Position, own.Object.Position) = (new(0, 0, 6), new(0, 0, 20), new(0, 0, 30)));
+        Step();
+
+        var (nearLabel, farLabel, ownLabel) = (near.UI_Indicators, far.UI_Indicators, own.UI_Indicators);
+        var order = (Canvas label) => label.Order;
+        Assert.True(order(nearLabel.Require<Canvas>()) > order(farLabel.Require<Canvas>()));
+        Assert.Equal(PlayerIndicators.OwnLabelOrder, ownLabel.Require<Canvas>().Order);
+
+        var size = (SceneObject label) => Canvas.ScreenRect(label.Find("Card")!).Height;
+        Assert.InRange(size(nearLabel) / size(farLabel), 0.5f, 2);
+        Assert.Same(camera, nearLabel.Require<Canvas>().Camera);
+    }
+
     // Made on the frame thread, so that its measuring wait resumes there and not on a test worker at some later moment.
     private static PlayerIndicators Made(PlayerIndicators indicator) => OnMainThread(() => Scene.Add(indicator));
 

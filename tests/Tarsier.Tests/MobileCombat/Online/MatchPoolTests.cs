@@ -30,6 +30,19 @@ public sealed class MatchPoolTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void ATemplateThatCannotBeHadFailsItsLoadAndFilesNothing()
+    {
+        Assets.Catalogue = new Catalogue(ContentFolder.Locate());
+
+        var (dided, deck) = OnMainThread(() => (_pool.LoadDidedInMemory(1), _pool.LoadAssetsInMemoryByServer(new NP_Data { archives = [7] })));
+
+        Assert.IsType<InvalidKeyException>(dided.Exception?.InnerException);
+        Assert.True(deck.IsFaulted);
+        Assert.False(_pool.Holds("Nea_e1") || _pool.Holds("Arc_e7"));
+        Assert.True(_pool.Holds("Shoot"));
+    }
+
+    [Fact]
     public void ASecondPoolGoesAtOnceAndTheFirstKeepsItsTemplates()
     {
         var second = new MCObjectPool();

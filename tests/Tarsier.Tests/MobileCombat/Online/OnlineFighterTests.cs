@@ -142,6 +142,16 @@ public sealed class OnlineFighterTests : OnlineScene
     }
 
     [Fact]
+    public void OnlyThePhonesOwnPlayerAimsByThePointer()
+    {
+        (Role.isServer, Role.myId) = (false, Phone);
+        var own = Client(Phone, netId: 40, Record(team: 1));
+        var rival = Client(Rival, netId: 41, Record(team: 2));
+
+        Assert.Equal((true, false), (own.Object.Get<PointerAim>() is not null, rival.Object.Get<PointerAim>() is not null));
+    }
+
+    [Fact]
     public void APhonesCopyTakesTheServersSnapshotAndAnswerAndEasesItsModelTowardsIt()
     {
         var server = Server(Phone, Record(team: 1));

@@ -145,8 +145,6 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
         else if (startTimeout) PhoneStep();
     }
 
-    protected override void OnDisable() => host?.Unsubscribe();
-
     protected override void OnDestroy() => host?.CloseHealthCheck();
 
     internal void MarkSynced() => syncEnded = true;

@@ -140,12 +140,6 @@ public sealed class MatchServerHost
         healthCheckServer = null;
     }
 
-    public void Unsubscribe()
-    {
-        if (subscribed is not null) subscribed.OnDisconnectClient -= ServerClientDisconnect;
-        subscribed = null;
-    }
-
     /// <summary>One more bot in a team, with a player id of the bots' own.</summary>
     public void CreateBotData(int level, int team, int colorSelect, int teamPos)
     {
@@ -154,12 +148,19 @@ public sealed class MatchServerHost
         NetworkInitController.Current?.InitPlayerData(id, PlayerRecords.Bot(level, team, colorSelect, teamPos));
     }
 
+    // The transport outlives the join screen, and so does the notice: a player who leaves mid-match is reported too.
     private void Subscribe()
     {
         if (ServerMain.Current is not { } server) return;
 
         subscribed = server;
         server.OnDisconnectClient += ServerClientDisconnect;
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed is not null) subscribed.OnDisconnectClient -= ServerClientDisconnect;
+        subscribed = null;
     }
 
     private void ServerClientDisconnect(uint playerId, string idstring) => NotifyLeave().Forget(nameof(ServerClientDisconnect));
@@ -169,6 +170,7 @@ public sealed class MatchServerHost
         try
         {
             await DisconnectPlayer.FromServer(HandOver.roomKey, join.gameMode);
+            join.Log("disconnect-player sent");
         }
         catch (Exception error) when (error is not StoppedException)
         {
@@ -347,6 +349,7 @@ public sealed class MatchServerHost
 
     private void Stop()
     {
+        Unsubscribe();
         CloseHealthCheck();
         ServerMain.Current?.ServerStop();
         KillServer.Current?.killServer();

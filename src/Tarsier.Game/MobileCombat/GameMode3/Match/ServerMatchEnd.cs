@@ -17,7 +17,8 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
         match.EndWithoutResults();
         var winner = Winner(match.Point1, match.Point2);
         var humans = match.Humans();
-        var table = EndTable().ToBytes();
+        var table = EndTable(out var tally).ToBytes();
+        Console.WriteLine($"The match is over: points {match.Point1}-{match.Point2}; by fighter (id team kills deaths): {tally}");
         match.AwaitReports(humans);
         foreach (var human in humans) match.SendTo(human, Rpc.AskForLocalMetrics, table);
         await match.WaitReports();
@@ -34,9 +35,10 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
         KillServer.Current?.killServer();
     }
 
-    private EndTable EndTable()
+    /// <summary>Every fighter's row, and the same by id for the log, which names nobody.</summary>
+    private EndTable EndTable(out string tally)
     {
-        var table = new EndTable();
+        var (table, rows) = (new EndTable(), new List<string>());
         var metrics = MCMetrics.Current;
         foreach (var player in NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>() ?? [])
         {
@@ -44,8 +46,10 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
             var known = metrics?.mcMetrics.ContainsKey(owner) == true;
             var (kills, deaths) = known ? (metrics!.GetKills(owner), metrics.GetDeaths(owner)) : (0, 0);
             table.Add(data.username, data.color, kills, deaths, data.team);
+            rows.Add($"{owner} {data.team} {kills} {deaths}");
         }
 
+        tally = string.Join(", ", rows);
         return table;
     }
 

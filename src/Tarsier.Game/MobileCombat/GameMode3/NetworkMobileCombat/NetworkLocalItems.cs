@@ -85,8 +85,7 @@ public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConne
         else StepLoading();
     }
 
-    // The screen is bound to this client's own player once the registry has made it.
-    protected override int? LocalTeam() => NetworkMobileGui.instance?.CurrentUnit?.Team;
+    protected override int? LocalTeam() => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>()?.Team;
 
     // As if the server had sent the client home.
     protected override void NoLocalPlayer()

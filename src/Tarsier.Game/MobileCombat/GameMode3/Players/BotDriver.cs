@@ -62,7 +62,7 @@ public sealed class BotDriver(NetworkPlayer player)
     public void InitBot()
     {
         player.particles = player.MaxParticlesPlayer;
-        Bot = new();
+        Bot = new() { weights = BotLogic.CalculateWeights(BotRole) };
         pilot = new(player, player.Object, player.shootPos1);
         navMeshframes = 0;
         player.inputState = NP_InputStates.None;

@@ -443,6 +443,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         Object.Get<PlayerAudio>()?.Init(local);
         if (!local) return;
 
+        // On a desktop the pointer aims, as it does in a match against bots.
+        Object.GetOrAdd<PointerAim>();
         if (Hud is { } hud)
         {
             hud.CurrentUnit = this;

@@ -49,16 +49,15 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
     /// <summary>The template that a network object is made from; the registry expects it filed.</summary>
     public ObjectTemplate Template(string key) => TemplateOf(key) ?? throw new KeyNotFoundException($"The match pool has no '{key}'.");
 
-    public Task LoadAssetsInMemory()
+    public Task LoadAssetsInMemory() => Loading(() =>
     {
         if (Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId) is { } basic)
             File(ArchiveKey(basic), basic, ArchiveFolder);
         foreach (var path in extrasPaths) File(path[(path.LastIndexOf('/') + 1)..], Fetch(path));
-        return Task.CompletedTask;
-    }
+    });
 
     /// <summary>The objects of a player's deck and their effects' visuals, each filed once whoever brings it first.</summary>
-    public Task LoadAssetsInMemoryByServer(NP_Data playerData)
+    public Task LoadAssetsInMemoryByServer(NP_Data playerData) => Loading(() =>
     {
         for (var slot = 0; slot < NP_Data.DeckSlots && slot < playerData.archives.Count; slot++)
         {
@@ -69,17 +68,14 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
             if (archive.effectScriptable is { id: not 0 } effect && EffectKey(effect, archive.id) is { Length: > 0 } key)
                 File(key, effect, "");
         }
-
-        return Task.CompletedTask;
-    }
+    });
 
     /// <summary>A Dided's fighter; an unknown Dided fails.</summary>
-    public Task LoadDidedInMemory(int id)
+    public Task LoadDidedInMemory(int id) => Loading(() =>
     {
         var dided = (id < 0 ? null : Core.Get<DiruvIcriptable>(id)) ?? throw new InvalidOperationException($"There is no Dided {id}.");
         File(dided.Prefix + id, dided, FighterFolder);
-        return Task.CompletedTask;
-    }
+    });
 
     /// <summary>A copy of the template under the key, or none while it isn't filed.</summary>
     public SceneObject? _Instanciate(
@@ -150,26 +146,32 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
         _SyncFlag = true;
     }
 
-    private void File(string key, BaseResources definition, string folder) =>
-        File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
+    private void File(string key, BaseResources definition, string folder)
+    {
+        if (!Holds(key)) File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
+    }
 
-    private void File(string key, ObjectTemplate? template)
+    private void File(string key, ObjectTemplate template)
     {
         if (poolDictionary is null || poolDictionary.ContainsKey(key)) return;
 
         poolDictionary[key] = new(template, recycles: false);
     }
 
-    private static ObjectTemplate? Fetch(string key)
+    // Loads are at once here; a failed one ends its task with the error, and what was filed before it stays.
+    private static Task Loading(Action load)
     {
         try
         {
-            return Assets.Get<ObjectTemplate>(key);
+            load();
+            return Task.CompletedTask;
         }
-        catch (InvalidKeyException error)
+        catch (Exception error)
         {
-            Log.Exception(error);
-            return null;
+            return Task.FromException(error);
         }
     }
+
+    // A template that can't be had fails the load, so that no key stands for nothing.
+    private static ObjectTemplate Fetch(string key) => Assets.Get<ObjectTemplate>(key);
 }

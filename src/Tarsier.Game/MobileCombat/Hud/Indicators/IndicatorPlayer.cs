@@ -8,6 +8,9 @@ public sealed class IndicatorPlayer : Component
 
     private const float EdgeShare = 0.02f;
 
+    /// <summary>Canvas pixels kept around a control that an arrow would cover: about half an arrow's marker.</summary>
+    private const float ClearMargin = 60;
+
     private List<SceneObject> playersFollow = [];
     private Vector3 playerPoint;
     private int offsetx, offsety;
@@ -20,6 +23,9 @@ public sealed class IndicatorPlayer : Component
 
     /// <summary>Tinted with the team's colour.</summary>
     public required Graphic[] Borders { get; init; }
+
+    /// <summary>Controls that an arrow must not cover; one that would stands just above the control instead.</summary>
+    public IReadOnlyList<SceneObject> keepClear { get; init; } = [];
 
     public bool start { get; private set; }
 
@@ -70,12 +76,24 @@ public sealed class IndicatorPlayer : Component
         var my = (int)(Screen.Height * EdgeShare * (width / height));
         var x = Bound((int)playerPoint.X, offsetx + mx, width - mx);
         var y = Bound((int)playerPoint.Y, offsety + my, height - my);
-        ScreenPoint.Centre(arrow, new(x, y));
+        ScreenPoint.Centre(arrow, new(x, Above(x, y)));
 
         var d = playerPoint.XY - Screen.Size * 0.5f;
         playerPoint = new(d, playerPoint.Z);
         if (!arrow.ActiveSelf) arrow.SetActive(true);
         arrow.LocalRotation = Quaternion.Euler(0, 0, MathF.Atan2(d.Y, d.X) * Scalar.RadiansToDegrees - 90);
+    }
+
+    // The arrow's marker lies inward of its tip, so a tip on a control's top edge leaves the control in sight.
+    private float Above(int x, int y)
+    {
+        foreach (var control in keepClear)
+        {
+            var area = Canvas.ScreenRect(control).Grow(ClearMargin);
+            if (control.ActiveInHierarchy && area.Contains(new(x, y))) return area.Top;
+        }
+
+        return y;
     }
 
     private static void Hide(SceneObject arrow)

@@ -1,3 +1,4 @@
+using Tarsier.Kit;
 using Tarsier.S1;
 
 namespace Tarsier.S7;
@@ -25,6 +26,19 @@ public sealed class PlayerIndicators : Component
     private const float SoundVolume = 0.6f;
     private const int SoundPriority = 60;
     private const string Emission = "_EmissionColor";
+
+    /// <summary>Over-head labels stand in front of the floor and behind the screen's own controls.</summary>
+    public const int LabelOrder = CanvasOrder.Page + 1;
+
+    /// <summary>Metres of depth told apart when labels overlap, nearest in front; the player's own label is in front of all.</summary>
+    public const int DepthSteps = 40;
+
+    public const int OwnLabelOrder = LabelOrder + DepthSteps + 1;
+
+    // Labels keep about the size they have over the player's own head, so a fighter near the camera doesn't hide the others.
+    private const float LabelDepth = 10, LeastLabelScale = 0.75f, MostLabelScale = 1.35f;
+
+    private Vector3? labelScale;
 
     private static PlayerIndicators? local;
 
@@ -273,7 +287,7 @@ public sealed class PlayerIndicators : Component
 
         var view = camera.Object.Rotation;
         UI_Indicators.LookAt(UI_Indicators.Position + view * Vector3.UnitZ, view * Vector3.UnitY);
-        UI_Indicators.Get<Canvas>()?.Camera = camera;
+        if (UI_Indicators.Get<Canvas>() is { } canvas) Stack(canvas, camera);
         if (canvas2 is { ActiveSelf: true })
         {
             ScreenPoint.Centre(realpointerIndicator, camera.WorldToScreen(pointerIndicator.Position).XY);
@@ -288,6 +302,18 @@ public sealed class PlayerIndicators : Component
     protected override void OnDestroy()
     {
         if (local == this) local = null;
+    }
+
+    // Where two fighters' labels cross, the nearer one reads whole, and the player's own over any.
+    private void Stack(Canvas canvas, Camera camera)
+    {
+        canvas.Camera = camera;
+        var distance = camera.WorldToScreen(UI_Indicators.Position).Z;
+        labelScale ??= UI_Indicators.LocalScale;
+        UI_Indicators.LocalScale = labelScale.Value * Math.Clamp(distance / LabelDepth, LeastLabelScale, MostLabelScale);
+
+        var order = isLocal ? OwnLabelOrder : LabelOrder + DepthSteps - (int)Math.Clamp(distance, 0, DepthSteps);
+        if (canvas.Order != order) canvas.Order = order;
     }
 
     private static bool IsNearZero(float width) => Scalar.Approximately(width, 0);

@@ -11,12 +11,13 @@ internal static class AllyArrows
     // From the marker's middle to the tip of its pointer, as drawn.
     private const float TipReach = Size * 0.48f;
 
-    public static IndicatorPlayer Build()
+    /// <param name="keepClear">The controls that an arrow never covers: it stands above them instead.</param>
+    public static IndicatorPlayer Build(params SceneObject[] keepClear)
     {
         var borders = new Graphic[Allies];
         var arrows = Enumerable.Range(0, Allies).Select(ally => Arrow(out borders[ally])).ToArray();
         var holder = Ui.Layer("AllyArrows", arrows);
-        return holder.Add(new IndicatorPlayer { holder = holder, indicators = arrows, Borders = borders });
+        return holder.Add(new IndicatorPlayer { holder = holder, indicators = arrows, Borders = borders, keepClear = keepClear });
     }
 
     private static SceneObject Arrow(out Graphic border)

@@ -26,6 +26,7 @@ internal static class CombatHud
     public static HudWidgets Widgets(Camera camera)
     {
         var movePanel = HudArc.MovePanel(out var move);
+        var (moveStick, fireStick) = (HudSticks.Move(), HudSticks.Fire());
         return new(
             Ui.Layer("Pieces"),
             Ui.Blocker().Named("BlockPanel").Hidden().Object,
@@ -34,9 +35,9 @@ internal static class CombatHud
             movePanel,
             HudStats.Build(Top - Space.Target - Space.Huge - Space.Huge),
             HudArc.Buttons(),
-            HudSticks.Move(),
-            HudSticks.Fire(),
-            AllyArrows.Build(),
+            moveStick,
+            fireStick,
+            AllyArrows.Build(moveStick.@base, fireStick.@base),
             Assets.Get<Picture>("exploration/empty-slot"),
             Ui.IconButton("icons/help").Sounding(null).Named("HelpButton").OnKey(Key.H),
             HelpShell());

@@ -18,7 +18,8 @@ internal static class HudSticks
             Ui.Picture("kit/ring").Tinted(Palette.Text).Stretched()).At(Anchor.Center);
         var keys = Ui.Column(
             Space.Tiny, Ui.KeyCap("W"), Ui.Row(Space.Tiny, Ui.KeyCap("A"), Ui.KeyCap("S"), Ui.KeyCap("D")),
-            Ui.Caption(Copy.MobileCombat("hudMove")).Tinted(Palette.Text).OneLine()).At(Anchor.BottomLeft, 430, 70);
+            Ui.Caption(Copy.MobileCombat("hudMove")).Tinted(Palette.Text).OneLine())
+            .Padded(Space.Small).OnPanel(Space.Medium).At(Anchor.BottomLeft, 420, 60);
         var area = Ui.Group("MoveStick", @base, stick, keys).Sized(560).At(Anchor.BottomLeft);
         return area.Add(Stick(@base, stick, cancel.Object, MoveSize, "Horizontal", "Vertical", ""));
     }

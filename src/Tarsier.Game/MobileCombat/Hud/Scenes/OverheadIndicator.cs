@@ -9,10 +9,11 @@ namespace Tarsier.S7;
 /// </summary>
 public static class OverheadIndicator
 {
-    private const float Height = 2.3f;
+    private const float Height = 2.6f;
     private const float PixelsToMetres = 0.0085f;
     private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
+    private const int PointerOrder = PlayerIndicators.OwnLabelOrder + 1;
 
     /// <param name="isLocalOwner">Whether an owner is the player at this screen; the offline match's is id 1.</param>
     /// <param name="isInert">Whether nobody sees it, as on a match's server.</param>
@@ -28,9 +29,11 @@ public static class OverheadIndicator
         var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(300).At(Anchor.Right, 220, 40);
 
         var bars = Ui.Column(Space.Tiny / 2, lifeTrack, particlesBar).Wide(BarWidth).Padded(Space.Tiny).OnPanel(Space.Small);
-        var card = Ui.Column(Space.Tiny, name, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);
+        // On a plate of its own, so that a bright wall or glow behind it leaves the name readable.
+        var plate = Ui.Row(0, name).Padded(new Insets(Space.Small, 0, Space.Small, 0)).OnPanel(Space.Small);
+        var card = Ui.Column(Space.Tiny, plate, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);
         var overhead = Ui.Group("Overhead", card, damage).Sized(420, 240)
-            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }).Placed(0, Height, 0).Scaled(PixelsToMetres);
+            .With(new Canvas { Mode = CanvasMode.World, Order = PlayerIndicators.LabelOrder }).Placed(0, Height, 0).Scaled(PixelsToMetres);
 
         var (outer, inner) = (Ring("Ring", RingSize, 0.9f), Ring("RingInner", InnerRingSize, 1.1f));
         var pointer = new SceneObject("Pointer").Placed(0, 0.1f, 3);
@@ -106,6 +109,6 @@ public static class OverheadIndicator
     private static (SceneObject screen, SceneObject reticle) PointerCanvas()
     {
         var reticle = Ui.Picture("exploration/reticle").Named("Reticle").Tinted(Palette.Action).Sized(72).At(Anchor.Center);
-        return (Ui.Canvas("PointerCanvas", CanvasOrder.Page + 2, reticle).Object, reticle.Object);
+        return (Ui.Canvas("PointerCanvas", PointerOrder, reticle).Object, reticle.Object);
     }
 }

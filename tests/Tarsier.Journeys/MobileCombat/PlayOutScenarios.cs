@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
+using Tarsier.S7_MBJoin_GM3;
+using Tarsier.Services;
+using Tarsier.Services.Fleet;
+using static Tarsier.Journeys.CombatOnlineJourney;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// A squad of two plays a whole online match against bots, to the last second, the results and the rewards; the two games and
+/// the server must tell the same story of it.
+/// </summary>
+internal static class PlayOutScenarios
+{
+    public const string Upload = "UpdateMobileCombatOnline";
+
+    private const string Alert = "MobileCombat/Audios/Combat/S7_MinuteAlert.mp3";
+    private const float MatchLength = 300, Slack = 3, MetricsPatience = 10, ResultsDelay = 5, StopDelay = 10, ServerGrace = 5;
+    private const float TeamOneYaw = 225, TeamTwoYaw = 45, YawWithin = 1;
+    private const int Places = 6, LastSeconds = 15, OwnMoveFrames = 2;
+
+    private static readonly Stat Matches = new(Stat.Mobile, "num");
+
+    /// <summary>The host's part, and the guest's as its partner.</summary>
+    public static Scenario Scenario(Weather? weather = null) =>
+        new(PlaysTheMatchOut) { Partners = [PlaysItOutToo], WarmServers = 1, Weather = weather };
+
+    private static async Task PlaysTheMatchOut(Player player)
+    {
+        var guest = await HostsTheSquad(player);
+        var accounts = new[] { Host, Guest }.Select(name => TestAccount.Veteran(player.Services, name)).ToArray();
+        var matchesBefore = accounts.Select(PlayedMatches).ToArray();
+        var servers = player.Services.Get<LocalFleet>().ProcessIds;
+        var serverGone = Task.Run(() => FirstToExit(servers));
+
+        var finished = await PlaysOut(player, "host");
+        var stopped = await serverGone.WaitAsync(TimeSpan.FromSeconds(StopDelay + ServerGrace + 2 * Slack));
+        var afterFinish = (stopped - finished).TotalSeconds;
+        Console.WriteLine($"The server's process ended {afterFinish:0.0} s after the finish.");
+        player.Check(afterFinish > StopDelay - 1 && afterFinish < StopDelay + ServerGrace + Slack,
+            $"the server's process ended {afterFinish:0.0} s after the finish");
+        await player.Joins(guest, Talking);
+
+        for (var i = 0; i < accounts.Length; i++) player.Equal(matchesBefore[i] + 1, PlayedMatches(accounts[i]));
+        await ReplaysTheResults(player, accounts[0]);
+        MatchAgreement.Check(player);
+    }
+
+    private static async Task PlaysItOutToo(Player player)
+    {
+        await JoinsTheSquad(player);
+        await PlaysOut(player, "guest");
+    }
+
+    /// <summary>From the squad's start to the rewards; gives the moment the server's finish came, by the watch.</summary>
+    private static async Task<TimeSpan> PlaysOut(Player player, string who)
+    {
+        await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
+        await player.Until(() => Scene.Key.StartsWith(JoinMatchController.NetArenaPrefix, StringComparison.Ordinal), Talking, "the arena");
+        await player.Until(() => Fighters().Length == Places, Talking, "every fighter");
+        FacesTheMiddle(player);
+        await player.Until(() => NetworkMobileController.Instance is { start: true }, Talking, "the match to start");
+        var humans = Fighters().Where(fighter => !fighter.playerData.isBot).Select(fighter => fighter._Owner).Order();
+        player.Check(humans.SequenceEqual([1u, 2u]), $"the players' connections are 1 and 2 ({string.Join(", ", humans)})");
+        await AnswersAtOnce(player);
+
+        var fighter = new OnlineFighter(player);
+        var match = NetworkMobileController.Instance!;
+        var unasked = match.endTable;
+        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, MatchLength, "a minute left");
+        await player.Hears(Alert, Slack);
+        await player.Shot($"{who}-last-minute");
+        await fighter.Until(() => OnlineFighter.Remaining <= LastSeconds, MatchLength, "the last seconds");
+        await player.Sees($"{LastSeconds - 1}", Slack);
+        await player.Shot($"{who}-last-seconds", settling: 0);
+        await fighter.Until(() => match.endTable != unasked || NetworkPlayer.endGame, LastSeconds + Slack, "the end");
+
+        player.Check(fighter.FramesWithBotShots > 0, "the bots' shots flew");
+        player.Check(fighter.BotsBack > 0, "a bot knocked out came back");
+        var asked = Clock.UnscaledTime;
+        await player.Until(() => NetworkPlayer.endGame, MetricsPatience + Slack, "the finish after the metrics");
+        var (finished, watch) = (Clock.UnscaledTime, Stopwatch.GetElapsedTime(0));
+        player.Check(finished - asked <= MetricsPatience + 1, $"the finish came {finished - asked:0.0} s after the end table");
+        var final = (match.Point1, match.Point2);
+        await player.Shot($"{who}-banner");
+        await player.Reaches(MatchSteps.Results, ResultsDelay + Slack);
+        player.Check(Clock.UnscaledTime - finished >= ResultsDelay - 0.2f, "the banner has its five seconds");
+        var results = Clock.UnscaledTime - finished;
+        Console.WriteLine($"The {who}'s finish came {finished - asked:0.0} s after the end table, the results {results:0.0} s after it.");
+
+        await ShowsTheResults(player, who, final);
+        fighter.Save(who);
+        return watch;
+    }
+
+    /// <summary>Each team starts turned towards the other, across the arena.</summary>
+    private static void FacesTheMiddle(Player player)
+    {
+        foreach (var fighter in Fighters())
+        {
+            var yaw = (Yaw.Of((fighter.Simulation ?? fighter.Object).Rotation) + 360) % 360;
+            var wanted = fighter.Team == 1 ? TeamOneYaw : TeamTwoYaw;
+            player.Check(Math.Abs(yaw - wanted) < YawWithin, $"{fighter.playerData.username} of team {fighter.Team} faces {yaw:0}°");
+        }
+    }
+
+    /// <summary>
+    /// The local player's model moves in the step after the frame that reads its key: the phone plays its own input at once. On a
+    /// slow link that is long before the server's answer could come back; on this machine's own the answer may be as quick.
+    /// </summary>
+    private static async Task AnswersAtOnce(Player player)
+    {
+        var local = NetworkObjectsController.Current!.ReturnLocalPlayer<NetworkPlayer>()!;
+        var (from, frame, played) = (local.View!.Position, Clock.Frame, local.Inputs._frameNumber);
+        await player.KeyDown(Key.W);
+        await player.Until(() => Vector3.Distance(local.View.Position, from) > 0, 1, "the player's own move");
+        var (frames, unanswered) = (Clock.Frame - frame, local.Inputs._lastNetworkFrame <= played);
+        await player.KeyUp(Key.W);
+        player.Check(frames <= OwnMoveFrames, $"the player moved {frames} frame(s) after the key");
+        if (player.Weather is not null) player.Check(unanswered, "the player moved before the server had answered the key");
+    }
+
+    private static async Task ShowsTheResults(Player player, string who, (ushort, ushort) final)
+    {
+        await player.Until(() => player.CanPress(Copy.MobileCombat("results_continue")), Talking, "the results to be booked");
+        var rows = Scene.FindAll<UserVictoryCell>().Where(cell => cell.Object.ActiveSelf)
+            .Select(cell => new ResultRow(cell._username, cell._teamScore, cell._kills, cell._deaths)).ToList();
+        ResultRow.Write(player.Folder, who, rows, final);
+        await player.Shot($"{who}-results");
+
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.Until(() => RewardSystem.RewardsSystem.Instance.Showing is not null, Talking, "the rewards");
+        await player.Shot($"{who}-rewards", settling: 2);
+        await player.TapsThroughRewards();
+    }
+
+    /// <summary>The game's own retries, or anyone's, of a booked result pay nothing more.</summary>
+    private static async Task ReplaysTheResults(Player player, TestAccount host)
+    {
+        var sent = player.Calls.Requests<UpdateSectionRequest>(Upload);
+        player.Equal(2, sent.Count);
+        var (matches, xp) = (PlayedMatches(host), host.Amount(Holding.PlayerXp));
+        foreach (var request in sent) await GRPCServices.UpdateMobileCombatOnline(request);
+        player.Equal(matches, PlayedMatches(host));
+        player.Equal(xp, host.Amount(Holding.PlayerXp));
+    }
+
+    private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));
+
+    private static NetworkPlayer[] Fighters() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>() ?? [];
+
+    private static async Task<TimeSpan> FirstToExit(IReadOnlyList<int> processes)
+    {
+        while (!processes.Any(Exited)) await Task.Delay(TimeSpan.FromMilliseconds(100), TimeProvider.System);
+        return Stopwatch.GetElapsedTime(0);
+    }
+}
