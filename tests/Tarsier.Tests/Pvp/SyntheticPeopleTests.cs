@@ -49,6 +49,26 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         Assert.All(new[] { 11, 12, 23, 24 }, torso => Assert.True(found.Viewport[torso].Visibility > 0.9f, $"torso {torso} is sure"));
     }
 
+    [Fact]
+    public void AStrollerWandersBetweenTheSpotsAndKeepsOnItsFeet()
+    {
+        var stroller = rig.People.Add(ShirtColor.Cloth(ShirtColor.Yellow), new(0.3f, 0, 1.1f), 0);
+
+        // Nobody photographs the room meanwhile, which would only make the minute slow.
+        OnMainThread(() => rig.Tracker.Enabled = false);
+        var places = new List<Vector3>();
+        for (var second = 0; second < 60; second++)
+        {
+            Pass(1);
+            places.Add(stroller.Object.Position);
+        }
+
+        Assert.True(places.Max(place => Vector3.Distance(place, places[0])) > 1, "it went somewhere");
+        Assert.All(places, place => Assert.Equal(0, place.Y));
+        Assert.All(places, place => Assert.InRange(place.X, -2.6f, 6.1f));
+        Assert.True(places.Zip(places.Skip(1)).All(pair => Vector3.Distance(pair.First, pair.Second) <= 0.5f), "it never ran");
+    }
+
     private PoseEstimate Look(Vector3? from = null, Vector3? towards = null)
     {
         Step();
