@@ -43,7 +43,8 @@ public sealed class SidecarClient(int port) : IDisposable
     /// <summary>Calls back, on the main thread, with each new version of the game-server record.</summary>
     public void WatchGameServer(Action<JObject> callback) => Repeat(() => Watch(callback), RetryPause).Forget();
 
-    public void StartHealthReports() => Repeat(() => Send(HttpMethod.Post, "health", new { }), MatchServerEnvironment.HealthReportSeconds).Forget();
+    public void StartHealthReports() =>
+        Repeat(() => Send(HttpMethod.Post, "health", new { }), MatchServerEnvironment.HealthReportSeconds).Forget();
 
     public void Dispose()
     {
