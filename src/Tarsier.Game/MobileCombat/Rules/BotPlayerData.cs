@@ -12,7 +12,9 @@ public sealed class BotPlayerData
     /// <summary>The deck summary of each slot's player (see <see cref="BotLogic.GetObservationsInner1"/>), or none.</summary>
     public readonly float[]?[] observations = new float[Slots][];
 
-    /// <summary>What its role asks of it (<see cref="BotLogic.CalculateWeights"/>); no choice reads it, so every role plays alike.</summary>
+    /// <summary>
+    /// What its role asks of it (<see cref="BotLogic.CalculateWeights"/>); no choice reads it, so every role plays alike.
+    /// </summary>
     public float[] weights = [];
 
     /// <summary>The largest effect value met in the match; it only grows.</summary>

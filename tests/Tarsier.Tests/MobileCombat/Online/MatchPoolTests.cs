@@ -34,7 +34,8 @@ public sealed class MatchPoolTests : Definitions.DefinitionTest
     {
         Assets.Catalogue = new Catalogue(ContentFolder.Locate());
 
-        var (dided, deck) = OnMainThread(() => (_pool.LoadDidedInMemory(1), _pool.LoadAssetsInMemoryByServer(new NP_Data { archives = [7] })));
+        var (dided, deck) = OnMainThread(() =>
+            (_pool.LoadDidedInMemory(1), _pool.LoadAssetsInMemoryByServer(new NP_Data { archives = [7] })));
 
         Assert.IsType<InvalidKeyException>(dided.Exception?.InnerException);
         Assert.True(deck.IsFaulted);
