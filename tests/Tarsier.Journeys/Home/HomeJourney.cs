@@ -81,7 +81,11 @@ internal sealed class HomeJourney() : Journey("home")
 
         Core.Instance.deckScriptable[2].Reset();
         await player.Tap(Target.Named("Deck 3"));
-        await player.Until(() => dided.Model is null);
+
+        // A deck without a Dided leaves the last one standing.
+        await player.Until(() => DeckScriptable.GetDeckEquiped() == 2);
+        await player.Wait(1);
+        player.Equal(second.dided!.PI, dided.Model?.Name);
         await player.Shot("empty-deck");
         await player.DragDiri(Beyond, Beyond);
         player.Equal("#FFAB00", (await player.Sees(Copy.HomeDiri("Cop_Home_20A"))).Require<Label>().Color.ToHex());

@@ -13,8 +13,12 @@ internal sealed class OnlineFighter(Player player)
 {
     private const float Tick = 0.25f, FireEvery = 1, InRange = 7, Axis = 0.4f, AimReach = 200;
 
+    /// <summary>Seconds of match a knocked-out bot needs to be seen up again: its return, and then some.</summary>
+    private const int ComingBack = 10;
+
     private readonly List<Sighting> sightings = [];
-    private readonly HashSet<uint> fallenBots = [], risenBots = [];
+    private readonly Dictionary<uint, int> fallenBots = [];
+    private readonly HashSet<uint> risenBots = [];
     private Key[] held = [];
     private bool circlingLeft;
     private double lastShot;
@@ -27,6 +31,11 @@ internal sealed class OnlineFighter(Player player)
 
     /// <summary>Bots seen down and then up again.</summary>
     public int BotsBack => risenBots.Count;
+
+    /// <summary>Bots seen down with time left to come back, and never seen up again.</summary>
+    public int BotsKeptDown => fallenBots.Count(fall => fall.Value > ComingBack && !risenBots.Contains(fall.Key));
+
+    public int BotsFallen => fallenBots.Count;
 
     private static NetworkMobileController? Match => NetworkMobileController.Instance;
 
@@ -113,8 +122,8 @@ internal sealed class OnlineFighter(Player player)
         lastClock = match.Timer;
         foreach (var bot in fighters.Where(fighter => fighter.playerData.isBot))
         {
-            if (bot.Dead) fallenBots.Add(bot._Owner);
-            else if (fallenBots.Contains(bot._Owner)) risenBots.Add(bot._Owner);
+            if (bot.Dead) fallenBots.TryAdd(bot._Owner, Remaining);
+            else if (fallenBots.ContainsKey(bot._Owner)) risenBots.Add(bot._Owner);
         }
 
         sightings.Add(new(match.Timer, match.Point1, match.Point2, [.. fighters.Select(Sighting.Fighter.Of)]));

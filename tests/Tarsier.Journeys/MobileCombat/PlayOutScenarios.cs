@@ -81,7 +81,9 @@ internal static class PlayOutScenarios
         await fighter.Until(() => match.endTable != unasked || NetworkPlayer.endGame, LastSeconds + Slack, "the end");
 
         player.Check(fighter.FramesWithBotShots > 0, "the bots' shots flew");
-        player.Check(fighter.BotsBack > 0, "a bot knocked out came back");
+        // Whether a bot falls is the fight's chance; one that falls with time left must come back.
+        player.Check(fighter.BotsKeptDown == 0, "every bot knocked out with time left came back");
+        Console.WriteLine($"The {who} saw {fighter.BotsFallen} bots knocked out and {fighter.BotsBack} come back.");
         var asked = Clock.UnscaledTime;
         await player.Until(() => NetworkPlayer.endGame, MetricsPatience + Slack, "the finish after the metrics");
         var (finished, watch) = (Clock.UnscaledTime, Stopwatch.GetElapsedTime(0));

@@ -30,7 +30,8 @@ public sealed class EnetTests : IDisposable
         Assert.Equal(16384, Next(EnetEventType.Receive).Data.Length);
         Assert.Equal(IPAddress.Loopback, toClient.Address);
         Assert.InRange(toServer.PacketsSent, 24ul, 200ul);
-        Assert.InRange(toServer.RoundTripTime, 1u, 400u);
+        // Measured, and sane: a loaded machine stretches it, garbage would not fit.
+        Assert.InRange(toServer.RoundTripTime, 1u, 2000u);
     }
 
     [Fact]

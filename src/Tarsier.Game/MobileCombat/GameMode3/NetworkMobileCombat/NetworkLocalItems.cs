@@ -85,7 +85,8 @@ public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConne
         else StepLoading();
     }
 
-    protected override int? LocalTeam() => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>()?.Team;
+    // The screen is bound to this client's own player once the registry has made it; a stand-in screen binds its own.
+    protected override int? LocalTeam() => NetworkMobileGui.instance?.CurrentUnit?.Team;
 
     // As if the server had sent the client home.
     protected override void NoLocalPlayer()
