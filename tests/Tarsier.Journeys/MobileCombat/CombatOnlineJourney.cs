@@ -65,15 +65,22 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     /// <summary>Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad.</summary>
     internal static async Task<PartnerProcess> HostsTheSquad(Player player)
     {
+        var guest = await OpensTheLobbyForTheGuest(player);
+        await Invite(player);
+        await player.Sees(((Target)Guest).In("Slot 1"), Talking);
+        await player.Tap(Target.Named("Ready"));
+        return guest;
+    }
+
+    /// <summary>Ana, a friend of Bea's, opens the squad lobby once Bea, in a game of her own, has opened hers.</summary>
+    internal static async Task<PartnerProcess> OpensTheLobbyForTheGuest(Player player)
+    {
         var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
         ana.Befriend(bea);
         var guest = player.StartPartner(0);
         player.RealTime = true;
         await player.Open(Lobby, ana);
         await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
-        await Invite(player);
-        await player.Sees(((Target)Guest).In("Slot 1"), Talking);
-        await player.Tap(Target.Named("Ready"));
         return guest;
     }
 

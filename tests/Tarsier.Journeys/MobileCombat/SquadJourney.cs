@@ -3,6 +3,7 @@ using Tarsier.Protocol;
 using Tarsier.S7;
 using Tarsier.Services;
 using Tarsier.Tarsierevents.Protobuf;
+using static Tarsier.Journeys.CombatOnlineJourney;
 using static Tarsier.Journeys.MatchSteps;
 
 namespace Tarsier.Journeys;
@@ -14,8 +15,6 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class SquadJourney() : Journey("squad")
 {
-    private const string Host = "Ana", Guest = "Bea";
-    private const float Talking = 60;
     private const float Retry = 1;
 
     public override IEnumerable<Scenario> Scenarios =>
@@ -39,12 +38,7 @@ internal sealed class SquadJourney() : Journey("squad")
 
     private static async Task HostsASquad(Player player)
     {
-        var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
-        ana.Befriend(bea);
-        var guest = player.StartPartner(0);
-        player.RealTime = true;
-        await player.Open(Lobby, ana);
-        await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
+        var guest = await OpensTheLobbyForTheGuest(player);
         await player.Sees(InSlot(0, Text("Cop_CS_2F")));
         await player.Shot("alone");
 
@@ -122,12 +116,7 @@ internal sealed class SquadJourney() : Journey("squad")
     /// <summary>Ana leaves once the room counts down for both; Bea, now the host, must take the squad to its match.</summary>
     private static async Task HostLeavesDuringTheCountdown(Player player)
     {
-        var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
-        ana.Befriend(bea);
-        var guest = player.StartPartner(0);
-        player.RealTime = true;
-        await player.Open(Lobby, ana);
-        await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
+        var guest = await OpensTheLobbyForTheGuest(player);
         await Invite(player);
         await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
         await player.Tap(Target.Named("Ready"));
