@@ -176,7 +176,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
             }
 
             player.View.Rotation = Quaternion.Euler(0, 180, 0);
-            var outcome = winner == 0 ? MatchOutcome.Draw : winner == player.Team ? MatchOutcome.Victory : MatchOutcome.Defeat;
+            var outcome = Outcomes.For(winner, player.Team);
             if (local) matchstate = (byte)outcome;
             Celebrate(player, outcome, local);
         }
@@ -241,14 +241,8 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
 
     private static void Celebrate(GamePlayerInterface player, MatchOutcome outcome, bool local)
     {
-        var state = outcome switch
-        {
-            MatchOutcome.Victory => NP_AnimationStates.win,
-            MatchOutcome.Defeat => NP_AnimationStates.loose,
-            _ => NP_AnimationStates.stay,
-        };
         if (local) Jingle(player, outcome);
-        if (player is CombatAgent agent) agent.AnimationHandler(state);
+        if (player is CombatAgent agent) agent.AnimationHandler(Outcomes.Pose(outcome));
     }
 
     private static void Jingle(GamePlayerInterface player, MatchOutcome outcome)

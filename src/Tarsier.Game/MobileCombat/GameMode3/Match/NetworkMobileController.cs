@@ -417,17 +417,12 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     private static void Celebrate(NetworkPlayer local, int winner)
     {
         local.View?.Rotation = Quaternion.Euler(0, 180, 0);
-        var outcome = winner == 0 ? MatchOutcome.Draw : winner == local.playerData.team ? MatchOutcome.Victory : MatchOutcome.Defeat;
+        var outcome = Outcomes.For(winner, local.playerData.team);
         AudioController.StopAll();
         MatchMusic.Jingle(outcome, local.playerData.dided);
         Hud?.SetTitle("", false);
         MatchMusic.Banner(outcome);
-        local.AnimationHandler(outcome switch
-        {
-            MatchOutcome.Victory => NP_AnimationStates.win,
-            MatchOutcome.Defeat => NP_AnimationStates.loose,
-            _ => NP_AnimationStates.stay,
-        }, []);
+        local.AnimationHandler(Outcomes.Pose(outcome), []);
         Hud?.SetInfoMessage("");
         Hud?.ActiveInfoMessages(true);
     }
