@@ -338,16 +338,9 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     private void ReceiveEndTable(byte[] data)
     {
-        try
-        {
-            endTable = EndTable.Read(data);
-        }
-        catch (Protocol.PacketException error)
-        {
-            Utils.LogError("An unreadable end table: " + error.Message);
-            return;
-        }
+        if (ReadOrLog(data, EndTable.Read, "end table") is not { } table) return;
 
+        endTable = table;
         var handOver = S7_Constants.Instance;
         (handOver.usernames, handOver.colors, handOver.kills, handOver.deaths, handOver.teams) =
             (endTable.usernames, endTable.colors, endTable.kills, endTable.deaths, endTable.teams);
@@ -357,16 +350,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     /// <summary>Only the sender's own report, once, and only from a player that was asked.</summary>
     private void ReceiveLocalMetrics(byte[] data)
     {
-        LocalMetricsReport report;
-        try
-        {
-            report = LocalMetricsReport.Read(data);
-        }
-        catch (Protocol.PacketException error)
-        {
-            Utils.LogError("An unreadable metrics report: " + error.Message);
-            return;
-        }
+        if (ReadOrLog(data, LocalMetricsReport.Read, "metrics report") is not { } report) return;
 
         if (ServerMain.Current is not { } server || !reports.Accept(server.RpcSender, report.Owner)) return;
 
@@ -380,16 +364,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     private void ReceiveFinish(byte[] data)
     {
-        FinishMessage finish;
-        try
-        {
-            finish = FinishMessage.Read(data);
-        }
-        catch (Protocol.PacketException error)
-        {
-            Utils.LogError("An unreadable finish: " + error.Message);
-            return;
-        }
+        if (ReadOrLog(data, FinishMessage.Read, "finish") is not { } finish) return;
 
         if (finish.Metrics is not null) (metrics, encrypted) = (finish.Metrics, finish.Signature ?? "");
         FinishCombat(finish.Winner, TimeUp);
@@ -425,5 +400,20 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         local.AnimationHandler(Outcomes.Pose(outcome), []);
         Hud?.SetInfoMessage("");
         Hud?.ActiveInfoMessages(true);
+    }
+
+    /// <summary>The message <paramref name="read"/> makes of <paramref name="data"/>, or none, logged, when it is junk.</summary>
+    private static T? ReadOrLog<T>(byte[] data, Func<byte[], T> read, string what)
+        where T : class
+    {
+        try
+        {
+            return read(data);
+        }
+        catch (Protocol.PacketException error)
+        {
+            Utils.LogError($"An unreadable {what}: {error.Message}");
+            return null;
+        }
     }
 }
