@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Tarsier.Journeys;
 
@@ -15,14 +14,8 @@ internal sealed class OnlineClientProcess : IDisposable
 
     public OnlineClientProcess(OnlineClientOrder order)
     {
-        var start = new ProcessStartInfo(
-            "dotnet", [typeof(OnlineClientProcess).Assembly.Location, OnlineClientOrder.CommandName, JsonSerializer.Serialize(order)])
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["ALSOFT_DRIVERS"] = "null" },
-        };
+        var start = ChildCommand.Describe(OnlineClientOrder.CommandName, order);
+        start.RedirectStandardInput = true;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Read(line.Data);
         process.ErrorDataReceived += (_, line) => Read(line.Data);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Tarsier.Journeys;
@@ -14,4 +15,13 @@ internal static class ChildCommand
         command.SetAction(line => play(JsonSerializer.Deserialize<TOrder>(line.GetRequiredValue(json))!));
         return command;
     }
+
+    /// <summary>How to start another process of this tool on that command, its output read by the caller.</summary>
+    public static ProcessStartInfo Describe<TOrder>(string name, TOrder order) =>
+        new("dotnet", [typeof(ChildCommand).Assembly.Location, name, JsonSerializer.Serialize(order)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["ALSOFT_DRIVERS"] = "null" },
+        };
 }

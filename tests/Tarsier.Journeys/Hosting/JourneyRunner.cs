@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 
 namespace Tarsier.Journeys;
 
@@ -49,15 +48,7 @@ internal static class JourneyRunner
 
     private static async Task<string> Launch(LaunchOrder order)
     {
-        var start = new ProcessStartInfo(
-            "dotnet", [typeof(Stage).Assembly.Location, LaunchOrder.CommandName, JsonSerializer.Serialize(order)])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["ALSOFT_DRIVERS"] = "null" },
-        };
-
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(ChildCommand.Describe(LaunchOrder.CommandName, order))!;
         var output = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         var hung = await Task.WhenAny(output, Task.Delay(LongestLaunch, TimeProvider.System)) != output;
         if (hung) process.Kill();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 
 namespace Tarsier.Journeys;
 
@@ -11,14 +10,7 @@ internal sealed class PartnerProcess : IDisposable
 
     public PartnerProcess(LaunchOrder order)
     {
-        var start = new ProcessStartInfo(
-            "dotnet", [typeof(Stage).Assembly.Location, LaunchOrder.CommandName, JsonSerializer.Serialize(order)])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["ALSOFT_DRIVERS"] = "null" },
-        };
-        process = Process.Start(start)!;
+        process = Process.Start(ChildCommand.Describe(LaunchOrder.CommandName, order))!;
         output = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
     }
 

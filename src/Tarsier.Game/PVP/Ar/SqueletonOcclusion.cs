@@ -3,9 +3,6 @@ namespace Tarsier.PVP;
 /// <summary>Fits ten unseen boxes to the body that the camera sees, at its distance, so that what is behind the person is hidden.</summary>
 public sealed class SqueletonOcclusion : Component
 {
-    private const float Reach = 10;
-    private const float RightAngle = 90;
-    private const float FullTurn = 360;
     private const float BoxDepth = 0.1f;
     private const float LimbWidth = 0.08f;
 
@@ -66,8 +63,7 @@ public sealed class SqueletonOcclusion : Component
     /// <summary>Stands the box at the point, rolled about the view so that its length points to <paramref name="towards"/>.</summary>
     private static void Place(Camera camera, SceneObject box, Vector2 centre, Vector2 towards, float depth)
     {
-        var angle = MediaPipeBody.GetAngle2D(centre with { X = centre.X + Reach }, centre, towards) - RightAngle;
-        if (angle < 0) angle += FullTurn;
+        var angle = MediaPipeBody.Roll(centre, towards);
         var turn = camera.Object.Rotation.EulerAngles;
         box.Rotation = Quaternion.Euler(turn.X, turn.Y, turn.Z + angle);
         box.Position = At(camera, centre, depth);

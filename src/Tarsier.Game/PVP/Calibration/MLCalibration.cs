@@ -7,9 +7,6 @@ public sealed class MLCalibration : Component
 {
     public const int Samples = 100;
 
-    private static readonly MenuSound CalibrateSound = new(MenuSound.ShortClick.Clip, UI_calibration.Volume, UI_calibration.Priority);
-    private static readonly MenuSound BackSound = new(MenuSound.Return.Clip, UI_calibration.Volume, UI_calibration.Priority);
-
     private AppSettings? appSettings;
     private bool firstTime;
 
@@ -54,7 +51,7 @@ public sealed class MLCalibration : Component
 
     private void OnCalibrate()
     {
-        CalibrateSound.Play();
+        UI_calibration.PlayClick();
         if (isCalibrating || appSettings is null) return;
         var isNumber = CalibrationNumber.TryParse(i_height.Text, out var height)
             & CalibrationNumber.TryParse(i_depth.Text, out var distance);
@@ -109,7 +106,7 @@ public sealed class MLCalibration : Component
 
     private void OnBack()
     {
-        BackSound.Play();
+        UI_calibration.PlayGeneralBack();
         isCalibrating = false;
         calibrate.Interactable = true;
         calibrate.Object.SetActive(true);

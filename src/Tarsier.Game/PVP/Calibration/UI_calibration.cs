@@ -5,8 +5,8 @@ namespace Tarsier.PVP;
 /// <summary>The calibration screen's height forms, its first-time help and its status.</summary>
 public sealed class UI_calibration : Component
 {
-    public const float Volume = 0.5f;
-    public const int Priority = 190;
+    private const float Volume = 0.5f;
+    private const int Priority = 190;
 
     private static readonly Color NotDone = new(1, 0, 0, 1);
     private static readonly Color Done = new(0, 1, 0, 1);

@@ -183,7 +183,7 @@ public sealed class BlazePoseARSample : Component
             bodyData.result_to_param(landmarkResult);
             if (detectionsCounter < VotingFrames)
             {
-                if (!Vote(texture, colorDetector!.Invoke)) return;
+                if (!Vote(texture)) return;
             }
             else Decide();
         }
@@ -223,10 +223,10 @@ public sealed class BlazePoseARSample : Component
 
     private bool IsValid(PoseLandmarks? result) => result is { Score: > ValidScore } && detectSkeletons;
 
-    private bool Vote(BitmapPicture texture, Action<BitmapPicture> classify)
+    private bool Vote(BitmapPicture texture)
     {
         if (UpdateTShirtTexture(texture) is not { } crop) return false;
-        classify(crop);
+        colorDetector!.Invoke(crop);
         Count(colorDetector!.GetResults());
         return true;
     }

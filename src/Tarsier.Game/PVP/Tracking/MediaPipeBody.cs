@@ -94,7 +94,13 @@ public sealed class MediaPipeBody
     {
         var hips = (param.screenpt[23] + param.screenpt[24]).XY / 2;
         var shoulders = (param.screenpt[11] + param.screenpt[12]).XY / 2;
-        var angle = GetAngle2D(hips with { X = hips.X + RollReach }, hips, shoulders) - RightAngle;
+        return Roll(hips, shoulders);
+    }
+
+    /// <summary>How far the line from a point towards another is turned from upright, counter-clockwise, in [0, 360).</summary>
+    public static float Roll(Vector2 origin, Vector2 towards)
+    {
+        var angle = GetAngle2D(origin with { X = origin.X + RollReach }, origin, towards) - RightAngle;
         return angle < 0 ? angle + FullTurn : angle;
     }
 

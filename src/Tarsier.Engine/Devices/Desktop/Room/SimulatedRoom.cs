@@ -38,8 +38,9 @@ public sealed class SimulatedRoom : Component, IArWorld
         var solids = model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Solids").ToList();
         if (solids.Count == 0) throw new ArgumentException("The room has no solids.", nameof(model));
         var angles = start.LocalRotation.EulerAngles;
-        (_camera, _sensor, _people) = (camera, new(model, sensor ?? SensorShape.Scanner), people);
-        _frameInterval = Math.Max(1, (sensor ?? SensorShape.Scanner).FrameInterval);
+        var shape = sensor ?? SensorShape.Scanner;
+        (_camera, _sensor, _people) = (camera, new(model, shape), people);
+        _frameInterval = Math.Max(1, shape.FrameInterval);
         _blocks = [.. solids.SelectMany(part => Block.Around(part.Require<MeshRenderer>().Mesh))];
         _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)));
         var spots = model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Spot").Select(spot => spot.Position);

@@ -16,7 +16,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public const string DefaultMuzzle = "shootPos1", InstantParent = "InstantFiles", FloorAxis = "floorAxis";
 
     private const string ViewName = "View", SimulationName = "Simulation", BodyName = "collider1";
-    private const string ShotTag = "Shoot";
     private readonly Collider[] _pushes = new Collider[BodyPush.MostPushes];
 
     /// <summary>Set by the match at its end: every player stands still.</summary>
@@ -289,7 +288,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         var copy = MCObjectPool.AddTemplateCopy(template, parent.FirstOrDefault(), MCObjectPool.VisualName());
         copy.Position = position;
         copy.Rotation = rotation;
-        var shot = lastBulletShoot != -1 && tag.Contains(ShotTag, StringComparison.Ordinal);
+        var shot = lastBulletShoot != -1 && tag.Contains(MCObjectPool.ShootKey, StringComparison.Ordinal);
         if (shot && archives.ElementAtOrDefault(lastBulletShoot) is { } armed)
             ArchiveTint.PaintChildren(copy, armed.info);
         return copy;

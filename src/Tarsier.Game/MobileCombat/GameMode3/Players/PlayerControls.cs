@@ -20,7 +20,6 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private const float WalkThreshold = 10, EaseSteps = 15, LeastCorrection = 0.01f, Aligned = 0.999999f;
     private const int IdleMessage = 1;
-    private const string ShotAudio = "AudioSource/Archives";
 
     private readonly InputsFrame _capture = new();
     private InputsFrame? _inputFrame;
@@ -286,7 +285,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         if (frame.shootPosition == 1 && player.shootPos1 is { } muzzle)
         {
             var flash = player.InstantiateObject(MCObjectPool.ShootKey, muzzle.Position, muzzle.Rotation, []);
-            player.CallCastAudio2(player.lastBulletShoot, flash?.Find(ShotAudio)?.Get<S7_AudioController>());
+            player.CallCastAudio2(player.lastBulletShoot, flash?.Find(NetworkProyectile.AudioPath)?.Get<S7_AudioController>());
         }
 
         player.shootanimationFlagDelayed = false;

@@ -19,7 +19,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     private const float EndTolerance = 0.1f, VisualScale = 0.1f, SurfaceRange = 0.5f, RayDrop = 0.12f;
     private const float ImpactBack = 0.15f, ImpactAhead = 0.1f;
-    private const string ShootKey = "Shoot", ImpactKeyPart = "S7_Impacts_";
+    private const string ImpactKeyPart = "S7_Impacts_";
     private const string DefaultImpact = ArchiveSounds.Folder + "Impact/" + ArchiveSounds.DefaultImpact + ".mp3";
 
     public float SpeedFile = 8;
@@ -127,7 +127,8 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
         (copy.Position, copy.Rotation) = (_position, _rotation);
         copy.LocalScale *= VisualScale;
-        var painted = tag.Contains(ShootKey, StringComparison.Ordinal) || tag.Contains(ImpactKeyPart, StringComparison.Ordinal);
+        var painted = tag.Contains(MCObjectPool.ShootKey, StringComparison.Ordinal)
+            || tag.Contains(ImpactKeyPart, StringComparison.Ordinal);
         if (archive is not null && painted) ArchiveTint.PaintChildren(copy, archive.info);
         return copy;
     }
@@ -211,7 +212,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     private void ShowCast()
     {
-        var flash = InstantiateObject(ShootKey, Object.Position, Object.Rotation, []);
+        var flash = InstantiateObject(MCObjectPool.ShootKey, Object.Position, Object.Rotation, []);
         if (flash is not null) CallCastAudio2(ChannelOf(flash));
     }
 }
