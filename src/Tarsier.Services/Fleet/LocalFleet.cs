@@ -65,7 +65,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             }
 
             KeepWarm(urgent: true);
-            await next.WaitAsync(cancel).ContinueWith(_ => { }, TaskScheduler.Default);
+            await next.WaitAsync(cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 
         return null;
@@ -78,7 +78,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         await stopping.CancelAsync();
         Task[] pending;
         lock (gate) pending = [.. starting];
-        await Task.WhenAll(pending).ContinueWith(_ => { }, TaskScheduler.Default);
+        await Task.WhenAll(pending).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
         LocalGameServer[] ending;
         lock (gate)
@@ -88,7 +88,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
 
         await Task.WhenAll(ending.Select(server => server.DisposeAsync().AsTask()));
-        if (watching is not null) await watching.ContinueWith(_ => { }, TaskScheduler.Default);
+        if (watching is not null) await watching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     private async Task Watch()

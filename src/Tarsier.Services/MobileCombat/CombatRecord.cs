@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tarsier.Services.Fleet;
 
 namespace Tarsier.Services.MobileCombat;
 
@@ -16,7 +17,6 @@ internal sealed record CombatRecord(
 
     private const int LongestSid = 64;
     private const int TutorialSquad = 1;
-    private const int SideSize = 3;
 
     public IReadOnlyList<CombatArchiveRow> Archives { get; private init; } = [];
     public IReadOnlyList<CombatScoreRow> Scores { get; private init; } = [];
@@ -56,7 +56,7 @@ internal sealed record CombatRecord(
 
     // Online, a player who never reached the arena leaves a side short: nobody takes the place.
     private bool AreSides(int first, int second) =>
-        IsOnline ? first is >= 0 and <= SideSize && second is >= 0 and <= SideSize : first == second;
+        IsOnline ? first is >= 0 and <= TeamMaking.SideSize && second is >= 0 and <= TeamMaking.SideSize : first == second;
 
     private static int WinnerOf(int first, int second) => first == second ? 0 : first > second ? 1 : 2;
 

@@ -126,7 +126,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
     /// <summary>Starts another player's game on these services; it ends with this launch at the latest.</summary>
     public PartnerProcess StartPartner(int index)
     {
-        var partner = new PartnerProcess(_order with { Partner = index, Window = _order.Window });
+        var partner = new PartnerProcess(_order with { Partner = index });
         partners.Add(partner);
         return partner;
     }

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Tarsier.Protocol;
@@ -86,8 +84,8 @@ public sealed class RealMatchServerTests
         string[] words =
         [
             Program, "server", "--data", backend.Options.DataFolder, "--sidecar-port", $"{new Uri(sidecar.Urls.First()).Port}",
-            "--match-port", $"{FreePort(SocketType.Dgram, ProtocolType.Udp)}",
-            "--health-port", $"{FreePort(SocketType.Stream, ProtocolType.Tcp)}",
+            "--match-port", $"{FreePorts.Udp()}",
+            "--health-port", $"{FreePorts.Tcp()}",
         ];
         foreach (var word in words) start.ArgumentList.Add(word);
         start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
@@ -107,13 +105,6 @@ public sealed class RealMatchServerTests
         Assert.Equal(1, server.ExitCode);
         Assert.Equal(3, refused);
         Assert.Contains("Server - Ready failed", await said);
-    }
-
-    private static int FreePort(SocketType type, ProtocolType protocol)
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, type, protocol);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
     [Fact]
