@@ -101,8 +101,11 @@ public sealed class PacketTarsier : IDisposable
 
     public byte[] ReadBytes(int count, bool moveReadPos = true) => Take(count, "byte[]", moveReadPos).ToArray();
 
-    /// <summary>Reads all that is left. It throws at the very end, so test <see cref="UnreadLength"/> before an optional tail.</summary>
+    /// <summary>Reads all that is left. It throws at the very end; an optional tail is <see cref="ReadRest"/>.</summary>
     public byte[] ReadBytes(bool moveReadPos = true) => ReadBytes(UnreadLength(), moveReadPos);
+
+    /// <summary>An optional tail: all that is left, or nothing at the very end.</summary>
+    public byte[] ReadRest() => UnreadLength() > 0 ? ReadBytes() : [];
 
     public string ReadString(bool moveReadPos = true)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tarsier.Tests;
 
 /// <summary>Base of tests that use the engine. It is process-wide, so they run one at a time, each on a clean one.</summary>
@@ -50,6 +52,18 @@ public abstract class EngineTest : IDisposable
     });
 
     protected static void Pass(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>Polls and steps until the condition holds; past the time, fails with what it was waiting on.</summary>
+    protected static void StepUntil(Func<bool> done, Action poll, Func<string> waiting, float seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed.TotalSeconds >= seconds) Assert.Fail(waiting());
+            poll();
+            Step();
+        }
+    }
 
     private void Record(LogEntry entry)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Tarsier.Protocol;
 using Tarsier.Protocol.Enet;
@@ -158,17 +157,8 @@ public sealed class ClientMainTests : EngineTest, IExplorationSession
         return T.Read(packet);
     }
 
-    private void RunUntil(Func<bool> done, int seconds = 10)
+    private void RunUntil(Func<bool> done, int seconds = 10) => StepUntil(done, () => server.Poll(1, raised =>
     {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < seconds, $"Still waiting after: {string.Join(", ", happened)}");
-            server.Poll(1, raised =>
-            {
-                if (raised.Type == EnetEventType.Receive) received.Enqueue(raised);
-            });
-            Step();
-        }
-    }
+        if (raised.Type == EnetEventType.Receive) received.Enqueue(raised);
+    }), () => $"Still waiting after: {string.Join(", ", happened)}", seconds);
 }

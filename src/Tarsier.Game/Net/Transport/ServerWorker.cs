@@ -107,13 +107,17 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     // Hanging up raises no event of the library's, so this notice is the only one the main thread gets.
     private void Disconnect(uint connectionId, EnetPeer peer)
     {
-        if (peersToConnectionIDs.Remove(peer, out var known))
-        {
-            ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientDisconnected, known, peer));
-            ConnectionIDToPeers.TryRemove(known, out _);
-        }
+        Forget(peer);
         ConnectionIDToPeers.TryRemove(connectionId, out _);
         peer.DisconnectNow();
+    }
+
+    private void Forget(EnetPeer peer)
+    {
+        if (!peersToConnectionIDs.Remove(peer, out var id)) return;
+
+        ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientDisconnected, id, peer));
+        ConnectionIDToPeers.TryRemove(id, out _);
     }
 
     private void Handle(EnetEvent raised)
@@ -124,11 +128,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
                 Accept(raised.Peer);
                 break;
             case EnetEventType.Disconnect or EnetEventType.Timeout:
-                if (peersToConnectionIDs.Remove(raised.Peer, out var gone))
-                {
-                    ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientDisconnected, gone, raised.Peer));
-                    ConnectionIDToPeers.TryRemove(gone, out _);
-                }
+                Forget(raised.Peer);
                 break;
             case EnetEventType.Oversized:
                 Log.Warning(

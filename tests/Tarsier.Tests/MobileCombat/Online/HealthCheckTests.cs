@@ -1,6 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
 using Tarsier.S7_MBJoin_GM3;
+using Tarsier.Services.Fleet;
 
 namespace Tarsier.Tests.MobileCombat.Online;
 
@@ -9,7 +9,7 @@ public sealed class HealthCheckTests
     [Fact]
     public async Task OnlyAGetOfTheHealthCheckIsOkAndCountsAsASignOfLife()
     {
-        var port = FreePort();
+        var port = (ushort)FreePorts.Tcp();
         var checks = 0;
         var server = new HttpServer(port, () => Interlocked.Increment(ref checks));
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
@@ -32,12 +32,5 @@ public sealed class HealthCheckTests
         }
 
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => http.GetAsync("healthcheck"));
-    }
-
-    private static ushort FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return (ushort)((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

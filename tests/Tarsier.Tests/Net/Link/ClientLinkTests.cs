@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Tarsier.Net;
 using Tarsier.Protocol.Enet;
@@ -124,18 +123,9 @@ public sealed class ClientLinkTests : EngineTest
         return next;
     }
 
-    private void RunUntil(Func<bool> done)
+    private void RunUntil(Func<bool> done) => StepUntil(done, () => server.Poll(1, raised =>
     {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < 10, $"Still waiting; the router heard: {string.Join(", ", router.heard)}");
-            server.Poll(1, raised =>
-            {
-                if (raised.Type == EnetEventType.Connect) peer = raised.Peer;
-                if (raised.Type == EnetEventType.Receive) received.Add(raised);
-            });
-            Step();
-        }
-    }
+        if (raised.Type == EnetEventType.Connect) peer = raised.Peer;
+        if (raised.Type == EnetEventType.Receive) received.Add(raised);
+    }), () => $"Still waiting; the router heard: {string.Join(", ", router.heard)}");
 }

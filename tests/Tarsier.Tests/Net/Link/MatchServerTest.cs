@@ -87,16 +87,8 @@ public abstract class MatchServerTest : EngineTest
     }
 
     /// <summary>Steps the game and polls every wire client until the condition holds.</summary>
-    internal void RunUntil(Func<bool> done, float seconds = 10)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < seconds, "Timed out.");
-            foreach (var wire in wires) wire.Poll();
-            Step();
-        }
-    }
+    internal void RunUntil(Func<bool> done, float seconds = 10) =>
+        StepUntil(done, () => wires.ForEach(wire => wire.Poll()), () => "Timed out.", seconds);
 
     /// <summary>Gives the link time to carry anything that is on its way.</summary>
     internal void Settle(float seconds = 0.3f)

@@ -31,8 +31,6 @@ public sealed class ClientHandler(ClientMain client)
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
 
-    private static byte[] Rest(PacketTarsier packet) => packet.UnreadLength() > 0 ? packet.ReadBytes() : [];
-
     private static PacketHandler Guarded(string number, PacketHandler handle) => packet =>
     {
         try
@@ -85,7 +83,7 @@ public sealed class ClientHandler(ClientMain client)
         var position = NetworkUtils.ReadCompressedVector3(packet.ReadBytes(NetworkUtils.CompressedVector3Size));
         var rotation = NetworkUtils.ReadCompressedRotation(packet.ReadBytes(NetworkUtils.CompressedRotationSize));
         var carriesRecord = kind is NetworkObjectType.Player or NetworkObjectType.Proyectile;
-        var config = new NetworkConfig(carriesRecord ? Rest(packet) : [])
+        var config = new NetworkConfig(carriesRecord ? packet.ReadRest() : [])
         {
             netId = netId,
             owner = owner,
@@ -98,7 +96,7 @@ public sealed class ClientHandler(ClientMain client)
     private void DestroyNetworkObjectRequest(PacketTarsier packet)
     {
         var netId = packet.ReadUint();
-        Registry?.DestroyNetworkObject(netId, Rest(packet));
+        Registry?.DestroyNetworkObject(netId, packet.ReadRest());
     }
 
     private void DisableNetworkObjectRequest(PacketTarsier packet) => Registry?.HideNetworkObject(packet.ReadUint());
@@ -123,11 +121,11 @@ public sealed class ClientHandler(ClientMain client)
         if (owner != 0 || netId != 0)
         {
             if (Registry?.networkObjects.Get(netId) is not { } target) return;
-            target.ReceiveRPC(packet.ReadShort(), Rest(packet), lag1, lag2);
+            target.ReceiveRPC(packet.ReadShort(), packet.ReadRest(), lag1, lag2);
             return;
         }
 
         var type = packet.ReadShort();
-        Scene.Find<IClientRpcRouter>(includeInactive: true)?.HandleServerRPC(type, Rest(packet), lag1, lag2);
+        Scene.Find<IClientRpcRouter>(includeInactive: true)?.HandleServerRPC(type, packet.ReadRest(), lag1, lag2);
     }
 }

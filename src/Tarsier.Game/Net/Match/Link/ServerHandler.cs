@@ -64,8 +64,6 @@ public sealed class ServerHandler(ServerMain server)
         }
     };
 
-    private static byte[] Rest(PacketTarsier packet) => packet.UnreadLength() > 0 ? packet.ReadBytes() : [];
-
     private void confirmConection(uint connection, PacketTarsier packet)
     {
         var serverTime = Utils.TimestampMillis();
@@ -219,7 +217,7 @@ public sealed class ServerHandler(ServerMain server)
         if (owner != connection || !server.IsVerified(connection)) return;
 
         var type = packet.ReadShort();
-        var data = Rest(packet);
+        var data = packet.ReadRest();
         if (Profile.ClientRpcsForOwnObject.Contains(type) && OwnPlayer(connection) is { } player && player._NetId == netId)
         {
             player.ReceiveRPC(type, data, lag, 0);
@@ -247,7 +245,7 @@ public sealed class ServerHandler(ServerMain server)
         if (owner != connection || !server.IsVerified(connection) || SetUp is not { } setUp) return;
 
         if (type == Profile.ClientInScene) setUp.RegisterPlayerInScene(connection);
-        else if (type == Profile.ClientInitMessage) setUp.InitPlayerData(connection, Rest(packet));
+        else if (type == Profile.ClientInitMessage) setUp.InitPlayerData(connection, packet.ReadRest());
     }
 
     private NetworkSyncObjectHub? OwnPlayer(uint connection) =>
