@@ -21,6 +21,7 @@ internal sealed class Fighter(uint id, int team, int life = 300) : INetworkHudPl
     public EffectSlots Effects { get; } = new();
     public List<ArchiveCoolDown> Cooldowns { get; } = [];
     public bool IsRespawning { get; set; }
+    public bool IsInvulnerable { get; set; }
     public sbyte bullet { get; set; } = -1;
     public bool Dead => Life < 1;
     public int color { get; set; }

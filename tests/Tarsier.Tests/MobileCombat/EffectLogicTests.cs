@@ -185,7 +185,7 @@ public sealed class EffectLogicTests : Definitions.DefinitionTest
     {
         var stats = new NP_Stats { lifeextra = 23, attackExtra = -23, regenerateExtra = 0.5f, cooldownExtra = -0.3f };
 
-        EffectLogic.DecayBonuses(stats);
+        EffectLogic.DecayBonuses(stats, CombatProfile.Online);
 
         Assert.Equal((20, -20, 0.43f, -0.26f), (stats.lifeextra, stats.attackExtra, stats.regenerateExtra, stats.cooldownExtra));
     }

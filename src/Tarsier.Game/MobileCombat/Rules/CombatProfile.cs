@@ -34,6 +34,38 @@ public sealed record CombatProfile
         EmptyGroupIsWaste = true,
     };
 
+    /// <summary>The arena's server: every whole amount is cut short, and the arena itself judges whose kill counts.</summary>
+    public static readonly CombatProfile Arena = new()
+    {
+        TurnAmount = CombatMath.Truncated,
+        WholeAmount = CombatMath.Truncated,
+        LimitsCountRunes = false,
+        Purifies = Banes,
+        MirrorCountsInBalance = false,
+        CreditsGroupKills = true,
+        MirrorKillGoesToWeaver = false,
+        EmptyGroupIsWaste = false,
+        ReportsEveryKill = true,
+    };
+
+    /// <summary>The arena's tutorial on the device: attack and resistance weigh on 600, and a restart keeps the life bonus.</summary>
+    public static readonly CombatProfile ArenaTutorial = Arena with { Weighting = 600, RespawnDecay = 1.25f, DecaysLifeBonus = false };
+
+    /// <summary>Added to attack and to resistance before one is weighed against the other.</summary>
+    public int Weighting { get; init; } = GameLogic.factor;
+
+    /// <summary>How a blow, a heal and a stack turn their amounts whole.</summary>
+    public Func<float, int> WholeAmount { get; init; } = CombatMath.Rounded;
+
+    /// <summary>Whether every blow that fells a fighter is reported, by a teammate or itself too, rather than only a rival's.</summary>
+    public bool ReportsEveryKill { get; init; }
+
+    /// <summary>What a restart divides the stacks' bonuses by.</summary>
+    public float RespawnDecay { get; init; } = 1.15f;
+
+    /// <summary>Whether a restart shrinks the life bonus along with the others.</summary>
+    public bool DecaysLifeBonus { get; init; } = true;
+
     /// <summary>How a turn of Hurt or Recover turns its amount whole.</summary>
     public required Func<float, int> TurnAmount { get; init; }
 

@@ -10,8 +10,6 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
 {
     public const int AtCast = 1, AtHit = 2;
 
-    private const float RespawnDecay = 1.15f;
-
     /// <summary>Stands in for the runes where the limits don't weigh them.</summary>
     private static readonly NP_Stats NoRunes = new();
 
@@ -91,14 +89,15 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         if (combatant.Life >= 1) CoolDown(combatant.Cooldowns, seconds);
     }
 
-    /// <summary>At a restart the stacks' bonuses shrink by 1.15; the floats keep two decimals.</summary>
-    public static void DecayBonuses(NP_Stats stats)
+    /// <summary>At a restart the stacks' bonuses shrink by the profile's decay; the floats keep two decimals.</summary>
+    public static void DecayBonuses(NP_Stats stats, CombatProfile profile)
     {
-        stats.lifeextra = CombatMath.Rounded(stats.lifeextra / RespawnDecay);
-        stats.attackExtra = CombatMath.Rounded(stats.attackExtra / RespawnDecay);
-        stats.resistanceExtra = CombatMath.Rounded(stats.resistanceExtra / RespawnDecay);
-        stats.regenerateExtra = CombatMath.Rounded(stats.regenerateExtra * 100 / RespawnDecay) / 100f;
-        stats.cooldownExtra = CombatMath.Rounded(stats.cooldownExtra * 100 / RespawnDecay) / 100f;
+        var decay = profile.RespawnDecay;
+        if (profile.DecaysLifeBonus) stats.lifeextra = CombatMath.Rounded(stats.lifeextra / decay);
+        stats.attackExtra = CombatMath.Rounded(stats.attackExtra / decay);
+        stats.resistanceExtra = CombatMath.Rounded(stats.resistanceExtra / decay);
+        stats.regenerateExtra = CombatMath.Rounded(stats.regenerateExtra * 100 / decay) / 100f;
+        stats.cooldownExtra = CombatMath.Rounded(stats.cooldownExtra * 100 / decay) / 100f;
     }
 
     private static int SpecialOf(Effect id) => id switch
@@ -171,7 +170,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     private void Stack(NP_Stats s, NP_Effect effect)
     {
         var v = ArchiveStats.GetAmount(effect.damagetype, BaseOf(s, effect.id), effect.damage);
-        var whole = CombatMath.Rounded(v);
+        var whole = profile.WholeAmount(v);
         var r = profile.LimitsCountRunes ? s : NoRunes;
         switch (effect.id)
         {
@@ -239,9 +238,14 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
             return;
         }
 
+        if (holder.IsInvulnerable) return;
+
         var taken = Math.Min(amount, holder.Life);
         holder.Life -= taken;
         ledger.Damaged(new(weaver, holder, effect.archive, taken, BlowSource.Turn));
-        if (holder.Life < 1 && weaver is not null && weaver.Team != holder.Team) ledger.Killed(holder, weaver, effect.archive);
+        if (holder.Life < 1 && weaver is not null && (profile.ReportsEveryKill || weaver.Team != holder.Team))
+        {
+            ledger.Killed(holder, weaver, effect.archive);
+        }
     }
 }

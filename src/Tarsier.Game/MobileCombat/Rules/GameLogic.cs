@@ -41,9 +41,11 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
 
     private static bool Reachable(ICombatant combatant) => combatant.Life >= 1 && !combatant.IsRespawning;
 
-    private static float Weigh(ICombatant dealer, ICombatant receiver) =>
-        (float)(dealer.Stats.attack + factor + dealer.Stats.attackExtra)
-        / (receiver.Stats.resistance + factor + receiver.Stats.resistanceExtra);
+    private float Weigh(ICombatant dealer, ICombatant receiver) =>
+        (float)(dealer.Stats.attack + profile.Weighting + dealer.Stats.attackExtra)
+        / (receiver.Stats.resistance + profile.Weighting + receiver.Stats.resistanceExtra);
+
+    private int Whole(float amount) => Math.Max(0, profile.WholeAmount(amount));
 
     private static float Wasted(int effective, int nominal) => 1 - (float)effective / nominal;
 
@@ -79,7 +81,7 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
     private void GroupDamage(ref Tally tally, in Cast cast, int sign, bool own)
     {
         var (effective, nominal, reached) = (0, 0, 0);
-        var credit = !own && profile.CreditsGroupKills;
+        var credit = profile.ReportsEveryKill || (!own && profile.CreditsGroupKills);
         foreach (var member in _group)
         {
             if (!Reachable(member)) continue;
@@ -133,7 +135,7 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
         ref Tally tally, in Cast cast, ICombatant receiver, int sign, BlowSource source, bool creditKill)
     {
         var raw = cast.DamageOn(receiver) - receiver.Effects.Shield;
-        var dealt = CombatMath.Whole(Weigh(cast.Caster, receiver) * raw);
+        var dealt = Whole(Weigh(cast.Caster, receiver) * raw);
         var taken = Math.Min(receiver.Life, dealt);
         tally.Damage += sign * taken;
         if (cast.Apply) Hurt(cast, receiver, dealt, new(cast.Caster, receiver, cast.Archive.Id, taken, source), creditKill);
@@ -146,13 +148,13 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
         var caster = cast.Caster;
         var amount = cast.DamageOn(caster);
         var shield = caster.Effects.Shield;
-        var dealt = roundTwice && shield != 0
-            ? Math.Max(0, CombatMath.Rounded(CombatMath.Rounded(amount) - shield))
-            : CombatMath.Whole(amount - shield);
+        var dealt = roundTwice
+            ? CombatMath.Whole(shield != 0 ? CombatMath.Rounded(amount) - shield : amount)
+            : Whole(amount - shield);
         var taken = Math.Min(caster.Life, dealt);
         tally.Damage -= taken;
         tally.Waste += Wasted(taken, dealt);
-        if (cast.Apply) Hurt(cast, caster, dealt, new(caster, caster, cast.Archive.Id, taken, source), creditKill: false);
+        if (cast.Apply) Hurt(cast, caster, dealt, new(caster, caster, cast.Archive.Id, taken, source), profile.ReportsEveryKill);
     }
 
     private void Heal(ref Tally tally, in Cast cast, ICombatant receiver, int sign, BlowSource source)
@@ -163,7 +165,7 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
 
     private (int Given, int Meant) HealOne(ref Tally tally, in Cast cast, ICombatant receiver, int sign, BlowSource source)
     {
-        var meant = CombatMath.Whole(cast.HealOn(receiver));
+        var meant = Whole(cast.HealOn(receiver));
         var given = Math.Min(meant, receiver.Stats.MaxLife - receiver.Life);
         tally.Heal += sign * given;
         if (!cast.Apply) return (given, meant);
@@ -204,7 +206,10 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
 
     private void CreditKill(ICombatant victim, int lifeBefore, ICombatant killer, int archiveId)
     {
-        if (lifeBefore >= 1 && victim.Life < 1 && killer.Team != victim.Team) ledger.Killed(victim, killer, archiveId);
+        if (lifeBefore >= 1 && victim.Life < 1 && (profile.ReportsEveryKill || killer.Team != victim.Team))
+        {
+            ledger.Killed(victim, killer, archiveId);
+        }
     }
 
     private struct Tally

@@ -33,6 +33,9 @@ public interface ICombatant
     /// <summary>Between its death and its return, when nothing but its own restart may touch it.</summary>
     bool IsRespawning { get; }
 
+    /// <summary>Untouchable for a while after a restart: a turn of Hurt passes it by.</summary>
+    bool IsInvulnerable => false;
+
     /// <summary>What a Purification frees this fighter of, where its own handling differs from its mode's; none keeps the mode's.</summary>
     IReadOnlyCollection<Effect>? Purifies => null;
 

@@ -289,7 +289,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         Cooldowns.Clear();
         EffectLogic.RemoveEffect(this, EffectSlots.AllEffects);
         Particles = maxParticles;
-        EffectLogic.DecayBonuses(Stats);
+        EffectLogic.DecayBonuses(Stats, CombatProfile.Offline);
         Life = Stats.MaxLife;
         indicators.ChangeArchiveImage(null);
         (shootanimationFlag, animationState) = (false, NP_AnimationStates.none);

@@ -156,7 +156,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         _clearing = false;
         player.Rpcs.RPCEffect(null, (int)EffectSlots.AllEffects);
         player.particles = player.MaxParticlesPlayer;
-        EffectLogic.DecayBonuses(player.Stats);
+        EffectLogic.DecayBonuses(player.Stats, CombatProfile.Online);
         player.life = player.Stats.MaxLife;
         if (player.playerData.isBot) player.botDriver.Reset();
     }
