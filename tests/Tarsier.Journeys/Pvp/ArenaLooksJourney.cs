@@ -37,6 +37,7 @@ internal sealed class ArenaLooksJourney() : Journey("pvp-looks")
         var chest = Spotter.TorsoOf(rival) + Vector3.UnitY * Chest;
 
         await ShotsInFlight(player, chest);
+        await ShotComingIn(player, chest);
         foreach (var id in AtOnce) await OnTheRival(player, ArchiveModels + id, chest, $"cast-{id}");
         foreach (var marker in Markers) await OnTheRival(player, Effects + marker, chest, $"on-rival-{marker}");
         for (var number = 0; number < 3; number++)
@@ -66,6 +67,17 @@ internal sealed class ArenaLooksJourney() : Journey("pvp-looks")
 
         await player.Shot("shots-in-flight", FlightSeconds * 0.3f);
         shots.ForEach(shot => shot.Destroy());
+    }
+
+    /// <summary>What the target sees: a rival's shot on its way from their body to the camera.</summary>
+    private static async Task ShotComingIn(Player player, Vector3 chest)
+    {
+        var eye = Spotter.Eye.Position;
+        var shot = Scene.Add(Model.Build(ArchiveModels + Flying[2]));
+        shot.Rotation = Quaternion.LookRotation(eye - chest);
+        _ = Tween.Run(shot, FlightSeconds, share => shot.Position = Vector3.Lerp(chest, eye, share * 0.7f)).Loop();
+        await player.Shot("shot-coming-in", FlightSeconds * 0.5f);
+        shot.Destroy();
     }
 
     private static async Task OnTheRival(Player player, string key, Vector3 chest, string name, float settling = 0.8f)
