@@ -72,6 +72,9 @@ public sealed class BlazePoseARSample : Component
         return [largest, index];
     }
 
+    /// <summary>Whether the camera's pictures are taken as they come, which shows the room mirrored.</summary>
+    public bool IsMirrorView => m_Transformation == CpuImageTransformation.None;
+
     public void SetMirrorView(bool active) =>
         m_Transformation = active ? CpuImageTransformation.None : CpuImageTransformation.MirrorX;
 
