@@ -71,7 +71,7 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         Assert.Equal(ShirtColor.Red, records[^1].color);
         var (shoulders, half) = ((records[^1].Keypoint(11) + records[^1].Keypoint(12)).X / 2, records[^1].widthMax / 2f);
         Assert.True(mirrored ? shoulders > half : shoulders < half, $"the body is at {shoulders} across {2 * half}");
-        Assert.True(records[^1].Keypoint(11).X > records[^1].Keypoint(12).X, "mirrored or not, a body facing the camera has its left on the right");
+        Assert.True(records[^1].Keypoint(11).X > records[^1].Keypoint(12).X, "mirrored or not, a body facing us has its left on the right");
     }
 
     [Fact]

@@ -50,10 +50,12 @@ public sealed class SyntheticPoseEstimator(RoomPeople room, int seed) : IPoseEst
     private PoseEstimate Estimate(IReadOnlyList<PersonSighting> sighting, int width, int height, bool mirrored)
     {
         var found = Estimate(sighting, width, height);
-        return mirrored && found.Landmarks is { } points ? new(found.Person is { } person ? Mirror(person) : null, Mirror(points)) : found;
+        if (!mirrored || found.Landmarks is not { } points) return found;
+        return new(found.Person is { } person ? Mirror(person) : null, Mirror(points));
     }
 
-    private static PersonDetection Mirror(PersonDetection person) => person with { Centre = person.Centre with { X = 1 - person.Centre.X } };
+    private static PersonDetection Mirror(PersonDetection person) =>
+        person with { Centre = person.Centre with { X = 1 - person.Centre.X } };
 
     private static PoseLandmarks Mirror(PoseLandmarks points)
     {
