@@ -1,9 +1,10 @@
+using Tarsier.Inventory;
 using Tarsier.Kit;
 
 namespace Tarsier.PVP;
 
 /// <summary>What the menu's help pages say: the six how-to steps, and each preset's introduction and rules.</summary>
-public static class PvpHelp
+internal static class PvpHelp
 {
     public const int Presets = 4;
 
@@ -21,8 +22,8 @@ public static class PvpHelp
         ["respawn", "endless", "clock"],
     ];
 
-    public static IReadOnlyList<HelpStep> HowToPlay { get; } =
-        [.. HowToTopics.Select((topic, i) => new HelpStep(Art + "howto-" + topic, Copy.PVP($"howTo{i + 1}Title"), Copy.PVP($"howTo{i + 1}")))];
+    public static IReadOnlyList<HelpPanel.Page> HowToPlay { get; } =
+        [.. HowToTopics.Select((topic, i) => new HelpPanel.Page(Art + "howto-" + topic, Copy.PVP($"howTo{i + 1}Title"), Copy.PVP($"howTo{i + 1}")))];
 
     public static Copy PresetName(int preset) => Copy.PVP($"preset{preset}Name");
 
@@ -32,12 +33,10 @@ public static class PvpHelp
     public static string VideoKey(int preset) => $"preset{preset}Video";
 
     /// <summary>The introduction, then one step for each rule of the preset.</summary>
-    public static IReadOnlyList<HelpStep> Preset(int preset) =>
+    public static IReadOnlyList<HelpPanel.Page> Preset(int preset) =>
     [
-        new(Art + "preset-" + preset, PresetName(preset), Copy.PVP($"preset{preset}Intro")),
+        new(Art + "preset-" + preset, Copy.PVP("presetAbout"), Copy.PVP($"preset{preset}Intro")),
         .. RuleTopics[preset].Select((topic, i) =>
-            new HelpStep(Art + "rule-" + topic, Copy.PVP($"rule{char.ToUpperInvariant(topic[0])}{topic[1..]}"), Copy.PVP($"preset{preset}Rule{i + 1}"))),
+            new HelpPanel.Page(Art + "rule-" + topic, Copy.PVP($"rule{char.ToUpperInvariant(topic[0])}{topic[1..]}"), Copy.PVP($"preset{preset}Rule{i + 1}"))),
     ];
-
-    public sealed record HelpStep(string Picture, Copy Title, Copy Text);
 }

@@ -62,11 +62,13 @@ public sealed class LoadBar_Controller : Component
         Draw();
     }
 
-    private static string OrbName(OrbScriptable? orb) => orb is null ? "" : AppSettings.Instance.Language switch
+    // Our orbs' names already say that they are orbs, and the word isn't said twice.
+    private static string OrbName(OrbScriptable? orb) => orb is null ? "" : (AppSettings.Instance.Language, orb.Name) switch
     {
-        AppSettings.Spanish => "orbe " + orb.Name,
-        AppSettings.English => orb.Name + " orb",
-        _ => orb.Name,
+        (_, var name) when name.Contains("orb", StringComparison.OrdinalIgnoreCase) => name,
+        (AppSettings.Spanish, var name) => "orbe " + name,
+        (AppSettings.English, var name) => name + " orb",
+        (_, var name) => name,
     };
 
     private void Draw() => (ProgressText.Text, loadBar.Value) = (bar.ProgressText, bar.Fill);

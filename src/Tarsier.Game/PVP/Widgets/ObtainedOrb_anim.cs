@@ -23,8 +23,8 @@ public sealed class ObtainedOrb_anim : Component
         enabledItem.SetActive(true);
         light.SetActive(true);
         initpos = Object.Frame.Position;
-        lightinitSize = light.Frame.Size;
-        light.Frame.Size = Vector2.Zero;
+        lightinitSize = light.Frame.SizeDelta;
+        light.Frame.SizeDelta = Vector2.Zero;
         started = true;
     }
 
@@ -41,6 +41,6 @@ public sealed class ObtainedOrb_anim : Component
         t += speed * Clock.DeltaTime;
         var done = Math.Clamp(t, 0, 1);
         Object.Frame.Position = initpos + (finalpos - initpos) * done;
-        light.Frame.Size = lightinitSize * done;
+        light.Frame.SizeDelta = lightinitSize * done;
     }
 }

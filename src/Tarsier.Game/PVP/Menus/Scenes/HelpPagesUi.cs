@@ -1,3 +1,4 @@
+using Tarsier.Inventory;
 using Tarsier.Kit;
 
 namespace Tarsier.PVP;
@@ -8,7 +9,6 @@ namespace Tarsier.PVP;
 /// </summary>
 public static class HelpPagesUi
 {
-    private const float PictureSize = 700;
     private const float HeaderRoom = 200;
     private const float FooterRoom = 240;
     private const float FooterWidth = 680;
@@ -18,8 +18,8 @@ public static class HelpPagesUi
     {
         var (steps, footer) = (Steps(PvpHelp.HowToPlay), new Footer());
         var back = Ui.BackButton().Sounding(null).Named("Leave how to play");
-        var omit = Ui.TextButton(Copy.PVP("howToSkip")).Sounding(null).Named("Skip");
-        var end = Ui.PrimaryButton(Copy.PVP("howToDone")).Sounding(null).Named("Done").Wide(EndWidth);
+        var omit = Ui.TextButton(Copy.PVP("howToSkip")).Sounding(null).Named("Skip").Hidden();
+        var end = Ui.PrimaryButton(Copy.PVP("howToDone")).Sounding(null).Named("Done").Wide(EndWidth).Hidden();
         var confirm = SkipQuestion(out var skip, out var stay);
         var page = Page("HowToPlay", Ui.Header(back, Ui.Title(Copy.PVP("howToTitle")), omit), steps, footer.Holding(end), confirm);
 
@@ -72,15 +72,7 @@ public static class HelpPagesUi
                 .. over,
             ]);
 
-    private static SnapScroll Steps(IEnumerable<PvpHelp.HelpStep> steps) => Ui.Pager(steps.Select(Laid)).Named("Steps");
-
-    private static SceneObject Laid(PvpHelp.HelpStep step)
-    {
-        var picture = Ui.Picture(step.Picture).Sized(PictureSize).With(new Idle { Bob = 8 });
-        var words = Ui.Card(Ui.Heading(step.Title), Ui.Body(step.Text).Tinted(Palette.Muted)).Padded(Space.Huge);
-        var stage = Ui.Group("Picture", picture.At(Anchor.Center)).Tall(PictureSize);
-        return Ui.Group("Step", Ui.Column(Space.Huge, stage, words).Stretched(Space.Edge));
-    }
+    private static SnapScroll Steps(IEnumerable<HelpPanel.Page> steps) => Ui.Pager(steps.Select(HelpPanel.Laid)).Named("Steps");
 
     private static SceneObject SkipQuestion(out KitButton skip, out KitButton stay) => Ui.Modal(
         "Skip how to play",
