@@ -2,5 +2,14 @@ namespace Tarsier.PVP;
 
 internal static class PvpContent
 {
-    public static void Register(Catalogue catalogue) => catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
+    /// <summary>Where the match object pool finds the three impacts of a projectile's end.</summary>
+    public const string ImpactsFolder = "PVP/Prefabs/VFX/Impacts/";
+
+    private const string ImpactModels = "PVP/Models/Impacts/";
+
+    public static void Register(Catalogue catalogue)
+    {
+        catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
+        S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);
+    }
 }
