@@ -50,7 +50,7 @@ public sealed class ArenaEffectViews(IArenaViewHost host)
     {
         var effect = removed.Effect;
         var definition = Core.Get<EffectScriptable>((int)effect.id);
-        if (host.IsLocal && definition is not null) host.uiIndicators?.SetEffect(definition, true, 0);
+        if (host.IsLocal && definition is not null) host.uiIndicators?.SetEffect(definition, true, 0).Forget(nameof(Removed));
         else if (definition is not null) host.uiNoLocalIndicators?.SetEffect(definition, true).Forget(nameof(Removed));
 
         if (host.IsLocal && effect.specialEffect == NP_Effect.Delirious) host.uiIndicators?.castScript?.effect = 0;
@@ -77,7 +77,7 @@ public sealed class ArenaEffectViews(IArenaViewHost host)
         if (host.IsLocal)
         {
             visual = Pool?.Instantiate(key, PoolSlots.EffectView, parent: host.effectHolder);
-            if (definition is not null) host.uiIndicators?.SetEffect(definition, false, effect.duration);
+            if (definition is not null) host.uiIndicators?.SetEffect(definition, false, effect.duration).Forget(nameof(Held));
         }
         else
         {

@@ -69,6 +69,8 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
     public TutorialBot Bot { get; } = new();
 
+    public ArenaLogLines Logs { get; } = new();
+
     public ArenaArFollow Ar { get; } = new();
 
     public bool _SyncReady => _SyncFlag;
@@ -182,7 +184,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (Tutorial is { step: ClickStep } tutorial)
         {
             tutorial.clickTimer = 0;
-            tutorial.clickAnimation?.SetActive(false);
+            tutorial.clickAnimation.SetActive(false);
             tutorial.StartClickCoroutine();
         }
 
@@ -206,7 +208,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
     {
         if (Rules?.Shoot(Combat, _bullet) is not { } archive) return;
 
-        if (Tutorial is { step: DefendStep } tutorial && archive.Id == PersaArchive && tutorial.fingerPersaCast?.ActiveSelf == true)
+        if (Tutorial is { step: DefendStep } tutorial && archive.Id == PersaArchive && tutorial.fingerPersaCast.ActiveSelf)
         {
             tutorial.fingerPersaCast.SetActive(false);
         }
@@ -382,10 +384,11 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         _View?.SetActive(true);
         _ARCamera = Object.Find(ArCameraPath);
         ARPoseDriver = _ARCamera?.Get<ML_ARPoseDriver>();
-        uiIndicators?.Init(this);
+        uiIndicators?.Init(this, isTutorial: true);
         uiIndicators?.UpdateLife(locallife, Combat.Stats.MaxLife, true);
         uiIndicators?.UpdateParticles(localparticles, maxParticles, true);
         debugCanvas?.Enable(debugCanvasActive);
+        Logs.Register();
         if (blazePose is not null && IsRunning) blazePose.OnNewData += BodyDataEvent;
     }
 
@@ -401,6 +404,9 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
     private void LocalFrame()
     {
         Ar.Step(ARPoseDriver, Object);
+        Logs.Show(ArenaLogLines.Tracking, Ar.State);
+        Logs.Show(ArenaLogLines.Place, "P: " + ArenaLogLines.Figures(Object.Position));
+        Logs.Show(ArenaLogLines.Turn, "R: " + ArenaLogLines.Figures(Object.Rotation.EulerAngles));
         if (outOfGame)
         {
             uiIndicators?.RestartAll();
@@ -485,7 +491,9 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (appSettings is not { } settings) return;
 
         var calibration = new BodyCalibrationData { Depth = settings.calibDepth, Pixel = settings.calibPixel, Meter = settings.calibMeter };
+        if (result.detect) Logs.Show(ArenaLogLines.Colour, "Color: " + ShirtColor.Label(result.color));
         var seen = Aiming.BodyDataEvent(result, Registry, calibration);
+        if (seen is not null) Logs.Show(ArenaLogLines.Aim, Aiming.Log);
         if (seen is not null && Tutorial?.step == TutorialHooksStep1)
         {
             Quest(PVP_QuestManager.QuestAction.Find, PVP_QuestManager.ElementType.Skeleton, -1);
