@@ -24,7 +24,7 @@ public sealed class TutorialBotTests
         var shots = Enumerable.Range(0, 20).Select(_ => bot.Step(0.3f, _ => false)).Where(shot => shot is not null).ToList();
 
         Assert.Equal(5, shots.Count);
-        Assert.All(shots, shot => Assert.Equal(-1, shot));
+        Assert.All(shots, shot => Assert.Equal((sbyte)-1, shot!.Value));
         Assert.True(bot.RefillsBeforeShot);
     }
 
