@@ -47,6 +47,12 @@ internal sealed class ArenaLooksJourney() : Journey("pvp-looks")
 
         foreach (var id in AtOnce.Take(3)) await InFrontOfTheCamera(player, Flashes + id, $"flash-{id}", settling: 0.3f);
         foreach (var view in OwnViews) await InFrontOfTheCamera(player, EffectViews + view, $"own-{view}", settling: 1);
+
+        var everyArchive = Assets.Catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(ArchiveModels, StringComparison.Ordinal));
+        foreach (var sheet in everyArchive.OrderBy(key => int.Parse(key[ArchiveModels.Length..])).GroupBy(_ => "PVP/Models/Archives"))
+        {
+            await ContactSheetsJourney.Shoot(player, sheet, ContactSheetsJourney.Turned);
+        }
     }
 
     /// <summary>Each flying archive sent at the rival, a little after the one before, so that all are in the air at once.</summary>
