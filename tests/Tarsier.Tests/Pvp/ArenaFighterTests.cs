@@ -164,7 +164,8 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     private ArenaFighter Fighter(uint owner, int team, MBArchive? archive = null, ArenaRespawn? respawn = null)
     {
         var fighter = new ArenaFighter(owner, respawn ?? ArenaRespawn.Tutorial(_ => false), told);
-        fighter.playerData = new() { team = team, stats = new() { life = 300, attack = 100, resistance = 100, regenerate = 1, cooldown = 1 } };
+        var stats = new NP_Stats { life = 300, attack = 100, resistance = 100, regenerate = 1, cooldown = 1 };
+        fighter.playerData = new() { team = team, stats = stats };
         (fighter.life, fighter.particles) = (300, 10);
         if (archive is not null) fighter.archives.Add(archive);
         fighters.Add(fighter);

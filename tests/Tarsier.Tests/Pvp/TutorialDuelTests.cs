@@ -18,7 +18,8 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
             var me = Fighter(1, camera.Object, Vector3.Zero, 0);
             var rival = Fighter(2, new SceneObject(), new(0, 0, 4), 180);
             var referee = new TutorialArenaC();
-            Scene.Add(new SceneObject("Duel").Holding(me.Object, rival.Object).With(registry, referee, new PvpMetrics(), new PVP_ObjectPool()));
+            var duel = new SceneObject("Duel").Holding(me.Object, rival.Object);
+            Scene.Add(duel.With(registry, referee, new PvpMetrics(), new PVP_ObjectPool()));
             return (me, rival, referee);
         });
         Step(3);
@@ -102,8 +103,13 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         ArenaPlayerTemplate.FitBody(parts.Simulation, local: owner == 1);
         var player = new TutorialPlayer_M1
         {
-            _Owner = owner, _View = parts.View, _View_2 = parts.View2, effectHolder = parts.Effects, flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant, occlusion = parts.Occlusion,
+            _Owner = owner,
+            _View = parts.View,
+            _View_2 = parts.View2,
+            effectHolder = parts.Effects,
+            flashesHolder = parts.Flashes,
+            instantHolder = parts.Instant,
+            occlusion = parts.Occlusion,
         };
         parts.Root.Add(player);
         (parts.Root.Position, parts.Root.Rotation) = (at, Quaternion.Euler(0, yaw, 0));

@@ -3,7 +3,7 @@ using Tarsier.S7_GM2;
 
 namespace Tarsier.PVP;
 
-/// <summary>Where and how a projectile that ended shows it: a burst on what it met, the archive's impact sound, its family's colour.</summary>
+/// <summary>How a projectile that ended shows it: a burst on what it met, in its family's colour, with its impact sound.</summary>
 public static class ArenaImpact
 {
     public const byte Plain = 0, Hit = 1, Missed = 2, Barrier = 3;
@@ -27,7 +27,8 @@ public static class ArenaImpact
     };
 
     /// <summary>Shows the impact of a projectile whose root ends here.</summary>
-    public static void Show(SceneObject root, MBArchive? archive, byte hitState, string[] hitOptions, int mask, LocalGameIndicatorsPlayer? hud)
+    public static void Show(
+        SceneObject root, MBArchive? archive, byte hitState, string[] hitOptions, int mask, LocalGameIndicatorsPlayer? hud)
     {
         var (position, rotation) = Place(root, mask);
         if (PVP_ObjectPool.Current?.Instantiate(KeyOf(hitState), PoolSlots.Object) is not { } impact) return;

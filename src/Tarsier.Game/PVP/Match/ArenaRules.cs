@@ -54,7 +54,7 @@ public sealed class ArenaRules
         return archive.canCollide(target.Team, shooter.Team) ? archive : null;
     }
 
-    /// <summary>An accepted hit on <paramref name="target"/>: its effects, damage and heal. False while the target is untouchable.</summary>
+    /// <summary>An accepted hit on <paramref name="target"/>: its effects, damage and heal. False while it is untouchable.</summary>
     public bool HitCompleted(ArenaFighter target, ArenaFighter shooter, MBArchive archive)
     {
         if (target.invulnerable) return false;

@@ -114,7 +114,8 @@ public sealed class PVP_ObjectPool : ControllerInstance<PVP_ObjectPool>, SyncObj
         await Core.WaitLoad();
         poolDictionary = [];
         File(PlayerKey, new(Assets.GetOrLog<ObjectTemplate>(PlayerTemplate)));
-        if (Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId) is { } basic) File(ArchiveKey(basic), ArchiveSlots(basic));
+        var basic = Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId);
+        if (basic is not null) File(ArchiveKey(basic), ArchiveSlots(basic));
         File(Invulnerable, new(null, null, null, Assets.GetOrLog<ObjectTemplate>(MarkerFolder + Invulnerable)));
         File(KnockOut, new(null, null, null, Assets.GetOrLog<ObjectTemplate>(MarkerFolder + KnockOut)));
         foreach (var path in extrasPaths)

@@ -65,7 +65,7 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
         TakeLife(killed);
     }
 
-    /// <summary>Ends the tutorial once, behind the loading screen, for home (or the PVP menu with <paramref name="endTutorial"/>).</summary>
+    /// <summary>Ends the tutorial once, behind the loading screen, for home (the PVP menu with <paramref name="endTutorial"/>).</summary>
     public void EndGame(int[] winnerTeams, int endCondition, bool endTutorial = false)
     {
         if (!isRunning) return;

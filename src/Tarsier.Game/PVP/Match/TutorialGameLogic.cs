@@ -48,7 +48,8 @@ public static class TutorialGameLogic
             case CastForm when roster.Find(extra[SubjectAt]) is { } caster:
                 rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, _archive, out _, out _);
                 break;
-            case HitForm when extra.Length > ShooterAt && roster.Find(extra[SubjectAt]) is { } hit && roster.Find(extra[ShooterAt]) is { } shooter:
+            case HitForm when extra.Length > ShooterAt && roster.Find(extra[SubjectAt]) is { } hit
+                && roster.Find(extra[ShooterAt]) is { } shooter:
                 rules.Damage.ArchiveCalculations(GameLogic.AimedPart, true, shooter, hit, _archive, out _, out _);
                 break;
         }

@@ -262,7 +262,11 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
         HitDamageAndHeal(_archive.Id, Owner, _shooter.Owner);
         var step = Tutorial?.step;
-        if (!IsLocal && step is ClickStep or EscarlataStep) Quest(PVP_QuestManager.QuestAction.Hit, PVP_QuestManager.ElementType.Proyectile, _archive.Id);
+        if (!IsLocal && step is ClickStep or EscarlataStep)
+        {
+            Quest(PVP_QuestManager.QuestAction.Hit, PVP_QuestManager.ElementType.Proyectile, _archive.Id);
+        }
+
         if (IsLocal && step == DefendStep && Slots.Guard is not null)
         {
             Quest(PVP_QuestManager.QuestAction.Defend, PVP_QuestManager.ElementType.Proyectile, -1);
@@ -504,7 +508,12 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
     {
         var record = new NPro_Data
         {
-            id = archive.Id, team = playerData.team, target = target, angle = angle, depth = depth, archiveLevels = [.. archive.levels],
+            id = archive.Id,
+            team = playerData.team,
+            target = target,
+            angle = angle,
+            depth = depth,
+            archiveLevels = [.. archive.levels],
         };
         if (InstantiateObject(PVP_ObjectPool.ArchiveKey(archive.info)) is not { } projectile) return;
 

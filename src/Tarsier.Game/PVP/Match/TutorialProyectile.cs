@@ -152,10 +152,11 @@ public sealed class TutorialProyectile : Component, ITriggerListener
 
         scalerTime += Clock.FixedStep;
         scaleSaver = Math.Min(1, scalerTime / (MaxDistance / SpeedFile * GrowShare) + GrowFrom);
-        for (var i = 0; i < Root.Children.Count && i < originalscale.Count; i++) Root.Children[i].LocalScale = originalscale[i] * scaleSaver;
+        var children = Root.Children;
+        for (var i = 0; i < children.Count && i < originalscale.Count; i++) children[i].LocalScale = originalscale[i] * scaleSaver;
     }
 
-    /// <summary>Once, on the shooter's camera, at the target's depth: the projectile's circle on the screen against the body's box.</summary>
+    /// <summary>Once, on the shooter's camera at the target's depth: the projectile's circle on the screen against the box.</summary>
     private void CameraHitTest()
     {
         if (isLocalOnly || isReceiver || haveCheckHit || _playerShooter is not { } shooter || archive is null) return;

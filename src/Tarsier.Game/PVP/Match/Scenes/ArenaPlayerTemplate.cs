@@ -17,7 +17,8 @@ public static class ArenaPlayerTemplate
 
     private static readonly Vector3 FlashPlace = new(0, -0.12f, 0.5f), EffectPlace = new(0, -0.2f, 0.7f);
 
-    private static readonly string[] Boxes = ["Head", "Body", "ArmL_1", "ArmL_2", "ArmR_1", "ArmR_2", "LegL_1", "LegL_2", "LegR_1", "LegR_2"];
+    private static readonly string[] Boxes =
+        ["Head", "Body", "ArmL_1", "ArmL_2", "ArmR_1", "ArmR_2", "LegL_1", "LegL_2", "LegR_1", "LegR_2"];
 
     /// <summary>The parts, before a match or the tutorial gives them their behaviour.</summary>
     public sealed record Parts(SceneObject Root, SceneObject Simulation, SceneObject View, SceneObject Camera, SceneObject View2,
@@ -38,8 +39,16 @@ public static class ArenaPlayerTemplate
         var boxes = Array.ConvertAll(Boxes, name => Model.Build(Occluder).Named(name));
         var occlusion = new SqueletonOcclusion
         {
-            Head = boxes[0], Body = boxes[1], ArmL_1 = boxes[2], ArmL_2 = boxes[3], ArmR_1 = boxes[4], ArmR_2 = boxes[5],
-            LegL_1 = boxes[6], LegL_2 = boxes[7], LegR_1 = boxes[8], LegR_2 = boxes[9],
+            Head = boxes[0],
+            Body = boxes[1],
+            ArmL_1 = boxes[2],
+            ArmL_2 = boxes[3],
+            ArmR_1 = boxes[4],
+            ArmR_2 = boxes[5],
+            LegL_1 = boxes[6],
+            LegL_2 = boxes[7],
+            LegR_1 = boxes[8],
+            LegR_2 = boxes[9],
         };
         var view2 = new SceneObject("View_2").Holding(boxes).With(occlusion);
         var instant = new SceneObject("instantHolder") { LocalPosition = Chest };
@@ -52,7 +61,8 @@ public static class ArenaPlayerTemplate
     public static void FitBody(SceneObject simulation, bool local)
     {
         var capsule = simulation.Require<CapsuleCollider>();
-        (capsule.Radius, capsule.Height, capsule.Center) = local ? (HeadRadius, 2 * HeadRadius, Vector3.Zero) : (BodyRadius, BodyHeight, BodyCentre);
+        (capsule.Radius, capsule.Height, capsule.Center) =
+            local ? (HeadRadius, 2 * HeadRadius, Vector3.Zero) : (BodyRadius, BodyHeight, BodyCentre);
     }
 
     private static SceneObject Body()
