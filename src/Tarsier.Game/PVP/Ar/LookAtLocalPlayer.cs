@@ -1,19 +1,19 @@
 namespace Tarsier.PVP;
 
-/// <summary>Keeps its object turned towards the player at this screen, once the arena's registry knows that player.</summary>
+/// <summary>Keeps its object turned toward the local player, once the arena's registry has one.</summary>
 public sealed class LookAtLocalPlayer : Component
 {
-    public FPV_PlayerInterface? _player;
+    private FPV_PlayerInterface? _player;
 
     protected override void OnFrame()
     {
         if (_player is null)
         {
+            // The player is looked up once and only turned toward from the next frame on.
             _player = Scene.Find<IArenaRegistry>()?.ReturnLocalPlayer();
             return;
         }
 
-        var towards = _player.Position - Object.Position;
-        if (towards.LengthSquared() > 0) Object.LocalRotation = Quaternion.LookRotation(towards, Vector3.UnitY);
+        Object.LocalRotation = Quaternion.LookRotation(_player.Position - Object.Position, Vector3.Up);
     }
 }

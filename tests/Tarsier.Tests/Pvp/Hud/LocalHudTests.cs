@@ -99,9 +99,9 @@ public sealed class LocalHudTests : DefinitionTest
     public void The_kill_banner_names_the_victim_in_its_colour_and_each_kill_hides_it_two_seconds_on()
     {
         var (hud, _) = Bound();
-        hud.EnableKilledNotify(new NP_Data { username = "Mika", color = 7 });
+        OnMainThread(() => hud.EnableKilledNotify(new NP_Data { username = "Mika", color = 7 }));
         Pass(1.5f);
-        hud.EnableKilledNotify(new NP_Data { username = "Ona", color = 1 });
+        OnMainThread(() => hud.EnableKilledNotify(new NP_Data { username = "Ona", color = 1 }));
         var name = hud.KillNotify!.GetAllInChildren<Label>()[1];
         Assert.Equal(("Ona", new Color(0, 1, 1)), (name.Text, name.Color));
         Pass(0.6f);
