@@ -100,6 +100,8 @@ public abstract class StepHelpPage : Component, SyncObject
     {
         await Core.WaitLoad();
         await UserInventory.WaitLoad();
+        if (!IsAlive) return;
+
         scrollerViews.OnEndChange2 += OnPageSettled;
         BindButtons();
         Redraw();
