@@ -21,6 +21,9 @@ internal sealed class ArenaLooksJourney() : Journey("pvp-looks")
     /// <summary>Where a cast lands on the body: the chest, a little under the torso's middle's height.</summary>
     private const float Chest = 0.2f;
 
+    /// <summary>A cast's flash is drawn large, and shrunk to this where it is shown, as in the exploration.</summary>
+    private const float FlashScale = 0.02f;
+
     private const float FlightSeconds = 0.9f;
     private const float ShotsApart = 0.12f;
     private const float Spread = 0.35f;
@@ -45,7 +48,7 @@ internal sealed class ArenaLooksJourney() : Journey("pvp-looks")
             await OnTheRival(player, $"{PvpContent.ImpactsFolder}S7_Impacts_{number}", chest, $"impact-{number}", settling: 0.1f);
         }
 
-        foreach (var id in AtOnce.Take(3)) await InFrontOfTheCamera(player, Flashes + id, $"flash-{id}", settling: 0.3f);
+        foreach (var id in AtOnce.Take(3)) await InFrontOfTheCamera(player, Flashes + id, $"flash-{id}", settling: 0.3f, FlashScale);
         foreach (var view in OwnViews) await InFrontOfTheCamera(player, EffectViews + view, $"own-{view}", settling: 1);
 
         var everyArchive = Assets.Catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(ArchiveModels, StringComparison.Ordinal));
@@ -96,11 +99,12 @@ internal sealed class ArenaLooksJourney() : Journey("pvp-looks")
     }
 
     /// <summary>As a first-person visual hangs from the camera: at its origin, looking where it looks.</summary>
-    private static async Task InFrontOfTheCamera(Player player, string key, string name, float settling)
+    private static async Task InFrontOfTheCamera(Player player, string key, string name, float settling, float scale = 1)
     {
         var camera = Scene.FindAll<Camera>().First(camera => camera.Object.Tag == Camera.MainTag).Object;
         var look = Model.Build(key);
         camera.Holding(look);
+        if (look.Find("View") is { } view) view.LocalScale *= scale;
         await player.Shot(name, settling);
         look.Destroy();
     }
