@@ -9,7 +9,7 @@ namespace Tarsier.PVP;
 /// </summary>
 public static class PvpIndicator
 {
-    private const float PixelsToMetres = 0.0016f;
+    private const float PixelsToMetres = 0.0021f;
     private const float BarWidth = 300, BarHeight = 26;
 
     public static NoLocalGameIndicatorsPlayer Build()
