@@ -35,7 +35,8 @@ public sealed class ActionButton : Component
 
     public void UpdateIcon(int index)
     {
-        if (image is not null && loadedIcons.TryGetValue(ToolPrefix + index, out var icon)) (image.Picture, image.Color) = (icon, toolColor);
+        if (image is null || !loadedIcons.TryGetValue(ToolPrefix + index, out var icon)) return;
+        (image.Picture, image.Color) = (icon, toolColor);
     }
 
     /// <summary>An archive that fires at once never waits on this button, so it leaves the icon be.</summary>

@@ -3,7 +3,7 @@ using Tarsier.S7;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The arena's HUD in the room, bound to a still player with the tutorial's deck, facing a rival who wears its indicator.</summary>
+/// <summary>The arena's HUD in the room, bound to a still player with the tutorial's deck, facing a rival with its indicator.</summary>
 internal static class ArenaHudGallery
 {
     public const string Key = "Gallery/Scenes/ArenaHud";
