@@ -15,6 +15,20 @@ public static class TutorialPlayers
 
     public sealed record Pair(TutorialPlayer_M1 Local, TutorialPlayer_M1 Bot);
 
+    /// <summary>The references that one of the two players has and the other lacks.</summary>
+    public sealed record Extras
+    {
+        public BlazePoseARSample? blazePose { get; init; }
+
+        public LocalGameIndicatorsPlayer? uiIndicators { get; init; }
+
+        public NoLocalGameIndicatorsPlayer? uiNoLocalIndicators { get; init; }
+
+        public DebugCanvas? debugCanvas { get; init; }
+
+        public ArCameraBackground? aRCameraBackground { get; init; }
+    }
+
     /// <param name="main">The camera that draws the game over the room, held by the room's eye.</param>
     /// <param name="botShirt">The colour that the bot's person wears.</param>
     public static Pair Build(PvpRoom rig, Camera main, int botShirt) => new(Local(rig, main), Bot(botShirt));
@@ -33,23 +47,34 @@ public static class TutorialPlayers
 
         var (hud, debug) = PvpHud.Build(main);
         parts.View.Holding(hud.Object);
-        var player = new TutorialPlayer_M1
+        var player = Create(parts, LocalOwner, new()
         {
-            _Owner = LocalOwner,
+            blazePose = rig.Tracker,
+            uiIndicators = hud,
+            debugCanvas = debug,
+            aRCameraBackground = rig.World.GetInChildren<ArCameraBackground>(),
+        });
+        parts.Root.Named("Player");
+        return player;
+    }
+
+    /// <summary>The player of these parts, with what only one of the two has.</summary>
+    public static TutorialPlayer_M1 Create(ArenaPlayerTemplate.Parts parts, uint owner, Extras extras) =>
+        parts.Root.Add(new TutorialPlayer_M1
+        {
+            _Owner = owner,
             _View = parts.View,
             _View_2 = parts.View2,
             effectHolder = parts.Effects,
             flashesHolder = parts.Flashes,
             instantHolder = parts.Instant,
             occlusion = parts.Occlusion,
-            blazePose = rig.Tracker,
-            uiIndicators = hud,
-            debugCanvas = debug,
-            aRCameraBackground = rig.World.GetInChildren<ArCameraBackground>(),
-        };
-        parts.Root.Named("Player").Add(player);
-        return player;
-    }
+            blazePose = extras.blazePose,
+            uiIndicators = extras.uiIndicators,
+            uiNoLocalIndicators = extras.uiNoLocalIndicators,
+            debugCanvas = extras.debugCanvas,
+            aRCameraBackground = extras.aRCameraBackground,
+        });
 
     private static TutorialPlayer_M1 Bot(int shirt)
     {
@@ -58,18 +83,8 @@ public static class TutorialPlayers
         parts.View2.Holding(indicators.Object);
         parts.View2.SetActive(false);
         parts.Root.Position = Unseen;
-        var player = new TutorialPlayer_M1
-        {
-            _Owner = BotOwner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            occlusion = parts.Occlusion,
-            uiNoLocalIndicators = indicators,
-        };
-        parts.Root.Named("Bot").Add(player);
+        var player = Create(parts, BotOwner, new() { uiNoLocalIndicators = indicators });
+        parts.Root.Named("Bot");
         return player;
     }
 }
