@@ -20,6 +20,9 @@ public sealed class LocalGameIndicatorsPlayer : Component
     public const string LeaveLabel = "Container/AbandonarPartida/AbandonarPartidaTxt";
 
     private const int LeftMatch = 3;
+    private const int TutorialRecord = 4, TutorialDone = 6;
+
+    private TutorialArenaC? tutorialArena;
 
     public Button? helpButton { get; init; }
 
@@ -92,6 +95,10 @@ public sealed class LocalGameIndicatorsPlayer : Component
         playerName?.Text = player.PlayerData.username;
         castScript?.LoadFiles(player.Archives);
         ArchiveButtonInit(player.Archives).Forget(nameof(LocalGameIndicatorsPlayer));
+        if (TutorialArenaC.Current is not { } arena) return;
+        tutorialArena = arena;
+        arena.OnScoreUpdate += OnScoreUpdate;
+        arena.OnLifesUpdate += OnLifesUpdate;
     }
 
     public void WifiStatus(bool state) => wifiIcon?.SetActive(state);
@@ -243,6 +250,10 @@ public sealed class LocalGameIndicatorsPlayer : Component
         actionButton3?.OnClick -= ActionButton3Click;
         castScript?.OnCorrectCast -= Cast_OnCorrectCast;
         castScript?.OnIncorrectCast -= Cast_OnIncorrectCast;
+        if (tutorialArena is not { } arena) return;
+        arena.OnScoreUpdate -= OnScoreUpdate;
+        arena.OnLifesUpdate -= OnLifesUpdate;
+        tutorialArena = null;
     }
 
     private MobileArcButton? Button(int slot) =>
@@ -353,8 +364,8 @@ public sealed class LocalGameIndicatorsPlayer : Component
     private async Task BackButton()
     {
         HudSounds.Play(HudSounds.Back);
-        var manualVictory = false;
-        if (tutorial) await TutorialLabels();
+        var manualVictory = tutorial && TutorialArenaC.Current is { gSettings.manualVictory: true };
+        if (tutorial && PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, TutorialDone)) await TutorialLabels();
         if (manualVictory && PvpSettings.Instance.isCreating && hostLeaveMatchModal is { } host) host.Object.SetActive(true);
         else abandonMatchModal?.SetActive(true);
     }
