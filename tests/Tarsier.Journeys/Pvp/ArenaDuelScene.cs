@@ -63,7 +63,7 @@ internal static class ArenaDuelScene
     {
         private FPV_PlayerInterface[] All => [local, bot];
 
-        public RosterPlayer? LocalPlayer => new(local.Owner, local.PlayerData.team, local.PlayerData.color);
+        public RosterPlayer? LocalPlayer => Named(local);
 
         public FPV_PlayerInterface? ReturnPlayer(uint owner) => All.FirstOrDefault(player => player.Owner == owner);
 
@@ -75,6 +75,8 @@ internal static class ArenaDuelScene
         public FPV_PlayerInterface[] ReturnAllPlayers() => All;
 
         public IReadOnlyList<RosterPlayer> ReturnPlayers(int team, int diferentTeam) =>
-            [.. ReturnPlayers(team, diferentTeam != 0).Select(player => new RosterPlayer(player.Owner, player.PlayerData.team, player.PlayerData.color))];
+            [.. ReturnPlayers(team, diferentTeam != 0).Select(Named)];
+
+        private static RosterPlayer Named(FPV_PlayerInterface player) => new(player.Owner, player.PlayerData.team, player.PlayerData.color);
     }
 }
