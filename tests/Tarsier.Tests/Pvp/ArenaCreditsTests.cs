@@ -35,7 +35,8 @@ public sealed class ArenaCreditsTests : Definitions.DefinitionTest
         mirrored.Effects.Hold(Arena.Guard(Effect.Mirror));
         var rules = Rules(CombatProfile.Arena);
 
-        rules.ArchiveCalculations(GameLogic.AimedPart, true, shooter, mirrored, Arena.Archive(AccuracyRival, damageAmount: 50), out _, out _);
+        rules.ArchiveCalculations(
+            GameLogic.AimedPart, true, shooter, mirrored, Arena.Archive(AccuracyRival, damageAmount: 50), out _, out _);
         rules.ArchiveCalculations(
             GameLogic.ImmediatePart, true, shooter, null, Arena.Archive(ImmediateRivals, damageAmount: 50), out _, out _);
 
