@@ -21,6 +21,8 @@ public sealed class LocalGameIndicatorsPlayer : Component
 
     private const int LeftMatch = 3;
     private const int TutorialRecord = 4, TutorialDone = 6;
+    private const int CastLesson = 4, FreePlay = 7;
+    private const int LessonArchive = 21;
 
     private TutorialArenaC? tutorialArena;
 
@@ -310,6 +312,11 @@ public sealed class LocalGameIndicatorsPlayer : Component
         HudSounds.Play(HudSounds.CastSuccess);
         Load(player, (sbyte)slot, archive!);
         CountCast(player, archive!.Id);
+        if (tutorial && PVPMainControllerTutorial.Current is { step: CastLesson } lesson && lesson.fingerEscarlataCast.ActiveSelf
+            && archive.Id == LessonArchive)
+        {
+            lesson.fingerEscarlataCast.SetActive(false);
+        }
     }
 
     private void Load(IArenaLocalPlayer player, sbyte slot, MBArchive archive)
@@ -365,7 +372,12 @@ public sealed class LocalGameIndicatorsPlayer : Component
     {
         HudSounds.Play(HudSounds.Back);
         var manualVictory = tutorial && TutorialArenaC.Current is { gSettings.manualVictory: true };
-        if (tutorial && PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, TutorialDone)) await TutorialLabels();
+        if (tutorial && (PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, TutorialDone)
+            || PVPMainControllerTutorial.Current is { step: FreePlay }))
+        {
+            await TutorialLabels();
+        }
+
         if (manualVictory && PvpSettings.Instance.isCreating && hostLeaveMatchModal is { } host) host.Object.SetActive(true);
         else abandonMatchModal?.SetActive(true);
     }
