@@ -101,17 +101,7 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
     {
         var parts = ArenaPlayerTemplate.Make(camera);
         ArenaPlayerTemplate.FitBody(parts.Simulation, local: owner == 1);
-        var player = new TutorialPlayer_M1
-        {
-            _Owner = owner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            occlusion = parts.Occlusion,
-        };
-        parts.Root.Add(player);
+        var player = TutorialPlayers.Create(parts, owner, new());
         (parts.Root.Position, parts.Root.Rotation) = (at, Quaternion.Euler(0, yaw, 0));
         return player;
     }
