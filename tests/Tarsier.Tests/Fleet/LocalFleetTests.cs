@@ -23,6 +23,7 @@ public sealed class LocalFleetTests
         Assert.Equal((fake.Keys.ServerKey, fake.Keys.ServerToken), (given.Key, given.Token));
         Assert.Contains($"--match-port {match.Port} --health-port {given.HealthPort} --sidecar-port {given.SidecarPort}", given.Arguments);
         Assert.Contains("--until-stdin-closes", given.Arguments);
+        Assert.Equal(MatchAllocator.TeamCombat, given.Mode);
 
         var server = await FakeMatchServer.GameServer(given.SidecarPort);
         Assert.Equal("Allocated", (string?)server["status"]!["state"]);
@@ -42,7 +43,7 @@ public sealed class LocalFleetTests
         using var fake = new FakeMatchServer();
         await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
-        Assert.Null(await allocator.Allocate("pvpm1v7", "host"));
+        Assert.Null(await allocator.Allocate("chess", "host"));
         Assert.Empty(fleet.ProcessIds);
 
         fake.Settings.Fleet.Command = ["sh", "-c", "exit 3"];
