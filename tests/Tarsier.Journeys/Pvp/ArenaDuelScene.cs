@@ -21,7 +21,7 @@ internal static class ArenaDuelScene
         main.Object.Tag = Camera.MainTag;
         var rig = PvpRoom.Build(main, Seed);
         rig.People.Add(ShirtColor.Cloth(BotShirt), new(0.3f, 0, 1.1f), FacingTheStart, stands: true);
-        var (local, bot) = TutorialPlayers.Build(rig, main, BotShirt);
+        var (local, bot) = TutorialPlayers.Build(rig, main);
         var referee = new TutorialArenaC();
         return new SceneObject("ArenaDuel").Holding(rig.World, local.Object, bot.Object)
             .With(new Registry(local, bot), referee, new PvpMetrics(), new PVP_ObjectPool(), new Opening(local, bot, referee),

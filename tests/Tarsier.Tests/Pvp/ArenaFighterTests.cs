@@ -156,6 +156,26 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         Assert.Null(rules.CheckHit(1, 2, aimed.Id));
     }
 
+    [Fact]
+    public void AGroupBlowOrAMirrorOnAPlayerAlreadyDownReportsNoSecondKill()
+    {
+        var caster = Fighter(1, 1);
+        var (down, mirrored) = (Fighter(2, 2), Fighter(3, 2));
+        down.life = 0;
+        (mirrored.life, caster.life) = (500, 10);
+        mirrored.Effects.Hold(Arena.Guard(Effect.Mirror, weaver: 3));
+        var kills = new List<string>();
+        var rules = new ArenaRules(CombatProfile.ArenaTutorial, new Roster(fighters),
+            new ArenaLedger(() => null, (killer, victim, _) => kills.Add($"{killer}>{victim}")));
+
+        var rivals = Arena.Archive(ImmediateRivals, damageAmount: 40);
+        rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, rivals, out _, out _);
+        rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, rivals, out _, out _);
+
+        Assert.Equal(["3>1"], kills);
+        Assert.Equal((0, 0), (down.life, caster.life));
+    }
+
     private static void Run(ArenaRules rules, ArenaFighter fighter, float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.05f) rules.Upkeep(fighter, 0.05f);

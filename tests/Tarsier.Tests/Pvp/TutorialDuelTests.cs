@@ -87,6 +87,8 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         OnMainThread(() => local.Shoot(3, 0, 0, 15));
         Assert.Equal(Effect.Shield, local.Slots.Guard?.id);
         Assert.True(local.Combat.IsCooling(3));
+        var shown = local.Slots.Extras[0].vfx;
+        Assert.True(shown?.IsWithin(local.effectHolder!));
 
         var before = local.life;
         OnMainThread(() => bot.ManualBotShoot(ArenaFighter.BasicSlot));
@@ -95,6 +97,11 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         var shielded = (int)(bot.Combat.basicAttack!.stats.damage - local.Slots.Shield);
         Assert.Equal(1, PvpMetrics.Instance.ldStructure[2].Single(row => row.id == 0).hit);
         Assert.Equal(before - Math.Max(0, shielded), local.life);
+
+        OnMainThread(local.RestartPlayer);
+        Step();
+        Assert.False(shown!.IsAlive);
+        Assert.Null(local.Slots.Guard);
     }
 
     private static TutorialPlayer_M1 Fighter(uint owner, SceneObject camera, Vector3 at, float yaw)

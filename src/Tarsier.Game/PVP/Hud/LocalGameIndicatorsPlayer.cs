@@ -403,6 +403,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         settings.messageSelector = LeftMatch;
         (settings.usernames, settings.colors) = ([GRPCServices.Session.username ?? ""], [settings.myColor]);
         (settings.kills, settings.deaths, settings.teams, settings.castI) = ([0], [0], [1], 0);
+        PVP_ObjectPool.DestroyPoolManager();
         AudioController.ClearPreloadAudio();
         AudioController.StopAll();
         SceneChange.GoTo(tutorial ? HomeScene : VictoryScene);

@@ -13,6 +13,9 @@ public static class TutorialPlayers
     /// <summary>Where the bot waits until the camera first sees it: below the floor, out of every shot's way.</summary>
     private static readonly Vector3 Unseen = new(0, -10, 0);
 
+    /// <summary>The tracked point is the nose: the name and life float over the head.</summary>
+    private const float AboveTheNose = 0.4f;
+
     public sealed record Pair(TutorialPlayer_M1 Local, TutorialPlayer_M1 Bot);
 
     /// <summary>The references that one of the two players has and the other lacks.</summary>
@@ -30,8 +33,7 @@ public static class TutorialPlayers
     }
 
     /// <param name="main">The camera that draws the game over the room, held by the room's eye.</param>
-    /// <param name="botShirt">The colour that the bot's person wears.</param>
-    public static Pair Build(PvpRoom rig, Camera main, int botShirt) => new(Local(rig, main), Bot(botShirt));
+    public static Pair Build(PvpRoom rig, Camera main) => new(Local(rig, main), Bot());
 
     private static TutorialPlayer_M1 Local(PvpRoom rig, Camera main)
     {
@@ -76,11 +78,11 @@ public static class TutorialPlayers
             aRCameraBackground = extras.aRCameraBackground,
         });
 
-    private static TutorialPlayer_M1 Bot(int shirt)
+    private static TutorialPlayer_M1 Bot()
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject());
-        var indicators = ArenaBodyIndicator.Build(shirt);
-        parts.View2.Holding(indicators.Object);
+        var indicators = PvpIndicator.Build();
+        parts.View2.Holding(indicators.Object.Placed(0, AboveTheNose, 0));
         parts.View2.SetActive(false);
         parts.Root.Position = Unseen;
         var player = Create(parts, BotOwner, new() { uiNoLocalIndicators = indicators });
