@@ -10,13 +10,13 @@ namespace Tarsier.PVP;
 /// and start, and each player's team, colour and deck. Only the host sets options and starts; a choice the room can't hold
 /// is dropped.
 /// </summary>
-public sealed class ArenaLobbyMessages : IClientMessages
+public sealed class ArenaLobbyMessages(Func<PvpSettings>? settings = null) : IClientMessages
 {
     private static IArenaSetUp? SetUp => Scene.Find<IArenaSetUp>(includeInactive: true);
 
     private static IArenaLobby? Lobby => Scene.Find<IArenaLobby>(includeInactive: true);
 
-    private static PvpSettings Settings => PvpSettings.Instance;
+    private PvpSettings Settings => settings?.Invoke() ?? PvpSettings.Instance;
 
     public void Handle(uint connection, short type, PacketTarsier payload)
     {
@@ -46,7 +46,7 @@ public sealed class ArenaLobbyMessages : IClientMessages
         }
     }
 
-    private static bool IsHost(uint connection) => connection != 0 && Settings.hostOwner == connection;
+    private bool IsHost(uint connection) => connection != 0 && Settings.hostOwner == connection;
 
     private static void Arrived(uint connection)
     {
@@ -57,7 +57,7 @@ public sealed class ArenaLobbyMessages : IClientMessages
     }
 
     /// <summary>Nothing is stored until the whole payload has been read; everybody hears it as it came.</summary>
-    private static void TakeSettings(IArenaLobby lobby, byte[] bytes)
+    private void TakeSettings(IArenaLobby lobby, byte[] bytes)
     {
         var settings = ArenaPayload.Decode<MatchSettingsPayload>(bytes);
         lobby.TakeSettings(settings);
@@ -69,7 +69,7 @@ public sealed class ArenaLobbyMessages : IClientMessages
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.UpdateMatchSettings, bytes);
     }
 
-    private static void Choose(uint connection, LobbyChoice.Kind kind, PacketTarsier payload)
+    private void Choose(uint connection, LobbyChoice.Kind kind, PacketTarsier payload)
     {
         if (SetUp is not { } setUp) return;
 

@@ -3,12 +3,12 @@ using Tarsier.Net;
 namespace Tarsier.PVP;
 
 /// <summary>The arena's room as the server's settings hold it: its size by game mode, and the host its labels name.</summary>
-public sealed class ArenaRoom : IMatchRoom
+public sealed class ArenaRoom(Func<PvpSettings>? settings = null) : IMatchRoom
 {
     /// <summary>What the fleet labels a room before it is given to anybody.</summary>
     public const string Unassigned = "notassign";
 
-    private static PvpSettings Settings => PvpSettings.Instance;
+    private PvpSettings Settings => settings?.Invoke() ?? PvpSettings.Instance;
 
     public int PlayerLimit => Settings.MatchPlayers;
 

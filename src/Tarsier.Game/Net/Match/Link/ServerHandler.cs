@@ -201,8 +201,7 @@ public sealed class ServerHandler(ServerMain server)
         if (Profile.RejoinsOnConfirmation) packet.ReadUint();
         if (key != server.balancerId || config?.PlayerRecord is not { } record || registry is null)
         {
-            if (Profile.LogsAdmissions) Log.Info($"Reconection invalid keyRoom doesnt match {connection}");
-            server.ServerDisconnect(connection);
+            RefuseReturn(connection, key != server.balancerId ? "keyRoom doesnt match" : "OLD Net ID not found");
             return;
         }
 
@@ -214,16 +213,22 @@ public sealed class ServerHandler(ServerMain server)
             ServerSender.CreateNetworkObjectInClient(connection, other.netId, NetworkObjectType.Player, Selector(other), other);
         }
         registry.CreateNetworkObject(NetworkObjectType.Player, Selector(config), config);
-        (SetUp as IRejoinedPlayers)?.Rejoined(connection, record);
 
         if (!SetUp.monitoredObjectsIds.TryGetValue(Profile.MatchController, out var controllerId))
         {
-            server.ServerDisconnect(connection);
+            RefuseReturn(connection, $"{Profile.MatchController} not found");
             return;
         }
         ServerSender.CreateNetworkObjectInClient(
             connection, controllerId, NetworkObjectType.MonitoredObject, Profile.MatchController, new NetworkConfig());
+        (SetUp as IRejoinedPlayers)?.Rejoined(connection, record);
         ServerSender.ConfirmedReconnectMessage(connection, config.netId);
+    }
+
+    private void RefuseReturn(uint connection, string reason)
+    {
+        server.ServerDisconnect(connection);
+        if (Profile.LogsAdmissions) Log.Info($"Reconection invalid, {reason} ({connection})");
     }
 
     private string Selector(NetworkConfig config) => Profile.PlayerSelector(config.PlayerRecord);
