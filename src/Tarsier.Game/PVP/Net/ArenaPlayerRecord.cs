@@ -1,6 +1,6 @@
 using Tarsier.Net;
 using Tarsier.Protocol;
-using Tarsier.S7;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;
 
@@ -10,9 +10,6 @@ namespace Tarsier.PVP;
 /// </summary>
 public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerRecord>, INetworkPlayerRecord
 {
-    /// <summary>The ten base and bonus stats that the arena sends, of 4 bytes each.</summary>
-    public const int StatsSize = 40;
-
     public NP_Data data { get; } = data;
 
     int INetworkPlayerRecord.team => data.team;
@@ -56,7 +53,7 @@ public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerR
         };
         var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
         for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadFloats(packet));
-        data.stats = ReadStats(packet);
+        data.stats = StatsRecord.ReadBase(packet);
         data.title = packet.ReadInt();
         data.profileShape = packet.ReadInt();
         data.isHost = packet.ReadBool();
@@ -77,31 +74,10 @@ public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerR
         RecordCodec.WriteInts(packet, data.archives);
         packet.Write(data.archivesLevels.Count);
         foreach (var levels in data.archivesLevels) RecordCodec.WriteFloats(packet, levels);
-        WriteStats(packet, data.stats);
+        StatsRecord.WriteBase(packet, data.stats);
         packet.Write(data.title);
         packet.Write(data.profileShape);
         packet.Write(data.isHost);
         packet.Write(data.ranking);
     }
-
-    private static void WriteStats(PacketTarsier packet, NP_Stats s)
-    {
-        foreach (var value in (ReadOnlySpan<int>)[s.life, s.lifeextra, s.attack, s.attackExtra, s.resistance, s.resistanceExtra])
-            packet.Write(value);
-        foreach (var value in (ReadOnlySpan<float>)[s.cooldown, s.cooldownExtra, s.regenerate, s.regenerateExtra]) packet.Write(value);
-    }
-
-    private static NP_Stats ReadStats(PacketTarsier packet) => new()
-    {
-        life = packet.ReadInt(),
-        lifeextra = packet.ReadInt(),
-        attack = packet.ReadInt(),
-        attackExtra = packet.ReadInt(),
-        resistance = packet.ReadInt(),
-        resistanceExtra = packet.ReadInt(),
-        cooldown = packet.ReadFloat(),
-        cooldownExtra = packet.ReadFloat(),
-        regenerate = packet.ReadFloat(),
-        regenerateExtra = packet.ReadFloat(),
-    };
 }

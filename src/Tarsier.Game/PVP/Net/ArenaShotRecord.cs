@@ -19,11 +19,10 @@ public sealed class ArenaShotRecord(NPro_Data data) : IPacketRecord<ArenaShotRec
     public IReadOnlyList<uint> Audience(NetworkObjectsController registry, uint owner)
     {
         var audience = new List<uint> { owner };
-        foreach (var (connection, netId) in registry.playerLinkId)
+        foreach (var player in new ArenaNetworkRegistry(registry).ReturnAllPlayers())
         {
-            var player = registry.networkObjects.Get(netId)?.GetExtension<FPV_PlayerInterface>();
-            var watches = player?.SeenPlayer is { } seen && seen.id != SK_Data.Nobody && (uint)seen.id == owner;
-            if ((watches || connection == data.target) && !audience.Contains(connection)) audience.Add(connection);
+            var watches = player.SeenPlayer is { } seen && seen.id != SK_Data.Nobody && (uint)seen.id == owner;
+            if ((watches || player.Owner == data.target) && !audience.Contains(player.Owner)) audience.Add(player.Owner);
         }
         return audience;
     }

@@ -105,6 +105,14 @@ public sealed class ArenaLinkTests : MatchServerTest
         Settle();
 
         Assert.NotEqual(0u, netId);
+        var players = new ArenaNetworkRegistry(Registry);
+        Assert.Equal(ArenaNetworkRegistry.NoPlayer, new ArenaNetworkRegistry(new NetworkObjectsController { networkObjectsHolder = new() })
+            .CheckTwoTeamsExist());
+        Assert.Equal(1, players.CheckTwoTeamsExist());
+        players.ReturnPlayer(4)!.PlayerData.team = 2;
+        Assert.Equal(ArenaNetworkRegistry.TwoTeams, players.CheckTwoTeamsExist());
+        Assert.Equal(3, players.ReturnPlayers(2, differentTeam: true).Length);
+        Assert.Null(players.ReturnLocalPlayer());
         Assert.All([shooter, watcher, target], wire => Assert.True(wire.Heard(ServerPackets.S_createNetworkObject)));
         Assert.False(bystander.Heard(ServerPackets.S_createNetworkObject));
     }
@@ -127,7 +135,8 @@ public sealed class ArenaLinkTests : MatchServerTest
         RunUntil(() => guest.Heard(ServerPackets.S_RPC));
         foreach (var team in new uint[] { 3, 2, uint.MaxValue }) Send(guest, 2, Message.ClientUpdateTeam, ArenaPayload.Of(team));
         foreach (var colour in new[] { 8, -1, -2 }) Send(guest, 2, Message.ClientUpdateColor, ArenaPayload.Of(colour));
-        foreach (var slot in new[] { 4, 3 }) Send(guest, 2, Message.ClientUpdateDeck, new LobbyChoice(LobbyChoice.Kind.Deck, slot, 28, 5).Message());
+        foreach (var slot in new[] { 4, 3 })
+            Send(guest, 2, Message.ClientUpdateDeck, new LobbyChoice(LobbyChoice.Kind.Deck, slot, 28, 5).Message());
         Send(guest, 2, Message.ClientInitMessage, ArenaPlayerRecord.Encode(new NP_Data { username = "Gus" }));
         Send(guest, 2, Message.ClientConfirmStartReady, [1, 2, 3]);
         Send(guest, 1, Message.ClientInScene, []);
@@ -188,6 +197,7 @@ public sealed class ArenaLinkTests : MatchServerTest
     {
         var hub = OnMainThread(() => Holder.Add(new StandInArenaPlayer()));
         OnMainThread(() => hub.Init(netId, owner, NetworkObjectType.Player, "", []));
+        hub.PlayerData.team = 1;
         hub.SeenPlayer.id = sees;
         Registry.networkObjects.Add(netId, hub);
         return hub;

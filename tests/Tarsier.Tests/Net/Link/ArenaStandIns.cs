@@ -77,7 +77,8 @@ internal sealed class StandInShotPool : Component, INetworkObjectPool
     public const string Shot = ArenaPool.ArchivePrefix + "28";
 
     public ObjectTemplate Template(string key) => key == Shot
-        ? new(() => new SceneObject().Holding(new SceneObject(NetworkObjectsController.ProyectileHubChild).With(new NetworkProyectileBase())))
+        ? new(() => new SceneObject().Holding(
+            new SceneObject(NetworkObjectsController.ProyectileHubChild).With(new NetworkProyectileBase())))
         : throw new KeyNotFoundException(key);
 
     public bool Holds(string key) => key == Shot;

@@ -15,7 +15,10 @@ public sealed class ArenaPayloadTests
         Assert.Equal(new ShotRequest(-1, 3, 12.5f, 4), ArenaPayload.Decode<ShotRequest>(bytes));
 
         foreach (var (angle, depth) in new[] { (float.NaN, 1f), (0f, float.PositiveInfinity), (float.NegativeInfinity, 0f) })
-            Assert.Throws<PacketException>(() => ArenaPayload.Decode<ShotRequest>(ArenaPayload.Encode(new ShotRequest(0, 3, angle, depth))));
+        {
+            var nowhere = ArenaPayload.Encode(new ShotRequest(0, 3, angle, depth));
+            Assert.Throws<PacketException>(() => ArenaPayload.Decode<ShotRequest>(nowhere));
+        }
         Assert.Throws<PacketException>(() => ArenaPayload.Decode<ShotRequest>(bytes[..12]));
     }
 
@@ -74,7 +77,8 @@ public sealed class ArenaPayloadTests
         packet.Write((byte)77);
         var settings = ArenaPayload.Decode<MatchSettingsPayload>(packet.ToArray());
 
-        Assert.Equal((10, 15, 0, 3, mode), (settings.SpawnTime, settings.MatchTime, settings.MaxPoints, settings.MaxLifes, settings.GameMode));
+        Assert.Equal((10, 15, 0, 3), (settings.SpawnTime, settings.MatchTime, settings.MaxPoints, settings.MaxLifes));
+        Assert.Equal(mode, settings.GameMode);
         Assert.Equal((players, on), (settings.MatchPlayers, settings.ManualVictory));
         Assert.Throws<PacketException>(() => ArenaPayload.Decode<MatchSettingsPayload>(packet.ToArray()[..20]));
     }
@@ -123,14 +127,16 @@ public sealed class ArenaPayloadTests
         Assert.Equal(new ProjectileEnd(3, 1), ArenaPayload.Decode<ProjectileEnd>([3, 1]));
         Assert.Equal(new LobbyCount(3, 2, 10), ArenaPayload.Decode<LobbyCount>(ArenaPayload.Encode(new LobbyCount(3, 2, 10))));
         Assert.Equal(new SceneOrder(0, 2), ArenaPayload.Decode<SceneOrder>(ArenaPayload.Encode(new SceneOrder(0, 2))));
-        Assert.Equal((7u, -1, (byte)2), (ArenaPayload.ReadUint(ArenaPayload.Of(7u)), ArenaPayload.ReadInt(ArenaPayload.Of(-1)), ArenaPayload.ReadByte([2])));
+        Assert.Equal((7u, -1), (ArenaPayload.ReadUint(ArenaPayload.Of(7u)), ArenaPayload.ReadInt(ArenaPayload.Of(-1))));
+        Assert.Equal(2, ArenaPayload.ReadByte([2, 9]));
         Assert.Throws<PacketException>(() => ArenaPayload.ReadUint([1, 2, 3]));
     }
 
     [Fact]
     public void A_player_confirmation_and_a_metrics_report_come_back_and_refuse_a_string_longer_than_their_bytes()
     {
-        var confirm = ArenaPayload.Decode<PlayerConfirm>(ArenaPayload.Encode(new PlayerConfirm(4, new NP_Data { username = "Ana", team = 2 })));
+        var sent = new PlayerConfirm(4, new NP_Data { username = "Ana", team = 2 });
+        var confirm = ArenaPayload.Decode<PlayerConfirm>(ArenaPayload.Encode(sent));
         Assert.Equal((4u, "Ana", 2), (confirm.Owner, confirm.Player.username, confirm.Player.team));
 
         var report = new LocalMetricsReport(3, "1.4.0", 45, "[{\"id\":12}]", "0,0");

@@ -9,11 +9,34 @@ public sealed class ArenaRecordTests
 {
     private static NP_Data Player() => new()
     {
-        username = "Ñandú", ppcode = "pp", team = 2, isReadyToStart = 1, oldOwner = 9, color = 5, bodyHeight = 0.62f, userLevel = 7,
-        archives = [12, 0, -1, 7], archivesLevels = [[1, 2, 3], [4, 5, 6], [], [7, 8, 9]],
-        stats = new() { life = 500, lifeextra = -3, attack = 40, attackExtra = 2, resistance = 30, resistanceExtra = 1,
-            cooldown = 1, cooldownExtra = -0.2f, regenerate = 2.5f, regenerateExtra = 0.5f, attackExtraRune = 99 },
-        title = 4, profileShape = 6, isHost = true, ranking = 1234,
+        username = "Ñandú",
+        ppcode = "pp",
+        team = 2,
+        isReadyToStart = 1,
+        oldOwner = 9,
+        color = 5,
+        bodyHeight = 0.62f,
+        userLevel = 7,
+        archives = [12, 0, -1, 7],
+        archivesLevels = [[1, 2, 3], [4, 5, 6], [], [7, 8, 9]],
+        stats = new()
+        {
+            life = 500,
+            lifeextra = -3,
+            attack = 40,
+            attackExtra = 2,
+            resistance = 30,
+            resistanceExtra = 1,
+            cooldown = 1,
+            cooldownExtra = -0.2f,
+            regenerate = 2.5f,
+            regenerateExtra = 0.5f,
+            attackExtraRune = 99
+        },
+        title = 4,
+        profileShape = 6,
+        isHost = true,
+        ranking = 1234,
     };
 
     [Fact]
@@ -26,7 +49,7 @@ public sealed class ArenaRecordTests
         expected.stats.attackExtraRune = 0;
         Assert.Equivalent(expected, back);
         Assert.Equal(7, BitConverter.ToInt32(bytes));
-        Assert.Equal(ArenaPlayerRecord.StatsSize, StatsBytes(bytes).Length);
+        Assert.Equal(S7_GM3.StatsRecord.BaseSize, StatsBytes(bytes).Length);
     }
 
     [Theory]
@@ -74,8 +97,16 @@ public sealed class ArenaRecordTests
     {
         var effect = new NP_Effect
         {
-            id = Effect.Shield, type = EffectType.Special, duration = 3.5f, totalDuration = 9, turn = 0.1f, damage = 20,
-            damagetype = ArchiveSType.Percentage, specialEffect = NP_Effect.Shielded, archive = 14, archiveLevels = [1, 1, 1],
+            id = Effect.Shield,
+            type = EffectType.Special,
+            duration = 3.5f,
+            totalDuration = 9,
+            turn = 0.1f,
+            damage = 20,
+            damagetype = ArchiveSType.Percentage,
+            specialEffect = NP_Effect.Shielded,
+            archive = 14,
+            archiveLevels = [1, 1, 1],
             weaver = 4,
         };
         using var packet = new PacketTarsier();
@@ -87,10 +118,12 @@ public sealed class ArenaRecordTests
         Assert.Equal(4u, BitConverter.ToUInt32(bytes, 32));
         using var back = new PacketTarsier(bytes);
         var read = ArenaEffectRecord.Read(back);
-        Assert.Equal((effect.id, effect.duration, effect.damagetype, effect.weaver, 0f), (read.id, read.duration, read.damagetype, read.weaver, read.totalDuration));
+        Assert.Equal((effect.id, effect.duration, effect.damagetype), (read.id, read.duration, read.damagetype));
+        Assert.Equal(effect.weaver, read.weaver);
+        Assert.Equal((0f, null), (read.totalDuration, read.archiveLevels));
         using var cut = new PacketTarsier(bytes[..35]);
         Assert.Throws<PacketException>(() => ArenaEffectRecord.Read(cut));
     }
 
-    private static byte[] StatsBytes(byte[] record) => record[^(ArenaPlayerRecord.StatsSize + 4 + 4 + 1 + 4)..^(4 + 4 + 1 + 4)];
+    private static byte[] StatsBytes(byte[] record) => record[^(S7_GM3.StatsRecord.BaseSize + 4 + 4 + 1 + 4)..^(4 + 4 + 1 + 4)];
 }

@@ -11,8 +11,14 @@ public sealed class StateBlockTests
 
     private static PlayerStateBlock Player() => new()
     {
-        life = 480, particles = 7, lifeextra = 20, attackExtra = -6, resistanceExtra = 3, cooldownExtra = 0.25f,
-        regenerateExtra = -0.5f, respawnTime = 4,
+        life = 480,
+        particles = 7,
+        lifeextra = 20,
+        attackExtra = -6,
+        resistanceExtra = 3,
+        cooldownExtra = 0.25f,
+        regenerateExtra = -0.5f,
+        respawnTime = 4,
     };
 
     [Fact]

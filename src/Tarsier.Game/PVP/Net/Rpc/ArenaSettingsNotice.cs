@@ -24,5 +24,6 @@ public sealed record ArenaSettingsNotice(int Respawn, int Seconds, int Points, b
     }
 
     public void ApplyTo(GSettings settings) =>
-        (settings.rpt, settings.tim, settings.scr, settings.lifp, settings.manualVictory) = (Respawn, Seconds, Points, Lives, ManualVictory);
+        (settings.rpt, settings.tim, settings.scr, settings.lifp, settings.manualVictory) =
+            (Respawn, Seconds, Points, Lives, ManualVictory);
 }

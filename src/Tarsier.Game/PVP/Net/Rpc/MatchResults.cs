@@ -27,7 +27,8 @@ public sealed record MatchResults(string Metrics, string Signature, IReadOnlyLis
         if (count > packet.UnreadLength() / SmallestRow) throw new PacketException($"A table of {count} rows doesn't fit its bytes.");
 
         var rows = new List<Row>(count);
-        while (rows.Count < count) rows.Add(new(packet.ReadString(), packet.ReadInt(), packet.ReadInt(), packet.ReadInt(), packet.ReadInt()));
+        while (rows.Count < count)
+            rows.Add(new(packet.ReadString(), packet.ReadInt(), packet.ReadInt(), packet.ReadInt(), packet.ReadInt()));
         return Of(rows);
     }
 
