@@ -2,5 +2,16 @@ namespace Tarsier.PVP;
 
 internal static class PvpContent
 {
-    public static void Register(Catalogue catalogue) => catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
+    /// <summary>Where the match object pool finds the three impacts of a projectile's end.</summary>
+    public const string ImpactsFolder = "PVP/Prefabs/VFX/Impacts/";
+
+    private const string ImpactModels = "PVP/Models/Impacts/";
+
+    public static void Register(Catalogue catalogue)
+    {
+        catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
+        catalogue.AddTemplate(ArenaPlayerTemplate.Key, ArenaPlayerTemplate.Build);
+        ArenaShots.Register(catalogue);
+        S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);
+    }
 }

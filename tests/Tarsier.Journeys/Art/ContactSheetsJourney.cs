@@ -29,7 +29,7 @@ internal sealed class ContactSheetsJourney() : Journey("contact-sheets")
     }
 
     /// <summary>From a little to the side, since a projectile seen head-on is only a dot.</summary>
-    private static ModelView Turned(string key)
+    public static ModelView Turned(string key)
     {
         var view = ModelView.Of(key);
         view.Yaw = ModelYaw;
@@ -42,7 +42,7 @@ internal sealed class ContactSheetsJourney() : Journey("contact-sheets")
         .Where(key => !key.Contains(FirstPersonFolder))
         .GroupBy(key => key[KeyRoot.Length..key.LastIndexOf('/')]);
 
-    private static async Task Shoot(Player player, IGrouping<string, string> keys, Func<string, Graphic> show)
+    public static async Task Shoot(Player player, IGrouping<string, string> keys, Func<string, Graphic> show)
     {
         var page = Scene.Add(
             Ui.Canvas("ContactSheet", short.MaxValue, Ui.Sky(), Ui.PageColumn(Ui.Heading(keys.Key), Grid([.. keys], show))));

@@ -86,7 +86,7 @@ internal static class GalleryScene
         Ui.Column(Space.Small, Enumerable.Range(1, 8)
             .Select(number => Ui.ListRow("icons/gift", $"Row {number}").Does(() => say($"Picked {number}"))));
 
-    private sealed class Opening : Component
+    internal sealed class Opening : Component
     {
         protected override void OnStart() => SceneChange.Unfade();
     }

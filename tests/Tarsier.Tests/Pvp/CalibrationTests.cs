@@ -16,16 +16,33 @@ public sealed class CalibrationTests : Definitions.DefinitionTest
     }
 
     [Theory]
-    [InlineData("0", "3")]
-    [InlineData("0.53", "0")]
-    [InlineData("tall", "3")]
-    public void ARefusedCalibrationSaysWhyAndKeepsTheHeight(string height, string distance)
+    [InlineData("0", "3", 0.5f)]
+    [InlineData("0.53", "0", 0.53f)]
+    [InlineData("tall", "3", 0.5f)]
+    [InlineData("-1", "", 0.5f)]
+    public void ARefusedCalibrationSaysWhyAndKeepsOnlyAGoodHeight(string height, string distance, float kept)
     {
         Press(height, distance);
 
         Assert.False(calibration.isCalibrating);
-        Assert.Equal(0.5f, AppSettings.Instance.playerHeight);
+        Assert.Equal(kept, AppSettings.Instance.playerHeight);
         Assert.Equal(Copy.PVP("Cop_PVP_2F").Text, calibration.infoMessage!.Text);
+    }
+
+    [Fact]
+    public void ARefusedHeightInTheFormIsNeverStored()
+    {
+        var ui = Scene.Find<UI_calibration>()!;
+        OnMainThread(() =>
+        {
+            ui.hcui2.Text = "1.2";
+            ui.HCinputvalidation2();
+            ui.HCButton();
+        });
+
+        Assert.Equal(("0.0", "0.0"), (ui.hcui2.Text, ui.hcCalibration.Text));
+        Assert.False(ui.registerMC_btn2.Interactable);
+        Assert.Equal(0.5f, AppSettings.Instance.playerHeight);
     }
 
     [Fact]

@@ -50,6 +50,26 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void TheTrackerCropsTheShirtOfABodyOffToOneSide()
+    {
+        var records = new List<BodyData>();
+        rig.Tracker.OnNewData += records.Add;
+        Step();
+        var (eye, turn) = (rig.Eye.Object.Position, rig.Eye.Object.Rotation);
+        var ahead = (turn * Vector3.Forward) with { Y = 0 };
+        var place = eye with { Y = 0 } + ahead.Normalized * 2.5f - (turn * Vector3.Right) with { Y = 0 } * 0.6f;
+        OnMainThread(() => rig.People.Add(ShirtColor.Cloth(ShirtColor.Red), place, turn.EulerAngles.Y + 180, stands: true));
+
+        // A picture turned or mirrored the wrong way would put the crop on the bare wall across from the body.
+        StepUntil(() => records.Count(record => record.detect) >= 8, () => { }, () => $"{records.Count} records, none with a body");
+        var output = new float[ShirtColor.Count];
+        ShirtColourModel.Run(rig.Tracker.m_tshirt_texture!.Pixels, output);
+        Assert.True(output[ShirtColor.Red] > 0.8f, $"the crop is {output[ShirtColor.Red]:P0} red");
+        Assert.Equal(ShirtColor.Red, records[^1].color);
+        Assert.InRange(records[^1].Keypoint(11).X, 0, records[^1].widthMax / 2f);
+    }
+
+    [Fact]
     public void AStrollerWandersBetweenTheSpotsAndKeepsOnItsFeet()
     {
         var stroller = rig.People.Add(ShirtColor.Cloth(ShirtColor.Yellow), new(0.3f, 0, 1.1f), 0);

@@ -28,6 +28,9 @@ public abstract class ArchiveSlotButton<TSelf> : Component where TSelf : Archive
 
     public Label? _IndicatorText { get; init; }
 
+    /// <summary>The lowest fill kept: the team matches keep any, the arena nothing below 0.</summary>
+    public float leastFill { get; init; } = float.NegativeInfinity;
+
     /// <summary>Shown at the next arming.</summary>
     public Color familyColor { get; set; } = Color.White;
 
@@ -47,18 +50,18 @@ public abstract class ArchiveSlotButton<TSelf> : Component where TSelf : Archive
         }
     }
 
-    /// <summary>The share of the cost that the player can pay: at most 1, with no floor.</summary>
+    /// <summary>The share of the cost that the player can pay: at most 1, and at least <see cref="leastFill"/>.</summary>
     public float Bar
     {
         get;
-        set => _Bar.Fill = field = Math.Min(value, 1);
+        set => _Bar.Fill = field = Math.Clamp(value, leastFill, 1);
     }
 
-    /// <summary>At most 1, with no floor.</summary>
+    /// <summary>At most 1, and at least <see cref="leastFill"/>.</summary>
     public float CoolDown
     {
         get;
-        set => _CoolDown.Fill = field = Math.Min(value, 1);
+        set => _CoolDown.Fill = field = Math.Clamp(value, leastFill, 1);
     }
 
     /// <summary>Whether the player can pay for it: a cost out of reach is dimmed and red.</summary>

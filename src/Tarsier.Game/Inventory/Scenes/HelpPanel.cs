@@ -27,7 +27,8 @@ internal static class HelpPanel
 
     public static KitButton Opener(Tutorial help) => Ui.IconButton("icons/help").Sounding(null).Does(help.Open);
 
-    private static SceneObject Laid(Page page)
+    /// <summary>One page of a help: its picture, bobbing, over a card of its words.</summary>
+    internal static SceneObject Laid(Page page)
     {
         var picture = Ui.Picture(page.Picture).Sized(PictureSize).With(new Idle { Bob = 8 });
         var words = Ui.Card(Ui.Heading(page.Title), Ui.Body(page.Text).Tinted(Palette.Muted)).Padded(Space.Huge);

@@ -14,8 +14,7 @@ public static class CombatVfx
     public static readonly IReadOnlyList<string> Impacts = ["Fade", "Hit", "Wall"];
 
     /// <summary>The impacts' asset keys, by their number.</summary>
-    public static readonly IReadOnlyList<string> ImpactKeys =
-        [.. Enumerable.Range(0, Impacts.Count).Select(number => $"{ImpactsFolder}S7_Impacts_{number}")];
+    public static readonly IReadOnlyList<string> ImpactKeys = ImpactKeysIn(ImpactsFolder);
 
     private const string Models = "MobileCombat/VFX/";
     private const float ShootSeconds = 0.5f, DeathSeconds = 2.5f;
@@ -28,20 +27,35 @@ public static class CombatVfx
         catalogue.AddTemplate(Shoot, () => OneOff("Shoot", ShootSeconds));
         catalogue.AddTemplate(Respawn, () => Model.Build(Models + "Respawn"));
         catalogue.AddTemplate(Death, () => OneOff("Death", DeathSeconds));
+        RegisterImpacts(catalogue, ImpactsFolder, Models + "Impacts/", sounding: true);
+    }
+
+    /// <summary>The three impacts' keys under a folder, by their number.</summary>
+    public static IReadOnlyList<string> ImpactKeysIn(string folder) =>
+        [.. Enumerable.Range(0, Impacts.Count).Select(number => $"{folder}S7_Impacts_{number}")];
+
+    /// <summary>
+    /// The three impacts under <paramref name="folder"/>, each the model of its look in <paramref name="models"/>; a sounding one
+    /// carries the source that plays its hit, where a match's HUD doesn't.
+    /// </summary>
+    public static void RegisterImpacts(Catalogue catalogue, string folder, string models, bool sounding)
+    {
+        var keys = ImpactKeysIn(folder);
         for (var number = 0; number < Impacts.Count; number++)
         {
-            var look = Impacts[number];
-            catalogue.AddTemplate(ImpactKeys[number], () => Impact(look));
+            var look = models + Impacts[number];
+            catalogue.AddTemplate(keys[number], () => Impact(look, sounding));
         }
     }
 
     private static SceneObject OneOff(string look, float seconds) => Model.Build(Models + look).With(new AutoDestroy { timex = seconds });
 
-    private static SceneObject Impact(string look)
+    private static SceneObject Impact(string model, bool sounding)
     {
+        var impact = Model.Build(model).With(new AutoDestroyWithDelay { timex = ImpactSeconds, timexdelay = ImpactRingOut });
+        if (!sounding) return impact;
+
         var sound = new SceneObject("Archives").With(new AudioSource(), new S7_AudioController());
-        return Model.Build(Models + "Impacts/" + look)
-            .With(new AutoDestroyWithDelay { timex = ImpactSeconds, timexdelay = ImpactRingOut })
-            .Holding(new SceneObject("AudioSource").Holding(sound));
+        return impact.Holding(new SceneObject("AudioSource").Holding(sound));
     }
 }

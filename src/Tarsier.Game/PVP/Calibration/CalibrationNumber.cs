@@ -11,7 +11,9 @@ public static class CalibrationNumber
     public static bool TryParse(string text, out float value) => float.TryParse(
         text.Length == 0 ? "0" : text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
-    public static bool IsHeight(string text) => TryParse(text, out var height) && height is > 0 and < TallestHeight;
+    public static bool TryHeight(string text, out float height) => TryParse(text, out height) && height is > 0 and < TallestHeight;
+
+    public static bool IsHeight(string text) => TryHeight(text, out _);
 
     public static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

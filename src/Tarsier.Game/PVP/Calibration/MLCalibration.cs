@@ -53,17 +53,16 @@ public sealed class MLCalibration : Component
     {
         UI_calibration.PlayClick();
         if (isCalibrating || appSettings is null) return;
-        var isNumber = CalibrationNumber.TryParse(i_height.Text, out var height)
-            & CalibrationNumber.TryParse(i_depth.Text, out var distance);
+        var isHeight = CalibrationNumber.TryParse(i_height.Text, out var height) && height > 0;
 
-        // The height is kept only once it is known to be good, so a refused calibration leaves the stored one alone.
-        if (!isNumber || height <= 0 || distance <= 0)
+        // A height of nothing would make every distance to this player infinite, so only a good one is kept.
+        if (isHeight) appSettings.playerHeight = height;
+        if (!isHeight || !CalibrationNumber.TryParse(i_depth.Text, out var distance) || distance <= 0)
         {
             Say("Cop_PVP_2F");
             return;
         }
 
-        appSettings.playerHeight = height;
         (d_estimator, isCalibrating) = (new(height, distance, Samples), true);
         calibrate.Object.SetActive(false);
     }

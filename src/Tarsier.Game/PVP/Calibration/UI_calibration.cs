@@ -57,7 +57,8 @@ public sealed class UI_calibration : Component
 
     public void HCButton()
     {
-        if (!CalibrationNumber.TryParse(hcCalibration.Text, out var height)) return;
+        // The form turns a refused height into "0.0", which must never become the player's height.
+        if (!CalibrationNumber.TryHeight(hcCalibration.Text, out var height)) return;
         AppSettings.Instance.playerHeight = height;
         LocalStorage.Instance.pvp.playerHeight = height;
         LocalStorage.Instance.Save();

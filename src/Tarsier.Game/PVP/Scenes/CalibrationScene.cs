@@ -56,7 +56,7 @@ internal static class CalibrationScene
         var page = Ui.Canvas("UIController", CanvasOrder.Page, header, panel, ready, helpPanel, ui.uiHcCanvas, ui.uiTutoCanvas);
         var modals = Ui.Canvas("Modals", CanvasOrder.Modal, ui.modalCalibrate);
         return new SceneObject("MLSceneCalibration").Holding(rig.World, page.With(ui, calibration), modals)
-            .With(new SceneFormat { Orientation = Orientation.Portrait });
+            .With(new SceneFormat { Orientation = Orientation.Portrait }, new IndexSample());
     }
 
     /// <summary>The first-time help and the height form, which both lead to the calibration.</summary>

@@ -87,7 +87,8 @@ public sealed class BlazePoseARSample : Component
     {
         StartOrientation();
         colorDetector = new(colorDetectorModelFile);
-        cameraView?.Object.SetActive(showSqueleton);
+        // The camera view only carries the upright picture; the room itself is what the player looks at.
+        cameraView?.Object.SetActive(false);
         debugTexture?.Object.SetActive(showSqueleton);
     }
 
@@ -195,6 +196,7 @@ public sealed class BlazePoseARSample : Component
     private async Task<bool> InvokeAsync(BitmapPicture texture)
     {
         var found = await pose.ProcessAsync(texture, cancellationToken.Token);
+        cancellationToken.Token.ThrowIfCancellationRequested();
         (landmarkResult, poseResult) = (found.Landmarks, found.Person);
         if (poseResult is null)
         {

@@ -4,11 +4,11 @@ namespace Tarsier.S7;
 
 /// <summary>
 /// The swipe area of a match: reads a drag as a gesture, stroke by stroke, and at its end names the first archive slot whose
-/// gesture it is, or says that it is none.
+/// gesture it is, or says that it is none. The team matches and the arena share it; they differ in the code that turns strokes round.
 /// </summary>
 public sealed class MobileCast : Component, IDragHandler
 {
-    /// <summary>Delirium's code: every stroke counts the other way.</summary>
+    /// <summary>Delirium's code in the team matches: every stroke counts the other way.</summary>
     public const int Reversed = 3;
 
     public const int NoEffect = -1;
@@ -25,7 +25,10 @@ public sealed class MobileCast : Component, IDragHandler
 
     public bool listenMoves { get; init; } = true;
 
-    /// <summary>A special effect's code; only <see cref="Reversed"/> changes anything.</summary>
+    /// <summary>The <see cref="effect"/> that turns strokes round: a special code in the team matches, an effect id in the arena.</summary>
+    public int reversedBy { get; init; } = Reversed;
+
+    /// <summary>The code in force; only <see cref="reversedBy"/> changes anything.</summary>
     public int effect { get; set; } = NoEffect;
 
     /// <summary>The gesture drawn last, kept until the next drag starts.</summary>
@@ -39,6 +42,18 @@ public sealed class MobileCast : Component, IDragHandler
 
     public void ApplyEffect(int _effect) => effect = _effect;
 
+    public void Suscribe(CastEvent draw, CastEvent clean)
+    {
+        OnDrawGraphics += draw;
+        OnCleanGraphics += clean;
+    }
+
+    public void Unsuscribe(CastEvent draw, CastEvent clean)
+    {
+        OnDrawGraphics -= draw;
+        OnCleanGraphics -= clean;
+    }
+
     public void OnDrag(PointerEvent pointer)
     {
         if (!listenMoves) return;
@@ -49,7 +64,7 @@ public sealed class MobileCast : Component, IDragHandler
         }
 
         OnDrawGraphics?.Invoke(new(eventData: pointer, delta: Vector2.Distance(gesture.LastPoint, pointer.Position)));
-        if (gesture.Reach(pointer.Position, inverted: effect == Reversed) is { } move) OnNewMove?.Invoke(new((int)move));
+        if (gesture.Reach(pointer.Position, inverted: effect == reversedBy) is { } move) OnNewMove?.Invoke(new((int)move));
     }
 
     public void OnEndDrag(PointerEvent pointer)

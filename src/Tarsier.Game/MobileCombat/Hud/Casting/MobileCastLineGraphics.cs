@@ -14,17 +14,9 @@ public sealed class MobileCastLineGraphics : Component
     /// <summary>Metres in front of the camera.</summary>
     public float distance { get; init; } = 1;
 
-    protected override void OnEnable()
-    {
-        cast.OnDrawGraphics += Cast_OnDrawGraphics;
-        cast.OnCleanGraphics += Cast_OnCleanGraphics;
-    }
+    protected override void OnEnable() => cast.Suscribe(Cast_OnDrawGraphics, Cast_OnCleanGraphics);
 
-    protected override void OnDisable()
-    {
-        cast.OnDrawGraphics -= Cast_OnDrawGraphics;
-        cast.OnCleanGraphics -= Cast_OnCleanGraphics;
-    }
+    protected override void OnDisable() => cast.Unsuscribe(Cast_OnDrawGraphics, Cast_OnCleanGraphics);
 
     private void Cast_OnDrawGraphics(CastEventArgs args)
     {

@@ -69,12 +69,13 @@ internal static class CombatHud
             .Add(new S7_HelpWindowHelper { holder = holder, blackWindow = black.Object });
     }
 
-    private static MobileCast CastingArea(Camera camera)
+    /// <summary>The swipe area over the screen, its trail drawn by the camera; <paramref name="reversedBy"/> is the mode's code.</summary>
+    public static MobileCast CastingArea(Camera camera, int reversedBy = MobileCast.Reversed)
     {
         var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 0.45f, StartWidth = 0.02f, EndWidth = 0.004f };
         trail.Color = Palette.Action;
         camera.Holding(trail.Named("CastTrail"));
-        var cast = new MobileCast().Named("SwipeArea").Stretched();
+        var cast = new MobileCast { reversedBy = reversedBy }.Named("SwipeArea").Stretched();
         return cast.With(new MobileCastLineGraphics { castCamera = camera, cast = cast, renderer = trail, distance = 0.5f });
     }
 }

@@ -40,7 +40,16 @@ internal static class HudArc
 
     private static MobileArcButton Slot(int slot)
     {
-        var glow = Ui.Glow(Palette.Text, SlotSize * 1.7f).Named("Halo").With(new CanvasGroup { Alpha = 0.35f });
+        var (x, y) = (SlotPlace(slot).X, SlotPlace(slot).Y);
+        var button = SlotButton(slot, SlotSize);
+        button.At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
+        return button;
+    }
+
+    /// <summary>One archive's button, unplaced, with its number key; the arena keeps its fills from going below 0.</summary>
+    public static MobileArcButton SlotButton(int slot, float size, float leastFill = float.NegativeInfinity)
+    {
+        var glow = Ui.Glow(Palette.Text, size * 1.7f).Named("Halo").With(new CanvasGroup { Alpha = 0.35f });
         var icon = Ui.Picture().Named("Icon").Stretched(Space.Tiny);
         var ring = Ui.Picture("kit/hex-outline").Named("Ring").Stretched(-6);
         var cooldown = Ui.Picture("kit/hex").Named("CoolDown").Tinted(Palette.Ground.WithAlpha(0.78f)).Stretched(Space.Tiny);
@@ -57,9 +66,7 @@ internal static class HudArc
         var number = Ui.Text($"{slot + 1}", TextSize.Smallest, FontWeight.Bold).OneLine().Stretched();
         var badge = Ui.Group("Key", number).OnPanel(Box.Round).Sized(44).At(Anchor.TopLeft, -6, 6);
 
-        var (x, y) = (SlotPlace(slot).X, SlotPlace(slot).Y);
-        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(SlotSize)
-            .At(Anchor.BottomRight, x + SlotSize / 2, y - SlotSize / 2);
+        var button = Ui.Group($"Archive{slot}", body, indicator, badge).Sized(size);
         button.With(new Shortcut(Key.Digit1 + slot));
         return button.Add(new MobileArcButton
         {
@@ -71,6 +78,7 @@ internal static class HudArc
             _CoolDown = cooldown,
             _Indicator = indicator,
             _IndicatorText = cost,
+            leastFill = leastFill,
         });
     }
 }

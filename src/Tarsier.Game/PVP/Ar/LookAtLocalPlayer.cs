@@ -1,0 +1,19 @@
+namespace Tarsier.PVP;
+
+/// <summary>Keeps its object turned toward the local player, once the arena's registry has one.</summary>
+public sealed class LookAtLocalPlayer : Component
+{
+    private FPV_PlayerInterface? _player;
+
+    protected override void OnFrame()
+    {
+        if (_player is null)
+        {
+            // The player is looked up once and only turned toward from the next frame on.
+            _player = Scene.Find<IArenaRegistry>()?.ReturnLocalPlayer();
+            return;
+        }
+
+        Object.LocalRotation = Quaternion.LookRotation(_player.Position - Object.Position, Vector3.Up);
+    }
+}

@@ -1,0 +1,139 @@
+using Tarsier.S1;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// What another player wears in the arena: its name, a life bar with a trailing bar, the life number, the blow or heal just
+/// taken (or that it is down) and the effects on it. Its player object pushes every value in.
+/// </summary>
+public sealed class NoLocalGameIndicatorsPlayer : Component
+{
+    public const int LongName = 7;
+    public const float LongNameSize = 28;
+    public const float NumberSeconds = 1.5f;
+    public const float LifePerSecond = 1500, DelayedLifePerSecond = 800;
+
+    private const float MeasureDelay = 0.01f;
+    private const float DelayedShortfall = 0.005f;
+
+    private Routine? damageCoroutine;
+
+    public required SceneObject lifeBar { get; init; }
+
+    public required SceneObject lifeBarDelayed { get; init; }
+
+    public required Label lifeText { get; init; }
+
+    public required Label damageText { get; init; }
+
+    public required Label usernameText { get; init; }
+
+    public S1_UIOrbEffectsController? effectsContainer { get; init; }
+
+    public bool initFlag { get; private set; }
+
+    public int MaxLife { get; private set; }
+
+    public float widthLife { get; private set; }
+
+    public float widthLifeDelayed { get; private set; }
+
+    public float lifeSaver { get; private set; }
+
+    public float lifeSaverActual { get; private set; }
+
+    public float lifeSaverActualDelayed { get; private set; }
+
+    public void Init(int maxLife)
+    {
+        MaxLife = maxLife;
+        lifeSaver = lifeSaverActual = lifeSaverActualDelayed = maxLife;
+        (lifeText.Text, damageText.Text) = (Number(maxLife), "");
+        initFlag = true;
+    }
+
+    public void UpdateUserName(string name)
+    {
+        if (name.Length > LongName) usernameText.Size = LongNameSize;
+        usernameText.Text = name;
+    }
+
+    /// <summary><paramref name="damage"/> is the life last shown less the new, so a heal is negative.</summary>
+    public void ChangeLife(int newLife, int damage, bool automatic)
+    {
+        if (damage == 0 || Scalar.Approximately(widthLife, 0) || Scalar.Approximately(widthLifeDelayed, 0)) return;
+
+        StopClearing();
+        damageText.Text = damage > 0 ? $"-{damage}" : $"+{-damage}";
+        if (Object.ActiveInHierarchy) damageCoroutine = StartRoutine(ClearNumber);
+        else damageText.Text = "";
+
+        lifeSaver = newLife;
+        if (!automatic) return;
+        lifeSaverActual = lifeSaverActualDelayed = newLife;
+        lifeText.Text = Number(newLife);
+        DrawLife();
+        DrawDelayed();
+    }
+
+    public async Task TriggerDeathState()
+    {
+        StopClearing();
+        damageText.Text = await HudCopy.Get("Cop_PVP_4H");
+    }
+
+    public void ForceHideLifeText()
+    {
+        StopClearing();
+        damageText.Text = "";
+    }
+
+    /// <summary>Icons keep the order in which their effects arrived.</summary>
+    public Task SetEffect(EffectScriptable effect, bool remove) =>
+        effectsContainer?.SetEffect(effect, remove, 0) ?? Task.CompletedTask;
+
+    protected override void OnCreate() => StartRoutine(async routine =>
+    {
+        await routine.Delay(MeasureDelay);
+        (widthLife, widthLifeDelayed) = (lifeBar.Frame.Width, lifeBarDelayed.Frame.Width);
+        (lifeBar.Frame.Width, lifeBarDelayed.Frame.Width) = (widthLife, widthLifeDelayed);
+    });
+
+    protected override void OnFrame()
+    {
+        if (!initFlag) return;
+        var dt = Clock.DeltaTime;
+        if (lifeSaverActual != lifeSaver)
+        {
+            lifeSaverActual = Scalar.MoveTowards(lifeSaverActual, lifeSaver, LifePerSecond * dt);
+            lifeText.Text = Number(lifeSaverActual);
+            DrawLife();
+        }
+
+        if (lifeSaverActualDelayed != lifeSaver)
+        {
+            lifeSaverActualDelayed = Scalar.MoveTowards(lifeSaverActualDelayed, lifeSaver, DelayedLifePerSecond * dt);
+            DrawDelayed();
+        }
+    }
+
+    private static string Number(float life) => $"{Math.Round(life, MidpointRounding.ToEven)}";
+
+    private void DrawLife() => lifeBar.Frame.Width = Math.Max(0, lifeSaverActual / MaxLife) * widthLife;
+
+    private void DrawDelayed() =>
+        lifeBarDelayed.Frame.Width = Math.Max(0, lifeSaverActualDelayed / MaxLife - DelayedShortfall) * widthLifeDelayed;
+
+    private void StopClearing()
+    {
+        damageCoroutine?.Stop();
+        damageCoroutine = null;
+    }
+
+    private async Task ClearNumber(Routine routine)
+    {
+        await routine.Delay(NumberSeconds);
+        damageText.Text = "";
+        damageCoroutine = null;
+    }
+}

@@ -1,0 +1,63 @@
+using Tarsier.Kit;
+using Tarsier.S7;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// The arena's heads-up display on the portrait canvas, as the player at this screen sees it over the room: the match's top bar
+/// and kill feed, the archives, the life and particles bars, the three action buttons, and what covers it all when needed.
+/// The player's template hangs it under its view; the HUD rides on its root.
+/// </summary>
+public static class PvpHud
+{
+    public const string CanvasName = "PvpHud";
+
+    /// <summary>The HUD's pieces that a tutorial lifts over its own talk box, each on a canvas of its own.</summary>
+    public const string HealthCanvas = "HealthCanvas", FeedCanvas = "FeedCanvas";
+
+    /// <param name="camera">The camera whose view the swipe trail is drawn in.</param>
+    public static (LocalGameIndicatorsPlayer Hud, DebugCanvas Debug) Build(Camera camera)
+    {
+        var cast = CombatHud.CastingArea(camera, (int)Effect.Delirium);
+        var top = PvpHudTop.Build();
+        var foot = PvpHudFoot.Build();
+        var cover = PvpHudCover.Build();
+
+        var health = Ui.Canvas(HealthCanvas, CanvasOrder.Bar, foot.Bars).Object;
+        var feed = Ui.Canvas(FeedCanvas, CanvasOrder.Bar, top.Feed).Object;
+        var safeArea = Ui.Layer(CanvasHelperSafeArea.SafeAreaChild,
+            cast, foot.Layer, top.Layer, top.Effects, cover.Banner, cover.NewHost, cover.Hits, cover.Death);
+        var modals = Ui.Canvas("HudModals", CanvasOrder.Modal, cover.Abandon, cover.Host.Object).Object;
+
+        var hud = new LocalGameIndicatorsPlayer
+        {
+            backButton = top.Back,
+            wifiIcon = top.Wifi,
+            timer = top.Timer,
+            scores = top.Scores,
+            notifies = top.Notifies,
+            effectsContainer = top.Effects,
+            lifebar = foot.Life,
+            particlesbar = foot.Particles,
+            playerName = foot.Name,
+            archiveButtons = foot.Archives,
+            actionButton1 = foot.Fire,
+            actionButton2 = foot.Forget,
+            actionButton3 = foot.Recentre,
+            movesHelper = foot.Moves,
+            _noneImage = Assets.Get<Picture>("exploration/empty-slot"),
+            castScript = cast,
+            hitManager = cover.Hits.Require<HitManager>(),
+            deathPanel = cover.Death.Require<DeathPanel>(),
+            KillNotify = cover.Banner,
+            newHostMessage = cover.NewHost,
+            abandonMatchModal = cover.Abandon,
+            abandonarPartidaButton = cover.Leave,
+            hostLeaveMatchModal = cover.Host,
+        };
+        var debug = PvpHudCover.Debug();
+        Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, modals, debug.Object)
+            .With(new CanvasHelperSafeArea()).Object.Add(hud);
+        return (hud, debug);
+    }
+}

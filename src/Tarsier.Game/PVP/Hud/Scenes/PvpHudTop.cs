@@ -1,0 +1,66 @@
+using Tarsier.Kit;
+using Tarsier.S1;
+
+namespace Tarsier.PVP;
+
+/// <summary>The HUD's top: the way out, the score, the clock, the lives, a weak link's mark, the effects and the kill feed.</summary>
+internal static class PvpHudTop
+{
+    public sealed record Parts(
+        SceneObject Layer,
+        Button Back,
+        SceneObject Wifi,
+        Label Timer,
+        ScoreHelper Scores,
+        SceneObject Feed,
+        PVP_NotifyController Notifies,
+        S1_UIOrbEffectsController Effects);
+
+    private const float Top = -Space.Edge;
+    private const float PillHeight = 88;
+    private const float Below = -212;
+
+    public static Parts Build()
+    {
+        var back = Ui.IconButton("combat-hud/leave").Named("BackButton").Sounding(null).OnKey(Key.Escape);
+        var backCorner = Ui.Column(Space.Tiny, back, Ui.KeyCap("Esc")).Named("BackCorner").At(Anchor.TopLeft, Space.Edge, Top);
+
+        var score = Figure();
+        var scorePill = Pill("Score", Ui.Icon("icons/trophy", 44).Tinted(Palette.Yellow), score);
+        var timer = Ui.Text("", 48, FontWeight.Bold).OneLine();
+        var clock = Pill("Clock", Ui.Icon("icons/clock", 40).Tinted(Palette.Muted), timer);
+        var lives = Figure();
+        var livesPill = Pill("Lives", Ui.Caption(Copy.PVP("hudLives")).OneLine(), Ui.Icon("icons/heart", 44).Tinted(Palette.Red), lives);
+        var row = Ui.Row(Space.Medium, scorePill, clock, livesPill).Named("Readouts")
+            .At(Anchor.TopLeft, Space.Edge + Space.Target + Space.Medium, Top);
+
+        var wifi = Ui.Row(Space.Tiny, Ui.Icon("icons/offline", 44).Tinted(Palette.Red), Ui.Caption(Copy.PVP("hudOffline")).OneLine())
+            .Named("WifiIcon").Padded(Insets.Of(Space.Medium, Space.Small)).OnPanel(Box.Round)
+            .At(Anchor.TopRight, -Space.Edge, Below).Object;
+        var effects = Ui.EffectIcons(72);
+        effects.At(Anchor.TopLeft, Space.Edge, Below);
+
+        var notifies = new PVP_NotifyController { notifyTemplate = () => Task.FromResult<ObjectTemplate<PVP_Notify>?>(new(FeedLine)) };
+        var feed = Ui.Column(Space.Tiny).Named("KillFeed").Wide(560).At(Anchor.TopRight, -Space.Edge, Below - Space.Target)
+            .Object.Add(notifies);
+
+        var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives });
+        var layer = Ui.Layer("Top", backCorner, row, wifi);
+        return new(layer, back, wifi, timer, scores, feed.Object, notifies, effects);
+    }
+
+    private static Label Figure() => Ui.Text("", 48, FontWeight.ExtraBold).OneLine();
+
+    private static SceneObject Pill(string name, params IEnumerable<ISceneItem> children) =>
+        Ui.Row(Space.Small, children).Named(name).Padded(Insets.Of(Space.Medium, 0)).Tall(PillHeight).OnPanel(Box.Round).Object;
+
+    private static PVP_Notify FeedLine()
+    {
+        var (weaver, killed) = (Name(), Name());
+        var mark = Ui.Row(0, Ui.Icon("icons/bolt", 32).Tinted(Palette.Yellow), Ui.Icon("icons/next", 28).Tinted(Palette.Muted));
+        return Ui.Row(Space.Small, weaver, mark, killed).Named("KillLine").Padded(Insets.Of(Space.Medium, Space.Tiny))
+            .OnPanel(Box.Round).With(new Entrance()).Object.Add(new PVP_Notify { weaver = weaver, killed = killed });
+
+        static Label Name() => Ui.Text("", TextSize.Caption, FontWeight.Bold).OneLine();
+    }
+}

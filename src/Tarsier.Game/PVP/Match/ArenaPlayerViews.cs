@@ -1,0 +1,87 @@
+using Tarsier.S7;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// What a player's shots and hits look like on a device: a cast's flash and sound, the flash of being hit or healed, and the
+/// invulnerable and knocked-out markers over the body.
+/// </summary>
+public sealed class ArenaPlayerViews(IArenaViewHost host)
+{
+    public const string InvulnerableSound = "Core/Effects/Audios/Special/Invulnerabilidad.mp3";
+    private const float MarkerVolume = 0.4f;
+    private const int MarkerPriority = 160;
+    private const int ShieldArchive = 6, GroundArchive = 28;
+    private const string CastName = "arch_", ViewChild = "View";
+
+    private SceneObject? _marker;
+
+    private static PVP_ObjectPool? Pool => PVP_ObjectPool.Current;
+
+    /// <summary>A confirmed cast: an archive that flies nothing flashes at once, here or on the caster's body.</summary>
+    public void CastConfirmed(MBArchive archive, LocalGameIndicatorsPlayer? hud)
+    {
+        if (archive.isProyectile()) return;
+
+        var key = "Arc_e" + archive.Id;
+        var name = PVP_ObjectPool.TimeName(CastName + archive.Id + "_");
+        if (host.IsLocal && host.flashesHolder is { } anchor)
+        {
+            Pool?.Instantiate(key, PoolSlots.Flash, FlashPlace(archive, anchor), Quaternion.Identity, anchor, name);
+        }
+        else if (!host.IsLocal && host.BodyShown)
+        {
+            Pool?.Instantiate(key, PoolSlots.Object, parent: host.instantHolder, name: name)?.Find(ViewChild)?.SetActive(true);
+        }
+        else
+        {
+            return;
+        }
+
+        hud?.PlayArchive(0, archive.info, []);
+    }
+
+    /// <summary>The hit or heal flash of a blow that reached the player at this screen, as its archive at level 1 would act.</summary>
+    public static void HitFeedback(LocalGameIndicatorsPlayer? hud, int archiveId, FPV_PlayerInterface? hit, FPV_PlayerInterface? shooter)
+    {
+        if (hud is null || MBArchive.Create(archiveId, [1, 1, 1]) is not { } archive) return;
+
+        var selector = hit == shooter ? MBArchive.SelfSelector
+            : hit?.PlayerData.team == shooter?.PlayerData.team ? MBArchive.AlliesSelector : MBArchive.RivalsSelector;
+        if (archive.canDamage(selector)) hud.HitEffect();
+        if (archive.canHeal(selector)) hud.HealEffect();
+    }
+
+    /// <summary>0 takes the marker away, 1 shows invulnerable with its sound, 2 knocked out.</summary>
+    public void SetInvulnerable(byte state, LocalGameIndicatorsPlayer? hud)
+    {
+        hud?.hitManager?.SetInvulnerableEffect(state == 1);
+        if (state == 0)
+        {
+            if (_marker is { IsAlive: true }) _marker.Destroy();
+            _marker = null;
+            return;
+        }
+
+        Marker(state == 1 ? PVP_ObjectPool.Invulnerable : PVP_ObjectPool.KnockOut);
+        if (state == 1) AudioController.PlayOneShot(InvulnerableSound, MarkerVolume, MarkerPriority);
+    }
+
+    public void Marker(string key)
+    {
+        if (_marker is { IsAlive: true }) _marker.Destroy();
+        _marker = Pool?.Instantiate(key, PoolSlots.EffectObject, parent: host.instantHolder);
+    }
+
+    /// <summary>At the anchor, as a child of it; the shield at the floor's height, the ground archive below the view.</summary>
+    private static Vector3 FlashPlace(MBArchive archive, SceneObject anchor)
+    {
+        var height = archive.Id switch
+        {
+            ShieldArchive => 0,
+            GroundArchive => anchor.ToWorld(new(0, anchor.LocalPosition.Y / anchor.LocalScale.Y * -2, 1)).Y,
+            _ => anchor.Position.Y,
+        };
+        return anchor.ToLocal(anchor.Position with { Y = height });
+    }
+}

@@ -1,0 +1,140 @@
+using Tarsier.PVP;
+
+namespace Tarsier.Tests.Pvp;
+
+/// <summary>The tutorial's two players in a scene of their own: the bot four metres before the player, facing it.</summary>
+public sealed class TutorialDuelTests : Definitions.DefinitionTest
+{
+    private readonly TutorialPlayer_M1 local, bot;
+    private readonly TutorialArenaC arena;
+
+    public TutorialDuelTests()
+    {
+        var registry = new Registry();
+        (local, bot, arena) = OnMainThread(() =>
+        {
+            var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
+            camera.Object.Tag = Camera.MainTag;
+            var me = Fighter(1, camera.Object, Vector3.Zero, 0);
+            var rival = Fighter(2, new SceneObject(), new(0, 0, 4), 180);
+            var referee = new TutorialArenaC();
+            var duel = new SceneObject("Duel").Holding(me.Object, rival.Object);
+            Scene.Add(duel.With(registry, referee, new PvpMetrics(), new PVP_ObjectPool()));
+            return (me, rival, referee);
+        });
+        Step(3);
+        OnMainThread(() =>
+        {
+            registry.Players.AddRange([local, bot]);
+            arena.Init();
+            Assert.True(Ready(local, [2, 21, 3, 6], team: 1).IsCompletedSuccessfully);
+            Assert.True(Ready(bot, [6, 7, 23, 28], team: 2).IsCompletedSuccessfully);
+            arena.InitLifes(1);
+            arena.InitLifes(2);
+            arena.isRunning = true;
+        });
+    }
+
+    [Fact]
+    public void TheBotsBasicShotFliesToThePlayerAndHurtsIt()
+    {
+        OnMainThread(() => bot.ManualBotShoot(ArenaFighter.BasicSlot));
+        Pass(0.5f);
+
+        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.basicAttack!.stats.damage, local.life);
+        Assert.Equal(bot.Combat.maxParticles - bot.Combat.basicAttack!.info.cost, bot.Combat.particles);
+    }
+
+    [Fact]
+    public void ABotKilledByThePlayerScoresComesBackInFiveSecondsAndIsUntouchableFiveMore()
+    {
+        OnMainThread(() =>
+        {
+            bot.ChangeLife(-(bot.life - 1));
+            local.PlayerHit(2, local.Combat.basicAttack!);
+        });
+        Step();
+
+        Assert.Equal((0, 1u), (bot.life, arena.scores[0]));
+        Assert.Equal(1, PvpMetrics.Instance.GetKills(1));
+        Pass(4.8f);
+        Assert.Equal(0, bot.life);
+        Pass(0.4f);
+        Assert.Equal(bot.Combat.Stats.MaxLife, bot.life);
+        Assert.True(bot.Combat.invulnerable);
+        Pass(5.1f);
+        Assert.False(bot.Combat.invulnerable);
+    }
+
+    [Fact]
+    public void APlayerKilledByTheBotIsBackAtFullLifeAtOnceWithoutDying()
+    {
+        OnMainThread(() =>
+        {
+            local.ChangeLife(-(local.life - 1));
+            bot.PlayerHit(1, bot.Combat.basicAttack!);
+        });
+        Step();
+
+        Assert.Equal(local.Combat.Stats.MaxLife, local.life);
+        Assert.False(local.Combat.respawnStart);
+        Assert.Equal(1u, arena.scores[1]);
+    }
+
+    [Fact]
+    public void AShieldCastTakesTheGuardSlotAndABotShotThenMeetsABarrier()
+    {
+        OnMainThread(() => local.Shoot(3, 0, 0, 15));
+        Assert.Equal(Effect.Shield, local.Slots.Guard?.id);
+        Assert.True(local.Combat.IsCooling(3));
+
+        var before = local.life;
+        OnMainThread(() => bot.ManualBotShoot(ArenaFighter.BasicSlot));
+        Pass(0.5f);
+
+        var shielded = (int)(bot.Combat.basicAttack!.stats.damage - local.Slots.Shield);
+        Assert.Equal(1, PvpMetrics.Instance.ldStructure[2].Single(row => row.id == 0).hit);
+        Assert.Equal(before - Math.Max(0, shielded), local.life);
+    }
+
+    private static TutorialPlayer_M1 Fighter(uint owner, SceneObject camera, Vector3 at, float yaw)
+    {
+        var parts = ArenaPlayerTemplate.Make(camera);
+        ArenaPlayerTemplate.FitBody(parts.Simulation, local: owner == 1);
+        var player = new TutorialPlayer_M1
+        {
+            _Owner = owner,
+            _View = parts.View,
+            _View_2 = parts.View2,
+            effectHolder = parts.Effects,
+            flashesHolder = parts.Flashes,
+            instantHolder = parts.Instant,
+            occlusion = parts.Occlusion,
+        };
+        parts.Root.Add(player);
+        (parts.Root.Position, parts.Root.Rotation) = (at, Quaternion.Euler(0, yaw, 0));
+        return player;
+    }
+
+    private static Task Ready(TutorialPlayer_M1 player, int[] deck, int team) => player.Init(player.Owner, new NP_Data
+    {
+        team = team,
+        archives = [.. deck],
+        archivesLevels = [.. deck.Select(_ => new float[] { 1, 1, 1 })],
+        stats = new() { life = 1000, attack = 300, resistance = 300, regenerate = 1, cooldown = 1 },
+    });
+
+    private sealed class Registry : Component, IArenaRegistry
+    {
+        public readonly List<TutorialPlayer_M1> Players = [];
+
+        public FPV_PlayerInterface? ReturnPlayer(uint owner) => Players.Find(player => player.Owner == owner);
+
+        public FPV_PlayerInterface? ReturnLocalPlayer() => ReturnPlayer(1);
+
+        public FPV_PlayerInterface[] ReturnPlayers(int team, bool differentTeam) =>
+            [.. Players.Where(player => (player.PlayerData.team != team) == differentTeam)];
+
+        public FPV_PlayerInterface[] ReturnAllPlayers() => [.. Players];
+    }
+}
