@@ -140,4 +140,19 @@ public sealed class StateBlockTests
 
         Assert.Throws<PacketException>(() => new ArenaStateBlock().SetDataBytes(0, block));
     }
+
+    [Fact]
+    public void A_projectile_sends_its_flown_distance_behind_one_flag_and_only_when_it_moved()
+    {
+        var block = ProjectileStateBlock.GetDataChange(2.5f, force: true, 0, [], frame: 17)!;
+        Assert.Equal([1, 1, 17, 0, 0, 0], block[..6]);
+        Assert.Equal(10, block.Length);
+        Assert.Null(ProjectileStateBlock.GetDataChange(2.5f, force: false, 0, ProjectileStateBlock.GetDataBytes(2.5f), frame: 18));
+
+        var moved = 0f;
+        Assert.Equal(10, ProjectileStateBlock.SetDataBytes(0, block, ref moved, out var frame));
+        Assert.Equal((2.5f, 17u), (moved, frame));
+        Assert.Equal(6, ProjectileStateBlock.SetDataBytes(0, block[..6], ref moved, out _));
+        Assert.Throws<PacketException>(() => ProjectileStateBlock.SetDataBytes(0, block[..4], ref moved, out _));
+    }
 }
