@@ -9,6 +9,9 @@ public static class MatchServerEnvironment
     /// <summary>The UDP port that the match's players connect to.</summary>
     public const string MatchPort = "TARSIER_MATCH_PORT";
 
+    /// <summary>The kind of match that the server is started for, by its matchmaker name: "mbcm1v6", "pvpm1v7".</summary>
+    public const string GameMode = "TARSIER_MATCH_MODE";
+
     /// <summary>The most connections that the match's host takes at once.</summary>
     public const string MaxClients = "TARSIER_MATCH_MAX_CLIENTS";
 

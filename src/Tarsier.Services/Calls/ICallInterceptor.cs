@@ -9,5 +9,5 @@ public interface ICallInterceptor
     /// <param name="request">As received; its signature isn't checked yet.</param>
     /// <param name="serve">Checks and serves the call.</param>
     /// <param name="cancellation">Set when the caller gives up.</param>
-    Task<IMessage> Intercept(string method, IMessage request, Func<IMessage> serve, CancellationToken cancellation);
+    Task<IMessage> Intercept(string method, IMessage request, Func<Task<IMessage>> serve, CancellationToken cancellation);
 }

@@ -47,6 +47,34 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
     /// <summary>A method that puts its headers to the <see cref="Gatekeeper"/> itself, or needs none.</summary>
     public void Unguarded<TRequest, TReply>(string method, Func<Call, TRequest, Metadata, TReply> serve)
         where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new() =>
+        Bind<TRequest, TReply>(method, (request, context) =>
+            Task.FromResult(Run(method, call => serve(call, request, context.RequestHeaders))));
+
+    /// <summary>
+    /// A method signed with a player's session whose answer takes a while, such as a server's start. <paramref name="serve"/> reads and
+    /// writes in the call's transaction and hands back the wait, which runs after it. Its replies aren't kept: a repeat is served anew.
+    /// </summary>
+    public void ForPlayerAwaiting<TRequest, TReply>(string method, Func<PlayerCall, TRequest, Func<CancellationToken, Task<TReply>>> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new() =>
+        Bind<TRequest, TReply>(method, async (request, context) =>
+        {
+            var json = CanonicalJson.Write(request);
+            var wait = Run(method, call => serve(call.As(gate.AdmitPlayer(call, context.RequestHeaders, json).Account), request));
+            try
+            {
+                return await wait(context.CancellationToken);
+            }
+            catch (Exception error) when (error is not (RpcException or OperationCanceledException))
+            {
+                options.LogError($"{method} failed: {error}");
+                throw new RpcException(new Status(StatusCode.Internal, "The services could not handle the request."));
+            }
+        });
+
+    private void Bind<TRequest, TReply>(string method, Func<TRequest, ServerCallContext, Task<TReply>> serve)
+        where TRequest : class, IMessage, new()
         where TReply : class, IMessage, new()
     {
         foreach (var found in Methods.Find<TRequest, TReply>(method, MethodType.Unary))
@@ -56,10 +84,10 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
 
         async Task<TReply> Handle(Routes _, TRequest request, ServerCallContext context)
         {
-            TReply Serve() => Run(method, call => serve(call, request, context.RequestHeaders));
+            async Task<IMessage> Serve() => await serve(request, context);
             return options.Interceptor is { } interceptor
                 ? (TReply)await interceptor.Intercept(method, request, Serve, context.CancellationToken)
-                : Serve();
+                : await serve(request, context);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Google.Protobuf;
-using Grpc.Core;
 using Microsoft.Extensions.Hosting;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Matchmaker.Protobuf;
@@ -19,8 +18,6 @@ internal sealed class ExplorationFeature(
 
     public override void Map(Routes routes)
     {
-        // The reply holds the room's key. A repeat opens another room in place of the first, which nobody has entered.
-        routes.ForPlayer<RoomDataRequest, RoomDataResponse>("GetGameServerRoom", GetGameServerRoom, keepsReply: false);
         routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdateExplore", UpdateExplore);
     }
 
@@ -45,10 +42,9 @@ internal sealed class ExplorationFeature(
         return Task.CompletedTask;
     }
 
-    private RoomDataResponse GetGameServerRoom(PlayerCall call, RoomDataRequest request)
+    /// <summary>A room of the exploration server. A repeat opens another room in place of the first, which nobody has entered.</summary>
+    public RoomDataResponse OpenRoom(PlayerCall call)
     {
-        if (request.Gmode != GameMode) throw new RefusalException("No server runs this game mode.", StatusCode.NotFound);
-
         try
         {
             var port = server.PublicPort ?? server.Listen();

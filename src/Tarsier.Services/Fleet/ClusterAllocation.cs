@@ -17,11 +17,12 @@ internal sealed class ClusterAllocation(ServiceSettings settings, ServiceOptions
 
     private ClusterSettings Cluster => settings.Fleet.ClusterAllocator;
 
-    public async Task<(string Address, int Port)?> Allocate(IReadOnlyDictionary<string, string> labels, CancellationToken cancel)
+    public async Task<(string Address, int Port)?> Allocate(
+        string mode, IReadOnlyDictionary<string, string> labels, TimeSpan lifetime, CancellationToken cancel)
     {
         try
         {
-            using var reply = await Client().PostAsJsonAsync(AllocationPath, Request(labels), cancel);
+            using var reply = await Client().PostAsJsonAsync(AllocationPath, Request(FleetOf(mode), labels), cancel);
             if (!reply.IsSuccessStatusCode) return null;
             var allocated = await reply.Content.ReadFromJsonAsync<JsonObject>(cancel);
             var port = allocated?["ports"]?.AsArray().FirstOrDefault()?["port"]?.GetValue<int>();
@@ -35,14 +36,19 @@ internal sealed class ClusterAllocation(ServiceSettings settings, ServiceOptions
         }
     }
 
+    // The cluster ends its servers by their own health and shutdown; nothing here learns of it.
+    public bool Holds(string roomKey) => true;
+
     public void Dispose() => http?.Dispose();
 
-    private JsonObject Request(IReadOnlyDictionary<string, string> labels) => new()
+    private string FleetOf(string mode) => mode == MatchAllocator.Arena ? Cluster.ArenaFleet : Cluster.Fleet;
+
+    private JsonObject Request(string fleet, IReadOnlyDictionary<string, string> labels) => new()
     {
         ["namespace"] = Cluster.Namespace,
         ["gameServerSelectors"] = new JsonArray(new JsonObject
         {
-            ["matchLabels"] = new JsonObject { [FleetLabel] = Cluster.Fleet },
+            ["matchLabels"] = new JsonObject { [FleetLabel] = fleet },
         }),
         ["metadata"] = new JsonObject
         {

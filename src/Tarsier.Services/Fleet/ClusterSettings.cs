@@ -10,6 +10,9 @@ public sealed class ClusterSettings
 
     public string Fleet { get; set; } = "tarsier-match";
 
+    /// <summary>The fleet whose servers run the arena's rooms.</summary>
+    public string ArenaFleet { get; set; } = "tarsier-arena";
+
     /// <summary>PEM files: the client's certificate and key, and the authority that signed the service's certificate.</summary>
     public string ClientCertificate { get; set; } = "";
 

@@ -26,6 +26,9 @@ public sealed class FleetSettings
     /// <summary>The longest a match takes from allocation: its waiting room, the match and its results, with room to spare.</summary>
     public TimeSpan MatchLifetime { get; set; } = TimeSpan.FromMinutes(10);
 
+    /// <summary>The same for an arena's room: 600 s idle in its lobby, then a match of up to 20 minutes and its results.</summary>
+    public TimeSpan ArenaLifetime { get; set; } = TimeSpan.FromMinutes(40);
+
     /// <summary>How long a player's "start" may wait for a server.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(8);
 

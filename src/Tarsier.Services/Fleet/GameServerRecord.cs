@@ -6,7 +6,7 @@ namespace Tarsier.Services.Fleet;
 /// What a local server's sidecar knows of it: its state, labels and health reports. The sidecar changes it on the server's
 /// requests and the fleet on its own, from any thread; every change is told to the fleet and to <see cref="NextChange"/>.
 /// </summary>
-internal sealed class GameServerRecord(string name, string address, int matchPort, Func<TimeSpan> now, Action changed)
+internal sealed class GameServerRecord(string name, string mode, string address, int matchPort, Func<TimeSpan> now, Action changed)
 {
     // Labels that a server sets on itself are kept apart from the allocation's, as a cluster does.
     private const string OwnLabelPrefix = "agones.dev/sdk-";
@@ -24,6 +24,12 @@ internal sealed class GameServerRecord(string name, string address, int matchPor
     public string Name => name;
 
     public int MatchPort => matchPort;
+
+    /// <summary>The kind of match that the server was started for, by its matchmaker name.</summary>
+    public string Mode => mode;
+
+    /// <summary>How long the server may run from its allocation: its match's longest, with room to spare.</summary>
+    public TimeSpan Lifetime { get; private set; }
 
     public TimeSpan StartedAt { get; } = now();
 
@@ -74,16 +80,21 @@ internal sealed class GameServerRecord(string name, string address, int matchPor
     });
 
     /// <summary>The fleet's allocation, which only a ready server takes.</summary>
-    public bool TryAssign(IReadOnlyDictionary<string, string> given)
+    public bool TryAssign(IReadOnlyDictionary<string, string> given, TimeSpan lifetime)
     {
         var taken = false;
         Change(() =>
         {
             if (State != GameServerState.Ready) return;
             foreach (var (key, value) in given) labels[key] = value;
-            (State, AllocatedAt, taken) = (GameServerState.Allocated, now(), true);
+            (State, AllocatedAt, Lifetime, taken) = (GameServerState.Allocated, now(), lifetime, true);
         });
         return taken;
+    }
+
+    public string? Label(string key)
+    {
+        lock (gate) return labels.GetValueOrDefault(key);
     }
 
     public void Shutdown() => Change(() =>

@@ -15,7 +15,10 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
 
     private readonly Lock gate = new();
     private readonly List<LocalGameServer> servers = [];
-    private readonly List<Task> starting = [];
+    private readonly List<(string Mode, Task Start)> starting = [];
+
+    // Warm servers are kept for the team match from the start, and for any other mode once a match of it was asked for.
+    private readonly HashSet<string> asked = [MatchAllocator.TeamCombat];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly CancellationTokenSource stopping = new();
     private readonly LocalServerLaunch launch = new(settings, options, keys);
@@ -46,16 +49,20 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         KeepWarm();
     }
 
-    public async Task<(string Address, int Port)?> Allocate(IReadOnlyDictionary<string, string> labels, CancellationToken cancel)
+    public async Task<(string Address, int Port)?> Allocate(
+        string mode, IReadOnlyDictionary<string, string> labels, TimeSpan lifetime, CancellationToken cancel)
     {
         if (!CanStart) return null;
         Start();
+        lock (gate) asked.Add(mode);
         while (!cancel.IsCancellationRequested)
         {
             Task next;
             lock (gate)
             {
-                if (servers.FirstOrDefault(server => !server.HasExited && server.Record.TryAssign(labels)) is { } taken)
+                var taken = servers.FirstOrDefault(server =>
+                    !server.HasExited && server.Record.Mode == mode && server.Record.TryAssign(labels, lifetime));
+                if (taken is not null)
                 {
                     KeepWarm();
                     return (options.Advertised.ToString(), taken.Record.MatchPort);
@@ -64,11 +71,21 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 next = changed.Task;
             }
 
-            KeepWarm(urgent: true);
+            KeepWarm(urgent: mode);
             await next.WaitAsync(cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 
         return null;
+    }
+
+    /// <summary>Whether a server of this machine holds the room: one that has ended or was never given it holds none.</summary>
+    public bool Holds(string roomKey)
+    {
+        lock (gate)
+        {
+            return servers.Any(server => !server.HasExited && server.Record.State == GameServerState.Allocated &&
+                server.Record.Label(MatchServerEnvironment.RoomLabel) == roomKey);
+        }
     }
 
     /// <summary>Ends every server and waits until its process is gone.</summary>
@@ -77,7 +94,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         if (stopping.IsCancellationRequested) return;
         await stopping.CancelAsync();
         Task[] pending;
-        lock (gate) pending = [.. starting];
+        lock (gate) pending = [.. starting.Select(entry => entry.Start)];
         await Task.WhenAll(pending).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
         LocalGameServer[] ending;
@@ -123,7 +140,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         var record = server.Record;
         var now = clock.Elapsed;
         var heardAt = record.LastHealth ?? record.StartedAt + Fleet.BootGrace - Fleet.Silence;
-        return server.HasExited || now - heardAt > Fleet.Silence || now - record.AllocatedAt > Fleet.MatchLifetime ||
+        return server.HasExited || now - heardAt > Fleet.Silence || now - record.AllocatedAt > record.Lifetime ||
             now - record.ShutdownAt > ShutdownWait;
     }
 
@@ -134,23 +151,31 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         nextStart = clock.Elapsed + (pause < LongestRetryPause ? pause : LongestRetryPause);
     }
 
-    /// <summary>Starts servers until enough are ready or on their way; an allocation that is waiting needs one even past a pause.</summary>
-    private void KeepWarm(bool urgent = false)
+    /// <summary>
+    /// Starts servers of each mode until enough are ready or on their way; an allocation that is waiting for a server of its
+    /// <paramref name="urgent"/> mode needs one even past a pause.
+    /// </summary>
+    private void KeepWarm(string? urgent = null)
     {
         lock (gate)
         {
-            if (stopping.IsCancellationRequested || (!urgent && clock.Elapsed < nextStart)) return;
-            var free = servers.Count(server => !server.HasExited && server.Record.State is not (GameServerState.Allocated or
-                GameServerState.Shutdown)) + starting.Count;
-            var wanted = Math.Max(Fleet.WarmServers, urgent ? 1 : 0) - free;
-            for (var added = 0; added < wanted; added++) Launch();
+            if (stopping.IsCancellationRequested) return;
+            foreach (var mode in asked)
+            {
+                if (mode != urgent && clock.Elapsed < nextStart) continue;
+                var free = servers.Count(server => server.Record.Mode == mode && !server.HasExited &&
+                    server.Record.State is not (GameServerState.Allocated or GameServerState.Shutdown)) +
+                    starting.Count(entry => entry.Mode == mode);
+                var wanted = Math.Max(Fleet.WarmServers, mode == urgent ? 1 : 0) - free;
+                for (var added = 0; added < wanted; added++) Launch(mode);
+            }
         }
     }
 
-    private void Launch()
+    private void Launch(string mode)
     {
         var name = $"match-{options.Time.GetUtcNow():yyyyMMdd-HHmmss}-{++launched}";
-        var record = new GameServerRecord(name, options.Advertised.ToString(), UnusedMatchPort(), () => clock.Elapsed, Pulse);
+        var record = new GameServerRecord(name, mode, options.Advertised.ToString(), UnusedMatchPort(), () => clock.Elapsed, Pulse);
         Task start = null!;
         start = Task.Run(async () =>
         {
@@ -173,11 +198,11 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             }
             finally
             {
-                lock (gate) starting.Remove(start);
+                lock (gate) starting.RemoveAll(entry => entry.Start == start);
                 Pulse();
             }
         });
-        starting.Add(start);
+        starting.Add((mode, start));
     }
 
     // A server binds its port only once it has started, so the system could hand the same one out again meanwhile.

@@ -12,7 +12,7 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
     /// <summary>This program's own server command when none is set, or nothing when this program isn't here.</summary>
     public string[]? Command => settings.Fleet.Command is [_, ..] ? settings.Fleet.Command : OwnCommand();
 
-    public ProcessStartInfo StartInfo(int matchPort, int sidecarPort)
+    public ProcessStartInfo StartInfo(string mode, int matchPort, int sidecarPort)
     {
         var command = Command ?? throw new InvalidOperationException("No match server's program is set.");
         var start = new ProcessStartInfo(command[0])
@@ -28,6 +28,7 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
 
         start.Environment[RequestSignature.ServerKeyVariable] = keys.ServerKey;
         start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerToken;
+        start.Environment[MatchServerEnvironment.GameMode] = mode;
         start.Environment[MatchServerEnvironment.SidecarPort] = $"{sidecarPort}";
         start.Environment[MatchServerEnvironment.MatchPort] = $"{matchPort}";
         start.Environment[MatchServerEnvironment.HealthPort] = $"{healthPort}";

@@ -56,9 +56,9 @@ internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : F
     {
         public static Leave Read(string data) => JsonSerializer.Deserialize<Leave>(data) is
         {
-            Roomid: { Length: > 0 and <= LongestRoomKey }, Gamemode: MatchAllocator.TeamCombat,
+            Roomid: { Length: > 0 and <= LongestRoomKey }, Gamemode: MatchAllocator.TeamCombat or MatchAllocator.Arena,
         } leave
             ? leave
-            : throw new RefusalException("Not a leave of a team match", StatusCode.InvalidArgument);
+            : throw new RefusalException("Not a leave of a match on a match server", StatusCode.InvalidArgument);
     }
 }

@@ -7,25 +7,36 @@ internal sealed class CombatBooking(Ledger ledger)
 {
     public const string NoRewards = "NoRewards";
 
+    // From one fall to the next a fighter is down, respawning and then out of reach for this long.
+    private static readonly MatchBounds Match = new(CombatRecord.MatchSeconds, 8.5, Rivals: 3);
+    private static readonly MatchBounds Tutorial = Match with { Rivals = 1 };
+
     /// <summary>The reply to the game: the reward windows, or none when the match doesn't pay.</summary>
-    public GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays)
+    public GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays) =>
+        Book(call, Stat.Mobile, record.Matchstate, pays, owns => new CombatTally(
+            record.Duration, record.Kills, record.Deaths, record.Archives, record.IsTutorial ? Tutorial : Match, owns),
+            (entry, tally) => CombatEarnings.Pay(entry, record, tally));
+
+    /// <summary>The same for any kind of match, whose statistics go to the <paramref name="mode"/>'s section.</summary>
+    public GeneralDataRequest Book(
+        PlayerCall call, string mode, int matchstate, bool pays, Func<Func<int, bool>, CombatTally> tallied,
+        Action<LedgerEntry, CombatTally> pay)
     {
         var entry = ledger.Open(call);
         if (pays)
         {
-            var tally = new CombatTally(record, id => entry.Player.Owns(Holding.Archive(id)));
-            Count(entry, record, tally);
-            CombatEarnings.Pay(entry, record, tally);
+            var tally = tallied(id => entry.Player.Owns(Holding.Archive(id)));
+            Count(entry, mode, matchstate, tally);
+            pay(entry, tally);
         }
 
         return new() { Selector = pays ? "" : NoRewards, Resp = { entry.Close() } };
     }
 
-    private static void Count(LedgerEntry entry, CombatRecord record, CombatTally tally)
+    private static void Count(LedgerEntry entry, string mode, int matchstate, CombatTally tally)
     {
-        const string mode = Stat.Mobile;
         entry.Count(Stat.Matches(mode));
-        entry.Count(record.Matchstate switch
+        entry.Count(matchstate switch
         {
             CombatRecord.Won => Stat.Wins(mode),
             CombatRecord.Lost => Stat.Losses(mode),
@@ -41,8 +52,8 @@ internal sealed class CombatBooking(Ledger ledger)
         {
             entry.Count(Stat.ArchiveUses(mode, row.Id), row.Used);
             entry.Count(Stat.ArchiveKills(mode, row.Id), row.Kill);
-            if (record.Matchstate == CombatRecord.Won) entry.Count(Stat.ArchiveWins(mode, row.Id));
-            if (record.Matchstate == CombatRecord.Lost) entry.Count(Stat.ArchiveLosses(mode, row.Id));
+            if (matchstate == CombatRecord.Won) entry.Count(Stat.ArchiveWins(mode, row.Id));
+            if (matchstate == CombatRecord.Lost) entry.Count(Stat.ArchiveLosses(mode, row.Id));
         }
     }
 }

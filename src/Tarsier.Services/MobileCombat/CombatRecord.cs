@@ -15,6 +15,9 @@ internal sealed record CombatRecord(
     public const string OfflineMode = "mb_1";
     public const int Drawn = 0, Won = 1, Lost = 2;
 
+    /// <summary>A team match's clock, which no result outlasts.</summary>
+    public const int MatchSeconds = 300;
+
     private const int LongestSid = 64;
     private const int TutorialSquad = 1;
 

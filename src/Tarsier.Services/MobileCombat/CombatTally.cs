@@ -1,34 +1,32 @@
 namespace Tarsier.Services.MobileCombat;
 
+/// <summary>How far a kind of match reaches: its longest clock, how often a fighter can fall, and how many rivals it has.</summary>
+internal sealed record MatchBounds(int LongestSeconds, double FallCycleSeconds, int Rivals);
+
 /// <summary>
 /// What a match's result may count, bounded by what the match could have held: its clock, how often a fighter can fall, and how
 /// fast particles come back for casting.
 /// </summary>
 internal sealed class CombatTally
 {
-    public const int MatchSeconds = 300;
-
-    // From one fall to the next a fighter is down, respawning and then out of reach for this long.
-    private const double FallCycleSeconds = 8.5;
-    private const int Rivals = 3, TutorialRivals = 1;
-
     // Full particles at the start, then one every tenth of a second at the quickest, and no archive costs less than one.
     private const int StartingCasts = 10, CastsPerSecond = 10;
 
     // Far beyond any fighter's blows, even with every rune.
     private const int MostDamagePerSecond = 2_000;
 
-    private readonly CombatRecord record;
+    private readonly IReadOnlyList<CombatArchiveRow> rows;
     private readonly Func<int, bool> owns;
 
-    public CombatTally(CombatRecord record, Func<int, bool> owns)
+    /// <param name="owns">Whether the player owns the archive of that id: only its rows count.</param>
+    public CombatTally(int duration, int kills, int deaths, IReadOnlyList<CombatArchiveRow> rows, MatchBounds bounds, Func<int, bool> owns)
     {
-        this.record = record;
+        this.rows = rows;
         this.owns = owns;
-        Seconds = Math.Clamp(record.Duration, 0, MatchSeconds);
-        var falls = (int)(Seconds / FallCycleSeconds) + 1;
-        Deaths = Math.Clamp(record.Deaths, 0, falls);
-        Kills = Math.Clamp(record.Kills, 0, falls * (record.IsTutorial ? TutorialRivals : Rivals));
+        Seconds = Math.Clamp(duration, 0, bounds.LongestSeconds);
+        var falls = (int)(Seconds / bounds.FallCycleSeconds) + 1;
+        Deaths = Math.Clamp(deaths, 0, falls);
+        Kills = Math.Clamp(kills, 0, falls * bounds.Rivals);
         Archives = [.. BoundedArchives()];
     }
 
@@ -59,7 +57,7 @@ internal sealed class CombatTally
     private IEnumerable<CombatArchiveRow> BoundedArchives()
     {
         var killsLeft = Kills;
-        foreach (var row in record.Archives.Where(row => row.Id > 0 && owns(row.Id)).DistinctBy(row => row.Id))
+        foreach (var row in rows.Where(row => row.Id > 0 && owns(row.Id)).DistinctBy(row => row.Id))
         {
             var used = Math.Clamp(row.Used, 0, MostCasts);
             var kill = Math.Clamp(row.Kill, 0, killsLeft);

@@ -1,6 +1,7 @@
 using Google.Protobuf;
 using Grpc.Core;
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Services.Pvp;
 
 namespace Tarsier.Services.MobileCombat;
 
@@ -40,18 +41,22 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys key
     }
 
     /// <summary>
-    /// The decks of the player whose session token the server was shown, from which it takes the equipped one, and the account's id.
+    /// What a team match's or an arena's server checks of the player whose session token it was shown, and the account's id.
     /// </summary>
     private GeneralServerDataRequest ServerGetGameProgress(Call call, GeneralServerDataRequest request)
     {
-        if (request.Selector != DecksSelector) throw new RefusalException("Unknown selector");
+        if (request.Selector is not (DecksSelector or ArenaProgress.Selector)) throw new RefusalException("Unknown selector");
         var account = request.Vars.TryGetValue(PlayerVariable, out var token) && sessions.AccountOf(call, token) is { } known
             ? known
             : throw new RefusalException(UnknownPlayer, StatusCode.NotFound);
 
-        var decks = new PlayerDecks(ledger.Player(call.As(account))).All();
+        var player = ledger.Player(call.As(account));
+        var reply = request.Selector == DecksSelector
+            ? new Dictionary<string, object> { [DecksSelector] = new PlayerDecks(player).All() }
+            : ArenaProgress.Reply(player, account, request.Vars.GetValueOrDefault(ArenaProgress.IdentityVariable));
+
         // Whose they are, too: a player who comes back to a match on a fresh session must be the same account.
-        var reply = new Dictionary<string, object> { [DecksSelector] = decks, [PlayerVariable] = account.Id };
-        return new() { Selector = DecksSelector, Resp = { PlayerJson.Write(reply) } };
+        reply[PlayerVariable] = account.Id;
+        return new() { Selector = request.Selector, Resp = { PlayerJson.Write(reply) } };
     }
 }

@@ -9,7 +9,7 @@ namespace Tarsier.Journeys;
 public sealed class ScriptedCalls : ICallInterceptor
 {
     private readonly ConcurrentQueue<(string Method, IMessage Request)> seen = [];
-    private readonly ConcurrentDictionary<string, ConcurrentQueue<Func<Func<IMessage>, Task<IMessage>>>> scripts = [];
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Func<Func<Task<IMessage>>, Task<IMessage>>>> scripts = [];
 
     public IEnumerable<(string Method, IMessage Request)> Seen => seen;
 
@@ -28,22 +28,22 @@ public sealed class ScriptedCalls : ICallInterceptor
     }
 
     /// <summary>The next calls are served as usual, so that what is scripted after this hits a later one.</summary>
-    public void Serve(string method, int times) => Script(method, times, serve => Task.FromResult(serve()));
+    public void Serve(string method, int times) => Script(method, times, serve => serve());
 
     /// <summary>The next calls fail with this text, unserved.</summary>
     public void Fail(string method, string text, int times = 1) => Script(method, times, _ => throw Failure(text));
 
     /// <summary>The next call is served, but its caller is told that it timed out.</summary>
-    public void LoseReply(string method) => Script(method, 1, serve =>
+    public void LoseReply(string method) => Script(method, 1, async serve =>
     {
-        serve();
+        await serve();
         throw new RpcException(new Status(StatusCode.DeadlineExceeded, ""));
     });
 
     /// <summary>The next call is served, and its reply waits for the task.</summary>
     public void HoldReply(string method, Task release) => Script(method, 1, async serve =>
     {
-        var reply = serve();
+        var reply = await serve();
         await release;
         return reply;
     });
@@ -52,29 +52,30 @@ public sealed class ScriptedCalls : ICallInterceptor
     public void HoldUntil(string method, Task release) => Script(method, 1, async serve =>
     {
         await release;
-        return serve();
+        return await serve();
     });
 
     /// <summary>The next call is served, and its reply changed on the way back.</summary>
-    public void Alter<TReply>(string method, Action<TReply> change) where TReply : IMessage => Script(method, 1, serve =>
+    public void Alter<TReply>(string method, Action<TReply> change) where TReply : IMessage => Script(method, 1, async serve =>
     {
-        var reply = serve();
+        var reply = await serve();
         change((TReply)reply);
-        return Task.FromResult(reply);
+        return reply;
     });
 
-    async Task<IMessage> ICallInterceptor.Intercept(string method, IMessage request, Func<IMessage> serve, CancellationToken cancellation)
+    async Task<IMessage> ICallInterceptor.Intercept(
+        string method, IMessage request, Func<Task<IMessage>> serve, CancellationToken cancellation)
     {
         seen.Enqueue((method, request));
         if (Lag > TimeSpan.Zero) await Task.Delay(Lag, TimeProvider.System, cancellation);
         return scripts.TryGetValue(method, out var script) && script.TryDequeue(out var step)
             ? await step(serve).WaitAsync(cancellation)
-            : serve();
+            : await serve();
     }
 
     private static RpcException Failure(string text) => new(new Status(StatusCode.Internal, text));
 
-    private void Script(string method, int times, Func<Func<IMessage>, Task<IMessage>> step)
+    private void Script(string method, int times, Func<Func<Task<IMessage>>, Task<IMessage>> step)
     {
         for (var i = 0; i < times; i++) scripts.GetOrAdd(method, _ => []).Enqueue(step);
     }

@@ -76,6 +76,13 @@ internal sealed class TestBackend : IAsyncDisposable
         { RequestSignature.TokenHeader, token },
     };
 
+    /// <summary>A match server's own call, signed with its key.</summary>
+    public CallOptions AsServer(IMessage request) => new(new Metadata
+    {
+        { RequestSignature.SignatureHeader, Services.Get<ServiceKeys>().SignAsServer(CanonicalJson.Write(request)) },
+        { RequestSignature.TokenHeader, "hostcombt" },
+    });
+
     /// <summary>Works on the session's account directly, in one transaction.</summary>
     public T As<T>(Session session, Func<PlayerCall, T> work) => Services.Get<Database>().Run(db =>
     {

@@ -14,7 +14,7 @@ internal sealed class FakeMatchServer : IDisposable
         folder=$1; behaviour=$2; shift 2
         sidecar=http://127.0.0.1:$AGONES_SDK_HTTP_PORT
         printf '%s\n' "$AGONES_SDK_HTTP_PORT" "$TARSIER_MATCH_PORT" "$TARSIER_HEALTH_PORT" "$TARSIER_SERVERKEY" \
-          "$TARSIER_SERVERKEY_TOKEN" "$*" > "$folder/$TARSIER_MATCH_PORT.new"
+          "$TARSIER_SERVERKEY_TOKEN" "$*" "$TARSIER_MATCH_MODE" > "$folder/$TARSIER_MATCH_PORT.new"
         mv "$folder/$TARSIER_MATCH_PORT.new" "$folder/$TARSIER_MATCH_PORT"
         curl -sf "$sidecar/gameserver" > /dev/null || exit 1
         curl -sf -X POST -d '{}' "$sidecar/ready" > /dev/null
@@ -59,7 +59,7 @@ internal sealed class FakeMatchServer : IDisposable
         var path = Path.Combine(Folder, $"{matchPort}");
         while (!File.Exists(path)) await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System);
         var lines = await File.ReadAllLinesAsync(path);
-        return new(int.Parse(lines[0]), int.Parse(lines[1]), int.Parse(lines[2]), lines[3], lines[4], lines[5]);
+        return new(int.Parse(lines[0]), int.Parse(lines[1]), int.Parse(lines[2]), lines[3], lines[4], lines[5], lines[6]);
     }
 
     /// <summary>Whether the process is alive: a zombie has ended, and only waits for its parent to notice.</summary>
@@ -84,5 +84,6 @@ internal sealed class FakeMatchServer : IDisposable
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 
-    internal sealed record Launched(int SidecarPort, int MatchPort, int HealthPort, string Key, string Token, string Arguments);
+    internal sealed record Launched(
+        int SidecarPort, int MatchPort, int HealthPort, string Key, string Token, string Arguments, string Mode);
 }

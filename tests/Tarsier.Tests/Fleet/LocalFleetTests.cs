@@ -23,6 +23,7 @@ public sealed class LocalFleetTests
         Assert.Equal((fake.Keys.ServerKey, fake.Keys.ServerToken), (given.Key, given.Token));
         Assert.Contains($"--match-port {match.Port} --health-port {given.HealthPort} --sidecar-port {given.SidecarPort}", given.Arguments);
         Assert.Contains("--until-stdin-closes", given.Arguments);
+        Assert.Equal(MatchAllocator.TeamCombat, given.Mode);
 
         var server = await FakeMatchServer.GameServer(given.SidecarPort);
         Assert.Equal("Allocated", (string?)server["status"]!["state"]);
@@ -37,12 +38,32 @@ public sealed class LocalFleetTests
     }
 
     [Fact]
+    public async Task AnArenaRoomGetsAServerOfItsOwnModeAndArenaServersAreKeptWarmOnlyOnceOneWasAskedFor()
+    {
+        using var fake = new FakeMatchServer();
+        fake.Settings.Fleet.ArenaLifetime = TimeSpan.FromSeconds(2);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+        fleet.Start();
+        await Until(() => fleet.ProcessIds.Count == 1);
+
+        var room = await allocator.Allocate(MatchAllocator.Arena, "K7QX2M", "1781092800Ana");
+
+        Assert.Equal(("K7QX2M", MatchAllocator.Arena), (room!.Id, (await fake.Given(room.Port)).Mode));
+        Assert.True(allocator.Holds("K7QX2M"));
+        await Until(() => fleet.ProcessIds.Count == 3);
+
+        // Its life is the arena's, so it ends long before a team match's would.
+        await Until(() => !allocator.Holds("K7QX2M"));
+    }
+
+    [Fact]
     public async Task AnUnknownModeOrAFleetThatCannotStartAServerGetsNone()
     {
         using var fake = new FakeMatchServer();
         await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
-        Assert.Null(await allocator.Allocate("pvpm1v7", "host"));
+        Assert.Null(await allocator.Allocate("chess", "host"));
         Assert.Empty(fleet.ProcessIds);
 
         fake.Settings.Fleet.Command = ["sh", "-c", "exit 3"];

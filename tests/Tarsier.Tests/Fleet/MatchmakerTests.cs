@@ -38,8 +38,9 @@ public sealed class MatchmakerTests : IAsyncLifetime
         Ask(MatchmakerFeature.DisconnectPlayer, Leave, session, requestId: "a");
         Ask(MatchmakerFeature.DisconnectPlayer, Leave, session, requestId: "b");
         Ask(MatchmakerFeature.DisconnectPlayer, Leave);
+        Ask(MatchmakerFeature.DisconnectPlayer, """{"roomid":"K7QX2M","gamemode":"pvpm1v7"}""", session);
 
-        Assert.Equal(1, backend.Services.Get<Database>().Run(db => db.Scalar<long>("SELECT count(*) FROM online_leaves")));
+        Assert.Equal(2, backend.Services.Get<Database>().Run(db => db.Scalar<long>("SELECT count(*) FROM online_leaves")));
     }
 
     [Theory]

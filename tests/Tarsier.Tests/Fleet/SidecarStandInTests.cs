@@ -13,7 +13,7 @@ public sealed class SidecarStandInTests : ClientTest
     public async Task TheServersClientReservesReadiesReportsAndHearsItsAllocationsLabels()
     {
         var clock = Stopwatch.StartNew();
-        var record = new GameServerRecord("match-test", "127.0.0.1", 7801, () => clock.Elapsed, () => { });
+        var record = new GameServerRecord("match-test", MatchAllocator.Arena, "127.0.0.1", 7801, () => clock.Elapsed, () => { });
         await using var sidecar = await SidecarStandIn.Start(record);
         Environment.SetEnvironmentVariable(MatchServerEnvironment.SidecarPort, $"{sidecar.Port}");
 
@@ -36,8 +36,9 @@ public sealed class SidecarStandInTests : ClientTest
             {
                 [MatchServerEnvironment.RoomLabel] = "key",
                 [MatchServerEnvironment.HostLabel] = "host",
-            }));
-            Assert.False(record.TryAssign(new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = "another" }));
+            }, TimeSpan.FromMinutes(1)));
+            Assert.False(record.TryAssign(
+                new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = "another" }, TimeSpan.FromMinutes(1)));
             await Clock.Until(() => room == "key");
             Assert.Equal("host", host);
 

@@ -133,6 +133,7 @@ public sealed class CombatBookingTests : BackendPlayer
     public void ARankedStartIsTakenForTheTwoRankedModesOnly()
     {
         Assert.True(Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "mbc" }, Session).Nothing);
+        Assert.True(Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "pvp" }, Session).Nothing);
 
         var refusal = Assert.Throws<RpcException>(
             () => Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "chess" }, Session));

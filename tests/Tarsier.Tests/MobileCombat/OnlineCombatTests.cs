@@ -132,11 +132,7 @@ public sealed class OnlineCombatTests : BackendPlayer
     }
 
     private GeneralServerDataRequest AsServer(GeneralServerDataRequest request) =>
-        Game.ServerGetGameProgress(request, new CallOptions(new Metadata
-        {
-            { RequestSignature.SignatureHeader, Keys.SignAsServer(CanonicalJson.Write(request)) },
-            { RequestSignature.TokenHeader, "hostcombt" },
-        }));
+        Game.ServerGetGameProgress(request, Backend.AsServer(request));
 
     private GeneralDataRequest Upload(string json, string enc, string? requestId = null, Session? session = null) =>
         Backend.Send(Game.UpdateMobileCombatOnline, new UpdateSectionRequest { Data = json, Enc = enc }, session ?? Session, requestId);

@@ -56,6 +56,18 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void ACoolingSlotShowsWhatIsLeftOfAWholeCooldownAtTheStatsAsTheyAreNow()
+    {
+        var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival, cooldown: 10));
+        Rules().Shoot(shooter, 0);
+        Rules().Upkeep(shooter, 1);
+
+        Assert.Equal(0.5f, shooter.CooldownShare(0), 4);
+        shooter.Stats.cooldownExtra = -0.25f;
+        Assert.Equal(2 / 3f, shooter.CooldownShare(0), 4);
+    }
+
+    [Fact]
     public void ADeadPlayerFiresNothing()
     {
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival));
@@ -154,6 +166,26 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         Assert.Equal(300 - 40, target.life);
         target.life = 0;
         Assert.Null(rules.CheckHit(1, 2, aimed.Id));
+    }
+
+    [Fact]
+    public void AGroupBlowOrAMirrorOnAPlayerAlreadyDownReportsNoSecondKill()
+    {
+        var caster = Fighter(1, 1);
+        var (down, mirrored) = (Fighter(2, 2), Fighter(3, 2));
+        down.life = 0;
+        (mirrored.life, caster.life) = (500, 10);
+        mirrored.Effects.Hold(Arena.Guard(Effect.Mirror, weaver: 3));
+        var kills = new List<string>();
+        var rules = new ArenaRules(CombatProfile.ArenaTutorial, new Roster(fighters),
+            new ArenaLedger(() => null, (killer, victim, _) => kills.Add($"{killer}>{victim}")));
+
+        var rivals = Arena.Archive(ImmediateRivals, damageAmount: 40);
+        rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, rivals, out _, out _);
+        rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, rivals, out _, out _);
+
+        Assert.Equal(["3>1"], kills);
+        Assert.Equal((0, 0), (down.life, caster.life));
     }
 
     private static void Run(ArenaRules rules, ArenaFighter fighter, float seconds)

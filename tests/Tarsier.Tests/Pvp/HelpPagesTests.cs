@@ -91,7 +91,8 @@ public sealed class HelpPagesTests : Definitions.DefinitionTest
     }
 
     private static (string Counter, bool Previous, bool Next) Shown(StepHelpPage page) =>
-        (page.stepsCounter.Object.ActiveSelf ? page.stepsCounter.Text : "", page.previousBtn.Object.ActiveSelf, page.nextBtn.Object.ActiveSelf);
+        (page.stepsCounter.Object.ActiveSelf ? page.stepsCounter.Text : "", page.previousBtn.Object.ActiveSelf,
+            page.nextBtn.Object.ActiveSelf);
 
     private static void Press(Button button)
     {

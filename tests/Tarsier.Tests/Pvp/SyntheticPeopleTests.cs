@@ -49,11 +49,14 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         Assert.All(new[] { 11, 12, 23, 24 }, torso => Assert.True(found.Viewport[torso].Visibility > 0.9f, $"torso {torso} is sure"));
     }
 
-    [Fact]
-    public void TheTrackerCropsTheShirtOfABodyOffToOneSide()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTrackerCropsTheShirtOfABodyOffToOneSide(bool mirrored)
     {
         var records = new List<BodyData>();
         rig.Tracker.OnNewData += records.Add;
+        rig.Tracker.SetMirrorView(mirrored);
         Step();
         var (eye, turn) = (rig.Eye.Object.Position, rig.Eye.Object.Rotation);
         var ahead = (turn * Vector3.Forward) with { Y = 0 };
@@ -66,7 +69,9 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         ShirtColourModel.Run(rig.Tracker.m_tshirt_texture!.Pixels, output);
         Assert.True(output[ShirtColor.Red] > 0.8f, $"the crop is {output[ShirtColor.Red]:P0} red");
         Assert.Equal(ShirtColor.Red, records[^1].color);
-        Assert.InRange(records[^1].Keypoint(11).X, 0, records[^1].widthMax / 2f);
+        var (shoulders, half) = ((records[^1].Keypoint(11) + records[^1].Keypoint(12)).X / 2, records[^1].widthMax / 2f);
+        Assert.True(mirrored ? shoulders > half : shoulders < half, $"the body is at {shoulders} across {2 * half}");
+        Assert.True(records[^1].Keypoint(11).X > records[^1].Keypoint(12).X, "mirrored or not, a body facing us has its left on the right");
     }
 
     [Fact]

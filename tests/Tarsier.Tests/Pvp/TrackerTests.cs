@@ -50,6 +50,23 @@ public sealed class TrackerTests : Definitions.DefinitionTest
         Assert.Equal(before, records.Count);
     }
 
+    [Fact]
+    public void TheDevelopmentDrawingFollowsTheLastBody()
+    {
+        var tracker = Track(runBackground: false, showSqueleton: true);
+        SceneObject Drawn(string name) => tracker.Object.FindDeep(name)!;
+
+        Feed(tracker, Valid);
+        Assert.True(Drawn("Person").ActiveSelf && Drawn("Point 11").ActiveSelf, "the body is drawn");
+        Assert.Equal(new Vector2(0.7f), Drawn("Point 11").Frame.AnchorMin);
+        Assert.False(Drawn("World point 11").ActiveSelf);
+
+        Feed(tracker, Weak);
+        Assert.False(Drawn("Point 11").ActiveSelf);
+        Feed(tracker, Nobody);
+        Assert.False(Drawn("Person").ActiveSelf);
+    }
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private const int Valid = 0;
@@ -57,10 +74,16 @@ public sealed class TrackerTests : Definitions.DefinitionTest
     private const int Nobody = 2;
     private const int OffThePicture = 3;
 
-    private BlazePoseARSample Track(bool runBackground)
+    private BlazePoseARSample Track(bool runBackground, bool showSqueleton = false)
     {
         var world = new RedCamera();
-        var tracker = new BlazePoseARSample { m_CameraManager = world, pose = script, runBackground = runBackground };
+        var tracker = new BlazePoseARSample
+        {
+            m_CameraManager = world,
+            pose = script,
+            runBackground = runBackground,
+            showSqueleton = showSqueleton,
+        };
         tracker.OnNewData += records.Add;
         Scene.Add(new SceneObject("Tracker").Holding(camera, tracker));
         Step();

@@ -87,6 +87,8 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         OnMainThread(() => local.Shoot(3, 0, 0, 15));
         Assert.Equal(Effect.Shield, local.Slots.Guard?.id);
         Assert.True(local.Combat.IsCooling(3));
+        var shown = local.Slots.Extras[0].vfx;
+        Assert.True(shown?.IsWithin(local.effectHolder!));
 
         var before = local.life;
         OnMainThread(() => bot.ManualBotShoot(ArenaFighter.BasicSlot));
@@ -95,23 +97,18 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         var shielded = (int)(bot.Combat.basicAttack!.stats.damage - local.Slots.Shield);
         Assert.Equal(1, PvpMetrics.Instance.ldStructure[2].Single(row => row.id == 0).hit);
         Assert.Equal(before - Math.Max(0, shielded), local.life);
+
+        OnMainThread(local.RestartPlayer);
+        Step();
+        Assert.False(shown!.IsAlive);
+        Assert.Null(local.Slots.Guard);
     }
 
     private static TutorialPlayer_M1 Fighter(uint owner, SceneObject camera, Vector3 at, float yaw)
     {
         var parts = ArenaPlayerTemplate.Make(camera);
         ArenaPlayerTemplate.FitBody(parts.Simulation, local: owner == 1);
-        var player = new TutorialPlayer_M1
-        {
-            _Owner = owner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            occlusion = parts.Occlusion,
-        };
-        parts.Root.Add(player);
+        var player = TutorialPlayers.Create(parts, owner, new());
         (parts.Root.Position, parts.Root.Rotation) = (at, Quaternion.Euler(0, yaw, 0));
         return player;
     }

@@ -20,6 +20,9 @@ public sealed class ActionButton : Component
 
     public Picture? noneImage { get; init; }
 
+    /// <summary>The tint of the none and tool icons; an archive's icon keeps its own colours.</summary>
+    public Color toolColor { get; init; } = Color.White;
+
     /// <summary>By tool index.</summary>
     public IReadOnlyList<Picture> icons { get; init; } = [];
 
@@ -32,7 +35,8 @@ public sealed class ActionButton : Component
 
     public void UpdateIcon(int index)
     {
-        if (image is not null && loadedIcons.TryGetValue(ToolPrefix + index, out var icon)) image.Picture = icon;
+        if (image is null || !loadedIcons.TryGetValue(ToolPrefix + index, out var icon)) return;
+        (image.Picture, image.Color) = (icon, toolColor);
     }
 
     /// <summary>An archive that fires at once never waits on this button, so it leaves the icon be.</summary>
@@ -41,7 +45,7 @@ public sealed class ActionButton : Component
         if (image is null) return;
         if (archive is null)
         {
-            image.Picture = loadedIcons[NoneKey];
+            (image.Picture, image.Color) = (loadedIcons[NoneKey], toolColor);
             return;
         }
 
@@ -54,7 +58,7 @@ public sealed class ActionButton : Component
             loadedIcons.TryAdd(key, icon);
         }
 
-        image.Picture = loadedIcons[key];
+        (image.Picture, image.Color) = (loadedIcons[key], Color.White);
     }
 
     protected override void OnCreate()

@@ -20,6 +20,11 @@ public sealed class LocalGameIndicatorsPlayer : Component
     public const string LeaveLabel = "Container/AbandonarPartida/AbandonarPartidaTxt";
 
     private const int LeftMatch = 3;
+    private const int TutorialRecord = 4, TutorialDone = 6;
+    private const int CastLesson = 4, FreePlay = 7;
+    private const int LessonArchive = 21;
+
+    private TutorialArenaC? tutorialArena;
 
     public Button? helpButton { get; init; }
 
@@ -92,6 +97,10 @@ public sealed class LocalGameIndicatorsPlayer : Component
         playerName?.Text = player.PlayerData.username;
         castScript?.LoadFiles(player.Archives);
         ArchiveButtonInit(player.Archives).Forget(nameof(LocalGameIndicatorsPlayer));
+        if (TutorialArenaC.Current is not { } arena) return;
+        tutorialArena = arena;
+        arena.OnScoreUpdate += OnScoreUpdate;
+        arena.OnLifesUpdate += OnLifesUpdate;
     }
 
     public void WifiStatus(bool state) => wifiIcon?.SetActive(state);
@@ -243,6 +252,10 @@ public sealed class LocalGameIndicatorsPlayer : Component
         actionButton3?.OnClick -= ActionButton3Click;
         castScript?.OnCorrectCast -= Cast_OnCorrectCast;
         castScript?.OnIncorrectCast -= Cast_OnIncorrectCast;
+        if (tutorialArena is not { } arena) return;
+        arena.OnScoreUpdate -= OnScoreUpdate;
+        arena.OnLifesUpdate -= OnLifesUpdate;
+        tutorialArena = null;
     }
 
     private MobileArcButton? Button(int slot) =>
@@ -299,6 +312,11 @@ public sealed class LocalGameIndicatorsPlayer : Component
         HudSounds.Play(HudSounds.CastSuccess);
         Load(player, (sbyte)slot, archive!);
         CountCast(player, archive!.Id);
+        if (tutorial && PVPMainControllerTutorial.Current is { step: CastLesson } lesson && lesson.fingerEscarlataCast.ActiveSelf
+            && archive.Id == LessonArchive)
+        {
+            lesson.fingerEscarlataCast.SetActive(false);
+        }
     }
 
     private void Load(IArenaLocalPlayer player, sbyte slot, MBArchive archive)
@@ -353,8 +371,13 @@ public sealed class LocalGameIndicatorsPlayer : Component
     private async Task BackButton()
     {
         HudSounds.Play(HudSounds.Back);
-        var manualVictory = false;
-        if (tutorial) await TutorialLabels();
+        var manualVictory = tutorial && TutorialArenaC.Current is { gSettings.manualVictory: true };
+        if (tutorial && (PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, TutorialDone)
+            || PVPMainControllerTutorial.Current is { step: FreePlay }))
+        {
+            await TutorialLabels();
+        }
+
         if (manualVictory && PvpSettings.Instance.isCreating && hostLeaveMatchModal is { } host) host.Object.SetActive(true);
         else abandonMatchModal?.SetActive(true);
     }
@@ -380,6 +403,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         settings.messageSelector = LeftMatch;
         (settings.usernames, settings.colors) = ([GRPCServices.Session.username ?? ""], [settings.myColor]);
         (settings.kills, settings.deaths, settings.teams, settings.castI) = ([0], [0], [1], 0);
+        PVP_ObjectPool.DestroyPoolManager();
         AudioController.ClearPreloadAudio();
         AudioController.StopAll();
         SceneChange.GoTo(tutorial ? HomeScene : VictoryScene);

@@ -1,4 +1,5 @@
 using Tarsier.S1;
+using Tarsier.S7;
 
 namespace Tarsier.PVP;
 
@@ -11,11 +12,10 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     public const int LongName = 7;
     public const float LongNameSize = 28;
     public const float NumberSeconds = 1.5f;
-    public const float LifePerSecond = 1500, DelayedLifePerSecond = 800;
 
     private const float MeasureDelay = 0.01f;
-    private const float DelayedShortfall = 0.005f;
 
+    private readonly LifeTrail trail = new();
     private Routine? damageCoroutine;
 
     public required SceneObject lifeBar { get; init; }
@@ -38,16 +38,16 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
 
     public float widthLifeDelayed { get; private set; }
 
-    public float lifeSaver { get; private set; }
+    public float lifeSaver => trail.target;
 
-    public float lifeSaverActual { get; private set; }
+    public float lifeSaverActual => trail.shown;
 
-    public float lifeSaverActualDelayed { get; private set; }
+    public float lifeSaverActualDelayed => trail.delayed;
 
     public void Init(int maxLife)
     {
         MaxLife = maxLife;
-        lifeSaver = lifeSaverActual = lifeSaverActualDelayed = maxLife;
+        trail.Reset(maxLife);
         (lifeText.Text, damageText.Text) = (Number(maxLife), "");
         initFlag = true;
     }
@@ -68,9 +68,9 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
         if (Object.ActiveInHierarchy) damageCoroutine = StartRoutine(ClearNumber);
         else damageText.Text = "";
 
-        lifeSaver = newLife;
+        trail.target = newLife;
         if (!automatic) return;
-        lifeSaverActual = lifeSaverActualDelayed = newLife;
+        trail.Reset(newLife);
         lifeText.Text = Number(newLife);
         DrawLife();
         DrawDelayed();
@@ -102,27 +102,21 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     protected override void OnFrame()
     {
         if (!initFlag) return;
-        var dt = Clock.DeltaTime;
-        if (lifeSaverActual != lifeSaver)
+        var (shownMoved, delayedMoved) = trail.Step(Clock.DeltaTime);
+        if (shownMoved)
         {
-            lifeSaverActual = Scalar.MoveTowards(lifeSaverActual, lifeSaver, LifePerSecond * dt);
             lifeText.Text = Number(lifeSaverActual);
             DrawLife();
         }
 
-        if (lifeSaverActualDelayed != lifeSaver)
-        {
-            lifeSaverActualDelayed = Scalar.MoveTowards(lifeSaverActualDelayed, lifeSaver, DelayedLifePerSecond * dt);
-            DrawDelayed();
-        }
+        if (delayedMoved) DrawDelayed();
     }
 
     private static string Number(float life) => $"{Math.Round(life, MidpointRounding.ToEven)}";
 
-    private void DrawLife() => lifeBar.Frame.Width = Math.Max(0, lifeSaverActual / MaxLife) * widthLife;
+    private void DrawLife() => lifeBar.Frame.Width = trail.ShownShare(MaxLife) * widthLife;
 
-    private void DrawDelayed() =>
-        lifeBarDelayed.Frame.Width = Math.Max(0, lifeSaverActualDelayed / MaxLife - DelayedShortfall) * widthLifeDelayed;
+    private void DrawDelayed() => lifeBarDelayed.Frame.Width = trail.DelayedShare(MaxLife) * widthLifeDelayed;
 
     private void StopClearing()
     {

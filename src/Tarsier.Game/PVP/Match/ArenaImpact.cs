@@ -12,6 +12,9 @@ public static class ArenaImpact
     private const float RayBack = 1, RayLength = 1.51f, OffSurface = 0.15f, OffPlayer = 0.4f, OffNothing = 0.1f;
     private const int ImpactSound = 1;
 
+    /// <summary>An impact is drawn to be seen metres away; one closer to the camera, as on the player it hit, shrinks to match.</summary>
+    private const float FullSizeFrom = 2, LeastShare = 0.2f;
+
     public static string KeyOf(byte hitState) => hitState switch
     {
         Hit or Barrier => "S7_Impacts_1",
@@ -34,6 +37,12 @@ public static class ArenaImpact
         if (PVP_ObjectPool.Current?.Instantiate(KeyOf(hitState), PoolSlots.Object) is not { } impact) return;
 
         (impact.Position, impact.Rotation) = (position, rotation);
+        if (Camera.Main is { } camera)
+        {
+            var share = Math.Clamp(Vector3.Distance(camera.Object.Position, position) / FullSizeFrom, LeastShare, 1);
+            impact.LocalScale *= share;
+        }
+
         if (archive is null) return;
 
         if (impact.Find("View") is { } view) ArchiveTint.PaintChildren(view, archive.info);

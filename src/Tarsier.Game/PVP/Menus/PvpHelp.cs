@@ -23,7 +23,10 @@ internal static class PvpHelp
     ];
 
     public static IReadOnlyList<HelpPanel.Page> HowToPlay { get; } =
-        [.. HowToTopics.Select((topic, i) => new HelpPanel.Page(Art + "howto-" + topic, Copy.PVP($"howTo{i + 1}Title"), Copy.PVP($"howTo{i + 1}")))];
+    [
+        .. HowToTopics.Select((topic, i) =>
+            new HelpPanel.Page(Art + "howto-" + topic, Copy.PVP($"howTo{i + 1}Title"), Copy.PVP($"howTo{i + 1}"))),
+    ];
 
     public static Copy PresetName(int preset) => Copy.PVP($"preset{preset}Name");
 
@@ -36,7 +39,7 @@ internal static class PvpHelp
     public static IReadOnlyList<HelpPanel.Page> Preset(int preset) =>
     [
         new(Art + "preset-" + preset, Copy.PVP("presetAbout"), Copy.PVP($"preset{preset}Intro")),
-        .. RuleTopics[preset].Select((topic, i) =>
-            new HelpPanel.Page(Art + "rule-" + topic, Copy.PVP($"rule{char.ToUpperInvariant(topic[0])}{topic[1..]}"), Copy.PVP($"preset{preset}Rule{i + 1}"))),
+        .. RuleTopics[preset].Select((topic, i) => new HelpPanel.Page(
+            Art + "rule-" + topic, Copy.PVP($"rule{char.ToUpperInvariant(topic[0])}{topic[1..]}"), Copy.PVP($"preset{preset}Rule{i + 1}"))),
     ];
 }

@@ -108,5 +108,6 @@ public abstract class StepHelpPage : Component, SyncObject
         _SyncFlag = true;
     }
 
-    private void OnPageSettled(SceneObject? previous, SceneObject? actual, int page, Side side) => _OnEndChange(previous, actual, page, side);
+    private void OnPageSettled(SceneObject? previous, SceneObject? actual, int page, Side side) =>
+        _OnEndChange(previous, actual, page, side);
 }

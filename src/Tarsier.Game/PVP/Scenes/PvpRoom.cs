@@ -41,12 +41,9 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
         var room = new SimulatedRoom(model, eye, Sensor, people);
         var surroundings = new SceneObject("Surroundings").Holding(model);
         var background = new ArCameraBackground { Eye = eye.Object, Surroundings = surroundings }.Holding(surroundings);
-        var tracker = new BlazePoseARSample
-        {
-            m_CameraManager = room,
-            pose = new SyntheticPoseEstimator(people, seed),
-            runBackground = true,
-        };
+        var estimator = new SyntheticPoseEstimator(people, seed);
+        var tracker = new BlazePoseARSample { m_CameraManager = room, pose = estimator, runBackground = true };
+        estimator.Mirrored = () => tracker.IsMirrorView;
         var pose = new ML_ARPoseDriver { world = room };
         var world = new SceneObject("World").Holding(room, eye.With(new S1_ARPoseDriver { world = room }, pose), background, tracker);
         return new(world, room, people, eye, tracker, pose);

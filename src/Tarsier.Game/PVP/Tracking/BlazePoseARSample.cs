@@ -25,6 +25,7 @@ public sealed class BlazePoseARSample : Component
     private float initScanTime;
     private bool initFramesize;
     private ColorDetectorML? colorDetector;
+    private PoseDebugDrawer? drawer;
     private Task<bool>? task;
     private BitmapPicture? m_CameraTexture;
     private BitmapPicture? m_CameraTexture_rotated;
@@ -49,6 +50,12 @@ public sealed class BlazePoseARSample : Component
 
     public Image? debugTexture { get; init; }
 
+    /// <summary>Below this a point is left out of the development drawing.</summary>
+    public float visibilityThreshold { get; init; } = 0.5f;
+
+    /// <summary>The pose model's option of drawing the points in metres as well.</summary>
+    public bool drawWorldLandmarks { get; init; }
+
     public bool detectSkeletons { get; set; } = true;
 
     public PersonDetection? poseResult { get; private set; }
@@ -72,6 +79,9 @@ public sealed class BlazePoseARSample : Component
         return [largest, index];
     }
 
+    /// <summary>Whether the camera's pictures are taken as they come, which shows the room mirrored.</summary>
+    public bool IsMirrorView => m_Transformation == CpuImageTransformation.None;
+
     public void SetMirrorView(bool active) =>
         m_Transformation = active ? CpuImageTransformation.None : CpuImageTransformation.MirrorX;
 
@@ -90,6 +100,7 @@ public sealed class BlazePoseARSample : Component
         // The camera view only carries the upright picture; the room itself is what the player looks at.
         cameraView?.Object.SetActive(false);
         debugTexture?.Object.SetActive(showSqueleton);
+        if (showSqueleton) drawer = new(Object);
     }
 
     protected override void OnEnable() => m_CameraManager.FrameReceived += UpdateCameraImage;
@@ -98,6 +109,7 @@ public sealed class BlazePoseARSample : Component
 
     protected override void OnFrame()
     {
+        DrawPose();
         if (++framesConter % OrientationCheck != 0) return;
         ChangeOrientation();
         framesConter = 1;
@@ -107,6 +119,14 @@ public sealed class BlazePoseARSample : Component
     {
         cancellationToken.Cancel();
         Release().Forget();
+    }
+
+    private void DrawPose()
+    {
+        if (drawer is null) return;
+        drawer.Draw(poseResult);
+        if (landmarkResult is { Score: > ValidScore } result) drawer.Draw(result, visibilityThreshold, drawWorldLandmarks);
+        else drawer.Clear();
     }
 
     private static void StartOrientation() => ChangeOrientation();
@@ -300,6 +320,7 @@ public sealed class BlazePoseARSample : Component
         }
 
         pose.Dispose();
+        drawer?.Dispose();
         colorDetector?.Dispose();
     }
 }

@@ -26,7 +26,8 @@ public sealed class ScreenLogs : Component
     public float fps;
 
     /// <summary>The scene's overlay; none in a scene without one.</summary>
-    public static ScreenLogs? Instance => instance is { IsAlive: true } ? instance : instance = Scene.Find<ScreenLogs>(includeInactive: true);
+    public static ScreenLogs? Instance =>
+        instance is { IsAlive: true } ? instance : instance = Scene.Find<ScreenLogs>(includeInactive: true);
 
     /// <summary>0, and nothing kept, while the overlay is off.</summary>
     public int RegisterLogID()

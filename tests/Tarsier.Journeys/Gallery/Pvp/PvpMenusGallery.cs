@@ -3,7 +3,7 @@ using Tarsier.PVP;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The PVP menu's help pages on a scroller laid out as the menu's: stand-ins for its mode and settings pages lead to them.</summary>
+/// <summary>The PVP menu's help pages on a scroller laid out as the menu's; stand-ins for its mode and settings pages lead there.</summary>
 internal static class PvpMenusGallery
 {
     public const string Key = "Gallery/Scenes/PvpMenus";
@@ -29,7 +29,8 @@ internal static class PvpMenusGallery
     private static StackLayout ModeChoice(SnapScroll menu) => Ui.Column(
         Space.Large,
         Ui.Title("Arena"),
-        Ui.PrimaryButton("Rules", "icons/help").Named("Open how to play").Does(() => menu.GoToPage(PVP_Tutorial_controller.HowToPage, instant: true)),
+        Ui.PrimaryButton("Rules", "icons/help").Named("Open how to play")
+            .Does(() => menu.GoToPage(PVP_Tutorial_controller.HowToPage, instant: true)),
         Ui.SecondaryButton("Match settings").Named("Open settings").Does(() => menu.GoToPage(PresetTutorial.SettingsPage, instant: true)))
         .Across(Anchor.Center, margin: Space.Edge);
 

@@ -89,7 +89,11 @@ internal sealed class PvpMenusJourney() : Journey("gallery")
 
         await player.Tap("Reveal the orb");
         await player.Hears($"Core/Orbs/Audios/Orb_e{PvpWidgetsGallery.Orb}/Orb_e{PvpWidgetsGallery.Orb}.mp3");
-        await player.Until(() => Scene.Find<ObtainedOrb_anim>() is { Enabled: false });
+        var reveal = Scene.Find<ObtainedOrb_anim>()!;
+        await player.Until(() => !reveal.Enabled);
+        player.Equal(reveal.finalpos, reveal.Object.Frame.Position);
+        player.Equal(reveal.lightinitSize, reveal.light.Frame.SizeDelta);
+        player.Check(reveal.lightinitSize.X > 0 && player.CanSee(reveal.enabledItem), "the orb and its whole glow are out");
         await player.Tap("Show a deck");
         await player.Until(() => Scene.Find<SettingsDeckPowerArchives>() is { } strip && ShowsDeck(strip));
 

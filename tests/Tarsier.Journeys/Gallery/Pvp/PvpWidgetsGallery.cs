@@ -45,7 +45,8 @@ internal static class PvpWidgetsGallery
         var reveal = OrbRevealUi.Build(Core.Get<OrbScriptable>(Orb)!);
         var stage = Ui.Group("Reveal stage", reveal.At(Anchor.Bottom, 0, -200)).Tall(420);
         reveal.finalpos = reveal.Object.Frame.Position + new Vector2(0, 300);
-        return Ui.Column(Space.Medium, stage, Ui.SecondaryButton("Reveal the orb").Does(() => reveal.StartAnimation(Core.Get<OrbScriptable>(Orb))));
+        var start = Ui.SecondaryButton("Reveal the orb").Does(() => reveal.StartAnimation(Core.Get<OrbScriptable>(Orb)));
+        return Ui.Column(Space.Medium, stage, start);
     }
 
     private static StackLayout Strip()

@@ -12,9 +12,12 @@ public sealed class SwipeCastTests : DefinitionTest
     [InlineData(-1, "R R U", "Right Up")]
     [InlineData(3, "U L", "Down Right")]
     [InlineData(-1, "D", "Down")]
-    public void Strokes_in_one_direction_are_one_move_and_delirium_turns_them_round(int effect, string strokes, string moves)
+    [InlineData(12, "U L", "Down Right", 12)]
+    [InlineData(3, "U L", "Up Left", 12)]
+    public void Strokes_in_one_direction_are_one_move_and_delirium_turns_them_round(
+        int effect, string strokes, string moves, int reversedBy = MobileCast.Reversed)
     {
-        var cast = Cast(effect);
+        var cast = Cast(effect, reversedBy: reversedBy);
         Draw(cast, strokes);
         Assert.Equal(moves, string.Join(' ', cast.lastList!));
     }
@@ -67,9 +70,9 @@ public sealed class SwipeCastTests : DefinitionTest
 
     private static string Letters(IEnumerable<Moves> moves) => string.Join(' ', moves.Select(move => move.ToString()[..1]));
 
-    private static MobileCast Cast(int effect = MobileCast.NoEffect, MBArchive?[]? archives = null)
+    private static MobileCast Cast(int effect = MobileCast.NoEffect, MBArchive?[]? archives = null, int reversedBy = MobileCast.Reversed)
     {
-        var cast = Scene.Add(new MobileCast { effect = effect });
+        var cast = Scene.Add(new MobileCast { effect = effect, reversedBy = reversedBy });
         cast.LoadFiles(archives ?? []);
         Step();
         return cast;

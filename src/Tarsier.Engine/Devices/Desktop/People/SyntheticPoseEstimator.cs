@@ -20,16 +20,53 @@ public sealed class SyntheticPoseEstimator(RoomPeople room, int seed) : IPoseEst
 
     private readonly Random _random = new(seed);
 
-    public PoseEstimate Process(BitmapPicture upright) => Estimate(room.LastSighting, upright.Width, upright.Height);
+    /// <summary>
+    /// Whether the pictures come mirrored, left for right. A model reads a mirrored person as one standing the other way round,
+    /// so the points are mirrored too and each side's points take the other side's names.
+    /// </summary>
+    public Func<bool> Mirrored { get; set; } = () => false;
+
+    public PoseEstimate Process(BitmapPicture upright) => Estimate(room.LastSighting, upright.Width, upright.Height, Mirrored());
 
     public Task<PoseEstimate> ProcessAsync(BitmapPicture upright, CancellationToken cancellation)
     {
-        var (sighting, width, height) = (room.LastSighting, upright.Width, upright.Height);
-        return Clock.Hold(Task.Run(() => Estimate(sighting, width, height), cancellation));
+        var (sighting, width, height, mirrored) = (room.LastSighting, upright.Width, upright.Height, Mirrored());
+        return Clock.Hold(Task.Run(() => Estimate(sighting, width, height, mirrored), cancellation));
     }
 
     public void Dispose()
     {
+    }
+
+    /// <summary>The point of the other side, in the model's numbering: eyes 1-3 and 4-6, then pairs from 7 and 8 on.</summary>
+    private static int OtherSide(int point) => point switch
+    {
+        0 => 0,
+        <= 3 => point + 3,
+        <= 6 => point - 3,
+        _ => point % 2 == 1 ? point + 1 : point - 1,
+    };
+
+    private PoseEstimate Estimate(IReadOnlyList<PersonSighting> sighting, int width, int height, bool mirrored)
+    {
+        var found = Estimate(sighting, width, height);
+        if (!mirrored || found.Landmarks is not { } points) return found;
+        return new(found.Person is { } person ? Mirror(person) : null, Mirror(points));
+    }
+
+    private static PersonDetection Mirror(PersonDetection person) =>
+        person with { Centre = person.Centre with { X = 1 - person.Centre.X } };
+
+    private static PoseLandmarks Mirror(PoseLandmarks points)
+    {
+        var (viewport, world) = (new PoseLandmark[points.Viewport.Length], new Vector3[points.World.Length]);
+        for (var i = 0; i < viewport.Length; i++)
+        {
+            var (point, joint) = (points.Viewport[OtherSide(i)], points.World[OtherSide(i)]);
+            (viewport[i], world[i]) = (point with { X = 1 - point.X }, joint with { X = -joint.X });
+        }
+
+        return points with { Viewport = viewport, World = world };
     }
 
     private PoseEstimate Estimate(IReadOnlyList<PersonSighting> sighting, int width, int height)

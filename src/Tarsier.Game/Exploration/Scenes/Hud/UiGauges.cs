@@ -17,9 +17,10 @@ public static class UiGauges
             return track.Object.Add(new S1_BarController { bar = track.Level, indicatorText = label, redInLow = redInLow });
         }
 
-        public static S1_UIOrbEffectsController EffectIcons(float size) =>
+        /// <summary>The newest first, unless told to keep the order of arrival.</summary>
+        public static S1_UIOrbEffectsController EffectIcons(float size, bool newestFirst = true) =>
             Ui.Row(size / 5).Named("Effects").Tall(size)
-                .Object.Add(new S1_UIOrbEffectsController { effectTemplate = new(() => Icon(size)) });
+                .Object.Add(new S1_UIOrbEffectsController { effectTemplate = new(() => Icon(size)), newestFirst = newestFirst });
     }
 
     private static EffectIcon Icon(float size)

@@ -13,8 +13,7 @@ public sealed class PlayerIndicators : Component
     public const float NoAim = 800;
 
     private const float MeasureDelay = 0.01f;
-    private const float LifePerSecond = 1500, DelayedLifePerSecond = 800, ParticlesPerSecond = 10;
-    private const float DelayedShortfall = 0.005f;
+    private const float ParticlesPerSecond = 10;
     private const float DamageSeconds = 1.5f;
     private const float AimThreshold = 0.5f;
     private const int LongName = 8;
@@ -38,6 +37,7 @@ public sealed class PlayerIndicators : Component
     // Labels keep about the size they have over the player's own head, so a fighter near the camera doesn't hide the others.
     private const float LabelDepth = 10, LeastLabelScale = 0.75f, MostLabelScale = 1.35f;
 
+    private readonly LifeTrail trail = new();
     private Vector3? labelScale;
 
     private static PlayerIndicators? local;
@@ -109,11 +109,11 @@ public sealed class PlayerIndicators : Component
 
     public float widthParticles { get; private set; }
 
-    public float lifeSaver { get; private set; }
+    public float lifeSaver => trail.target;
 
-    public float lifeSaverActual { get; private set; }
+    public float lifeSaverActual => trail.shown;
 
-    public float lifeSaverActualDelayed { get; private set; }
+    public float lifeSaverActualDelayed => trail.delayed;
 
     public float particlesSaver { get; private set; }
 
@@ -140,7 +140,7 @@ public sealed class PlayerIndicators : Component
         }
 
         (MaxLife, MaxParticles) = (maxLife, maxParticles);
-        lifeSaver = lifeSaverActual = lifeSaverActualDelayed = maxLife;
+        trail.Reset(maxLife);
         particlesSaver = particlesSaverActual = maxParticles;
         (lifeText.Text, damageText.Text) = ($"{maxLife}", "");
         ChangeArchiveImage(null);
@@ -186,7 +186,7 @@ public sealed class PlayerIndicators : Component
         (damageText.Text, damageText.Color) = damage < 0 ? ($"+{-damage}", damageColors.heal) : ($"-{damage}", damageColors.blow);
         damageCoroutine = Object.ActiveInHierarchy ? StartRoutine(RemoveDamageText) : null;
         if (damageCoroutine is null) damageText.Text = "";
-        lifeSaver = newLife;
+        trail.target = newLife;
         if (isLocal) WarnOfLowLife(newLife);
     }
 
@@ -260,18 +260,14 @@ public sealed class PlayerIndicators : Component
     {
         if (!initFlag) return;
         var dt = Clock.DeltaTime;
-        if (lifeSaverActual != lifeSaver)
+        var (shownMoved, delayedMoved) = trail.Step(dt);
+        if (shownMoved)
         {
-            lifeSaverActual = Scalar.MoveTowards(lifeSaverActual, lifeSaver, LifePerSecond * dt);
             lifeText.Text = $"{(int)lifeSaverActual}";
-            lifeBar.Frame.Width = widthLife * lifeSaverActual / MaxLife;
+            lifeBar.Frame.Width = widthLife * trail.ShownShare(MaxLife);
         }
 
-        if (lifeSaverActualDelayed != lifeSaver)
-        {
-            lifeSaverActualDelayed = Scalar.MoveTowards(lifeSaverActualDelayed, lifeSaver, DelayedLifePerSecond * dt);
-            lifeBarDelayed.Frame.Width = DelayedWidth(MaxLife);
-        }
+        if (delayedMoved) lifeBarDelayed.Frame.Width = widthLifeDelayed * trail.DelayedShare(MaxLife);
 
         if (particlesSaverActual != particlesSaver)
         {
@@ -337,12 +333,10 @@ public sealed class PlayerIndicators : Component
         bar.Color = team == ownTeam ? lifeColors.ally : lifeColors.rival;
     }
 
-    private float DelayedWidth(int maxLife) => widthLifeDelayed * Math.Max(0, lifeSaverActualDelayed / maxLife - DelayedShortfall);
-
     private void DrawLife()
     {
-        lifeBarDelayed.Frame.Width = DelayedWidth(MaxLife);
-        lifeBar.Frame.Width = widthLife * lifeSaverActual / MaxLife;
+        lifeBarDelayed.Frame.Width = widthLifeDelayed * trail.DelayedShare(MaxLife);
+        lifeBar.Frame.Width = widthLife * trail.ShownShare(MaxLife);
     }
 
     private void WarnOfLowLife(int newLife)

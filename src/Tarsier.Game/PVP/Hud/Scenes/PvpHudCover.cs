@@ -15,7 +15,7 @@ internal static class PvpHudCover
         HostLeaveMatchModal Host);
 
     private const float FlashEdge = 36;
-    private const float BannerY = -420;
+    private const float BannerY = -360;
 
     public static Parts Build()
     {
@@ -66,7 +66,7 @@ internal static class PvpHudCover
 
     private static SceneObject Death()
     {
-        var (disable, appearing, bottom) = (Ui.Title().OneLine(), Ui.Heading().Tinted(Palette.Muted).OneLine(), Ui.Body().Wide(760));
+        var (disable, appearing, bottom) = (Ui.Title().OneLine(), Ui.Heading().Tinted(Palette.Muted).Wide(900), Ui.Body().Wide(760));
         var seconds = Ui.Text("", 180, FontWeight.ExtraBold, Palette.Action).OneLine();
         var backdrop = Ui.Cover(Palette.Ground.WithAlpha(0.78f));
         var column = Ui.Column(Space.Large, Ui.Icon("icons/heart", 120).Tinted(Palette.Red), disable, appearing, seconds, bottom)

@@ -62,6 +62,7 @@ internal static class PvpHudFoot
             button = button,
             image = filled ? image : null,
             noneImage = Assets.Get<Picture>(icon),
+            toolColor = image.Color,
         });
         return column.Object;
     }
@@ -71,7 +72,10 @@ internal static class PvpHudFoot
         var name = Ui.Strong().Left().OneLine().Flex();
         var (lifeNumber, lifeMax) = (Figure(Palette.Text), Figure(Palette.Muted));
         var lifeTrack = Ui.Bar(Palette.Green, 28).Flex();
-        var life = lifeTrack.Object.Add(new BarController
+        var heading = Ui.Row(Space.Tiny, name, lifeNumber, lifeMax);
+        var lifeRow = Ui.Row(Space.Small, Ui.Icon("icons/heart", 40).Tinted(Palette.Green), lifeTrack);
+        var lifeBlock = Ui.Column(Space.Small, heading, lifeRow).Named("LifeBar");
+        var life = lifeBlock.Object.Add(new BarController
         {
             bar = lifeTrack.Level,
             innerImage = lifeTrack.Level,
@@ -82,13 +86,12 @@ internal static class PvpHudFoot
         });
         var particlesTrack = Ui.Bar(Palette.Cyan, 20).Flex();
         var particlesNumber = Figure(Palette.Text);
-        var particles = particlesTrack.Object.Add(new BarController { bar = particlesTrack.Level, indicatorText = particlesNumber });
-
-        var heading = Ui.Row(Space.Tiny, name, lifeNumber, lifeMax);
-        var lifeRow = Ui.Row(Space.Small, Ui.Icon("icons/heart", 40).Tinted(Palette.Green), lifeTrack);
         var particlesRow = Ui.Row(Space.Small, Ui.Icon("items/particle", 40).Tinted(Palette.Cyan), particlesTrack);
         var caption = Ui.Row(Space.Tiny, particlesNumber, Ui.Caption(Copy.PVP("hudParticles")).Left().OneLine().Flex());
-        var bars = Ui.Column(Space.Small, heading, lifeRow, particlesRow, caption).Named("Bars").Wide(BarsWidth)
+        var particlesBlock = Ui.Column(Space.Small, particlesRow, caption).Named("ParticlesBar");
+        var particles = particlesBlock.Object.Add(new BarController { bar = particlesTrack.Level, indicatorText = particlesNumber });
+
+        var bars = Ui.Column(Space.Small, lifeBlock, particlesBlock).Named("Bars").Wide(BarsWidth)
             .At(Anchor.Bottom, -Space.Medium, 84).Object;
         return (bars, life, particles, name);
 

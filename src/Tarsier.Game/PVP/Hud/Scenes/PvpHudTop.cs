@@ -8,6 +8,7 @@ internal static class PvpHudTop
 {
     public sealed record Parts(
         SceneObject Layer,
+        SceneObject Readouts,
         Button Back,
         SceneObject Wifi,
         Label Timer,
@@ -25,31 +26,31 @@ internal static class PvpHudTop
         var back = Ui.IconButton("combat-hud/leave").Named("BackButton").Sounding(null).OnKey(Key.Escape);
         var backCorner = Ui.Column(Space.Tiny, back, Ui.KeyCap("Esc")).Named("BackCorner").At(Anchor.TopLeft, Space.Edge, Top);
 
-        var score = Figure();
+        var score = Figure("0");
         var scorePill = Pill("Score", Ui.Icon("icons/trophy", 44).Tinted(Palette.Yellow), score);
-        var timer = Ui.Text("", 48, FontWeight.Bold).OneLine();
+        var timer = Ui.Text(MatchClockText.Of(0), 48, FontWeight.Bold).OneLine();
         var clock = Pill("Clock", Ui.Icon("icons/clock", 40).Tinted(Palette.Muted), timer);
-        var lives = Figure();
+        var lives = Figure("0");
         var livesPill = Pill("Lives", Ui.Caption(Copy.PVP("hudLives")).OneLine(), Ui.Icon("icons/heart", 44).Tinted(Palette.Red), lives);
         var row = Ui.Row(Space.Medium, scorePill, clock, livesPill).Named("Readouts")
             .At(Anchor.TopLeft, Space.Edge + Space.Target + Space.Medium, Top);
 
         var wifi = Ui.Row(Space.Tiny, Ui.Icon("icons/offline", 44).Tinted(Palette.Red), Ui.Caption(Copy.PVP("hudOffline")).OneLine())
-            .Named("WifiIcon").Padded(Insets.Of(Space.Medium, Space.Small)).OnPanel(Box.Round)
-            .At(Anchor.TopRight, -Space.Edge, Below).Object;
+            .Named("WifiIcon").Padded(Insets.Of(Space.Medium, 0)).Tall(PillHeight).OnPanel(Box.Round)
+            .At(Anchor.TopRight, -Space.Edge, Top).Object;
         var effects = Ui.EffectIcons(72);
         effects.At(Anchor.TopLeft, Space.Edge, Below);
 
         var notifies = new PVP_NotifyController { notifyTemplate = () => Task.FromResult<ObjectTemplate<PVP_Notify>?>(new(FeedLine)) };
-        var feed = Ui.Column(Space.Tiny).Named("KillFeed").Wide(560).At(Anchor.TopRight, -Space.Edge, Below - Space.Target)
+        var feed = Ui.Column(Space.Tiny).Named("KillFeed").Wide(560).At(Anchor.TopRight, -Space.Edge, Below)
             .Object.Add(notifies);
 
         var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives });
-        var layer = Ui.Layer("Top", backCorner, row, wifi);
-        return new(layer, back, wifi, timer, scores, feed.Object, notifies, effects);
+        var layer = Ui.Layer("Top", backCorner, wifi);
+        return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects);
     }
 
-    private static Label Figure() => Ui.Text("", 48, FontWeight.ExtraBold).OneLine();
+    private static Label Figure(string text) => Ui.Text(text, 48, FontWeight.ExtraBold).OneLine();
 
     private static SceneObject Pill(string name, params IEnumerable<ISceneItem> children) =>
         Ui.Row(Space.Small, children).Named(name).Padded(Insets.Of(Space.Medium, 0)).Tall(PillHeight).OnPanel(Box.Round).Object;

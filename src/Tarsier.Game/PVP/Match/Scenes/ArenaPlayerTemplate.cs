@@ -15,7 +15,11 @@ public static class ArenaPlayerTemplate
     /// <summary>The tracked point is the nose: the body hangs below it.</summary>
     private static readonly Vector3 BodyCentre = new(0, -0.7f, 0), Chest = new(0, -0.35f, 0.05f);
 
-    private static readonly Vector3 FlashPlace = new(0, -0.12f, 0.5f), EffectPlace = new(0, -0.2f, 0.7f);
+    /// <summary>An effect's own view frames the camera's, from the lens; a cast flashes a little below it.</summary>
+    private static readonly Vector3 FlashPlace = new(0, -0.08f, 0.05f), EffectPlace = Vector3.Zero;
+
+    /// <summary>A cast's flash is drawn to fill a phone's view from its lens; the arena keeps it to the middle of the view.</summary>
+    private const float FlashScale = 0.3f;
 
     private static readonly string[] Boxes =
         ["Head", "Body", "ArmL_1", "ArmL_2", "ArmR_1", "ArmR_2", "LegL_1", "LegL_2", "LegR_1", "LegR_2"];
@@ -30,7 +34,7 @@ public static class ArenaPlayerTemplate
     /// <param name="camera">What stands at "View/AR Camera": the room's eye for the player at this screen.</param>
     public static Parts Make(SceneObject camera)
     {
-        var flashes = new SceneObject("flashesHolder") { LocalPosition = FlashPlace };
+        var flashes = new SceneObject("flashesHolder") { LocalPosition = FlashPlace, LocalScale = new(FlashScale) };
         var effects = new SceneObject("effectHolder") { LocalPosition = EffectPlace };
         camera.Name = "AR Camera";
         camera.Holding(flashes, effects);
@@ -51,7 +55,7 @@ public static class ArenaPlayerTemplate
             LegR_2 = boxes[9],
         };
         var view2 = new SceneObject("View_2").Holding(boxes).With(occlusion);
-        var instant = new SceneObject("instantHolder") { LocalPosition = Chest };
+        var instant = new SceneObject("instantHolder") { LocalPosition = Chest }.With(new LookAtLocalPlayer());
         var simulation = Body();
         var root = new SceneObject("Player 1").Holding(simulation, view, view2, instant);
         return new(root, simulation, view, camera, view2, effects, flashes, instant, occlusion);

@@ -15,7 +15,14 @@ public static class LoadBarUi
         var orb = new ModelView { Yaw = 20 }.Named("Orb").Sized(OrbSize).With(new Idle { Bob = 6 });
         var stage = Ui.Group("Stage", Ui.Glow(color, OrbSize * 1.6f).At(Anchor.Center), orb.At(Anchor.Center), centre.At(Anchor.Center))
             .Tall(OrbSize);
-        var controller = new LoadBar_Controller { loadBar = bar, ProgressText = points, NameText = name, CenterText = centre, orbContainer = orb };
+        var controller = new LoadBar_Controller
+        {
+            loadBar = bar,
+            ProgressText = points,
+            NameText = name,
+            CenterText = centre,
+            orbContainer = orb,
+        };
         Ui.Card(name, stage, bar, points).Named("LoadBar").With(controller);
         return controller;
     }

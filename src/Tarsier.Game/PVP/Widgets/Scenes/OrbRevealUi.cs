@@ -2,7 +2,10 @@ using Tarsier.Kit;
 
 namespace Tarsier.PVP;
 
-/// <summary>An orb that is won: hidden with its glow until the reveal glides it to the <see cref="ObtainedOrb_anim.finalpos"/> that its screen gives.</summary>
+/// <summary>
+/// An orb that is won: hidden with its glow until the reveal glides it to the <see cref="ObtainedOrb_anim.finalpos"/> that its
+/// screen gives.
+/// </summary>
 public static class OrbRevealUi
 {
     private const float OrbSize = 260;

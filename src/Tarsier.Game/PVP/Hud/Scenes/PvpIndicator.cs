@@ -1,0 +1,45 @@
+using Tarsier.Kit;
+using Tarsier.S1;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// What another player wears over its head in the arena: a name plate with its effects, its life bar with a trailing bar and the
+/// number, and the blow or heal just taken. Put it under the player's body overlay, at the head; it turns to face the camera.
+/// </summary>
+public static class PvpIndicator
+{
+    private const float PixelsToMetres = 0.0021f;
+    private const float BarWidth = 300, BarHeight = 26;
+
+    public static NoLocalGameIndicatorsPlayer Build()
+    {
+        var (life, delayed) = (Fill(Palette.Red), Fill(Palette.Text.WithAlpha(0.8f)));
+        var lifeText = Ui.Text("", 22, FontWeight.ExtraBold).OneLine().Stretched();
+        var track = Ui.Group("Life", Ui.Box(Palette.Well, Box.Round).Stretched(), delayed, life, lifeText).Sized(BarWidth, BarHeight);
+        var name = Ui.Text("", 36, FontWeight.Bold).OneLine().Named("Name");
+        var plate = Ui.Row(Space.Small, Ui.Picture("kit/hex").Tinted(Palette.Red).Sized(28), name)
+            .Padded(Insets.Of(Space.Medium, Space.Tiny)).OnPanel(Box.Round);
+        var effects = Ui.EffectIcons(52, newestFirst: false);
+        var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(360).At(Anchor.Right, 300, 0);
+        var card = Ui.Column(Space.Tiny, Ui.Row(Space.Small, plate, effects), track).Named("Card").At(Anchor.Center);
+        var canvas = Ui.Group("Indicator", card, damage).Sized(560, 200)
+            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(PixelsToMetres);
+        return canvas.Add(new NoLocalGameIndicatorsPlayer
+        {
+            lifeBar = life.Object,
+            lifeBarDelayed = delayed.Object,
+            lifeText = lifeText,
+            damageText = damage,
+            usernameText = name,
+            effectsContainer = effects,
+        });
+    }
+
+    private static Box Fill(Color color)
+    {
+        var fill = Ui.Box(color, Box.Round).At(Anchor.Left).Sized(BarWidth, BarHeight);
+        fill.Object.Frame.Pivot = Anchor.Left;
+        return fill;
+    }
+}

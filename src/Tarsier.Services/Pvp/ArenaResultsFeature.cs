@@ -1,0 +1,48 @@
+using Google.Protobuf;
+using Grpc.Core;
+using Tarsier.Gamedata.Protobuf;
+using Tarsier.Services.MobileCombat;
+
+namespace Tarsier.Services.Pvp;
+
+/// <summary>
+/// Books an arena match's result, which the match server signed and the player's game relays. The result names its match and not
+/// its player, and the game retries a lost reply, so it is booked once for each player and match id, and a repeat gets the first reply.
+/// </summary>
+internal sealed class ArenaResultsFeature(CombatBooking booking, ServiceKeys keys) : Feature
+{
+    public const string NotSigned = OnlineCombatFeature.NotSigned;
+    public const string NotAResult = "NotAnArenaResult";
+
+    public override void Map(Routes routes) => routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdatePvpIrl", UpdatePvpIrl);
+
+    private GeneralDataRequest UpdatePvpIrl(PlayerCall call, UpdateSectionRequest request)
+    {
+        // The signature covers the very text that the server wrote, so it is checked before anything reads it.
+        if (!keys.IsServerSignature(request.Enc, request.Data)) throw new RefusalException(NotSigned, StatusCode.PermissionDenied);
+        var result = ArenaResult.Read(request.Data) ?? throw new RefusalException(NotAResult, StatusCode.InvalidArgument);
+
+        var key = new { call.Account.Id, result.Sid };
+        if (call.Db.Scalar<byte[]>("SELECT reply FROM arena_matches WHERE account_id = @Id AND sid = @Sid", key) is { } booked)
+        {
+            return GeneralDataRequest.Parser.ParseFrom(booked);
+        }
+
+        var pays = PaidToday(call) < ArenaEarnings.PaidMatchesADay;
+        var reply = booking.Book(call, Stat.Pvp, result.Matchstate, pays,
+            owns => new CombatTally(result.Duration, result.Kills, result.Deaths, result.Archives, ArenaEarnings.Bounds, owns),
+            (entry, tally) => ArenaEarnings.Pay(entry, result, tally));
+        call.Db.Execute(
+            "INSERT INTO arena_matches VALUES (@Id, @Sid, @pays, @Timestamp, @reply)",
+            new { key.Id, key.Sid, pays, call.Timestamp, reply = reply.ToByteArray() });
+        return reply;
+    }
+
+    private static long PaidToday(PlayerCall call)
+    {
+        var dayStart = new DateTimeOffset(call.Now.UtcDateTime.Date, TimeSpan.Zero).ToUnixTimeSeconds();
+        return call.Db.Scalar<long>(
+            "SELECT count(*) FROM arena_matches WHERE account_id = @Id AND booked_at >= @dayStart AND paid",
+            new { call.Account.Id, dayStart });
+    }
+}

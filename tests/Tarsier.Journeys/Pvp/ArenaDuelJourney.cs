@@ -1,0 +1,50 @@
+using Tarsier.PVP;
+
+namespace Tarsier.Journeys;
+
+/// <summary>The tutorial's players face to face in the room: the bot fires while it is seen, the player's shots reach it.</summary>
+internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
+{
+    private const float SightSeconds = 3;
+
+    public override IEnumerable<Scenario> Scenarios => [new(TradesShots)];
+
+    private static TutorialPlayer_M1 Local => (TutorialPlayer_M1)Scene.Find<IArenaRegistry>()!.ReturnLocalPlayer()!;
+
+    private static TutorialPlayer_M1 Bot => (TutorialPlayer_M1)Scene.Find<IArenaRegistry>()!.ReturnPlayer(TutorialPlayers.BotOwner)!;
+
+    private static async Task TradesShots(Player player)
+    {
+        Assets.Catalogue.AddTemplate(ArenaDuelScene.Key, ArenaDuelScene.Build);
+        await player.Open(ArenaDuelScene.Key);
+        var spotter = await Spotter.Enter(player);
+        await player.Until(() => Local.IsReady && Bot.IsReady);
+        await player.Shot("duel-start");
+
+        await spotter.FaceTorso(Spotter.Wearing(ArenaDuelScene.BotShirt));
+        await player.Until(() => Local.SeenPlayer.id == (int)TutorialPlayers.BotOwner, SightSeconds, "the bot to be seen");
+        await player.Until(() => Local.life < Local.Combat.Stats.MaxLife, SightSeconds, "the bot's first shot to land");
+        await player.Shot("duel-hit-by-bot");
+
+        var full = Bot.life;
+        await player.Press(Key.Space);
+        await player.Shot("duel-fire", settling: 0.1f);
+        await player.Until(() => Bot.life < full, SightSeconds, "the player's shot to reach the bot");
+        await player.Shot("duel-bot-hit");
+
+        await CastsAShield(player);
+    }
+
+    /// <summary>The shield in slot 4: drawn, it goes up at once, stands before the camera, and takes the bot's next blow.</summary>
+    private static async Task CastsAShield(Player player)
+    {
+        const int ShieldSlot = 3;
+        var hud = Local.uiIndicators!;
+        await player.Until(() => Local.Combat.particles >= Local.Archives[ShieldSlot]!.info.cost, SightSeconds, "particles for it");
+        await player.Tap(hud.archiveButtons!.buttons[ShieldSlot]);
+        await player.Draw(Local.Archives[ShieldSlot]!.info.moves);
+        await player.Until(() => Local.Slots.Guard?.id == Effect.Shield, SightSeconds, "the shield to go up");
+        await player.Shot("duel-shield", settling: 1.2f);
+        await player.Until(() => Local.Combat.IsCooling(ShieldSlot) == false || Local.Slots.Guard is not null, 1, "the shield to stand");
+    }
+}

@@ -1,0 +1,142 @@
+using Grpc.Core;
+using Tarsier.Matchmaker.Protobuf;
+using Tarsier.Protocol;
+using Tarsier.Services.Fleet;
+using Tarsier.Services.Pvp;
+using Tarsier.Tests.Backend;
+using Tarsier.Tests.Fleet;
+using Tarsier.Userdata.Protobuf;
+
+namespace Tarsier.Tests.Pvp;
+
+/// <summary>The arena's rooms, each on a stand-in match server of its own that the services start.</summary>
+public sealed class ArenaRoomsTests : IAsyncLifetime
+{
+    private const long Time = 1781092800;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly FakeMatchServer fake = new();
+    private TestBackend backend = null!;
+    private Session ana = null!, bob = null!;
+
+    private RoomsInfo.RoomsInfoClient Rooms => new(backend.Channel);
+
+    private LocalFleet Fleet => backend.Services.Get<LocalFleet>();
+
+    public async Task InitializeAsync()
+    {
+        backend = await TestBackend.Start();
+        fake.Settings.Fleet.WarmServers = 0;
+        backend.Services.Settings.Fleet = fake.Settings.Fleet;
+        (ana, bob) = (Named("ana@example.com", "Ana"), Named("bob@example.com", "7bob"));
+    }
+
+    public async Task DisposeAsync()
+    {
+        await backend.DisposeAsync();
+        fake.Dispose();
+    }
+
+    [Fact]
+    public async Task AHostGetsARoomUnderASixCapitalCodeThatItsRetriesAndItsGuestsShare()
+    {
+        var hosted = await Ask(ana, Identity("Ana"), "");
+
+        Assert.Matches("^[A-HJ-NP-Z2-9]{6}$", hosted.Key);
+        Assert.Equal("127.0.0.1", hosted.Ip);
+        var given = await fake.Given(int.Parse(hosted.Port, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(MatchAllocator.Arena, given.Mode);
+        var labels = (await FakeMatchServer.GameServer(given.SidecarPort))["object_meta"]!["labels"]!;
+        Assert.Equal((hosted.Key, Identity("Ana")), ((string?)labels[MatchServerEnvironment.RoomLabel], (string?)labels["hostUsername"]));
+
+        // The game retries a lost reply with the same identity: the same room, and no second server.
+        Assert.Equal(hosted, await Ask(ana, Identity("Ana"), ""));
+        Assert.Equal(hosted, await Ask(bob, Identity("7bob"), hosted.Key.ToLowerInvariant()));
+        Assert.Single(Fleet.ProcessIds);
+
+        var unknown = hosted.Key == "AAAAAA" ? "BBBBBB" : "AAAAAA";
+        Assert.Equal((StatusCode.NotFound, ArenaRooms.NoSuchRoom), await Refusal(bob, Identity("7bob"), unknown));
+    }
+
+    [Theory]
+    [InlineData("1781092800Ana")]
+    [InlineData("1781092800bob")]
+    [InlineData("Ana")]
+    [InlineData("")]
+    public async Task ARoomIsMadeOnlyForAnIdentityOfTheAsker(string identity)
+    {
+        Assert.Equal((StatusCode.PermissionDenied, ArenaRooms.NotYourIdentity), await Refusal(bob, identity, ""));
+        Assert.Empty(Fleet.ProcessIds);
+    }
+
+    [Fact]
+    public async Task ARematchGivesEveryAskerOneNewRoomMadeForTheFirst()
+    {
+        var old = await Ask(ana, Identity("Ana"), "");
+        var rematch = ArenaRooms.RematchPrefix + old.Key;
+
+        // The second asks while the first one's server is still starting.
+        fake.Settings.Fleet.Command = ["sh", "-c", "sleep 0.5; exec sh \"$0\" \"$@\"", .. fake.Settings.Fleet.Command.Skip(1)];
+        var first = Ask(bob, Identity("7bob", Time + 1), rematch);
+        await Until(() => backend.Calls.Count("GetGameServerRoom") == 2);
+        var second = Ask(ana, Identity("Ana", Time + 1), rematch);
+        Assert.False(first.IsCompleted);
+        var room = await first;
+
+        Assert.Equal(room, await second);
+        Assert.NotEqual(old.Key, room.Key);
+        var given = await fake.Given(int.Parse(room.Port, System.Globalization.CultureInfo.InvariantCulture));
+        var labels = (await FakeMatchServer.GameServer(given.SidecarPort))["object_meta"]!["labels"]!;
+        Assert.Equal(Identity("7bob", Time + 1), (string?)labels[MatchServerEnvironment.HostLabel]);
+        Assert.Equal(2, Fleet.ProcessIds.Count);
+
+        var unknown = ArenaRooms.RematchPrefix + "ZZZZZZ";
+        Assert.Equal((StatusCode.NotFound, ArenaRooms.NoSuchRoom), await Refusal(ana, Identity("Ana"), unknown));
+    }
+
+    [Fact]
+    public async Task AnEndedRoomIsFoundNoMoreButItsRematchStillIs()
+    {
+        var room = await Ask(ana, Identity("Ana"), "");
+        using (var server = System.Diagnostics.Process.GetProcessById(Assert.Single(Fleet.ProcessIds))) server.Kill();
+        await Until(() => !backend.Services.Get<MatchAllocator>().Holds(room.Key));
+
+        Assert.Equal((StatusCode.NotFound, ArenaRooms.NoSuchRoom), await Refusal(bob, Identity("7bob"), room.Key));
+        Assert.NotEqual(room.Key, (await Ask(bob, Identity("7bob"), ArenaRooms.RematchPrefix + room.Key)).Key);
+    }
+
+    [Fact]
+    public async Task AFleetThatGivesNoServerRefusesTheHostAndTheNextTryAsksAgain()
+    {
+        (fake.Settings.Fleet.Command, fake.Settings.Fleet.Patience) = (["sh", "-c", "exit 3"], TimeSpan.FromSeconds(1));
+
+        Assert.Equal((StatusCode.Unavailable, ArenaRooms.NoServer), await Refusal(ana, Identity("Ana"), ""));
+        Assert.Equal((StatusCode.Unavailable, ArenaRooms.NoServer), await Refusal(ana, Identity("Ana"), ""));
+        Assert.Equal(2, backend.Calls.Count("GetGameServerRoom"));
+    }
+
+    private static string Identity(string name, long time = Time) => MatchIdentity.Of(name, time);
+
+    private Session Named(string email, string name)
+    {
+        var session = backend.SignUp(email);
+        backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = name }, session);
+        return session;
+    }
+
+    private Task<RoomDataResponse> Ask(Session session, string identity, string key) =>
+        backend.Send((request, options) => Rooms.GetGameServerRoomAsync(request, options),
+            new RoomDataRequest { Gmode = MatchAllocator.Arena, Identity = identity, Key = key }, session).ResponseAsync;
+
+    private async Task<(StatusCode, string)> Refusal(Session session, string identity, string key)
+    {
+        var refusal = await Assert.ThrowsAsync<RpcException>(() => Ask(session, identity, key));
+        return (refusal.StatusCode, refusal.Status.Detail);
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (!condition()) await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System, patience.Token);
+    }
+}

@@ -1,0 +1,97 @@
+using Tarsier.PVP;
+using Tarsier.Tests.Definitions;
+
+namespace Tarsier.Tests.Pvp.Hud;
+
+public sealed class OtherPlayersTests : DefinitionTest
+{
+    [Fact]
+    public void A_blow_shows_its_number_and_the_life_runs_down_fast_while_the_trailing_bar_follows_slower()
+    {
+        var indicator = Worn(100);
+        OnMainThread(() => indicator.ChangeLife(70, 30, automatic: false));
+        Assert.Equal("-30", indicator.damageText.Text);
+        Step();
+        Assert.Equal(("70", 70f), (indicator.lifeText.Text, indicator.lifeSaverActual));
+        Assert.True(indicator.lifeSaverActualDelayed > 70);
+        Step();
+        Assert.Equal(70f, indicator.lifeSaverActualDelayed);
+        Assert.Equal(indicator.widthLifeDelayed * (0.7f - 0.005f), indicator.lifeBarDelayed.Frame.Width, 1);
+        Pass(1.6f);
+        Assert.Equal("", indicator.damageText.Text);
+    }
+
+    [Fact]
+    public void A_heal_shows_a_plus_a_respawn_jumps_and_no_change_changes_nothing()
+    {
+        var indicator = Worn(100);
+        OnMainThread(() => indicator.ChangeLife(60, 0, automatic: false));
+        Assert.Equal((100f, ""), (indicator.lifeSaver, indicator.damageText.Text));
+
+        OnMainThread(() => indicator.ChangeLife(0, 100, automatic: false));
+        Pass(0.2f);
+        OnMainThread(() => indicator.ChangeLife(100, -100, automatic: true));
+        Assert.Equal(("+100", "100", 100f), (indicator.damageText.Text, indicator.lifeText.Text, indicator.lifeSaverActualDelayed));
+        Assert.Equal(indicator.widthLife, indicator.lifeBar.Frame.Width, 1);
+    }
+
+    [Fact]
+    public void A_life_change_before_the_bars_are_measured_is_dropped()
+    {
+        var indicator = OnMainThread(() => Scene.Add(PvpIndicator.Build()));
+        OnMainThread(() => indicator.Init(100));
+        OnMainThread(() => indicator.ChangeLife(70, 30, automatic: false));
+        Assert.Equal((100f, ""), (indicator.lifeSaver, indicator.damageText.Text));
+    }
+
+    [Theory]
+    [InlineData("Amparo7", false)]
+    [InlineData("Amparo78", true)]
+    public void A_name_longer_than_seven_is_set_smaller(string name, bool smaller)
+    {
+        var indicator = Worn(100);
+        var usual = indicator.usernameText.Size;
+        indicator.UpdateUserName(name);
+        Assert.Equal(smaller ? NoLocalGameIndicatorsPlayer.LongNameSize : usual, indicator.usernameText.Size);
+    }
+
+    [Fact]
+    public void A_player_down_says_so_until_its_next_change()
+    {
+        var indicator = Worn(100);
+        OnMainThread(() => indicator.ChangeLife(0, 100, automatic: false));
+        OnMainThread(() => indicator.TriggerDeathState().Forget());
+        Pass(2);
+        Assert.Equal(Copy.PVP("Cop_PVP_4H").Text, indicator.damageText.Text);
+    }
+
+    [Fact]
+    public void Kills_stack_newest_on_top_each_line_going_five_seconds_after_its_own()
+    {
+        var feed = OnMainThread(() => Scene.Add(PvpHud.Build(new Camera()).Hud.Object)).Require<LocalGameIndicatorsPlayer>().notifies!;
+        Step(2);
+        var (luma, mika) = (new NP_Data { username = "Luma", color = 7 }, new NP_Data { username = "Mika", color = 5 });
+
+        OnMainThread(() => feed.Notify(luma, mika));
+        Pass(2);
+        OnMainThread(() => feed.Notify(luma, mika));
+        OnMainThread(() => feed.Notify(mika, luma));
+        var lines = feed.Object.Children.Select(line => line.Require<PVP_Notify>()).ToList();
+        Assert.Equal(["MikaLuma", "LumaMika", "LumaMika"], lines.Select(line => line.Identifier));
+        Assert.Equal(new Color(1, 235 / 255f, 4 / 255f), lines[1].weaver.Color);
+
+        Pass(3.1f);
+        Assert.Equal(2, feed.Count);
+        Pass(2);
+        Assert.Equal(0, feed.Count);
+        Assert.Empty(feed.Object.Children);
+    }
+
+    private static NoLocalGameIndicatorsPlayer Worn(int life)
+    {
+        var indicator = OnMainThread(() => Scene.Add(PvpIndicator.Build()));
+        Step(2);
+        OnMainThread(() => indicator.Init(life));
+        return indicator;
+    }
+}
