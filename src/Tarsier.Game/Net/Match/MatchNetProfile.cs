@@ -68,6 +68,7 @@ public sealed record MatchNetProfile
         PlayerTemplate = ArenaPool.Player,
         ProyectileTemplatePrefix = ArenaPool.ArchivePrefix,
         MatchController = ArenaPool.ArenaController,
+        AnnouncesMonitored = false,
         HeadlessByFakeSwitch = true,
         ClientRpcsForOwnObject = new HashSet<short>
         {
@@ -145,6 +146,9 @@ public sealed record MatchNetProfile
 
     /// <summary>The monitored object that runs the match.</summary>
     public required string MatchController { get; init; }
+
+    /// <summary>The server announces the scene's objects as it registers them; else the set-up sends each client its own.</summary>
+    public bool AnnouncesMonitored { get; init; } = true;
 
     /// <summary>Whether the developers' fake-server switch makes this mode take the server's role.</summary>
     public bool HeadlessByFakeSwitch { get; init; }

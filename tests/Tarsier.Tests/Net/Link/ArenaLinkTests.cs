@@ -170,6 +170,25 @@ public sealed class ArenaLinkTests : MatchServerTest
         RunUntil(() => !back.ClientServerVerificated);
     }
 
+    [Fact]
+    public void The_arenas_controller_is_registered_on_the_server_without_a_word_to_the_clients()
+    {
+        var (player, _, _) = Join("token-a", "a");
+        var controller = OnMainThread(() =>
+        {
+            var holding = new SceneObject(ArenaPool.ArenaController);
+            holding.SetParent(Holder);
+            return holding.Add(new StandInHub());
+        });
+
+        var netId = OnMainThread(() =>
+            Registry.CreateNetworkObject(NetworkObjectType.MonitoredObject, ArenaPool.ArenaController, new NetworkConfig()));
+        Settle();
+
+        Assert.Equal((controller, netId), (Registry.networkObjects.Get(netId), controller._NetId));
+        Assert.False(player.Heard(ServerPackets.S_createNetworkObject));
+    }
+
     private ClientMain Client(MatchTicket ticket) => OnMainThread(() =>
     {
         var client = Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = MatchNetProfile.Arena, Ticket = ticket });

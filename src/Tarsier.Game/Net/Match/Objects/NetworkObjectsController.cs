@@ -166,12 +166,13 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     {
         var id = IsServer ? networkObjects.GetNextId() : config.netId;
         config.netId = id;
-        if (networkObjectsHolder.Find(selector)?.Get<NetworkMobileControllerBase>() is { } hub)
+        if (networkObjectsHolder.Find(selector)?.Get<NetworkSyncObjectHub>() is { } hub)
         {
             networkObjects.Add(id, hub);
             hub.Init(id, config.owner, NetworkObjectType.MonitoredObject, selector, []);
         }
 
+        if (!Profile.AnnouncesMonitored) return IsServer ? id : 0;
         return Announced(id, NetworkObjectType.MonitoredObject, selector, config);
     }
 
