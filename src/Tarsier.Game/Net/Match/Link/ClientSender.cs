@@ -11,7 +11,7 @@ public static class ClientSender
     public static void ConfirmConection() => Send("1", ConfirmConection);
 
     /// <summary>After a rejoin's preload: the client is ready to see the match again.</summary>
-    public static void ConfirmReConection() => Send("1", ConfirmReConection);
+    public static void ConfirmReConection() => Guarded("1", () => ConfirmReConection(ClientMain.Instance));
 
     /// <summary>One fixed step's 18-byte input frame.</summary>
     public static void SendInputs(byte[] data) => Send("2", client =>
@@ -65,7 +65,7 @@ public static class ClientSender
     });
 
     /// <summary>Where the mode rejoins on confirmation, the packet also names the id this client had.</summary>
-    internal static void ConfirmReConection(ClientMain client) => Guarded("1.1", () =>
+    internal static void ConfirmReConection(ClientMain client) => Guarded(client.Profile.RejoinsOnConfirmation ? "1.1" : "1", () =>
     {
         using var packet = new PacketTarsier((int)ClientPackets.confimReconnection);
         packet.Write(client.Ticket.roomKey);
