@@ -50,6 +50,19 @@ public sealed class LocalHudTests : DefinitionTest
     }
 
     [Fact]
+    public void Binding_shows_each_archive_with_its_cost_and_an_empty_slot_as_none_that_cannot_be_chosen()
+    {
+        var (hud, player) = Bound();
+        var (first, empty) = (hud.archiveButtons!.buttons[0], hud.archiveButtons.buttons[2]);
+        Assert.Equal(($"{player.Archives[0]!.info.cost}", false), (first._IndicatorText!.Text, first.DisableButton));
+        Assert.Equal(("0", true, hud._noneImage), (empty._IndicatorText!.Text, empty.DisableButton, empty.Icon));
+        Assert.Equal(player.PlayerData.username, hud.playerName!.Text);
+
+        empty.OnClick(default);
+        Assert.False(empty.Selected);
+    }
+
+    [Fact]
     public void A_right_gesture_counts_for_its_archive_and_a_wrong_one_for_every_row()
     {
         var (hud, player) = Bound();

@@ -13,7 +13,7 @@ public static class PvpHud
     public const string CanvasName = "PvpHud";
 
     /// <summary>The HUD's pieces that a tutorial lifts over its own talk box, each on a canvas of its own.</summary>
-    public const string HealthCanvas = "HealthCanvas", FeedCanvas = "FeedCanvas";
+    public const string HealthCanvas = "HealthCanvas", FeedCanvas = "FeedCanvas", ScoreCanvas = "ScoreCanvas";
 
     /// <summary>What covers the HUD when the player is down or hit stands in front of its pieces, and of a lifted one.</summary>
     public const string CoverCanvas = "CoverCanvas";
@@ -30,6 +30,7 @@ public static class PvpHud
 
         var health = Ui.Canvas(HealthCanvas, CanvasOrder.Bar, foot.Bars).Object;
         var feed = Ui.Canvas(FeedCanvas, CanvasOrder.Bar, top.Feed).Object;
+        var score = Ui.Canvas(ScoreCanvas, CanvasOrder.Bar, top.Readouts).Object;
         var safeArea = Ui.Layer(CanvasHelperSafeArea.SafeAreaChild, cast, foot.Layer, top.Layer, top.Effects);
         var covers = Ui.Canvas(CoverCanvas, CanvasOrder.Bar + CoverStep, cover.Banner, cover.NewHost, cover.Hits, cover.Death).Object;
         var modals = Ui.Canvas("HudModals", CanvasOrder.Modal, cover.Abandon, cover.Host.Object).Object;
@@ -61,7 +62,7 @@ public static class PvpHud
             hostLeaveMatchModal = cover.Host,
         };
         var debug = PvpHudCover.Debug();
-        Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, covers, modals, debug.Object)
+        Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, score, covers, modals, debug.Object)
             .With(new CanvasHelperSafeArea()).Object.Add(hud);
         return (hud, debug);
     }

@@ -8,6 +8,7 @@ internal static class PvpHudTop
 {
     public sealed record Parts(
         SceneObject Layer,
+        SceneObject Readouts,
         Button Back,
         SceneObject Wifi,
         Label Timer,
@@ -45,8 +46,8 @@ internal static class PvpHudTop
             .Object.Add(notifies);
 
         var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives });
-        var layer = Ui.Layer("Top", backCorner, row, wifi);
-        return new(layer, back, wifi, timer, scores, feed.Object, notifies, effects);
+        var layer = Ui.Layer("Top", backCorner, wifi);
+        return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects);
     }
 
     private static Label Figure(string text) => Ui.Text(text, 48, FontWeight.ExtraBold).OneLine();
