@@ -31,5 +31,20 @@ internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
         await player.Shot("duel-fire", settling: 0.1f);
         await player.Until(() => Bot.life < full, SightSeconds, "the player's shot to reach the bot");
         await player.Shot("duel-bot-hit");
+
+        await CastsAShield(player);
+    }
+
+    /// <summary>The shield in slot 4: drawn, it goes up at once, stands before the camera, and takes the bot's next blow.</summary>
+    private static async Task CastsAShield(Player player)
+    {
+        const int ShieldSlot = 3;
+        var hud = Local.uiIndicators!;
+        await player.Until(() => Local.Combat.particles >= Local.Archives[ShieldSlot]!.info.cost, SightSeconds, "particles for it");
+        await player.Tap(hud.archiveButtons!.buttons[ShieldSlot]);
+        await player.Draw(Local.Archives[ShieldSlot]!.info.moves);
+        await player.Until(() => Local.Slots.Guard?.id == Effect.Shield, SightSeconds, "the shield to go up");
+        await player.Shot("duel-shield", settling: 1.2f);
+        await player.Until(() => Local.Combat.IsCooling(ShieldSlot) == false || Local.Slots.Guard is not null, 1, "the shield to stand");
     }
 }

@@ -38,6 +38,26 @@ public sealed class LocalFleetTests
     }
 
     [Fact]
+    public async Task AnArenaRoomGetsAServerOfItsOwnModeAndArenaServersAreKeptWarmOnlyOnceOneWasAskedFor()
+    {
+        using var fake = new FakeMatchServer();
+        fake.Settings.Fleet.ArenaLifetime = TimeSpan.FromSeconds(2);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+        fleet.Start();
+        await Until(() => fleet.ProcessIds.Count == 1);
+
+        var room = await allocator.Allocate(MatchAllocator.Arena, "K7QX2M", "1781092800Ana");
+
+        Assert.Equal(("K7QX2M", MatchAllocator.Arena), (room!.Id, (await fake.Given(room.Port)).Mode));
+        Assert.True(allocator.Holds("K7QX2M"));
+        await Until(() => fleet.ProcessIds.Count == 3);
+
+        // Its life is the arena's, so it ends long before a team match's would.
+        await Until(() => !allocator.Holds("K7QX2M"));
+    }
+
+    [Fact]
     public async Task AnUnknownModeOrAFleetThatCannotStartAServerGetsNone()
     {
         using var fake = new FakeMatchServer();

@@ -56,6 +56,18 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void ACoolingSlotShowsWhatIsLeftOfAWholeCooldownAtTheStatsAsTheyAreNow()
+    {
+        var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival, cooldown: 10));
+        Rules().Shoot(shooter, 0);
+        Rules().Upkeep(shooter, 1);
+
+        Assert.Equal(0.5f, shooter.CooldownShare(0), 4);
+        shooter.Stats.cooldownExtra = -0.25f;
+        Assert.Equal(2 / 3f, shooter.CooldownShare(0), 4);
+    }
+
+    [Fact]
     public void ADeadPlayerFiresNothing()
     {
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival));

@@ -81,9 +81,11 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     public void MechanicsStep(ICombatant combatant, float maxParticles, float seconds)
     {
         Regenerate(combatant, maxParticles, seconds);
-        for (var i = combatant.Effects.Effects.Count - 1; i >= 0 && combatant.Life > 0; i--)
+        var held = combatant.Effects.Effects;
+        for (var i = held.Count - 1; i >= 0 && combatant.Life > 0; i--)
         {
-            if (combatant.Effects.Effects[i] is { } effect) Tick(combatant, effect, seconds);
+            // The answer to a kill may restart the fighter within a turn, and its list is then shorter.
+            if (i < held.Count && held[i] is { } effect) Tick(combatant, effect, seconds);
         }
 
         if (combatant.Life >= 1) CoolDown(combatant.Cooldowns, seconds);

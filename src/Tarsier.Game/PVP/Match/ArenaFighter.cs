@@ -136,11 +136,12 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
         Cooldowns.Add(new() { id = slot, remainTime = time, fullTime = time });
     }
 
-    /// <summary>What is left of the slot's cooldown, 1 just cast to 0 ready.</summary>
+    /// <summary>What is left of the slot's cooldown, 1 just cast to 0 ready, of a whole one at the stats as they are now.</summary>
     public float CooldownShare(int slot)
     {
         var cooling = Cooldowns.Find(entry => entry.id == slot);
-        return cooling is null || cooling.fullTime <= 0 ? 0 : Math.Clamp(cooling.remainTime / cooling.fullTime, 0, 1);
+        var whole = ArchiveOf(slot) is { } archive ? CooldownTime(archive) : 0;
+        return cooling is null || whole <= 0 ? 0 : Math.Clamp(cooling.remainTime / whole, 0, 1);
     }
 
     public void ChangeLife(int amount) => life = Math.Clamp(life + amount, 0, Stats.MaxLife);

@@ -73,15 +73,17 @@ public sealed class ArenaPlayerViews(IArenaViewHost host)
         _marker = Pool?.Instantiate(key, PoolSlots.EffectObject, parent: host.instantHolder);
     }
 
-    /// <summary>At the anchor, as a child of it; the shield at the floor's height, the ground archive below the view.</summary>
+    /// <summary>
+    /// At the anchor, as a child of it. The shield stands level with what holds the anchor (the camera); the ground archive at
+    /// the height of a point below the view.
+    /// </summary>
     private static Vector3 FlashPlace(MBArchive archive, SceneObject anchor)
     {
-        var height = archive.Id switch
-        {
-            ShieldArchive => 0,
-            GroundArchive => anchor.ToWorld(new(0, anchor.LocalPosition.Y / anchor.LocalScale.Y * -2, 1)).Y,
-            _ => anchor.Position.Y,
-        };
-        return anchor.ToLocal(anchor.Position with { Y = height });
+        if (archive.Id is not (ShieldArchive or GroundArchive) || anchor.Parent is not { } holder) return Vector3.Zero;
+
+        var local = anchor.LocalPosition;
+        var height = archive.Id == ShieldArchive ? 0
+            : holder.ToLocal(anchor.ToWorld(new(0, local.Y / anchor.LocalScale.Y * -2, 1))).Y;
+        return anchor.ToLocal(holder.ToWorld(local with { Y = height }));
     }
 }

@@ -15,7 +15,8 @@ public static class ArenaPlayerTemplate
     /// <summary>The tracked point is the nose: the body hangs below it.</summary>
     private static readonly Vector3 BodyCentre = new(0, -0.7f, 0), Chest = new(0, -0.35f, 0.05f);
 
-    private static readonly Vector3 FlashPlace = new(0, -0.08f, 0.05f), EffectPlace = new(0, -0.2f, 0.7f);
+    /// <summary>An effect's own view frames the camera's, from the lens; a cast flashes a little below it.</summary>
+    private static readonly Vector3 FlashPlace = new(0, -0.08f, 0.05f), EffectPlace = Vector3.Zero;
 
     /// <summary>A cast's flash is drawn to fill a phone's view from its lens; the arena keeps it to the middle of the view.</summary>
     private const float FlashScale = 0.3f;
