@@ -52,6 +52,20 @@ public sealed class LoadBarFillTests
         Assert.Equal("40 / 300", bar.ProgressText);
     }
 
+    [Theory]
+    [InlineData(LoadBarFill.Orb, "40 / 100", 0)]
+    [InlineData(LoadBarFill.UserLevel, "40 / 300", 3)]
+    public void AGainCountedInOneStepGoesOnLevellingUntilItStandsInItsLevel(string kind, string shown, int level)
+    {
+        var bar = Started(kind, start: 90, gain: 250);
+        bar.timeLimiterValue = 1e-6f;
+        bar.Step(FixedStep);
+        Assert.Equal(0, bar.amount);
+
+        Run(bar);
+        Assert.Equal((shown, level), (bar.ProgressText, bar.CurrentLevel));
+    }
+
     [Fact]
     public void ReachingTheLastLevelStopsWithAFullBarAndReadsNoFurther()
     {

@@ -1,5 +1,8 @@
 using Tarsier.Protocol.Enet;
 using Tarsier.Protocol.Match;
+using Tarsier.PVP;
+using ArenaPackets = Tarsier.Protocol.Match.Pvp.ClientPackets;
+using ArenaRpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 using Mode3Message = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
 using Mode3Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
@@ -27,9 +30,8 @@ public sealed record MatchNetProfile
         RpcPacket = (int)ClientPackets.C_RPC,
         MessagePacket = (int)ClientPackets.C_Message,
         LoadDidedInMemory = (short)Mode3Rpc.LoadDidedInMemory,
-        ClientInScene = (short)Mode3Message.ClientInScene,
-        ClientInitMessage = (short)Mode3Message.ClientInitMessage,
-        MaxPlayers = 6,
+        ClientMessages = new SetUpMessages((short)Mode3Message.ClientInScene, (short)Mode3Message.ClientInitMessage),
+        Room = new FixedRoom(6),
         PlayerSelectorPrefix = "Nea_e",
         MatchController = "GameController",
         HeadlessByFakeSwitch = true,
@@ -43,16 +45,55 @@ public sealed record MatchNetProfile
         OtherTeamYaw = 45,
     };
 
+    /// <summary>
+    /// The arena: a room whose host sets the options, no inputs, no animators, everybody started where the camera finds them,
+    /// and whose phones report only what they see, shoot and hit.
+    /// </summary>
+    public static MatchNetProfile Arena { get; } = new()
+    {
+        Name = "arena",
+        ChangeSyncScene = (short)ArenaRpc.ChangeSyncScene,
+        Channels = [TarsierChannelTypes.Reliable, TarsierChannelTypes.Unreliable],
+        SendsInputs = false,
+        ConfirmsSnapshots = false,
+        SyncClocksPacket = (int)ArenaPackets.syncClocks,
+        RpcPacket = (int)ArenaPackets.C_RPC,
+        MessagePacket = (int)ArenaPackets.C_Message,
+        ClientMessages = new ArenaLobbyMessages(),
+        Room = new ArenaRoom(),
+        NamesHost = true,
+        RejoinsOnConfirmation = true,
+        LogsAdmissions = true,
+        PlayerSelectorPrefix = "",
+        PlayerTemplate = ArenaPool.Player,
+        ProyectileTemplatePrefix = ArenaPool.ArchivePrefix,
+        MatchController = ArenaPool.ArenaController,
+        HeadlessByFakeSwitch = true,
+        ClientRpcsForOwnObject = new HashSet<short>
+        {
+            (short)ArenaRpc.PlayerShoot, (short)ArenaRpc.Player_Hit, (short)ArenaRpc.ServerTrigger, (short)ArenaRpc.ServerFlags,
+            (short)ArenaRpc.PlayerLocalDataToServer,
+        },
+        ClientRpcsForOwnProyectile = new HashSet<short> { (short)ArenaRpc.Destroy_Proyectile },
+        ClientRpcsForController = new HashSet<short> { (short)ArenaRpc.RecieveLocalMetrics, (short)ArenaRpc.SendManualWinner },
+        HideMovesToOrigin = false,
+        ServerHidesCollider = false,
+        BotShownOnRoot = false,
+        SpawnZones = "",
+        FirstTeamYaw = 0,
+        OtherTeamYaw = 0,
+    };
+
     public required string Name { get; init; }
 
     /// <summary>The RPC that a lost link hands the mode's router, with the data int 1.</summary>
     public required short ChangeSyncScene { get; init; }
 
-    /// <summary>What the server hands a player's object with an input frame.</summary>
-    public required short InputUpdate { get; init; }
+    /// <summary>What the server hands a player's object with an input frame; none where clients send no inputs.</summary>
+    public short? InputUpdate { get; init; }
 
-    /// <summary>An animator's changes; a player's hub gives them to its animator, never to the player.</summary>
-    public required short AnimationUpdate { get; init; }
+    /// <summary>An animator's changes; a player's hub gives them to its animator, never to the player. None without animators.</summary>
+    public short? AnimationUpdate { get; init; }
 
     /// <summary>0 reliable, 1 unreliable, then the mode's own; the animation updates go on 2.</summary>
     public required IReadOnlyList<TarsierChannelTypes> Channels { get; init; }
@@ -72,15 +113,35 @@ public sealed record MatchNetProfile
     /// <summary>Broadcast when a player rejoins, with each player's creature; none where the mode doesn't preload.</summary>
     public short? LoadDidedInMemory { get; init; }
 
-    public required short ClientInScene { get; init; }
+    /// <summary>What the server does with a client's message, once it is known to come from the client it names.</summary>
+    public required IClientMessages ClientMessages { get; init; }
 
-    public required short ClientInitMessage { get; init; }
+    /// <summary>How many may play and who hosts; first joins beyond the limit are refused.</summary>
+    public required IMatchRoom Room { get; init; }
 
-    /// <summary>First joins beyond this many linked players are refused.</summary>
-    public required int MaxPlayers { get; init; }
+    /// <summary>
+    /// A client names its user and the identity it gave the matchmaker as it connects, and learns the room's host from the
+    /// confirmation.
+    /// </summary>
+    public bool NamesHost { get; init; }
 
-    /// <summary>A player object's template is this followed by its creature's id.</summary>
+    /// <summary>
+    /// A client that comes back asks for the match's objects as soon as it is confirmed, naming the id it had; else the mode's
+    /// own flow asks, with the room key alone.
+    /// </summary>
+    public bool RejoinsOnConfirmation { get; init; }
+
+    /// <summary>Each first join, and why a connection was refused, go to the log.</summary>
+    public bool LogsAdmissions { get; init; }
+
+    /// <summary>A player object's selector is this followed by its creature's id.</summary>
     public required string PlayerSelectorPrefix { get; init; }
+
+    /// <summary>The one template of every player, whatever its selector; none takes the selector's.</summary>
+    public string? PlayerTemplate { get; init; }
+
+    /// <summary>A projectile's template is this followed by its selector.</summary>
+    public string ProyectileTemplatePrefix { get; init; } = "";
 
     /// <summary>The monitored object that runs the match.</summary>
     public required string MatchController { get; init; }
@@ -90,6 +151,9 @@ public sealed record MatchNetProfile
 
     /// <summary>What a client may ask of its own player's object; the server runs and passes on no other.</summary>
     public required IReadOnlySet<short> ClientRpcsForOwnObject { get; init; }
+
+    /// <summary>What a client may tell a projectile of its own; like its player's, it is passed on.</summary>
+    public IReadOnlySet<short> ClientRpcsForOwnProyectile { get; init; } = new HashSet<short>();
 
     /// <summary>What a client may tell the match controller; the server alone reads it, so it goes no further.</summary>
     public required IReadOnlySet<short> ClientRpcsForController { get; init; }
@@ -112,6 +176,9 @@ public sealed record MatchNetProfile
     public required float OtherTeamYaw { get; init; }
 
     public byte ChannelOf(short rpcType) => rpcType == AnimationUpdate ? AnimationChannel : ChannelTable.Reliable;
+
+    /// <summary>A player object's selector as the server names it again to a returning client.</summary>
+    public string PlayerSelector(INetworkPlayerRecord? record) => PlayerTemplate is null ? PlayerSelectorPrefix + (record?.dided ?? 0) : "";
 
     public static NetworkObjectType KindOf(byte wire) =>
         Enum.IsDefined((NetworkObjectType)wire) ? (NetworkObjectType)wire : NetworkObjectType.None;

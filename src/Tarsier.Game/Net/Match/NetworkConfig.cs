@@ -25,6 +25,9 @@ public class NetworkConfig
     /// <summary>The player record, when this creates a player of a mode that the framework knows by its record.</summary>
     public virtual INetworkPlayerRecord? PlayerRecord => null;
 
+    /// <summary>Who is told of the object; none is everybody.</summary>
+    public virtual IReadOnlyList<uint>? Audience(NetworkObjectsController registry) => null;
+
     /// <summary>The kind's record as it goes over the wire; empty when there is none.</summary>
     public virtual byte[] ExtraBytes() => received;
 }

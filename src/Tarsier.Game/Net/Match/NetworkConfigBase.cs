@@ -10,5 +10,8 @@ public sealed class NetworkConfigBase<T> : NetworkConfig
 
     public override INetworkPlayerRecord? PlayerRecord => extraData1 as INetworkPlayerRecord;
 
+    public override IReadOnlyList<uint>? Audience(NetworkObjectsController registry) =>
+        (extraData1 as IAnnouncedRecord)?.Audience(registry, owner);
+
     public override byte[] ExtraBytes() => extraData1 is null ? [] : ByteArray.Serialize(extraData1);
 }

@@ -73,7 +73,7 @@ public sealed class LoadBarFill
         if (fakeAmount + levels[Base] >= levels[End] && !LevelUp()) return true;
 
         amount -= counted;
-        if (amount < 1) startFlag = false;
+        if (amount < 1 && !PastEnd) startFlag = false;
         return true;
     }
 
@@ -82,6 +82,9 @@ public sealed class LoadBarFill
         (amount, fakeAmount, timeLimiter, timeLimiterValue, startFlag) = (0, 0, 0, 0, false);
         (prefix, levels, table, AtTop) = ("", new int[4], null, false);
     }
+
+    // Points counted in one step can cross several levels; the bar goes on, a level a step, until it stands in the right one.
+    private bool PastEnd => (prefix is Orb || (prefix is UserLevel && table is not null)) && fakeAmount + levels[Base] >= levels[End];
 
     /// <summary>One level at most a step; false when the bar reached the last level and stopped there.</summary>
     private bool LevelUp()

@@ -11,12 +11,12 @@ public abstract class MatchServerTest : EngineTest
 
     private readonly List<WireMatchClient> wires = [];
 
-    protected MatchServerTest()
+    protected MatchServerTest(MatchNetProfile? profile = null)
     {
         DedicatedServer.IsHeadless = true;
         OnMainThread(() =>
         {
-            var root = Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, Ticket("none", "none")));
+            var root = Scene.Add(ControllerSelector.Build(profile ?? MatchNetProfile.Mode3, Ticket("none", "none")));
             Selector = root.Require<ControllerSelector>();
             Selector.port = 0;
             Holder = Scene.Add(new SceneObject("Objects"));

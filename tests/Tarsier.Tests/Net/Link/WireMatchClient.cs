@@ -52,9 +52,32 @@ internal sealed class WireMatchClient : IDisposable
         Send(packet.ToArray());
     }
 
-    public void Rpc(uint owner, uint netId, short type, byte[] data)
+    /// <summary>An arena client's first word: it also names its user and the identity it gave the matchmaker.</summary>
+    public void IntroduceAsArena(string key, string username, string specialId, string token, uint previous = 0)
     {
-        using var packet = new PacketTarsier((int)ClientPackets.C_RPC);
+        using var packet = new PacketTarsier((int)ClientPackets.confirmConection);
+        packet.Write(123L);
+        packet.Write(key);
+        packet.Write(username);
+        packet.Write(specialId);
+        packet.Write(previous);
+        packet.Write(token);
+        Send(packet.ToArray());
+    }
+
+    public void Message(int packetId, short type, uint owner, byte[] data)
+    {
+        using var packet = new PacketTarsier(packetId);
+        packet.Write(type);
+        packet.Write(owner);
+        packet.Write(0u);
+        packet.Write(data);
+        Send(packet.ToArray());
+    }
+
+    public void Rpc(uint owner, uint netId, short type, byte[] data, int packetId = (int)ClientPackets.C_RPC)
+    {
+        using var packet = new PacketTarsier(packetId);
         packet.Write(0L);
         packet.Write(owner);
         packet.Write(netId);

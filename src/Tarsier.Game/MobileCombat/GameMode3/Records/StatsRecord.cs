@@ -8,10 +8,12 @@ public static class StatsRecord
 {
     public const int Size = 72;
 
+    /// <summary>The ten base and effect-bonus fields, which the arena sends alone.</summary>
+    public const int BaseSize = 40;
+
     public static void Write(PacketTarsier packet, NP_Stats s)
     {
-        Ints(packet, s.life, s.lifeextra, s.attack, s.attackExtra, s.resistance, s.resistanceExtra);
-        Floats(packet, s.cooldown, s.cooldownExtra, s.regenerate, s.regenerateExtra);
+        WriteBase(packet, s);
         Ints(packet, s.attackExtraRune, s.resistanceExtraRune);
         Floats(packet, s.cooldownExtraRune, s.regenerateExtraRune, s.damagePExtra, s.healPExtra, s.effectMagnitudePExtra);
         packet.Write(s.effectDurationdePExtra);
@@ -21,28 +23,33 @@ public static class StatsRecord
     {
         if (packet.UnreadLength() < Size) throw new PacketException($"Stats need {Size} bytes: {packet.UnreadLength()} are left.");
 
-        return new()
-        {
-            life = packet.ReadInt(),
-            lifeextra = packet.ReadInt(),
-            attack = packet.ReadInt(),
-            attackExtra = packet.ReadInt(),
-            resistance = packet.ReadInt(),
-            resistanceExtra = packet.ReadInt(),
-            cooldown = packet.ReadFloat(),
-            cooldownExtra = packet.ReadFloat(),
-            regenerate = packet.ReadFloat(),
-            regenerateExtra = packet.ReadFloat(),
-            attackExtraRune = packet.ReadInt(),
-            resistanceExtraRune = packet.ReadInt(),
-            cooldownExtraRune = packet.ReadFloat(),
-            regenerateExtraRune = packet.ReadFloat(),
-            damagePExtra = packet.ReadFloat(),
-            healPExtra = packet.ReadFloat(),
-            effectMagnitudePExtra = packet.ReadFloat(),
-            effectDurationdePExtra = packet.ReadFloat(),
-        };
+        var stats = ReadBase(packet);
+        (stats.attackExtraRune, stats.resistanceExtraRune) = (packet.ReadInt(), packet.ReadInt());
+        (stats.cooldownExtraRune, stats.regenerateExtraRune) = (packet.ReadFloat(), packet.ReadFloat());
+        (stats.damagePExtra, stats.healPExtra) = (packet.ReadFloat(), packet.ReadFloat());
+        (stats.effectMagnitudePExtra, stats.effectDurationdePExtra) = (packet.ReadFloat(), packet.ReadFloat());
+        return stats;
     }
+
+    public static void WriteBase(PacketTarsier packet, NP_Stats s)
+    {
+        Ints(packet, s.life, s.lifeextra, s.attack, s.attackExtra, s.resistance, s.resistanceExtra);
+        Floats(packet, s.cooldown, s.cooldownExtra, s.regenerate, s.regenerateExtra);
+    }
+
+    public static NP_Stats ReadBase(PacketTarsier packet) => new()
+    {
+        life = packet.ReadInt(),
+        lifeextra = packet.ReadInt(),
+        attack = packet.ReadInt(),
+        attackExtra = packet.ReadInt(),
+        resistance = packet.ReadInt(),
+        resistanceExtra = packet.ReadInt(),
+        cooldown = packet.ReadFloat(),
+        cooldownExtra = packet.ReadFloat(),
+        regenerate = packet.ReadFloat(),
+        regenerateExtra = packet.ReadFloat(),
+    };
 
     private static void Ints(PacketTarsier packet, params ReadOnlySpan<int> values)
     {

@@ -50,7 +50,10 @@ public sealed class ClientHandler(ClientMain client)
         var clientTime = packet.ReadLong();
         var clientId = packet.ReadUint();
         packet.ReadUint();
+        var host = client.Profile.NamesHost ? packet.ReadUint() : 0;
         client.Confirm(clientId, ClockOffset(serverTime, clientTime, now));
+        if (client.Profile.NamesHost) client.Ticket.Hosted(host, clientId);
+        if (client.Profile.RejoinsOnConfirmation && client.Ticket.isReconnecting) ClientSender.ConfirmReConection(client);
     }
 
     private void ConfirmedReconnectionClient(PacketTarsier packet) => client.ConfirmRejoin();

@@ -11,12 +11,7 @@ public static class ClientSender
     public static void ConfirmConection() => Send("1", ConfirmConection);
 
     /// <summary>After a rejoin's preload: the client is ready to see the match again.</summary>
-    public static void ConfirmReConection() => Send("1", client =>
-    {
-        using var packet = new PacketTarsier((int)ClientPackets.confimReconnection);
-        packet.Write(client.Ticket.roomKey);
-        client.ClientSend(ChannelTable.Reliable, packet.ToArray());
-    });
+    public static void ConfirmReConection() => Send("1", ConfirmReConection);
 
     /// <summary>One fixed step's 18-byte input frame.</summary>
     public static void SendInputs(byte[] data) => Send("2", client =>
@@ -33,15 +28,11 @@ public static class ClientSender
 
     /// <summary>An RPC of one of this client's objects, stamped with the server's time as this client reckons it.</summary>
     public static void SendRPC(short type, uint ownerId, uint netId, byte[] data) => Send("4", client =>
-    {
-        using var packet = new PacketTarsier(client.Profile.RpcPacket);
-        packet.Write(Utils.TimestampMillis() + client.syncTime);
-        packet.Write(ownerId);
-        packet.Write(netId);
-        packet.Write(type);
-        packet.Write(data);
-        client.ClientSend(client.Profile.ChannelOf(type), packet.ToArray());
-    });
+        client.ClientSend(client.Profile.ChannelOf(type), Rpc(client, type, ownerId, netId, data)));
+
+    /// <summary>An RPC that a later one soon replaces, such as whom the camera sees: it may be lost on the way.</summary>
+    public static void SendUnreliableRPC(short type, uint ownerId, uint netId, byte[] data) => Send("3", client =>
+        client.ClientSend(ChannelTable.Unreliable, Rpc(client, type, ownerId, netId, data)));
 
     public static void SendMessageToServer(short type, uint ownerId, uint netId, byte[] data) => Send("4", client =>
     {
@@ -62,9 +53,23 @@ public static class ClientSender
         using var packet = new PacketTarsier((int)ClientPackets.confirmConection);
         packet.Write(Utils.TimestampMillis());
         packet.Write(client.Ticket.roomKey);
+        if (client.Profile.NamesHost)
+        {
+            packet.Write(client.Ticket.username);
+            packet.Write(client.Ticket.userspecialId);
+        }
         packet.Write(client.Ticket.r_netId);
         packet.Write(token);
         client.ExpectAnswer((int)ServerPackets.confirmConfirmation);
+        client.ClientSend(ChannelTable.Reliable, packet.ToArray());
+    });
+
+    /// <summary>Where the mode rejoins on confirmation, the packet also names the id this client had.</summary>
+    internal static void ConfirmReConection(ClientMain client) => Guarded("1.1", () =>
+    {
+        using var packet = new PacketTarsier((int)ClientPackets.confimReconnection);
+        packet.Write(client.Ticket.roomKey);
+        if (client.Profile.RejoinsOnConfirmation) packet.Write(client.Ticket.r_netId);
         client.ClientSend(ChannelTable.Reliable, packet.ToArray());
     });
 
@@ -75,6 +80,17 @@ public static class ClientSender
         packet.Write(idsnapshoot);
         client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
     });
+
+    private static byte[] Rpc(ClientMain client, short type, uint ownerId, uint netId, byte[] data)
+    {
+        using var packet = new PacketTarsier(client.Profile.RpcPacket);
+        packet.Write(Utils.TimestampMillis() + client.syncTime);
+        packet.Write(ownerId);
+        packet.Write(netId);
+        packet.Write(type);
+        packet.Write(data);
+        return packet.ToArray();
+    }
 
     private static void Send(string number, Action<ClientMain> send) => Guarded(number, () => send(ClientMain.Instance));
 

@@ -68,7 +68,14 @@ public sealed class ServerHandler(ServerMain server)
     {
         var serverTime = Utils.TimestampMillis();
         var clientTime = packet.ReadLong();
-        if (packet.ReadString() != server.balancerId || !StillAdmitting())
+        if (packet.ReadString() != server.balancerId)
+        {
+            Refuse(connection, "roomKey not match");
+            return;
+        }
+
+        var claim = Profile.NamesHost ? new Claim(packet.ReadString(), packet.ReadString()) : Claim.None;
+        if (!StillAdmitting())
         {
             server.ServerDisconnect(connection);
             return;
@@ -78,33 +85,59 @@ public sealed class ServerHandler(ServerMain server)
         var token = packet.ReadString();
         if (server.IsVerified(connection)) throw new InvalidOperationException($"Connection {connection} is already a player.");
 
-        if (previous == 0) Join(connection, token, serverTime, clientTime);
-        else Rejoin(connection, previous, token, serverTime, clientTime).Forget();
+        var times = (serverTime, clientTime);
+        if (previous == 0) Join(connection, token, claim, times).Forget();
+        else Rejoin(connection, previous, token, claim, times).Forget();
     }
 
     private bool StillAdmitting() =>
         Scene.Find<INetworkMatchController>(includeInactive: true) is not { isRunningGame: false }
         && Scene.Find<IJoinMatch>(includeInactive: true) is not { runningUpdate: false };
 
-    private void Join(uint connection, string token, long serverTime, long clientTime)
+    /// <summary>
+    /// A first join takes a place while the room has one. Who claims to host is asked about first, and made host only when the
+    /// backend says that the session is that identity's and the place is still there; else it joins as anybody does.
+    /// </summary>
+    private async Task Join(uint connection, string token, Claim claim, (long server, long client) times)
     {
-        var registry = Registry ?? throw new InvalidOperationException("There is no registry to admit players into.");
-        if (registry.playerLinkId.Count >= Profile.MaxPlayers)
+        if (!HasPlace())
         {
-            server.ServerDisconnect(connection);
+            Refuse(connection, "max players reached");
             return;
         }
 
-        var netId = registry.CreatePlayerReference(connection, token);
-        Admit(connection, Admission.Of(token, Identity));
-        ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
+        var admission = Admission.Of(token, Identity);
+        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await admission.User == claim.SpecialId;
+        if (!server.IsConnected(connection) || server.IsVerified(connection) || !HasPlace() || Registry is not { } registry)
+        {
+            Refuse(connection, "max players reached");
+            return;
+        }
+
+        if (Profile.LogsAdmissions) Log.Info($"try connect player Id: {connection}");
+        var netId = registry.CreatePlayerReference(connection, token, claim.Username, claim.SpecialId);
+        if (hosts) Profile.Room.HostOwner = connection;
+        Admit(connection, admission);
+        ServerSender.ConfirmedMessage(times.server, times.client, connection, netId, HostField());
+    }
+
+    private bool HasPlace() =>
+        (Registry ?? throw new InvalidOperationException("There is no registry to admit players into.")).playerLinkId.Count
+        < Profile.Room.PlayerLimit;
+
+    private uint? HostField() => Profile.NamesHost ? Profile.Room.HostOwner : null;
+
+    private void Refuse(uint connection, string reason)
+    {
+        if (Profile.LogsAdmissions) Log.Info($"[ServerHandler] Disconnect client {connection} {reason}");
+        server.ServerDisconnect(connection);
     }
 
     /// <summary>
     /// Gives a returning player its place on its new connection, or refuses it and changes nothing: the place must exist and have
     /// been won by the same account, so that nobody takes another's player or a bot.
     /// </summary>
-    private async Task Rejoin(uint connection, uint previous, string token, long serverTime, long clientTime)
+    private async Task Rejoin(uint connection, uint previous, string token, Claim claim, (long server, long client) times)
     {
         var admission = admittedWith.GetValueOrDefault(previous);
         var claimed = PlaceOf(previous) is not null && admission is not null && await admission.IsSameUser(token, Identity);
@@ -119,6 +152,7 @@ public sealed class ServerHandler(ServerMain server)
         }
 
         Log.Info($"try reconnect....... {previous} to {connection}");
+        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await admission!.User == claim.SpecialId;
         admittedWith.Remove(previous);
         Admit(connection, admission! with { Token = token });
         PreloadPlayers();
@@ -130,11 +164,12 @@ public sealed class ServerHandler(ServerMain server)
         }
 
         var record = config.PlayerRecord!;
-        var netId = registry.CreatePlayerReference(connection, token);
+        var netId = registry.CreatePlayerReference(connection, token, claim.Username, claim.SpecialId);
         registry.playerInfo[connection].updatetoken = record.ppcode;
         (config.netId, config.owner, record.oldOwner) = (netId, connection, previous);
+        if (hosts) Profile.Room.HostOwner = connection;
         returning.Add(connection);
-        ServerSender.ConfirmedMessage(serverTime, clientTime, connection, netId);
+        ServerSender.ConfirmedMessage(times.server, times.client, connection, netId, HostField());
     }
 
     private NetworkConfig? PlaceOf(uint owner) =>
@@ -160,9 +195,13 @@ public sealed class ServerHandler(ServerMain server)
     {
         var config = SetUp?.allconfigs.FirstOrDefault(candidate => candidate.owner == connection);
         var registry = Registry;
-        if (packet.ReadString() != server.balancerId || config?.PlayerRecord is not { } record || registry is null)
+        var key = packet.ReadString();
+
+        // The server knows whose place the connection took; the id the client names is only read past.
+        if (Profile.RejoinsOnConfirmation) packet.ReadUint();
+        if (key != server.balancerId || config?.PlayerRecord is not { } record || registry is null)
         {
-            server.ServerDisconnect(connection);
+            RefuseReturn(connection, key != server.balancerId ? "keyRoom doesnt match" : "OLD Net ID not found");
             return;
         }
 
@@ -177,15 +216,22 @@ public sealed class ServerHandler(ServerMain server)
 
         if (!SetUp.monitoredObjectsIds.TryGetValue(Profile.MatchController, out var controllerId))
         {
-            server.ServerDisconnect(connection);
+            RefuseReturn(connection, $"{Profile.MatchController} not found");
             return;
         }
         ServerSender.CreateNetworkObjectInClient(
             connection, controllerId, NetworkObjectType.MonitoredObject, Profile.MatchController, new NetworkConfig());
+        (SetUp as IRejoinedPlayers)?.Rejoined(connection, record);
         ServerSender.ConfirmedReconnectMessage(connection, config.netId);
     }
 
-    private string Selector(NetworkConfig config) => Profile.PlayerSelectorPrefix + (config.PlayerRecord?.dided ?? 0);
+    private void RefuseReturn(uint connection, string reason)
+    {
+        server.ServerDisconnect(connection);
+        if (Profile.LogsAdmissions) Log.Info($"Reconection invalid, {reason} ({connection})");
+    }
+
+    private string Selector(NetworkConfig config) => Profile.PlayerSelector(config.PlayerRecord);
 
     private void SyncClockHandler(uint connection, PacketTarsier packet)
     {
@@ -198,7 +244,7 @@ public sealed class ServerHandler(ServerMain server)
         if (packet.ReadUint() != connection || OwnPlayer(connection) is not { } player) return;
 
         packet.UnReadBytes(sizeof(uint));
-        player.ReceiveRPC(Profile.InputUpdate, packet.ReadBytes(), 0, 0);
+        player.ReceiveRPC(Profile.InputUpdate ?? 0, packet.ReadBytes(), 0, 0);
     }
 
     private static void snapShootConfirmed(uint connection, PacketTarsier packet)
@@ -223,6 +269,11 @@ public sealed class ServerHandler(ServerMain server)
             player.ReceiveRPC(type, data, lag, 0);
             ServerSender.SendRPC(lag, connection, netId, type, data);
         }
+        else if (Profile.ClientRpcsForOwnProyectile.Contains(type) && OwnProyectile(connection, netId) is { } shot)
+        {
+            shot.ReceiveRPC(type, data, lag, 0);
+            ServerSender.SendRPC(lag, connection, netId, type, data);
+        }
         else if (Profile.ClientRpcsForController.Contains(type) && Controller() is { } controller && controller._NetId == netId)
         {
             server.RpcSender = connection;
@@ -242,11 +293,16 @@ public sealed class ServerHandler(ServerMain server)
         var type = packet.ReadShort();
         var owner = packet.ReadUint();
         packet.ReadUint();
-        if (owner != connection || !server.IsVerified(connection) || SetUp is not { } setUp) return;
+        if (owner != connection || !server.IsVerified(connection)) return;
 
-        if (type == Profile.ClientInScene) setUp.RegisterPlayerInScene(connection);
-        else if (type == Profile.ClientInitMessage) setUp.InitPlayerData(connection, packet.ReadRest());
+        Profile.ClientMessages.Handle(connection, type, packet);
     }
+
+    private NetworkSyncObjectHub? OwnProyectile(uint connection, uint netId) =>
+        server.IsVerified(connection) && Registry?.networkObjects.Get(netId) is { _Type: NetworkObjectType.Proyectile } shot
+        && shot._Owner == connection
+            ? shot
+            : null;
 
     private NetworkSyncObjectHub? OwnPlayer(uint connection) =>
         server.IsVerified(connection) && Registry is { } registry && registry.playerLinkId.TryGetValue(connection, out var netId)
@@ -255,4 +311,10 @@ public sealed class ServerHandler(ServerMain server)
 
     private NetworkSyncObjectHub? Controller() =>
         SetUp?.monitoredObjectsIds.TryGetValue(Profile.MatchController, out var netId) == true ? Registry?.networkObjects.Get(netId) : null;
+
+    /// <summary>Who a connecting client says it is: its user's name and the identity it gave the matchmaker.</summary>
+    private sealed record Claim(string Username, string SpecialId)
+    {
+        public static readonly Claim None = new("", "");
+    }
 }

@@ -10,15 +10,18 @@ namespace Tarsier.Net;
 /// </summary>
 public static class ServerSender
 {
-    public static void ConfirmedMessage(long serverTime, long clientTime, uint connection, uint netId) => ToOne("1", connection, () =>
-    {
-        using var packet = new PacketTarsier((int)ServerPackets.confirmConfirmation);
-        packet.Write(serverTime);
-        packet.Write(clientTime);
-        packet.Write(connection);
-        packet.Write(netId);
-        return packet.ToArray();
-    });
+    /// <summary>A place is the connection's; where a room has a host, its connection ends the packet.</summary>
+    public static void ConfirmedMessage(long serverTime, long clientTime, uint connection, uint netId, uint? hostOwner = null) =>
+        ToOne("1", connection, () =>
+        {
+            using var packet = new PacketTarsier((int)ServerPackets.confirmConfirmation);
+            packet.Write(serverTime);
+            packet.Write(clientTime);
+            packet.Write(connection);
+            packet.Write(netId);
+            if (hostOwner is { } host) packet.Write(host);
+            return packet.ToArray();
+        });
 
     public static void ConfirmedReconnectMessage(uint connection, uint netId) => ToOne("1.1", connection, () =>
     {
@@ -47,6 +50,12 @@ public static class ServerSender
     /// <summary>Announces an object to every connection.</summary>
     public static void CreateNetworkObject(uint netId, NetworkObjectType type, string selector, NetworkConfig config) =>
         ToEveryone("7", ChannelTable.Reliable, () => Creation(netId, type, selector, config));
+
+    /// <summary>Announces an object to some connections only, those among them that showed the room key.</summary>
+    public static void CreateNetworkObjectFor(
+        IReadOnlyList<uint> connections, uint netId, NetworkObjectType type, string selector, NetworkConfig config) =>
+        Send("7", server => server.ServerSend(
+            [.. connections.Distinct().Where(server.IsVerified)], ChannelTable.Reliable, Creation(netId, type, selector, config)));
 
     /// <summary>Announces an object to one connection, such as a player who comes back.</summary>
     public static void CreateNetworkObjectInClient(

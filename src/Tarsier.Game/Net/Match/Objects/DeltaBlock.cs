@@ -31,4 +31,29 @@ public static class DeltaBlock
     /// <summary>Whether any of the section's bytes differs from the old state's; an old state too short for it differs.</summary>
     public static bool Differs(ReadOnlySpan<byte> section, byte[] oldData, int at) =>
         at < 0 || at + section.Length > oldData.Length || !section.SequenceEqual(oldData.AsSpan(at, section.Length));
+
+    /// <summary>
+    /// A change-masked block of a full state cut into fields: the flags, the frame, then each taken field. The first
+    /// <paramref name="compared"/> fields are taken when they differ from the old state, the others always; everything when
+    /// forced or when the old state has another length. None when no field is taken.
+    /// </summary>
+    public static byte[]? Build(byte[] full, IReadOnlyList<Range> fields, int compared, bool force, int offset, byte[] oldData, uint frame)
+    {
+        var every = force || oldData.Length - offset != full.Length;
+        var flags = new bool[fields.Count];
+        using var taken = new PacketTarsier();
+        for (var i = 0; i < fields.Count; i++)
+        {
+            var (start, length) = fields[i].GetOffsetAndLength(full.Length);
+            flags[i] = every || i >= compared || Differs(full.AsSpan(start, length), oldData, offset + start);
+            if (flags[i]) taken.Write(full.AsSpan(start, length));
+        }
+        if (taken.Length() == 0) return null;
+
+        using var block = new PacketTarsier();
+        WriteFlags(block, flags);
+        block.Write(frame);
+        block.Write(taken.ToArray());
+        return block.ToArray();
+    }
 }

@@ -52,7 +52,7 @@ public sealed class NetworkAnimator : NetworkSyncObject
     {
         if (m_Animator is not { } animator || delta.Build(animator, m_TriggersCache) is not { } payload) return;
 
-        var type = NetworkObjectsController.Instance.Role.Profile.AnimationUpdate;
+        if (NetworkObjectsController.Instance.Role.Profile.AnimationUpdate is not { } type) return;
         if (_isServer) ServerSender.SendRPC(0, _Owner, _NetId, type, payload);
         else ClientSender.SendRPC(type, _Owner, _NetId, payload);
     }

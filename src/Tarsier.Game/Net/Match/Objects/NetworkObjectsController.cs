@@ -49,12 +49,12 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     private MatchNetProfile Profile => Role.Profile;
 
     /// <summary>Reserves the net id of a connection's player to come. A client reserves nothing and gets 0.</summary>
-    public uint CreatePlayerReference(uint playerId, string token)
+    public uint CreatePlayerReference(uint playerId, string token, string username = "", string specialid = "")
     {
         if (!IsServer) return 0;
         var id = networkObjects.GetNextId();
         playerLinkId.Add(playerId, id);
-        playerInfo.Add(playerId, new playerBasicInfo { token = token });
+        playerInfo.Add(playerId, new playerBasicInfo { token = token, username = username, specialid = specialid });
         return id;
     }
 
@@ -178,7 +178,8 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     private uint CreateProyectile(string selector, NetworkConfig config)
     {
         // A client that has just come back hears shots before it has loaded their shooters' decks; those it lets fly unseen.
-        if (!IsServer && !Pool.Holds(selector))
+        var template = Profile.ProyectileTemplatePrefix + selector;
+        if (!IsServer && !Pool.Holds(template))
         {
             Log.Warning($"[NetObjController] No template '{selector}' yet for the shot {config.netId}; it is not shown.");
             return 0;
@@ -186,9 +187,9 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
 
         var id = IsServer ? networkObjects.GetNextId() : config.netId;
         config.netId = id;
-        var instance = InstantiateObject(selector, ProyectilePrefix + id, config);
+        var instance = InstantiateObject(template, ProyectilePrefix + id, config);
         var hub = instance.Find(ProyectileHubChild)?.Get<NetworkProyectileBase>()
-            ?? throw new InvalidOperationException($"The template '{selector}' has no projectile hub on its '{ProyectileHubChild}'.");
+            ?? throw new InvalidOperationException($"The template '{template}' has no projectile hub on its '{ProyectileHubChild}'.");
         Register(id, hub, NetworkObjectType.Proyectile, selector, config);
         return Announced(id, NetworkObjectType.Proyectile, selector, config);
     }
@@ -211,12 +212,17 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
         return 0;
     }
 
-    private NetworkPlayerBase PlayerHub(string selector, NetworkConfig config) =>
-        InstantiateObject(selector, PlayerPrefix + config.netId, config).Get<NetworkPlayerBase>()
-        ?? throw new InvalidOperationException($"The template '{selector}' has no player hub on its root.");
+    private NetworkPlayerBase PlayerHub(string selector, NetworkConfig config)
+    {
+        var template = Profile.PlayerTemplate ?? selector;
+        return InstantiateObject(template, PlayerPrefix + config.netId, config).Get<NetworkPlayerBase>()
+            ?? throw new InvalidOperationException($"The template '{template}' has no player hub on its root.");
+    }
 
     private (Vector3, Quaternion) SpawnPose(INetworkPlayerRecord record)
     {
+        if (Profile.SpawnZones.Length == 0) return (Vector3.Zero, Quaternion.Identity);
+
         var path = string.Format(Profile.SpawnZones, record.team, record.teamPos);
         var point = Scene.Find(path) ?? throw new InvalidOperationException($"The arena has no spawn point '{path}'.");
         var yaw = record.team == FirstTeam ? Profile.FirstTeamYaw : Profile.OtherTeamYaw;
@@ -232,7 +238,8 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     private uint Announced(uint id, NetworkObjectType type, string selector, NetworkConfig config)
     {
         if (!IsServer) return 0;
-        ServerSender.CreateNetworkObject(id, type, selector, config);
+        if (config.Audience(this) is { } audience) ServerSender.CreateNetworkObjectFor(audience, id, type, selector, config);
+        else ServerSender.CreateNetworkObject(id, type, selector, config);
         return id;
     }
 

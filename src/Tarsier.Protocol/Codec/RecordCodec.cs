@@ -1,7 +1,6 @@
 using System.Text;
-using Tarsier.Protocol;
 
-namespace Tarsier.S7_GM3;
+namespace Tarsier.Protocol;
 
 /// <summary>
 /// The pieces that the match's byte records are made of: UTF-8 strings and counted lists, where -1 may mark an absent array.
