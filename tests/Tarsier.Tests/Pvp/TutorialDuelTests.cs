@@ -106,6 +106,21 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void AShotAtTheBodyInViewHitsAtItsDepthWhereverTheBotsObjectStands()
+    {
+        OnMainThread(() =>
+        {
+            bot.Position = new(0, 5, 4);
+            var box = new BodyHitArea { center = Screen.Size / 2, width = 200, height = 400 };
+            local.SeenPlayer = new() { id = 2, depth = 4, position = box };
+            local.Shoot(ArenaFighter.BasicSlot, 2, 0, 4);
+        });
+        Pass(0.4f);
+
+        Assert.Equal(bot.Combat.Stats.MaxLife - local.Combat.basicAttack!.stats.damage, bot.life);
+    }
+
+    [Fact]
     public void EnteringAPlayerAgainOffersItAsWinnerAgainButCountsItsLivesOnce()
     {
         var told = new List<string>();
