@@ -44,7 +44,7 @@ internal static class PvpHudTop
         var feed = Ui.Column(Space.Tiny).Named("KillFeed").Wide(560).At(Anchor.TopRight, -Space.Edge, Below)
             .Object.Add(notifies);
 
-        var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives });
+        var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives, livesHolder = livesPill });
         var layer = Ui.Layer("Top", backCorner, wifi);
         return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects);
     }
