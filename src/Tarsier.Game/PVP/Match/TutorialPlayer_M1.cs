@@ -332,7 +332,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
     protected override void OnEnable()
     {
-        if (isReady && IsLocal && blazePose is not null) blazePose.OnNewData += BodyDataEvent;
+        if (isReady && IsLocal) Listen();
     }
 
     protected override void OnFrame()
@@ -393,7 +393,16 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         uiIndicators?.UpdateParticles(localparticles, maxParticles, true);
         debugCanvas?.Enable(debugCanvasActive);
         Logs.Register();
-        if (blazePose is not null && IsRunning) blazePose.OnNewData += BodyDataEvent;
+        if (IsRunning) Listen();
+    }
+
+    /// <summary>Once, however often the player is set up or shown again.</summary>
+    private void Listen()
+    {
+        if (blazePose is null) return;
+
+        blazePose.OnNewData -= BodyDataEvent;
+        blazePose.OnNewData += BodyDataEvent;
     }
 
     private void StartBot()
