@@ -1,3 +1,4 @@
+using Tarsier.S7;
 using Tarsier.PVP;
 
 namespace Tarsier.Tests.Pvp;
@@ -103,6 +104,83 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         Assert.False(shown!.IsAlive);
         Assert.Null(local.Slots.Guard);
     }
+
+    [Fact]
+    public void AShotAtTheBodyInViewHitsAtItsDepthWhereverTheBotsObjectStands()
+    {
+        OnMainThread(() =>
+        {
+            bot.Position = new(0, 5, 4);
+            var box = new BodyHitArea { center = Screen.Size / 2, width = 200, height = 400 };
+            local.SeenPlayer = new() { id = 2, depth = 4, position = box };
+            local.Shoot(ArenaFighter.BasicSlot, 2, 0, 4);
+        });
+        Pass(0.4f);
+
+        Assert.Equal(bot.Combat.Stats.MaxLife - local.Combat.basicAttack!.stats.damage, bot.life);
+    }
+
+    [Fact]
+    public void EnteringAPlayerAgainOffersItAsWinnerAgainButCountsItsLivesOnce()
+    {
+        var told = new List<string>();
+        OnMainThread(() =>
+        {
+            arena.OnLifesUpdate += (owner, lives, _) => told.Add($"lives {owner} {lives}");
+            arena.OnDeathsUpdate += (owner, deaths, _) => told.Add($"deaths {owner} {deaths}");
+            arena.InitTeamWinnerOption += (team, owner, _) => told.Add($"winner {team} {owner}");
+            arena.InitLifes(2);
+        });
+
+        Assert.Equal(["winner 2 2"], told);
+    }
+
+    [Fact]
+    public void ASelfKillScoresNothingAndEveryFrameTellsEachPlayersDeaths()
+    {
+        var frames = new List<string>();
+        OnMainThread(() =>
+        {
+            arena.UpdateTeamMemberDeath += (team, owner, deaths) => frames.Add($"{team} {owner} {deaths}");
+            arena.PlayerKilled(1, 1, 0);
+        });
+        Step(3);
+
+        Assert.Equal([0u, 0u], arena.scores);
+        Assert.Equal(0, PvpMetrics.Instance.GetDeaths(1));
+        Assert.Contains("1 1 0", frames);
+        Assert.True(frames.Count(line => line == "2 2 0") >= 2);
+    }
+
+    [Fact]
+    public void APurificationLiftsADisorientationAsItsOwnEndDoes()
+    {
+        var (player, background) = OnMainThread(() =>
+        {
+            var eye = new SceneObject("Eye");
+            var room = new ArCameraBackground { Eye = eye, Surroundings = new SceneObject("Surroundings") };
+            var (hud, _) = PvpHud.Build(new Camera());
+            var parts = ArenaPlayerTemplate.Make(eye);
+            var me = TutorialPlayers.Create(parts, 1, new() { uiIndicators = hud, aRCameraBackground = room });
+            Scene.Add(new SceneObject("Disoriented").Holding(parts.Root, hud.Object).With(room));
+            return (me, room);
+        });
+        Step();
+        OnMainThread(() =>
+        {
+            Assert.True(player.Init(1, new NP_Data { team = 1, stats = new() { life = 100 } }).IsCompletedSuccessfully);
+            player.UpdateEffect(Arriving(Effect.Disorient), 0);
+        });
+        Assert.True(background.Mirrored);
+
+        OnMainThread(() => player.UpdateEffect(Arriving(Effect.Purification), 0));
+
+        Assert.False(background.Mirrored);
+        Assert.DoesNotContain(player.Slots.Effects, effect => effect?.id == Effect.Disorient);
+    }
+
+    private static NP_Effect Arriving(Effect id) =>
+        new() { id = id, type = EffectType.Special, duration = 5, archive = 2, damagetype = ArchiveSType.Number };
 
     private static TutorialPlayer_M1 Fighter(uint owner, SceneObject camera, Vector3 at, float yaw)
     {

@@ -219,7 +219,9 @@ public sealed class LocalGameIndicatorsPlayer : Component
 
     public void OnLifesUpdate(uint owner, int lifes, bool removed)
     {
-        if (!removed && localPlayer is { } player && player.Owner == owner) scores?.UpdateLifes(lifes);
+        if (removed || localPlayer is not { } player || player.Owner != owner) return;
+        scores?.UpdateLifes(lifes);
+        scores?.ShowLives(tutorialArena is not { gSettings.lifp: 0 });
     }
 
     protected override void OnCreate()

@@ -12,7 +12,7 @@ public sealed class ArenaAiming(DepthEstimator depthEstimator)
     public SK_Data Seen { get; set; } = new();
 
     /// <summary>Line 6 of the on-screen log after a sight.</summary>
-    public string Log { get; private set; } = "";
+    public string Log => FormattableString.Invariant($"Ang: {Seen.angle:F1} Dep: {Seen.depth:F2}");
 
     /// <summary>Takes one record; answers the player seen, or none.</summary>
     public IArenaBody? BodyDataEvent(BodyData result, IArenaRegistry? registry, BodyCalibrationData calibration)
@@ -37,7 +37,6 @@ public sealed class ArenaAiming(DepthEstimator depthEstimator)
         Seen.position ??= new();
         Seen.position.Update(result.screenpt, FullTurn - result.bodyAngleRoll);
         (Seen.id, Seen.depth, Seen.angle) = ((int)seen.Owner, depth, result.bodyAngle);
-        Log = FormattableString.Invariant($"Ang: {result.bodyAngle:F1} Dep: {depth:F2}");
         return seen;
     }
 

@@ -92,6 +92,8 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
         basicAttack = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
         Cooldowns.Clear();
         (life, particles) = (Stats.MaxLife, maxParticles);
+        (respawnStart, invulnerable, outOfGame, respawnTime) = (false, false, false, 0);
+        _routine.Stop();
     }
 
     /// <summary>The basic attack for a slot below 0, else the archive in that slot, or none.</summary>

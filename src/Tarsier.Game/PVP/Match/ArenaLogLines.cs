@@ -10,6 +10,9 @@ public sealed class ArenaLogLines
 
     private readonly int[] _ids = new int[Lines + 1];
 
+    /// <summary>Whether the overlay took the lines: a text for them is worth making only then.</summary>
+    public bool Active => _ids[Switch] != 0;
+
     public void Register()
     {
         if (ScreenLogs.Instance is not { } logs) return;

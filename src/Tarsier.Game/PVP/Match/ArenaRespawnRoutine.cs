@@ -23,6 +23,8 @@ public sealed class ArenaRespawnRoutine
 
     public bool Running => _phase != Phase.Idle;
 
+    public void Stop() => (_phase, _clock) = (Phase.Idle, 0);
+
     public void Begin(ArenaFighter fighter)
     {
         fighter.invulnerable = true;

@@ -332,7 +332,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
     protected override void OnEnable()
     {
-        if (isReady && IsLocal && blazePose is not null) blazePose.OnNewData += BodyDataEvent;
+        if (isReady && IsLocal) Listen();
     }
 
     protected override void OnFrame()
@@ -393,7 +393,16 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         uiIndicators?.UpdateParticles(localparticles, maxParticles, true);
         debugCanvas?.Enable(debugCanvasActive);
         Logs.Register();
-        if (blazePose is not null && IsRunning) blazePose.OnNewData += BodyDataEvent;
+        if (IsRunning) Listen();
+    }
+
+    /// <summary>Once, however often the player is set up or shown again.</summary>
+    private void Listen()
+    {
+        if (blazePose is null) return;
+
+        blazePose.OnNewData -= BodyDataEvent;
+        blazePose.OnNewData += BodyDataEvent;
     }
 
     private void StartBot()
@@ -408,9 +417,12 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
     private void LocalFrame()
     {
         Ar.Step(ARPoseDriver, Object);
-        Logs.Show(ArenaLogLines.Tracking, Ar.State);
-        Logs.Show(ArenaLogLines.Place, "P: " + ArenaLogLines.Figures(Object.Position));
-        Logs.Show(ArenaLogLines.Turn, "R: " + ArenaLogLines.Figures(Object.Rotation.EulerAngles));
+        if (Logs.Active)
+        {
+            Logs.Show(ArenaLogLines.Tracking, Ar.State);
+            Logs.Show(ArenaLogLines.Place, "P: " + ArenaLogLines.Figures(Object.Position));
+            Logs.Show(ArenaLogLines.Turn, "R: " + ArenaLogLines.Figures(Object.Rotation.EulerAngles));
+        }
         if (outOfGame)
         {
             uiIndicators?.RestartAll();
@@ -495,9 +507,9 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (appSettings is not { } settings) return;
 
         var calibration = new BodyCalibrationData { Depth = settings.calibDepth, Pixel = settings.calibPixel, Meter = settings.calibMeter };
-        if (result.detect) Logs.Show(ArenaLogLines.Colour, "Color: " + ShirtColor.Label(result.color));
+        if (result.detect && Logs.Active) Logs.Show(ArenaLogLines.Colour, "Color: " + ShirtColor.Label(result.color));
         var seen = Aiming.BodyDataEvent(result, Registry, calibration);
-        if (seen is not null) Logs.Show(ArenaLogLines.Aim, Aiming.Log);
+        if (seen is not null && Logs.Active) Logs.Show(ArenaLogLines.Aim, Aiming.Log);
         if (seen is not null && Tutorial?.step == TutorialHooksStep1)
         {
             Quest(PVP_QuestManager.QuestAction.Find, PVP_QuestManager.ElementType.Skeleton, -1);

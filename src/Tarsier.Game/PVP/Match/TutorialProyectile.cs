@@ -85,6 +85,8 @@ public sealed class TutorialProyectile : Component, ITriggerListener
         movedDistance += Clock.FixedStep * SpeedFile * (TutorialArenaC.Current?.gSettings.psp ?? 1);
         Grow();
         Root.Position = startPos + Root.Forward * movedDistance;
+
+        // The test is due at the same distance that ends the flight: run first, or it would never run.
         CameraHitTest();
         if (isDestroyed) return;
 

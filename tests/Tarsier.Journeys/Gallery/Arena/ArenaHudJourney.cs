@@ -87,7 +87,18 @@ internal sealed class ArenaHudJourney() : Journey("gallery")
         Hud.HitEffect();
         await player.Shot("arena-hud-hit", settling: 0.05f);
         Hud.WifiStatus(true);
-        await player.Sees(Copy.PVP("hudOffline"));
+        await player.Sees(Hud.wifiIcon!);
+
+        Hud.SetDisorient(true);
+        player.Check(Me.ArBackground!.Mirrored, "a disoriented player sees the room mirrored");
+        var debug = Scene.Find<DebugCanvas>(includeInactive: true)!;
+        debug.Enable(true);
+        var seen = new BodyHitArea { center = new(540, 1100), width = 180, height = 620, rotation = 8 };
+        debug.DebugHit(new(560, 1180), 60, seen);
+        debug.ShootStatus(new Color(1, 0.92156863f, 0.015686275f));
+        await player.Shot("arena-hud-disoriented", settling: 0.3f);
+        Hud.SetDisorient(false);
+        debug.Enable(false);
 
         Me.body.Life = 300;
         await player.Until(() => !Hud.lifebar!.isRed);

@@ -35,9 +35,8 @@ internal static class PvpHudTop
         var row = Ui.Row(Space.Medium, scorePill, clock, livesPill).Named("Readouts")
             .At(Anchor.TopLeft, Space.Edge + Space.Target + Space.Medium, Top);
 
-        var wifi = Ui.Row(Space.Tiny, Ui.Icon("icons/offline", 44).Tinted(Palette.Red), Ui.Caption(Copy.PVP("hudOffline")).OneLine())
-            .Named("WifiIcon").Padded(Insets.Of(Space.Medium, 0)).Tall(PillHeight).OnPanel(Box.Round)
-            .At(Anchor.TopRight, -Space.Edge, Top).Object;
+        var wifi = Ui.Group("WifiIcon", Ui.Icon("icons/offline", 48).Tinted(Palette.Red).At(Anchor.Center)).Sized(PillHeight)
+            .OnPanel(Box.Round).With(new Idle { Pulse = 0.06f, Period = 1 }).At(Anchor.TopRight, -Space.Edge, Top);
         var effects = Ui.EffectIcons(72);
         effects.At(Anchor.TopLeft, Space.Edge, Below);
 
@@ -45,7 +44,7 @@ internal static class PvpHudTop
         var feed = Ui.Column(Space.Tiny).Named("KillFeed").Wide(560).At(Anchor.TopRight, -Space.Edge, Below)
             .Object.Add(notifies);
 
-        var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives });
+        var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives, livesHolder = livesPill });
         var layer = Ui.Layer("Top", backCorner, wifi);
         return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects);
     }
