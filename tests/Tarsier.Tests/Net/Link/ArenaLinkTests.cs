@@ -16,7 +16,7 @@ public sealed class ArenaLinkTests : MatchServerTest
     private static readonly PvpSettings Room = new() { hostUsername = HostIdentity };
 
     public ArenaLinkTests()
-        : base(MatchNetProfile.Arena with { Room = new ArenaRoom(() => Room), ClientMessages = new ArenaLobbyMessages(() => Room) })
+        : base(ArenaNetProfile.Row with { Room = new ArenaRoom(() => Room), ClientMessages = new ArenaLobbyMessages(() => Room) })
     {
         (Room.hostOwner, Room.MatchPlayers, Room.gameMode, Room.manualVictory) = (0, 8, 0, false);
         Identity = OnMainThread(() => Holder.Add(new StandInIdentity()));
@@ -191,7 +191,7 @@ public sealed class ArenaLinkTests : MatchServerTest
 
     private ClientMain Client(MatchTicket ticket) => OnMainThread(() =>
     {
-        var client = Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = MatchNetProfile.Arena, Ticket = ticket });
+        var client = Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = ArenaNetProfile.Row, Ticket = ticket });
         client.Init("127.0.0.1", Server.ListeningPort);
         return client;
     });
