@@ -33,6 +33,21 @@ internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
         await player.Shot("duel-bot-hit");
 
         await CastsAShield(player);
+        await HurtsTheBot(player);
+    }
+
+    /// <summary>The archive in slot 2 flies and hurts: drawn, then fired at the bot, it leaves its mark on the bot's label.</summary>
+    private static async Task HurtsTheBot(Player player)
+    {
+        const int HurtSlot = 1;
+        var archive = Local.Archives[HurtSlot]!;
+        await player.Until(() => Local.Combat.particles >= archive.info.cost, SightSeconds * 2, "particles for it");
+        await player.Tap(Local.uiIndicators!.archiveButtons!.buttons[HurtSlot]);
+        await player.Draw(archive.info.moves);
+        await player.Until(() => Local.bulletLoaded == HurtSlot, SightSeconds, "the archive to be loaded");
+        await player.Press(Key.Space);
+        await player.Until(() => Bot.Slots.Effects.Any(effect => effect?.id == Effect.Hurt), SightSeconds, "the bot to be hurt");
+        await player.Shot("duel-bot-hurt", settling: 0.6f);
     }
 
     /// <summary>The shield in slot 4: drawn, it goes up at once, stands before the camera, and takes the bot's next blow.</summary>
