@@ -22,7 +22,6 @@ internal static class PvpHudTop
     private const float Top = -Space.Edge;
     private const float PillHeight = 88;
     private const float Below = -212;
-    private const float TogglesY = 260;
 
     public static Parts Build()
     {
@@ -49,7 +48,7 @@ internal static class PvpHudTop
 
         var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives, livesHolder = livesPill });
         var (scoreButton, statsButton) = (Toggle("ScoreButton", "icons/trophy", Key.Tab), Toggle("StatsButton", "icons/stats", Key.I));
-        var toggles = Ui.Column(Space.Huge + Space.Large, scoreButton, statsButton).Named("Overlays").At(Anchor.Right, -Space.Edge, TogglesY);
+        var toggles = Ui.Column(Space.Huge + Space.Large, scoreButton, statsButton).Named("Overlays").At(Anchor.Right, -Space.Edge);
         var layer = Ui.Layer("Top", backCorner, wifi, toggles);
         return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects, scoreButton, statsButton);
     }

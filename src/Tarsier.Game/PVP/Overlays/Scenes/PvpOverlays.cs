@@ -16,6 +16,9 @@ public static class PvpOverlays
     private const float TeamWidth = 120, FigureWidth = 136, StateWidth = 120;
     private const float DeathRowsY = 120;
 
+    /// <summary>Under the HUD's top bar, clear of the buttons that open them.</summary>
+    private const float CardY = -200;
+
     /// <summary>The overlays' canvas with their manager on it; the host modal of <paramref name="hud"/> gets the winner's pick.</summary>
     public static PopScreenManager Build(LocalGameIndicatorsPlayer hud)
     {
@@ -74,19 +77,20 @@ public static class PvpOverlays
         var title = Ui.Row(Space.Medium, Ui.Icon("icons/trophy", 56).Tinted(Palette.Yellow), Ui.Title(Copy.PVP("ovScores")).Left().OneLine()
             .Flex(), close);
         var card = Ui.Column(Space.Medium, title, Headings(), Ui.Divider(), holder).Named("Scores").Padded(Space.Large).OnPanel()
-            .Wide(CardWidth).At(Anchor.Center, 0, 180).With(new Entrance()).Hidden();
+            .Wide(CardWidth).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
         var scores = card.Object.Add(new ScoresOverlay { rowTemplate = rows, rowHolder = holder.Object, rowHolderDeathPanel = deathPanelRows });
         close.Does(() => scores.Show(false));
         return scores;
     }
 
-    private static SceneObject Headings() => Ui.Row(
+    /// <param name="inset">How far in the rows under it sit.</param>
+    private static SceneObject Headings(float inset = 0) => Ui.Row(
         Space.Small,
         Ui.Row(0, Heading("ovPlayer").Left().Flex()).Padded(Insets.Of(Space.Medium, 0)).Flex(),
         Heading("ovTeam").Wide(TeamWidth),
         Heading("ovPoints").Wide(FigureWidth),
         Heading("ovDeaths").Wide(FigureWidth),
-        Ui.Gap(StateWidth)).Named("Headings").Object;
+        Ui.Group("Gap").Wide(StateWidth)).Named("Headings").Padded(Insets.Of(inset, 0)).Object;
 
     /// <summary>Where the death panel lists the players too, under its countdown.</summary>
     private static SceneObject? DeathPanelRows(LocalGameIndicatorsPlayer hud)
@@ -115,7 +119,7 @@ public static class PvpOverlays
             .Flex(), close);
         var note = Ui.Caption(Copy.PVP("ovStatsNote")).Left();
         var card = Ui.Column(Space.Medium, [title, .. lines, Ui.Divider(), note]).Named("Stats").Padded(Space.Large).OnPanel()
-            .Wide(720).At(Anchor.Center, 0, 180).With(new Entrance()).Hidden();
+            .Wide(720).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
         var stats = card.Object.Add(new StatsOverlay
         {
             resistanceLine = lines[0],
@@ -137,7 +141,7 @@ public static class PvpOverlays
         var select = Ui.PrimaryButton(Copy.PVP("ovPickConfirm"), "icons/trophy").Named("SelectButton").OnKey(Key.Enter).Hidden();
         var close = Ui.IconButton("icons/close").Named("Close Btn").Sounding(UiSound.Close).At(Anchor.TopRight, -Space.Medium, -Space.Medium);
         var container = Ui.Column(Space.Large, Ui.Heading(Copy.PVP("ovPickTitle")), Ui.Body(Copy.PVP("ovPickBody")).Wide(820), timer,
-                teams, select).Named("Container").Padded(Space.Huge).OnPanel().Wide(CardWidth).At(Anchor.Center).With(new Entrance());
+                Headings(Space.Medium + Space.Outline), teams, select).Named("Container").Padded(Space.Huge).OnPanel().Wide(CardWidth).At(Anchor.Center).With(new Entrance());
         var modal = Ui.Layer("ManualEndModal", Ui.Cover(), container.Holding(close)).Hidden();
         close.Does(() => modal.SetActive(false));
         var pick = container.Object.Add(new HostManualEndOverlay
@@ -152,8 +156,11 @@ public static class PvpOverlays
 
     private static TeamWinnerOption TeamOption(ObjectTemplate<ScoreRow> rows)
     {
-        var mark = Ui.Icon("icons/check", 40).Named("Mark").Tinted(Palette.Ground).At(Anchor.Center).Hidden();
-        var ring = Ui.Group("Toggle", Ui.Box(Palette.Action, Box.Round).Stretched(), mark.Object).Sized(56);
+        var mark = Ui.Group("Mark", Ui.Box(Palette.Action, Box.Round).Stretched(),
+            Ui.Icon("icons/check", 40).Tinted(Palette.Ground).At(Anchor.Center)).Stretched().Hidden();
+        var edge = Ui.Box(Color.Clear, Box.Round).Stretched();
+        (edge.Outline, edge.OutlineColor) = (2 * Space.Outline, Palette.Action);
+        var ring = Ui.Group("Toggle", edge, mark).Sized(56);
         var number = Ui.Heading().OneLine();
         var header = Ui.Row(Space.Medium, ring, Ui.Heading(Copy.PVP("ovTeam")).OneLine(), number, Ui.Spacer());
         var members = Ui.Column(Space.Small).Named("Members");
@@ -164,7 +171,7 @@ public static class PvpOverlays
             rowTemplate = rows,
             playersContainer = members.Object,
             toggle = option,
-            innerToggle = mark.Object,
+            innerToggle = mark,
             teamText = number,
         });
     }
