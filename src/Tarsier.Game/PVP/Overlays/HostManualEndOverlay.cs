@@ -41,7 +41,8 @@ public sealed class HostManualEndOverlay : Component
         foreach (var option in teamsrows.Where(option => option.team == team)) option.UpdateScore(score);
     }
 
-    public void UpdateDeaths(int team, uint owner, int deaths) => teamsrows.Find(option => option.team == team)?.UpdateDeaths(owner, deaths);
+    public void UpdateDeaths(int team, uint owner, int deaths) =>
+        teamsrows.Find(option => option.team == team)?.UpdateDeaths(owner, deaths);
 
     public void SetWinnerTeam(int team)
     {

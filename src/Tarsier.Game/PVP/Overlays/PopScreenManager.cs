@@ -1,4 +1,5 @@
 using Tarsier.Agones;
+using Tarsier.S7;
 
 namespace Tarsier.PVP;
 
@@ -28,6 +29,19 @@ public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
     public static void ToggleStats()
     {
         if (Current?.statsScreen is { } stats) stats.Show(!stats.IsActive());
+    }
+
+    /// <summary>Every frame, from each player on a phone: its rows' state.</summary>
+    public static void ShowRespawn(uint owner, bool dead, int time, bool outOfGame) =>
+        Current?.scoresScreen.UpdateRespawn(owner, dead, time, outOfGame);
+
+    /// <summary>Every frame, from the player at this screen: its totals, and its bonuses for the arrows.</summary>
+    public static void ShowStats(NP_Stats s)
+    {
+        if (Current?.statsScreen is not { } stats) return;
+        stats.UpdateStats(s.resistance + s.resistanceExtra, s.attack + s.attackExtra, s.regenerate + s.regenerateExtra,
+            s.cooldown + s.cooldownExtra, s.MaxLife);
+        stats.UpdateArrows(s.resistanceExtra, s.attackExtra, s.regenerateExtra, s.cooldownExtra, s.lifeextra);
     }
 
     protected override void OnFrame()

@@ -3,7 +3,9 @@ using Tarsier.S7;
 
 namespace Tarsier.PVP;
 
-/// <summary>The player's own figures with arrows for what effects have moved: up is good for the first three, bad for the last two.</summary>
+/// <summary>
+/// The player's own figures, with arrows for what effects have moved them: up is good for the first three, bad for the last two.
+/// </summary>
 public sealed class StatsOverlay : Component
 {
     /// <summary>The arrows' colours: a gain is green, a loss red, whichever way the figure moves.</summary>

@@ -2,7 +2,7 @@ using Tarsier.PVP;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The overlays over the arena's view: the scores and stats that the HUD's buttons open, the host's pick and the way home.</summary>
+/// <summary>The overlays over the arena's view: scores and stats that the HUD's buttons open, the host's pick and the way home.</summary>
 internal sealed class ArenaOverlaysJourney() : Journey("gallery")
 {
     private const uint Luma = 1, Mika = 2, Nilo = 3, Vela = 4;

@@ -145,6 +145,33 @@ public sealed class OverlaysTests : GameTest
     }
 
     [Fact]
+    public void A_players_stats_show_as_totals_with_their_bonuses_as_arrows()
+    {
+        var stats = manager.statsScreen;
+        var record = new S7.NP_Stats
+        {
+            resistance = 300,
+            resistanceExtra = -20,
+            attack = 250,
+            attackExtra = 0,
+            life = 4000,
+            lifeextra = 500,
+            regenerate = 0.5f,
+            regenerateExtra = 0.25f,
+            cooldown = 1,
+            cooldownExtra = -0.5f,
+        };
+        OnMainThread(() => PopScreenManager.ShowStats(record));
+
+        Assert.Equal((280, 250, 4500, 750, 50), (stats.resistance, stats.damage, stats.life, stats.regeneration, stats.cooldown));
+        AssertArrow(stats.resistanceLine.Arrow, up: false, StatsOverlay.Worse);
+        Assert.Null(stats.damageLine.Arrow.Picture);
+        AssertArrow(stats.lifeLine.Arrow, up: true, StatsOverlay.Better);
+        AssertArrow(stats.regenerationLine.Arrow, up: true, StatsOverlay.Worse);
+        AssertArrow(stats.cooldownLine.Arrow, up: false, StatsOverlay.Better);
+    }
+
+    [Fact]
     public void The_huds_buttons_open_and_close_each_overlay()
     {
         Assert.False(Scores.IsActive() || manager.statsScreen.IsActive());

@@ -78,7 +78,8 @@ public static class PvpOverlays
             .Flex(), close);
         var card = Ui.Column(Space.Medium, title, Headings(), Ui.Divider(), holder).Named("Scores").Padded(Space.Large).OnPanel()
             .Wide(CardWidth).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
-        var scores = card.Object.Add(new ScoresOverlay { rowTemplate = rows, rowHolder = holder.Object, rowHolderDeathPanel = deathPanelRows });
+        var scores = card.Object.Add(
+            new ScoresOverlay { rowTemplate = rows, rowHolder = holder.Object, rowHolderDeathPanel = deathPanelRows });
         close.Does(() => scores.Show(false));
         return scores;
     }
@@ -139,9 +140,11 @@ public static class PvpOverlays
             .OneLine().Hidden();
         var teams = Ui.Column(Space.Medium).Named("Teams");
         var select = Ui.PrimaryButton(Copy.PVP("ovPickConfirm"), "icons/trophy").Named("SelectButton").OnKey(Key.Enter).Hidden();
-        var close = Ui.IconButton("icons/close").Named("Close Btn").Sounding(UiSound.Close).At(Anchor.TopRight, -Space.Medium, -Space.Medium);
-        var container = Ui.Column(Space.Large, Ui.Heading(Copy.PVP("ovPickTitle")), Ui.Body(Copy.PVP("ovPickBody")).Wide(820), timer,
-                Headings(Space.Medium + Space.Outline), teams, select).Named("Container").Padded(Space.Huge).OnPanel().Wide(CardWidth).At(Anchor.Center).With(new Entrance());
+        var close = Ui.IconButton("icons/close").Named("Close Btn").Sounding(UiSound.Close)
+            .At(Anchor.TopRight, -Space.Medium, -Space.Medium);
+        var body = Ui.Body(Copy.PVP("ovPickBody")).Wide(820);
+        var container = Ui.Column(Space.Large, Ui.Heading(Copy.PVP("ovPickTitle")), body, timer, Headings(Space.Medium + Space.Outline),
+                teams, select).Named("Container").Padded(Space.Huge).OnPanel().Wide(CardWidth).At(Anchor.Center).With(new Entrance());
         var modal = Ui.Layer("ManualEndModal", Ui.Cover(), container.Holding(close)).Hidden();
         close.Does(() => modal.SetActive(false));
         var pick = container.Object.Add(new HostManualEndOverlay
