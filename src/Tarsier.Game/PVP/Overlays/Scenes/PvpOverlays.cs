@@ -12,7 +12,7 @@ public static class PvpOverlays
     public const string CanvasName = "PopScreens";
 
     private const int Order = CanvasOrder.Bar + 40;
-    private const float CardWidth = 960, RowHeight = 76;
+    private const float CardWidth = 960, StatsWidth = 860, RowHeight = 76;
     private const float TeamWidth = 120, FigureWidth = 136, StateWidth = 120;
     private const float DeathRowsY = 120;
 
@@ -120,7 +120,7 @@ public static class PvpOverlays
             .Flex(), close);
         var note = Ui.Caption(Copy.PVP("ovStatsNote")).Left();
         var card = Ui.Column(Space.Medium, [title, .. lines, Ui.Divider(), note]).Named("Stats").Padded(Space.Large).OnPanel()
-            .Wide(720).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
+            .Wide(StatsWidth).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
         var stats = card.Object.Add(new StatsOverlay
         {
             resistanceLine = lines[0],
