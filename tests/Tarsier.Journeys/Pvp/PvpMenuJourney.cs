@@ -96,11 +96,15 @@ internal sealed class PvpMenuJourney() : Journey("pvp-menu")
         await player.Tap(Target.Named("Join with a code"));
         await player.Tap(Target.Named("Code field"));
         await player.Type(hosted.ToLowerInvariant());
-        await player.Tap(Target.Named("Search"));
+        await player.Press(Key.Enter);
         await player.Sees(Copy.PVP("foundTitle"), seconds: 30);
         player.Equal(hosted, settings.roomKey);
         await player.Shot("pvp-menu-room-found");
-        await player.Tap(Target.Named("Not now"));
+        await player.Tap(Target.Named("Enter"));
+        await player.Sees(Copy.PVP("lobbyToComeTitle"));
+        player.Equal((8, -1, 2, 0, 3, 0), (settings.MatchPlayers, settings.myColor, settings.team, settings.gameMode, settings.preset,
+            settings.matchLifes));
+        await player.Tap(Target.Named("OK"));
 
         await player.Tap(Target.Named("Mode 1"));
         await player.Tap(Target.Named("Host match"));

@@ -32,12 +32,18 @@ public sealed class RoomKeyInput : Component
         Field.Accepts = char.IsAsciiLetterOrDigit;
         Field.Changed.Listen(_ => setKeyInput());
         Field.Released.Listen(keyInputClick);
+        Field.Submitted.Listen(SearchOnEnter);
     }
 
     protected override void OnStart()
     {
         keyInputClick();
         setKeyInput();
+    }
+
+    private void SearchOnEnter()
+    {
+        if (joinBtn.IsUsable) joinBtn.Clicked.Raise();
     }
 
     private void Redraw()

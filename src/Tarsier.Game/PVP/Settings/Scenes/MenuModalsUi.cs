@@ -7,7 +7,7 @@ internal sealed class MenuModalsUi
 {
     private const float CellWidth = 112, CellHeight = 136, CodeSpacing = 16;
 
-    public readonly KitButton joinBtn = Ui.PrimaryButton(Copy.PVP("codeSearch")).Sounding(null).Named("Search").OnKey(Key.Enter);
+    public readonly KitButton joinBtn = Ui.PrimaryButton(Copy.PVP("codeSearch")).Sounding(null).Named("Search");
     public readonly KitButton modalJoinBtn = Ui.PrimaryButton(Copy.PVP("foundEnter")).Sounding(null).Named("Enter").OnKey(Key.Enter);
     public readonly KitButton modalLeaveAppBtn = Ui.PrimaryButton(Copy.PVP("leaveAppGo")).Sounding(null).Named("Open link");
     public readonly Label modalNoMatchTitle = Ui.Heading();
