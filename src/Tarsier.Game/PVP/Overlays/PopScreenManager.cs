@@ -44,7 +44,12 @@ public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
         stats.UpdateArrows(s.resistanceExtra, s.attackExtra, s.regenerateExtra, s.cooldownExtra, s.lifeextra);
     }
 
-    protected override void OnFrame()
+    /// <summary>As soon as the scene stands, since a tutorial enters its players as its barrier opens, before any frame.</summary>
+    protected override void OnCreate() => Subscribe();
+
+    protected override void OnFrame() => Subscribe();
+
+    private void Subscribe()
     {
         if (initEvents) return;
         isServer = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
