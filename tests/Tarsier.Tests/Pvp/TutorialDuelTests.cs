@@ -105,6 +105,31 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         Assert.Null(local.Slots.Guard);
     }
 
+    [Theory]
+    [InlineData(ArenaFighter.BasicSlot)]
+    [InlineData(3)]
+    public void ACastFlashesAsASmallBurstBeforeTheCameraAndGoesOnceSpent(int slot)
+    {
+        var drawn = OnMainThread(() => Assets.Get<ObjectTemplate>(FlashOf(local.Combat.ArchiveOf(slot)!)).Build().Find("View")!);
+        OnMainThread(() => local.Shoot((sbyte)slot, 0, 0, 15));
+
+        var flash = Assert.Single(local.flashesHolder!.Children);
+        Assert.Equal(drawn.LocalScale.X * 0.02f, flash.Find("View")!.WorldScale.X, 4);
+        Pass(1.1f);
+        Assert.False(flash.IsAlive);
+    }
+
+    [Fact]
+    public void AStackEffectsOpeningPlaysBeforeTheCameraAndGoes()
+    {
+        // The bot's second archive leaves a Scarcity, which changes stats once and is never held.
+        OnMainThread(() => bot.PlayerHit(1, bot.Archives[1]!));
+
+        var opening = Assert.Single(local.effectHolder!.Children, part => part.Name.StartsWith("Stackvfx_", StringComparison.Ordinal));
+        Pass(2.1f);
+        Assert.False(opening.IsAlive);
+    }
+
     [Fact]
     public void AShotAtTheBodyInViewHitsAtItsDepthWhereverTheBotsObjectStands()
     {
@@ -178,6 +203,9 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         Assert.False(background.Mirrored);
         Assert.DoesNotContain(player.Slots.Effects, effect => effect?.id == Effect.Disorient);
     }
+
+    private static string FlashOf(MBArchive archive) =>
+        "Core/PowerArchives/Prefabs/" + PVP_ObjectPool.FlashFolder + PVP_ObjectPool.ArchiveKey(archive.info);
 
     private static NP_Effect Arriving(Effect id) =>
         new() { id = id, type = EffectType.Special, duration = 5, archive = 2, damagetype = ArchiveSType.Number };
