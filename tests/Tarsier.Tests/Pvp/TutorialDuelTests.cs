@@ -47,6 +47,22 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void TheBotFiresOnlyWhileItsBodyIsInView()
+    {
+        OnMainThread(() =>
+        {
+            bot.ShowBody(false);
+            bot.BotShootingState(TutorialBot.Basic);
+        });
+        Pass(3);
+        Assert.Equal(local.Combat.Stats.MaxLife, local.life);
+
+        OnMainThread(() => bot.ShowBody(true));
+        Pass(1.5f);
+        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.basicAttack!.stats.damage, local.life);
+    }
+
+    [Fact]
     public void ABotKilledByThePlayerScoresComesBackInFiveSecondsAndIsUntouchableFiveMore()
     {
         OnMainThread(() =>
@@ -128,6 +144,38 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         var opening = Assert.Single(local.effectHolder!.Children, part => part.Name.StartsWith("Stackvfx_", StringComparison.Ordinal));
         Pass(2.1f);
         Assert.False(opening.IsAlive);
+    }
+
+    [Fact]
+    public void AHeldEffectsLoopFollowsItsIntroAShieldTakesTheChannelAndHandsItBack()
+    {
+        const string HurtLoop = "Core/Effects/Audios/DoubleMagnitude/Efe_e1/Loop";
+        const string ShieldLoop = "Core/Effects/Audios/DoubleMagnitude/Efe_e9_6/Loop";
+        var loop = AudioController.Effects[ArenaEffectViews.LoopChannel];
+        string Heard() => loop.IsPlaying ? loop.clipAddresable : "";
+
+        OnMainThread(() => local.UpdateEffect(new NP_Effect
+        {
+            id = Effect.Hurt,
+            type = EffectType.DoubleMagnitude,
+            duration = 30,
+            archive = 21,
+            damagetype = ArchiveSType.Number,
+        }, 0));
+        Pass(1);
+        Assert.Equal("", Heard());
+        Pass(0.2f);
+        Assert.Equal(HurtLoop, Heard());
+
+        OnMainThread(() => local.Shoot(3, 0, 0, 15));
+        Assert.Equal("", Heard());
+        Pass(1.2f);
+        Assert.Equal(ShieldLoop, Heard());
+
+        OnMainThread(() => local.UpdateEffect(null, (int)Effect.Shield));
+        Assert.Equal(HurtLoop, Heard());
+        OnMainThread(() => local.UpdateEffect(null, (int)EffectSlots.AllEffects));
+        Assert.Equal("", Heard());
     }
 
     [Fact]
