@@ -12,6 +12,9 @@ public sealed class ActionButton : Component
 
     private readonly Dictionary<string, Picture?> loadedIcons = [];
 
+    // Counts the icon requests, so that an icon arriving after a newer request (the shot's "none") doesn't stay on the button.
+    private int requests;
+
     public event Action<bool>? OnClick;
 
     public required Button button { get; init; }
@@ -36,6 +39,7 @@ public sealed class ActionButton : Component
     public void UpdateIcon(int index)
     {
         if (image is null || !loadedIcons.TryGetValue(ToolPrefix + index, out var icon)) return;
+        requests++;
         (image.Picture, image.Color) = (icon, toolColor);
     }
 
@@ -43,6 +47,7 @@ public sealed class ActionButton : Component
     public async Task UpdateIcon(MBArchive? archive)
     {
         if (image is null) return;
+        var request = ++requests;
         if (archive is null)
         {
             (image.Picture, image.Color) = (loadedIcons[NoneKey], toolColor);
@@ -56,6 +61,7 @@ public sealed class ActionButton : Component
             var icon = await iconLoader(archive.info);
             // Two requests for the same icon may overlap; the first to arrive is kept.
             loadedIcons.TryAdd(key, icon);
+            if (request != requests) return;
         }
 
         (image.Picture, image.Color) = (loadedIcons[key], Color.White);

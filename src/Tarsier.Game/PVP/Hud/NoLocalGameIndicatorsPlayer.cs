@@ -1,3 +1,4 @@
+using Tarsier.Kit;
 using Tarsier.S1;
 using Tarsier.S7;
 
@@ -29,6 +30,11 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     public required Label usernameText { get; init; }
 
     public S1_UIOrbEffectsController? effectsContainer { get; init; }
+
+    /// <summary>The colour of a blow's number and of the down label; a heal's number is <see cref="healColor"/>.</summary>
+    public Color blowColor { get; init; } = Palette.Red;
+
+    public Color healColor { get; init; } = Palette.Green;
 
     public bool initFlag { get; private set; }
 
@@ -64,7 +70,7 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
         if (damage == 0 || Scalar.Approximately(widthLife, 0) || Scalar.Approximately(widthLifeDelayed, 0)) return;
 
         StopClearing();
-        damageText.Text = damage > 0 ? $"-{damage}" : $"+{-damage}";
+        (damageText.Text, damageText.Color) = damage > 0 ? ($"-{damage}", blowColor) : ($"+{-damage}", healColor);
         if (Object.ActiveInHierarchy) damageCoroutine = StartRoutine(ClearNumber);
         else damageText.Text = "";
 
@@ -79,7 +85,7 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     public async Task TriggerDeathState()
     {
         StopClearing();
-        damageText.Text = await HudCopy.Get("Cop_PVP_4H");
+        (damageText.Text, damageText.Color) = (await HudCopy.Get("Cop_PVP_4H"), blowColor);
     }
 
     public void ForceHideLifeText()

@@ -163,6 +163,42 @@ public sealed class HudWidgetsTests : DefinitionTest
         Assert.Empty(row.Icons);
     }
 
+    [Fact]
+    public void A_projectile_icon_that_arrives_after_the_shot_leaves_the_button_showing_none()
+    {
+        var pictures = new List<TaskCompletionSource<Picture?>>();
+        var (none, bolt) = (Assets.Get<Picture>("kit/disc"), Assets.Get<Picture>("kit/ring"));
+        var fire = Made(() =>
+        {
+            var image = Ui.Picture();
+            var button = Ui.Group("Fire", image).Pressable();
+            return button.Object.Add(new ActionButton
+            {
+                button = button,
+                image = image,
+                noneImage = none,
+                iconLoader = _ =>
+                {
+                    pictures.Add(new());
+                    return pictures[^1].Task;
+                },
+            });
+        });
+        var archive = MBArchive.Create(9, [1, 1, 1])!;
+        Assert.True(archive.isProyectile());
+
+        OnMainThread(() =>
+        {
+            fire.UpdateIcon(archive).Forget();
+            fire.UpdateIcon(null).Forget();
+            pictures[0].SetResult(bolt);
+        });
+        Assert.Equal(none, fire.image!.Picture);
+
+        OnMainThread(() => fire.UpdateIcon(archive).Forget());
+        Assert.Equal((bolt, 1), (fire.image.Picture, pictures.Count));
+    }
+
     private static EffectIcon Icon()
     {
         var (face, sign, timer) = (Ui.Picture(), Ui.Picture(), Ui.Picture());

@@ -10,7 +10,7 @@ public sealed class OtherPlayersTests : DefinitionTest
     {
         var indicator = Worn(100);
         OnMainThread(() => indicator.ChangeLife(70, 30, automatic: false));
-        Assert.Equal("-30", indicator.damageText.Text);
+        Assert.Equal(("-30", indicator.blowColor), (indicator.damageText.Text, indicator.damageText.Color));
         Step();
         Assert.Equal(("70", 70f), (indicator.lifeText.Text, indicator.lifeSaverActual));
         Assert.True(indicator.lifeSaverActualDelayed > 70);
@@ -32,6 +32,7 @@ public sealed class OtherPlayersTests : DefinitionTest
         Pass(0.2f);
         OnMainThread(() => indicator.ChangeLife(100, -100, automatic: true));
         Assert.Equal(("+100", "100", 100f), (indicator.damageText.Text, indicator.lifeText.Text, indicator.lifeSaverActualDelayed));
+        Assert.Equal(indicator.healColor, indicator.damageText.Color);
         Assert.Equal(indicator.widthLife, indicator.lifeBar.Frame.Width, 1);
     }
 
