@@ -10,6 +10,7 @@ internal static class PvpContent
     public static void Register(Catalogue catalogue)
     {
         catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
+        catalogue.AddTemplate(SceneChange.COMBATSCENE, CombatMenuScene.Build);
         catalogue.AddTemplate(ArenaPlayerTemplate.Key, ArenaPlayerTemplate.Build);
         ArenaShots.Register(catalogue);
         S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);

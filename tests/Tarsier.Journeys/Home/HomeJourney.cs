@@ -42,7 +42,11 @@ internal sealed class HomeJourney() : Journey("home")
         await player.Shot("dragging");
         await player.PointerUp();
         await player.Hears("HomeDiri/Audios/Home Diri - Select.mp3", seconds: 1);
-        await StaysHome(player, ArenaToCome, "arena-to-come");
+        await player.HeadsFor(SceneChange.COMBATSCENE);
+        await player.Sees(Copy.PVP("menuTitle"));
+        await player.Tap(Target.Named("Home"));
+        await player.Reaches(SceneChange.HOMESCENE);
+        await player.ClosePassBanner();
 
         await player.DragDiri(0, -Beyond);
         await player.HeadsFor(SceneChange.EXPLORATIONSCENE);

@@ -77,9 +77,10 @@ public sealed class SnapScroll : Component, IWheelHandler
     public bool IsClose(float horizontalNormalizedPosition, float pageStart) =>
         Math.Abs(horizontalNormalizedPosition - pageStart) < closeSnapDistance;
 
+    /// <summary>A disabled scroller turns only by its buttons, neither dragged nor wheeled.</summary>
     public void OnWheel(float notches)
     {
-        if (arrive && ScrollRect.Horizontal) GoToPage(CurrentPage - Math.Sign(notches));
+        if (arrive && ScrollRect is { Horizontal: true, Enabled: true }) GoToPage(CurrentPage - Math.Sign(notches));
     }
 
     protected override void OnFrame() => CheckClick();

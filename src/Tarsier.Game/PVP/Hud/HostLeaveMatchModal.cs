@@ -19,7 +19,7 @@ public sealed class HostLeaveMatchModal : Component
     public SceneObject? abandonMatchModal { get; init; }
 
     /// <summary>Where the host picks the winner.</summary>
-    public SceneObject? manualEndModal { get; init; }
+    public SceneObject? manualEndModal { get; set; }
 
     public int timeLimit { get; init; } = 180;
 

@@ -234,6 +234,8 @@ public sealed class LocalGameIndicatorsPlayer : Component
     {
         backButton?.Clicked.Listen(() => BackButton().Forget(nameof(BackButton)));
         abandonarPartidaButton?.Clicked.Listen(LeaveMatch);
+        scoreButton?.Clicked.Listen(PopScreenManager.ToggleScores);
+        statsButton?.Clicked.Listen(PopScreenManager.ToggleStats);
     }
 
     protected override void OnEnable()

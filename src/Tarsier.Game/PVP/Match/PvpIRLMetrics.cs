@@ -1,10 +1,12 @@
 // The members are the result's JSON keys, which the backend reads by these names.
 #pragma warning disable CS8981
 
+using Tarsier.S7;
+
 namespace Tarsier.PVP;
 
 /// <summary>One arena player's result record, in the order of its JSON keys.</summary>
-public sealed record PvpIRLMetrics
+public sealed record PvpIRLMetrics : IResultRecord<PvpIRLMetrics>
 {
     public const string ArenaMode = "irl_1";
 
@@ -34,4 +36,7 @@ public sealed record PvpIRLMetrics
     public byte ranking;
     public byte numeqp;
     public byte place;
+
+    public PvpIRLMetrics WithRows(string loadout, string settings, string stats, string score) =>
+        this with { loadout = loadout, settings = settings, stats = stats, score = score };
 }

@@ -426,6 +426,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (outOfGame)
         {
             uiIndicators?.RestartAll();
+            PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
             return;
         }
 
@@ -433,10 +434,13 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         UpdateLifeVisuals();
         UpdateParticlesVisuals();
         uiIndicators?.DeathPanelState(Dead, Combat.respawnTime);
+        PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
+        PopScreenManager.ShowStats(Combat.Stats);
     }
 
     private void BotFrame()
     {
+        PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
         if (!BodyShown) return;
 
         if (life != locallife)

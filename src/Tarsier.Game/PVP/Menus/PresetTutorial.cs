@@ -27,7 +27,13 @@ public sealed class PresetTutorial : StepHelpPage
         closeBtn.Clicked.Listen(() => Then(sounds.PlayBack, LeaveTutorial));
         previousBtn.Clicked.Listen(() => Then(sounds.PlayUIBack, tutoPrevious_button));
         nextBtn.Clicked.Listen(() => Then(sounds.PlayUINext, tutoNext_button));
-        videoBtn.Clicked.Listen(() => Then(sounds.PlayClick, () => modalLeaveApp.SetActive(true)));
+        videoBtn.Clicked.Listen(() => Then(sounds.PlayClick, OpenVideo));
+    }
+
+    private void OpenVideo()
+    {
+        CombatUI_Controller.Current?.SetURL(videoURL);
+        modalLeaveApp.SetActive(true);
     }
 
     protected override void Redraw()

@@ -2,7 +2,6 @@ namespace Tarsier.S1;
 
 public sealed class S1_StatsOverlay : Component
 {
-    private const float SmallestChange = 0.01f;
     private const int Milliseconds = 1000, Percent = 100;
 
     public required StatLine resistance { get; init; }
@@ -30,9 +29,7 @@ public sealed class S1_StatsOverlay : Component
     {
         resistance.Point(Math.Sign(_resistance), moreIsBetter: true);
         damage.Point(Math.Sign(_damage), moreIsBetter: true);
-        regeneration.Point(Trend(_regeneration), moreIsBetter: false);
-        cooldown.Point(Trend(_cooldown), moreIsBetter: false);
+        regeneration.Point(StatLine.Trend(_regeneration), moreIsBetter: false);
+        cooldown.Point(StatLine.Trend(_cooldown), moreIsBetter: false);
     }
-
-    private static int Trend(float bonus) => Math.Abs(bonus) > SmallestChange ? Math.Sign(bonus) : 0;
 }

@@ -57,7 +57,7 @@ internal static class HudReadouts
     private static SceneObject Gauge(string name, string icon, Color color, S1_BarController bar, Label figure) =>
         Ui.Row(Space.Small, Ui.Icon(icon, 40).Tinted(color), bar.Flex(), figure).Named(name).Tall(44).Object;
 
-    private static StatLine Stat(string icon, Copy name, string unit = "")
+    public static StatLine Stat(string icon, Copy name, string unit = "")
     {
         var (figure, arrow) = (Ui.Strong().Right().OneLine().Wide(110), Ui.Picture().Sized(40));
         return Ui.Row(Space.Small, Ui.Icon(icon, 44).Tinted(Palette.Action), Ui.Caption(name).Left().OneLine().Flex(), figure, arrow)

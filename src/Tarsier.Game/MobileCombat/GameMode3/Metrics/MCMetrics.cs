@@ -9,11 +9,10 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public sealed class MCMetrics : ControllerInstance<MCMetrics>
 {
-    public const string glyphs = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+    public const string glyphs = MatchCode.Glyphs;
     public const int CombatIdLength = 10;
     public const int Teams = 2;
     public const int NoHits = -1;
-    public const int NoWinner = 0, Won = 1, Lost = 2;
 
     private const string MatchTimeSetting = "mt";
     private const int MatchSeconds = 300;
@@ -36,11 +35,7 @@ public sealed class MCMetrics : ControllerInstance<MCMetrics>
     public int teamsInMatch;
     public List<MatchTeam> allTeams = [];
 
-    public static string GenerateIdCombat() =>
-        string.Create(CombatIdLength, 0, static (code, _) =>
-        {
-            for (var i = 0; i < code.Length; i++) code[i] = glyphs[Chance.Range(0, glyphs.Length)];
-        });
+    public static string GenerateIdCombat() => MatchCode.Draw(glyphs, CombatIdLength);
 
     /// <summary>A new player's record with its rows still to come; a rejoining one keeps what it had.</summary>
     public void AddPlayer(uint owner, int level, int team, int dided)
@@ -97,13 +92,13 @@ public sealed class MCMetrics : ControllerInstance<MCMetrics>
         var record = mcMetrics[owner] with
         {
             stime = timeStamp,
-            sid = timeStamp + id_Combat,
+            sid = ResultStamp.Sid(timeStamp, id_Combat),
             gmode = MC_Metrics.OnlineMode,
-            id_combat = id_Combat + timeStamp,
+            id_combat = ResultStamp.CombatId(timeStamp, id_Combat),
             winner = (byte)winner,
-            duration = (int)Math.Round(duration, MidpointRounding.ToEven),
+            duration = ResultStamp.Seconds(duration),
             numeqp = (byte)teamsInMatch,
-            matchstate = MatchState(mcMetrics[owner].team, winner),
+            matchstate = ResultStamp.State(mcMetrics[owner].team, winner),
         };
         if (allTeams.Find(team => team.team == record.team) is { } ranked) record = record with { place = (byte)ranked.place };
         mcMetrics[owner] = record;
@@ -124,8 +119,6 @@ public sealed class MCMetrics : ControllerInstance<MCMetrics>
         (mcMetrics, ldStructure, stStructure) = ([], [], []);
         id_Combat = GenerateIdCombat();
     }
-
-    private static int MatchState(int team, int winner) => team == winner ? Won : winner != NoWinner ? Lost : NoWinner;
 
     private int SquadSize(int index) => index < squadsizeTemp.Count ? squadsizeTemp[index] : 0;
 }

@@ -1,13 +1,15 @@
 // The members are the JSON's keys, which the backend reads by these names.
 #pragma warning disable CS8981
 
+using Tarsier.S7;
+
 namespace Tarsier.S7_GM3;
 
 /// <summary>
 /// One player's record of an online match, as the backend reads it: the members are the JSON's keys, in its order, and
 /// <see cref="loadout"/>, <see cref="settings"/>, <see cref="stats"/> and <see cref="score"/> are JSON texts of their own.
 /// </summary>
-public sealed record MC_Metrics
+public sealed record MC_Metrics : IResultRecord<MC_Metrics>
 {
     public const string OnlineMode = "mb_1";
 
@@ -37,4 +39,7 @@ public sealed record MC_Metrics
     public byte ranking = 1;
     public byte numeqp;
     public byte place;
+
+    public MC_Metrics WithRows(string loadout, string settings, string stats, string score) =>
+        this with { loadout = loadout, settings = settings, stats = stats, score = score };
 }

@@ -38,6 +38,8 @@ public static class PvpHud
         var hud = new LocalGameIndicatorsPlayer
         {
             backButton = top.Back,
+            scoreButton = top.ScoreButton,
+            statsButton = top.StatsButton,
             wifiIcon = top.Wifi,
             timer = top.Timer,
             scores = top.Scores,

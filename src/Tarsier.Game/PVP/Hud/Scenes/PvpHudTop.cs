@@ -15,7 +15,9 @@ internal static class PvpHudTop
         ScoreHelper Scores,
         SceneObject Feed,
         PVP_NotifyController Notifies,
-        S1_UIOrbEffectsController Effects);
+        S1_UIOrbEffectsController Effects,
+        Button ScoreButton,
+        Button StatsButton);
 
     private const float Top = -Space.Edge;
     private const float PillHeight = 88;
@@ -45,9 +47,16 @@ internal static class PvpHudTop
             .Object.Add(notifies);
 
         var scores = row.Object.Add(new ScoreHelper { score = score, lifes = lives, livesHolder = livesPill });
-        var layer = Ui.Layer("Top", backCorner, wifi);
-        return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects);
+        var (scoreButton, statsButton) = (Toggle("ScoreButton", "icons/trophy", Key.Tab), Toggle("StatsButton", "icons/stats", Key.I));
+        var toggles = Ui.Column(Space.Huge + Space.Large, scoreButton, statsButton).Named("Overlays").At(Anchor.Right, -Space.Edge);
+        var layer = Ui.Layer("Top", backCorner, wifi, toggles);
+        return new(layer, row.Object, back, wifi, timer, scores, feed.Object, notifies, effects, scoreButton, statsButton);
     }
+
+    /// <summary>Opens or closes an overlay; its key sits under it and goes with it.</summary>
+    private static KitButton Toggle(string name, string icon, Key key) =>
+        Ui.IconButton(icon).Named(name).Sounding(null).Does(() => HudSounds.Play(HudSounds.ShortClick)).OnKey(key)
+            .Holding(Ui.KeyCap(key.ToString()).At(Anchor.Bottom, 0, -Space.Huge));
 
     private static Label Figure(string text) => Ui.Text(text, 48, FontWeight.ExtraBold).OneLine();
 

@@ -1,0 +1,42 @@
+using Tarsier.S7;
+
+namespace Tarsier.PVP;
+
+/// <summary>One player's finished arena result, and the rows that go into its text.</summary>
+public static class ArenaPackage
+{
+    public const string RespawnSetting = "spt", TimeSetting = "mt", PointsSetting = "pts", LivesSetting = "lfs";
+
+    /// <summary>The record as the match ended for its team. A winner that names no team of the match is no winner.</summary>
+    public static PvpIRLMetrics Finish(
+        PvpIRLMetrics record, int timeStamp, string combatId, int winner, float duration, ArenaStanding standing, bool ranked)
+    {
+        var chosen = winner is >= 1 and <= ArenaStanding.Teams ? winner : ResultStamp.NoWinner;
+        return record with
+        {
+            stime = timeStamp,
+            sid = ResultStamp.Sid(timeStamp, combatId),
+            gmode = PvpIRLMetrics.ArenaMode,
+            id_combat = ResultStamp.CombatId(timeStamp, combatId),
+            duration = ResultStamp.Seconds(duration),
+            winner = (byte)chosen,
+            numeqp = (byte)standing.teams.Count,
+            place = (byte)(standing.PlaceOf(record.team) ?? record.place),
+            matchstate = ResultStamp.State(record.team, chosen),
+            ranking = (byte)(ranked ? 1 : 0),
+        };
+    }
+
+    public static List<SettingsStructure> Settings(GSettings settings) =>
+    [
+        new(RespawnSetting, settings.rpt), new(TimeSetting, settings.tim), new(PointsSetting, settings.scr),
+        new(LivesSetting, settings.lifp),
+    ];
+
+    /// <summary>All eight teams, those without players too.</summary>
+    public static List<scorestructure> Scores(IReadOnlyList<uint> scores, int endCondition, ArenaStanding standing) =>
+    [
+        .. Enumerable.Range(0, ArenaStanding.Teams).Select(index =>
+            new scorestructure(index + 1, index < scores.Count ? (int)scores[index] : 0, endCondition, standing.squadSizes[index])),
+    ];
+}
