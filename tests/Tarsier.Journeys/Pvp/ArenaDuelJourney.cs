@@ -60,6 +60,12 @@ internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
         await player.Draw(Local.Archives[ShieldSlot]!.info.moves);
         await player.Until(() => Local.Slots.Guard?.id == Effect.Shield, SightSeconds, "the shield to go up");
         await player.Shot("duel-shield", settling: 1.2f);
-        await player.Until(() => Local.Combat.IsCooling(ShieldSlot) == false || Local.Slots.Guard is not null, 1, "the shield to stand");
+
+        var (life, blows) = (Local.life, BotHits());
+        await player.Until(() => BotHits() > blows, SightSeconds, "the bot's next blow");
+        var shielded = Math.Max(0, (int)(Bot.Combat.basicAttack!.stats.damage - Local.Slots.Shield));
+        player.Equal(life - shielded, Local.life);
     }
+
+    private static int BotHits() => PvpMetrics.Instance.ldStructure[TutorialPlayers.BotOwner].Sum(row => Math.Max(0, row.hit));
 }

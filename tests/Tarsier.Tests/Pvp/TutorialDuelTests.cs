@@ -47,6 +47,22 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void TheBotFiresOnlyWhileItsBodyIsInView()
+    {
+        OnMainThread(() =>
+        {
+            bot.ShowBody(false);
+            bot.BotShootingState(TutorialBot.Basic);
+        });
+        Pass(3);
+        Assert.Equal(local.Combat.Stats.MaxLife, local.life);
+
+        OnMainThread(() => bot.ShowBody(true));
+        Pass(1.5f);
+        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.basicAttack!.stats.damage, local.life);
+    }
+
+    [Fact]
     public void ABotKilledByThePlayerScoresComesBackInFiveSecondsAndIsUntouchableFiveMore()
     {
         OnMainThread(() =>
@@ -103,6 +119,63 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         Step();
         Assert.False(shown!.IsAlive);
         Assert.Null(local.Slots.Guard);
+    }
+
+    [Theory]
+    [InlineData(ArenaFighter.BasicSlot)]
+    [InlineData(3)]
+    public void ACastFlashesAsASmallBurstBeforeTheCameraAndGoesOnceSpent(int slot)
+    {
+        var drawn = OnMainThread(() => Assets.Get<ObjectTemplate>(FlashOf(local.Combat.ArchiveOf(slot)!)).Build().Find("View")!);
+        OnMainThread(() => local.Shoot((sbyte)slot, 0, 0, 15));
+
+        var flash = Assert.Single(local.flashesHolder!.Children);
+        Assert.Equal(drawn.LocalScale.X * 0.02f, flash.Find("View")!.WorldScale.X, 4);
+        Pass(1.1f);
+        Assert.False(flash.IsAlive);
+    }
+
+    [Fact]
+    public void AStackEffectsOpeningPlaysBeforeTheCameraAndGoes()
+    {
+        // The bot's second archive leaves a Scarcity, which changes stats once and is never held.
+        OnMainThread(() => bot.PlayerHit(1, bot.Archives[1]!));
+
+        var opening = Assert.Single(local.effectHolder!.Children, part => part.Name.StartsWith("Stackvfx_", StringComparison.Ordinal));
+        Pass(2.1f);
+        Assert.False(opening.IsAlive);
+    }
+
+    [Fact]
+    public void AHeldEffectsLoopFollowsItsIntroAShieldTakesTheChannelAndHandsItBack()
+    {
+        const string HurtLoop = "Core/Effects/Audios/DoubleMagnitude/Efe_e1/Loop";
+        const string ShieldLoop = "Core/Effects/Audios/DoubleMagnitude/Efe_e9_6/Loop";
+        var loop = AudioController.Effects[ArenaEffectViews.LoopChannel];
+        string Heard() => loop.IsPlaying ? loop.clipAddresable : "";
+
+        OnMainThread(() => local.UpdateEffect(new NP_Effect
+        {
+            id = Effect.Hurt,
+            type = EffectType.DoubleMagnitude,
+            duration = 30,
+            archive = 21,
+            damagetype = ArchiveSType.Number,
+        }, 0));
+        Pass(1);
+        Assert.Equal("", Heard());
+        Pass(0.2f);
+        Assert.Equal(HurtLoop, Heard());
+
+        OnMainThread(() => local.Shoot(3, 0, 0, 15));
+        Assert.Equal("", Heard());
+        Pass(1.2f);
+        Assert.Equal(ShieldLoop, Heard());
+
+        OnMainThread(() => local.UpdateEffect(null, (int)Effect.Shield));
+        Assert.Equal(HurtLoop, Heard());
+        OnMainThread(() => local.UpdateEffect(null, (int)EffectSlots.AllEffects));
+        Assert.Equal("", Heard());
     }
 
     [Fact]
@@ -178,6 +251,9 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         Assert.False(background.Mirrored);
         Assert.DoesNotContain(player.Slots.Effects, effect => effect?.id == Effect.Disorient);
     }
+
+    private static string FlashOf(MBArchive archive) =>
+        "Core/PowerArchives/Prefabs/" + PVP_ObjectPool.FlashFolder + PVP_ObjectPool.ArchiveKey(archive.info);
 
     private static NP_Effect Arriving(Effect id) =>
         new() { id = id, type = EffectType.Special, duration = 5, archive = 2, damagetype = ArchiveSType.Number };

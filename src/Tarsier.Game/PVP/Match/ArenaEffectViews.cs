@@ -14,6 +14,9 @@ public sealed class ArenaEffectViews(IArenaViewHost host)
     private const float LoopVolume = 0.4f, IntroVolume = 0.5f;
     private const int LoopPriority = 160, IntroPriority = 170;
     private const float FollowUp = 1.1f;
+
+    /// <summary>A stack's visual only opens: it goes once its opening has played.</summary>
+    private const float OneTimeSeconds = 2;
     private const int Guard = 0, FirstAfterGuard = 1;
     private const string Blend = "Blend", LoopChild = "Loop", AppearChild = "Appear", StackName = "Stackvfx_";
 
@@ -67,6 +70,7 @@ public sealed class ArenaEffectViews(IArenaViewHost host)
             ? Pool?.Instantiate(key, PoolSlots.EffectView, parent: host.effectHolder, name: PVP_ObjectPool.TimeName(StackName))
             : host.BodyShown ? Pool?.Instantiate(key, PoolSlots.EffectObject, parent: host.instantHolder) : null;
         if (host.IsLocal && visual?.Find(AppearChild)?.Get<Animator>() is { } appear) appear.SetFloat(Blend, (int)effect.id - 1);
+        visual?.Destroy(OneTimeSeconds);
     }
 
     private void Held(NP_Effect effect, int index, string key)

@@ -14,6 +14,9 @@ public sealed class ArenaPlayerViews(IArenaViewHost host)
     private const int ShieldArchive = 6, GroundArchive = 28;
     private const string CastName = "arch_", ViewChild = "View";
 
+    /// <summary>A cast flash is drawn to fill a view from the lens: before the camera it shrinks to a burst, and goes once spent.</summary>
+    private const float FlashScale = 0.02f, FlashSeconds = 1;
+
     private SceneObject? _marker;
 
     private static PVP_ObjectPool? Pool => PVP_ObjectPool.Current;
@@ -23,14 +26,14 @@ public sealed class ArenaPlayerViews(IArenaViewHost host)
     {
         if (archive.isProyectile()) return;
 
-        var key = "Arc_e" + archive.Id;
         var name = PVP_ObjectPool.TimeName(CastName + archive.Id + "_");
         if (host.IsLocal && host.flashesHolder is { } anchor)
         {
-            Pool?.Instantiate(key, PoolSlots.Flash, FlashPlace(archive, anchor), Quaternion.Identity, anchor, name);
+            Flash(archive, anchor, FlashPlace(archive, anchor), name);
         }
         else if (!host.IsLocal && host.BodyShown)
         {
+            var key = PVP_ObjectPool.ArchiveKey(archive.info);
             Pool?.Instantiate(key, PoolSlots.Object, parent: host.instantHolder, name: name)?.Find(ViewChild)?.SetActive(true);
         }
         else
@@ -39,6 +42,20 @@ public sealed class ArenaPlayerViews(IArenaViewHost host)
         }
 
         hud?.PlayArchive(0, archive.info, []);
+    }
+
+    /// <summary>An archive's cast flash before the camera, at a place under the anchor, as its child.</summary>
+    public static SceneObject? Flash(MBArchive archive, SceneObject anchor, Vector3 place, string name = "")
+    {
+        if (Pool?.Instantiate(PVP_ObjectPool.ArchiveKey(archive.info), PoolSlots.Flash, place, Quaternion.Identity, anchor, name)
+            is not { } flash)
+        {
+            return null;
+        }
+
+        if (flash.Find(ViewChild) is { } view) view.LocalScale *= FlashScale;
+        flash.Destroy(FlashSeconds);
+        return flash;
     }
 
     /// <summary>The hit or heal flash of a blow that reached the player at this screen, as its archive at level 1 would act.</summary>

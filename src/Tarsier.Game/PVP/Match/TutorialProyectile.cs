@@ -50,6 +50,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
         (movedDistance, MaxDistance) = (0, StartRange);
         _View = Root.Find("View");
         _View?.SetActive(true);
+        foreach (var child in _View?.Children ?? []) child.Get<TrailRenderer>()?.WidthMultiplier = _View!.LocalScale.X;
         _proyCollider ??= Root.Get<CapsuleCollider>() ?? Root.GetInChildren<CapsuleCollider>();
         GrowIn();
         if (Registry?.ReturnLocalPlayer() is TutorialPlayer_M1 local) Aim(local, record);
@@ -106,7 +107,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
             _playerShooter = local;
             if (archive is not null)
             {
-                PVP_ObjectPool.Current?.Instantiate(PVP_ObjectPool.ArchiveKey(archive.info), PoolSlots.Flash, parent: local.flashesHolder);
+                if (local.flashesHolder is { } anchor) ArenaPlayerViews.Flash(archive, anchor, Vector3.Zero);
                 local.uiIndicators?.PlayArchive(0, archive.info, []);
             }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM2;
@@ -10,10 +9,9 @@ namespace Tarsier.S7_GM3;
 /// their effects by the decks that players bring, and the shared shot, respawn, death and impact visuals. It keeps no copies:
 /// every request builds a new one. One pool lives across the match's scenes, and a second one goes at once.
 /// </summary>
-public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject, INetworkObjectPool
+public sealed class MCObjectPool : KeptTemplatePool<MCObjectPool, QueueObject>, INetworkObjectPool
 {
     public const string ArchiveFolder = "3DCombat/GameMode3/", FighterFolder = "S7_Players/GameMode3/";
-    public const string ShieldPart = "_a";
 
     /// <summary>The shared visuals' keys.</summary>
     public const string ShootKey = "Shoot", RespawnKey = "Respawn", DeathKey = "Death";
@@ -24,25 +22,8 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
     public static readonly IReadOnlyList<string> extrasPaths =
         [CombatVfx.Shoot, CombatVfx.Respawn, CombatVfx.Death, .. CombatVfx.ImpactKeys];
 
-    public Dictionary<string, QueueObject>? poolDictionary;
-
-    /// <summary>Where a copy goes when no parent is named.</summary>
-    public SceneObject? networkObjectsHolder;
-
     /// <summary>Set and read by the Dided preloading of the join and set-up.</summary>
     public bool diruviLoaded;
-
-    private bool _SyncFlag;
-
-    public bool _SyncReady => _SyncFlag;
-
-    /// <summary>The key of an archive's object, or of an effect's visual: a shield's is its archive's own.</summary>
-    public static string ArchiveKey(PowerArchiveScriptable archive) => archive.Prefix + archive.id;
-
-    public static string EffectKey(EffectScriptable effect, int archiveId) =>
-        effect.type == EffectType.NA ? "" : effect.Prefix + effect.id + (effect.id == (int)Effect.Shield ? ShieldPart + archiveId : "");
-
-    public bool Holds(string key) => poolDictionary?.ContainsKey(key) == true;
 
     public ObjectTemplate? TemplateOf(string key) => poolDictionary?.GetValueOrDefault(key)?.template;
 
@@ -86,21 +67,8 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
         return AddTemplateCopy(template, parent ?? networkObjectsHolder, name, position, rotation);
     }
 
-    /// <summary>A copy placed under the parent: the template's own scale, and the given pose relative to the parent.</summary>
-    public static SceneObject AddTemplateCopy(ObjectTemplate template, SceneObject? parent, string name, Vector3? position = null,
-        Quaternion? rotation = null)
-    {
-        var copy = template.Build();
-        var scale = copy.LocalScale;
-        var turn = rotation ?? copy.LocalRotation;
-        if (name != "") copy.Name = name;
-        copy.SetParent(parent);
-        (copy.LocalScale, copy.LocalRotation, copy.LocalPosition) = (scale, turn, position ?? Vector3.Zero);
-        return copy;
-    }
-
     /// <summary>The name of a visual made now, by the game time.</summary>
-    public static string VisualName() => VfxPrefix + Clock.Time.ToString("F2", CultureInfo.InvariantCulture);
+    public static string VisualName() => TimeName(VfxPrefix);
 
     public void _Destroy(SceneObject target) => target.Destroy();
 
@@ -115,48 +83,16 @@ public sealed class MCObjectPool : ControllerInstance<MCObjectPool>, SyncObject,
         }
     }
 
-    protected override void OnCreate()
-    {
-        if (Current is { } other && other != this)
-        {
-            Object.Destroy();
-            return;
-        }
+    protected override Task LoadBaseSet() => LoadAssetsInMemory();
 
-        Instance = this;
-        Scene.Keep(Object);
-        SyncManager.Current?.Register(this);
-    }
-
-    protected override void OnStart() => StartUp().Forget(nameof(MCObjectPool));
-
-    protected override void OnDestroy()
-    {
-        if (Current != this) return;
-
-        foreach (var entry in poolDictionary?.Values ?? Enumerable.Empty<QueueObject>()) entry.Close();
-        poolDictionary = null;
-    }
-
-    private async Task StartUp()
-    {
-        await Core.WaitLoad();
-        poolDictionary = [];
-        await LoadAssetsInMemory();
-        _SyncFlag = true;
-    }
+    protected override void Release(QueueObject entry) => entry.Close();
 
     private void File(string key, BaseResources definition, string folder)
     {
         if (!Holds(key)) File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
     }
 
-    private void File(string key, ObjectTemplate template)
-    {
-        if (poolDictionary is null || poolDictionary.ContainsKey(key)) return;
-
-        poolDictionary[key] = new(template, recycles: false);
-    }
+    private void File(string key, ObjectTemplate template) => File(key, new QueueObject(template, recycles: false));
 
     // Loads are at once here; a failed one ends its task with the error, and what was filed before it stays.
     private static Task Loading(Action load)

@@ -18,9 +18,6 @@ public static class ArenaPlayerTemplate
     /// <summary>An effect's own view frames the camera's, from the lens; a cast flashes a little below it.</summary>
     private static readonly Vector3 FlashPlace = new(0, -0.08f, 0.05f), EffectPlace = Vector3.Zero;
 
-    /// <summary>A cast's flash is drawn to fill a phone's view from its lens; the arena keeps it to the middle of the view.</summary>
-    private const float FlashScale = 0.3f;
-
     private static readonly string[] Boxes =
         ["Head", "Body", "ArmL_1", "ArmL_2", "ArmR_1", "ArmR_2", "LegL_1", "LegL_2", "LegR_1", "LegR_2"];
 
@@ -34,7 +31,7 @@ public static class ArenaPlayerTemplate
     /// <param name="camera">What stands at "View/AR Camera": the room's eye for the player at this screen.</param>
     public static Parts Make(SceneObject camera)
     {
-        var flashes = new SceneObject("flashesHolder") { LocalPosition = FlashPlace, LocalScale = new(FlashScale) };
+        var flashes = new SceneObject("flashesHolder") { LocalPosition = FlashPlace };
         var effects = new SceneObject("effectHolder") { LocalPosition = EffectPlace };
         camera.Name = "AR Camera";
         camera.Holding(flashes, effects);
