@@ -209,6 +209,25 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void AClockedTutorialEndsOnceAtZeroForHomeAndLetsItsPoolGo()
+    {
+        OnMainThread(() =>
+        {
+            Assets.Catalogue.AddTemplate(TutorialArenaC.HomeScene, () => new SceneObject("Home"));
+            arena.gSettings.tim = 2;
+        });
+        // The whole seconds left reach 0 with less than one to go; the menu that a second end would open is never opened.
+        Pass(0.9f);
+        Assert.True(arena.isRunning);
+
+        Pass(0.3f);
+        OnMainThread(() => arena.EndGame([], 0, endTutorial: true));
+        Assert.False(arena.isRunning);
+        Assert.Null(PVP_ObjectPool.Current);
+        Assert.Equal(TutorialArenaC.HomeScene, SceneChange.CurrentScene);
+    }
+
+    [Fact]
     public void ASelfKillScoresNothingAndEveryFrameTellsEachPlayersDeaths()
     {
         var frames = new List<string>();
