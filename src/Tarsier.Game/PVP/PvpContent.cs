@@ -12,6 +12,7 @@ internal static class PvpContent
         catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
         catalogue.AddTemplate(SceneChange.COMBATSCENE, CombatMenuScene.Build);
         catalogue.AddTemplate(ArenaPlayerTemplate.Key, ArenaPlayerTemplate.Build);
+        catalogue.AddTemplate(LocalPvpScene.SceneKey, LocalPvpScene.Build);
         ArenaShots.Register(catalogue);
         S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);
     }

@@ -17,7 +17,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
     private static readonly string[] Menus =
         [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, Halcyon6.halcyon6_GM.SceneKey];
-    private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, BusyMatch.Scene];
+    private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, BusyMatch.Scene, TutorialFrame.Scene];
 
     private double _emptyFrame;
 
@@ -99,6 +99,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         Enter(key);
         if (key == SceneChange.EXPLORATIONSCENE) meter.Finish(BusyExploration.Arrange());
         if (key == BusyMatch.Scene) meter.Finish(BusyMatch.Arrange());
+        if (key == TutorialFrame.Scene) meter.Finish(TutorialFrame.Arrange());
         meter.Finish(Clock.Delay(SettlingSeconds));
         var (costs, name) = (meter.Measure(), Scene.Name);
         card.Frames(name, costs, emptyFrames * _emptyFrame, key == BusyMatch.Scene ? 0.5 : 1, bytes);

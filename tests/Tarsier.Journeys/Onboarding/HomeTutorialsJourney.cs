@@ -31,12 +31,11 @@ internal sealed class HomeTutorialsJourney() : Journey("home-tutorials")
         player.Check(!player.CanSee(Copy.HomeDiri("settings")));
     }
 
-    /// <summary>The arena's training isn't built yet, so a stand-in takes its place.</summary>
+    /// <summary>The offer of the arena's training: declined, then taken, which opens it; and later its resumption put off.</summary>
     private static async Task ArenaIntroduction(Player player)
     {
         var account = Newcomer.At(player.Services, stage: null);
         account.Pass(TutorialFlag.HomeDone);
-        SampleRoom.StandIn(SceneChange.PVPTUTORIALSCENE);
         await player.OpenHome(account);
         await Answer(player, "TutorialArenaOffer2", "TutorialArenaDeclined");
         await player.TurnTo(HomeSection.Inventory);

@@ -2,7 +2,10 @@ using Tarsier.PVP;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The arena's first steps: calibrating against a partner, and the camera telling players apart by their shirts.</summary>
+/// <summary>
+/// The arena's first steps: calibrating against a partner, the camera telling players apart by their shirts, and the tutorial,
+/// entered from the home's arena button, with its warnings and how it takes up again.
+/// </summary>
 internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
 {
     private const string CalibratedNote = "calibrated-pixel";
@@ -16,10 +19,18 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
     /// <summary>How far a walker goes on once W is let go.</summary>
     private const float Coasting = 0.12f;
 
+    /// <summary>The tutorial's guide first speaks this long after it has stood.</summary>
+    private const float GuideWaits = 2;
+
+    private const float NoBodySeconds = 15;
+
+
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(Calibrates, KeepsTheCalibration) { Title = "Calibration" },
         new(TellsPlayersByTheirShirts),
+        new(PlaysTheTutorial),
+        new(WarnsAndTakesUpAgain),
     ];
 
     private static Target TorsoForm => Target.Named("Torso value");
@@ -99,6 +110,72 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         await player.Wait(1);
         player.Check(spotter.Records.TakeLast(20).All(record => !record.detect && record.playerDetected == 0), "nobody behind the sofa");
         await player.Shot("behind-the-sofa");
+    }
+
+    /// <summary>From the home's arena button into the tutorial: Diri's introduction, finding the rival and the five shots.</summary>
+    private static async Task PlaysTheTutorial(Player player)
+    {
+        var (account, lesson) = await Newcomer(player);
+        var standing = Clock.Time;
+        await player.Until(() => lesson.IsTypedOut(ArenaLesson.Line(0)), what: "her welcome");
+        player.Check(Clock.Time - standing >= GuideWaits, $"she spoke {Clock.Time - standing:0.00} s after the tutorial stood");
+        player.Check(!player.CanSee(Target.Named("Archive0")), "the archives wait for her");
+        await player.Shot("tutorial-welcome");
+
+        await lesson.ListenUntil(2, shot: "tutorial-archives");
+        await lesson.ListenUntil(4, shot: "tutorial-health");
+        await lesson.ListenUntil(6, shot: "tutorial-find");
+        await lesson.FindTheRival();
+        await player.Sees(Copy.PVP("IRLMission_Esc03_1B"));
+        lesson.Expect();
+        player.Check(player.CanSee(Target.Named("ClickAnimation")), "the fire button ripples");
+        await player.Shot("tutorial-five-shots");
+        await lesson.FireAtTheRival();
+        await lesson.MissionLeaves("five-shots");
+        await player.Until(() => lesson.IsTypedOut(ArenaLesson.Line(7)), what: "the line after the five shots");
+        player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.IntroDone)), "the backend keeps bit 1");
+    }
+
+    /// <summary>Nobody in view: four warnings at most. Leaving during the five shots takes the player back to finding a body.</summary>
+    private static async Task WarnsAndTakesUpAgain(Player player)
+    {
+        var (account, lesson) = await Newcomer(player);
+        await lesson.ListenUntil(6);
+        await lesson.Spotter.Face(Vector3.Zero - Vector3.UnitZ * 3 + Vector3.UnitY * Spotter.TorsoHeight);
+        for (var warning = 1; warning <= 4; warning++)
+        {
+            var since = Clock.Time;
+            var line = ArenaLesson.Line(warning < 4 ? 26 : 27);
+            await player.Until(() => lesson.IsTypedOut(line), NoBodySeconds + 5, $"warning {warning}");
+            player.Check(Clock.Time - since >= NoBodySeconds, $"warning {warning} came {Clock.Time - since:0.00} s after the search");
+            if (warning is 1 or 4) await player.Shot($"no-body-warning-{warning}");
+            await player.TapAt(new(540, 1250));
+        }
+
+        await player.Wait(NoBodySeconds * 2);
+        player.Check(!player.CanSee(ArenaLesson.Line(26)) && !player.CanSee(ArenaLesson.Line(27)), "no fifth warning");
+
+        await lesson.FindTheRival();
+        await player.Sees(Copy.PVP("IRLMission_Esc03_1B"));
+        await lesson.Watch(0.3f);
+        await player.Press(Key.Space);
+        await lesson.Leave();
+        player.Check(!account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.ShotsDone)));
+
+        lesson = new ArenaLesson(player, await ArenaLesson.Enter(player, "TutorialArenaResume1"));
+        await player.Sees(Copy.PVP("IRLMission_Esc03_1A"));
+        await player.Shot("taken-up-at-the-search");
+        await lesson.FindTheRival();
+        await player.Sees(Copy.PVP("IRLMission_Esc03_1B"));
+    }
+
+    /// <summary>A player past the home's tutorial, who takes Diri's offer of the arena's.</summary>
+    private static async Task<(TestAccount, ArenaLesson)> Newcomer(Player player)
+    {
+        var account = Journeys.Newcomer.At(player.Services, stage: null);
+        account.Pass(TutorialFlag.HomeDone);
+        await player.OpenHome(account);
+        return (account, new ArenaLesson(player, await ArenaLesson.Enter(player, "TutorialArenaOffer1")));
     }
 
     private static string TextOf(Target field) =>

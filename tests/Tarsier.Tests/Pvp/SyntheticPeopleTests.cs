@@ -94,6 +94,28 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         Assert.True(places.Zip(places.Skip(1)).All(pair => Vector3.Distance(pair.First, pair.Second) <= 0.5f), "it never ran");
     }
 
+    [Fact]
+    public void AStrollerHeldAgainstAWallGivesItsSpotUp()
+    {
+        var start = new Vector3(0.3f, 0, 1.1f);
+        var stroller = rig.People.Add(ShirtColor.Cloth(ShirtColor.Yellow), start, 0);
+        OnMainThread(() =>
+        {
+            rig.Tracker.Enabled = false;
+            Chance.Pin(2);
+            stroller.Roam([start + 5 * Vector3.UnitX, start - 5 * Vector3.UnitX], _ => start);
+        });
+
+        var facings = new HashSet<int>();
+        for (var second = 0; second < 40; second++)
+        {
+            Pass(1);
+            facings.Add((int)MathF.Round(stroller.Object.Rotation.EulerAngles.Y / 90) % 4);
+        }
+
+        Assert.Superset(new HashSet<int> { 1, 3 }, facings);
+    }
+
     private PoseEstimate Look(Vector3? from = null, Vector3? towards = null)
     {
         Step();

@@ -21,12 +21,15 @@ public sealed class Mannequin : Component
     private const float LongestPause = 5;
     private const float GlanceDegrees = 50;
 
+    /// <summary>A walker that covers less than this share of its stride, for so many seconds, is against something.</summary>
+    private const float HeldBack = 0.25f, GivesUpAfter = 1;
+
     private readonly SceneObject[] _landmarks = new SceneObject[LandmarkCount];
     private SceneObject? _armL, _armR, _legL, _legR, _body;
     private IReadOnlyList<Vector3> _spots = [];
     private Func<Vector3, Vector3> _keepClear = point => point;
     private Vector3? _goal;
-    private float _heading, _facing, _pausedUntil, _stride, _phase;
+    private float _heading, _facing, _pausedUntil, _stride, _phase, _blocked;
 
     /// <summary>Whether it keeps to its place rather than stroll.</summary>
     public bool Stands { get; set; }
@@ -88,7 +91,12 @@ public sealed class Mannequin : Component
         _heading = MathF.Atan2(toGoal.X, toGoal.Z) * Scalar.RadiansToDegrees;
         var before = Object.Position;
         Object.Position = _keepClear(Vector3.MoveTowards(before, goal, WalkSpeed * seconds));
-        return Vector3.Distance(before, Object.Position);
+        var moved = Vector3.Distance(before, Object.Position);
+
+        // A wall between here and the spot holds the walker where it is: it gives that spot up rather than press on.
+        _blocked = moved < WalkSpeed * seconds * HeldBack ? _blocked + seconds : 0;
+        if (_blocked >= GivesUpAfter) (_goal, _blocked, _pausedUntil) = (null, 0, Clock.Time + ShortestPause);
+        return moved;
     }
 
     private void Pose()

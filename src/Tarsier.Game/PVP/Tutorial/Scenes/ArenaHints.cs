@@ -1,0 +1,54 @@
+using Tarsier.Kit;
+
+namespace Tarsier.PVP;
+
+/// <summary>The tutorial's three hints: a ripple on the fire button, and a hand that draws Persa's or Escarlata's gesture.</summary>
+internal static class ArenaHints
+{
+    private const string Tip = "Tip", Hand = "Tip/Arm/Hand", Ripple = "Tip/Ripple";
+    private const float HandSize = 170, Lift = -46, Stroke = 260, FireRipple = 260, StartY = 460;
+    private const float DrawSeconds = 2.4f, Rest = 0.6f;
+
+    /// <summary>Over the HUD, under the guide.</summary>
+    private const int Order = CanvasOrder.Bar + 1;
+
+    /// <summary>Centred on the button it is added to.</summary>
+    public static SceneObject Click()
+    {
+        var ripple = Ui.TapHint(FireRipple);
+        ripple.SetActive(true);
+        return Ui.Group("ClickAnimation", ripple).Stretched().Hidden();
+    }
+
+    /// <summary>Over the middle of the view, where the player draws.</summary>
+    public static SceneObject Draw(string name, int archive, float blend)
+    {
+        var hand = Ui.Picture("tutorial/hand").Named("Hand").Sized(HandSize).At(Anchor.Top);
+        var ripple = Ui.Picture("kit/ring").Named("Ripple").Tinted(Palette.Yellow).Sized(200).At(Anchor.Center);
+        var tip = Ui.Group(Tip, ripple, Ui.Group("Arm", hand).Sized(0).At(Anchor.Center).Turned(0, 0, 20)).Sized(0).At(Anchor.Center);
+        var path = new AnimationClip()
+            .Move(Hand, (0, 0, Lift, 0), (0.3f, 0, 0, 0), (0.3f + DrawSeconds, 0, 0, 0), (0.6f + DrawSeconds, 0, Lift, 0))
+            .Alpha(Ripple, (0, 0), (0.3f, 1), (0.3f + DrawSeconds, 1), (0.6f + DrawSeconds, 0))
+            .Drive(share => tip.Frame.Position = Along(archive, share), (0.3f, 0), (0.3f + DrawSeconds, 1), (0.6f + DrawSeconds + Rest, 1))
+            .Looping();
+        var drawing = Ui.Group("Drawing", tip).Sized(0).At(Anchor.Center, 0, StartY).Add(new Animator().Blend("hint", "Blend",
+            [(blend, path)]));
+        return Ui.Canvas(name, Order, drawing).Object.Hidden();
+    }
+
+    /// <summary>Where the fingertip is, this share of the way through the archive's strokes, centred on the drawing.</summary>
+    private static Vector2 Along(int archive, float share)
+    {
+        var moves = Core.Get<PowerArchiveScriptable>(archive)?.moves ?? [];
+        Vector2 point = Vector2.Zero, far = Vector2.Zero, near = Vector2.Zero;
+        foreach (var (index, move) in moves.Index())
+        {
+            var way = S1.Gesture.WayOf(move) * Stroke;
+            point += way * Math.Clamp(share * moves.Length - index, 0, 1);
+            var corner = moves.Take(index + 1).Aggregate(Vector2.Zero, (sum, each) => sum + S1.Gesture.WayOf(each) * Stroke);
+            (far, near) = (Vector2.Max(far, corner), Vector2.Min(near, corner));
+        }
+
+        return point - (far + near) / 2;
+    }
+}

@@ -1,0 +1,128 @@
+using Tarsier.Guide;
+using Tarsier.Kit;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// The arena's tutorial, "PVP/Scenes/LocalPVP": the room with one rival walking about it, the player at this screen with its HUD,
+/// the simulated rival that the camera takes the person in view for, the tutorial's arena, its missions, Diri and her tour.
+/// </summary>
+internal static class LocalPvpScene
+{
+    public const string SceneKey = SceneChange.PVPTUTORIALSCENE;
+
+    private const int Seed = 4;
+
+    /// <summary>Between the HUD in its place and a piece of it lifted for the guide to talk about.</summary>
+    private const int TalkBoxOrder = PVPMainControllerTutorial.Highlighted - 1;
+
+    private const int LoadingOrder = CanvasOrder.Popup;
+
+    /// <summary>The rival starts across the room, facing the player, and then walks about it.</summary>
+    private static readonly Vector3 RivalStart = new(0.25f, 0, 1.6f);
+
+    private const float RivalFacing = 180;
+
+    public static SceneObject Build()
+    {
+        var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
+        main.Object.Tag = Camera.MainTag;
+        var rig = PvpRoom.Build(main, Seed);
+        rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
+
+        var (hud, debug) = PvpHud.Build(main);
+        var local = LocalPlayer(rig, hud, debug);
+        var rival = Rival(rig, main);
+        var arena = new TutorialArenaC();
+        var quests = PvpMissionBox.Build();
+        var talkBox = Ui.TalkBox(Copy.PVP("pvpTut00").Table, []);
+        talkBox.Order = TalkBoxOrder;
+        var diri = talkBox.GetInChildren<DiriText>(includeInactive: true)!;
+        var tour = TutorialTour.Build();
+        var (click, persa, escarlata) = Hints(hud);
+        var loading = Loading();
+
+        var tutorial = new PVPMainControllerTutorial
+        {
+            loadingScreen = loading,
+            player = local,
+            bot = rival,
+            uiIndicators = hud,
+            tracker = rig.Tracker,
+            diri = diri,
+            imageTarget = hud.scores!.GetOrAdd<Canvas>(),
+            imageHealth = hud.Object.Find(PvpHud.HealthCanvas)!.Require<Canvas>(),
+            buttonHealth = hud.Object.Find(PvpHud.HealthCanvas)!.Require<Canvas>(),
+            clickAnimation = click,
+            fingerPersaCast = persa,
+            fingerEscarlataCast = escarlata,
+            diriHexButtons = tour.DiriHexButtons,
+            conquista = tour.Conquista,
+            gameModes = tour.GameModes,
+            shirt = tour.Shirt,
+            chooseColor = tour.ChooseColor,
+            colorShirts = tour.ColorShirts,
+            comunidad = tour.Comunidad,
+            bottomMenu = tour.BottomMenu,
+        };
+        diri.copyKey = PvpTutorialLines.For(tutorial);
+
+        var missions = Ui.Canvas("Missions", CanvasOrder.Bar, quests).Object.With(new PVP_QuestManager { questBox = quests });
+        return new SceneObject("LocalPVP")
+            .Holding(new SyncManager(), new SceneObject("PVP_ObjectPool").With(new PVP_ObjectPool()), rig.World, hud.Object, local.Object, rival.Object, missions, talkBox, tour.Canvas, persa, escarlata, loading)
+            .With(arena, new PvpMetrics(), tutorial, new SceneFormat { Orientation = Orientation.Portrait });
+    }
+
+    /// <summary>
+    /// The player at this screen: its camera stand follows the device as the room's eye does. Its HUD stays at the scene's root,
+    /// since a canvas under an object that turns in space would turn with it.
+    /// </summary>
+    private static TutorialPlayer_M1 LocalPlayer(PvpRoom rig, LocalGameIndicatorsPlayer hud, DebugCanvas debug)
+    {
+        var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
+        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
+        var background = rig.World.GetInChildren<ArCameraBackground>();
+        return Player(parts, rig, PVPMainControllerTutorial.LocalOwner, hud, debug, background, indicators: null);
+    }
+
+    /// <summary>The rival: nobody's device, only what the camera fits over the person it sees, with its name over the head.</summary>
+    private static TutorialPlayer_M1 Rival(PvpRoom rig, Camera view)
+    {
+        var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
+        var indicators = RivalIndicators.Build(view);
+        parts.Occlusion.Head.Holding(indicators.Object);
+        parts.View2.SetActive(false);
+        return Player(parts, rig, PVPMainControllerTutorial.BotOwner, hud: null, debug: null, background: null, indicators);
+    }
+
+    private static TutorialPlayer_M1 Player(ArenaPlayerTemplate.Parts parts, PvpRoom rig, uint owner, LocalGameIndicatorsPlayer? hud,
+        DebugCanvas? debug, ArCameraBackground? background, NoLocalGameIndicatorsPlayer? indicators) =>
+        parts.Root.Named($"Player_{owner}").Add(new TutorialPlayer_M1
+        {
+            _Owner = owner,
+            _View = parts.View,
+            _View_2 = parts.View2,
+            effectHolder = parts.Effects,
+            flashesHolder = parts.Flashes,
+            instantHolder = parts.Instant,
+            blazePose = rig.Tracker,
+            uiIndicators = hud,
+            uiNoLocalIndicators = indicators,
+            occlusion = parts.Occlusion,
+            debugCanvas = debug,
+            aRCameraBackground = background,
+        });
+
+    /// <summary>A ripple on the fire button; hands that draw the two lessons' gestures over the view.</summary>
+    private static (SceneObject Click, SceneObject Persa, SceneObject Escarlata) Hints(LocalGameIndicatorsPlayer hud)
+    {
+        var click = ArenaHints.Click();
+        hud.actionButton1!.Object.Holding(click);
+        var persa = ArenaHints.Draw("FingerPersaCast", PVPMainControllerTutorial.PersaArchive, PVPMainControllerTutorial.PersaBlend);
+        var escarlata = ArenaHints.Draw("FingerEscarlataCast", PVPMainControllerTutorial.EscarlataArchive, PVPMainControllerTutorial.EscarlataBlend);
+        return (click, persa, escarlata);
+    }
+
+    private static SceneObject Loading() => Ui.Canvas("Loading", LoadingOrder, Ui.Cover(Palette.Ground),
+        Ui.Column(Space.Large, Ui.Spinner(), Ui.Caption(Copy.PVP("pvpTutLoading"))).At(Anchor.Center)).Object;
+}
