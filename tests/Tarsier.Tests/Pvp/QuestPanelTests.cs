@@ -60,7 +60,8 @@ public sealed class QuestPanelTests : GameTest
 
         manager.CreateQuest(QuestAction.Kill, ElementType.Player, 3, null, null);
         Assert.Equal((true, false, "0", "3"),
-            (box.divisor_txt.Object.Parent!.ActiveSelf, box.frontImage.Object.ActiveSelf, box.actualCounter_txt.Text, box.maxCounter_txt.Text));
+            (box.divisor_txt.Object.Parent!.ActiveSelf, box.frontImage.Object.ActiveSelf, box.actualCounter_txt.Text,
+                box.maxCounter_txt.Text));
         manager.OnTriggerAction(QuestAction.Kill, ElementType.Player, 2);
         Assert.Equal(1, manager.quest!.counter);
     }

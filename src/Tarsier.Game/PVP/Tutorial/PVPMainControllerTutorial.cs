@@ -35,7 +35,7 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
     public const int LocalColor = 1, BotColor = 2;
 
     private const int LocalTeam = 1, BotTeam = 2, SpawnSeconds = 5;
-    private const int FirstSectionButton = 0, SectionButtons = 5;
+    private const int FirstSectionButton = 0, LastSectionButton = 5;
     private const int Level = 1, LevelsPerArchive = 3;
     private const int ClearAllEffects = 1000000;
     private const float ResumeDelay = 2, FirstMissionDelay = 0.5f, ClickHintSeconds = 10, NoBodySeconds = 15;
@@ -348,7 +348,7 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
     {
         var bar = Paginate.Instance;
         bar.SelectButton(FirstSectionButton);
-        for (var section = 0; section < SectionButtons; section++) bar.SetInteractable(false, section);
+        for (var section = FirstSectionButton + 1; section <= LastSectionButton; section++) bar.SetInteractable(false, section);
 
         var settings = pvpSettings!;
         if (TutorialArenaC.Current is { } arena)
@@ -401,7 +401,6 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
 
     private async Task CreatePlayer(TutorialPlayer_M1 who, string name, int[] deck)
     {
-        var stats = Core.Get<PlayerStatsScriptable>(-1)!;
         var interfaceDeck = Core.Instance.deckUIScriptable.FirstOrDefault();
         var data = new NP_Data
         {
@@ -414,22 +413,13 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
             title = interfaceDeck?.Get<TitleScriptable>()?.id ?? -1,
             profileShape = interfaceDeck?.Get<ProfileShapeScriptable>()?.id ?? -1,
             isReadyToStart = 0,
-            stats = StatsAt(stats, Level),
+            stats = LevelStats.At(Level),
             archives = [.. deck],
             archivesLevels = [.. deck.Select(_ => Enumerable.Repeat(1f, LevelsPerArchive).ToArray())],
         };
         playerLinkId.Add(who.Owner, who);
         await who.Init(who.Owner, data);
     }
-
-    private static NP_Stats StatsAt(PlayerStatsScriptable curve, int level) => new()
-    {
-        life = curve.life[level - 1],
-        attack = curve.attack[level - 1],
-        resistance = curve.resistance[level - 1],
-        cooldown = curve.cooldown[level - 1],
-        regenerate = curve.regeneration[level - 1],
-    };
 
     private void BodyFound()
     {

@@ -12,7 +12,8 @@ public sealed class LocalHudTests : DefinitionTest
     [InlineData(true, true, 100, 0, HudSounds.CastFail)]
     [InlineData(false, true, 100, 0, HudSounds.CooldownError)]
     [InlineData(false, false, 0, 0, HudSounds.CastFail)]
-    public void A_refused_gesture_plays_the_first_reason_and_loads_nothing(bool disarmed, bool coolingDown, int particles, int slot, string sound)
+    public void A_refused_gesture_plays_the_first_reason_and_loads_nothing(
+        bool disarmed, bool coolingDown, int particles, int slot, string sound)
     {
         var (hud, player) = Bound();
         if (disarmed) player.Body.Effects.Hold(new NP_Effect { id = Effect.Disarm });

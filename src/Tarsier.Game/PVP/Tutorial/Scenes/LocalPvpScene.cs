@@ -68,8 +68,11 @@ internal static class LocalPvpScene
         diri.copyKey = PvpTutorialLines.For(tutorial);
 
         var missions = Ui.Canvas("Missions", CanvasOrder.Bar, quests).Object.With(new PVP_QuestManager { questBox = quests });
+        var overlays = PvpOverlays.Build(hud);
+        var pool = new SceneObject("PVP_ObjectPool").With(new PVP_ObjectPool());
         return new SceneObject("LocalPVP")
-            .Holding(new SyncManager(), new SceneObject("PVP_ObjectPool").With(new PVP_ObjectPool()), rig.World, hud.Object, local.Object, rival.Object, missions, talkBox, tour.Canvas, persa, escarlata, loading)
+            .Holding(new SyncManager(), pool, rig.World, hud.Object, overlays.Object, local.Object, rival.Object, missions, talkBox)
+            .Holding(tour.Canvas, persa, escarlata, loading)
             .With(arena, new PvpMetrics(), tutorial, new SceneFormat { Orientation = Orientation.Portrait });
     }
 
@@ -119,7 +122,8 @@ internal static class LocalPvpScene
         var click = ArenaHints.Click();
         hud.actionButton1!.Object.Holding(click);
         var persa = ArenaHints.Draw("FingerPersaCast", PVPMainControllerTutorial.PersaArchive, PVPMainControllerTutorial.PersaBlend);
-        var escarlata = ArenaHints.Draw("FingerEscarlataCast", PVPMainControllerTutorial.EscarlataArchive, PVPMainControllerTutorial.EscarlataBlend);
+        var escarlata = ArenaHints.Draw(
+            "FingerEscarlataCast", PVPMainControllerTutorial.EscarlataArchive, PVPMainControllerTutorial.EscarlataBlend);
         return (click, persa, escarlata);
     }
 
