@@ -12,7 +12,8 @@ public static class PvpIndicator
     private const float PixelsToMetres = 0.0021f;
     private const float BarWidth = 300, BarHeight = 26;
 
-    public static NoLocalGameIndicatorsPlayer Build()
+    /// <param name="metresPerPixel">How large it stands in the room.</param>
+    public static NoLocalGameIndicatorsPlayer Build(float metresPerPixel = PixelsToMetres)
     {
         var (life, delayed) = (Fill(Palette.Red), Fill(Palette.Text.WithAlpha(0.8f)));
         var lifeText = Ui.Text("", 22, FontWeight.ExtraBold).OneLine().Stretched();
@@ -24,7 +25,7 @@ public static class PvpIndicator
         var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(360).At(Anchor.Right, 300, 0);
         var card = Ui.Column(Space.Tiny, Ui.Row(Space.Small, plate, effects), track).Named("Card").At(Anchor.Center);
         var canvas = Ui.Group("Indicator", card, damage).Sized(560, 200)
-            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(PixelsToMetres);
+            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel);
         return canvas.Add(new NoLocalGameIndicatorsPlayer
         {
             lifeBar = life.Object,

@@ -23,6 +23,9 @@ internal static class LocalPvpScene
 
     private const float RivalFacing = 180;
 
+    /// <summary>The rival's name and life stand over its head, a little smaller than in a match of several.</summary>
+    private const float AboveTheHead = 0.32f, IndicatorScale = 0.0011f;
+
     public static SceneObject Build()
     {
         var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
@@ -32,7 +35,7 @@ internal static class LocalPvpScene
 
         var (hud, debug) = PvpHud.Build(main);
         var local = LocalPlayer(rig, hud, debug);
-        var rival = Rival(rig, main);
+        var rival = Rival(rig);
         var arena = new TutorialArenaC();
         var quests = PvpMissionBox.Build();
         var talkBox = Ui.TalkBox(Copy.PVP("pvpTut00").Table, []);
@@ -89,11 +92,11 @@ internal static class LocalPvpScene
     }
 
     /// <summary>The rival: nobody's device, only what the camera fits over the person it sees, with its name over the head.</summary>
-    private static TutorialPlayer_M1 Rival(PvpRoom rig, Camera view)
+    private static TutorialPlayer_M1 Rival(PvpRoom rig)
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
-        var indicators = RivalIndicators.Build(view);
-        parts.Occlusion.Head.Holding(indicators.Object);
+        var indicators = PvpIndicator.Build(IndicatorScale);
+        parts.Occlusion.Head.Holding(indicators.Object.Placed(0, AboveTheHead, 0));
         parts.View2.SetActive(false);
         return Player(parts, rig, PVPMainControllerTutorial.BotOwner, hud: null, debug: null, background: null, indicators);
     }
