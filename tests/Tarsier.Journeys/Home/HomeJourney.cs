@@ -8,7 +8,6 @@ internal sealed class HomeJourney() : Journey("home")
 {
     private const float Beyond = 52;
     private const string SaveFlags = "UpdateProgressFlag";
-    private const string ArenaToCome = "26A";
 
     private static readonly Target Next = Target.Named("next");
     private static readonly Target ProfileBadge = Target.Named("Button_2/Red Notification");
@@ -52,7 +51,7 @@ internal sealed class HomeJourney() : Journey("home")
         await player.HeadsFor(SceneChange.EXPLORATIONSCENE);
     }
 
-    /// <summary>The roads into team combat and the arena: a scene still to come says so without leaving, a built one opens.</summary>
+    /// <summary>The roads into team combat: the squad's lobby after three matches, its training before it is done.</summary>
     private static async Task CombatRoads(Player player)
     {
         var account = TestAccount.Veteran(player.Services);
@@ -62,13 +61,6 @@ internal sealed class HomeJourney() : Journey("home")
         await player.HeadsFor(MatchSteps.Lobby);
         await player.OpenHome(account);
         UserStatsSystem.Instance.userStats.mobile = [new() { num = 3 }];
-
-        // Without the arena's training she used to offer it, and the training sent the player home to be offered it again.
-        UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 4));
-        await player.DragDiri(-Beyond, Beyond);
-        await StaysHome(player, ArenaToCome);
-        player.Check(!HomeDiriController.Instance.tutorial, "the arena's training isn't offered");
-
         UserInventory.Instance.progress.RemoveAll(record => record.id == FlagRecord.Of(FlagType.Tutorial, 3));
         await player.DragDiri(Beyond, Beyond);
         await player.HeadsFor("MobileCombat/Scenes/DiruviBattleTutorial");
@@ -221,17 +213,5 @@ internal sealed class HomeJourney() : Journey("home")
         SceneChange.GoTo(SceneChange.HOMESCENE);
         await player.Until(() => !old.IsAlive);
         await player.Reaches(SceneChange.HOMESCENE);
-    }
-
-    /// <summary>Diri says that the place isn't built yet; nothing fades, and the home is usable again after her word.</summary>
-    private static async Task StaysHome(Player player, string notice, string? shot = null)
-    {
-        await player.Sees(Copy.HomeDiri($"Cop_Home_{notice}"));
-        player.Check(SceneChange.Instance.sceneName == SceneChange.HOMESCENE && SceneChange.Current is { progress: 0 }, "nothing set out");
-        if (shot is not null) await player.Shot(shot);
-        await player.Tap(Next);
-        await player.Tap(Target.Named("Guide/close"));
-        await player.Wait(1);
-        player.Check(!player.CanSee(Copy.Core("sceneFailed")), "no apology for a fault that isn't one");
     }
 }

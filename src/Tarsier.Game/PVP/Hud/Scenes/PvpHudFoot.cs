@@ -22,6 +22,9 @@ internal static class PvpHudFoot
     private const float FireSize = 216, HelperSize = 112;
     private const float BarsWidth = 480;
 
+    /// <summary>Room for a count of three digits, which the row would otherwise size to the first one it showed.</summary>
+    private const float ParticlesFigureWidth = 72;
+
     public static Parts Build()
     {
         MobileArcButton[] slots = [.. Enumerable.Range(0, LocalGameIndicatorsPlayer.Slots).Select(Slot)];
@@ -85,7 +88,7 @@ internal static class PvpHudFoot
             maxText = lifeMax,
         });
         var particlesTrack = Ui.Bar(Palette.Cyan, 20).Flex();
-        var particlesNumber = Figure(Palette.Text);
+        var particlesNumber = Figure(Palette.Text).Wide(ParticlesFigureWidth).Right();
         var particlesRow = Ui.Row(Space.Small, Ui.Icon("items/particle", 40).Tinted(Palette.Cyan), particlesTrack);
         var caption = Ui.Row(Space.Tiny, particlesNumber, Ui.Caption(Copy.PVP("hudParticles")).Left().OneLine().Flex());
         var particlesBlock = Ui.Column(Space.Small, particlesRow, caption).Named("ParticlesBar");
