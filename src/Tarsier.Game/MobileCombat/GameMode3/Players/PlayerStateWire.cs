@@ -11,6 +11,9 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public static class PlayerStateWire
 {
+    /// <summary>This form, as a mode's fighter is handed it.</summary>
+    public static IPlayerStateWire Form { get; } = new Wire();
+
     public const int FixedSize = 39, EffectSize = 3, FrameSize = 4;
 
     private const int Rotation = 6, Life = 13, Attack = 17, Resistance = 21, Regeneration = 25, Cooldown = 29, MaxLife = 33;
@@ -121,6 +124,17 @@ public static class PlayerStateWire
             Effects = reader.Effects(),
             End = reader.Offset,
         };
+    }
+
+    private sealed class Wire : IPlayerStateWire
+    {
+        public byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects) =>
+            PlayerStateWire.Full(position, rotation, life, stats, particles, effects);
+
+        public byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset) =>
+            PlayerStateWire.Delta(full, frame, force, old, offset);
+
+        public PlayerStateDelta Read(ReadOnlySpan<byte> data, int offset) => PlayerStateWire.Read(data, offset);
     }
 
     /// <summary>Whole seconds, in their low eight bits.</summary>
