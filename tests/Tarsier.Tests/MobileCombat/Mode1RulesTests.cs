@@ -58,8 +58,9 @@ public sealed class Mode1RulesTests : Definitions.DefinitionTest
         (_arena[2].Life, _arena[2].IsRespawning, _arena[4].Life, _arena[4].IsRespawning) = (life, respawning, life, respawning);
         var rules = _arena.Rules(Mode1);
 
-        rules.ArchiveCalculations(GameLogic.ImmediatePart, true, _arena[1], null, Arena.Archive(NA, ImmediateAllies, healAmount: 90), out _, out _);
-        rules.ArchiveCalculations(GameLogic.ImmediatePart, true, _arena[1], null, Arena.Archive(ImmediateRivals, damageAmount: 90), out _, out _);
+        var (heal, blow) = (Arena.Archive(NA, ImmediateAllies, healAmount: 90), Arena.Archive(ImmediateRivals, damageAmount: 90));
+        foreach (var archive in new[] { heal, blow })
+            rules.ArchiveCalculations(GameLogic.ImmediatePart, true, _arena[1], null, archive, out _, out _);
 
         Assert.Equal((life, life), (_arena[2].Life, _arena[4].Life));
         Assert.Empty(_arena.Kills);

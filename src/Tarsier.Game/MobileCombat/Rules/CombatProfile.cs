@@ -76,7 +76,7 @@ public sealed record CombatProfile
     /// <summary>How a dealer's stats weigh against a receiver's; none weighs attack and resistance on <see cref="Weighting"/>.</summary>
     public Func<NP_Stats, NP_Stats, float>? Balance { get; init; }
 
-    /// <summary>Whether a fighter holds one effect at a time: any other is refused but a Purification, which replaces it, or a stack.</summary>
+    /// <summary>Whether a fighter holds one effect at a time, refusing others but a stack or a Purification, which replaces it.</summary>
     public bool HoldsOneEffect { get; init; }
 
     /// <summary>Where a stack stops attack and resistance.</summary>

@@ -26,7 +26,8 @@ public sealed class EffectMessage : IEffectWire
         (sequence, kind, removeId, effect) = (0, 0, 0, null);
         if (data.Length < HeaderSize) return false;
 
-        (sequence, kind, removeId) = (BinaryPrimitives.ReadUInt32LittleEndian(data), data[4], BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(5)));
+        (sequence, kind) = (BinaryPrimitives.ReadUInt32LittleEndian(data), data[4]);
+        removeId = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(5));
         if (data.Length == HeaderSize) return true;
 
         try

@@ -12,8 +12,11 @@ public interface IFighterVisuals
     /// <summary>The obstacle, player and range impacts, by <see cref="S7_GM2.ImpactKind"/>.</summary>
     string? Impact(S7_GM2.ImpactKind kind);
 
-    /// <summary>An archive's cast visual, and its projectile's selector.</summary>
+    /// <summary>An archive's cast visual.</summary>
     string Archive(PowerArchiveScriptable archive);
+
+    /// <summary>What a projectile of the archive is created by, which the mode's row turns into its template.</summary>
+    string Selector(PowerArchiveScriptable archive);
 
     string Effect(EffectScriptable effect, int archiveId);
 

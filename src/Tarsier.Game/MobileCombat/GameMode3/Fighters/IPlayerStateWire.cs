@@ -7,7 +7,7 @@ public interface IPlayerStateWire
 {
     byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects);
 
-    /// <summary>Against a previous full form read from <paramref name="offset"/> of <paramref name="old"/>; every part when forced.</summary>
+    /// <summary>Against an earlier full form, read from <paramref name="offset"/> of <paramref name="old"/>; all when forced.</summary>
     byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset);
 
     /// <summary>A part with too few bytes left is skipped; a delta too short for its own head fails.</summary>

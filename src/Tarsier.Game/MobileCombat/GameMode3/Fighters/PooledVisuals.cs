@@ -25,6 +25,8 @@ public sealed class PooledVisuals : IFighterVisuals
 
     public string Archive(PowerArchiveScriptable archive) => MCObjectPool.ArchiveKey(archive);
 
+    public string Selector(PowerArchiveScriptable archive) => MCObjectPool.ArchiveKey(archive);
+
     public string Effect(EffectScriptable effect, int archiveId) => MCObjectPool.EffectKey(effect, archiveId);
 
     public SceneObject? Make(string key, string name, SceneObject? parent) =>

@@ -128,9 +128,9 @@ public sealed class PlayerRpcs(NetworkPlayer player)
             player.RespawnEffect?.Destroy();
             player.RespawnEffect = null;
         }
-        else if (type == n.PlayerEffect && player.mode.EffectWire.TryDecode(data, out var sequence, out var kind, out var removeId, out var effect))
+        else if (type == n.PlayerEffect && player.mode.EffectWire.TryDecode(data, out var number, out var kind, out var id, out var effect))
         {
-            player.effectMirror?.Receive(sequence, kind, removeId, effect);
+            player.effectMirror?.Receive(number, kind, id, effect);
         }
     }
 
@@ -194,12 +194,14 @@ public sealed class PlayerRpcs(NetworkPlayer player)
             owner = player.Id,
             extraData1 = new() { id = archive.Id, team = player.Team, archiveLevels = [.. archive.levels] },
         };
-        registry.CreateNetworkObject(NetworkObjectType.Proyectile, player.mode.Visuals.Archive(archive.info), config);
+        registry.CreateNetworkObject(NetworkObjectType.Proyectile, player.mode.Visuals.Selector(archive.info), config);
     }
 
     private void DeathVisual()
     {
-        if (player.floorAxis is { } floor) player.InstantiateObject(player.mode.Visuals.Death, floor.Position, Quaternion.Identity, [floor]);
+        if (player.floorAxis is not { } floor) return;
+
+        player.InstantiateObject(player.mode.Visuals.Death, floor.Position, Quaternion.Identity, [floor]);
     }
 
     private void ShotConfirmed(sbyte slot, uint sequence)

@@ -17,7 +17,8 @@ public sealed class NetworkGameLogic
 
     private readonly ICombatRoster _roster;
 
-    public NetworkGameLogic(ICombatRoster roster, ICombatLedger ledger, float baseGameTurn, float maxParticles, CombatProfile? profile = null)
+    public NetworkGameLogic(
+        ICombatRoster roster, ICombatLedger ledger, float baseGameTurn, float maxParticles, CombatProfile? profile = null)
     {
         _roster = roster;
         Rules = new(profile ?? CombatProfile.Online, roster, ledger);
