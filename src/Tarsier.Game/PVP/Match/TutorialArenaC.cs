@@ -5,7 +5,7 @@ namespace Tarsier.PVP;
 /// A kill scores for the killer's team, and a player at this screen killed by the bot is restarted at once. With the
 /// tutorial's settings nothing ends it but the tutorial itself.
 /// </summary>
-public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObject
+public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObject, IArenaReferee
 {
     public const string HomeScene = "HomeDiri/Scenes/HomeDiri", MenuScene = "PVP/Scenes/Combat";
 
@@ -33,11 +33,14 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
 
     public bool _SyncReady => _SyncFlag;
 
+    public GSettings Settings => gSettings;
+
     private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
 
     /// <summary>Whether the player has used up its lives in the scene's arena, which counts lives.</summary>
-    public static bool OutOfLives(uint owner) =>
-        Current is { gSettings.lifp: not 0 } arena && arena.lifes.TryGetValue(owner, out var left) && left == 0;
+    public static bool LivesSpent(uint owner) => Current?.OutOfLives(owner) == true;
+
+    public bool OutOfLives(uint owner) => gSettings.lifp != 0 && lifes.TryGetValue(owner, out var left) && left == 0;
 
     public void Init() => (scores, lifes, deathsArena) = (new uint[maxTeams], [], []);
 
