@@ -13,7 +13,4 @@ public interface IArenaSetUp : INetworkSetUp
     void UpdatePlayerColor(uint connection, int colour);
 
     void UpdatePlayerDeck(uint connection, int slot, int archive, int level);
-
-    /// <summary>The match scene stands on the server: the window in which players may arrive opens, and its time-out runs.</summary>
-    void WaitForPlayers();
 }

@@ -12,7 +12,7 @@ namespace Tarsier.PVP;
 /// match up for home unless, in time, its own player is ready or its return is confirmed. It keeps the scene's loading screen
 /// and the camera that stands in until the player's own.
 /// </summary>
-public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>
+public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, IArenaSceneStart
 {
     public const string NetworkControllerKey = "PVP/Prefabs/NetworkController";
     public const string PoolName = "PVP_ObjectPool";
@@ -30,7 +30,7 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>
 
     private static PvpSettings Settings => PvpSettings.Instance;
 
-    public void SetLoadingScreen(bool _status) => loadingScreen?.SetActive(_status);
+    public void SetLoadingScreen(bool shown) => loadingScreen?.SetActive(shown);
 
     public void DestroyTempCamera()
     {
@@ -88,7 +88,7 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>
         await Core.WaitLoad();
         if (isServer)
         {
-            Scene.Find<IArenaSetUp>(includeInactive: true)?.WaitForPlayers();
+            NetworkInitController.Current?.ForceStartTimeOut();
             return;
         }
 

@@ -11,7 +11,7 @@ namespace Tarsier.PVP;
 /// asks to shoot and tests its hits. On every other phone it is the body that the camera may fit over a person in the room.
 /// </summary>
 public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArenaLocalPlayer, IArenaPlayer, IArenaBody,
-    IArenaPlayerEvents, IArenaViewHost, IArenaShooter
+    IArenaPlayerEvents, IArenaViewHost, IArenaShooter, IArenaHostListener
 {
     public const string SimulationName = "Simulation", ArCameraPath = "View/AR Camera";
 

@@ -29,8 +29,6 @@ internal sealed class StandInArenaSetUp : Component, IArenaSetUp
 
     public void UpdatePlayerDeck(uint connection, int slot, int archive, int level) =>
         heard.Add($"deck {connection} {slot} {archive} {level}");
-
-    public void WaitForPlayers() => heard.Add("waiting");
 }
 
 internal sealed class StandInLobby : Component, IArenaLobby

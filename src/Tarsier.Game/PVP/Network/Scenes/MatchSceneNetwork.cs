@@ -18,12 +18,9 @@ public static class MatchSceneNetwork
     private const int Seed = 7;
     private const int LoadingOrder = CanvasOrder.Popup;
 
-    /// <summary>Made by the networked arena's side: the arena's hub and its rules on the object that the set-up finds by name.</summary>
-    public static Func<SceneObject, SceneObject> Arena { get; set; } = arena => arena;
-
     public static SceneObject Build()
     {
-        var arena = Arena(new SceneObject(ArenaPool.ArenaController));
+        var arena = ArenaControllerObject.Build(new SceneObject(ArenaPool.ArenaController));
         var loading = Loading();
         var start = new NetworkInitHelper { loadingScreen = loading, arena = arena };
         var pool = new SceneObject(NetworkInitHelper.PoolName).With(new PVP_ObjectPool());
