@@ -135,7 +135,8 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         combatant.Particles++;
     }
 
-    private static void CoolDown(List<ArchiveCoolDown> cooldowns, float seconds)
+    /// <summary>Every cooldown runs down; a spent one goes.</summary>
+    public static void CoolDown(List<ArchiveCoolDown> cooldowns, float seconds)
     {
         for (var i = cooldowns.Count - 1; i >= 0; i--)
         {
