@@ -5,7 +5,8 @@ namespace Tarsier.S7_GM3;
 
 /// <summary>
 /// Ends the dedicated server, once asked, through its sidecar. A sidecar that refuses is asked again after a pause, a few
-/// times; a server whose sidecar can't be reached, or keeps refusing, quits by itself, so that nothing is left running.
+/// times; a server whose sidecar can't be reached, or keeps refusing, quits by itself, so that nothing is left running. A
+/// local test server quits at once.
 /// </summary>
 public sealed class KillServer : ControllerInstance<KillServer>
 {
@@ -36,6 +37,13 @@ public sealed class KillServer : ControllerInstance<KillServer>
 
     private async Task Shutdown()
     {
+        // A local test server has no sidecar to ask.
+        if (S7_Constants.Instance.isLocalServer)
+        {
+            Quit(0);
+            return;
+        }
+
         if (TarsierAgones.Instance?.Agones is not { } sidecar)
         {
             Utils.Log("Killing server incorrect way, agones sdk cannot be readed");
