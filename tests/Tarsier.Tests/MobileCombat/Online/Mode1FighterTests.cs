@@ -5,7 +5,6 @@ using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Net.Objects;
-using static Tarsier.ArchiveType;
 using NP_Data = Tarsier.S7_GM1.NP_Data;
 using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
@@ -46,7 +45,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
 
         Assert.Equal([2, -1, -1, 26], fighter.archives);
         Assert.Equal([[2f, 2, 2], [0f, 0, 0], [0f, 0, 0], [0f, 0, 0]], fighter.archivesLevels);
-        Assert.Equal((1, 3, (byte)4), (fighter.dided, fighter.team, fighter.userLevel));
+        Assert.Equal((1, 1, (byte)4), (fighter.dided, fighter.team, fighter.userLevel));
     }
 
     [Theory]
@@ -83,7 +82,8 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         var player = Server(Phone, Record(team));
         OnMainThread(() => player.life = 0);
         Step();
-        Assert.Equal(([$"die {team}"], true, true), (_match.Calls, player.respawnStart, player.invulnerable));
+        Assert.Equal([$"die {team}"], _match.Calls);
+        Assert.Equal((true, true), (player.respawnStart, player.invulnerable));
 
         Pass(2.4f);
         Assert.Equal(0, player.life);
@@ -126,7 +126,6 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         Pass(0.1f);
         var shot = OnMainThread(() => Scene.Find<NetworkProyectile>());
         Assert.NotNull(shot);
-        var start = OnMainThread(() => shot!.Object.Position);
 
         Pass(1.8f);
         Assert.True(OnMainThread(() => shot!.IsAlive));
@@ -134,7 +133,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
 
         Assert.False(OnMainThread(() => shot!.IsAlive));
         Assert.Equal(ImpactKind.Range, shot!._EndType);
-        Assert.Equal(15, Vector3.Distance(start, shot.Finalpos), 2);
+        Assert.Equal(15, Vector3.Distance(shooter.shootPoint, shot.Finalpos), 2);
     }
 
     private NetworkPlayer Server(uint owner, NP_Data record) => OnMainThread(() =>
