@@ -136,6 +136,27 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         Assert.Equal(15, Vector3.Distance(shooter.shootPoint, shot.Finalpos), 2);
     }
 
+    [Theory]
+    [InlineData(false, ImpactKind.Player)]
+    [InlineData(true, ImpactKind.Blocked)]
+    public void AShotThatReachesARivalHurtsItUnlessItIsProtected(bool invulnerable, ImpactKind end)
+    {
+        var shooter = Server(Phone, Record(team: 1));
+        var rival = Server(Rival, Record(team: 2));
+        OnMainThread(() =>
+        {
+            var body = shooter.Simulation!;
+            (rival.Simulation!.Position, rival.invulnerable) = (body.Position + body.Forward * 3, invulnerable);
+            shooter.ReceiveRPC((short)Rpc.Shoot, new ShotRequest(-1, body.Rotation, 0, true).ToBytes(), 0, 0);
+        });
+        Pass(0.1f);
+        var shot = OnMainThread(() => Scene.Find<NetworkProyectile>())!;
+
+        Pass(0.5f);
+
+        Assert.Equal((end, invulnerable), (shot._EndType, rival.life == rival.Stats.MaxLife));
+    }
+
     private NetworkPlayer Server(uint owner, NP_Data record) => OnMainThread(() =>
     {
         var config = new NetworkConfigBase<NP_Data> { owner = owner, extraData1 = record };
