@@ -10,7 +10,6 @@ public static class ScenesToCome
     [
         "PVP/Scenes/LobbyPVP",
         "PVP/Scenes/MLSceneNetwork1",
-        "PVP/Scenes/Victory",
     ];
 
     /// <summary>A listed scene counts as soon as it exists, so that a stand-in can open its entrances.</summary>
