@@ -75,7 +75,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
     public bool _SyncReady => _SyncFlag;
 
-    public ArenaFighter Combat => _combat ??= new(_Owner, ArenaRespawn.Tutorial(TutorialArenaC.OutOfLives), this)
+    public ArenaFighter Combat => _combat ??= new(_Owner, ArenaRespawn.Tutorial(TutorialArenaC.LivesSpent), this)
     {
         Place = () => Object.Position,
     };

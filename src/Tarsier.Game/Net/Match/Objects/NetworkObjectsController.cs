@@ -35,6 +35,9 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     /// <summary>The server's record of each connection and bot.</summary>
     public Dictionary<uint, playerBasicInfo> playerInfo { get; } = [];
 
+    /// <summary>On a client, how many players the server said the match has.</summary>
+    public int playersCount { get; set; }
+
     public static event ObjectsEvents? OnPlayerCreated;
 
     public INetworkRole Role =>
