@@ -51,6 +51,12 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
 
     private MatchNetProfile Profile => Role.Profile;
 
+    /// <summary>A scene's object that runs the match joins the holder, where the server's set-up finds it by name.</summary>
+    public void Adopt(SceneObject monitored)
+    {
+        if (monitored.Parent != networkObjectsHolder) monitored.SetParent(networkObjectsHolder);
+    }
+
     /// <summary>Reserves the net id of a connection's player to come. A client reserves nothing and gets 0.</summary>
     public uint CreatePlayerReference(uint playerId, string token, string username = "", string specialid = "")
     {
