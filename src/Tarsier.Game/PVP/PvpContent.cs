@@ -13,6 +13,8 @@ internal static class PvpContent
         catalogue.AddTemplate(SceneChange.COMBATSCENE, CombatMenuScene.Build);
         catalogue.AddTemplate(ArenaPlayerTemplate.Key, ArenaPlayerTemplate.Build);
         catalogue.AddTemplate(LocalPvpScene.SceneKey, LocalPvpScene.Build);
+        catalogue.AddTemplate(MatchSceneNetwork.SceneKey, MatchSceneNetwork.Build);
+        catalogue.AddTemplate(ArenaNetworkController.Key, ArenaNetworkController.Build);
         ArenaShots.Register(catalogue);
         S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);
     }

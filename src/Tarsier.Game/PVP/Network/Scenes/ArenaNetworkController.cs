@@ -1,0 +1,26 @@
+using Tarsier.Agones;
+using Tarsier.Net;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// The arena's network root, "PVP/Prefabs/NetworkController", which the lobby makes and the match scene keeps: the role
+/// selector with its two transports on the arena's row, the object registry and its holder, the server's snapshots, and the
+/// sidecar's client. A phone back from a lost link makes a new one.
+/// </summary>
+public static class ArenaNetworkController
+{
+    public const string Key = NetworkInitHelper.NetworkControllerKey;
+    public const string HolderName = "NetworkObjects";
+
+    public static SceneObject Build()
+    {
+        var root = ControllerSelector.Build(ArenaNetProfile.Row, ArenaTicket.Create());
+        var holder = new SceneObject(HolderName);
+        holder.SetParent(root);
+        root.Add(new NetworkObjectsController { networkObjectsHolder = holder });
+        root.Add(new SnapShootsController());
+        root.Add(new TarsierAgones());
+        return root;
+    }
+}
