@@ -85,6 +85,8 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
 
     public int life => Combat.life;
 
+    public int particles => Combat.particles;
+
     public bool Dead => Combat.Dead;
 
     public bool outOfGame => Combat.outOfGame;
