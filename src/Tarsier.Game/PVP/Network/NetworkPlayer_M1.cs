@@ -183,6 +183,11 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         (_Owner, _isLocal, _isServer) = (owner, isLocal, isServer);
         _combat = null;
         _Simulation = Object.Find(SimulationName);
+        await Core.WaitLoad();
+
+        // The pool files a deck's templates only once it has started, and a shot of an unfiled archive can't be made.
+        await Clock.Until(() => PVP_ObjectPool.Current is not { _SyncReady: false });
+        if (!IsAlive) return;
         if (PVP_ObjectPool.Current is { } pool) await pool.LoadAssetsInMemoryByServer(data);
 
         Combat.Load(data);
