@@ -214,8 +214,7 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     /// <summary>What the server last said of this player; the effect timers go to the HUD of the player at this screen.</summary>
     public override int SetDataBytes(int offset, byte[] data)
     {
-        var timer = IsLocalClient ? (Action<int, int>)((id, seconds) => uiIndicators?.ChangeEffectTimer(id, seconds)) : null;
-        var next = State.SetDataBytes(offset, data, timer);
+        var next = State.SetDataBytes(offset, data, IsLocalClient ? _effectTimer ??= ShowEffectTimer : null);
         var s = Combat.Stats;
         (Combat.life, Combat.particles, s.lifeextra, s.attackExtra, s.resistanceExtra) =
             (State.life, State.particles, State.lifeextra, State.attackExtra, State.resistanceExtra);
@@ -407,6 +406,10 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     private byte[] _deltaData = [];
     private bool registerChange;
     private uint _lastLocalFrame;
+
+    private Action<int, int>? _effectTimer;
+
+    private void ShowEffectTimer(int id, int seconds) => uiIndicators?.ChangeEffectTimer(id, seconds);
 
     private bool OutOfLives(uint owner) => ArenaMatchLogic.Referee?.OutOfLives(owner) == true;
 
