@@ -1,13 +1,13 @@
 using Tarsier.Agones;
 using Tarsier.Net;
-using KillServer = Tarsier.S7_GM3.KillServer;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;
 
 /// <summary>
 /// The arena's network root, "PVP/Prefabs/NetworkController", which the lobby makes and the match scene keeps: the role
-/// selector with its two transports on the arena's row, the object registry and its holder, the server's set-up, snapshots
-/// and shutdown, the phone's router, and the sidecar's client. A phone back from a lost link makes a new one.
+/// selector with its two transports on the arena's row, the object registry and its holder, the server's snapshots and
+/// shutdown, the phone's router, and the sidecar's client. A phone back from a lost link makes a new one.
 /// </summary>
 public static class ArenaNetworkController
 {
@@ -20,7 +20,6 @@ public static class ArenaNetworkController
         var holder = new SceneObject(HolderName);
         holder.SetParent(root);
         root.Add(new NetworkObjectsController { networkObjectsHolder = holder });
-        root.Add(new NetworkInitController());
         root.Add(new SnapShootsController());
         root.Add(new KillServer { isLocalServer = () => PvpSettings.Instance.isLocalServer });
         root.Add(new ClientRPCHandler());
