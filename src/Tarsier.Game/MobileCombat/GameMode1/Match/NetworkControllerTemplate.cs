@@ -11,7 +11,8 @@ public static class NetworkControllerTemplate
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(Mode1Scenes.NetworkController, Build);
 
     public static SceneObject Build() => S7_GM3.NetworkControllerTemplate.Build(
-        Mode1NetProfile.Row, Ticket(), new NetworkInitController(), new ClientRPCHandler(), new Mode1Templates());
+        Mode1NetProfile.Row, Ticket(), new NetworkInitController(), new ClientRPCHandler(), new Mode1Templates(),
+        () => S7_Constants.Instance.isLocalServer);
 
     /// <summary>The hand-over's room and way back; a phone that comes back asks for the match as soon as it is confirmed.</summary>
     private static MatchTicket Ticket() => new(

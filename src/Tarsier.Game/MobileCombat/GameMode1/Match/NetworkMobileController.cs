@@ -32,13 +32,6 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     public NetworkMobileController() => music = new(Delay, () => Mode1Scenes.Arena);
 
-    /// <summary>Set once the end of the match has been dealt with in this process; it is the players' own flag.</summary>
-    public static bool endGame
-    {
-        get => NetworkPlayer.endGame;
-        set => NetworkPlayer.endGame = value;
-    }
-
     /// <summary>The match scene's controller; none outside one.</summary>
     public static NetworkMobileController? _instance =>
         instance is { IsAlive: true } ? instance : instance = Scene.Find<NetworkMobileController>(includeInactive: true);
@@ -77,12 +70,11 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
 
-    private static IEndingPlayer? LocalPlayer => Registry?.ReturnLocalPlayer<IEndingPlayer>();
+    private static NetworkPlayer? LocalPlayer => Registry?.ReturnLocalPlayer<NetworkPlayer>();
 
     public override void Init(bool isLocal, bool isServer, uint Owner, uint NetId)
     {
         base.Init(isLocal, isServer, Owner, NetId);
-        endGame = false;
         if (isServer) Subscribe();
         else ShowStart().Forget(nameof(ShowStart));
     }
@@ -117,7 +109,10 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         if (!_isServer)
         {
             music.StartMusicAfter(MusicDelay, MatchMusic.Battle).Forget(nameof(InitMatch));
-            if (LocalPlayer?.playerData is NP_Data local) AudioController.PlayOneShot(Voice(local, "Cry"), MatchMusic.VoiceVolume);
+            if (LocalPlayer is { } local)
+            {
+                AudioController.PlayOneShot(MatchMusic.DidedVoice(local.playerData.dided, "Cry"), MatchMusic.VoiceVolume);
+            }
             Hud?.BlockPanel(false);
             Hud?.ActiveStartMessages(false);
         }
@@ -158,7 +153,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     /// <summary>A client left; the transport has already taken its player away. A team left empty loses.</summary>
     public void ServerClientDisconnect(uint playerId, string idstring)
     {
-        if (endGame || Registry is not { } registry) return;
+        if (NetworkPlayer.endGame || Registry is not { } registry) return;
 
         var left = registry.CheckBothTeamsExist();
         if (left != 0) ServerFinish(left == 1 ? Team1 : Team2);
@@ -182,7 +177,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         if (MatchTime > timer) return;
 
         start = false;
-        if (!endGame) FinishCombat(0);
+        if (!NetworkPlayer.endGame) FinishCombat(0);
     }
 
     protected override void OnDisable()
@@ -196,8 +191,6 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         if (instance == this) instance = null;
     }
 
-    private static string Voice(NP_Data player, string clip) => MatchMusic.DidedVoice(NP_Data.DidedId(player.dided), clip);
-
     private void Subscribe()
     {
         if (ServerMain.Current is not { } server) return;
@@ -210,11 +203,11 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     private void ServerFinish(byte winner)
     {
-        if (endGame) return;
+        if (NetworkPlayer.endGame) return;
 
         RPC_EndGame(winner, point1, point2);
         ServerEndBattle().Forget(nameof(ServerEndBattle));
-        endGame = true;
+        NetworkPlayer.endGame = true;
         isRunningGame = false;
         SnapShootsController.Current?.snapShootRunning = false;
     }
@@ -309,22 +302,23 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     private async Task ClientFinish(byte winner, ushort? kills1, ushort? kills2)
     {
-        if (endGame) return;
+        if (NetworkPlayer.endGame) return;
 
         Hud?.BlockPanel(true);
-        endGame = true;
+        NetworkPlayer.endGame = true;
         start = false;
         Hud?.RestartJoysticks(true);
-        if (LocalPlayer is not { playerData: NP_Data record } local)
+        if (LocalPlayer is not { } local)
         {
             await LocalEndBattle(NoLocalPlayer, 0);
             return;
         }
 
-        var kills = (record.team == Team1 ? kills1 : record.team == Team2 ? kills2 : null) ?? 0;
+        var team = local.playerData.team;
+        var kills = (team == Team1 ? kills1 : team == Team2 ? kills2 : null) ?? 0;
         local.View?.Rotation = Quaternion.Euler(0, EndYaw, 0);
-        var outcome = Outcomes.For(winner == Tie ? 0 : winner, record.team);
-        MatchMusic.Jingle(outcome, NP_Data.DidedId(record.dided));
+        var outcome = Outcomes.For(winner == Tie ? 0 : winner, team);
+        MatchMusic.Jingle(outcome, local.playerData.dided);
         Hud?.SetTitle(await Copys.Get(TitleOf(outcome), Section), true);
         local.AnimationHandler(Outcomes.Pose(outcome), []);
         Hud?.SetInfoMessage("");

@@ -11,7 +11,7 @@ namespace Tarsier.S7_GM3;
 /// which the rules act on; the local player's copy on its own phone, which predicts its own movement; and a remote copy on
 /// every other phone, which shows what the snapshots say. It starts from the record it was created with.
 /// </summary>
-public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkHudPlayer, IEffectBearer, IShootAnimated, IEndingPlayer
+public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkHudPlayer, IEffectBearer, IShootAnimated
 {
     public const string DefaultMuzzle = "shootPos1", InstantParent = "InstantFiles", FloorAxis = "floorAxis";
 
@@ -307,8 +307,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         await routine.DelayScaled(seconds);
         action();
     });
-
-    void IEndingPlayer.AnimationHandler(NP_AnimationStates state, byte[] data) => AnimationHandler(state, data);
 
     public void AnimationHandler(NP_AnimationStates newstate, byte[]? extra = null)
     {
