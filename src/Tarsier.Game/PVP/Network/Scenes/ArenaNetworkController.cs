@@ -1,12 +1,13 @@
 using Tarsier.Agones;
 using Tarsier.Net;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;
 
 /// <summary>
 /// The arena's network root, "PVP/Prefabs/NetworkController", which the lobby makes and the match scene keeps: the role
-/// selector with its two transports on the arena's row, the object registry and its holder, the server's snapshots, and the
-/// sidecar's client. A phone back from a lost link makes a new one.
+/// selector with its two transports on the arena's row, the object registry and its holder, the server's snapshots and
+/// shutdown, the phone's router, and the sidecar's client. A phone back from a lost link makes a new one.
 /// </summary>
 public static class ArenaNetworkController
 {
@@ -20,6 +21,8 @@ public static class ArenaNetworkController
         holder.SetParent(root);
         root.Add(new NetworkObjectsController { networkObjectsHolder = holder });
         root.Add(new SnapShootsController());
+        root.Add(new KillServer { isLocalServer = () => PvpSettings.Instance.isLocalServer });
+        root.Add(new ClientRPCHandler());
         root.Add(new TarsierAgones());
         return root;
     }

@@ -27,7 +27,7 @@ public static class MatchSceneNetwork
         var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
         var format = new SceneFormat { Orientation = Orientation.Portrait, FrameRate = rate, FixedStep = 1f / rate };
         var root = new SceneObject("MLSceneNetwork1").Holding(new SyncManager(), pool, arena)
-            .With(new PvpMetrics(), format, start);
+            .With(new PvpMetrics(), new NetworkInitController(), format, start);
         if (DedicatedServer.IsHeadless) return root;
 
         var (phone, camera) = Phone(loading);
