@@ -13,7 +13,11 @@ internal static class NetworkCombatHud
         var question = MatchMenu.Window("leaveBodyOnline", out var stay, out var quit);
         var hud = new NetworkMobileGui
         {
-            widgets = parts, closeWindow = question, stayButton = stay, leaveButton = quit, gameMode = gameMode,
+            widgets = parts,
+            closeWindow = question,
+            stayButton = stay,
+            leaveButton = quit,
+            gameMode = gameMode,
         };
         CombatHud.Lay(parts, hud.closemenuBtn, hud, () => NetworkMobileGui.IsServer, question);
         return hud;
