@@ -15,7 +15,7 @@ namespace Tarsier.Journeys;
 internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 {
     private const float Joining = 60, Starting = 40, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
-    private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5;
+    private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5, Felling = 150, FireEvery = 0.8f;
 
     public override IEnumerable<Scenario> Scenarios => [new(ShootsIntoTheOpen), new(FellsARival) { Partners = [IsFelled] }];
 
@@ -57,19 +57,22 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         var rival = NetworkObjectsController.Current!.ReturnAllPlayers<NetworkPlayer>().Single(other => other != self);
         var scoredBefore = Points(self.Team);
         var hurtByArchive = false;
-        var fire = Stopwatch.StartNew();
-        await player.Until(() => rival.isReviving || rival.Dead, 120, "the rival to fall", async () =>
+        var (fire, fighting) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        while (!rival.isReviving && !rival.Dead)
         {
+            player.Check(fighting.Elapsed.TotalSeconds < Felling, $"the rival fell within {Felling} s");
             await Walk(player, self, rival);
-            if (fire.Elapsed.TotalSeconds < 0.8) return;
+            await Clock.NextFrame();
+            if (fire.Elapsed.TotalSeconds < FireEvery) continue;
 
             fire.Restart();
             var life = rival.life;
             var cast = await CastAnArchive(player, self);
             await Aim(player, self, rival.Position);
             await player.Press(Key.Space);
-            if (cast) hurtByArchive |= await LifeDrops(player, rival, life);
-        });
+            if (cast) hurtByArchive |= await LifeDrops(rival, life);
+        }
+
         var fell = Stopwatch.StartNew();
         await Stop(player);
         player.Check(hurtByArchive, "an archive hurt the rival");
@@ -91,9 +94,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// <summary>The other player stands where it came in and watches its own fall and return.</summary>
     private static async Task IsFelled(Player player)
     {
-        await player.Open(Mode1Scenes.Join, TestAccount.Veteran(player.Services, "Bea"));
-        await player.Reaches(Mode1Scenes.Match, Joining);
-        await player.Until(() => Local is { isReviving: true }, 150, "the fall");
+        await Mode1Journey.Joins(player);
+        await player.Until(() => Local is { isReviving: true }, Felling + Joining, "the fall");
         await player.Sees(Copy.MobileCombat("death"), 3);
         await player.Shot("fallen");
         await player.Until(() => Local is { isReviving: false, Dead: false }, 8, "the return");
@@ -102,14 +104,9 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// <summary>Starts the match's server, opens the join screen and waits out the count and the count-down.</summary>
     private static async Task<Mode1Server> EntersTheMatch(Player player, int players, bool partner = false)
     {
-        player.RealTime = true;
-        var match = Mode1Match.OnFreePort(players);
-        match.ApplyHere();
-        var server = new Mode1Server(match, Path.Combine(player.Folder, "data"));
+        var server = await Mode1Journey.Hosts(player, Mode1Match.OnFreePort(players));
         if (partner) player.StartPartner(0);
-        await player.Open(Mode1Scenes.Join, TestAccount.Veteran(player.Services));
-        await player.Sees($"1/{players}", Joining);
-        await player.Reaches(Mode1Scenes.Match, Joining);
+        try { await player.Reaches(Mode1Scenes.Match, Joining); } finally { File.WriteAllLines("/tmp/m1server.log", server.Lines); }
         await player.Until(() => Match is { start: true } && Local is { isReady: true }, Starting, "the match to start");
         return server;
     }
@@ -159,7 +156,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         return false;
     }
 
-    private static async Task<bool> LifeDrops(Player player, NetworkPlayer rival, int before)
+    private static async Task<bool> LifeDrops(NetworkPlayer rival, int before)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < 2.5)

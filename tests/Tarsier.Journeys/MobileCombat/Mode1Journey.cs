@@ -111,7 +111,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     }
 
     /// <summary>The server of the match, then the host's game on its join scene; a second player is the caller's to start.</summary>
-    private static async Task<Mode1Server> Hosts(Player player, Mode1Match match)
+    internal static async Task<Mode1Server> Hosts(Player player, Mode1Match match)
     {
         match.ApplyHere();
         var host = TestAccount.Veteran(player.Services, Host);
@@ -122,7 +122,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         return server;
     }
 
-    private static async Task Joins(Player player)
+    internal static async Task Joins(Player player)
     {
         player.RealTime = true;
         await player.OpenAs(Mode1Scenes.Join, $"{Guest.ToLowerInvariant()}@example.com");
