@@ -16,6 +16,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 {
     private const float Joining = 60, Starting = 40, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
     private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5, Felling = 150, FireEvery = 0.8f;
+    private const float CornerReached = 0.6f;
 
     public override IEnumerable<Scenario> Scenarios => [new(ShootsIntoTheOpen), new(FellsARival) { Partners = [IsFelled] }];
 
@@ -23,10 +24,11 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 
     private static NetworkMobileController? Match => NetworkMobileController._instance;
 
-    /// <summary>Alone in the arena, the player fires the basic attack where nothing stands: it flies its 15 units and goes up in smoke.</summary>
+    /// <summary>Alone in the arena, the player fires where nothing stands: the shot flies its 15 units and goes up in smoke.</summary>
     private static async Task ShootsIntoTheOpen(Player player)
     {
-        using var server = await EntersTheMatch(player, players: 1);
+        var (server, _) = await EntersTheMatch(player, players: 1);
+        using var _ = server;
         var self = Local!;
         var way = OpenWay(self);
         await Aim(player, self, self.Position + way);
@@ -52,7 +54,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// </summary>
     private static async Task FellsARival(Player player)
     {
-        using var server = await EntersTheMatch(player, players: 2, partner: true);
+        var (server, guest) = await EntersTheMatch(player, players: 2);
+        using var _ = server;
         var self = Local!;
         var rival = NetworkObjectsController.Current!.ReturnAllPlayers<NetworkPlayer>().Single(other => other != self);
         var scoredBefore = Points(self.Team);
@@ -61,6 +64,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         while (!rival.isReviving && !rival.Dead)
         {
             player.Check(fighting.Elapsed.TotalSeconds < Felling, $"the rival fell within {Felling} s");
+            if (guest!.HasExited) await player.Joins(guest);
             await Walk(player, self, rival);
             await Clock.NextFrame();
             if (fire.Elapsed.TotalSeconds < FireEvery) continue;
@@ -89,26 +93,37 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         player.Check(rival.RespawnEffect is not null, "its protection shows");
         await player.Until(() => rival.RespawnEffect is null, Protected + Slack, "its protection to end");
         player.Check(fell.Elapsed.TotalSeconds > Back + Protected - Slack, $"protected until {fell.Elapsed.TotalSeconds:0.0} s");
+        await player.Joins(guest!, Joining);
     }
 
     /// <summary>The other player stands where it came in and watches its own fall and return.</summary>
     private static async Task IsFelled(Player player)
     {
-        await Mode1Journey.Joins(player);
+        // The room fills as this player comes in, so its join screen may go before its fade has lifted.
+        player.RealTime = true;
+        await DirectEntry.Open(Mode1Scenes.Join, $"{Mode1Journey.Guest.ToLowerInvariant()}@example.com");
+        await player.Reaches(Mode1Scenes.Match, Joining);
         await player.Until(() => Local is { isReviving: true }, Felling + Joining, "the fall");
         await player.Sees(Copy.MobileCombat("death"), 3);
         await player.Shot("fallen");
         await player.Until(() => Local is { isReviving: false, Dead: false }, 8, "the return");
+
+        // The other's protection outlasts the return; the match stays until it is over.
+        await player.Wait(Protected + Back);
     }
 
-    /// <summary>Starts the match's server, opens the join screen and waits out the count and the count-down.</summary>
-    private static async Task<Mode1Server> EntersTheMatch(Player player, int players, bool partner = false)
+    /// <summary>
+    /// Starts the match's server and opens the join screen; once it counts the player, the other comes, if one is to. Then it
+    /// waits out the count-down.
+    /// </summary>
+    private static async Task<(Mode1Server Server, PartnerProcess? Guest)> EntersTheMatch(Player player, int players)
     {
         var server = await Mode1Journey.Hosts(player, Mode1Match.OnFreePort(players));
-        if (partner) player.StartPartner(0);
-        try { await player.Reaches(Mode1Scenes.Match, Joining); } finally { File.WriteAllLines("/tmp/m1server.log", server.Lines); }
+        await player.Sees($"1/{players}", Joining);
+        var guest = players > 1 ? player.StartPartner(0) : null;
+        await player.Reaches(Mode1Scenes.Match, Joining);
         await player.Until(() => Match is { start: true } && Local is { isReady: true }, Starting, "the match to start");
-        return server;
+        return (server, guest);
     }
 
     /// <summary>A way from the player's muzzle along which a shot meets nothing for 16 units.</summary>
@@ -147,9 +162,12 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         for (var slot = 0; slot < self.archives.Count; slot++)
         {
             if (self.archives[slot] is not { } archive || archive.info.cost > self.particles || self.SlotCoolingDown(slot)) continue;
+            if (archive.Kinds is not [ArchiveType.AccuracyRival or ArchiveType.ImmediateRivals, ..]) continue;
 
+            // An archive that acts at once goes as soon as it is armed.
+            var shots = self._lastFrameshoot;
             await player.Draw(archive.info.moves);
-            await player.Until(() => self.bullet == slot, 2, "the archive to be armed");
+            await player.Until(() => self.bullet == slot || self._lastFrameshoot != shots, 2, "the archive to be armed");
             return true;
         }
 
@@ -170,9 +188,11 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 
     private static readonly List<Key> Held = [];
 
+    /// <summary>Along the arena's walkable grid, round its cover, until the rival is in range.</summary>
     private static async Task Walk(Player player, NetworkPlayer self, NetworkPlayer rival)
     {
-        var way = Vector3.Distance(self.Position, rival.Position) > InRange ? OnScreen(rival.Position) - OnScreen(self.Position) : default;
+        var far = Vector3.Distance(self.Position, rival.Position) > InRange;
+        var way = far ? OnScreen(Towards(self, rival)) - OnScreen(self.Position) : default;
         var unit = way.Length() > 0 ? way / way.Length() : way;
         List<Key> wanted = [];
         if (unit.X > Axis) wanted.Add(Key.D);
@@ -183,6 +203,18 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         foreach (var key in wanted.Except(Held).ToList()) await player.KeyDown(key);
         Held.Clear();
         Held.AddRange(wanted);
+    }
+
+    private static readonly List<Vector3> Corners = [];
+
+    private static Vector3 Towards(NetworkPlayer self, NetworkPlayer rival)
+    {
+        var grid = Scene.Find<NavSurface>()?.Grid;
+        if (grid is null || !grid.FindPath(self.Position, rival.Position, Corners)) return rival.Position;
+
+        return Corners.Find(corner => Vector3.Distance(corner, self.Position) > CornerReached) is var next && next != default
+            ? next
+            : rival.Position;
     }
 
     private static async Task Stop(Player player)
