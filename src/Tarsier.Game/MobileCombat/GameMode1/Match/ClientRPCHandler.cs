@@ -28,7 +28,7 @@ public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, ICl
             case Rpc.StartCombat:
                 Utils.Log("Start Message Arrive");
                 HandOver.r_startTime = Utils.TimestampMillis();
-                S7_GM3.NetworkLocalItems.Current?.forceStart(lag2);
+                Scene.Find<IStartSignal>(includeInactive: true)?.forceStart(lag2);
                 break;
             case Rpc.ChangeSyncScene when data.Length >= Word:
                 ChangeSyncScene(BinaryPrimitives.ReadUInt32LittleEndian(data), data.AsSpan(Word));
