@@ -7,7 +7,16 @@ namespace Tarsier.App;
 /// <summary>The game without a window, as one match's dedicated server, stepped in real time.</summary>
 internal static class ServerCommand
 {
-    public const string FirstScene = Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey;
+    /// <summary>The scene a server of each game mode opens first; the team match's where the fleet names none.</summary>
+    public static readonly IReadOnlyDictionary<string, string> FirstScenes = new Dictionary<string, string>
+    {
+        ["mbcm1v6"] = Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey,
+        ["pvpm1v7"] = Tarsier.PVP.JoinMatchController.SceneKey,
+    };
+
+    public static string FirstScene =>
+        FirstScenes.GetValueOrDefault(Environment.GetEnvironmentVariable(MatchServerEnvironment.GameMode) ?? "",
+            Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey);
 
     private const int StepsASecond = 60;
 

@@ -13,6 +13,7 @@ internal static class PvpContent
         catalogue.AddTemplate(SceneChange.COMBATSCENE, CombatMenuScene.Build);
         catalogue.AddTemplate(ArenaPlayerTemplate.Key, ArenaPlayerTemplate.Build);
         catalogue.AddTemplate(LocalPvpScene.SceneKey, LocalPvpScene.Build);
+        LobbyScene.Register(catalogue);
         ArenaShots.Register(catalogue);
         S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);
     }
