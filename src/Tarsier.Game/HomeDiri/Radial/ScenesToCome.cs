@@ -8,7 +8,6 @@ public static class ScenesToCome
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "PVP/Scenes/MLSceneNetwork1",
         "PVP/Scenes/Victory",
     ];
 

@@ -119,6 +119,11 @@ public sealed record MatchNetProfile
     /// <summary>What a client may tell the match controller; the server alone reads it, so it goes no further.</summary>
     public required IReadOnlySet<short> ClientRpcsForController { get; init; }
 
+    /// <summary>
+    /// A hub answers for its part under any type the part is, interfaces too; else only under the part's very class.
+    /// </summary>
+    public bool ExtensionsByAnyType { get; init; }
+
     /// <summary>A hidden object waits at the origin.</summary>
     public required bool HideMovesToOrigin { get; init; }
 

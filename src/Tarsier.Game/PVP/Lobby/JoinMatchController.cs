@@ -12,7 +12,8 @@ namespace Tarsier.PVP;
 /// after 20 s without the server's count, and opens the match when the server says so. Headless, it is the arena server's
 /// first scene: <see cref="ArenaLobbyServer"/> boots it and runs the room.
 /// </summary>
-public sealed class JoinMatchController : ControllerInstance<JoinMatchController>, SyncObject, IArenaLobby, IJoinMatch
+public sealed class JoinMatchController
+    : ControllerInstance<JoinMatchController>, SyncObject, IArenaLobby, IArenaLobbyClient, IArenaLobbyController, IJoinMatch
 {
     public const string SceneKey = "PVP/Scenes/LobbyPVP";
     public const string MatchScene = "PVP/Scenes/MLSceneNetwork1";
@@ -297,8 +298,16 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
 
     public void DestroyManager() => Object.Destroy();
 
-    /// <summary>The host's options, kept for the arena to come (message 4 on the server).</summary>
-    public void TakeSettings(MatchSettingsPayload settings) => matchSettings = settings;
+    /// <summary>
+    /// The host's options: a server keeps them for the arena to come (message 4); a phone, which has them in the hand-over
+    /// already (RPC 19), redraws its options and its mode.
+    /// </summary>
+    public void TakeSettings(MatchSettingsPayload settings)
+    {
+        matchSettings = settings;
+        view?.screen.UpdateOptions();
+        view?.screen.UpdateModeVisuals();
+    }
 
     public void StartGame() => Server?.StartGame();
 

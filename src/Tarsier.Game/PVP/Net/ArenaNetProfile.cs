@@ -33,6 +33,7 @@ public static class ArenaNetProfile
         MatchController = ArenaPool.ArenaController,
         AnnouncesMonitored = false,
         HeadlessByFakeSwitch = true,
+        ExtensionsByAnyType = true,
         ClientRpcsForOwnObject = new HashSet<short>
         {
             (short)ArenaRpc.PlayerShoot, (short)ArenaRpc.Player_Hit, (short)ArenaRpc.ServerTrigger, (short)ArenaRpc.ServerFlags,

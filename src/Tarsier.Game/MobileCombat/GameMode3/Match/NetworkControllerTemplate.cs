@@ -30,11 +30,5 @@ public static class NetworkControllerTemplate
     }
 
     /// <summary>The arena's match controller joins the registry's holder, where the server's announcement finds it.</summary>
-    public static void Adopt(SceneObject gameController)
-    {
-        if (NetworkObjectsController.Current is { } registry && gameController.Parent != registry.networkObjectsHolder)
-        {
-            gameController.SetParent(registry.networkObjectsHolder);
-        }
-    }
+    public static void Adopt(SceneObject gameController) => NetworkObjectsController.Current?.Adopt(gameController);
 }

@@ -14,20 +14,14 @@ internal static class LobbyScene
 {
     private const float CodeWidth = 104, CodeHeight = 124, VersusSize = 120, ReadyHeight = 132;
 
-    public static void Register(Catalogue catalogue)
-    {
-        catalogue.AddTemplate(JoinMatchController.SceneKey, Build);
-        ArenaNetworkRoot.Register(catalogue);
-    }
-
     /// <summary>A server runs the room without the phone's view: it has no player of its own to show or to load.</summary>
-    private static SceneObject Build()
+    public static SceneObject Build()
     {
         var headless = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
         var rate = headless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
         var root = new SceneObject("LobbyPVP")
             .With(new SceneFormat { Orientation = Orientation.Portrait, FrameRate = rate, FixedStep = 1f / rate });
-        root.Holding(new SceneObject("SyncManager").With(new SyncManager()), ArenaNetworkRoot.Build());
+        root.Holding(new SceneObject("SyncManager").With(new SyncManager()), ArenaNetworkController.Build());
         if (headless)
         {
             var server = new JoinMatchController { view = null, EnableLog = true };
@@ -111,7 +105,7 @@ internal static class LobbyScene
         var page = Ui.Column(Space.Large, header, Ui.Scroll(content).Flex(), foot).Stretched(Space.Edge);
 
         return root.Holding([
-            new SceneObject("Lobby").With(new LobbyRpcRouter(), new ArenaLobbySetUp(), lobby),
+            new SceneObject("Lobby").With(new ArenaLobbySetUp(), lobby),
             Ui.Canvas("Lobby", CanvasOrder.Page, Ui.Sky(), page).With(screen),
             Ui.Canvas("Leave", CanvasOrder.Modal, modal),
             editor,
