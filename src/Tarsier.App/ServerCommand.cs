@@ -7,16 +7,13 @@ namespace Tarsier.App;
 /// <summary>The game without a window, as one match's dedicated server, stepped in real time.</summary>
 internal static class ServerCommand
 {
-    /// <summary>The scene a server of each game mode opens first; the team match's where the fleet names none.</summary>
-    public static readonly IReadOnlyDictionary<string, string> FirstScenes = new Dictionary<string, string>
+    /// <summary>The join scene of the match that the server is started for, by its matchmaker name; the team match's by default.</summary>
+    public static string FirstScene => Environment.GetEnvironmentVariable(MatchServerEnvironment.GameMode) switch
     {
-        ["mbcm1v6"] = Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey,
-        ["pvpm1v7"] = Tarsier.PVP.JoinMatchController.SceneKey,
+        Tarsier.S7_MBJoin_GM1.Mode1LocalTest.GameMode => Tarsier.S7_GM1.Mode1Scenes.Join,
+        Tarsier.PVP.ArenaRoomRequest.GameMode => Tarsier.PVP.JoinMatchController.SceneKey,
+        _ => Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey,
     };
-
-    public static string FirstScene =>
-        FirstScenes.GetValueOrDefault(Environment.GetEnvironmentVariable(MatchServerEnvironment.GameMode) ?? "",
-            Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey);
 
     private const int StepsASecond = 60;
 
