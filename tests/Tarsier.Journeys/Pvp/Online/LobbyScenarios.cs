@@ -53,6 +53,12 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_2Z"));
         await player.Wheel(await player.Aim(Target.Named("Room")), -20);
         await player.Shot("lobby-guest-cards");
+        player.Check(!player.CanPress(Target.Named("edit").In("Own card")), "a ready player's deck stays as it is");
+        await player.Tap(Target.Named("Leave"));
+        await player.SeesNo(Row(Guests[0], "Ready mark"), Talking);
+        await player.Tap(Target.Named("edit").In("Own card"));
+        await player.Sees(Copy.Inventory("editDeck"));
+        await player.Shot("lobby-deck-editor");
     }
 
     /// <summary>
@@ -198,7 +204,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
 
     /// <summary>Every side follows the server's order to the arena.</summary>
     private static Task ToTheArena(Player player) =>
-        player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
+        player.Until(() => Scene.Key == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
 
     private static bool Lit(string chip) => Target.Named(chip).Matches().Single().Get<Toggle>()!.IsOn;
 }
