@@ -36,7 +36,12 @@ public sealed class ArenaLobbySetUpTests : MatchServerTest
         PvpSettings.Instance.hostOwner = 1;
         var claimed = new NP_Data
         {
-            username = "Ana", team = 12, color = 9, oldOwner = 4, archives = [28, 29, 30, 31, 32, 33], archivesLevels = [[3, 3, 3]],
+            username = "Ana",
+            team = 12,
+            color = 9,
+            oldOwner = 4,
+            archives = [28, 29, 30, 31, 32, 33],
+            archivesLevels = [[3, 3, 3]],
         };
         Send(wire, 1, Message.ClientInitMessage, ArenaPlayerRecord.Encode(claimed));
         Send(wire, 1, Message.ClientUpdateTeam, ArenaPayload.Of(2u));
