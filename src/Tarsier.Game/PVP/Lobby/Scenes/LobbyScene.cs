@@ -96,7 +96,7 @@ internal static class LobbyScene
 
         var codeRow = Ui.Row(Space.Small, code.Select(Box)).Named("Code");
         var header = Ui.Column(
-            Space.Small, Ui.Overline(Copy.PVP("lobbyCode")).Left(), Ui.Row(Space.Medium, modeTexts[0].Left().OneLine().Flex(), codeRow));
+            Space.Small, modeTexts[0].Left().OneLine(), Ui.Row(Space.Medium, Ui.Overline(Copy.PVP("lobbyCode")).Left().Flex(), codeRow));
         var room = Ui.Card(modeTexts[1].Left(), waiting[1], titles, players).Named("Room");
         var content = Ui.Column(
             Space.Large, room, Ui.Column(Space.Small, locked, options.Build().With(new CanvasGroup())).Named("Match options"),
