@@ -35,6 +35,9 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
     /// <summary>Says why the options are dimmed, to anyone but the host.</summary>
     public required SceneObject lockedNote;
 
+    /// <summary>The guide's word on the fixed deck, which only that mode has.</summary>
+    public required SceneObject fixedDeckHelp;
+
     public PvpSettings pvpSettings = null!;
     public bool playAudios;
     public Vector2 handlePosition;
@@ -84,6 +87,7 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         if (ArenaGameMode.Of(pvpSettings.gameMode) is not { } mode) return;
 
         foreach (var text in gameModeText) text.Text = Copy.PVP(mode.NameKey).Text;
+        fixedDeckHelp.SetActive(mode.Mode == PvpSettings.FixedDeckMode);
         var duel = mode.Mode == ArenaGameMode.OneAgainstOne;
         teamTitle.SetActive(!duel);
         colorTitle.SetActive(!duel);

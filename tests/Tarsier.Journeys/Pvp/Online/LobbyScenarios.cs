@@ -20,6 +20,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         Room(HostsADuel, JoinsTheDuel, FindsTheDuelFull),
         Room(HostLeaves, TakesOverTheRoom),
         new(LosesTheServer),
+        new(HostsAFixedDeck),
     ];
 
     /// <summary>Ana hosts a team match with three lives; once Bea is in, Ana turns the points target to 10.</summary>
@@ -200,6 +201,16 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         var stopped = Stopwatch.StartNew();
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
         player.Check(stopped.Elapsed.TotalSeconds <= Silence + Countdown, $"home after {stopped.Elapsed.TotalSeconds:0} s");
+    }
+
+    /// <summary>In the fixed-deck mode the guide tells what it means, and the own card shows the mode's deck at its level.</summary>
+    private static async Task HostsAFixedDeck(Player player)
+    {
+        await OpenRoom(player, mode: 3, guests: 0);
+        await player.Sees(Copy.PVP("Cop_PVP_3A"));
+        await player.Tap(Target.Named("Fixed deck help"));
+        await player.Sees(Copy.PVP("Cop_PVP_10G"));
+        await player.Shot("lobby-fixed-deck");
     }
 
     /// <summary>Every side follows the server's order to the arena.</summary>
