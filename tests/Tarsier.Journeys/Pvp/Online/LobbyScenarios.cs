@@ -182,7 +182,11 @@ internal sealed class LobbyScenarios() : Journey("pvp")
     {
         var me = Guests[0];
         await EnterRoom(player, 0);
-        await Ready(player, me, shirt: 3);
+        await player.Tap(Row(me, "Pick shirt"));
+        await player.Sees(Row(me, "Colour 7"));
+        await player.Shot("lobby-shirts");
+        await player.Tap(Row(me, "Colour 3"));
+        await Ready(player, me);
         Tell(player, "guest-ready");
         var notice = await player.Sees(Copy.PVP("Cop_PVP_17G"), Talking);
         player.Check(notice.Get<Label>()!.Color.G is > 0.6f and < 0.7f, "the notice is orange");
