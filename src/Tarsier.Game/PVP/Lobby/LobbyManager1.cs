@@ -277,12 +277,14 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         foreach (var text in waitingPlayers) text.Text = line;
     }
 
+    /// <summary>An unseen button shows its text alone: the countdown, with no face behind it.</summary>
     private static void Button(KitButton button, string text, bool shown, bool usable, bool seen)
     {
         button.Object.SetActive(shown);
-        button.Label?.Text = text;
+        button.Label.Text = text;
         button.Interactable = usable;
-        button.Object.Get<Box>()?.Color = button.Object.Get<Box>()!.Color.WithAlpha(seen ? 1 : 0);
+        button.Object.Get<Box>()?.Enabled = seen;
+        button.Icon?.Object.SetActive(usable);
     }
 
     private void Play(string clip, bool always)

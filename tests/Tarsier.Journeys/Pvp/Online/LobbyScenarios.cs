@@ -118,6 +118,8 @@ internal sealed class LobbyScenarios() : Journey("pvp")
 
         await Heard(player, "counting");
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
+        player.Check(!player.CanPress(Target.Named("Ready")), "only the host's count, which nobody presses");
+        await player.Shot("lobby-countdown-guest");
         await player.Tap(Target.Named("Leave"));
         await player.SeesNo(Copy.PVP("Cop_PVP_15G"), Talking);
         await Ready(player, me);
