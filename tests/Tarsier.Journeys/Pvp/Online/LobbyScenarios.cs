@@ -165,6 +165,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Enter"), Talking);
         await player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.SceneKey, Talking, "the lobby");
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
+        await player.Sees(Copy.PVP("lobbyLost"));
         Tell(player, "duel-left");
     }
 
@@ -177,6 +178,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Leave"));
         await player.Tap(Target.Named("Leave room"));
         await player.Reaches(SceneChange.HOMESCENE, Talking);
+        player.Check(!player.CanSee(Copy.PVP("lobbyLost")), "a player who left hears nothing of a lost room");
         await player.Joins(guests[0], Starting);
     }
 
@@ -207,6 +209,8 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         var stopped = Stopwatch.StartNew();
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
         player.Check(stopped.Elapsed.TotalSeconds <= Silence + Countdown, $"home after {stopped.Elapsed.TotalSeconds:0} s");
+        await player.Sees(Copy.PVP("lobbyLost"));
+        await player.Shot("lobby-lost");
     }
 
     /// <summary>In the fixed-deck mode the guide tells what it means, and the own card shows the mode's deck at its level.</summary>
