@@ -28,7 +28,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Sees("1/2", Talking);
         await player.Shot("waiting");
         var guest = player.StartPartner(0);
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
 
         await player.Until(() => Linked() == 2, Talking, "both players");
         var made = Clock.Time;
@@ -42,7 +42,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Sees("04:59", Talking);
         await player.Shot("playing");
 
-        player.Check(server.Printed("Created player"), "the server made the players");
+        player.Check(server.Printed("Local test server on"), "the server said where it listens");
         player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
         guest.Dispose();
     }
@@ -70,7 +70,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         var guest = player.StartPartner(0);
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
         await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
 
         await player.Until(() => NetworkPlayer.endGame, Talking, "the match to end");
@@ -97,7 +97,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     private static async Task StandsStillAndIsTakenOut(Player player)
     {
         using var server = await Hosts(player, Mode1Match.OnFreePort(1, removeIdle: true));
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
         await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
         var started = Clock.Time;
 
@@ -126,7 +126,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         player.RealTime = true;
         await player.OpenAs(Mode1Scenes.Join, $"{Guest.ToLowerInvariant()}@example.com");
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
     }
 
     private static int Linked() => Net.NetworkObjectsController.Current?.playerLinkId.Count ?? 0;
