@@ -27,7 +27,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         await player.Sees("1/2", Talking);
         await player.Shot("waiting");
-        var guest = player.StartPartner(0);
+        player.StartPartner(0);
         await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
 
         await player.Until(() => Linked() == 2, Talking, "both players");
@@ -44,7 +44,6 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
 
         player.Check(server.Printed("Local test server on"), "the server said where it listens");
         player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
-        guest.Dispose();
     }
 
     private static async Task JoinsAndWaits(Player player)
@@ -65,7 +64,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Reaches(Mode1Scenes.Home, Talking);
     }
 
-    /// <summary>The only rival leaves: the player's team wins whatever the score, the results follow 5 s later, the server ends 10 s after.</summary>
+    /// <summary>The only rival leaves: the player's team wins whatever the score; results in 5 s, the server ends in 10.</summary>
     private static async Task WinsWhenTheRivalsLeave(Player player)
     {
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
@@ -79,6 +78,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Shot("victory");
         player.Equal(GM1Controller.Victory, S7_Constants.Instance.PassMatchState);
         await player.Reaches(Mode1Scenes.Results, Talking);
+        await player.Shot("results");
         player.Check(Clock.Time - ended is > 4.5f and < 8, $"the results came {Clock.Time - ended:0.0} s after the end");
         await player.Until(() => server.HasExited, Talking, "the server to end");
         player.Check(Clock.Time - ended is > 9 and < 16, $"the server ended {Clock.Time - ended:0.0} s after the match");
