@@ -42,6 +42,7 @@ public sealed class JoinMatchController
 
     private bool _SyncFlag;
     private bool unfaded;
+    private bool leftByChoice;
 
     public bool isServer { get; private set; }
 
@@ -261,6 +262,13 @@ public sealed class JoinMatchController
         TimeOutChangeScene().Forget(nameof(TimeOutChangeScene));
     }
 
+    /// <summary>The player leaves the room of its own accord: home says nothing of it.</summary>
+    public Task LeaveByChoice()
+    {
+        leftByChoice = true;
+        return SendDisconnectClient();
+    }
+
     /// <summary>Leaves the room, tells the matchmaker when there was one, and goes home whatever it answers.</summary>
     public async Task SendDisconnectClient()
     {
@@ -339,6 +347,7 @@ public sealed class JoinMatchController
     protected override void OnDestroy()
     {
         Server?.Unsubscribe();
+        TellWhyHome();
         base.OnDestroy();
     }
 
@@ -455,6 +464,14 @@ public sealed class JoinMatchController
         player.script?.SetReady(player.team, player.isReady, player.color);
         player.loadoutCardScript?.ChangeColor(player.color);
         if (player.isLocal) view?.loadoutpvp.SetInteractive(!player.isReady);
+    }
+
+    /// <summary>A phone sent home from the lobby, and not by its player, hears why.</summary>
+    private void TellWhyHome()
+    {
+        if (isServer || leftByChoice || SceneChange.Current?.sceneName != SceneChange.HOMESCENE) return;
+
+        MiddlePopMessages.Instance.AppearPanel(Copy.PVP("lobbyLost").Text);
     }
 
     /// <summary>A team the room has, a shirt or none, a slot of the deck: a server's notice of anything else changes nothing.</summary>

@@ -201,7 +201,7 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         PlayBackButton();
         if (Lobby is not { } lobby) return;
 
-        lobby.SendDisconnectClient().Forget(nameof(ConfirmarAbandonarPartida));
+        lobby.LeaveByChoice().Forget(nameof(ConfirmarAbandonarPartida));
         lobby.TimeOutChangeScene().Forget(nameof(ConfirmarAbandonarPartida));
     }
 

@@ -49,6 +49,9 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("lobbyHostSets"));
         player.Equal(8, PvpSettings.Instance.MatchPlayers);
         await player.Shot("lobby-guest");
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_14G"));
+        player.Check(!player.CanSee(Row(Guests[0], "Ready mark")), "no shirt, no ready");
         await Ready(player, Guests[0], shirt: 2);
         await player.SeesNo(Target.Named("Ready"));
         await player.Sees(Copy.PVP("Cop_PVP_2Z"));
@@ -165,6 +168,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Enter"), Talking);
         await player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.SceneKey, Talking, "the lobby");
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
+        await player.Sees(Copy.PVP("lobbyLost"));
         Tell(player, "duel-left");
     }
 
@@ -177,6 +181,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Leave"));
         await player.Tap(Target.Named("Leave room"));
         await player.Reaches(SceneChange.HOMESCENE, Talking);
+        player.Check(!player.CanSee(Copy.PVP("lobbyLost")), "a player who left hears nothing of a lost room");
         await player.Joins(guests[0], Starting);
     }
 
@@ -207,6 +212,8 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         var stopped = Stopwatch.StartNew();
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
         player.Check(stopped.Elapsed.TotalSeconds <= Silence + Countdown, $"home after {stopped.Elapsed.TotalSeconds:0} s");
+        await player.Sees(Copy.PVP("lobbyLost"));
+        await player.Shot("lobby-lost");
     }
 
     /// <summary>In the fixed-deck mode the guide tells what it means, and the own card shows the mode's deck at its level.</summary>
@@ -217,6 +224,11 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Fixed deck help"));
         await player.Sees(Copy.PVP("Cop_PVP_10G"));
         await player.Shot("lobby-fixed-deck");
+        await player.Tap(Copy.Core("helpDone"));
+        await Ready(player, Host, shirt: 4);
+        await player.Sees(Copy.PVP("Cop_PVP_7G"));
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_29G"));
     }
 
     /// <summary>Every side follows the server's order to the arena.</summary>
