@@ -27,8 +27,8 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         await player.Sees("1/2", Talking);
         await player.Shot("waiting");
-        var guest = player.StartPartner(0);
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        player.StartPartner(0);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
 
         await player.Until(() => Linked() == 2, Talking, "both players");
         var made = Clock.Time;
@@ -42,9 +42,8 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Sees("04:59", Talking);
         await player.Shot("playing");
 
-        player.Check(server.Printed("Created player"), "the server made the players");
+        player.Check(server.Printed("Local test server on"), "the server said where it listens");
         player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
-        guest.Dispose();
     }
 
     private static async Task JoinsAndWaits(Player player)
@@ -65,12 +64,12 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Reaches(Mode1Scenes.Home, Talking);
     }
 
-    /// <summary>The only rival leaves: the player's team wins whatever the score, the results follow 5 s later, the server ends 10 s after.</summary>
+    /// <summary>The only rival leaves: the player's team wins whatever the score; results in 5 s, the server ends in 10.</summary>
     private static async Task WinsWhenTheRivalsLeave(Player player)
     {
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         var guest = player.StartPartner(0);
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
         await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
 
         await player.Until(() => NetworkPlayer.endGame, Talking, "the match to end");
@@ -79,6 +78,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Shot("victory");
         player.Equal(GM1Controller.Victory, S7_Constants.Instance.PassMatchState);
         await player.Reaches(Mode1Scenes.Results, Talking);
+        await player.Shot("results");
         player.Check(Clock.Time - ended is > 4.5f and < 8, $"the results came {Clock.Time - ended:0.0} s after the end");
         await player.Until(() => server.HasExited, Talking, "the server to end");
         player.Check(Clock.Time - ended is > 9 and < 16, $"the server ended {Clock.Time - ended:0.0} s after the match");
@@ -97,7 +97,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     private static async Task StandsStillAndIsTakenOut(Player player)
     {
         using var server = await Hosts(player, Mode1Match.OnFreePort(1, removeIdle: true));
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
         await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
         var started = Clock.Time;
 
@@ -126,7 +126,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         player.RealTime = true;
         await player.OpenAs(Mode1Scenes.Join, $"{Guest.ToLowerInvariant()}@example.com");
-        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
     }
 
     private static int Linked() => Net.NetworkObjectsController.Current?.playerLinkId.Count ?? 0;

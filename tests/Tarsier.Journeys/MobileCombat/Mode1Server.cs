@@ -44,6 +44,8 @@ internal sealed record Mode1Match(int Players, bool RemoveIdle = false, ushort? 
 /// </summary>
 internal sealed class Mode1Server : IDisposable
 {
+    private const int TroublesShown = 6;
+
     private readonly Process process;
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Stopwatch running = Stopwatch.StartNew();
@@ -92,11 +94,16 @@ internal sealed class Mode1Server : IDisposable
 
     public bool Printed(string text) => lines.Any(line => line.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Ends it, and passes on what went wrong in it, which its own output holds.</summary>
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         process.Dispose();
+        foreach (var line in lines.Where(line => line.StartsWith("Error", StringComparison.Ordinal)).Take(TroublesShown))
+        {
+            Console.WriteLine($"  server: {line}");
+        }
     }
 
     private void Keep(string? line)

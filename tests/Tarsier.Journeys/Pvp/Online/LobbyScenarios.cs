@@ -49,6 +49,9 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("lobbyHostSets"));
         player.Equal(8, PvpSettings.Instance.MatchPlayers);
         await player.Shot("lobby-guest");
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_14G"));
+        player.Check(!player.CanSee(Row(Guests[0], "Ready mark")), "no shirt, no ready");
         await Ready(player, Guests[0], shirt: 2);
         await player.SeesNo(Target.Named("Ready"));
         await player.Sees(Copy.PVP("Cop_PVP_2Z"));
@@ -221,6 +224,11 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Fixed deck help"));
         await player.Sees(Copy.PVP("Cop_PVP_10G"));
         await player.Shot("lobby-fixed-deck");
+        await player.Tap(Copy.Core("helpDone"));
+        await Ready(player, Host, shirt: 4);
+        await player.Sees(Copy.PVP("Cop_PVP_7G"));
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_29G"));
     }
 
     /// <summary>Every side follows the server's order to the arena.</summary>
