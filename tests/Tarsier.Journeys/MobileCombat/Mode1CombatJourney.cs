@@ -32,18 +32,23 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         var self = Local!;
         var way = OpenWay(self);
         await Aim(player, self, self.Position + way);
+        var start = self.shootPos1!.Position;
         await player.Press(Key.Space);
 
         NetworkProyectile? shot = null;
         await player.Until(() => (shot = OwnShot(self)) is not null, 3, "the shot to leave");
         var flight = Stopwatch.StartNew();
-        var start = shot!.Object.Position;
         await player.Shot("shot");
-        await player.Until(() => !shot.IsAlive, 4, "the shot to end");
-        var seconds = flight.Elapsed.TotalSeconds;
+        var end = start;
+        await player.Until(() =>
+        {
+            if (shot!.IsAlive && !shot.isDestroyed) end = shot.Object.Position;
+            return !shot.IsAlive;
+        }, 4, "the shot to end");
+        var (seconds, reach) = (flight.Elapsed.TotalSeconds, Vector3.Distance(start, end));
 
         player.Check(Math.Abs(seconds - FlightSeconds) < Slack, $"the shot flew {seconds:0.00} s");
-        player.Equal(15, (int)MathF.Round(Vector3.Distance(start, shot.Finalpos)), "its range");
+        player.Check(Math.Abs(reach - 15) < Slack, $"the shot reached {reach:0.00} units");
         player.Check(Shown(CombatVfx.ImpactKeys[0]), "its end went up in smoke");
         await player.Shot("smoke");
     }
