@@ -104,10 +104,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// <summary>The other player stands where it came in and watches its own fall and return.</summary>
     private static async Task IsFelled(Player player)
     {
-        // The room fills as this player comes in, so its join screen may go before its fade has lifted.
-        player.RealTime = true;
-        await DirectEntry.Open(Mode1Scenes.Join, $"{Mode1Journey.Guest.ToLowerInvariant()}@example.com");
-        await player.Reaches(Mode1Scenes.Match, Joining);
+        await Mode1Journey.Joins(player);
         await player.Until(() => Local is { isReviving: true }, Felling + Joining, "the fall");
         await player.Sees(Copy.MobileCombat("death"), 3);
         await player.Shot("fallen");

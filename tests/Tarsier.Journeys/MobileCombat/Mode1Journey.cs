@@ -118,15 +118,22 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         TestAccount.Veteran(player.Services, Guest);
         var server = new Mode1Server(match, Path.Combine(player.Folder, "data"));
         player.RealTime = true;
-        await player.Open(Mode1Scenes.Join, host);
+        await Enters(player, host.Email);
         return server;
     }
 
     internal static async Task Joins(Player player)
     {
         player.RealTime = true;
-        await player.OpenAs(Mode1Scenes.Join, $"{Guest.ToLowerInvariant()}@example.com");
+        await Enters(player, $"{Guest.ToLowerInvariant()}@example.com");
         await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+    }
+
+    // A room that this player fills moves on to the match within a second, before the join screen's fade may have lifted.
+    private static async Task Enters(Player player, string email)
+    {
+        await DirectEntry.Open(Mode1Scenes.Join, email);
+        await player.Until(() => Scene.Key is Mode1Scenes.Join or Mode1Scenes.Match, Talking, "the join or the match scene");
     }
 
     private static int Linked() => Net.NetworkObjectsController.Current?.playerLinkId.Count ?? 0;
