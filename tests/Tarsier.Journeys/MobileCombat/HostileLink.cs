@@ -33,6 +33,9 @@ internal sealed class HostileLink : IDisposable
         peer = host.Connect(address, port);
     }
 
+    /// <summary>Every packet the server sends, whole, as it comes.</summary>
+    public event Action<byte[]>? Received;
+
     public bool Connected { get; private set; }
 
     public bool Dropped { get; private set; }
@@ -103,5 +106,6 @@ internal sealed class HostileLink : IDisposable
     private void Read(byte[] data)
     {
         if (data.Length >= sizeof(int)) heard.Add(BinaryPrimitives.ReadInt32LittleEndian(data));
+        Received?.Invoke(data);
     }
 }
