@@ -26,6 +26,7 @@ public static class ArenaNetProfile
         Room = new ArenaRoom(),
         NamesHost = true,
         RejoinsOnConfirmation = true,
+        RejoinNamesId = true,
         LogsAdmissions = true,
         PlayerSelectorPrefix = "",
         PlayerTemplate = ArenaPool.Player,

@@ -37,8 +37,7 @@ public static class ArenaMatchLogic
         {
             if (Registry is not { } registry) return null;
 
-            var ledger = new ArenaLedger(() => PvpMetrics.Current, Killed);
-            return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), ledger);
+            return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), new ArenaLedger(() => PvpMetrics.Current, Killed));
         }
     }
 

@@ -85,6 +85,8 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
 
     public int life => Combat.life;
 
+    public int particles => Combat.particles;
+
     public bool Dead => Combat.Dead;
 
     public bool outOfGame => Combat.outOfGame;
@@ -181,6 +183,11 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         (_Owner, _isLocal, _isServer) = (owner, isLocal, isServer);
         _combat = null;
         _Simulation = Object.Find(SimulationName);
+        await Core.WaitLoad();
+
+        // The pool files a deck's templates only once it has started, and a shot of an unfiled archive can't be made.
+        await Clock.Until(() => PVP_ObjectPool.Current is not { _SyncReady: false });
+        if (!IsAlive) return;
         if (PVP_ObjectPool.Current is { } pool) await pool.LoadAssetsInMemoryByServer(data);
 
         Combat.Load(data);
@@ -207,8 +214,7 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     /// <summary>What the server last said of this player; the effect timers go to the HUD of the player at this screen.</summary>
     public override int SetDataBytes(int offset, byte[] data)
     {
-        var timer = IsLocalClient ? (Action<int, int>)((id, seconds) => uiIndicators?.ChangeEffectTimer(id, seconds)) : null;
-        var next = State.SetDataBytes(offset, data, timer);
+        var next = State.SetDataBytes(offset, data, IsLocalClient ? _effectTimer ??= ShowEffectTimer : null);
         var s = Combat.Stats;
         (Combat.life, Combat.particles, s.lifeextra, s.attackExtra, s.resistanceExtra) =
             (State.life, State.particles, State.lifeextra, State.attackExtra, State.resistanceExtra);
@@ -400,6 +406,10 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     private byte[] _deltaData = [];
     private bool registerChange;
     private uint _lastLocalFrame;
+
+    private Action<int, int>? _effectTimer;
+
+    private void ShowEffectTimer(int id, int seconds) => uiIndicators?.ChangeEffectTimer(id, seconds);
 
     private bool OutOfLives(uint owner) => ArenaMatchLogic.Referee?.OutOfLives(owner) == true;
 

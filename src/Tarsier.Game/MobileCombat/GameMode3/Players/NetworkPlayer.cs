@@ -11,7 +11,7 @@ namespace Tarsier.S7_GM3;
 /// which the rules act on; the local player's copy on its own phone, which predicts its own movement; and a remote copy on
 /// every other phone, which shows what the snapshots say. It starts from the record it was created with.
 /// </summary>
-public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkHudPlayer, IEffectBearer
+public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkHudPlayer, IEffectBearer, IShootAnimated
 {
     public const string DefaultMuzzle = "shootPos1", InstantParent = "InstantFiles", FloorAxis = "floorAxis";
 
@@ -46,7 +46,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     /// <summary>Shooting state, shared by the input, the server's shot and the bots.</summary>
     public NP_InputStates inputState;
-    public bool shootHold, shootanimationFlag, shootanimationFlagDelayed, disoriented;
+    public bool shootHold, shootanimationFlagDelayed, disoriented;
+
+    public bool shootanimationFlag { get; set; }
     public byte shootPositionSaver = 1;
     public uint _lastFrameshoot;
     public sbyte lastBulletShoot = -1;

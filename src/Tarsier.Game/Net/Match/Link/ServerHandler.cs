@@ -144,7 +144,8 @@ public sealed class ServerHandler(ServerMain server)
 
         // The backend may have taken a while: the place, the connection and the match must all still be there.
         if (!claimed || !ReferenceEquals(admittedWith.GetValueOrDefault(previous), admission) || PlaceOf(previous) is not { } config
-            || !server.IsConnected(connection) || !StillAdmitting() || Registry is not { } registry)
+            || !server.IsConnected(connection) || !StillAdmitting() || Registry is not { } registry
+            || (Profile.RejoinsOnlyLostPlaces && server.IsConnected(previous)))
         {
             Log.Info($"Refused connection {connection} the place of {previous}.");
             server.ServerDisconnect(connection);
@@ -198,7 +199,7 @@ public sealed class ServerHandler(ServerMain server)
         var key = packet.ReadString();
 
         // The server knows whose place the connection took; the id the client names is only read past.
-        if (Profile.RejoinsOnConfirmation) packet.ReadUint();
+        if (Profile.RejoinNamesId) packet.ReadUint();
         if (key != server.balancerId || config?.PlayerRecord is not { } record || registry is null)
         {
             RefuseReturn(connection, key != server.balancerId ? "keyRoom doesnt match" : "OLD Net ID not found");
