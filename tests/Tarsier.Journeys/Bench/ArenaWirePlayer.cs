@@ -70,6 +70,9 @@ internal sealed class ArenaWirePlayer : IDisposable
 
     public void Poll() => link.Poll(0);
 
+    /// <summary>Any packet at all, on the reliable channel.</summary>
+    public void Send(byte[] packet) => link.Send(ChannelTable.Reliable, packet);
+
     public bool WaitFor(Func<bool> condition, TimeSpan patience) => link.WaitFor(condition, patience);
 
     public void Dispose() => link.Dispose();
