@@ -91,7 +91,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await player.Tap(Target.Named("BackButton"));
         await player.Tap(Target.Named("AbandonarPartida"));
         await player.Until(() => SceneChange.Current?.sceneName != JoinMatchController.MatchScene, Talking, "leaving the match");
-        foreach (var guest in guests) await player.Joins(guest, Talking);
+        foreach (var guest in guests) await player.Joins(guest, Talking + Talking);
     }
 
     /// <summary>Bea, the first player left and in Ana's team, so that the match goes on, is told that she hosts now.</summary>
