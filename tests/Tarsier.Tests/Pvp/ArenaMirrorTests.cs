@@ -1,7 +1,7 @@
 using Tarsier.Net;
 using Tarsier.Protocol.Match;
 using Tarsier.PVP;
-using Tarsier.S7;
+using Tarsier.Tests.Net.Link;
 using Tarsier.Tests.Net.Objects;
 
 namespace Tarsier.Tests.Pvp;
@@ -69,35 +69,10 @@ public sealed class ArenaMirrorTests : EngineTest
 
     private void Link(uint owner, int team, bool local) => OnMainThread(() =>
     {
-        var hub = Scene.Add(new SceneObject($"Player {owner}")).Add(new Player(local));
+        var hub = Scene.Add(new SceneObject($"Player {owner}")).Add(new StandInArenaPlayer { IsLocal = local });
         hub.Init(owner + 10, owner, NetworkObjectType.Player, "", []);
         hub.PlayerData.team = team;
         registry.networkObjects.Add(owner + 10, hub);
         registry.playerLinkId[owner] = owner + 10;
     });
-
-    private sealed class Player(bool local) : NetworkSyncObjectHub, FPV_PlayerInterface
-    {
-        public bool IsReady => true;
-
-        public bool IsLocal => local;
-
-        public bool IsServer => false;
-
-        public uint Owner => _Owner;
-
-        public uint NetId => _NetId;
-
-        public NP_Data PlayerData { get; } = new();
-
-        public IReadOnlyList<MBArchive?> Archives => [];
-
-        public Vector3 Position { get; set; }
-
-        public Quaternion Rotation { get; set; }
-
-        public SK_Data SeenPlayer { get; set; } = new();
-
-        public override T? GetExtension<T>() where T : class => this as T;
-    }
 }

@@ -40,6 +40,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await player.Wait(2);
         await player.Shot("rejoin-host");
         await Heard(player, "rejoined", Talking);
+        Tell(player, "ana-saw");
         foreach (var guest in guests) await player.Joins(guest, Talking);
     }
 
@@ -49,6 +50,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await Heard(player, "rejoined", Frozen + Talking + Talking);
         await player.Until(() => Players() == 3, Talking, $"Cai's player back ({Links()})");
         player.Check(Arena().isRunning, "the match runs on");
+        Tell(player, "bea-saw");
     }
 
     /// <summary>
@@ -82,12 +84,17 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await player.Wait(2);
         await player.Shot("rejoined");
         Tell(player, "rejoined");
+
+        // Cai stays until both have seen him back: his leaving would take his player away again.
+        await Heard(player, "ana-saw", Talking);
+        await Heard(player, "bea-saw", Talking);
     }
 
     /// <summary>Ana leaves the match by its own way out; the others play on.</summary>
     private static async Task LeavesTheMatchAsHost(Player player)
     {
         var guests = await HostsThree(player);
+        await player.Until(() => Teams() == "1 1 2", Talking, $"Bea in Ana's team ({Teams()})");
         await player.Tap(Target.Named("BackButton"));
         await player.Tap(Target.Named("AbandonarPartida"));
         await player.Until(() => SceneChange.Current?.sceneName != JoinMatchController.MatchScene, Talking, "leaving the match");
@@ -103,7 +110,10 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         player.Check(PvpSettings.Instance.isCreating, "Bea hosts");
         await player.Shot("new-host");
         Tell(player, "host-told");
-        await player.Until(() => Arena().isRunning, Talking, "the match going on");
+        player.Check(Arena().isRunning, "the match going on");
+
+        // Bea stays until Cai has seen the match go on: her leaving would leave his team alone and end it.
+        await Heard(player, "cai-done", Talking);
     }
 
     private static async Task PlaysOnWithTheNewHost(Player player)
@@ -113,6 +123,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         player.Check(Arena().isRunning, "the match goes on without its first host");
         player.Check(!player.CanSee(Target.Named("NewHostMessage")), "Cai is not told that he hosts");
         player.Equal(2, Players());
+        Tell(player, "cai-done");
     }
 
     /// <summary>
@@ -207,6 +218,11 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
 
     private static FPV_PlayerInterface? Local() =>
         NetworkObjectsController.Current is { } objects ? new ArenaNetworkRegistry(objects).ReturnLocalPlayer() : null;
+
+    /// <summary>The players' teams, in order.</summary>
+    private static string Teams() => NetworkObjectsController.Current is { } objects
+        ? string.Join(" ", new ArenaNetworkRegistry(objects).ReturnAllPlayers().Select(each => each.PlayerData.team).Order())
+        : "";
 
     /// <summary>Each owner's net id, and whether its player stands here.</summary>
     private static string Links() => NetworkObjectsController.Current is { } objects
