@@ -77,7 +77,8 @@ internal sealed class ArenaWirePlayer : IDisposable
 
     public void Dispose() => link.Dispose();
 
-    private void Say(Message type, byte[] data) => link.Send(ChannelTable.Reliable, ForgedWords.Message((int)Packets.C_Message, (short)type, Owner, data));
+    private void Say(Message type, byte[] data) =>
+        link.Send(ChannelTable.Reliable, ForgedWords.Message((int)Packets.C_Message, (short)type, Owner, data));
 
     private byte[] Call(Rpc type, uint netId, byte[] data) => ForgedWords.Call((int)Packets.C_RPC, (short)type, Owner, netId, data);
 
