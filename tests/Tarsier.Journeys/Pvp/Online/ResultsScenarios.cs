@@ -190,7 +190,8 @@ internal sealed class ResultsScenarios() : Journey("pvp")
 
     /// <summary>How many arena matches the host and the guest have booked.</summary>
     private static long[] Played(Player player) =>
-        [.. new[] { Host, Guests[0] }.Select(name => TestAccount.Veteran(player.Services, name).Stored(record => record.Statistic(Matches)))];
+        [.. new[] { Host, Guests[0] }.Select(name => TestAccount.Veteran(player.Services, name))
+            .Select(account => account.Stored(record => record.Statistic(Matches)))];
 
     /// <summary>Each player's match booked once, however often its upload was sent, or not at all.</summary>
     private static void Booked(Player player, long[] before, int host, int guest)
