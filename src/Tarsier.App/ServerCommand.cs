@@ -11,6 +11,7 @@ internal static class ServerCommand
     public static string FirstScene => Environment.GetEnvironmentVariable(MatchServerEnvironment.GameMode) switch
     {
         Tarsier.S7_MBJoin_GM1.Mode1LocalTest.GameMode => Tarsier.S7_GM1.Mode1Scenes.Join,
+        Tarsier.PVP.ArenaRoomRequest.GameMode => Tarsier.PVP.JoinMatchController.SceneKey,
         _ => Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey,
     };
 

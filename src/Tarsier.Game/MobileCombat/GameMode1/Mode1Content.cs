@@ -10,5 +10,6 @@ internal static class Mode1Content
         JoinScene.Register(catalogue);
         NetworkControllerTemplate.Register(catalogue);
         Mode1MatchScene.Register(catalogue);
+        Mode1Fighter.Register(catalogue);
     }
 }

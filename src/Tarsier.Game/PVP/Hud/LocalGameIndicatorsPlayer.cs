@@ -410,6 +410,10 @@ public sealed class LocalGameIndicatorsPlayer : Component
         (settings.usernames, settings.colors) = ([GRPCServices.Session.username ?? ""], [settings.myColor]);
         (settings.kills, settings.deaths, settings.teams, settings.castI) = ([0], [0], [1], 0);
         PVP_ObjectPool.DestroyPoolManager();
+
+        // The link goes with the match, or the server's end would later take the results' screen home.
+        Net.ClientMain.Current?.ClientDisconnect();
+        Net.ControllerSelector.Current?.Destroy();
         AudioController.ClearPreloadAudio();
         AudioController.StopAll();
         SceneChange.GoTo(tutorial ? HomeScene : VictoryScene);

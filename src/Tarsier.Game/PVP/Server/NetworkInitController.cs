@@ -108,7 +108,10 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     protected override void OnStart()
     {
         _SyncFlag = true;
-        if (isServer) ForceStartTimeOut();
+        if (!isServer) return;
+
+        if (ArenaHandOver.Take() is { } lobby) TakeHandOver(lobby.allconfigs, lobby.gSettings);
+        ForceStartTimeOut();
     }
 
     protected override void OnFrame()

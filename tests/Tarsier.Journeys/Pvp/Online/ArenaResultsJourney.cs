@@ -103,11 +103,15 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         await LeadsToTheMenu(player);
     }
 
+    /// <summary>Neither the results' flag nor the upload gets through: the results show all the same and lead to the menu.</summary>
     private static async Task BackendDown(Player player)
     {
-        var account = TestAccount.Veteran(player.Services, Me);
+        // A new player, who has never seen the arena's results and so asks to keep that it has.
+        var account = TestAccount.Fresh(player.Services, "newcomer").Named(Me);
         var matches = account.Stored(record => record.Statistic(Matches));
         player.Calls.Fail(Upload, "unavailable", times: 10);
+        player.Calls.Fail("UpdateProgressFlag", "unavailable", times: 10);
+        player.Tolerates("flag wasn't kept");
         await Core.EnsureLoaded();
         HandOver(player, Signed(player, Record(matchstate: ArenaResults.Drawn, team: 2, winner: 0)));
 
@@ -118,6 +122,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         await player.Tap(Copy.PVP("vicMenu"));
         await player.Reaches(SceneChange.COMBATSCENE);
         player.Equal(matches, account.Stored(record => record.Statistic(Matches)));
+        player.Check(player.Calls.Count("UpdateProgressFlag") > 0, "the results' flag was asked for");
     }
 
     private static async Task LeadsToTheMenu(Player player)

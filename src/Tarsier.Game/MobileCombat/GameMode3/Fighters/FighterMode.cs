@@ -14,16 +14,7 @@ public sealed record FighterMode
     public static FighterMode Mode3 { get; } = new()
     {
         Name = "mode 3",
-        Rpcs = new()
-        {
-            InputUpdate = (short)Rpc.InputUpdate,
-            Shoot = (short)Rpc.Shoot,
-            ShootConfirm = (short)Rpc.ShootConfirm,
-            EnemyKill = (short)Rpc.EnemyKill,
-            DieConfirm = (short)Rpc.DieConfirm,
-            RemoveInvulnerable = (short)Rpc.PlayerRemoveInvulnerable,
-            PlayerEffect = (short)Rpc.PlayerEffect,
-        },
+        Rpcs = FighterRpcs.Of<Rpc>(),
         State = PlayerStateWire.Form,
         EffectWire = EffectMessage.Form,
         ReadRecord = bytes => NP_Data.Decode(bytes),

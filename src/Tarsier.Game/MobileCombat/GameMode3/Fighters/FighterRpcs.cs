@@ -10,4 +10,20 @@ public sealed record FighterRpcs
     public required short DieConfirm { get; init; }
     public required short RemoveInvulnerable { get; init; }
     public required short PlayerEffect { get; init; }
+
+    /// <summary>The numbers of a mode's RPC list, whose calls on a fighter bear the same names in every mode.</summary>
+    public static FighterRpcs Of<TRpc>()
+        where TRpc : struct, Enum => new()
+        {
+            InputUpdate = Number<TRpc>(nameof(InputUpdate)),
+            Shoot = Number<TRpc>(nameof(Shoot)),
+            ShootConfirm = Number<TRpc>(nameof(ShootConfirm)),
+            EnemyKill = Number<TRpc>(nameof(EnemyKill)),
+            DieConfirm = Number<TRpc>(nameof(DieConfirm)),
+            RemoveInvulnerable = Number<TRpc>("PlayerRemoveInvulnerable"),
+            PlayerEffect = Number<TRpc>(nameof(PlayerEffect)),
+        };
+
+    private static short Number<TRpc>(string name)
+        where TRpc : struct, Enum => Convert.ToInt16(Enum.Parse<TRpc>(name), System.Globalization.CultureInfo.InvariantCulture);
 }

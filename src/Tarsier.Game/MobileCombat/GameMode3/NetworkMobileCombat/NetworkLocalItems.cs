@@ -9,7 +9,7 @@ namespace Tarsier.S7_GM3;
 /// watches the bar fill over the time a rejoin may take and goes straight into the match. It also shows when the link is poor.
 /// On the server it does nothing.
 /// </summary>
-public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConnectionIndicator
+public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConnectionIndicator, IStartSignal
 {
     /// <summary>Fighters in a match, and the match controller.</summary>
     public const int stepsTotal = 7;

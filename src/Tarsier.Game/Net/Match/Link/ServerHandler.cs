@@ -107,7 +107,7 @@ public sealed class ServerHandler(ServerMain server)
         }
 
         var admission = Admission.Of(token, Identity);
-        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await admission.User == claim.SpecialId;
+        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await Admission.IsIdentity(token, claim.SpecialId, Identity);
         if (!server.IsConnected(connection) || server.IsVerified(connection) || !HasPlace() || Registry is not { } registry)
         {
             Refuse(connection, "max players reached");
@@ -153,7 +153,7 @@ public sealed class ServerHandler(ServerMain server)
         }
 
         Log.Info($"try reconnect....... {previous} to {connection}");
-        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await admission!.User == claim.SpecialId;
+        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await Admission.IsIdentity(token, claim.SpecialId, Identity);
         admittedWith.Remove(previous);
         Admit(connection, admission! with { Token = token });
         PreloadPlayers();

@@ -7,7 +7,8 @@ namespace Tarsier.PVP;
 /// <summary>
 /// The arena's network root, "PVP/Prefabs/NetworkController", which the lobby makes and the match scene keeps: the role
 /// selector with its two transports on the arena's row, the object registry and its holder, the server's snapshots and
-/// shutdown, the phone's router, and the sidecar's client. A phone back from a lost link makes a new one.
+/// shutdown, the phone's router, the sidecar's client, and the server's way to ask the backend who a player is. A phone back
+/// from a lost link makes a new one.
 /// </summary>
 public static class ArenaNetworkController
 {
@@ -24,6 +25,7 @@ public static class ArenaNetworkController
         root.Add(new KillServer { isLocalServer = () => PvpSettings.Instance.isLocalServer });
         root.Add(new ClientRPCHandler());
         root.Add(new TarsierAgones());
+        root.Add(new ArenaServerIdentity());
         return root;
     }
 }

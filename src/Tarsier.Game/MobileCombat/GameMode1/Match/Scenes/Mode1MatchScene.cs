@@ -18,6 +18,6 @@ internal static class Mode1MatchScene
         var stage = ArenaStage.Build(Mode1Scenes.Match, ArenaBuilder.Build(Mode1Scenes.Arena), rate);
         var gameController = new SceneObject(NetworkInitController.GameController)
             .With(new NetworkMobileControllerBase(), new NetworkMobileController());
-        return stage.Compose([new SyncManager(), new NetworkInitHelper(), gameController]);
+        return stage.Compose([new SyncManager(), new NetworkInitHelper(), gameController, .. Mode1Screen.Build(stage)]);
     }
 }
