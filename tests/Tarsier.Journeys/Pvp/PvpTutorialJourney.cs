@@ -31,6 +31,10 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         new(TellsPlayersByTheirShirts),
         new(PlaysTheTutorial),
         new(WarnsAndTakesUpAgain),
+        new(TutorialSections.DefendsWithPersa),
+        new(TutorialSections.HitsWithEscarlata),
+        new(TutorialSections.KnocksTheRivalOut),
+        new(TutorialSections.ToursAndPlaysOn),
     ];
 
     private static Target TorsoForm => Target.Named("Torso value");

@@ -5,12 +5,26 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// What another player wears over its head in the arena: a name plate with its effects, its life bar with a trailing bar and the
-/// number, and the blow or heal just taken. Put it under the player's body overlay, at the head; it turns to face the camera.
+/// number, and the blow or heal just taken. It hangs over the head of the player's body overlay and turns to face the camera.
 /// </summary>
 public static class PvpIndicator
 {
     private const float PixelsToMetres = 0.0021f;
     private const float BarWidth = 300, BarHeight = 26;
+
+    /// <summary>The overlay's tracked point is the nose: the name and life float this far over it.</summary>
+    private const float AboveTheNose = 0.4f;
+
+    /// <summary>
+    /// One over the head of a body overlay. It hangs from the overlay itself, not from the head's occluding box, whose scale
+    /// follows the head's size on the screen and would shrink it.
+    /// </summary>
+    public static NoLocalGameIndicatorsPlayer OverHead(SceneObject bodyOverlay, float metresPerPixel = PixelsToMetres)
+    {
+        var indicator = Build(metresPerPixel);
+        bodyOverlay.Holding(indicator.Object.Placed(0, AboveTheNose, 0));
+        return indicator;
+    }
 
     /// <param name="metresPerPixel">How large it stands in the room.</param>
     public static NoLocalGameIndicatorsPlayer Build(float metresPerPixel = PixelsToMetres)

@@ -24,7 +24,7 @@ internal static class LocalPvpScene
     private const float RivalFacing = 180;
 
     /// <summary>The rival's name and life stand over its head, a little smaller than in a match of several.</summary>
-    private const float AboveTheHead = 0.32f, IndicatorScale = 0.0011f;
+    private const float IndicatorScale = 0.0016f;
 
     public static SceneObject Build()
     {
@@ -95,8 +95,7 @@ internal static class LocalPvpScene
     private static TutorialPlayer_M1 Rival(PvpRoom rig)
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
-        var indicators = PvpIndicator.Build(IndicatorScale);
-        parts.Occlusion.Head.Holding(indicators.Object.Placed(0, AboveTheHead, 0));
+        var indicators = PvpIndicator.OverHead(parts.View2, IndicatorScale);
         parts.View2.SetActive(false);
         return Player(parts, rig, PVPMainControllerTutorial.BotOwner, hud: null, debug: null, background: null, indicators);
     }
