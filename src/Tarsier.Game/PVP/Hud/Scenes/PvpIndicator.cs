@@ -39,7 +39,8 @@ public static class PvpIndicator
         var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(360).At(Anchor.Right, 300, 0);
         var card = Ui.Column(Space.Tiny, Ui.Row(Space.Small, plate, effects), track).Named("Card").At(Anchor.Center);
         var canvas = Ui.Group("Indicator", card, damage).Sized(560, 200)
-            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel);
+            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel)
+            .With(new SignSize());
         return canvas.Add(new NoLocalGameIndicatorsPlayer
         {
             lifeBar = life.Object,
