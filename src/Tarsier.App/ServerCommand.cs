@@ -7,7 +7,13 @@ namespace Tarsier.App;
 /// <summary>The game without a window, as one match's dedicated server, stepped in real time.</summary>
 internal static class ServerCommand
 {
-    public const string FirstScene = Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey;
+    /// <summary>The join scene of the match that the server is started for, by its matchmaker name; the team match's by default.</summary>
+    public static string FirstScene => Environment.GetEnvironmentVariable(MatchServerEnvironment.GameMode) switch
+    {
+        Tarsier.S7_MBJoin_GM1.Mode1LocalTest.GameMode => Tarsier.S7_GM1.Mode1Scenes.Join,
+        Tarsier.PVP.ArenaRoomRequest.GameMode => Tarsier.PVP.JoinMatchController.SceneKey,
+        _ => Tarsier.S7_MBJoin_GM3.JoinMatchController.SceneKey,
+    };
 
     private const int StepsASecond = 60;
 

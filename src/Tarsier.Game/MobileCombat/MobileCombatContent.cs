@@ -22,6 +22,7 @@ internal static class MobileCombatContent
         JoinScene.Register(catalogue);
         NetworkControllerTemplate.Register(catalogue);
         NetArenaScene.Register(catalogue);
+        S7_GM1.Mode1Content.Register(catalogue);
         catalogue.AddSingle<MB_Settings>();
     }
 }

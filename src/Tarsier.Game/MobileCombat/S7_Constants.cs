@@ -16,6 +16,9 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
 
     public string localRoomKey = "";
 
+    /// <summary>The port of mode 1's local test server, on both sides.</summary>
+    public ushort localTestPort = 8000;
+
     public int gameMode;
     public int arena = NoArena;
     public bool cameraAllwaysDown;

@@ -39,7 +39,7 @@ public abstract class GameTest : EngineTest
     }
 
     /// <summary>Brings up the real core, with a backend that isn't there.</summary>
-    protected static void LoadCore()
+    internal static void LoadCore()
     {
         using var key = ECDsa.Create();
         using var certificate = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)

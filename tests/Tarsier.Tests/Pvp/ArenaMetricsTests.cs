@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Tarsier.PVP;
 using Tarsier.S7;
 using Tarsier.Tests.MobileCombat;
@@ -126,6 +127,22 @@ public sealed class ArenaMetricsTests : Definitions.DefinitionTest
         Assert.Equal(expected.ReplaceLineEndings(""), json);
         Assert.Equal(("", 1, 1, 600), (_metrics.pvpIRLMetrics[7].loadout, _metrics.pvpIRLMetrics[7].place,
             _metrics.pvpIRLMetrics[7].matchstate, _metrics.pvpIRLMetrics[7].duration));
+    }
+
+    [Fact]
+    public void AResultReadsBackAsTheRecordItWasWrittenFrom()
+    {
+        Join(7, 2);
+        var record = _metrics.pvpIRLMetrics[7];
+        (record.gps, record.kills, record.healally) = ("40.5,-3.7", 2, 6);
+        _metrics.SetValidRanking(2, 3, 90, [0, 1, 0, 0, 0, 0, 0, 0]);
+
+        var json = _metrics.GetIRLMetrics(7, 2, 3, 90, [0, 1, 0, 0, 0, 0, 0, 0]);
+        var read = JsonConvert.DeserializeObject<PvpIRLMetrics>(json)!;
+
+        var kept = _metrics.pvpIRLMetrics[7];
+        Assert.Equal(kept.WithRows(read.loadout, read.settings, read.stats, read.score), read);
+        Assert.Equal(("40.5,-3.7", PvpIRLMetrics.ArenaMode, 1), (read.gps, read.gmode, read.matchstate));
     }
 
     /// <summary>#1 plays for team 1 and #2 for team 2.</summary>

@@ -65,4 +65,19 @@ public sealed class QuestPanelTests : GameTest
         manager.OnTriggerAction(QuestAction.Kill, ElementType.Player, 2);
         Assert.Equal(1, manager.quest!.counter);
     }
+
+    [Fact]
+    public void AMissionSetWhileTheLastOneClosesKeepsItsBox()
+    {
+        var closed = 0;
+        manager.CreateQuest(QuestAction.Find, ElementType.Skeleton, 1, null, () => closed++);
+        manager.OnTriggerAction(QuestAction.Find, ElementType.Skeleton, -1);
+        Pass(3);
+
+        manager.CreateQuest(QuestAction.Kill, ElementType.Player, 3, null, null, description: "Beat your rival");
+        Pass(2);
+
+        Assert.Equal((1, true, false), (closed, box.Object.ActiveSelf, box.checkImage.Object.ActiveSelf));
+        Assert.Equal(("Beat your rival", "0"), (box.desc_txt.Text, box.actualCounter_txt.Text));
+    }
 }

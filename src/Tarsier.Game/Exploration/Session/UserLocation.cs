@@ -8,24 +8,34 @@ public sealed record UserLocation(string gpsCoordinates, byte gpsLocation)
     private const int MostWaits = 10;
     private const float WaitSeconds = 1;
 
-    public static async Task<UserLocation> Read(S1_GPSManager regions)
+    public static async Task<UserLocation> Read(S1_GPSManager regions) =>
+        await Fix(regions.Delay, "GPS") is var (latitude, longitude)
+            ? new(Text(new(latitude, longitude)), regions.GetCountry(longitude, latitude))
+            : Unknown;
+
+    /// <summary>
+    /// The device's position, asked of its location service, which is given ten seconds to start; none, logged under
+    /// <paramref name="tag"/>, when the player has not allowed it or it fails.
+    /// </summary>
+    public static async Task<GeoPosition?> Fix(Func<float, Task> delay, string tag)
     {
         var service = Device.Location;
-        if (!service.IsEnabledByUser) return Without("GPS: User has not enabled location");
+        if (!service.IsEnabledByUser)
+        {
+            Utils.Log(tag + ": User has not enabled location");
+            return null;
+        }
 
         service.Start();
-        for (var waits = 0; waits < MostWaits && service.Status == LocationStatus.Initializing; waits++) await regions.Delay(WaitSeconds);
+        for (var waits = 0; waits < MostWaits && service.Status == LocationStatus.Initializing; waits++) await delay(WaitSeconds);
 
         GeoPosition? fix = service.Status == LocationStatus.Running ? service.LastPosition : null;
         service.Stop();
-        return fix is var (latitude, longitude)
-            ? new(FormattableString.Invariant($"{(double)latitude},{(double)longitude}"), regions.GetCountry(longitude, latitude))
-            : Without("GPS: Unable to determine device location");
+        if (fix is null) Utils.Log(tag + ": Unable to determine device location");
+        return fix;
     }
 
-    private static UserLocation Without(string reason)
-    {
-        Utils.Log(reason);
-        return Unknown;
-    }
+    /// <summary>"latitude,longitude", whatever the machine's language.</summary>
+    public static string Text(GeoPosition position) =>
+        FormattableString.Invariant($"{(double)position.Latitude},{(double)position.Longitude}");
 }

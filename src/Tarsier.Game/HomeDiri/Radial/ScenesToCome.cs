@@ -8,9 +8,6 @@ public static class ScenesToCome
 {
     public static readonly IReadOnlyList<string> Keys =
     [
-        "PVP/Scenes/LobbyPVP",
-        "PVP/Scenes/MLSceneNetwork1",
-        "PVP/Scenes/Victory",
     ];
 
     /// <summary>A listed scene counts as soon as it exists, so that a stand-in can open its entrances.</summary>

@@ -15,7 +15,7 @@ public static class DeckStripUi
         var strip = make(new(
             Ui.Group("edit", Ui.Icon("icons/edit", 52).At(Anchor.Center)).Sized(Space.Target).Pressable().Sounding(null),
             Slots(),
-            [.. Enumerable.Range(0, DeckScriptable.SlotCount).Select(_ => Element())],
+            [.. Enumerable.Range(0, DeckScriptable.SlotCount).Select(_ => Element(IconSize))],
             Assets.Get<Picture>("home/empty-slot"),
             new ModelView { Yaw = 18 }.Named("Dided").Stretched(Insets.Of(0, Space.Medium))));
         var title = Ui.Overline(Copy.HomeDiri("deck")).Left().OneLine().Flex();
@@ -37,9 +37,10 @@ public static class DeckStripUi
         return Ui.Row(0, buttons).Object.Add(new HomeDeckSlot { buttons = buttons, images = discs, texts = numbers });
     }
 
-    private static HomeDeckElement Element()
+    /// <summary>One archive of a deck: its picture and its level beneath.</summary>
+    public static HomeDeckElement Element(float size)
     {
-        var (picture, level) = (Ui.ItemPicture(IconSize), Ui.Text(default, TextSize.Caption, FontWeight.SemiBold, Palette.Muted).OneLine());
+        var (picture, level) = (Ui.ItemPicture(size), Ui.Text(default, TextSize.Caption, FontWeight.SemiBold, Palette.Muted).OneLine());
         return Ui.Column(Space.Tiny, picture, level).Flex()
             .Object.Add(new HomeDeckElement { back = picture.Halo, icon = picture.Image, text = level });
     }

@@ -13,10 +13,13 @@ public static class ArchivesPage
 
     /// <summary>
     /// The page, which fills its parent. Its controller and its full-screen parts go under <paramref name="overlays"/>, which must
-    /// stay active and lie in no canvas. In the squad lobby it is the deck editor, hidden over the lobby with a ground of its own.
+    /// stay active and lie in no canvas. In the squad lobby and the arena's it is the deck editor, hidden over the lobby with a
+    /// ground of its own.
     /// </summary>
-    public static SceneObject Build(ISceneItem overlays, bool squadLobby = false)
+    public static SceneObject Build(ISceneItem overlays, bool squadLobby = false, bool arenaLobby = false)
     {
+        var inLobby = squadLobby || arenaLobby;
+        var sky = squadLobby ? Orientation.Landscape : Orientation.Portrait;
         var grid = ArchiveListUi.Build(
             squadLobby ? LobbyColumns : Columns, squadLobby ? LobbyRoomBelow : LoadoutPanel.Overlap, out var menu);
         var help = HelpPanel.Build(
@@ -27,7 +30,7 @@ public static class ArchivesPage
         var bar = TopBar(menu, found, particles, help);
         var controller = new InventoryArchivesController
         {
-            page = squadLobby ? Ui.Layer("Archives", Ui.Sky(Orientation.Landscape), grid, bar).Hidden() : Ui.Layer("Archives", grid, bar),
+            page = inLobby ? Ui.Layer("Archives", Ui.Sky(sky), grid, bar).Hidden() : Ui.Layer("Archives", grid, bar),
             grid = grid,
             topFade = bar,
             foundCount = found,
@@ -36,7 +39,7 @@ public static class ArchivesPage
             inventoryLoadout = loadout,
             reducedInfoCard = ArchiveCards.Reduced(),
             hexLoader = Loader(),
-            inLobby = squadLobby,
+            inLobby = inLobby,
             inSquadLobby = squadLobby,
             horizontalMode = squadLobby,
         };

@@ -11,7 +11,7 @@ public delegate void PlayerEvent1(GamePlayerInterface _player);
 /// <see cref="ICombatant"/>: its <c>Effects</c> keep slot 0 for the one Shield or Mirror, and <c>Cooldowns</c> are the archives
 /// cooling down.
 /// </summary>
-public interface GamePlayerInterface : ICombatant
+public interface GamePlayerInterface : ICombatant, S7_GM3.IShootAnimated
 {
     /// <summary>Set by the spawn, before the player starts, and never changed after.</summary>
     new uint Id { get; set; }
@@ -55,9 +55,6 @@ public interface GamePlayerInterface : ICombatant
 
     /// <summary>While it respawns: hits on it are ignored.</summary>
     bool isInvulnerable { get; }
-
-    /// <summary>A shot waits for its animation.</summary>
-    bool shootanimationFlag { get; set; }
 
     /// <summary>A bot's decision data; none exactly for the local player, whose setter ignores it.</summary>
     BotPlayerData? bot { get; set; }

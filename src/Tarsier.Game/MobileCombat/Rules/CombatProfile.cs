@@ -48,11 +48,48 @@ public sealed record CombatProfile
         ReportsEveryKill = true,
     };
 
+    /// <summary>
+    /// The older online mode's server: attack weighs against resistance with runes and halved around 1, a fighter holds one
+    /// effect at a time, which only a Purification or a stack gets past, stacks stop at 10 and 999 and leave life alone, Scarcity
+    /// and Abundance move the particle time the other way, and a restart shrinks the bonuses by 1.25, the life bonus kept.
+    /// </summary>
+    public static readonly CombatProfile Mode1 = Online with
+    {
+        WholeAmount = CombatMath.Truncated,
+        Balance = HalvedRatio,
+        Purifies = Enum.GetValues<Effect>(),
+        HoldsOneEffect = true,
+        StatRange = (10, 999),
+        SwapsParticleStacks = true,
+        StacksLife = false,
+        SelfBlowRoundsTwice = false,
+        RespawnDecay = 1.25f,
+        DecaysLifeBonus = false,
+    };
+
     /// <summary>The arena's tutorial on the device: attack and resistance weigh on 600, and a restart keeps the life bonus.</summary>
     public static readonly CombatProfile ArenaTutorial = Arena with { Weighting = 600, RespawnDecay = 1.25f, DecaysLifeBonus = false };
 
     /// <summary>Added to attack and to resistance before one is weighed against the other.</summary>
     public int Weighting { get; init; } = GameLogic.factor;
+
+    /// <summary>How a dealer's stats weigh against a receiver's; none weighs attack and resistance on <see cref="Weighting"/>.</summary>
+    public Func<NP_Stats, NP_Stats, float>? Balance { get; init; }
+
+    /// <summary>Whether a fighter holds one effect at a time, refusing others but a stack or a Purification, which replaces it.</summary>
+    public bool HoldsOneEffect { get; init; }
+
+    /// <summary>Where a stack stops attack and resistance.</summary>
+    public (int Lowest, int Highest) StatRange { get; init; } = (StatLimits.LowestStat, StatLimits.HighestStat);
+
+    /// <summary>Whether Scarcity quickens the particles and Abundance slows them, rather than the other way.</summary>
+    public bool SwapsParticleStacks { get; init; }
+
+    /// <summary>Whether a Vitality stack raises the life bonus.</summary>
+    public bool StacksLife { get; init; } = true;
+
+    /// <summary>Whether a blow on its own caster rounds its amount before the shield is taken off, rather than after.</summary>
+    public bool SelfBlowRoundsTwice { get; init; } = true;
 
     /// <summary>How a blow, a heal and a stack turn their amounts whole.</summary>
     public Func<float, int> WholeAmount { get; init; } = CombatMath.Rounded;
@@ -89,4 +126,9 @@ public sealed record CombatProfile
 
     /// <summary>Whether an immediate part with nobody to reach scores as all waste (not a number), rather than adding nothing.</summary>
     public required bool EmptyGroupIsWaste { get; init; }
+
+    /// <summary>The totals' ratio, halved around 1: equal totals weigh 1, a double attack 1.5; no resistance weighs nothing.</summary>
+    private static float HalvedRatio(NP_Stats dealer, NP_Stats receiver) =>
+        ((float)(dealer.attack + dealer.attackExtra + dealer.attackExtraRune)
+            / (receiver.resistance + receiver.resistanceExtra + receiver.resistanceExtraRune) - 1) * 0.5f + 1;
 }

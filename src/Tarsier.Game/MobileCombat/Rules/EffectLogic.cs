@@ -46,7 +46,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         if (!profile.EffectsReachTheFallen && (receiver.Life < 1 || receiver.IsRespawning)) return;
 
         var definition = Core.Get<EffectScriptable>((int)effect.id);
-        if (definition is null || !receiver.Effects.Accepts(definition)) return;
+        if (definition is null || !Accepts(receiver.Effects, definition, effect)) return;
 
         if (roster.Find(effect.weaver) is { } weaver && weaver != receiver) ledger.EffectGiven(weaver, receiver);
         Cleanse(receiver, effect.id);
@@ -102,6 +102,13 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         stats.cooldownExtra = CombatMath.Rounded(stats.cooldownExtra * 100 / decay) / 100f;
     }
 
+    private bool Accepts(EffectSlots held, EffectScriptable definition, NP_Effect arriving)
+    {
+        if (!profile.HoldsOneEffect) return held.Accepts(definition);
+
+        return arriving.id == Effect.Purification || arriving.type == EffectType.Stack || held.Count == 0;
+    }
+
     private static int SpecialOf(Effect id) => id switch
     {
         Effect.Shield => NP_Effect.Shielded,
@@ -128,7 +135,8 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         combatant.Particles++;
     }
 
-    private static void CoolDown(List<ArchiveCoolDown> cooldowns, float seconds)
+    /// <summary>Every cooldown runs down; a spent one goes.</summary>
+    public static void CoolDown(List<ArchiveCoolDown> cooldowns, float seconds)
     {
         for (var i = cooldowns.Count - 1; i >= 0; i--)
         {
@@ -174,19 +182,20 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         var v = ArchiveStats.GetAmount(effect.damagetype, BaseOf(s, effect.id), effect.damage);
         var whole = profile.WholeAmount(v);
         var r = profile.LimitsCountRunes ? s : NoRunes;
-        switch (effect.id)
+        var (lowest, highest) = profile.StatRange;
+        switch (Particled(effect.id))
         {
             case Effect.Fatigue:
-                s.attackExtra = Math.Max(s.attackExtra - whole, LowestStat - s.attack - r.attackExtraRune);
+                s.attackExtra = Math.Max(s.attackExtra - whole, lowest - s.attack - r.attackExtraRune);
                 break;
             case Effect.Berserker:
-                s.attackExtra = Math.Min(s.attackExtra + whole, HighestStat - s.attack - r.attackExtraRune);
+                s.attackExtra = Math.Min(s.attackExtra + whole, highest - s.attack - r.attackExtraRune);
                 break;
             case Effect.Fragile:
-                s.resistanceExtra = Math.Max(s.resistanceExtra - whole, LowestStat - s.resistance - r.resistanceExtraRune);
+                s.resistanceExtra = Math.Max(s.resistanceExtra - whole, lowest - s.resistance - r.resistanceExtraRune);
                 break;
             case Effect.Hardy:
-                s.resistanceExtra = Math.Min(s.resistanceExtra + whole, HighestStat - s.resistance - r.resistanceExtraRune);
+                s.resistanceExtra = Math.Min(s.resistanceExtra + whole, highest - s.resistance - r.resistanceExtraRune);
                 break;
             case Effect.Scarcity:
                 s.regenerateExtra = Math.Min(
@@ -199,11 +208,19 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
             case Effect.Cooling:
                 s.cooldownExtra = Math.Max(s.cooldownExtra - v / CooldownScale, LowestCooldown - s.cooldown - r.cooldownExtraRune);
                 break;
-            case Effect.Vitality:
+            case Effect.Vitality when profile.StacksLife:
                 s.lifeextra = Math.Min(s.lifeextra + whole, HighestStat - s.life);
                 break;
         }
     }
+
+    /// <summary>Which way a particle stack moves the time, by the profile.</summary>
+    private Effect Particled(Effect id) => (profile.SwapsParticleStacks, id) switch
+    {
+        (true, Effect.Scarcity) => Effect.Abundance,
+        (true, Effect.Abundance) => Effect.Scarcity,
+        _ => id,
+    };
 
     private static float BaseOf(NP_Stats s, Effect id) => id switch
     {

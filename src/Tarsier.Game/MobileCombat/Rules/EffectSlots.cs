@@ -18,6 +18,9 @@ public sealed class EffectSlots
 
     public NP_Effect? Guard => _effects[GuardSlot];
 
+    /// <summary>How many effects are held.</summary>
+    public int Count => _effects.Count - 1 + (Guard is null ? 0 : 1);
+
     /// <summary>What a held Shield takes off each blow; 0 without one.</summary>
     public float Shield => Guard is { specialEffect: NP_Effect.Shielded } shield ? shield.damage : 0;
 

@@ -41,8 +41,9 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
 
     private static bool Reachable(ICombatant combatant) => combatant.Life >= 1 && !combatant.IsRespawning;
 
-    private float Weigh(ICombatant dealer, ICombatant receiver) =>
-        (float)(dealer.Stats.attack + profile.Weighting + dealer.Stats.attackExtra)
+    private float Weigh(ICombatant dealer, ICombatant receiver) => profile.Balance is { } balance
+        ? balance(dealer.Stats, receiver.Stats)
+        : (float)(dealer.Stats.attack + profile.Weighting + dealer.Stats.attackExtra)
         / (receiver.Stats.resistance + profile.Weighting + receiver.Stats.resistanceExtra);
 
     private int Whole(float amount) => Math.Max(0, profile.WholeAmount(amount));
@@ -55,7 +56,8 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
         if (damage == ArchiveType.ImmediateSelf || heal == ArchiveType.ImmediateSelf)
         {
             if (!Reachable(cast.Caster)) return;
-            if (damage == ArchiveType.ImmediateSelf) SelfDamage(ref tally, cast, BlowSource.CastSelf, roundTwice: true);
+            if (damage == ArchiveType.ImmediateSelf)
+                SelfDamage(ref tally, cast, BlowSource.CastSelf, roundTwice: profile.SelfBlowRoundsTwice);
             if (heal == ArchiveType.ImmediateSelf) Heal(ref tally, cast, cast.Caster, sign: 1, BlowSource.CastSelf);
         }
         else if (damage == ArchiveType.ImmediateAllies || heal == ArchiveType.ImmediateAllies)

@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Tarsier.Gamedata.Protobuf;
-using Tarsier.Kit;
 using Tarsier.RewardSystem;
 using Tarsier.S4;
 using Tarsier.S7_GM3;
@@ -19,9 +18,6 @@ public sealed class MC_VictoryController : Component
     private const int MatchesBeforeLobby = 2;
     private const int ResultsFlag = 3;
 
-    /// <summary>The backend's word for a match that counts but pays nothing more.</summary>
-    private const string NoRewards = "NoRewards";
-
     /// <summary>Two a colour set: team 1's, then team 2's.</summary>
     public required Color[] teamColors;
     public required Color victory_color, defeat_color;
@@ -29,16 +25,9 @@ public sealed class MC_VictoryController : Component
     public required Label title_txt;
 
     /// <summary>Most used archive, damage dealt and taken, clean gestures, kills per fall, accuracy.</summary>
-    public required Label[] secondaryStats;
-    public required Picture emptyArchive;
-    public required ItemPicture adpIcon;
-    public required KitButton victoryContinueBtn;
-
-    /// <summary>Says why the match pays nothing: it couldn't be booked, or it earns nothing more.</summary>
-    public required Label notice;
-
-    /// <summary>The header's waiting bar, which goes once the match is booked.</summary>
-    public required SceneObject saving;
+    public required ResultFigures figures;
+    /// <summary>The one button, and why the match pays nothing when it doesn't: it couldn't be booked, or it earns nothing more.</summary>
+    public required ResultContinue victoryContinue;
 
     public MobileCombatMetrics? metricsGM2;
     public List<loadoutstructure> loadoutsGM2 = [];
@@ -50,7 +39,7 @@ public sealed class MC_VictoryController : Component
 
     private static S7_Constants HandOver => S7_Constants.Instance;
 
-    public void PlayClick() => AudioController.PlayOneShot("Core/Audios/UI - Click.mp3", 0.5f, 190);
+    public void PlayClick() => ResultContinue.PlayClick();
 
     public void InitTeams(bool dataExist)
     {
@@ -79,19 +68,7 @@ public sealed class MC_VictoryController : Component
         return Task.CompletedTask;
     }
 
-    public void SetUIData()
-    {
-        var figures = summary ?? new MatchSummary();
-        PowerArchiveScriptable? archive = figures.MostUsedArchive ?? -1;
-        secondaryStats[0].Text = archive is null ? "NA" : archive.Name;
-        secondaryStats[0].Color = archive?.familyScriptable.color ?? Color.White;
-        adpIcon.Show(archive?.Asset<Picture>() ?? emptyArchive, archive?.familyScriptable.color);
-        secondaryStats[1].Text = $"{figures.IDamage}";
-        secondaryStats[2].Text = $"{figures.RDamage}";
-        secondaryStats[3].Text = $"{figures.castEffectivity}%";
-        secondaryStats[4].Text = figures.KDText;
-        secondaryStats[5].Text = $"{figures.accuracy}%";
-    }
+    public void SetUIData() => figures.Show(summary);
 
     public async Task SendMCData(bool dataExist)
     {
@@ -99,15 +76,11 @@ public sealed class MC_VictoryController : Component
         // An online match's record comes signed by its server, and is booked as such.
         if (dataExist && HandOver.encrypted != "") reply = await mCControlGM3.sendCombatData(HandOver.metrics, HandOver.encrypted);
         else if (dataExist) reply = await mCControlGM2.sendCombatData(HandOver.metrics);
-        saving.SetActive(false);
-
-        if (reply is null) victoryContinueBtn.Clicked.ListenOnly(GoHome);
-        else victoryContinueBtn.Clicked.ListenOnly(() => ShowRewards(reply));
-        victoryContinueBtn.Label.Text = Copy.MobileCombat(reply is null ? "results_home" : "results_continue").Text;
-        var why = reply is null ? (dataExist ? "results_notSaved" : null) : reply.Selector == NoRewards ? "results_noRewards" : null;
-        if (why is not null) notice.Text = Copy.MobileCombat(why).Text;
-        notice.Object.SetActive(why is not null);
-        victoryContinueBtn.Interactable = true;
+        var why = reply is null ? (dataExist ? "results_notSaved" : null)
+            : reply.Selector == ResultContinue.NoRewards ? "results_noRewards" : null;
+        victoryContinue.Arm(
+            reply is null ? GoHome : () => ShowRewards(reply), Copy.MobileCombat(reply is null ? "results_home" : "results_continue"),
+            why is null ? null : Copy.MobileCombat(why));
     }
 
     protected override void OnStart() => Begin().Forget(nameof(MC_VictoryController));
@@ -125,7 +98,7 @@ public sealed class MC_VictoryController : Component
         InitTeams(dataExist);
         await InitStats(dataExist);
 
-        victoryContinueBtn.Interactable = false;
+        victoryContinue.button.Interactable = false;
         AudioController.PlayMusic(Music, 0, 0.4f, priority: 230);
         SceneChange.Unfade();
         await SendMCData(dataExist);
@@ -156,17 +129,16 @@ public sealed class MC_VictoryController : Component
 
     private static List<T> Rows<T>(string? json) => json is null or "" ? [] : JsonConvert.DeserializeObject<List<T>>(json) ?? [];
 
-    private void GoHome()
+    private Task GoHome()
     {
-        PlayClick();
-        victoryContinueBtn.Interactable = false;
+        victoryContinue.Pressed();
         SceneChange.GoTo(SceneChange.HOMESCENE);
+        return Task.CompletedTask;
     }
 
     private async Task ShowRewards(GeneralDataRequest reply)
     {
-        PlayClick();
-        victoryContinueBtn.Interactable = false;
+        victoryContinue.Pressed();
 
         // The windows of a team match are laid out for a landscape screen. A reply with nothing to show plays none, and goes on.
         var followed = false;

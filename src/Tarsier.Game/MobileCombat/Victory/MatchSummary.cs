@@ -1,38 +1,20 @@
-using System.Globalization;
-
 namespace Tarsier.S7;
 
 /// <summary>
 /// What the results show of a finished match: both teams' rows, most kills first, and the local player's six figures, worked out
 /// from the record's loadout rows.
 /// </summary>
-public sealed class MatchSummary
+public sealed class MatchSummary : MatchFigures
 {
-    private const int NoHits = -1;
-
     public List<userInfo> Team1 { get; } = [];
     public List<userInfo> Team2 { get; } = [];
-
-    /// <summary>The archive cast most often, the first of equal counts; null when nothing was cast.</summary>
-    public int? MostUsedArchive { get; private set; }
-
-    public int IDamage { get; private set; }
-    public int RDamage { get; private set; }
-    public int castEffectivity { get; private set; }
-    public int accuracy { get; private set; }
-    public float KDRatio { get; private set; }
-
-    /// <summary>The kill/death figure as shown: at most two decimals, none trailing.</summary>
-    public string KDText => KDRatio.ToString("0.##", CultureInfo.InvariantCulture);
 
     public static MatchSummary Of(MobileCombatMetrics record, IReadOnlyList<loadoutstructure> loadout, IReadOnlyList<scorestructure> scores,
         S7_Constants handOver)
     {
         var summary = new MatchSummary();
         summary.FillTables(handOver, scores);
-        summary.Count(loadout);
-        summary.RDamage = record.damage;
-        summary.KDRatio = record.deaths == 0 ? record.kills : (float)record.kills / record.deaths;
+        summary.Count(loadout, record.damage, record.kills, record.deaths);
         return summary;
     }
 
@@ -50,26 +32,5 @@ public sealed class MatchSummary
 
         Team1.Sort((a, b) => b.kills.CompareTo(a.kills));
         Team2.Sort((a, b) => b.kills.CompareTo(a.kills));
-    }
-
-    private void Count(IReadOnlyList<loadoutstructure> loadout)
-    {
-        var (best, casts, uses, hits) = (0, 0, 0, 0);
-        foreach (var row in loadout)
-        {
-            if (row.used > best) (MostUsedArchive, best) = (row.id, row.used);
-            IDamage += row.damg;
-            if (row.hit != NoHits)
-            {
-                uses += row.used;
-                if (row.hit > 0) hits += row.hit;
-            }
-
-            if (row.id != 0) casts += row.castC;
-        }
-
-        var attempts = casts + (loadout is [var player, ..] ? player.castI : 0);
-        castEffectivity = attempts == 0 ? 0 : casts * 100 / attempts;
-        accuracy = uses == 0 ? 0 : hits * 100 / uses;
     }
 }

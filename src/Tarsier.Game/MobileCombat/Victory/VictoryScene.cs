@@ -8,12 +8,8 @@ public static class VictoryScene
     public const string SceneKey = "MobileCombat/Scenes/MB_Victory";
 
     private const int CellsPerTeam = 3;
-    private const float CellHeight = 72, NumberWidth = 140, ResultSize = 104, ArchiveSize = 110, MostUsedWidth = 220;
-    private const float FigureWidth = 212, FigureHeight = 124, HeaderHeight = 64;
+    private const float CellHeight = 72, NumberWidth = 140, ResultSize = 104, HeaderHeight = 64;
     private const float RowAlpha = 0.28f;
-
-    private static readonly string[] FigureKeys =
-        ["results_mostUsed", "results_damageDealt", "results_damageTaken", "results_casting", "results_kd", "results_accuracy"];
 
     public static void Register(Catalogue catalogue)
     {
@@ -24,8 +20,7 @@ public static class VictoryScene
     private static SceneObject Build()
     {
         var (team1, team2) = (Cells(), Cells());
-        var figures = FigureKeys.Select(_ => Ui.Strong().OneLine()).ToArray();
-        var archive = Ui.ItemPicture(ArchiveSize);
+        var figures = ResultFigures.Build();
         var button = Ui.PrimaryButton(Copy.MobileCombat("results_continue")).Named("Continue").OnKey(Key.Enter);
         var saving = Ui.Row(Space.Small, Ui.Caption(Copy.MobileCombat("results_saving")), Ui.Spinner(48)).Named("Saving").Hidden();
         var notice = Ui.Body().Tinted(Palette.Yellow).Named("Notice").Hidden();
@@ -40,12 +35,8 @@ public static class VictoryScene
             slotsTeam1 = team1,
             slotsTeam2 = team2,
             title_txt = title,
-            secondaryStats = figures,
-            emptyArchive = Assets.Get<Picture>("icons/help"),
-            adpIcon = archive,
-            victoryContinueBtn = button,
-            notice = notice,
-            saving = saving.Object,
+            figures = figures,
+            victoryContinue = new() { button = button, notice = notice, saving = saving.Object },
         };
 
         var page = Ui.PageColumn(
@@ -53,7 +44,7 @@ public static class VictoryScene
             Ui.Group("Title", Ui.Glow(Palette.Yellow, 700), title.At(Anchor.Center)).Tall(ResultSize * 1.2f),
             Table("Team1", "results_team1", team1),
             Table("Team2", "results_team2", team2),
-            Figures(figures, archive),
+            figures.card,
             Ui.Spacer(),
             notice,
             button);
@@ -64,7 +55,8 @@ public static class VictoryScene
 
     private static List<UserVictoryCell> Cells() => [.. Enumerable.Range(0, CellsPerTeam).Select(_ => Cell())];
 
-    private static UserVictoryCell Cell()
+    /// <summary>One player's row, hidden until it is given a player.</summary>
+    public static UserVictoryCell Cell()
     {
         var name = Ui.Body().Left().OneLine().Flex();
         var (score, deaths, kills) = (Number(), Number(), Number());
@@ -84,23 +76,14 @@ public static class VictoryScene
 
     private static Label Number() => Ui.Strong().Wide(NumberWidth);
 
-    private static SceneObject Table(string name, string titleKey, List<UserVictoryCell> cells)
-    {
-        var heads = Ui.Row(
-            Space.Small, Ui.Heading(Copy.MobileCombat(titleKey)).Left().Flex(), Head("results_points"),
-            Head("results_deaths"), Head("results_kills")).Padded(Insets.Of(Space.Medium, 0));
-        return Ui.Column(Space.Small, [heads, .. cells.Select(cell => cell.Object)]).Padded(Space.Medium).OnPanel().Named(name).Object;
-    }
+    /// <summary>The headings over a table of <see cref="Cell"/>s, the first naming its rows.</summary>
+    public static SceneObject Heads(Copy title) => Ui.Row(
+        Space.Small, Ui.Heading(title).Left().Flex(), Head("results_points"), Head("results_deaths"), Head("results_kills"))
+        .Padded(Insets.Of(Space.Medium, 0)).Object;
+
+    private static SceneObject Table(string name, string titleKey, List<UserVictoryCell> cells) =>
+        Ui.Column(Space.Small, [Heads(Copy.MobileCombat(titleKey)), .. cells.Select(cell => cell.Object)]).Padded(Space.Medium).OnPanel()
+            .Named(name).Object;
 
     private static Label Head(string key) => Ui.Caption(Copy.MobileCombat(key)).OneLine().Wide(NumberWidth);
-
-    private static SceneObject Figures(Label[] values, ItemPicture archive)
-    {
-        var mostUsed = Ui.Column(Space.Tiny, archive, values[0], Ui.Caption(Copy.MobileCombat(FigureKeys[0])));
-        var rest = Enumerable.Range(1, values.Length - 1)
-            .Select(i => Ui.Column(Space.Tiny, values[i], Ui.Caption(Copy.MobileCombat(FigureKeys[i]))).Packed(Anchor.Top));
-        var grid = Ui.Grid(3, new(FigureWidth, FigureHeight), Space.Small, rest);
-        return Ui.Card(Ui.Heading(Copy.MobileCombat("results_yourMatch")).Left(), Ui.Row(Space.Large, mostUsed.Wide(MostUsedWidth), grid))
-            .Named("Figures").Object;
-    }
 }

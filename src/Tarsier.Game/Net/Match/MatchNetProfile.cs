@@ -83,11 +83,14 @@ public sealed record MatchNetProfile
     /// </summary>
     public bool NamesHost { get; init; }
 
-    /// <summary>
-    /// A client that comes back asks for the match's objects as soon as it is confirmed, naming the id it had; else the mode's
-    /// own flow asks, with the room key alone.
-    /// </summary>
+    /// <summary>A client that comes back asks for the match's objects as soon as it is confirmed; else the mode's own flow asks.</summary>
     public bool RejoinsOnConfirmation { get; init; }
+
+    /// <summary>The ask for the match's objects names the id the client had, after the room key.</summary>
+    public bool RejoinNamesId { get; init; }
+
+    /// <summary>A place is taken back only once the connection that held it has gone; else that connection is dropped for it.</summary>
+    public bool RejoinsOnlyLostPlaces { get; init; }
 
     /// <summary>Each first join, and why a connection was refused, go to the log.</summary>
     public bool LogsAdmissions { get; init; }
@@ -118,6 +121,11 @@ public sealed record MatchNetProfile
 
     /// <summary>What a client may tell the match controller; the server alone reads it, so it goes no further.</summary>
     public required IReadOnlySet<short> ClientRpcsForController { get; init; }
+
+    /// <summary>
+    /// A hub answers for its part under any type the part is, interfaces too; else only under the part's very class.
+    /// </summary>
+    public bool ExtensionsByAnyType { get; init; }
 
     /// <summary>A hidden object waits at the origin.</summary>
     public required bool HideMovesToOrigin { get; init; }

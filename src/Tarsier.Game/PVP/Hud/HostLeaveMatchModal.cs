@@ -23,6 +23,11 @@ public sealed class HostLeaveMatchModal : Component
 
     public int timeLimit { get; init; } = 180;
 
+    /// <summary>The networked arena whose clock it follows while enabled.</summary>
+    public bool initEvents => clock is not null;
+
+    private NetworkArenaC? clock;
+
     /// <summary>From a match clock of <paramref name="matchSeconds"/> with <paramref name="secondsLeft"/> to go.</summary>
     public async Task UpdateTime(int secondsLeft, int matchSeconds)
     {
@@ -34,11 +39,29 @@ public sealed class HostLeaveMatchModal : Component
         if (!open) timer.Text = MatchClockText.Of(timeLimit - elapsed);
     }
 
+    protected override void OnFrame()
+    {
+        if (clock is not null || NetworkArenaC.Instance is not { } arena) return;
+        clock = arena;
+        arena.OnTimeUpdate += OnTimeUpdate;
+    }
+
+    protected override void OnDisable()
+    {
+        clock?.OnTimeUpdate -= OnTimeUpdate;
+        clock = null;
+    }
+
     protected override void OnStart()
     {
         endMatch.Clicked.Listen(EndMatch);
         leaveMatch.Clicked.Listen(LeaveMatch);
         Prepare().Forget(nameof(HostLeaveMatchModal));
+    }
+
+    private void OnTimeUpdate(int seconds)
+    {
+        if (clock is { IsAlive: true } arena) UpdateTime(seconds, arena.gSettings.tim).Forget(nameof(HostLeaveMatchModal));
     }
 
     private async Task Prepare()

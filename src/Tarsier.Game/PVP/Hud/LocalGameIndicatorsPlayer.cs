@@ -24,7 +24,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
     private const int CastLesson = 4, FreePlay = 7;
     private const int LessonArchive = 21;
 
-    private TutorialArenaC? tutorialArena;
+    private IArenaReferee? arena;
 
     public Button? helpButton { get; init; }
 
@@ -97,10 +97,11 @@ public sealed class LocalGameIndicatorsPlayer : Component
         playerName?.Text = player.PlayerData.username;
         castScript?.LoadFiles(player.Archives);
         ArchiveButtonInit(player.Archives).Forget(nameof(LocalGameIndicatorsPlayer));
-        if (TutorialArenaC.Current is not { } arena) return;
-        tutorialArena = arena;
-        arena.OnScoreUpdate += OnScoreUpdate;
-        arena.OnLifesUpdate += OnLifesUpdate;
+        if (Scene.Find<IArenaReferee>() is not { } referee) return;
+        arena = referee;
+        referee.OnScoreUpdate += OnScoreUpdate;
+        referee.OnLifesUpdate += OnLifesUpdate;
+        if (referee is NetworkArenaC match) match.OnTimeUpdate += OnTimeUpdate;
     }
 
     public void WifiStatus(bool state) => wifiIcon?.SetActive(state);
@@ -221,7 +222,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
     {
         if (removed || localPlayer is not { } player || player.Owner != owner) return;
         scores?.UpdateLifes(lifes);
-        scores?.ShowLives(tutorialArena is not { gSettings.lifp: 0 });
+        scores?.ShowLives(arena is not { Settings.lifp: 0 });
     }
 
     protected override void OnCreate()
@@ -256,10 +257,11 @@ public sealed class LocalGameIndicatorsPlayer : Component
         actionButton3?.OnClick -= ActionButton3Click;
         castScript?.OnCorrectCast -= Cast_OnCorrectCast;
         castScript?.OnIncorrectCast -= Cast_OnIncorrectCast;
-        if (tutorialArena is not { } arena) return;
-        arena.OnScoreUpdate -= OnScoreUpdate;
-        arena.OnLifesUpdate -= OnLifesUpdate;
-        tutorialArena = null;
+        if (arena is not { } referee) return;
+        referee.OnScoreUpdate -= OnScoreUpdate;
+        referee.OnLifesUpdate -= OnLifesUpdate;
+        if (referee is NetworkArenaC match) match.OnTimeUpdate -= OnTimeUpdate;
+        arena = null;
     }
 
     private MobileArcButton? Button(int slot) =>
@@ -375,7 +377,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
     private async Task BackButton()
     {
         HudSounds.Play(HudSounds.Back);
-        var manualVictory = tutorial && TutorialArenaC.Current is { gSettings.manualVictory: true };
+        var manualVictory = arena is { Settings.manualVictory: true };
         if (tutorial && (PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, TutorialDone)
             || PVPMainControllerTutorial.Current is { step: FreePlay }))
         {
@@ -412,6 +414,10 @@ public sealed class LocalGameIndicatorsPlayer : Component
         (settings.usernames, settings.colors) = ([GRPCServices.Session.username ?? ""], [settings.myColor]);
         (settings.kills, settings.deaths, settings.teams, settings.castI) = ([0], [0], [1], 0);
         PVP_ObjectPool.DestroyPoolManager();
+
+        // The link goes with the match, or the server's end would later take the results' screen home.
+        Net.ClientMain.Current?.ClientDisconnect();
+        Net.ControllerSelector.Current?.Destroy();
         AudioController.ClearPreloadAudio();
         AudioController.StopAll();
         SceneChange.GoTo(tutorial ? HomeScene : VictoryScene);

@@ -7,7 +7,7 @@ namespace Tarsier.PVP;
 /// basic attack, the invulnerable and knocked-out markers, the three impacts, and each player's archives and effects as the
 /// player arrives. Every use builds a new object; a second pool goes at once.
 /// </summary>
-public sealed class PVP_ObjectPool : KeptTemplatePool<PVP_ObjectPool, PoolSlots>
+public sealed class PVP_ObjectPool : KeptTemplatePool<PVP_ObjectPool, PoolSlots>, INetworkObjectPool
 {
     public const string PlayerKey = "Player", PlayerTemplate = "PVP/Prefabs/Player 1";
     public const string Invulnerable = "Invulnerable", KnockOut = "KnockOut";
@@ -36,6 +36,10 @@ public sealed class PVP_ObjectPool : KeptTemplatePool<PVP_ObjectPool, PoolSlots>
 
         return Task.CompletedTask;
     }
+
+    /// <summary>What the match's registry makes a network object from: slot 1 of the entry, which must be filed.</summary>
+    public ObjectTemplate Template(string key) =>
+        poolDictionary?.GetValueOrDefault(key)?[PoolSlots.Object] ?? throw new KeyNotFoundException($"The arena's pool has no '{key}'.");
 
     /// <summary>A new object from slot 1 to 4 of an entry, placed under the parent (the holder when none); none without it.</summary>
     public SceneObject? Instantiate(

@@ -5,21 +5,18 @@ namespace Tarsier.PVP;
 /// A kill scores for the killer's team, and a player at this screen killed by the bot is restarted at once. With the
 /// tutorial's settings nothing ends it but the tutorial itself.
 /// </summary>
-public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObject
+public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObject, IArenaScoringCalls, IArenaReferee
 {
     public const string HomeScene = "HomeDiri/Scenes/HomeDiri", MenuScene = "PVP/Scenes/Combat";
 
-    public int maxTeams = 2;
-    public uint[] scores = [];
-    public float elapsedtimeSaver;
-    public int timeSaver;
-    public Dictionary<uint, byte> lifes = [];
-    public Dictionary<uint, byte> deathsArena = [];
-    public bool isRunning;
     public bool isLocalPlayerReady;
-    public GSettings gSettings = new() { ps = 1, psp = 1.66f, rpt = 5 };
 
     private bool _SyncFlag;
+
+    public TutorialArenaC() => scoring = new(ArenaScoringRules.Tutorial, () => Registry, this)
+    {
+        gSettings = new() { ps = 1, psp = 1.66f, rpt = 5 },
+    };
 
     public event UpdateScores? OnScoreUpdate;
 
@@ -31,39 +28,56 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
 
     public event UpdateTeamMemberDeathEvent? UpdateTeamMemberDeath;
 
+    /// <summary>The rules it shares with a networked match's arena.</summary>
+    public ArenaScoring scoring { get; }
+
+    public int maxTeams => scoring.Rules.Teams;
+
+    public uint[] scores => scoring.scores;
+
+    public Dictionary<uint, byte> lifes => scoring.lifes;
+
+    public Dictionary<uint, byte> deathsArena => scoring.deathsArena;
+
+    public GSettings gSettings => scoring.gSettings;
+
+    public bool isRunning
+    {
+        get => scoring.isRunning;
+        set => scoring.isRunning = value;
+    }
+
     public bool _SyncReady => _SyncFlag;
+
+    public GSettings Settings => gSettings;
 
     private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
 
     /// <summary>Whether the player has used up its lives in the scene's arena, which counts lives.</summary>
-    public static bool OutOfLives(uint owner) =>
-        Current is { gSettings.lifp: not 0 } arena && arena.lifes.TryGetValue(owner, out var left) && left == 0;
+    public static bool LivesSpent(uint owner) => Current?.OutOfLives(owner) == true;
 
-    public void Init() => (scores, lifes, deathsArena) = (new uint[maxTeams], [], []);
+    public bool OutOfLives(uint owner) => scoring.OutOfLives(owner);
+
+    public void Init()
+    {
+        scoring.scores = new uint[maxTeams];
+        scoring.lifes.Clear();
+        scoring.deathsArena.Clear();
+    }
 
     /// <summary>Enters a player with the arena's lives and no deaths, each once; it may be picked as its team's winner.</summary>
     public void InitLifes(uint playerid)
     {
-        if (lifes.TryAdd(playerid, gSettings.lifp)) OnLifesUpdate?.Invoke(playerid, lifes[playerid], false);
-        if (deathsArena.TryAdd(playerid, 0)) OnDeathsUpdate?.Invoke(playerid, 0, false);
+        var (lives, deaths) = scoring.Enter(playerid);
+        if (lives) OnLifesUpdate?.Invoke(playerid, lifes[playerid], false);
+        if (deaths) OnDeathsUpdate?.Invoke(playerid, 0, false);
         if (Registry?.ReturnPlayer(playerid) is { } player) InitTeamWinnerOption?.Invoke(player.PlayerData.team, playerid, false);
     }
 
     public void InitLogic() => isRunning = true;
 
     /// <summary>A kill that the rules report: a rival's scores and counts; any death takes a life where lives are counted.</summary>
-    public void PlayerKilled(uint killer, uint killed, int archive)
-    {
-        if (!isRunning) return;
-
-        if (killer != killed && Registry?.ReturnPlayer(killer) is { } by && Registry.ReturnPlayer(killed) is { } victim
-            && by.PlayerData.team != victim.PlayerData.team)
-        {
-            Scored(by, victim, archive);
-        }
-
-        TakeLife(killed);
-    }
+    public void PlayerKilled(uint killer, uint killed, int archive) => scoring.PlayerKilled(killer, killed, archive);
 
     /// <summary>Ends the tutorial once, behind the loading screen, for home (the PVP menu with <paramref name="endTutorial"/>).</summary>
     public void EndGame(int[] winnerTeams, int endCondition, bool endTutorial = false)
@@ -78,6 +92,16 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
         SceneChange.GoTo(endTutorial ? MenuScene : HomeScene, saveForBack: true);
     }
 
+    void IArenaScoringCalls.Scored(int team, uint score) => OnScoreUpdate?.Invoke(team, score);
+
+    void IArenaScoringCalls.DeathsChanged(uint owner, byte deaths) => OnDeathsUpdate?.Invoke(owner, deaths, false);
+
+    void IArenaScoringCalls.LivesChanged(uint owner, byte lives) => OnLifesUpdate?.Invoke(owner, lives, false);
+
+    void IArenaScoringCalls.Ended(int[] winnerTeams, int endCondition) => EndGame(winnerTeams, endCondition);
+
+    void IArenaScoringCalls.Killed(FPV_PlayerInterface killer, FPV_PlayerInterface victim) => ArenaKillFeed.Show(Registry, killer, victim);
+
     protected override void OnCreate() => SyncManager.Current?.Register(this);
 
     protected override void OnStart() => StartUp().Forget(nameof(TutorialArenaC));
@@ -86,7 +110,7 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
     {
         if (!isRunning) return;
 
-        RunClock();
+        if (scoring.Tick(Clock.DeltaTime)) EndGame([], ArenaScoring.ByClock);
         if (!isLocalPlayerReady)
         {
             isLocalPlayerReady = Registry?.ReturnLocalPlayer() is not null;
@@ -103,84 +127,5 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
     {
         await Core.WaitLoad();
         _SyncFlag = true;
-    }
-
-    private void RunClock()
-    {
-        if (gSettings.tim < 1) return;
-
-        elapsedtimeSaver += Clock.DeltaTime;
-        var left = (int)(gSettings.tim - elapsedtimeSaver);
-        if (left == timeSaver || left < 0) return;
-
-        timeSaver = left;
-        if (left == 0) EndGame([], 1);
-    }
-
-    private void Scored(FPV_PlayerInterface killer, FPV_PlayerInterface victim, int archive)
-    {
-        var team = killer.PlayerData.team;
-        if (team >= 1 && team <= maxTeams)
-        {
-            scores[team - 1]++;
-            OnScoreUpdate?.Invoke(team, scores[team - 1]);
-        }
-
-        PlayerKill(killer, victim);
-        if (PvpMetrics.Current is { } metrics)
-        {
-            metrics.pvpIRLMetrics.GetValueOrDefault(killer.Owner)?.kills += 1;
-            metrics.pvpIRLMetrics.GetValueOrDefault(victim.Owner)?.deaths += 1;
-            metrics.ChangeLoadout(killer.Owner, archive, row => row with { kill = row.kill + 1 });
-        }
-
-        if (deathsArena.TryGetValue(victim.Owner, out var deaths))
-        {
-            deathsArena[victim.Owner] = ++deaths;
-            OnDeathsUpdate?.Invoke(victim.Owner, deaths, false);
-        }
-
-        if (gSettings.scr > 0 && team >= 1 && team <= maxTeams && scores[team - 1] >= gSettings.scr) EndGame([team], 3);
-    }
-
-    /// <summary>What a phone does with a kill: the feed, and the killer's banner or the victim's restart.</summary>
-    private static void PlayerKill(FPV_PlayerInterface killer, FPV_PlayerInterface victim)
-    {
-        if (Registry?.ReturnLocalPlayer() is not TutorialPlayer_M1 local) return;
-
-        local.uiIndicators?.notifies?.Notify(killer.PlayerData, victim.PlayerData);
-        if (killer.Owner == local.Owner)
-        {
-            local.uiIndicators?.PlayEnemyKill();
-            local.uiIndicators?.EnableKilledNotify(victim.PlayerData);
-        }
-        else if (victim.Owner == local.Owner)
-        {
-            local.RestartPlayer();
-        }
-    }
-
-    private void TakeLife(uint killed)
-    {
-        if (gSettings.lifp == 0 || !lifes.TryGetValue(killed, out var left)) return;
-
-        if (left > 0)
-        {
-            lifes[killed] = --left;
-            OnLifesUpdate?.Invoke(killed, left, false);
-        }
-
-        if (TeamsWithLives() < 2) EndGame([], 2);
-    }
-
-    private int TeamsWithLives()
-    {
-        var teams = new HashSet<int>();
-        foreach (var (owner, left) in lifes)
-        {
-            if (left != 0 && Registry?.ReturnPlayer(owner) is { } player) teams.Add(player.PlayerData.team);
-        }
-
-        return teams.Count;
     }
 }

@@ -1,3 +1,4 @@
+using Tarsier.Net;
 using Tarsier.S7;
 
 namespace Tarsier.PVP;
@@ -8,7 +9,7 @@ namespace Tarsier.PVP;
 /// no server: where the networked match sends a message, this calls what would handle it.
 /// </summary>
 public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlayer, IArenaBody, IArenaPlayerEvents, IArenaViewHost,
-    SyncObject
+    IArenaShooter, SyncObject
 {
     public const uint LocalOwner = ArenaRespawn.LocalOwner;
     public const string SimulationName = "Simulation", ArCameraPath = "View/AR Camera";
@@ -19,8 +20,6 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
     private const float BotDepth = 4, BotBoxShare = 1 / 3f;
     private const int PersaArchive = 6;
     private const int TutorialHooksStep1 = 1, ClickStep = 2, DefendStep = 3, EscarlataStep = 4, KillStep = 5;
-    private static readonly Color NobodyInView = new(1, 0.92156863f, 0.015686275f, 1);
-    private static readonly Color Hit = new(0, 1, 0, 1), Missed = new(1, 0, 0, 1);
 
     /// <summary>1 for the player at this screen, 2 for the bot; set in the scene.</summary>
     public uint _Owner { get; init; } = LocalOwner;
@@ -75,7 +74,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
     public bool _SyncReady => _SyncFlag;
 
-    public ArenaFighter Combat => _combat ??= new(_Owner, ArenaRespawn.Tutorial(TutorialArenaC.OutOfLives), this)
+    public ArenaFighter Combat => _combat ??= new(_Owner, ArenaRespawn.Tutorial(TutorialArenaC.LivesSpent), this)
     {
         Place = () => Object.Position,
     };
@@ -158,7 +157,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (PVP_ObjectPool.Current is { } pool) await pool.LoadAssetsInMemoryByServer(_playerData);
 
         Combat.Load(_playerData);
-        AddRows(_playerData);
+        ArenaRows.Add(Owner, Combat, _playerData, vitality: false);
         SeenPlayer = new();
         if (IsLocal) StartLocal();
         else StartBot();
@@ -192,7 +191,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         var seen = SeenPlayer;
         if (seen.id == SK_Data.Nobody)
         {
-            debugCanvas?.ShootStatus(NobodyInView);
+            debugCanvas?.ShootStatus(ArenaShotColours.NobodyInView);
             Shoot(bulletLoaded, NoTarget, NoAngle, NoDepth);
         }
         else
@@ -236,13 +235,13 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (SeenPlayer.position is not { } box) return false;
         if (SeenPlayer.id != _hitPlayer)
         {
-            debugCanvas?.ShootStatus(Missed);
+            debugCanvas?.ShootStatus(ArenaShotColours.Missed);
             return false;
         }
 
         if (debugCanvasActive) debugCanvas?.DebugHit(_hitCenterpoint, _hitRadiusX, box);
         var hit = ArenaAim.hitIntersects(_hitCenterpoint, _hitRadiusX, box);
-        debugCanvas?.ShootStatus(hit ? Hit : Missed);
+        debugCanvas?.ShootStatus(hit ? ArenaShotColours.Hit : ArenaShotColours.Missed);
         if (hit) PlayerHit(_hitPlayer, _archive);
         return hit;
     }
@@ -359,27 +358,6 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         _SyncFlag = true;
     }
 
-    private void AddRows(NP_Data data)
-    {
-        if (PvpMetrics.Current is not { } metrics || metrics.AddPlayer(Owner, data)) return;
-
-        var rows = metrics.ldStructure[Owner];
-        foreach (var archive in Combat.archives)
-        {
-            if (archive is not null) rows.Add(new(archive.Id, archive.info.GetLvl(), 0, archive.isProyectile() ? 0 : -1, 0, 0, 0, 0, 0));
-        }
-
-        if (Combat.basicAttack is { } basic) rows.Add(new(basic.Id, basic.info.GetLvl(), 0, 0, 0, 0, 0, 0, 0));
-        var s = data.stats;
-        metrics.stStructure[Owner].AddRange([
-            Row(PvpMetrics.Attack, s.attack + s.attackExtra), Row(PvpMetrics.Resistance, s.resistance + s.resistanceExtra),
-            Row(PvpMetrics.Regeneration, CombatMath.Rounded((s.regenerate + s.regenerateExtra) * StatLimits.RegenerationScale)),
-            Row(PvpMetrics.Cooldown, CombatMath.Rounded((s.cooldown + s.cooldownExtra) * StatLimits.CooldownScale)),
-        ]);
-    }
-
-    private static statsstructure Row(string id, int value) => new(id, value, value);
-
     private void StartLocal()
     {
         var settings = appSettings ?? Core.Get<AppSettings>(-1);
@@ -431,8 +409,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         }
 
         if (bulletLoaded >= 0 && Combat.ArchiveOf(bulletLoaded) is { } loaded && !loaded.isProyectile()) ShootButtonClick();
-        UpdateLifeVisuals();
-        UpdateParticlesVisuals();
+        ArenaReadouts.Refresh(Combat, uiIndicators, ref locallife, ref localparticles);
         uiIndicators?.DeathPanelState(Dead, Combat.respawnTime);
         PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
         PopScreenManager.ShowStats(Combat.Stats);
@@ -466,31 +443,6 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
             height = Screen.Height * BotBoxShare,
         };
         SeenPlayer = new() { id = BotTarget, depth = BotDepth, angle = BotAngle, position = box };
-    }
-
-    private void UpdateLifeVisuals()
-    {
-        if (life == locallife) return;
-
-        uiIndicators?.UpdateLife(life, Combat.Stats.MaxLife, locallife == 0);
-        locallife = life;
-    }
-
-    private void UpdateParticlesVisuals()
-    {
-        if (Combat.particles != localparticles)
-        {
-            uiIndicators?.UpdateParticles(Combat.particles, maxParticles, false);
-            localparticles = Combat.particles;
-        }
-
-        for (var slot = 0; slot < Combat.archives.Count; slot++)
-        {
-            if (Combat.archives[slot] is not { } archive) continue;
-
-            uiIndicators?.SetButtonBar(slot, archive.info.cost <= 0 ? 1 : Math.Clamp((float)localparticles / archive.info.cost, 0, 1));
-            uiIndicators?.SetButtonIndicator(slot, localparticles >= archive.info.cost);
-        }
     }
 
     private void ShowCooldownsAndTimers()
@@ -536,6 +488,8 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         var scale = TutorialArenaC.Current?.gSettings.ps ?? 1;
         projectile.LocalScale = new(scale);
         var simulation = projectile.Find(SimulationName) ?? projectile;
+        simulation.Get<NetworkProyectileBase>()?.Remove();
+        simulation.Get<NetworkProyectile>()?.Remove();
         (simulation.Get<TutorialProyectile>() ?? simulation.Add(new TutorialProyectile())).Init(Owner, record);
     }
 

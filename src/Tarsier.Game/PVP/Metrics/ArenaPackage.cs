@@ -12,19 +12,8 @@ public static class ArenaPackage
         PvpIRLMetrics record, int timeStamp, string combatId, int winner, float duration, ArenaStanding standing, bool ranked)
     {
         var chosen = winner is >= 1 and <= ArenaStanding.Teams ? winner : ResultStamp.NoWinner;
-        return record with
-        {
-            stime = timeStamp,
-            sid = ResultStamp.Sid(timeStamp, combatId),
-            gmode = PvpIRLMetrics.ArenaMode,
-            id_combat = ResultStamp.CombatId(timeStamp, combatId),
-            duration = ResultStamp.Seconds(duration),
-            winner = (byte)chosen,
-            numeqp = (byte)standing.teams.Count,
-            place = (byte)(standing.PlaceOf(record.team) ?? record.place),
-            matchstate = ResultStamp.State(record.team, chosen),
-            ranking = (byte)(ranked ? 1 : 0),
-        };
+        var finished = record.Finished(timeStamp, combatId, chosen, duration, standing.teams.Count, standing.PlaceOf(record.team));
+        return finished with { ranking = (byte)(ranked ? 1 : 0) };
     }
 
     public static List<SettingsStructure> Settings(GSettings settings) =>

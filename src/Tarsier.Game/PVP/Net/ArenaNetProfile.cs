@@ -26,6 +26,7 @@ public static class ArenaNetProfile
         Room = new ArenaRoom(),
         NamesHost = true,
         RejoinsOnConfirmation = true,
+        RejoinNamesId = true,
         LogsAdmissions = true,
         PlayerSelectorPrefix = "",
         PlayerTemplate = ArenaPool.Player,
@@ -33,6 +34,7 @@ public static class ArenaNetProfile
         MatchController = ArenaPool.ArenaController,
         AnnouncesMonitored = false,
         HeadlessByFakeSwitch = true,
+        ExtensionsByAnyType = true,
         ClientRpcsForOwnObject = new HashSet<short>
         {
             (short)ArenaRpc.PlayerShoot, (short)ArenaRpc.Player_Hit, (short)ArenaRpc.ServerTrigger, (short)ArenaRpc.ServerFlags,

@@ -18,9 +18,22 @@ public sealed class ArenaStateBlock
     private const int CountedFields = 1 + Teams + 1;
 
     public int timeSaver;
-    public readonly uint[] scores = new uint[Teams];
-    public readonly Dictionary<uint, byte> lifes = [];
-    public readonly Dictionary<uint, byte> deathsArena = [];
+    public readonly uint[] scores;
+    public readonly Dictionary<uint, byte> lifes;
+    public readonly Dictionary<uint, byte> deathsArena;
+
+    public ArenaStateBlock()
+        : this(new uint[Teams], [], [])
+    {
+    }
+
+    /// <summary>A block over an arena's own tables, which it reads from and writes into.</summary>
+    public ArenaStateBlock(uint[] scores, Dictionary<uint, byte> lifes, Dictionary<uint, byte> deathsArena)
+    {
+        if (scores.Length != Teams) throw new ArgumentException($"The arena's block carries {Teams} scores.", nameof(scores));
+
+        (this.scores, this.lifes, this.deathsArena) = (scores, lifes, deathsArena);
+    }
 
     /// <summary>The frame of the last block received; kept only.</summary>
     public uint arriveNetworkFrame;

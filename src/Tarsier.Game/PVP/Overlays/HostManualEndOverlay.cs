@@ -26,7 +26,7 @@ public sealed class HostManualEndOverlay : Component
 
     public Dictionary<int, uint> scoresSaver { get; } = [];
 
-    /// <summary>The chosen team, when the host confirms it; the networked arena sends it to the server.</summary>
+    /// <summary>The chosen team, when the host confirms it, as it leaves for the server.</summary>
     public event Action<int>? OnWinnerSelected;
 
     public void InitTeam(int team, uint owner, bool removed)
@@ -54,7 +54,7 @@ public sealed class HostManualEndOverlay : Component
     protected override void OnCreate()
     {
         selectButton.Object.SetActive(false);
-        selectButton.Clicked.Listen(() => OnWinnerSelected?.Invoke(winnerTeam));
+        selectButton.Clicked.Listen(SendWinner);
     }
 
     protected override void OnEnable()
@@ -69,6 +69,12 @@ public sealed class HostManualEndOverlay : Component
                 await routine.Delay(1);
             }
         });
+    }
+
+    private void SendWinner()
+    {
+        NetworkArenaC.Instance?.SendManualWinner(winnerTeam);
+        OnWinnerSelected?.Invoke(winnerTeam);
     }
 
     private void AddMember(int team, uint owner)

@@ -9,7 +9,7 @@ namespace Tarsier.PVP;
 /// </summary>
 public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
 {
-    private TutorialArenaC? tutorialArena;
+    private IArenaReferee? arena;
 
     public required ScoresOverlay scoresScreen { get; init; }
 
@@ -53,8 +53,8 @@ public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
     {
         if (initEvents) return;
         isServer = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
-        if (TutorialArenaC.Current is not { } arena) return;
-        tutorialArena = arena;
+        arena = (IArenaReferee?)NetworkArenaC.Instance ?? TutorialArenaC.Current;
+        if (arena is null) return;
         arena.OnScoreUpdate += OnScoreUpdate;
         arena.OnLifesUpdate += OnLifesUpdate;
         arena.OnDeathsUpdate += OnDeathsUpdate;
@@ -65,13 +65,13 @@ public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
 
     protected override void OnDisable()
     {
-        if (!initEvents || tutorialArena is not { } arena) return;
+        if (!initEvents || arena is null) return;
         arena.OnScoreUpdate -= OnScoreUpdate;
         arena.OnLifesUpdate -= OnLifesUpdate;
         arena.OnDeathsUpdate -= OnDeathsUpdate;
         arena.InitTeamWinnerOption -= InitTeamWinnerOption;
         arena.UpdateTeamMemberDeath -= UpdateTeamMemberDeath;
-        (tutorialArena, initEvents) = (null, false);
+        (arena, initEvents) = (null, false);
     }
 
     private void OnScoreUpdate(int team, uint score)

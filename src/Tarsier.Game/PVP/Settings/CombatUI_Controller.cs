@@ -9,7 +9,7 @@ namespace Tarsier.PVP;
 public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller>, SyncObject
 {
     public const int ModePage = 0, SettingsPage = 1, HowToPage = 2, FirstPresetHelpPage = 3;
-    public const string LobbyScene = "PVP/Scenes/LobbyPVP";
+    public const string LobbyScene = JoinMatchController.SceneKey;
 
     private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const float MusicVolume = 0.4f;
@@ -42,8 +42,6 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
     public required SceneObject switchToggleHandle;
     public required SceneObject notifyError;
 
-    /// <summary>Shown in place of leaving for the lobby while the lobby is still to come.</summary>
-    public required SceneObject modalLobbyToCome;
     public required SnapScroll snapScroll;
 
     /// <summary>Modes 1, 2 and 3, then the code panel.</summary>
@@ -308,17 +306,8 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
         }
     }
 
-    /// <summary>The lobby is where the hand-over leads; until it is built, the player hears so and stays.</summary>
-    private void OpenLobby()
-    {
-        if (!S4.ScenesToCome.IsBuilt(LobbyScene))
-        {
-            modalLobbyToCome.SetActive(true);
-            return;
-        }
-
-        SceneChange.GoTo(LobbyScene, arg: "Archives");
-    }
+    /// <summary>The lobby finds everything it needs in the hand-over.</summary>
+    private static void OpenLobby() => SceneChange.GoTo(LobbyScene, arg: "Archives");
 
     private void LeaveApp()
     {
@@ -357,12 +346,7 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
         Draw(lives, MatchOptions.Lives, matchLifes);
     }
 
-    private static void Draw(ToggleFunctions[] group, MatchOptions options, int value)
-    {
-        foreach (var toggle in group) toggle.Toggle(false, false);
-        group[options.ToggleOf(value)].Toggle(true, false);
-    }
+    private static void Draw(ToggleFunctions[] group, MatchOptions options, int value) => options.Draw(group, value);
 
-    private static int Read(ToggleFunctions[] group, MatchOptions options, int working) =>
-        options.Read([.. group.Select(toggle => toggle.IsOn())], working);
+    private static int Read(ToggleFunctions[] group, MatchOptions options, int working) => options.Read(group, working);
 }

@@ -38,4 +38,14 @@ public sealed class MatchOptions
 
         return value;
     }
+
+    /// <summary>What a group of toggles says; with none on, <paramref name="none"/>.</summary>
+    public int Read(IReadOnlyList<ToggleFunctions> group, int none) => Read([.. group.Select(toggle => toggle.IsOn())], none);
+
+    /// <summary>Lights the one toggle of the group that shows <paramref name="value"/>, silently.</summary>
+    public void Draw(IReadOnlyList<ToggleFunctions> group, int value)
+    {
+        foreach (var toggle in group) toggle.Toggle(false, false);
+        group[ToggleOf(value)].Toggle(true, false);
+    }
 }

@@ -5,6 +5,7 @@ using Tarsier.S7;
 using Tarsier.S7_GM1;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Definitions;
+using NP_Data = Tarsier.S7_GM3.NP_Data;
 
 namespace Tarsier.Tests.MobileCombat.Hud;
 

@@ -23,11 +23,11 @@ public sealed class PlayerStateTests
     public void TheFullStateIsThirtyNineBytesAndThreeAHeldEffect()
     {
         var effects = new EffectSlots();
-        var empty = PlayerStateWire.Full(new(1, 0, -2), Quaternion.Identity, 350, Stats, 7, effects);
+        var empty = PlayerStateWire.Form.Full(new(1, 0, -2), Quaternion.Identity, 350, Stats, 7, effects);
         effects.Hold(new NP_Effect { id = Effect.Hurt, duration = 255.9f, totalDuration = 256.5f });
         effects.Hold(new NP_Effect { id = Effect.Disarm, duration = 3.2f, totalDuration = 4 });
 
-        var held = PlayerStateWire.Full(new(1, 0, -2), Quaternion.Identity, 350, Stats, 7, effects);
+        var held = PlayerStateWire.Form.Full(new(1, 0, -2), Quaternion.Identity, 350, Stats, 7, effects);
 
         Hex.Equal("03E8 0000 F830 07 0000 0000 0000 5E010000 91000000 78000000 0000C03F 0000803F A4010000 07 00", empty);
         Hex.Equal("02 01FF00 0A0304", held[38..]);
@@ -36,9 +36,9 @@ public sealed class PlayerStateTests
     [Fact]
     public void AForcedDeltaCarriesEverySectionBehindTenFlags()
     {
-        var full = PlayerStateWire.Full(Vector3.Zero, Quaternion.Identity, 100, Stats, 10, new());
+        var full = PlayerStateWire.Form.Full(Vector3.Zero, Quaternion.Identity, 100, Stats, 10, new());
 
-        var delta = PlayerStateWire.Delta(full, 77, force: true, [], 0);
+        var delta = PlayerStateWire.Form.Delta(full, 77, force: true, [], 0);
 
         Assert.Equal(46, delta.Length);
         Hex.Equal("02 FF03 4D000000", delta[..7]);
@@ -50,19 +50,19 @@ public sealed class PlayerStateTests
     {
         var effects = new EffectSlots();
         effects.Hold(new NP_Effect { id = Effect.Recover, duration = 2, totalDuration = 5 });
-        var full = PlayerStateWire.Full(Vector3.One, Quaternion.Identity, 100, Stats, 10, effects);
+        var full = PlayerStateWire.Form.Full(Vector3.One, Quaternion.Identity, 100, Stats, 10, effects);
         var changed = (byte[])full.Clone();
         changed[13] = 99;
 
-        var same = PlayerStateWire.Delta(full, 3, force: false, full, 0);
-        var lifeOnly = PlayerStateWire.Delta(changed, 3, force: false, full, 0);
+        var same = PlayerStateWire.Form.Delta(full, 3, force: false, full, 0);
+        var lifeOnly = PlayerStateWire.Form.Delta(changed, 3, force: false, full, 0);
 
         Hex.Equal("02 001E 03000000 01 020205", same);
         Hex.Equal("02 041E 03000000 63000000 01 020205", lifeOnly);
 
         // An old form that can't hold the new one from its offset is no base to compare with: everything travels.
-        var shifted = PlayerStateWire.Delta(changed, 3, force: false, full, 10);
-        Assert.Equal(PlayerStateWire.Delta(changed, 3, force: true, [], 0), shifted);
+        var shifted = PlayerStateWire.Form.Delta(changed, 3, force: false, full, 10);
+        Assert.Equal(PlayerStateWire.Form.Delta(changed, 3, force: true, [], 0), shifted);
     }
 
     [Fact]
@@ -70,10 +70,10 @@ public sealed class PlayerStateTests
     {
         var effects = new EffectSlots();
         effects.Hold(new NP_Effect { id = Effect.Shield, duration = 6, totalDuration = 8 });
-        var full = PlayerStateWire.Full(new(2.5f, 0, -1), Quaternion.Identity, 321, Stats, 4, effects);
-        byte[] bytes = [0xEE, .. PlayerStateWire.Delta(full, 12, force: true, [], 0), 0xEE];
+        var full = PlayerStateWire.Form.Full(new(2.5f, 0, -1), Quaternion.Identity, 321, Stats, 4, effects);
+        byte[] bytes = [0xEE, .. PlayerStateWire.Form.Delta(full, 12, force: true, [], 0), 0xEE];
 
-        var read = PlayerStateWire.Read(bytes, 1);
+        var read = PlayerStateWire.Form.Read(bytes, 1);
 
         Assert.Equal((12u, new Vector3(2.5f, 0, -1), 321, 145, 120), (read.Frame, read.Position, read.Life, read.Attack, read.Resistance));
         Assert.Equal((1.5f, 1f, 420, (byte)4), (read.Regeneration, read.Cooldown, read.MaxLife, read.Particles));
@@ -84,10 +84,29 @@ public sealed class PlayerStateTests
     [Fact]
     public void ASectionWithTooFewBytesIsSkippedAndAShortHeaderOrTooFewFlagsIsRefused()
     {
-        var cut = PlayerStateWire.Read(Hex.Bytes("01 FF 05000000 0102"), 0);
+        var cut = PlayerStateWire.Form.Read(Hex.Bytes("01 FF 05000000 0102"), 0);
         Assert.Equal((5u, (Vector3?)null, (int?)null, 6), (cut.Frame, cut.Position, cut.Life, cut.End));
 
-        Assert.Throws<PacketException>(() => PlayerStateWire.Read(Hex.Bytes("02 FF03 0500"), 0));
-        Assert.Throws<PacketException>(() => PlayerStateWire.Read(Hex.Bytes("02 0002 05000000 03 010203"), 0));
+        Assert.Throws<PacketException>(() => PlayerStateWire.Form.Read(Hex.Bytes("02 FF03 0500"), 0));
+        Assert.Throws<PacketException>(() => PlayerStateWire.Form.Read(Hex.Bytes("02 0002 05000000 03 010203"), 0));
+    }
+
+    [Fact]
+    public void ThePlainFormIsThirtyFourBytesAndEveryForcedDeltaForty()
+    {
+        var wire = PlayerStateWire.Plain;
+        var effects = new EffectSlots();
+        effects.Hold(new NP_Effect { id = Effect.Hurt, duration = 2, totalDuration = 5 });
+
+        var full = wire.Full(new(1, 0, -2), Quaternion.Identity, 350, Stats, 7, effects);
+        var delta = wire.Delta(full, 9, force: true, [], 0);
+        var read = wire.Read(delta, 0);
+
+        Assert.Equal((34, 40), (full.Length, delta.Length));
+        Hex.Equal("01 FF 09000000", delta[..6]);
+        Assert.Equal((350, 145, 1f, (byte)7, (int?)null), (read.Life, read.Attack, read.Cooldown, read.Particles, read.MaxLife));
+        Assert.Null(read.Effects);
+        Hex.Equal("01 04 09000000 63000000", wire.Delta([.. full[..13], 99, 0, 0, 0, .. full[17..]], 9, force: false, full, 0));
+        Assert.Throws<PacketException>(() => wire.Read(Hex.Bytes("09 FF 09000000"), 0));
     }
 }

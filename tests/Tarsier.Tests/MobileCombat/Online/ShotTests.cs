@@ -18,6 +18,11 @@ public sealed class ShotTests
         Assert.Equal(end, read);
         Assert.False(ProyectileEnd.TryRead(bytes.AsSpan(0, 7), out _));
         Assert.False(ProyectileEnd.TryRead([.. bytes, 0], out _));
+
+        // A mode whose end tells no side sends the first seven, and takes no other length.
+        Assert.True(ProyectileEnd.TryRead(end.ToBytes(withSide: false), out var sideless, withSide: false));
+        Assert.Equal(end with { HitEnemy = false }, sideless);
+        Assert.False(ProyectileEnd.TryRead(bytes, out _, withSide: false));
     }
 
     [Fact]

@@ -67,6 +67,8 @@ internal sealed class StandInIdentity : Component, IPlayerIdentity
     public Dictionary<string, string> accounts { get; } = [];
 
     public Task<string?> UserOf(string token) => Task.FromResult(accounts.GetValueOrDefault(token));
+
+    public Task<bool> IsIdentityOf(string token, string identity) => Task.FromResult(accounts.GetValueOrDefault(token) == identity);
 }
 
 /// <summary>The one player template that the link's tests make: a player of creature 0.</summary>

@@ -28,6 +28,14 @@ public sealed class RoomPeople : Component
         return person;
     }
 
+    /// <summary>Someone leaves the room.</summary>
+    public void Remove(Mannequin person)
+    {
+        if (!_people.Remove(person)) return;
+
+        person.Object.Destroy();
+    }
+
     internal void Settle(IReadOnlyList<Vector3> spots, Func<Vector3, Vector3> keepClear)
     {
         (_spots, _keepClear) = (spots, keepClear);

@@ -18,13 +18,16 @@ public static class Shots
     /// <summary>
     /// One for every archive that has a combat model, under <paramref name="folder"/>: an archive that flies is put together by
     /// <paramref name="assemble"/> from its name, its model and its trails; one that acts at once rises and fades in every match.
+    /// <paramref name="rename"/> turns the archive's name into the template's, where a mode names them its own way.
     /// </summary>
-    public static void Register(Catalogue catalogue, string folder, Func<string, SceneObject, SceneObject, SceneObject> assemble)
+    public static void Register(
+        Catalogue catalogue, string folder, Func<string, SceneObject, SceneObject, SceneObject> assemble,
+        Func<string, string>? rename = null)
     {
         foreach (var key in catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(ArchiveModels, StringComparison.Ordinal)).ToList())
         {
             var name = key[ArchiveModels.Length..];
-            catalogue.AddTemplate(folder + name, () => Build(key, name, assemble));
+            catalogue.AddTemplate(folder + (rename?.Invoke(name) ?? name), () => Build(key, name, assemble));
         }
     }
 

@@ -9,7 +9,8 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public sealed class EffectMirror(IEffectBearer bearer)
 {
-    public const byte Carried = 0, RemovalOnly = 1, Purifying = 2, Sabotaging = 3;
+    /// <summary>What a message takes off before it shows its effect; one that replaces lets every held effect go.</summary>
+    public const byte Carried = 0, RemovalOnly = 1, Purifying = 2, Sabotaging = 3, Replacing = 4;
 
     private readonly EffectDisplay _display = new(bearer);
 
@@ -36,6 +37,7 @@ public sealed class EffectMirror(IEffectBearer bearer)
             RemovalOnly => slots.Remove((Effect)removeId) is { } held ? [held] : [],
             Purifying => slots.RemoveAll(CombatProfile.Online.Purifies),
             Sabotaging => slots.RemoveAll(StatLimits.Sabotaged),
+            Replacing => slots.Clear(),
             _ => [],
         };
         foreach (var held in removed) _display.Removed(held);

@@ -16,13 +16,11 @@ namespace Tarsier.S7_MBJoin_GM3;
 /// </summary>
 public sealed class MatchServerHost
 {
-    public const string RoomLabel = "idGameServer", HostLabel = "hostUsername", Unassigned = "notassign";
-    public const int ReserveSeconds = 90;
-
-    private const int SidecarTries = 3, GameMode = 3;
-    private const float SidecarRetry = 0.2f, FailPause = 5, StartCheckAfter = 5;
+    private const int GameMode = 3;
+    private const float StartCheckAfter = 5;
 
     private readonly JoinMatchController join;
+    private readonly MatchServerBoot boot;
     private HttpServer? healthCheckServer;
     private ServerMain? subscribed;
     private uint botsStartId = NetworkMobileController.FirstBotId;
@@ -30,6 +28,7 @@ public sealed class MatchServerHost
     public MatchServerHost(JoinMatchController join)
     {
         this.join = join;
+        boot = new(join, join.Log);
         healthCheckServer = new HttpServer(DedicatedServer.HealthPort, room.Shorten);
         TarsierAgones.Instance?.Init();
         room.newWaitMilestone = Chance.Range(WaitingRoom.LeastMilestone, WaitingRoom.MostMilestone);
@@ -40,34 +39,13 @@ public sealed class MatchServerHost
 
     private static S7_Constants HandOver => S7_Constants.Instance;
 
-    private static SidecarClient? Sidecar => TarsierAgones.Instance?.Agones;
-
     private static int Connected => NetworkInitController.Current?.playersReady.Count ?? 0;
 
     /// <summary>False when the server could not start: it is then on its way out, and the scene must not go on.</summary>
     public async Task<bool> Start()
     {
-        try
-        {
-            GRPCServices.RequireServerKey();
-            Subscribe();
-            ControllerSelector.Current?.StartNetwork([]);
-            if (Sidecar is not { } sidecar || !await sidecar.Connect())
-            {
-                await Fail("Agones AgonesServer - Failed to connect, exiting");
-                return false;
-            }
-
-            join.Log("Agones Server - Connected");
-            TarsierAgones.Instance!._Start();
-            if (await Tries(() => sidecar.Reserve(ReserveSeconds))) join.Log("Agones Server - Reserved");
-            if (!Core.coreLoaded && !await LoadCore()) return false;
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            await Fail("Error loading server Base: " + error.Message);
-            return false;
-        }
+        Subscribe();
+        if (!await boot.Start()) return false;
 
         HandOver.isLocalServer = false;
         AudioController.StopMusic(0);
@@ -80,15 +58,9 @@ public sealed class MatchServerHost
     {
         try
         {
-            Sidecar!.WatchGameServer(OnLabels);
-            if (!await Tries(Sidecar.Ready))
-            {
-                await Fail("Server - Ready failed");
-                return;
-            }
+            if (!await boot.Ready(OnLabels)) return;
 
-            join.Log("Agones Server - Ready");
-            VerifyServerCorrect().Forget(nameof(VerifyServerCorrect));
+            boot.StopUnlessRunningAfter(StartCheckAfter, Stop).Forget(nameof(MatchServerBoot.StopUnlessRunningAfter));
         }
         catch (Exception error) when (error is not StoppedException)
         {
@@ -178,37 +150,14 @@ public sealed class MatchServerHost
         }
     }
 
-    private async Task<bool> LoadCore()
-    {
-        if (await Core.Load(() =>
-            {
-                join.Log("Core Downloaded !!!!!");
-                return Task.CompletedTask;
-            }, (fraction, loaded, total) => join.Log($"{fraction * 100:0.0}% Downloaded: {loaded} OF: {total}")))
-        {
-            return true;
-        }
-
-        await Fail("Core not Loaded");
-        return false;
-    }
-
     /// <summary>Labels of the allocation give the room its key, once.</summary>
     private void OnLabels(JObject gameServer)
     {
-        var labels = gameServer["object_meta"]?["labels"];
-        var (id, host) = (labels?.Value<string>(RoomLabel), labels?.Value<string>(HostLabel));
-        if (id is null or Unassigned || host is null or Unassigned || HandOver.roomKey != "") return;
+        if (MatchServerBoot.Assigned(gameServer) is not { } assigned || HandOver.roomKey != "") return;
 
         join.Log("The room was given its key");
-        HandOver.roomKey = id;
-        ServerMain.Current?.balancerId = id;
-    }
-
-    private async Task VerifyServerCorrect()
-    {
-        await join.Delay(StartCheckAfter);
-        if (ServerMain.Current?.ServerActive() != true) Stop();
+        HandOver.roomKey = assigned.Room;
+        ServerMain.Current?.balancerId = assigned.Room;
     }
 
     private async Task WaitOver(int connected)
@@ -327,24 +276,6 @@ public sealed class MatchServerHost
         BinaryPrimitives.WriteInt32LittleEndian(data, playersNum);
         BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(sizeof(int)), timer);
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.Join_NumPlayers, data);
-    }
-
-    private async Task<bool> Tries(Func<Task<bool>> ask)
-    {
-        for (var tried = 0; tried < SidecarTries; tried++)
-        {
-            if (await ask()) return true;
-            await join.Delay(SidecarRetry);
-        }
-
-        return false;
-    }
-
-    private async Task Fail(string why)
-    {
-        Console.WriteLine(why);
-        await join.Delay(FailPause);
-        KillServer.Quit(1);
     }
 
     private void Stop()

@@ -5,7 +5,8 @@ namespace Tarsier.S7_GM3;
 
 /// <summary>
 /// Ends the dedicated server, once asked, through its sidecar. A sidecar that refuses is asked again after a pause, a few
-/// times; a server whose sidecar can't be reached, or keeps refusing, quits by itself, so that nothing is left running.
+/// times; a server whose sidecar can't be reached, or keeps refusing, quits by itself, so that nothing is left running. A local
+/// test server, where its mode has one, quits at once.
 /// </summary>
 public sealed class KillServer : ControllerInstance<KillServer>
 {
@@ -16,6 +17,9 @@ public sealed class KillServer : ControllerInstance<KillServer>
     public bool needsKill { get; private set; }
 
     public bool killSet { get; private set; }
+
+    /// <summary>Whether this server runs for local tests, without a sidecar.</summary>
+    public Func<bool> isLocalServer { get; init; } = () => false;
 
     public void killServer() => needsKill = true;
 
@@ -36,6 +40,12 @@ public sealed class KillServer : ControllerInstance<KillServer>
 
     private async Task Shutdown()
     {
+        if (isLocalServer())
+        {
+            Quit(0);
+            return;
+        }
+
         if (TarsierAgones.Instance?.Agones is not { } sidecar)
         {
             Utils.Log("Killing server incorrect way, agones sdk cannot be readed");

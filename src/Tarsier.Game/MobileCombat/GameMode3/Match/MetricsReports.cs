@@ -6,6 +6,9 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public sealed class MetricsReports
 {
+    /// <summary>How long the end waits for the phones, at most, and how often it looks.</summary>
+    public const float Patience = 10, Poll = 1;
+
     private readonly HashSet<uint> awaited = [];
 
     public int Pending => awaited.Count;
@@ -18,4 +21,14 @@ public sealed class MetricsReports
 
     /// <summary>Takes the report of <paramref name="owner"/> that <paramref name="sender"/>'s connection sent, once.</summary>
     public bool Accept(uint sender, uint owner) => sender == owner && awaited.Remove(owner);
+
+    /// <summary>Waits until every report has come, or <see cref="Patience"/> seconds; a phone that never answers costs no more.</summary>
+    public async Task WaitAll(Func<float, Task> delay)
+    {
+        for (var waited = 0f; Pending > 0 && waited < Patience; waited += Poll)
+        {
+            await delay(Poll);
+            Utils.Log("Waiting for Clients Metrics: " + (int)((waited + Poll) * 1000) + " Pending: " + Pending);
+        }
+    }
 }

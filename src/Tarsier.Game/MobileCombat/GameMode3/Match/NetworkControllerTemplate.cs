@@ -15,26 +15,29 @@ public static class NetworkControllerTemplate
 
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(Key, Build);
 
-    public static SceneObject Build()
+    public static SceneObject Build() =>
+        Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>(), new NetworkInitController(), new ClientRPCHandler());
+
+    /// <summary>
+    /// A team mode's root, with its own set-up and router, its templates where the scene holds no pool, and whether it runs as a
+    /// local test server.
+    /// </summary>
+    public static SceneObject Build(
+        MatchNetProfile profile, MatchTicket ticket, Component setUp, Component router, INetworkObjectPool? templates = null,
+        Func<bool>? isLocalServer = null)
     {
-        var root = ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>());
+        var root = ControllerSelector.Build(profile, ticket);
         var holder = new SceneObject(HolderName);
         holder.SetParent(root);
-        root.Add(new NetworkObjectsController { networkObjectsHolder = holder });
-        root.Add(new NetworkInitController());
+        root.Add(new NetworkObjectsController { networkObjectsHolder = holder, objectPool = templates });
+        root.Add(setUp);
         root.Add(new SnapShootsController());
-        root.Add(new KillServer());
-        root.Add(new ClientRPCHandler());
+        root.Add(new KillServer { isLocalServer = isLocalServer ?? (() => false) });
+        root.Add(router);
         root.Add(new TarsierAgones());
         return root;
     }
 
     /// <summary>The arena's match controller joins the registry's holder, where the server's announcement finds it.</summary>
-    public static void Adopt(SceneObject gameController)
-    {
-        if (NetworkObjectsController.Current is { } registry && gameController.Parent != registry.networkObjectsHolder)
-        {
-            gameController.SetParent(registry.networkObjectsHolder);
-        }
-    }
+    public static void Adopt(SceneObject gameController) => NetworkObjectsController.Current?.Adopt(gameController);
 }

@@ -18,7 +18,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
     public const string Section = LocalMobileController.Section;
 
     private const float ServerLead = 5, CountdownStep = 1, MusicDelay = 1;
-    private const float MetricsPoll = 1, MetricsPatience = 10, ResultsDelay = 5, StopDelay = 10;
+    private const float ResultsDelay = 5, StopDelay = 10;
     private const int ResultsFlag = 3;
     private const ushort Unset = 999;
 
@@ -193,14 +193,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     internal void AwaitReports(IEnumerable<uint> owners) => reports.Await(owners);
 
-    internal async Task WaitReports()
-    {
-        for (var waited = 0f; localMetricsToWait > 0 && waited < MetricsPatience; waited += MetricsPoll)
-        {
-            await Delay(MetricsPoll);
-            Utils.Log("Waiting for Clients Metrics: " + (int)((waited + MetricsPoll) * 1000) + " Pending: " + localMetricsToWait);
-        }
-    }
+    internal Task WaitReports() => reports.WaitAll(Delay);
 
     internal void SendTo(uint player, Rpc type, byte[] data) => ServerSender.SendSpecificRPC(player, 0, player, _NetId, (short)type, data);
 

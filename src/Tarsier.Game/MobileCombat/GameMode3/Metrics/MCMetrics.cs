@@ -89,18 +89,9 @@ public sealed class MCMetrics : ControllerInstance<MCMetrics>
     /// <summary>The owner's finished record as JSON. The finished values stay in the store; the row texts don't.</summary>
     public string GetMCMetrics(uint owner, int winner, int endCondition, float duration, uint[] scores)
     {
-        var record = mcMetrics[owner] with
-        {
-            stime = timeStamp,
-            sid = ResultStamp.Sid(timeStamp, id_Combat),
-            gmode = MC_Metrics.OnlineMode,
-            id_combat = ResultStamp.CombatId(timeStamp, id_Combat),
-            winner = (byte)winner,
-            duration = ResultStamp.Seconds(duration),
-            numeqp = (byte)teamsInMatch,
-            matchstate = ResultStamp.State(mcMetrics[owner].team, winner),
-        };
-        if (allTeams.Find(team => team.team == record.team) is { } ranked) record = record with { place = (byte)ranked.place };
+        var team = mcMetrics[owner].team;
+        var record = mcMetrics[owner].Finished(
+            timeStamp, id_Combat, winner, duration, teamsInMatch, allTeams.Find(ranked => ranked.team == team)?.place);
         mcMetrics[owner] = record;
 
         setStructure = [new(MatchTimeSetting, MatchSeconds)];

@@ -9,7 +9,7 @@ namespace Tarsier.S7_GM3;
 /// watches the bar fill over the time a rejoin may take and goes straight into the match. It also shows when the link is poor.
 /// On the server it does nothing.
 /// </summary>
-public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConnectionIndicator
+public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConnectionIndicator, IStartSignal
 {
     /// <summary>Fighters in a match, and the match controller.</summary>
     public const int stepsTotal = 7;
@@ -17,7 +17,7 @@ public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConne
     /// <summary>Seconds over which the bar fills while rejoining.</summary>
     public const float reconnectTimerLimit = 8;
 
-    /// <summary>The scene-change order that takes a client out of the match, and its reason.</summary>
+    /// <summary>The team match's scene change that takes a client out of the match, and its reason; a row says its own.</summary>
     public const short SceneChangeRpc = 3;
 
     private const string IntroJingle = "MobileCombat/Audios/Combat/S7_Combat_Jingle_Intro_Batalla.mp3";
@@ -92,7 +92,8 @@ public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConne
     protected override void NoLocalPlayer()
     {
         Log.Info("[NetLocalItems] Error No Local Player Created");
-        Scene.Find<IClientRpcRouter>()?.HandleServerRPC(SceneChangeRpc, BitConverter.GetBytes(LeaveMatch), 0, 0);
+        var sceneChange = ControllerSelector.Current?.Profile.ChangeSyncScene ?? SceneChangeRpc;
+        Scene.Find<IClientRpcRouter>()?.HandleServerRPC(sceneChange, BitConverter.GetBytes(LeaveMatch), 0, 0);
     }
 
     protected override void IntroStarted() => AudioController.PlayOneShot(IntroJingle, JingleVolume, JinglePriority);

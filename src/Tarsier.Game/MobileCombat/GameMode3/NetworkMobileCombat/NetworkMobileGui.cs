@@ -77,7 +77,7 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
             client.ClientDisconnect();
         }
 
-        if (settings.roomKey != "")
+        if (settings.roomKey != "" && gameMode != "")
         {
             try
             {

@@ -11,11 +11,11 @@ namespace Tarsier.S7_GM3;
 /// which the rules act on; the local player's copy on its own phone, which predicts its own movement; and a remote copy on
 /// every other phone, which shows what the snapshots say. It starts from the record it was created with.
 /// </summary>
-public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkHudPlayer, IEffectBearer
+public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkHudPlayer, IEffectBearer, IShootAnimated
 {
     public const string DefaultMuzzle = "shootPos1", InstantParent = "InstantFiles", FloorAxis = "floorAxis";
 
-    private const string ViewName = "View", SimulationName = "Simulation", BodyName = "collider1";
+    private const string ViewName = "View", SimulationName = "Simulation";
     private readonly Collider[] _pushes = new Collider[BodyPush.MostPushes];
 
     /// <summary>Set by the match at its end: every player stands still.</summary>
@@ -35,6 +35,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public Animator? animator;
     public AgentProfile profile = AgentProfile.Online;
 
+    /// <summary>Which online mode this fighter plays, as its template says.</summary>
+    public FighterMode mode = FighterMode.Mode3;
+
     public SceneObject? _View, _Simulation, _stransform;
     public CapsuleCollider? _playerCollider;
     public SceneObject? shootPos1, InstantFiles, floorAxis;
@@ -43,7 +46,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     /// <summary>Shooting state, shared by the input, the server's shot and the bots.</summary>
     public NP_InputStates inputState;
-    public bool shootHold, shootanimationFlag, shootanimationFlagDelayed, disoriented;
+    public bool shootHold, shootanimationFlagDelayed, disoriented;
+
+    public bool shootanimationFlag { get; set; }
     public byte shootPositionSaver = 1;
     public uint _lastFrameshoot;
     public sbyte lastBulletShoot = -1;
@@ -157,7 +162,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public static NetworkMobileGui? Hud => NetworkMobileGui.instance;
 
-    public static MCObjectPool? Pool => MCObjectPool.Current;
+    /// <summary>This match's rule book, on its server.</summary>
+    public NetworkGameLogic? Rules => NetworkGameLogic.For(mode);
 
     /// <summary>The scene's match, found once per match.</summary>
     public static IFighterMatch? Match => _match is Component { IsAlive: true } ? _match : _match = Scene.Find<IFighterMatch>();
@@ -188,7 +194,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// </summary>
     public void Init2(bool isLocal, bool isServer, uint Owner, uint NetId, byte[] extraData)
     {
-        playerData = NP_Data.Decode(extraData);
+        playerData = mode.ReadRecord(extraData);
+        profile = mode.Agent;
         endGame = false;
         Inputs.Clear();
         baseTurnTime = S7_Constants.Instance.baseGameTurn;
@@ -212,12 +219,12 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             replicated.isBot = true;
         if (!rejoined) StartRows(Owner);
         if (!isServer) effectMirror = new(this);
-        Pool?.LoadAssetsInMemoryByServer(playerData).Forget(nameof(Init2));
+        mode.Visuals.Preload(playerData).Forget(nameof(Init2));
     }
 
     public override byte[] GetDataBytes() => _stransform is null
         ? []
-        : PlayerStateWire.Full(_stransform.Position, _stransform.Rotation, life, Stats, particles, Effects);
+        : mode.State.Full(_stransform.Position, _stransform.Rotation, life, Stats, particles, Effects);
 
     public override bool GetDataChange(bool force, int offset, byte[] oldData)
     {
@@ -227,7 +234,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             return false;
         }
 
-        _deltaData = PlayerStateWire.Delta(GetDataBytes(), Inputs._lastLocalFrame, force, oldData, offset);
+        _deltaData = mode.State.Delta(GetDataBytes(), Inputs._lastLocalFrame, force, oldData, offset);
         registerChange = true;
         return true;
     }
@@ -237,7 +244,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>What the server last said of this player, on a client's copy; the place and turn wait for the next fixed step.</summary>
     public override int SetDataBytes(int offset, byte[] data)
     {
-        var delta = PlayerStateWire.Read(data, offset);
+        var delta = mode.State.Read(data, offset);
         Inputs._arriveNetworkFrame = delta.Frame;
         Controls.Received(delta.Position, delta.Rotation);
         ApplyLife(delta);
@@ -271,7 +278,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         }
 
         if (floorAxis is { } floor)
-            RespawnEffect = InstantiateObject(MCObjectPool.RespawnKey, floor.Position, Quaternion.Identity, [floor]);
+            RespawnEffect = InstantiateObject(mode.Visuals.Respawn, floor.Position, Quaternion.Identity, [floor]);
         Lifecycle.SticksBack().Forget(nameof(EnablePlayer));
     }
 
@@ -283,12 +290,12 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>A visual from the match pool, named by the game time; a shot's takes the colour of the archive it fires.</summary>
     public SceneObject? InstantiateObject(string tag, Vector3 position, Quaternion rotation, SceneObject[] parent)
     {
-        if (Pool?.TemplateOf(tag) is not { } template) throw new KeyNotFoundException($"The match pool has no '{tag}'.");
+        if (mode.Visuals.Make(tag, MCObjectPool.VisualName(), parent.FirstOrDefault()) is not { } copy)
+            throw new KeyNotFoundException($"The match has no visual '{tag}'.");
 
-        var copy = MCObjectPool.AddTemplateCopy(template, parent.FirstOrDefault(), MCObjectPool.VisualName());
         copy.Position = position;
         copy.Rotation = rotation;
-        var shot = lastBulletShoot != -1 && tag.Contains(MCObjectPool.ShootKey, StringComparison.Ordinal);
+        var shot = lastBulletShoot != -1 && tag == mode.Visuals.Shoot;
         if (shot && archives.ElementAtOrDefault(lastBulletShoot) is { } armed)
             ArchiveTint.PaintChildren(copy, armed.info);
         return copy;
@@ -358,7 +365,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (!IsAlive || InstantFiles is null || Core.Get<EffectScriptable>((int)effect.id) is not { } definition)
             return Task.FromResult<SceneObject?>(null);
 
-        var visual = Pool?._Instanciate(MCObjectPool.EffectKey(definition, archive.id), MCObjectPool.VisualName(), parent: InstantFiles);
+        var visual = mode.Visuals.Make(mode.Visuals.Effect(definition, archive.id), MCObjectPool.VisualName(), InstantFiles);
         if (visual is not null && visual.Get<EffectAppearLoop>() is null) EffectAppearLoop.Play(visual, intro: true);
         return Task.FromResult(visual);
     }
@@ -399,7 +406,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         _View = Object.Find(ViewName);
         _Simulation = Object.Find(SimulationName);
         _stransform = _Simulation;
-        _playerCollider = _Simulation?.Find(BodyName)?.Get<CapsuleCollider>();
+        _playerCollider = _Simulation?.Find(mode.Body)?.Get<CapsuleCollider>();
         animator = _View?.Find(CombatRig.Corrections)?.GetInChildren<Animator>(includeInactive: true);
         shootPos1 ??= _Simulation?.Find(DefaultMuzzle);
         InstantFiles ??= _View?.Find(InstantParent);
@@ -466,7 +473,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>Only the player at this screen shows its stats; the others' travel and are passed over.</summary>
     private void ApplyStats(PlayerStateDelta delta)
     {
-        if (delta.Cooldown is { } cooldown) Stats.cooldownExtra = cooldown - Stats.cooldown;
+        // The total carries the runes' share, which the record already holds.
+        if (delta.Cooldown is { } cooldown) Stats.cooldownExtra = cooldown - Stats.cooldown - Stats.cooldownExtraRune;
         if (delta.MaxLife is { } maxLife)
         {
             Stats.lifeextra = maxLife - Stats.life;

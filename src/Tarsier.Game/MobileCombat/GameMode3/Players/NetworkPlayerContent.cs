@@ -21,18 +21,22 @@ public static class NetworkPlayerContent
         (CombatRig.Lose, ParameterType.Trigger), (CombatRig.End, ParameterType.Trigger),
     ];
 
-    public static void Register(Catalogue catalogue)
+    public static void Register(Catalogue catalogue) =>
+        Register(catalogue, FighterMode.Mode3, name => AgentContent.DidedModels + MCObjectPool.FighterFolder + name);
+
+    /// <summary>A fighter of the mode for every Dided that has a model, under the key <paramref name="keyOf"/> gives its name.</summary>
+    public static void Register(Catalogue catalogue, FighterMode mode, Func<string, string> keyOf)
     {
         var models = catalogue.Keys<ObjectTemplate>()
             .Where(key => key.StartsWith(AgentContent.DidedModels + ItemKind.Dided, StringComparison.Ordinal));
         foreach (var key in models.ToList())
         {
             var name = key[AgentContent.DidedModels.Length..];
-            catalogue.AddTemplate(AgentContent.DidedModels + MCObjectPool.FighterFolder + name, () => Fighter(key, name));
+            catalogue.AddTemplate(keyOf(name), () => Fighter(key, name, mode));
         }
     }
 
-    private static SceneObject Fighter(string modelKey, string name)
+    private static SceneObject Fighter(string modelKey, string name, FighterMode mode)
     {
         var model = Model.Build(modelKey);
         var animator = CombatRig.Animated(model);
@@ -43,7 +47,7 @@ public static class NetworkPlayerContent
         var indicator = NetworkIndicators.Build().Object.Named("UI");
         var view = new SceneObject("View").Holding(corrections, indicator, instant, floor);
 
-        var body = new SceneObject("collider1")
+        var body = new SceneObject(mode.Body)
             .With(new CapsuleCollider { Radius = BodyRadius, Height = BodyHeight, Center = new(0, BodyHeight / 2, 0) });
         body.Tag = ProyectileMove.PlayerTag;
         var muzzle = new SceneObject(NetworkPlayer.DefaultMuzzle).Placed(0, ShotHeight, ShotAhead);
@@ -52,6 +56,7 @@ public static class NetworkPlayerContent
         var (archives, effects1, effects2) = (Channel("Archives"), Channel("Effects1"), Channel("Effects2"));
         var player = new NetworkPlayer
         {
+            mode = mode,
             shootPos1 = muzzle,
             InstantFiles = instant,
             floorAxis = floor,

@@ -16,7 +16,7 @@ public sealed class PlayerControls(NetworkPlayer player)
     public const float ServerClientFpsRelation = 2;
 
     /// <summary>Untouched this long, a player is warned, and then sent home.</summary>
-    public const float IdleWarning = 10, IdleLeave = 20;
+    public const float IdleWarning = 10;
 
     private const float WalkThreshold = 10, EaseSteps = 15, LeastCorrection = 0.01f, Aligned = 0.999999f;
     private const int IdleMessage = 1;
@@ -284,7 +284,7 @@ public sealed class PlayerControls(NetworkPlayer player)
 
         if (frame.shootPosition == 1 && player.shootPos1 is { } muzzle)
         {
-            var flash = player.InstantiateObject(MCObjectPool.ShootKey, muzzle.Position, muzzle.Rotation, []);
+            var flash = player.InstantiateObject(player.mode.Visuals.Shoot, muzzle.Position, muzzle.Rotation, []);
             player.CallCastAudio2(player.lastBulletShoot, flash?.Find(NetworkProyectile.AudioPath)?.Get<S7_AudioController>());
         }
 
@@ -314,7 +314,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         }
 
         notMovingTime += Step;
-        if (notMovingTime > IdleLeave)
+        if (notMovingTime > player.mode.IdleLeave)
         {
             S7_Constants.Instance.messageSelector = IdleMessage;
             ClientMain.Current?.ClientDisconnect();

@@ -37,7 +37,7 @@ public sealed class PlayerLife(NetworkPlayer player)
     /// <summary>A frame on the server: particles, effect turns and cooldowns, then a death, then what changed in the stats.</summary>
     public void Upkeep(float seconds)
     {
-        if (NetworkGameLogic.Current is { } rules) rules.Effects.MechanicsStep(player, player.MaxParticlesPlayer, seconds);
+        if (player.Rules is { } rules) rules.Effects.MechanicsStep(player, player.MaxParticlesPlayer, seconds);
         if (player.life <= 0 && !player.respawnStart) Die();
         if (!player.playerData.stats.Equal(player.CopyStats)) OnStatsChange(player);
     }
@@ -156,7 +156,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         _clearing = false;
         player.Rpcs.RPCEffect(null, (int)EffectSlots.AllEffects);
         player.particles = player.MaxParticlesPlayer;
-        EffectLogic.DecayBonuses(player.Stats, CombatProfile.Online);
+        EffectLogic.DecayBonuses(player.Stats, player.mode.Rules);
         player.life = player.Stats.MaxLife;
         if (player.playerData.isBot) player.botDriver.Reset();
     }

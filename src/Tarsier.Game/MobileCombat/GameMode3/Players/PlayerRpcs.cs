@@ -1,10 +1,8 @@
 using System.Buffers.Binary;
 using Tarsier.Net;
-using Tarsier.Protocol;
 using Tarsier.Protocol.Match;
 using Tarsier.S7;
 using Tarsier.S7_GM2;
-using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;
 
@@ -18,7 +16,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     /// <summary>A projectile leaves this long after its shot is confirmed.</summary>
     public const float ShotDelay = 0.05f;
 
-    public const int ShootConfirmSize = 5, EnemyKillSize = sizeof(long), EffectHeaderSize = 9;
+    public const int ShootConfirmSize = 5, EnemyKillSize = sizeof(long);
 
     private const float DeathVisualDelay = 0.6f;
 
@@ -31,10 +29,12 @@ public sealed class PlayerRpcs(NetworkPlayer player)
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
 
+    private FighterRpcs Numbers => player.mode.Rpcs;
+
     public void Receive(short type, byte[] data)
     {
-        if (player.isServer) ReceiveOnServer((Rpc)type, data);
-        else ReceiveOnClient((Rpc)type, data);
+        if (player.isServer) ReceiveOnServer(type, data);
+        else ReceiveOnClient(type, data);
     }
 
     public void RPCShoot(sbyte type, short rotation, byte position)
@@ -42,7 +42,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (player._stransform is not { } body) return;
 
         var request = new ShotRequest(type, body.Rotation, rotation, position == 1);
-        ClientSender.SendRPC((short)Rpc.Shoot, player.Id, player._NetId, request.ToBytes());
+        ClientSender.SendRPC(Numbers.Shoot, player.Id, player._NetId, request.ToBytes());
     }
 
     public void RPCShootConfirm(sbyte type)
@@ -50,7 +50,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         var payload = new byte[ShootConfirmSize];
         payload[0] = (byte)type;
         BinaryPrimitives.WriteUInt32LittleEndian(payload.AsSpan(1), ++confirmShootId);
-        Broadcast(Rpc.ShootConfirm, payload);
+        Broadcast(Numbers.ShootConfirm, payload);
     }
 
     /// <summary>An effect taken on, or with none only a removal (1000000 is every effect); a cleanse tells its kind.</summary>
@@ -63,17 +63,12 @@ public sealed class PlayerRpcs(NetworkPlayer player)
             Effect.Purification => EffectMirror.Purifying,
             _ => EffectMirror.Carried,
         };
-        using var packet = new PacketTarsier();
-        packet.Write(++confirmEffectId);
-        packet.Write(kind);
-        packet.Write(effectToRemove);
-        if (_effect is not null) EffectRecord.Write(packet, _effect);
-        Broadcast(Rpc.PlayerEffect, packet.ToArray());
+        Broadcast(Numbers.PlayerEffect, player.mode.EffectWire.Encode(++confirmEffectId, kind, effectToRemove, _effect));
     }
 
-    public void RPCConfirmDie() => Broadcast(Rpc.DieConfirm, []);
+    public void RPCConfirmDie() => Broadcast(Numbers.DieConfirm, []);
 
-    public void RPCRemoveInvulnerable() => Broadcast(Rpc.PlayerRemoveInvulnerable, []);
+    public void RPCRemoveInvulnerable() => Broadcast(Numbers.RemoveInvulnerable, []);
 
     /// <summary>
     /// Credits this player's death to the player <paramref name="_owner"/>, when it is still in the match: every client hears of
@@ -85,7 +80,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
 
         var time = new byte[EnemyKillSize];
         BinaryPrimitives.WriteInt64LittleEndian(time, Utils.TimestampMillis());
-        ServerSender.SendRPC(0, _owner, killer._NetId, (short)Rpc.EnemyKill, time);
+        ServerSender.SendRPC(0, _owner, killer._NetId, Numbers.EnemyKill, time);
         if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(_owner) is { } record) record.kills++;
         PlayerRows.Kill(_owner, archiveKillerId);
     }
@@ -93,7 +88,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     /// <summary>A projectile of <paramref name="_shooter"/> reached this player: its effect first, then its damage and heal.</summary>
     public void HitCompleted(uint _shooter, MBArchive _archive)
     {
-        if (!player.isServer || player.life < 1 || player.invulnerable || NetworkGameLogic.Current is not { } rules) return;
+        if (!player.isServer || player.life < 1 || player.invulnerable || player.Rules is not { } rules) return;
 
         if (Registry?.ReturnPlayer<NetworkPlayer>(_shooter) is { } shooter)
             rules.Effects.HandleEffects(shooter, _archive, EffectLogic.AtHit, player);
@@ -102,43 +97,40 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         PlayerRows.Hit(_shooter, _archive.Id);
     }
 
-    private void ReceiveOnServer(Rpc type, byte[] data)
+    private void ReceiveOnServer(short type, byte[] data)
     {
-        switch (type)
-        {
-            case Rpc.InputUpdate:
-                player.Inputs.Receive(data);
-                break;
-            case Rpc.Shoot when InPlay() && !player.shootHold && player.life >= 1 && ShotRequest.TryRead(data, out var request):
-                Serve(request);
-                break;
-        }
+        if (type == Numbers.InputUpdate) player.Inputs.Receive(data);
+        else if (type == Numbers.Shoot && InPlay() && !player.shootHold && player.life >= 1 && ShotRequest.TryRead(data, out var request))
+            Serve(request);
     }
 
     // A client's screen holds its fire until the countdown ends and after the finish; the server doesn't take its word for it.
     private static bool InPlay() => NetworkPlayer.Match is not { start: false } && !NetworkPlayer.endGame;
 
-    private void ReceiveOnClient(Rpc type, byte[] data)
+    private void ReceiveOnClient(short type, byte[] data)
     {
-        switch (type)
+        var n = Numbers;
+        if (type == n.ShootConfirm && data.Length >= ShootConfirmSize)
         {
-            case Rpc.ShootConfirm when data.Length >= ShootConfirmSize:
-                ShotConfirmed((sbyte)data[0], BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(1)));
-                break;
-            case Rpc.EnemyKill when player.IsLocalHuman && data.Length >= EnemyKillSize:
-                KillHeard(BinaryPrimitives.ReadInt64LittleEndian(data));
-                break;
-            case Rpc.DieConfirm when !player.isReviving:
-                player.Lifecycle.Died();
-                player.DelayReturn(DeathVisual, DeathVisualDelay);
-                break;
-            case Rpc.PlayerRemoveInvulnerable:
-                if (player.RespawnEffect is { } visual) visual.Destroy();
-                player.RespawnEffect = null;
-                break;
-            case Rpc.PlayerEffect when data.Length >= EffectHeaderSize:
-                EffectHeard(data);
-                break;
+            ShotConfirmed((sbyte)data[0], BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(1)));
+        }
+        else if (type == n.EnemyKill && player.IsLocalHuman && data.Length >= EnemyKillSize)
+        {
+            KillHeard(BinaryPrimitives.ReadInt64LittleEndian(data));
+        }
+        else if (type == n.DieConfirm && !player.isReviving)
+        {
+            player.Lifecycle.Died();
+            player.DelayReturn(DeathVisual, DeathVisualDelay);
+        }
+        else if (type == n.RemoveInvulnerable)
+        {
+            player.RespawnEffect?.Destroy();
+            player.RespawnEffect = null;
+        }
+        else if (type == n.PlayerEffect && player.mode.EffectWire.TryDecode(data, out var number, out var kind, out var id, out var effect))
+        {
+            player.effectMirror?.Receive(number, kind, id, effect);
         }
     }
 
@@ -176,7 +168,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
 
     private void CastPart(MBArchive archive)
     {
-        if (NetworkGameLogic.Current is not { } rules) return;
+        if (player.Rules is not { } rules) return;
 
         rules.Effects.HandleEffects(player, archive, EffectLogic.AtCast, null);
         int heal = 0, damage = 0;
@@ -202,12 +194,14 @@ public sealed class PlayerRpcs(NetworkPlayer player)
             owner = player.Id,
             extraData1 = new() { id = archive.Id, team = player.Team, archiveLevels = [.. archive.levels] },
         };
-        registry.CreateNetworkObject(NetworkObjectType.Proyectile, MCObjectPool.ArchiveKey(archive.info), config);
+        registry.CreateNetworkObject(NetworkObjectType.Proyectile, player.mode.Visuals.Selector(archive.info), config);
     }
 
     private void DeathVisual()
     {
-        if (player.floorAxis is { } floor) player.InstantiateObject(MCObjectPool.DeathKey, floor.Position, Quaternion.Identity, [floor]);
+        if (player.floorAxis is not { } floor) return;
+
+        player.InstantiateObject(player.mode.Visuals.Death, floor.Position, Quaternion.Identity, [floor]);
     }
 
     private void ShotConfirmed(sbyte slot, uint sequence)
@@ -219,8 +213,8 @@ public sealed class PlayerRpcs(NetworkPlayer player)
 
         if (!archive.isProyectile())
         {
-            if (player.InstantFiles is { } point)
-                NetworkPlayer.Pool?._Instanciate(MCObjectPool.ArchiveKey(archive.info), MCObjectPool.VisualName(), parent: point);
+            var visuals = player.mode.Visuals;
+            if (player.InstantFiles is { } point) visuals.Make(visuals.Archive(archive.info), MCObjectPool.VisualName(), point);
             if (player.IsLocalHuman) player.AnimationHandler(NP_AnimationStates.effectself, [1]);
             player.CallCastAudio(archive.Id);
         }
@@ -239,27 +233,5 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         PlayerSounds.Cry(player.playerData.dided, PlayerSounds.KillCry);
     }
 
-    private void EffectHeard(byte[] data)
-    {
-        var sequence = BinaryPrimitives.ReadUInt32LittleEndian(data);
-        var kind = data[4];
-        var removeId = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(5));
-        NP_Effect? record = null;
-        if (data.Length > EffectHeaderSize)
-        {
-            try
-            {
-                record = EffectRecord.Decode(data.AsSpan(EffectHeaderSize));
-            }
-            catch (PacketException error)
-            {
-                Utils.LogEx(error);
-                return;
-            }
-        }
-
-        player.effectMirror?.Receive(sequence, kind, removeId, record);
-    }
-
-    private void Broadcast(Rpc type, byte[] payload) => ServerSender.SendRPC(0, player.Id, player._NetId, (short)type, payload);
+    private void Broadcast(short type, byte[] payload) => ServerSender.SendRPC(0, player.Id, player._NetId, type, payload);
 }

@@ -5,52 +5,82 @@ using Tarsier.S7;
 namespace Tarsier.S7_GM3;
 
 /// <summary>
-/// A player's replicated state. The full form is its body's place and turn, life, the five stat totals, particles and each
-/// held effect's id and timers; the delta that travels starts with a flag per section and the last input frame played, then
-/// the flagged sections. The effect count and the effects always travel.
+/// A player's replicated state. The full form is its body's place and turn, life, the stat totals, particles and, in the team
+/// match, its maximum life and each held effect's id and timers; the delta that travels starts with a flag per section and the
+/// last input frame played, then the flagged sections. Where effects travel, their count and the effects always do.
 /// </summary>
-public static class PlayerStateWire
+public sealed class PlayerStateWire : IPlayerStateWire
 {
-    public const int FixedSize = 39, EffectSize = 3, FrameSize = 4;
+    public const int EffectSize = 3, FrameSize = 4;
 
-    private const int Rotation = 6, Life = 13, Attack = 17, Resistance = 21, Regeneration = 25, Cooldown = 29, MaxLife = 33;
-    private const int Particles = 37, Count = 38;
-    private const int FixedSections = 10, EffectCountSection = 9, ParticlesSection = 8, IntSize = 4;
+    private const int IntSize = 4;
+    private const int PositionAt = 0, RotationAt = 1, LifeAt = 2, AttackAt = 3, ResistanceAt = 4, RegenerationAt = 5, CooldownAt = 6;
 
-    /// <summary>Where each of the sections 0 to 8 sits in the full form, and how long it is.</summary>
-    private static readonly (int At, int Size)[] Sections =
-        [
-            (0, NetworkUtils.CompressedVector3Size), (Rotation, NetworkUtils.CompressedRotationSize), (Life, IntSize), (Attack, IntSize),
-            (Resistance, IntSize), (Regeneration, IntSize), (Cooldown, IntSize), (MaxLife, IntSize), (Particles, 1),
-        ];
+    /// <summary>The team match's form: 39 bytes and three a held effect.</summary>
+    public static PlayerStateWire Form { get; } = new(carriesMaxLife: true, carriesEffects: true);
 
-    public static byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects)
+    /// <summary>The older mode's form: 34 bytes, no maximum life and no effects; a forced delta is 40 bytes.</summary>
+    public static PlayerStateWire Plain { get; } = new(carriesMaxLife: false, carriesEffects: false);
+
+    private readonly bool _carriesEffects;
+    private readonly int _maxLifeSection, _particlesSection, _countAt, _fixedSections;
+
+    /// <summary>Where each section sits in the full form, and how long it is.</summary>
+    private readonly (int At, int Size)[] _sections;
+
+    private PlayerStateWire(bool carriesMaxLife, bool carriesEffects)
+    {
+        var sizes = new List<int>
+        {
+            NetworkUtils.CompressedVector3Size, NetworkUtils.CompressedRotationSize, IntSize, IntSize, IntSize, IntSize, IntSize,
+        };
+        _maxLifeSection = carriesMaxLife ? sizes.Count : -1;
+        if (carriesMaxLife) sizes.Add(IntSize);
+        _particlesSection = sizes.Count;
+        sizes.Add(1);
+        _sections = new (int, int)[sizes.Count];
+        var at = 0;
+        for (var i = 0; i < sizes.Count; i++) (_sections[i], at) = ((at, sizes[i]), at + sizes[i]);
+
+        _carriesEffects = carriesEffects;
+        _countAt = at;
+        FixedSize = carriesEffects ? at + 1 : at;
+        _fixedSections = carriesEffects ? _sections.Length + 1 : _sections.Length;
+    }
+
+    /// <summary>The full form without effects.</summary>
+    public int FixedSize { get; }
+
+    public byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects)
     {
         var count = 0;
-        foreach (var effect in effects.Effects)
+        foreach (var effect in _carriesEffects ? effects.Effects : [])
         {
             if (effect is not null) count++;
         }
 
         var bytes = new byte[FixedSize + EffectSize * count];
-        NetworkUtils.WriteCompressedVector3(position).CopyTo(bytes, 0);
-        NetworkUtils.WriteCompressedRotation(rotation).CopyTo(bytes, Rotation);
+        NetworkUtils.WriteCompressedVector3(position).CopyTo(bytes, At(PositionAt));
+        NetworkUtils.WriteCompressedRotation(rotation).CopyTo(bytes, At(RotationAt));
         var span = bytes.AsSpan();
-        BinaryPrimitives.WriteInt32LittleEndian(span[Life..], life);
-        BinaryPrimitives.WriteInt32LittleEndian(span[Attack..], stats.attack + stats.attackExtra + stats.attackExtraRune);
-        BinaryPrimitives.WriteInt32LittleEndian(span[Resistance..], stats.resistance + stats.resistanceExtra + stats.resistanceExtraRune);
-        BinaryPrimitives.WriteSingleLittleEndian(span[Regeneration..], stats.Regeneration);
-        BinaryPrimitives.WriteSingleLittleEndian(span[Cooldown..], stats.CooldownFactor);
-        BinaryPrimitives.WriteInt32LittleEndian(span[MaxLife..], stats.MaxLife);
-        bytes[Particles] = particles;
-        bytes[Count] = (byte)count;
-        var at = FixedSize;
+        BinaryPrimitives.WriteInt32LittleEndian(span[At(LifeAt)..], life);
+        BinaryPrimitives.WriteInt32LittleEndian(span[At(AttackAt)..], stats.attack + stats.attackExtra + stats.attackExtraRune);
+        BinaryPrimitives.WriteInt32LittleEndian(
+            span[At(ResistanceAt)..], stats.resistance + stats.resistanceExtra + stats.resistanceExtraRune);
+        BinaryPrimitives.WriteSingleLittleEndian(span[At(RegenerationAt)..], stats.Regeneration);
+        BinaryPrimitives.WriteSingleLittleEndian(span[At(CooldownAt)..], stats.CooldownFactor);
+        if (_maxLifeSection >= 0) BinaryPrimitives.WriteInt32LittleEndian(span[At(_maxLifeSection)..], stats.MaxLife);
+        bytes[At(_particlesSection)] = particles;
+        if (!_carriesEffects) return bytes;
+
+        bytes[_countAt] = (byte)count;
+        var next = FixedSize;
         foreach (var effect in effects.Effects)
         {
             if (effect is null) continue;
 
-            (bytes[at], bytes[at + 1], bytes[at + 2]) = ((byte)effect.id, Seconds(effect.duration), Seconds(effect.totalDuration));
-            at += EffectSize;
+            (bytes[next], bytes[next + 1], bytes[next + 2]) = ((byte)effect.id, Seconds(effect.duration), Seconds(effect.totalDuration));
+            next += EffectSize;
         }
 
         return bytes;
@@ -60,16 +90,16 @@ public static class PlayerStateWire
     /// The delta of <paramref name="full"/> against a previous full form read from <paramref name="offset"/> of
     /// <paramref name="old"/>: every section when forced or when the old form's length differs, else those that changed.
     /// </summary>
-    public static byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset)
+    public byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset)
     {
         // Nothing is compared that the old bytes can't hold from the offset.
         force |= old.Length != full.Length || offset < 0 || offset > old.Length - full.Length;
-        var effects = full[Count];
-        var flags = new bool[FixedSections + EffectSize * effects];
+        var effects = _carriesEffects ? full[_countAt] : 0;
+        var flags = new bool[_fixedSections + EffectSize * effects];
         using var sections = new PacketTarsier();
-        for (var i = 0; i < Sections.Length; i++)
+        for (var i = 0; i < _sections.Length; i++)
         {
-            var (at, size) = Sections[i];
+            var (at, size) = _sections[i];
             var bytes = full.AsSpan(at, size);
             if (!force && bytes.SequenceEqual(old.Slice(offset + at, size))) continue;
 
@@ -77,9 +107,12 @@ public static class PlayerStateWire
             sections.Write(bytes);
         }
 
-        // The count and every effect's bytes travel whatever changed.
-        flags.AsSpan(EffectCountSection).Fill(true);
-        sections.Write(full.AsSpan(Count));
+        if (_carriesEffects)
+        {
+            // The count and every effect's bytes travel whatever changed.
+            flags.AsSpan(_sections.Length).Fill(true);
+            sections.Write(full.AsSpan(_countAt));
+        }
 
         var packed = NetworkUtils.JoinBoolStates(flags);
         using var delta = new PacketTarsier();
@@ -94,9 +127,9 @@ public static class PlayerStateWire
     /// Reads a delta from <paramref name="offset"/>. A section with too few bytes left is skipped; a delta too short for its
     /// flags and frame, or whose effects need more flags than it carries, is refused.
     /// </summary>
-    public static PlayerStateDelta Read(ReadOnlySpan<byte> data, int offset)
+    public PlayerStateDelta Read(ReadOnlySpan<byte> data, int offset)
     {
-        if (offset >= data.Length) throw new PacketException("A player's delta has no flag count.");
+        if (offset < 0 || offset >= data.Length) throw new PacketException("A player's delta has no flag count.");
 
         var k = data[offset++];
         if (data.Length - offset < k + FrameSize) throw new PacketException($"A player's delta is too short for {k} flag bytes.");
@@ -105,28 +138,30 @@ public static class PlayerStateWire
         offset += k;
         var frame = BinaryPrimitives.ReadUInt32LittleEndian(data[offset..]);
         offset += FrameSize;
-        var reader = new SectionReader(data, offset, flags);
+        var reader = new SectionReader(data, offset, flags, _fixedSections);
         return new()
         {
             Frame = frame,
-            Position = reader.Take(0, NetworkUtils.CompressedVector3Size, bytes => NetworkUtils.ReadCompressedVector3(bytes)),
-            Rotation = reader.Take(1, NetworkUtils.CompressedRotationSize, bytes => NetworkUtils.ReadCompressedRotation(bytes)),
-            Life = reader.Int(2),
-            Attack = reader.Int(3),
-            Resistance = reader.Int(4),
-            Regeneration = reader.Float(5),
-            Cooldown = reader.Float(6),
-            MaxLife = reader.Int(7),
-            Particles = reader.Take(ParticlesSection, 1, bytes => bytes[0]),
-            Effects = reader.Effects(),
+            Position = reader.Take(PositionAt, NetworkUtils.CompressedVector3Size, bytes => NetworkUtils.ReadCompressedVector3(bytes)),
+            Rotation = reader.Take(RotationAt, NetworkUtils.CompressedRotationSize, bytes => NetworkUtils.ReadCompressedRotation(bytes)),
+            Life = reader.Int(LifeAt),
+            Attack = reader.Int(AttackAt),
+            Resistance = reader.Int(ResistanceAt),
+            Regeneration = reader.Float(RegenerationAt),
+            Cooldown = reader.Float(CooldownAt),
+            MaxLife = _maxLifeSection >= 0 ? reader.Int(_maxLifeSection) : null,
+            Particles = reader.Take(_particlesSection, 1, bytes => bytes[0]),
+            Effects = _carriesEffects ? reader.Effects(_sections.Length) : null,
             End = reader.Offset,
         };
     }
 
+    private int At(int section) => _sections[section].At;
+
     /// <summary>Whole seconds, in their low eight bits.</summary>
     private static byte Seconds(float seconds) => unchecked((byte)(int)seconds);
 
-    private ref struct SectionReader(ReadOnlySpan<byte> data, int offset, bool[] flags)
+    private ref struct SectionReader(ReadOnlySpan<byte> data, int offset, bool[] flags, int fixedSections)
     {
         private readonly ReadOnlySpan<byte> _data = data;
 
@@ -146,18 +181,18 @@ public static class PlayerStateWire
 
         public float? Float(int section) => Take(section, IntSize, bytes => BinaryPrimitives.ReadSingleLittleEndian(bytes));
 
-        public List<(byte, byte, byte)>? Effects()
+        public List<(byte, byte, byte)>? Effects(int countSection)
         {
-            if (!Flag(EffectCountSection) || Offset >= _data.Length) return null;
+            if (!Flag(countSection) || Offset >= _data.Length) return null;
 
             var count = _data[Offset++];
-            if (FixedSections + EffectSize * count > flags.Length)
+            if (fixedSections + EffectSize * count > flags.Length)
                 throw new PacketException($"A player's delta counts {count} effects with only {flags.Length} flags.");
 
             var effects = new List<(byte, byte, byte)>(count);
             for (var i = 0; i < count; i++)
             {
-                var first = FixedSections + EffectSize * i;
+                var first = fixedSections + EffectSize * i;
                 if (!(Flag(first) && Flag(first + 1) && Flag(first + 2)) || _data.Length - Offset < EffectSize) continue;
 
                 effects.Add((_data[Offset], _data[Offset + 1], _data[Offset + 2]));

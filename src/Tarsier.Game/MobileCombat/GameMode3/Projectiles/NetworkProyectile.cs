@@ -19,7 +19,6 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     private const float EndTolerance = 0.1f, VisualScale = 0.1f, SurfaceRange = 0.5f, RayDrop = 0.12f;
     private const float ImpactBack = 0.15f, ImpactAhead = 0.1f;
-    private const string ImpactKeyPart = "S7_Impacts_";
     private const string DefaultImpact = ArchiveSounds.Folder + "Impact/" + ArchiveSounds.DefaultImpact + ".mp3";
 
     public float SpeedFile = 8;
@@ -31,6 +30,9 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     public ImpactKind _EndType;
     public NetworkTransform? networkTransform;
     public bool hitEnemy;
+
+    /// <summary>Which online mode this shot flies in, as its template says.</summary>
+    public ProyectileStyle style = ProyectileStyle.Mode3;
 
     private float _travelled;
 
@@ -91,7 +93,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     {
         isDestroyed = true;
         var end = new ProyectileEnd(_EndType, Object.Position, hitEnemy);
-        Registry?.DestroyNetworkObject(_NetId, end.ToBytes());
+        Registry?.DestroyNetworkObject(_NetId, end.ToBytes(style.TellsSide));
     }
 
     /// <summary>A client hides it; the object stays until the server's destruction arrives.</summary>
@@ -104,7 +106,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     /// <summary>Clients show the impact; the server, and end data of a wrong length, show nothing.</summary>
     public void beforeDestroy(byte[] EndData)
     {
-        if (_isServer || !ProyectileEnd.TryRead(EndData, out var end) || ImpactOf(end.Kind) is not { } key) return;
+        if (_isServer || !ProyectileEnd.TryRead(EndData, out var end, style.TellsSide) || Visuals.Impact(end.Kind) is not { } key) return;
 
         var forward = Object.Forward;
         var ray = new Ray(end.Position - Vector3.UnitY * RayDrop, forward);
@@ -114,7 +116,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
         if (InstantiateObject(key, position, rotation, []) is not { } impact) return;
 
         var channel = ChannelOf(impact);
-        if (end.Kind == ImpactKind.Player) CallImpactAudio(channel, end.HitEnemy ? "_enemy" : "_ally");
+        if (end.Kind == ImpactKind.Player) CallImpactAudio(channel, !style.TellsSide ? "" : end.HitEnemy ? "_enemy" : "_ally");
         else if (end.Kind == ImpactKind.Blocked) channel?.PlayOneShot(ArchiveSounds.BarrierClip, ImpactVolume, ImpactPriority);
         else channel?.PlayOneShot(DefaultImpact, PlainImpactVolume, PlainImpactPriority);
     }
@@ -122,13 +124,12 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     /// <summary>A copy of a pooled visual, a tenth of its size, in the archive's colour when it is a flash or an impact.</summary>
     public SceneObject? InstantiateObject(string tag, Vector3 _position, Quaternion _rotation, SceneObject[] parent)
     {
-        var copy = MCObjectPool.Current?._Instanciate(tag, MCObjectPool.VisualName(), null, null, parent.FirstOrDefault());
+        var copy = Visuals.Make(tag, MCObjectPool.VisualName(), parent.FirstOrDefault());
         if (copy is null) return null;
 
         (copy.Position, copy.Rotation) = (_position, _rotation);
         copy.LocalScale *= VisualScale;
-        var painted = tag.Contains(MCObjectPool.ShootKey, StringComparison.Ordinal)
-            || tag.Contains(ImpactKeyPart, StringComparison.Ordinal);
+        var painted = tag == Visuals.Shoot || Enum.GetValues<ImpactKind>().Any(kind => Visuals.Impact(kind) == tag);
         if (archive is not null && painted) ArchiveTint.PaintChildren(copy, archive.info);
         return copy;
     }
@@ -158,6 +159,8 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     private SceneObject Top => Object.Parent ?? Object;
 
+    private IFighterVisuals Visuals => style.Visuals;
+
     private static NPro_Data? Record(byte[] extradata)
     {
         if (extradata.Length == 0) return new();
@@ -171,14 +174,6 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
             return null;
         }
     }
-
-    private static string? ImpactOf(ImpactKind kind) => kind switch
-    {
-        ImpactKind.Obstacle => ImpactKeyPart + 2,
-        ImpactKind.Player or ImpactKind.Blocked => ImpactKeyPart + 1,
-        ImpactKind.Range => ImpactKeyPart + 0,
-        _ => null,
-    };
 
     private static S7_AudioController? ChannelOf(SceneObject visual) =>
         visual.Find(AudioPath)?.Get<S7_AudioController>() ?? visual.GetInChildren<S7_AudioController>(includeInactive: true);
@@ -212,7 +207,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     private void ShowCast()
     {
-        var flash = InstantiateObject(MCObjectPool.ShootKey, Object.Position, Object.Rotation, []);
+        var flash = InstantiateObject(Visuals.Shoot, Object.Position, Object.Rotation, []);
         if (flash is not null) CallCastAudio2(ChannelOf(flash));
     }
 }

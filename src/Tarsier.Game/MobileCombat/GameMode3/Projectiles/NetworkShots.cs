@@ -11,12 +11,16 @@ public static class NetworkShots
 {
     public const string ShotFolder = "Core/PowerArchives/Prefabs/3DCombat/GameMode3/";
 
-    public static void Register(Catalogue catalogue) => Shots.Register(catalogue, ShotFolder, Assemble);
+    public static void Register(Catalogue catalogue) => Register(catalogue, ShotFolder, ProyectileStyle.Mode3);
 
-    private static SceneObject Assemble(string name, SceneObject model, SceneObject trails)
+    /// <summary>Every archive's object of a mode, under its folder and, where it names them its own way, its names.</summary>
+    public static void Register(Catalogue catalogue, string folder, ProyectileStyle style, Func<string, string>? rename = null) =>
+        Shots.Register(catalogue, folder, (name, model, trails) => Assemble(name, model, trails, style), rename);
+
+    private static SceneObject Assemble(string name, SceneObject model, SceneObject trails, ProyectileStyle style)
     {
         var view = new SceneObject("View").Holding(model, trails);
-        var proyectile = new NetworkProyectile();
+        var proyectile = new NetworkProyectile { style = style };
         var body = Shots.Body(new NetworkProyectileBase(), new NetworkTransform { _view = view, Speed = proyectile.SpeedFile }, proyectile);
         return new SceneObject(name).Holding(view, body);
     }

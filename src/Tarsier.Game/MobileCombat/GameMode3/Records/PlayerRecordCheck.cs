@@ -26,26 +26,5 @@ public static class PlayerRecordCheck
     }
 
     /// <summary>Exactly four slots; an unknown archive, the basic attack or anything past the fourth slot goes.</summary>
-    public static void KeepDeck(NP_Data data)
-    {
-        var top = Math.Max(LowestLevel, Core.Get<AlchemyCostsScriptable>(-1)?.arcmax ?? LowestLevel);
-        var archives = new List<int>(NP_Data.DeckSlots);
-        var levels = new List<float[]>(NP_Data.DeckSlots);
-        for (var slot = 0; slot < NP_Data.DeckSlots; slot++)
-        {
-            var id = slot < data.archives.Count ? data.archives[slot] : NP_Data.EmptySlot;
-            var known = id > PowerArchiveScriptable.BasicAttackId && Core.Get<PowerArchiveScriptable>(id) is not null;
-            archives.Add(known ? id : NP_Data.EmptySlot);
-            levels.Add(LevelsWithin(known ? data.LevelsAt(slot) : null, top));
-        }
-
-        (data.archives, data.archivesLevels) = (archives, levels);
-    }
-
-    private static float[] LevelsWithin(int[]? claimed, int top)
-    {
-        var levels = new float[NP_Data.LevelsPerArchive];
-        for (var i = 0; i < levels.Length; i++) levels[i] = Math.Clamp(claimed?.ElementAtOrDefault(i) ?? LowestLevel, LowestLevel, top);
-        return levels;
-    }
+    public static void KeepDeck(NP_Data data) => (data.archives, data.archivesLevels) = DeckShape.Keep(data.archives, data.archivesLevels);
 }

@@ -17,17 +17,18 @@ public sealed class NetworkGameLogic
 
     private readonly ICombatRoster _roster;
 
-    public NetworkGameLogic(ICombatRoster roster, ICombatLedger ledger, float baseGameTurn, float maxParticles)
+    public NetworkGameLogic(
+        ICombatRoster roster, ICombatLedger ledger, float baseGameTurn, float maxParticles, CombatProfile? profile = null)
     {
         _roster = roster;
-        Rules = new(CombatProfile.Online, roster, ledger);
-        Effects = new(CombatProfile.Online, roster, ledger, baseGameTurn);
+        Rules = new(profile ?? CombatProfile.Online, roster, ledger);
+        Effects = new(profile ?? CombatProfile.Online, roster, ledger, baseGameTurn);
         Weights = new(BotProfile.Online, roster, baseGameTurn);
         Bots = new(BotProfile.Online, Rules, Weights, roster, baseGameTurn, maxParticles);
     }
 
-    private static NetworkGameLogic? _current;
-    private static NetworkObjectsController? _registry;
+    private static NetworkGameLogic? _current, _other;
+    private static NetworkObjectsController? _registry, _otherRegistry;
 
     /// <summary>
     /// The match that this server runs, made when first asked in a match scene: over its registry's players and into its metrics.
@@ -42,6 +43,23 @@ public sealed class NetworkGameLogic
             return _current = ForScene();
         }
         set => (_current, _registry) = (value, null);
+    }
+
+    /// <summary>
+    /// The rule book of a fighter's mode: the team match's own, or another mode's over the same registry, which keeps no
+    /// metrics and only credits kills.
+    /// </summary>
+    public static NetworkGameLogic? For(FighterMode mode)
+    {
+        if (mode.Rules == CombatProfile.Online) return Current;
+        if (_other is not null && _otherRegistry == NetworkObjectsController.Current) return _other;
+
+        _otherRegistry = NetworkObjectsController.Current;
+        if (_otherRegistry is not { Role.isServer: true } registry) return _other = null;
+
+        var constants = S7_Constants.Instance;
+        var ledger = new KillLedger(PlayerLife.CreditKill);
+        return _other = new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles, mode.Rules);
     }
 
     public GameLogic Rules { get; }

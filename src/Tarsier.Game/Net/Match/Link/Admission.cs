@@ -20,6 +20,21 @@ public sealed record Admission(string Token, Task<string?> User)
         }
     }
 
+    /// <summary>Whether the backend says the identity is the token's account's; a failure says no.</summary>
+    public static async Task<bool> IsIdentity(string token, string identity, IPlayerIdentity? asked)
+    {
+        if (asked is null) return false;
+        try
+        {
+            return await asked.IsIdentityOf(token, identity);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Log.Warning($"Could not learn whether a player's identity is its own: {error.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The same session, or another of the same account.</summary>
     public async Task<bool> IsSameUser(string token, IPlayerIdentity? identity)
     {

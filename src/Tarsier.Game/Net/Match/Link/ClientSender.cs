@@ -64,12 +64,12 @@ public static class ClientSender
         client.ClientSend(ChannelTable.Reliable, packet.ToArray());
     });
 
-    /// <summary>Where the mode rejoins on confirmation, the packet also names the id this client had.</summary>
-    internal static void ConfirmReConection(ClientMain client) => Guarded(client.Profile.RejoinsOnConfirmation ? "1.1" : "1", () =>
+    /// <summary>Where the mode asks so, the packet also names the id this client had.</summary>
+    internal static void ConfirmReConection(ClientMain client) => Guarded(client.Profile.RejoinNamesId ? "1.1" : "1", () =>
     {
         using var packet = new PacketTarsier((int)ClientPackets.confimReconnection);
         packet.Write(client.Ticket.roomKey);
-        if (client.Profile.RejoinsOnConfirmation) packet.Write(client.Ticket.r_netId);
+        if (client.Profile.RejoinNamesId) packet.Write(client.Ticket.r_netId);
         client.ClientSend(ChannelTable.Reliable, packet.ToArray());
     });
 

@@ -107,7 +107,7 @@ public sealed class ServerHandler(ServerMain server)
         }
 
         var admission = Admission.Of(token, Identity);
-        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await admission.User == claim.SpecialId;
+        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await Admission.IsIdentity(token, claim.SpecialId, Identity);
         if (!server.IsConnected(connection) || server.IsVerified(connection) || !HasPlace() || Registry is not { } registry)
         {
             Refuse(connection, "max players reached");
@@ -144,7 +144,8 @@ public sealed class ServerHandler(ServerMain server)
 
         // The backend may have taken a while: the place, the connection and the match must all still be there.
         if (!claimed || !ReferenceEquals(admittedWith.GetValueOrDefault(previous), admission) || PlaceOf(previous) is not { } config
-            || !server.IsConnected(connection) || !StillAdmitting() || Registry is not { } registry)
+            || !server.IsConnected(connection) || !StillAdmitting() || Registry is not { } registry
+            || (Profile.RejoinsOnlyLostPlaces && server.IsConnected(previous)))
         {
             Log.Info($"Refused connection {connection} the place of {previous}.");
             server.ServerDisconnect(connection);
@@ -152,7 +153,7 @@ public sealed class ServerHandler(ServerMain server)
         }
 
         Log.Info($"try reconnect....... {previous} to {connection}");
-        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await admission!.User == claim.SpecialId;
+        var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await Admission.IsIdentity(token, claim.SpecialId, Identity);
         admittedWith.Remove(previous);
         Admit(connection, admission! with { Token = token });
         PreloadPlayers();
@@ -198,7 +199,7 @@ public sealed class ServerHandler(ServerMain server)
         var key = packet.ReadString();
 
         // The server knows whose place the connection took; the id the client names is only read past.
-        if (Profile.RejoinsOnConfirmation) packet.ReadUint();
+        if (Profile.RejoinNamesId) packet.ReadUint();
         if (key != server.balancerId || config?.PlayerRecord is not { } record || registry is null)
         {
             RefuseReturn(connection, key != server.balancerId ? "keyRoom doesnt match" : "OLD Net ID not found");

@@ -2,7 +2,9 @@ using Tarsier.Protocol.Match;
 
 namespace Tarsier.Net;
 
-/// <summary>The hub of the scene's match controller, registered as a monitored object and never made.</summary>
+/// <summary>
+/// The hub of the scene's match controller, registered as a monitored object and never made; its controller is its one part.
+/// </summary>
 public sealed class NetworkMobileControllerBase : NetworkSinglePartHub
 {
     public NetworkSyncObject? controller;
@@ -16,4 +18,6 @@ public sealed class NetworkMobileControllerBase : NetworkSinglePartHub
         controller?.Init(_isLocal, _isServer, _Owner, _NetId);
         isReady = true;
     }
+
+    public override T? GetExtension<T>() where T : class => controller as T;
 }

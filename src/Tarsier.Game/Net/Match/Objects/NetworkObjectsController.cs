@@ -35,6 +35,9 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     /// <summary>The server's record of each connection and bot.</summary>
     public Dictionary<uint, playerBasicInfo> playerInfo { get; } = [];
 
+    /// <summary>On a client, how many players the server said the match has.</summary>
+    public int playersCount { get; set; }
+
     public static event ObjectsEvents? OnPlayerCreated;
 
     public INetworkRole Role =>
@@ -47,6 +50,12 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
         objectPool ?? Scene.Find<INetworkObjectPool>() ?? throw new InvalidOperationException("No object pool.");
 
     private MatchNetProfile Profile => Role.Profile;
+
+    /// <summary>A scene's object that runs the match joins the holder, where the server's set-up finds it by name.</summary>
+    public void Adopt(SceneObject monitored)
+    {
+        if (monitored.Parent != networkObjectsHolder) monitored.SetParent(networkObjectsHolder);
+    }
 
     /// <summary>Reserves the net id of a connection's player to come. A client reserves nothing and gets 0.</summary>
     public uint CreatePlayerReference(uint playerId, string token, string username = "", string specialid = "")

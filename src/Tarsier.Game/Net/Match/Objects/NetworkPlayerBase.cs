@@ -26,6 +26,7 @@ public sealed class NetworkPlayerBase : NetworkSinglePartHub
         else base.ReceiveRPC(type, data, lag1, lag2);
     }
 
-    /// <summary>Only for the player's very class: a base class or an interface of it gives nothing.</summary>
-    public override T? GetExtension<T>() where T : class => extension?.GetType() == typeof(T) ? extension as T : null;
+    /// <summary>For the player's very class; where the mode says so, for any type that the player is.</summary>
+    public override T? GetExtension<T>() where T : class =>
+        extension?.GetType() == typeof(T) || NetworkObjectsController.Instance.Role.Profile.ExtensionsByAnyType ? extension as T : null;
 }

@@ -21,6 +21,12 @@ public sealed class NetworkProyectileBase : NetworkTwoPartHub
         isReady = true;
     }
 
+    /// <summary>What its shooter tells it; a mode whose projectiles take nothing never lets one through.</summary>
+    public override void ReceiveRPC(short type, byte[] data, uint lag1, uint lag2) =>
+        (extension as NetworkSyncObject)?.ReceiveRPC(type, data, lag1, lag2);
+
+    public override T? GetExtension<T>() where T : class => extension as T;
+
     /// <summary>Its end effects, then the whole projectile, not only the child that holds this hub.</summary>
     public override void Destroy(byte[] EndData)
     {

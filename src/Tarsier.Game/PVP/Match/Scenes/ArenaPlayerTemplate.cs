@@ -1,3 +1,5 @@
+using Tarsier.Net;
+
 namespace Tarsier.PVP;
 
 /// <summary>
@@ -25,8 +27,31 @@ public static class ArenaPlayerTemplate
     public sealed record Parts(SceneObject Root, SceneObject Simulation, SceneObject View, SceneObject Camera, SceneObject View2,
         SceneObject Effects, SceneObject Flashes, SceneObject Instant, SqueletonOcclusion Occlusion);
 
-    /// <summary>The template as the pool files it: a camera stand that a local player's camera takes.</summary>
-    public static SceneObject Build() => Make(new SceneObject("AR Camera")).Root;
+    /// <summary>Another player's name and life float over its head.</summary>
+    private const float AboveTheHead = 0.32f, IndicatorScale = 0.0011f;
+
+    /// <summary>
+    /// The networked match's player as the pool files it: its hub and its player, the indicators that the other phones show
+    /// over its head, and a camera stand that the player at this screen fits with the device's pose.
+    /// </summary>
+    public static SceneObject Build()
+    {
+        var parts = Make(new SceneObject("AR Camera"));
+        var indicators = PvpIndicator.Build(IndicatorScale);
+        parts.Occlusion.Head.Holding(indicators.Object.Placed(0, AboveTheHead, 0));
+        parts.View.SetActive(false);
+        parts.View2.SetActive(false);
+        return parts.Root.With(new NetworkPlayerBase(), new NetworkPlayer_M1
+        {
+            _View = parts.View,
+            _View_2 = parts.View2,
+            effectHolder = parts.Effects,
+            flashesHolder = parts.Flashes,
+            instantHolder = parts.Instant,
+            occlusion = parts.Occlusion,
+            uiNoLocalIndicators = indicators,
+        });
+    }
 
     /// <param name="camera">What stands at "View/AR Camera": the room's eye for the player at this screen.</param>
     public static Parts Make(SceneObject camera)

@@ -1,10 +1,11 @@
+using Tarsier.Net;
 using Tarsier.S7;
 
 namespace Tarsier.PVP;
 
 /// <summary>
 /// The arena's archive objects, "3DCombat/PVP/Arc_eN": a look under "View", and for one that flies a "Simulation" that
-/// carries its behaviour and the capsule that finds the players it touches. One that acts at once shows and goes.
+/// carries its network parts and the capsule that finds the players it touches. One that acts at once shows and goes.
 /// </summary>
 public static class ArenaShots
 {
@@ -30,9 +31,10 @@ public static class ArenaShots
             return new SceneObject(name).Holding(view).With(new AutoDestroy { timex = CastSeconds });
         }
 
-        // A capsule stands along its object's y: turned onto the flight's z.
+        // A capsule stands along its object's y: turned onto the flight's z. The tutorial swaps the network parts for its own.
         var simulation = new SceneObject("Simulation") { LocalRotation = Quaternion.Euler(90, 0, 0), Tag = TutorialProyectile.IgnoreTag }
-            .With(new CapsuleCollider { Radius = CapsuleRadius, Height = CapsuleLength, IsTrigger = true }, new TutorialProyectile());
+            .With(new CapsuleCollider { Radius = CapsuleRadius, Height = CapsuleLength, IsTrigger = true }, new NetworkProyectileBase(),
+                new NetworkProyectile());
         return new SceneObject(name).Holding(view, simulation);
     }
 }

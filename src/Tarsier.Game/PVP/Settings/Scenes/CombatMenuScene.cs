@@ -45,7 +45,6 @@ internal static class CombatMenuScene
             modalNoMatchTxt = modals.modalNoMatchTxt,
             modalNoMatchTitle = modals.modalNoMatchTitle,
             modalLeaveAppBtn = modals.modalLeaveAppBtn,
-            modalLobbyToCome = modals.modalLobbyToCome,
             gameModeText = settings.gameModeText,
             crownTitle = settings.crownTitle,
             containerPresets = settings.containerPresets,

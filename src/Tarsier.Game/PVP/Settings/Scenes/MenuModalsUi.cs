@@ -2,7 +2,7 @@ using Tarsier.Kit;
 
 namespace Tarsier.PVP;
 
-/// <summary>The panels over the arena's menu: the code, the search, what it found or didn't, leaving the app, the lobby to come.</summary>
+/// <summary>The panels over the arena's menu: the code, the search, what it found or didn't, and leaving the app.</summary>
 internal sealed class MenuModalsUi
 {
     private const float CellWidth = 112, CellHeight = 136, CodeSpacing = 16;
@@ -13,7 +13,7 @@ internal sealed class MenuModalsUi
     public readonly Label modalNoMatchTitle = Ui.Heading();
     public readonly Label modalNoMatchTxt = Ui.Body().Tinted(Palette.Muted);
     public readonly RoomKeyInput roomKeyInput;
-    public readonly SceneObject modalRoomKey, modalWait, modalMatch, modalNoMatch, modalLeaveApp, modalLobbyToCome;
+    public readonly SceneObject modalRoomKey, modalWait, modalMatch, modalNoMatch, modalLeaveApp;
 
     public MenuModalsUi(PvpMenuSounds sounds)
     {
@@ -26,12 +26,11 @@ internal sealed class MenuModalsUi
         modalMatch = Panel(new("Room found", "icons/check", Palette.Green), Words("found"), [modalJoinBtn], Closer("Not now", "foundLater"),
             sounds);
         modalNoMatch = Panel(new("No room", "icons/warning", Palette.Red), (modalNoMatchTitle, modalNoMatchTxt), [], Ok(), sounds);
-        modalLobbyToCome = Panel(new("Lobby to come", "icons/clock", Palette.Yellow), Words("lobbyToCome"), [], Ok(), sounds);
         modalLeaveApp = Panel(new("Leave app", "icons/link", Palette.Action), Words("leaveApp"), [modalLeaveAppBtn],
             Closer("Stay", "leaveAppStay"), sounds);
     }
 
-    public IEnumerable<ISceneItem> All => [modalRoomKey, modalWait, modalMatch, modalNoMatch, modalLeaveApp, modalLobbyToCome];
+    public IEnumerable<ISceneItem> All => [modalRoomKey, modalWait, modalMatch, modalNoMatch, modalLeaveApp];
 
     /// <summary>The field takes the typing unseen; the cells beside it show the code.</summary>
     private static TextField CodeField()

@@ -6,11 +6,19 @@ namespace Tarsier.S7_GM3;
 internal static class NetworkCombatHud
 {
     /// <param name="camera">The match camera, in front of which a swipe's trail is drawn.</param>
-    public static NetworkMobileGui Build(Camera camera)
+    /// <param name="gameMode">The matchmaker's name of the mode, told when the player leaves; empty tells it nothing.</param>
+    public static NetworkMobileGui Build(Camera camera, string gameMode = NetworkMobileGui.GameMode)
     {
         var parts = CombatHud.Widgets(camera);
         var question = MatchMenu.Window("leaveBodyOnline", out var stay, out var quit);
-        var hud = new NetworkMobileGui { widgets = parts, closeWindow = question, stayButton = stay, leaveButton = quit };
+        var hud = new NetworkMobileGui
+        {
+            widgets = parts,
+            closeWindow = question,
+            stayButton = stay,
+            leaveButton = quit,
+            gameMode = gameMode,
+        };
         CombatHud.Lay(parts, hud.closemenuBtn, hud, () => NetworkMobileGui.IsServer, question);
         return hud;
     }

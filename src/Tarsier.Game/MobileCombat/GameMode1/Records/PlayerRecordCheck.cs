@@ -1,0 +1,53 @@
+namespace Tarsier.S7_GM1;
+
+/// <summary>
+/// What a phone may claim of its player in mode 1. The server keeps its name and what it can check: a known Dided, four slots of
+/// known archives at levels the tables have, known runes and a tree level the tables reach; the stats it sent are replaced by
+/// the stat tree's, and the team, place and colour are the set-up's to give.
+/// </summary>
+public static class PlayerRecordCheck
+{
+    public const int DefaultDided = 1, TreeBytes = 12, LongestName = 32;
+
+    private const int LowestLevel = 1;
+
+    public static NP_Data Admit(NP_Data claimed, S7_Constants settings)
+    {
+        var id = NP_Data.DidedId(claimed.dided);
+        var tree = (byte)Math.Clamp((int)claimed.treeLevel, LowestLevel, TreeStats.TopLevel(settings));
+        var record = new NP_Data
+        {
+            username = claimed.username.Length > LongestName ? claimed.username[..LongestName] : claimed.username,
+            dided = NP_Data.DidedKey(id >= 0 && Core.Get<DiruvIcriptable>(id) is not null ? id : DefaultDided),
+            st = [.. claimed.st.Take(TreeBytes)],
+            runes = [.. claimed.runes.Where(IsRune).Take(RuneCatalogue.RunesRead)],
+            treeLevel = tree,
+            stats = TreeStats.At(settings, tree),
+        };
+        KeepDeck(claimed, record);
+        return record;
+    }
+
+    private static bool IsRune(int id) => id is >= RuneCatalogue.FirstRune and <= RuneCatalogue.LastRune;
+
+    /// <summary>Exactly four slots; an unknown archive, the basic attack or anything past the fourth slot goes.</summary>
+    private static void KeepDeck(NP_Data claimed, NP_Data kept)
+    {
+        var top = Math.Max(LowestLevel, Core.Get<AlchemyCostsScriptable>(-1)?.arcmax ?? LowestLevel);
+        for (var slot = 0; slot < NP_Data.DeckSlots; slot++)
+        {
+            var id = slot < claimed.archives.Count ? claimed.archives[slot] : NP_Data.EmptySlot;
+            var known = id > PowerArchiveScriptable.BasicAttackId && Core.Get<PowerArchiveScriptable>(id) is not null;
+            var levels = known ? claimed.archivesLevels.ElementAtOrDefault(slot) : null;
+            kept.archives.Add(known ? id : NP_Data.EmptySlot);
+            kept.archivesLevels.Add(known ? Within(levels, top) : new int[NP_Data.LevelsPerArchive]);
+        }
+    }
+
+    private static int[] Within(int[]? claimed, int top)
+    {
+        var levels = new int[NP_Data.LevelsPerArchive];
+        for (var i = 0; i < levels.Length; i++) levels[i] = Math.Clamp(claimed?.ElementAtOrDefault(i) ?? LowestLevel, LowestLevel, top);
+        return levels;
+    }
+}

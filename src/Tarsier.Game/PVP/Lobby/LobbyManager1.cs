@@ -1,0 +1,292 @@
+using Tarsier.Kit;
+using Tarsier.Net;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// The lobby's screen on a phone: the room's code, the mode, the options that only the host may change, the waiting line, the
+/// ready or start button, leaving with its confirmation, and the error line. It reads and writes the options in the hand-over
+/// and leaves every request to the lobby's controller.
+/// </summary>
+public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObject
+{
+    private const float SoundVolume = 0.5f;
+    private const int SoundPriority = 190;
+    private const float LockedAlpha = 0.55f;
+    private static readonly Color Red = new(1, 0, 0, 1), Orange = new(1, 0.67058825f, 0, 1), SwitchOn = new(0, 1, 0, 1);
+
+    public required KitButton preparado;
+    public required KitButton abandonar;
+    public required SceneObject teamTitle, colorTitle;
+    public required Label playersTitle;
+    public required Label[] waitingPlayers;
+    public required Label[] gameModeText;
+    public required Label[] textosCodigo;
+    public required ToggleFunctions[] toggleTiempo, toggleDuracion, togglePuntuacion, toggleVida;
+    public required Toggle manualVictory;
+    public required SceneObject switchToggleHandle;
+    public required Label textoError;
+    public required SceneObject modalAbandonar;
+    public required KitButton modalAbandonarBtn;
+
+    /// <summary>The lobby's deck editor, which only a phone shows.</summary>
+    public required SceneObject archivesInventory;
+
+    /// <summary>Says why the options are dimmed, to anyone but the host.</summary>
+    public required SceneObject lockedNote;
+
+    public PvpSettings pvpSettings = null!;
+    public bool playAudios;
+    public Vector2 handlePosition;
+
+    private bool _SyncFlag;
+
+    public bool _SyncReady => _SyncFlag;
+
+    private IEnumerable<ToggleFunctions> AllToggles => [.. toggleTiempo, .. toggleDuracion, .. togglePuntuacion, .. toggleVida];
+
+    private static JoinMatchController? Lobby => JoinMatchController.Current;
+
+    public void SetOptions()
+    {
+        pvpSettings.spawnTime = Read(toggleTiempo, MatchOptions.Respawn);
+        pvpSettings.matchTime = Read(toggleDuracion, MatchOptions.Duration);
+        pvpSettings.matchPoints = Read(togglePuntuacion, MatchOptions.Points);
+        pvpSettings.matchLifes = Read(toggleVida, MatchOptions.Lives);
+        pvpSettings.manualVictory = manualVictory.IsOn;
+    }
+
+    public void UpdateOptions()
+    {
+        Draw(toggleTiempo, MatchOptions.Respawn, pvpSettings.spawnTime);
+        Draw(toggleDuracion, MatchOptions.Duration, pvpSettings.matchTime);
+        Draw(togglePuntuacion, MatchOptions.Points, pvpSettings.matchPoints);
+        Draw(toggleVida, MatchOptions.Lives, pvpSettings.matchLifes);
+        if (manualVictory.IsOn != pvpSettings.manualVictory)
+        {
+            manualVictory.SetSilently(pvpSettings.manualVictory);
+            OnSwitch(pvpSettings.manualVictory);
+        }
+        else ShowSwitch(pvpSettings.manualVictory);
+    }
+
+    public void OnSwitch(bool on)
+    {
+        ShowSwitch(on);
+        if (Lobby is not { } lobby || !playAudios) return;
+
+        SetOptions();
+        lobby.UpdateSettings();
+    }
+
+    public void UpdateModeVisuals()
+    {
+        if (ArenaGameMode.Of(pvpSettings.gameMode) is not { } mode) return;
+
+        foreach (var text in gameModeText) text.Text = Copy.PVP(mode.NameKey).Text;
+        var duel = mode.Mode == ArenaGameMode.OneAgainstOne;
+        teamTitle.SetActive(!duel);
+        colorTitle.SetActive(!duel);
+    }
+
+    /// <summary>The status the controller derives from the server's count, and the countdown's seconds.</summary>
+    public void SettUI(int status, int countdown)
+    {
+        var host = pvpSettings.isCreating;
+        var lobby = Lobby;
+        var ready = lobby?.GetPlayersConfirmed() ?? 0;
+        var waiting = Copy.PVP("Cop_PVP_11G").Text + " " + ready;
+        switch (status)
+        {
+            case LobbyRoster.NotReady:
+                if (host) ActivarToggles();
+                else DesactivarToggles();
+                Wait(lobby?.roster.Count > 1 ? waiting : Copy.PVP("Cop_PVP_12G").Text);
+                Button(preparado, Copy.PVP("Cop_PVP_6G").Text, shown: true, usable: true, seen: true);
+                Button(abandonar, Copy.PVP("Cop_PVP_4G").Text, shown: true, usable: true, seen: true);
+                break;
+            case LobbyRoster.Waiting or LobbyRoster.AllReady:
+                DesactivarToggles();
+                Wait(waiting);
+                Button(preparado, Copy.PVP("Cop_PVP_7G").Text, shown: host, usable: true, seen: true);
+                Button(abandonar, Copy.PVP("Cop_PVP_2Z").Text, shown: true, usable: true, seen: true);
+                break;
+            case LobbyRoster.Counting:
+                DesactivarToggles();
+                Wait(Copy.PVP("Cop_PVP_15G").Text);
+                Button(preparado, $"00:{Math.Clamp(countdown, 0, 99):00}", shown: true, usable: false, seen: host);
+                Button(abandonar, Copy.PVP("Cop_PVP_2Z").Text, shown: true, usable: true, seen: true);
+                break;
+        }
+    }
+
+    public void AnadirKeyRoom(string keyroom)
+    {
+        if (keyroom.Length < textosCodigo.Length) return;
+
+        for (var box = 0; box < textosCodigo.Length; box++) textosCodigo[box].Text = keyroom[box].ToString();
+    }
+
+    public void MensajeError(string error, bool red)
+    {
+        textoError.Text = error;
+        textoError.Color = red ? Red : Orange;
+        textoError.Object.SetActive(true);
+        waitingPlayers[0].Object.SetActive(false);
+    }
+
+    /// <summary>A toggle the host turned on: the room hears the options at once.</summary>
+    public void OptionTurnedOn()
+    {
+        if (Lobby is not { } lobby || !playAudios) return;
+
+        SetOptions();
+        lobby.UpdateSettings();
+    }
+
+    public void ActivarToggles() => Usable(true);
+
+    public void DesactivarToggles() => Usable(false);
+
+    /// <summary>The ready button, or the host's start once everyone is ready.</summary>
+    public void Preparado()
+    {
+        PlayClick();
+        if (Lobby is not { } lobby) return;
+
+        if (pvpSettings.myColor is < 0 or > LobbyChoice.LastColour)
+        {
+            MensajeError(Copy.PVP("Cop_PVP_14G").Text, true);
+            return;
+        }
+
+        if (lobby.allPlayersReady)
+        {
+            if (lobby.roster.Count < 2) MensajeError(Copy.PVP("Cop_PVP_28G").Text, true);
+            else if (lobby.Valid2Teams()) lobby.RPC_StartGame();
+            else MensajeError(Copy.PVP("Cop_PVP_16G").Text, true);
+            return;
+        }
+
+        if (lobby.roster.Local is not { } local) return;
+
+        if (local.PlayerData.isReadyToStart == 1)
+        {
+            MensajeError(Copy.PVP("Cop_PVP_29G").Text, true);
+            return;
+        }
+
+        GetReady(lobby).Forget(nameof(Preparado));
+    }
+
+    public void AbandonarPartida()
+    {
+        if (Lobby is { readyLocal: true } lobby)
+        {
+            PlayJump();
+            lobby.RPC_StartReady(false);
+            return;
+        }
+
+        PlayBackButton();
+        modalAbandonar.SetActive(true);
+    }
+
+    public void ConfirmarAbandonarPartida()
+    {
+        PlayBackButton();
+        if (Lobby is not { } lobby) return;
+
+        lobby.SendDisconnectClient().Forget(nameof(ConfirmarAbandonarPartida));
+        lobby.TimeOutChangeScene().Forget(nameof(ConfirmarAbandonarPartida));
+    }
+
+    public void PlayAccept() => Play("PVP/Audios/Social - UI - Accept.mp3", always: true);
+
+    public void PlayBackButton() => Play("Core/Audios/UI - Back Button.mp3", always: true);
+
+    public void PlayJump() => Play("Core/Audios/UI - Close (Short Back).mp3", always: false);
+
+    public void PlayClick() => Play("Core/Audios/UI - Short Click.mp3", always: false);
+
+    public void PlayRealClick() => Play("Core/Audios/UI - Click.mp3", always: false);
+
+    public void PlayExpandableOpen() => Play("Core/Audios/UI - Expandable Open.mp3", always: true);
+
+    public void PlayExpandableClose() => Play("Core/Audios/UI - Expandable Close.mp3", always: true);
+
+    protected override void OnCreate()
+    {
+        handlePosition = switchToggleHandle.Frame.Position;
+        var barrier = SyncManager.Instance;
+        barrier.Register(this);
+        barrier.readyCallback.Listen(SetUp);
+    }
+
+    protected override void OnStart() => Begin().Forget(nameof(LobbyManager1));
+
+    private async Task Begin()
+    {
+        await Core.WaitLoad();
+        pvpSettings = PvpSettings.Instance;
+        manualVictory.Changed.Listen(OnSwitch);
+        _SyncFlag = true;
+    }
+
+    private void SetUp()
+    {
+        UpdateOptions();
+        if (ControllerSelector.Current?.isServer == true) return;
+
+        archivesInventory.SetActive(true);
+        playAudios = true;
+        if (!pvpSettings.isCreating) DesactivarToggles();
+        preparado.Clicked.Listen(Preparado);
+        abandonar.Clicked.Listen(AbandonarPartida);
+        modalAbandonarBtn.Clicked.Listen(ConfirmarAbandonarPartida);
+    }
+
+    private async Task GetReady(JoinMatchController lobby)
+    {
+        if (!await lobby.ValidColor()) return;
+
+        lobby.UpdateSettings();
+        lobby.RPC_StartReady(true);
+    }
+
+    private void ShowSwitch(bool on)
+    {
+        switchToggleHandle.Frame.Position = on ? -handlePosition : handlePosition;
+        manualVictory.Object.Get<Graphic>()?.Color = on ? SwitchOn : Color.White;
+    }
+
+    private void Usable(bool usable)
+    {
+        foreach (var toggle in AllToggles) toggle.MakeInteractable(usable);
+        manualVictory.Interactable = usable;
+        lockedNote.SetActive(!usable && !pvpSettings.isCreating);
+        toggleTiempo[0].Object.GetInParents<CanvasGroup>()?.Alpha = usable ? 1 : LockedAlpha;
+    }
+
+    private void Wait(string line)
+    {
+        foreach (var text in waitingPlayers) text.Text = line;
+    }
+
+    private static void Button(KitButton button, string text, bool shown, bool usable, bool seen)
+    {
+        button.Object.SetActive(shown);
+        button.Label?.Text = text;
+        button.Interactable = usable;
+        button.Object.Get<Box>()?.Color = button.Object.Get<Box>()!.Color.WithAlpha(seen ? 1 : 0);
+    }
+
+    private void Play(string clip, bool always)
+    {
+        if (always || playAudios) AudioController.PlayOneShot(clip, SoundVolume, SoundPriority);
+    }
+
+    private static int Read(ToggleFunctions[] group, MatchOptions options) => options.Read(group, none: 0);
+
+    private static void Draw(ToggleFunctions[] group, MatchOptions options, int value) => options.Draw(group, value);
+}

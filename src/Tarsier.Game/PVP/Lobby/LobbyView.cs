@@ -1,0 +1,41 @@
+namespace Tarsier.PVP;
+
+/// <summary>
+/// What a phone's lobby shows of its room: a row and a card for each player, the versus mark of a duel, and the screen. The
+/// local row goes first and the local card is the scene's own.
+/// </summary>
+public sealed class LobbyView
+{
+    public required SceneObject playersContainer;
+    public required SceneObject cardsContainer;
+
+    /// <summary>A row for game modes 1 and 3, and one for the duel.</summary>
+    public required Func<PlayerItemHelper> rowTemplate, duelRowTemplate;
+    public required Func<LoadoutPVP> cardTemplate;
+    public required SceneObject versusIcon;
+
+    /// <summary>The local player's own card, which the scene holds.</summary>
+    public required LoadoutPVP loadoutpvp;
+    public required LobbyManager1 screen;
+
+    public void Show(PlayerInfo player, int gameMode)
+    {
+        var data = player.PlayerData;
+        var duel = gameMode == MatchSettingsPayload.DuelMode;
+        var row = duel ? duelRowTemplate() : rowTemplate();
+        row.Object.SetParent(playersContainer);
+        if (player.isLocal) row.Object.SiblingIndex = 0;
+
+        // The versus mark stands between the duel's two players.
+        versusIcon.SiblingIndex = 1;
+        if (!duel) versusIcon.SetActive(false);
+        (player.item, player.script) = (row.Object, row);
+
+        var card = player.isLocal ? loadoutpvp : cardTemplate();
+        if (!player.isLocal) card.Object.SetParent(cardsContainer);
+        (player.loadoutCard, player.loadoutCardScript) = (card.Object, card);
+
+        row.Init(player.isLocal, data.username, data.team, player.isReady, data.color, player.Owner, gameMode, data.isHost);
+        card.Init(player.isLocal, player.Owner, data).Forget(nameof(LoadoutPVP));
+    }
+}

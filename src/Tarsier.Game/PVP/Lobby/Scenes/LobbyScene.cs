@@ -1,0 +1,138 @@
+using Tarsier.Agones;
+using Tarsier.Inventory;
+using Tarsier.Kit;
+using Tarsier.Net;
+using Tarsier.S7;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// The arena's lobby, portrait: the room's code in six boxes, the mode, the host's options, the players with their teams and
+/// shirts, the loadout cards, the waiting line and the ready and leave buttons. Headless, the same scene is the room's server.
+/// </summary>
+internal static class LobbyScene
+{
+    private const float CodeWidth = 104, CodeHeight = 124, VersusSize = 120, ReadyHeight = 132;
+
+    /// <summary>A server runs the room without the phone's view: it has no player of its own to show or to load.</summary>
+    public static SceneObject Build()
+    {
+        var headless = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
+        var rate = headless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
+        var root = new SceneObject("LobbyPVP")
+            .With(new SceneFormat { Orientation = Orientation.Portrait, FrameRate = rate, FixedStep = 1f / rate });
+        root.Holding(new SceneObject("SyncManager").With(new SyncManager()), ArenaNetworkController.Build());
+        if (headless)
+        {
+            var server = new JoinMatchController { view = null, EnableLog = true };
+            return root.Holding(new SceneObject("Lobby").With(new ArenaLobbySetUp(), server));
+        }
+
+        return Phone(root);
+    }
+
+    private static SceneObject Phone(SceneObject root)
+    {
+        var options = new OptionsPanelUi();
+        foreach (var help in options.helpButtons) help.Object.SetActive(false);
+        var code = Enumerable.Range(0, RoomCode.Length)
+            .Select(_ => Ui.Text(RoomCode.EmptyCell, TextSize.Title, FontWeight.ExtraBold).OneLine()).ToArray();
+        Label[] modeTexts = [Ui.Title().Named("Mode title"), Ui.Heading().Named("Room title")];
+        Label[] waiting =
+            [Ui.Strong(Copy.PVP("Cop_PVP_12G")).Named("Waiting"), Ui.Caption(Copy.PVP("Cop_PVP_12G")).Left().Named("Waiting too")];
+        var error = Ui.Strong().Named("Error").OneLine();
+        error.Object.SetActive(false);
+        var ready = Ui.PrimaryButton(Copy.PVP("Cop_PVP_6G"), "icons/check").Named("Ready").Sounding(null).Tall(ReadyHeight);
+        var leave = Ui.SecondaryButton(Copy.PVP("Cop_PVP_4G")).Named("Leave").Sounding(null).OnKey(Key.Escape).Tall(ReadyHeight);
+        var modal = LeaveModal(out var confirm);
+
+        var (teamTitle, colorTitle) = (Ui.Overline(Copy.PVP("lobbyTeam")).Named("Team title"), Ui.Overline(Copy.PVP("lobbyShirt")));
+        var playersTitle = Ui.Overline(Copy.PVP("lobbyPlayers")).Left().Named("Players title");
+        var titles = Ui.Row(Space.Medium, playersTitle.Flex(), teamTitle.Object, colorTitle.Named("Shirt title").Object);
+        var versus = Ui.Icon("icons/swords", VersusSize).Tinted(Palette.Red).Named("Versus").Hidden();
+        var players = Ui.Column(Space.Small, versus).Named("Players");
+        var cards = Ui.Column(Space.Medium).Named("Cards");
+        var own = LoadoutCardUi.Local();
+
+        var locked = Ui.Row(
+            Space.Small, Ui.Icon("icons/lock", LockSize).Tinted(Palette.Muted), Ui.Caption(Copy.PVP("lobbyHostSets")).Left().Flex())
+            .Named("Host sets").Hidden();
+        var overlays = Ui.Layer("Overlays");
+        var editor = DeckEditor(overlays);
+        var screen = new LobbyManager1
+        {
+            preparado = ready,
+            abandonar = leave,
+            teamTitle = teamTitle.Object,
+            colorTitle = colorTitle.Object,
+            playersTitle = playersTitle,
+            waitingPlayers = waiting,
+            gameModeText = modeTexts,
+            textosCodigo = code,
+            toggleTiempo = options.spawn,
+            toggleDuracion = options.time,
+            togglePuntuacion = options.points,
+            toggleVida = options.lives,
+            manualVictory = options.manualVictory,
+            switchToggleHandle = options.handle,
+            textoError = error,
+            modalAbandonar = modal,
+            modalAbandonarBtn = confirm,
+            archivesInventory = editor,
+            lockedNote = locked.Object,
+        };
+        var view = new LobbyView
+        {
+            playersContainer = players.Object,
+            cardsContainer = cards.Object,
+            rowTemplate = PlayerRowUi.Team,
+            duelRowTemplate = PlayerRowUi.Duel,
+            cardTemplate = LoadoutCardUi.Other,
+            versusIcon = versus.Object,
+            loadoutpvp = own,
+            screen = screen,
+        };
+        var lobby = new JoinMatchController { view = view };
+
+        var codeRow = Ui.Row(Space.Small, code.Select(Box)).Named("Code");
+        var header = Ui.Column(
+            Space.Small, Ui.Overline(Copy.PVP("lobbyCode")).Left(), Ui.Row(Space.Medium, modeTexts[0].Left().OneLine().Flex(), codeRow));
+        var room = Ui.Card(modeTexts[1].Left(), waiting[1], titles, players).Named("Room");
+        var content = Ui.Column(
+            Space.Large, room, Ui.Column(Space.Small, locked, options.Build().With(new CanvasGroup())).Named("Match options"),
+            cards, own.Object);
+        var foot = Ui.Column(Space.Small, waiting[0], error, Ui.Row(Space.Medium, leave.Flex(), ready.Flex()));
+        var page = Ui.Column(Space.Large, header, Ui.Scroll(content).Flex(), foot).Stretched(Space.Edge);
+
+        return root.Holding([
+            new SceneObject("Lobby").With(new ArenaLobbySetUp(), lobby),
+            Ui.Canvas("Lobby", CanvasOrder.Page, Ui.Sky(), page).With(screen),
+            Ui.Canvas("Leave", CanvasOrder.Modal, modal),
+            editor,
+            overlays,
+        ]);
+    }
+
+    private const float LockSize = 44;
+
+    private static SceneObject Box(Label cell) => Ui.Group("Code box", cell.Stretched()).Sized(CodeWidth, CodeHeight).OnPanel(Space.Medium);
+
+    private static SceneObject LeaveModal(out KitButton confirm)
+    {
+        confirm = Ui.PrimaryButton(Copy.PVP("lobbyLeaveGo")).Named("Leave room").Sounding(null);
+        var stay = Ui.SecondaryButton(Copy.PVP("lobbyLeaveStay")).Named("Stay").Sounding(null).OnKey(Key.Escape);
+        var modal = Ui.Modal(
+            "Leave modal", Ui.Emblem("icons/back", Palette.Red), Ui.Heading(Copy.PVP("lobbyLeaveTitle")),
+            Ui.Body(Copy.PVP("lobbyLeaveBody")).Tinted(Palette.Muted), Ui.Row(Space.Medium, stay.Flex(), confirm.Flex())).Hidden();
+        stay.Does(() => modal.SetActive(false));
+        return modal;
+    }
+
+    /// <summary>The archives page, hidden over the lobby until the local card's edit button opens it.</summary>
+    private static SceneObject DeckEditor(ISceneItem overlays)
+    {
+        var page = ArchivesPage.Build(overlays, arenaLobby: true);
+        var archives = overlays.Object.GetInChildren<InventoryArchivesController>(includeInactive: true)!;
+        return Ui.Canvas("DeckEditor", CanvasOrder.Modal, page.Stretched()).With(new LobbyInventory { archives = archives }).Object;
+    }
+}

@@ -1,0 +1,33 @@
+using Tarsier.S7;
+
+namespace Tarsier.PVP;
+
+/// <summary>
+/// A player's rows in the match's metrics as it enters: one per archive of its deck and its basic attack, and its stats. A
+/// player that returns under a new id keeps the rows it had and gets none. The tutorial keeps no vitality row.
+/// </summary>
+public static class ArenaRows
+{
+    public static void Add(uint owner, ArenaFighter fighter, NP_Data data, bool vitality = true)
+    {
+        if (PvpMetrics.Current is not { } metrics || metrics.AddPlayer(owner, data)) return;
+
+        var rows = metrics.ldStructure[owner];
+        foreach (var archive in fighter.archives)
+        {
+            if (archive is not null) rows.Add(new(archive.Id, archive.info.GetLvl(), 0, archive.isProyectile() ? 0 : -1, 0, 0, 0, 0, 0));
+        }
+
+        if (fighter.basicAttack is { } basic) rows.Add(new(basic.Id, basic.info.GetLvl(), 0, 0, 0, 0, 0, 0, 0));
+        var s = data.stats;
+        var stats = metrics.stStructure[owner];
+        stats.AddRange([
+            Row(PvpMetrics.Attack, s.attack + s.attackExtra), Row(PvpMetrics.Resistance, s.resistance + s.resistanceExtra),
+            Row(PvpMetrics.Regeneration, CombatMath.Rounded((s.regenerate + s.regenerateExtra) * StatLimits.RegenerationScale)),
+            Row(PvpMetrics.Cooldown, CombatMath.Rounded((s.cooldown + s.cooldownExtra) * StatLimits.CooldownScale)),
+        ]);
+        if (vitality) stats.Add(Row(PvpMetrics.Vitality, s.life + s.lifeextra));
+    }
+
+    private static statsstructure Row(string id, int value) => new(id, value, value);
+}

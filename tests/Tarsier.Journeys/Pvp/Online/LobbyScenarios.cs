@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using Tarsier.PVP;
+using Tarsier.Services.Fleet;
+using static Tarsier.Journeys.ArenaRoom;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// The arena's lobby, on a room server of the services' own: hosting and joining by code, the host's options on every side,
+/// who may change them, the rooms' sizes, shirts and teams before a start, the countdown, a host who leaves, a server that stops.
+/// </summary>
+internal sealed class LobbyScenarios() : Journey("pvp")
+{
+    private const float Countdown = 10, Silence = 20;
+
+    public override IEnumerable<Scenario> Scenarios =>
+    [
+        Room(HostsAndSetsOptions, JoinsAndSeesTheOptions),
+        Room(StartsWithTwoTeams, ChoosesShirtAndTeam),
+        Room(HostsADuel, JoinsTheDuel, FindsTheDuelFull),
+        Room(HostLeaves, TakesOverTheRoom),
+        new(LosesTheServer),
+    ];
+
+    /// <summary>Ana hosts a team match with three lives; once Bea is in, Ana turns the points target to 10.</summary>
+    private static async Task HostsAndSetsOptions(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1, lives: "3");
+        await player.Sees(Copy.PVP("Cop_PVP_1A"));
+        await player.Sees(Copy.PVP("Cop_PVP_12G"));
+        await player.Shot("lobby-host-alone");
+        await SeesPlayers(player, Host, Guests[0]);
+        await player.Sees(Copy.PVP("Cop_PVP_11G").Text + " 0");
+        await player.Tap(Target.Named("Points 10"));
+        await player.Hears("Core/Audios/UI - Soft Click.mp3");
+        await player.Shot("lobby-host");
+        await player.Joins(guests[0], Starting);
+    }
+
+    /// <summary>Bea sees the host's options as the host set them, locked; she can't start, however ready everyone is.</summary>
+    private static async Task JoinsAndSeesTheOptions(Player player)
+    {
+        await EnterRoom(player, 0);
+        await SeesPlayers(player, Host, Guests[0]);
+        await player.Until(() => Lit("Lives 3"), Talking, "the host's three lives");
+        await player.Until(() => Lit("Points 10"), Talking, "the host's points target");
+        player.Check(!player.CanPress(Target.Named("Points 20")) && !player.CanPress(Target.Named("Manual victory")), "locked options");
+        await player.Sees(Copy.PVP("lobbyHostSets"));
+        player.Equal(8, PvpSettings.Instance.MatchPlayers);
+        await player.Shot("lobby-guest");
+        await Ready(player, Guests[0], shirt: 2);
+        await player.SeesNo(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_2Z"));
+        await player.Wheel(await player.Aim(Target.Named("Room")), -20);
+        await player.Shot("lobby-guest-cards");
+    }
+
+    /// <summary>
+    /// Ana, ready in blue, can't start while both wear one team's number; once Bea is in the other team the countdown runs, Bea
+    /// stops it by withdrawing, and the next start takes everybody to the arena.
+    /// </summary>
+    private static async Task StartsWithTwoTeams(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1);
+        await SeesPlayers(player, Host, Guests[0]);
+        await Ready(player, Host, shirt: 1);
+        await player.Sees(Copy.PVP("Cop_PVP_7G"));
+        Tell(player, "host-ready");
+        await Heard(player, "one-team");
+        await player.Until(() => JoinMatchController.Current?.allPlayersReady == true, Talking, "everybody ready");
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_16G"));
+        await player.Shot("lobby-one-team");
+        Tell(player, "split");
+
+        await Heard(player, "two-teams");
+        await Start(player);
+        await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
+        Tell(player, "counting");
+        await player.SeesNo(Copy.PVP("Cop_PVP_15G"), Talking);
+        await Heard(player, "ready-again");
+        await Start(player);
+        await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
+        await player.Sees(((Target)"00:0").In("Ready"), Talking);
+        await player.Shot("lobby-countdown");
+        await ToTheArena(player);
+        await player.Joins(guests[0], Starting);
+    }
+
+    private static async Task ChoosesShirtAndTeam(Player player)
+    {
+        var me = Guests[0];
+        await EnterRoom(player, 0);
+        await player.Tap(Row(me, "Team down"));
+        await player.Until(() => PvpSettings.Instance.team == 1, what: "team 1");
+        await Heard(player, "host-ready");
+        await player.Sees(Row(Host, "Ready mark"), Talking);
+        await PickShirt(player, me, 1);
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_13G"));
+        await player.Shot("lobby-shirt-taken");
+        await Ready(player, me, shirt: 2);
+        Tell(player, "one-team");
+
+        await Heard(player, "split");
+        await player.Tap(Target.Named("Leave"));
+        await player.SeesNo(Row(me, "Ready mark"), Talking);
+        await player.Tap(Row(me, "Team up"));
+        await Ready(player, me);
+        Tell(player, "two-teams");
+
+        await Heard(player, "counting");
+        await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
+        await player.Tap(Target.Named("Leave"));
+        await player.SeesNo(Copy.PVP("Cop_PVP_15G"), Talking);
+        await Ready(player, me);
+        Tell(player, "ready-again");
+        await ToTheArena(player);
+    }
+
+    /// <summary>A duel: Ana in team 1 wearing black, Bea in team 2 in blue, and no place for Cai.</summary>
+    private static async Task HostsADuel(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 2, guests: 2);
+        await player.Sees(Copy.PVP("Cop_PVP_2A"));
+        await SeesPlayers(player, Host, Guests[0]);
+        player.Equal((2, 1, 0), (PvpSettings.Instance.MatchPlayers, PvpSettings.Instance.team, PvpSettings.Instance.myColor));
+        await player.Sees(Target.Named("Versus"), Talking);
+        await player.Shot("lobby-duel");
+        Tell(player, "duel-full");
+        await player.Joins(guests[1], Starting);
+        player.Check(!player.CanSee(((Target)Guests[1]).In("Players")), "a third player in a duel");
+        await player.Joins(guests[0], Starting);
+    }
+
+    private static async Task JoinsTheDuel(Player player)
+    {
+        await EnterRoom(player, 0);
+        await player.Sees(Copy.PVP("Cop_PVP_2A"));
+        await player.Until(() => (PvpSettings.Instance.MatchPlayers, PvpSettings.Instance.team, PvpSettings.Instance.myColor) == (2, 2, 1),
+            Talking, "the rival's place");
+        await player.SeesNo(Target.Named("Team title"));
+        await player.Shot("lobby-duel-guest");
+        await Heard(player, "duel-left");
+    }
+
+    private static async Task FindsTheDuelFull(Player player)
+    {
+        player.RealTime = true;
+        await Heard(player, "duel-full");
+        await player.OpenAs(SceneChange.COMBATSCENE, $"{Guests[1].ToLowerInvariant()}@example.com");
+        await player.Tap(Target.Named("Join with a code"));
+        await player.Tap(Target.Named("Code field"));
+        await player.Type(File.ReadAllText(Path.Combine(player.Folder, "room-code")));
+        await player.Tap(Target.Named("Search"));
+        await player.Tap(Target.Named("Enter"), Talking);
+        await player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.SceneKey, Talking, "the lobby");
+        await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
+        Tell(player, "duel-left");
+    }
+
+    /// <summary>Ana leaves; Bea, who was ready, hosts now, no longer ready, and may set the options.</summary>
+    private static async Task HostLeaves(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1);
+        await SeesPlayers(player, Host, Guests[0]);
+        await Heard(player, "guest-ready");
+        await player.Tap(Target.Named("Leave"));
+        await player.Tap(Target.Named("Leave room"));
+        await player.Reaches(SceneChange.HOMESCENE, Talking);
+        await player.Joins(guests[0], Starting);
+    }
+
+    private static async Task TakesOverTheRoom(Player player)
+    {
+        var me = Guests[0];
+        await EnterRoom(player, 0);
+        await Ready(player, me, shirt: 3);
+        Tell(player, "guest-ready");
+        var notice = await player.Sees(Copy.PVP("Cop_PVP_17G"), Talking);
+        player.Check(notice.Get<Label>()!.Color.G is > 0.6f and < 0.7f, "the notice is orange");
+        await player.SeesNo(Row(me, "Ready mark"), Talking);
+        await player.SeesNo(((Target)Host).In("Players"), Talking);
+        await player.Until(() => player.CanPress(Target.Named("Points 20")), Talking, "the new host's options");
+        await player.Shot("lobby-new-host");
+    }
+
+    /// <summary>A room whose server stops sends its player home once the server has been silent for 20 s.</summary>
+    private static async Task LosesTheServer(Player player)
+    {
+        await OpenRoom(player, mode: 1, guests: 0);
+        var servers = player.Services.Get<LocalFleet>().ProcessIds;
+        foreach (var id in servers) Process.GetProcessById(id).Kill();
+        var stopped = Stopwatch.StartNew();
+        await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
+        player.Check(stopped.Elapsed.TotalSeconds <= Silence + Countdown, $"home after {stopped.Elapsed.TotalSeconds:0} s");
+    }
+
+    /// <summary>Every side follows the server's order to the arena.</summary>
+    private static Task ToTheArena(Player player) =>
+        player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
+
+    private static bool Lit(string chip) => Target.Named(chip).Matches().Single().Get<Toggle>()!.IsOn;
+}
