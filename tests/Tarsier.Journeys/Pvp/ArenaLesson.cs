@@ -49,7 +49,7 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
 
     /// <summary>The bot's projectiles now in flight.</summary>
     public static IEnumerable<TutorialProyectile> BotShots =>
-        Scene.FindAll<TutorialProyectile>().Where(shot => shot._playerShooter == Bot);
+        Scene.FindAll<TutorialProyectile>().Where(shot => shot.Flight.Owner == Bot.Owner);
 
     /// <summary>
     /// A player who left the tutorial with its sections up to this one kept by the backend, as the tutorial keeps them, and who
