@@ -65,18 +65,27 @@ internal static class TutorialSections
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.PersaDone)), "the backend keeps bit 3");
     }
 
-    /// <summary>Two hits with Escarlata, its ring in its family's colour while it waits to be fired.</summary>
+    /// <summary>
+    /// Two hits with Escarlata, its ring in its family's colour while it waits to be fired; while it cools, the rival's name and
+    /// life are seen near and far.
+    /// </summary>
     public static async Task HitsWithEscarlata(Player player)
     {
         var (account, lesson) = await Returning(player, TutorialProgress.PersaDone);
         await lesson.ListenUntil(14, shot: "tutorial-escarlata");
         await player.Sees(Copy.PVP("IRLMission_Esc05_1A"));
         lesson.Expect();
-        var archive = Local.Archives[Escarlata]!;
+        var (archive, shown) = (Local.Archives[Escarlata]!, new HashSet<string>());
         for (var casts = 0; MissionRuns; casts++)
         {
             player.Check(casts < MostCasts, $"two hits within {MostCasts} casts");
-            await lesson.WatchUntil(() => !Local.Combat.IsCooling(Escarlata), MostSeconds, "Escarlata to cool");
+            while (Local.Combat.IsCooling(Escarlata))
+            {
+                await lesson.StayNear();
+                await ShowTheIndicator(player, shown);
+                await lesson.Watch(0.5f);
+            }
+
             await lesson.Cast(Escarlata);
             await player.Hears(HudSounds.CastSuccess);
             player.Equal(archive.info.familyScriptable.color.WithAlpha(1), Button(Escarlata)._Ring.Color.WithAlpha(1));
@@ -105,20 +114,20 @@ internal static class TutorialSections
             falls.Note();
         };
 
-        var (until, shown) = (Clock.Time + DuelSeconds, new HashSet<string>());
+        var until = Clock.Time + DuelSeconds;
         while (MissionRuns)
         {
             player.Check(Clock.Time < until, $"three knockouts within {DuelSeconds} s");
             await lesson.StayNear();
-            await ShowTheIndicator(player, shown);
-            if (Bot.Dead || Local.Combat.particles == 0)
+            if (Bot.Dead || Local.Combat.particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
             {
                 await lesson.Watch(0.5f);
                 continue;
             }
 
-            // The bolt hits hardest for its particles: it is drawn whenever it is ready, and fired as the next shot.
-            if (!Local.Combat.IsCooling(Bolt) && Local.Combat.particles >= Local.Archives[Bolt]!.info.cost) await lesson.Cast(Bolt);
+            // Escarlata's wound and then the bolt do the most for their particles: each is drawn when it is ready and fired next.
+            if (Ready(Escarlata)) await lesson.Cast(Escarlata);
+            else if (Ready(Bolt)) await lesson.Cast(Bolt);
             await lesson.Watch(0.3f);
             await player.Press(Key.Space);
             await lesson.Watch(0.6f);
@@ -163,6 +172,9 @@ internal static class TutorialSections
         var name = distance < NearIndicator ? "indicator-near" : distance > FarIndicator ? "indicator-far" : null;
         if (name is not null && shown.Add(name)) await player.Shot(name, settling: 0);
     }
+
+    private static bool Ready(int slot) =>
+        !Local.Combat.IsCooling(slot) && Local.Combat.particles >= Local.Archives[slot]!.info.cost;
 
     /// <summary>Persa's shield is gone and it can be raised again.</summary>
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(Persa);
