@@ -8,9 +8,9 @@ public sealed class SignSize : Component
 {
     private Vector3 _size, _place;
 
-    public float Nearest { get; init; } = 2.5f;
+    public float Nearest { get; init; } = 2;
 
-    public float Farthest { get; init; } = 3.5f;
+    public float Farthest { get; init; } = 3;
 
     protected override void OnCreate() => (_size, _place) = (Object.LocalScale, Object.LocalPosition);
 

@@ -90,12 +90,12 @@ public sealed class OtherPlayersTests : DefinitionTest
 
     /// <summary>
     /// Over a body overlay whose head box is scaled to the head, the sign keeps its own size in the room; walked up to the
-    /// camera it shows no larger than at 2.5 m, and across the room no smaller than at 3.5 m; it stands over the head alike.
+    /// camera it shows no larger than at 2 m, and across the room no smaller than at 3 m; it stands over the head alike.
     /// </summary>
     [Theory]
-    [InlineData(1.25f, 0.5f)]
-    [InlineData(3, 1)]
-    [InlineData(7, 2)]
+    [InlineData(1, 0.5f)]
+    [InlineData(2.5f, 1)]
+    [InlineData(6, 2)]
     public void The_name_and_life_keep_their_size_whatever_the_head_box_and_only_bounded_by_distance(float depth, float share)
     {
         var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
