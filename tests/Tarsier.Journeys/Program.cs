@@ -6,6 +6,8 @@ return new RootCommand("Tarsier's tools for developers")
     JourneyCommands.Journey(),
     JourneyCommands.Screens(),
     SceneCommand.Create(),
+    Mode1Command.Create(),
+    Mode1Command.CreateWindow(),
     CheckContentCommand.Create(),
     Bench.CreateCommand(),
     WindowCheck.CreateCommand(),

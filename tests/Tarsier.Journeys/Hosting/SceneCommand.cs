@@ -32,10 +32,23 @@ internal static class SceneCommand
 
         try
         {
+            RunWindow(() => DirectEntry.Open(key, veteran ? TestAccount.Veteran(services) : TestAccount.Fresh(services)));
+        }
+        finally
+        {
+            services.StopAsync().GetAwaiter().GetResult();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>A game window until it is closed; Ctrl+C or a kill ends it too, so that the caller can stop what it started.</summary>
+    public static void RunWindow(Func<Task> enter)
+    {
+        try
+        {
             using var window = new DesktopWindow();
             MainThread.Adopt();
-            DirectEntry.Open(key, veteran ? TestAccount.Veteran(services) : TestAccount.Fresh(services)).Forget();
-            // Ctrl+C or a kill ends the window's loop, so the services and their match servers are stopped below.
+            enter().Forget();
             using var signals = new StopSignals(Runtime.Quit);
             window.Run();
         }
@@ -43,8 +56,6 @@ internal static class SceneCommand
         {
             Runtime.Shutdown();
             SynchronizationContext.SetSynchronizationContext(null);
-            services.StopAsync().GetAwaiter().GetResult();
-            folder.Delete(recursive: true);
         }
     }
 }

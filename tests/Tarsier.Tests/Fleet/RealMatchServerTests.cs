@@ -17,15 +17,18 @@ public sealed class RealMatchServerTests
     private static string Program => Path.GetFullPath(Path.Combine(
         AppContext.BaseDirectory, "..", "..", "Tarsier.App", new DirectoryInfo(AppContext.BaseDirectory).Name, "tarsier.dll"));
 
-    [Fact]
-    public async Task TheHeadlessGameTakesAMatchAndIsGoneWhenTheServicesStop()
+    /// <summary>The team match's server boots into its join scene, the arena's into its lobby.</summary>
+    [Theory]
+    [InlineData(MatchAllocator.TeamCombat)]
+    [InlineData(MatchAllocator.Arena)]
+    public async Task TheHeadlessGameTakesAMatchAndIsGoneWhenTheServicesStop(string mode)
     {
         Assert.True(File.Exists(Program), $"{Program} must be built.");
         await using var backend = await TestBackend.Start();
         var fleet = backend.Services.Settings.Fleet;
         (fleet.Command, fleet.WarmServers, fleet.Patience) = (["dotnet", Program, "server"], 0, Boot);
 
-        var match = await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, "host");
+        var match = await backend.Services.Get<MatchAllocator>().Allocate(mode, "ROOM42", "host");
 
         Assert.NotNull(match);
         var process = Assert.Single(backend.Services.Get<LocalFleet>().ProcessIds);
@@ -61,8 +64,10 @@ public sealed class RealMatchServerTests
         Assert.Contains(RequestSignature.ServerKeyVariable, await said);
     }
 
-    [Fact]
-    public async Task AServerThatItsSidecarNeverReadiesEndsWithAFailure()
+    [Theory]
+    [InlineData(MatchAllocator.TeamCombat)]
+    [InlineData(MatchAllocator.Arena)]
+    public async Task AServerThatItsSidecarNeverReadiesEndsWithAFailure(string mode)
     {
         Assert.True(File.Exists(Program), $"{Program} must be built.");
         var builder = WebApplication.CreateEmptyBuilder(new());
@@ -89,6 +94,7 @@ public sealed class RealMatchServerTests
         ];
         foreach (var word in words) start.ArgumentList.Add(word);
         start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
+        start.Environment[MatchServerEnvironment.GameMode] = mode;
 
         using var server = Process.Start(start)!;
         var said = server.StandardOutput.ReadToEndAsync();

@@ -23,9 +23,12 @@ public abstract class DeckStrip<T>(DeckStripParts parts) : SceneController<T>, D
     /// <summary>Whether a deck button may change the equipped deck now.</summary>
     protected virtual bool MaySwitch => true;
 
+    /// <summary>The deck the strip shows: the equipped one, unless a mode plays another.</summary>
+    protected virtual DeckScriptable Shown => DeckScriptable.Equipped;
+
     public void Refresh()
     {
-        var deck = DeckScriptable.Equipped;
+        var deck = Shown;
         slots.ButtonPresssed(deck.id);
         foreach (var (element, archive) in Archives.Zip(deck.archives))
         {

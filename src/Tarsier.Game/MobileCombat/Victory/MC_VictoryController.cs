@@ -54,7 +54,8 @@ public sealed class MC_VictoryController : Component
             }
         }
 
-        (title_txt.Text, title_txt.Color) = metricsGM2?.matchstate switch
+        // A match without metrics, mode 1's, hands on its outcome alone.
+        (title_txt.Text, title_txt.Color) = (metricsGM2?.matchstate ?? HandOver.PassMatchState) switch
         {
             MobileCombatMetrics.Won => (victxt, victory_color),
             MobileCombatMetrics.Lost => (dertxt, defeat_color),

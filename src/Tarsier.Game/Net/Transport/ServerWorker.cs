@@ -48,7 +48,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         try
         {
             host = EnetHost.Listen(
-                new(IPAddress.Any, startupInfo.port), startupInfo.maxPeers, startupInfo.maxChannels, startupInfo.maxPacketSize);
+                new(Listening(startupInfo.hostAddress), startupInfo.port), startupInfo.maxPeers, startupInfo.maxChannels, startupInfo.maxPacketSize);
             Port = host.Port;
             serverStarted = true;
             Log.Info($"Server worker thread is ready for connections! I'm listening on UDP port {Port}.\n"
@@ -186,6 +186,8 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             Log.Info($"Server package read error (1): {error.Message}");
         }
     }
+
+    private static IPAddress Listening(string address) => address == "" ? IPAddress.Any : IPAddress.Parse(address);
 
     private static IncomingPacket Notice(TarsierPacketType type, uint id, EnetPeer peer) =>
         new(type, [], 0, id, peer.Address.ToString());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarsier.Agones;
 using Tarsier.Net;
+using Tarsier.S7;
 using Tarsier.S7_MBJoin_GM3;
 using Message = Tarsier.Protocol.Match.Pvp.NetworkMessToServer;
 
@@ -41,6 +42,7 @@ public sealed class JoinMatchController
 
     private bool _SyncFlag;
     private bool unfaded;
+    private bool leftByChoice;
 
     public bool isServer { get; private set; }
 
@@ -161,6 +163,8 @@ public sealed class JoinMatchController
             return;
         }
 
+        // Every phone keeps a deck of four slots of three levels, whatever a record carries.
+        (_playerData.archives, _playerData.archivesLevels) = DeckShape.Keep(_playerData.archives, _playerData.archivesLevels);
         if (roster.Of(_Owner) is { } known) Refresh(known, _playerData);
         else Add(_Owner, _playerData);
         Unfade();
@@ -169,7 +173,7 @@ public sealed class JoinMatchController
     public void UpdateTeamByServer(uint _Owner, int _team)
     {
         if (isServer) Server!.TeamChanged(_Owner, _team);
-        if (roster.Of(_Owner) is not { } player) return;
+        if (!Fits(LobbyChoice.Kind.Team, _team) || roster.Of(_Owner) is not { } player) return;
 
         player.team = _team;
         player.script?.SetReady(player.team, player.isReady, player.color);
@@ -178,7 +182,7 @@ public sealed class JoinMatchController
     public void UpdateColorByServer(uint _Owner, int _color)
     {
         if (isServer) Server!.ColourChanged(_Owner, _color);
-        if (roster.Of(_Owner) is not { } player) return;
+        if (!Fits(LobbyChoice.Kind.Colour, _color) || roster.Of(_Owner) is not { } player) return;
 
         player.color = _color;
         player.script?.SetReady(player.team, player.isReady, player.color);
@@ -188,10 +192,10 @@ public sealed class JoinMatchController
     public void UpdateDeckByServer(uint _Owner, int slot, int archive, int lvl)
     {
         if (isServer) Server!.DeckChanged(_Owner, slot, archive, lvl);
-        if (roster.Of(_Owner) is not { } player || slot < 0 || slot >= player.PlayerData.archives.Count) return;
+        if (!Fits(LobbyChoice.Kind.Deck, slot) || roster.Of(_Owner) is not { } player) return;
 
         player.PlayerData.archives[slot] = archive;
-        if (slot < player.PlayerData.archivesLevels.Count) player.PlayerData.archivesLevels[slot] = LobbyRecord.Levels(lvl);
+        player.PlayerData.archivesLevels[slot] = LobbyRecord.Levels(lvl);
         player.script?.SetReady(player.team, player.isReady, player.color);
         if (!player.isLocal) player.loadoutCardScript?.ChangeArchive(slot, archive, lvl);
     }
@@ -256,6 +260,13 @@ public sealed class JoinMatchController
         runningUpdate = false;
         SendDisconnectClient().Forget(nameof(SendDisconnectClient));
         TimeOutChangeScene().Forget(nameof(TimeOutChangeScene));
+    }
+
+    /// <summary>The player leaves the room of its own accord: home says nothing of it.</summary>
+    public Task LeaveByChoice()
+    {
+        leftByChoice = true;
+        return SendDisconnectClient();
     }
 
     /// <summary>Leaves the room, tells the matchmaker when there was one, and goes home whatever it answers.</summary>
@@ -336,6 +347,7 @@ public sealed class JoinMatchController
     protected override void OnDestroy()
     {
         Server?.Unsubscribe();
+        TellWhyHome();
         base.OnDestroy();
     }
 
@@ -453,6 +465,17 @@ public sealed class JoinMatchController
         player.loadoutCardScript?.ChangeColor(player.color);
         if (player.isLocal) view?.loadoutpvp.SetInteractive(!player.isReady);
     }
+
+    /// <summary>A phone sent home from the lobby, and not by its player, hears why.</summary>
+    private void TellWhyHome()
+    {
+        if (isServer || leftByChoice || SceneChange.Current?.sceneName != SceneChange.HOMESCENE) return;
+
+        MiddlePopMessages.Instance.AppearPanel(Copy.PVP("lobbyLost").Text);
+    }
+
+    /// <summary>A team the room has, a shirt or none, a slot of the deck: a server's notice of anything else changes nothing.</summary>
+    private bool Fits(LobbyChoice.Kind kind, int value) => new LobbyChoice(kind, value).Fits(PvpSettings.Instance.MatchPlayers);
 
     private void Unfade()
     {

@@ -35,6 +35,9 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
     /// <summary>Says why the options are dimmed, to anyone but the host.</summary>
     public required SceneObject lockedNote;
 
+    /// <summary>The guide's word on the fixed deck, which only that mode has.</summary>
+    public required SceneObject fixedDeckHelp;
+
     public PvpSettings pvpSettings = null!;
     public bool playAudios;
     public Vector2 handlePosition;
@@ -84,6 +87,7 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         if (ArenaGameMode.Of(pvpSettings.gameMode) is not { } mode) return;
 
         foreach (var text in gameModeText) text.Text = Copy.PVP(mode.NameKey).Text;
+        fixedDeckHelp.SetActive(mode.Mode == PvpSettings.FixedDeckMode);
         var duel = mode.Mode == ArenaGameMode.OneAgainstOne;
         teamTitle.SetActive(!duel);
         colorTitle.SetActive(!duel);
@@ -197,7 +201,7 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         PlayBackButton();
         if (Lobby is not { } lobby) return;
 
-        lobby.SendDisconnectClient().Forget(nameof(ConfirmarAbandonarPartida));
+        lobby.LeaveByChoice().Forget(nameof(ConfirmarAbandonarPartida));
         lobby.TimeOutChangeScene().Forget(nameof(ConfirmarAbandonarPartida));
     }
 
@@ -273,12 +277,14 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         foreach (var text in waitingPlayers) text.Text = line;
     }
 
+    /// <summary>An unseen button shows its text alone: the countdown, with no face behind it.</summary>
     private static void Button(KitButton button, string text, bool shown, bool usable, bool seen)
     {
         button.Object.SetActive(shown);
-        button.Label?.Text = text;
+        button.Label.Text = text;
         button.Interactable = usable;
-        button.Object.Get<Box>()?.Color = button.Object.Get<Box>()!.Color.WithAlpha(seen ? 1 : 0);
+        button.Object.Get<Box>()?.Enabled = seen;
+        button.Icon?.Object.SetActive(usable);
     }
 
     private void Play(string clip, bool always)

@@ -12,6 +12,11 @@ public sealed class PvpLobbyDeck(DeckStripParts parts) : DeckStrip<PvpLobbyDeck>
 {
     protected override bool MaySwitch => !IsReady;
 
+    /// <summary>The fixed-deck mode plays its own deck, which the lobby's editor fills from the mode's archives.</summary>
+    protected override DeckScriptable Shown => PvpSettings.Instance.gameMode == PvpSettings.FixedDeckMode
+        ? Core.Instance.deckScriptable[DeckScriptable.FixedDeck]
+        : DeckScriptable.Equipped;
+
     private static bool IsReady => JoinMatchController.Current?.readyLocal == true;
 
     protected override void Edit()
@@ -26,7 +31,7 @@ public sealed class PvpLobbyDeck(DeckStripParts parts) : DeckStrip<PvpLobbyDeck>
     {
         if (JoinMatchController.Current is not { roster.Local: { } local } lobby) return;
 
-        var deck = DeckScriptable.Equipped.archives;
+        var deck = Shown.archives;
         for (var slot = 0; slot < DeckShape.Slots; slot++)
         {
             var archive = deck.ElementAtOrDefault(slot);

@@ -20,6 +20,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         Room(HostsADuel, JoinsTheDuel, FindsTheDuelFull),
         Room(HostLeaves, TakesOverTheRoom),
         new(LosesTheServer),
+        new(HostsAFixedDeck),
     ];
 
     /// <summary>Ana hosts a team match with three lives; once Bea is in, Ana turns the points target to 10.</summary>
@@ -48,11 +49,20 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("lobbyHostSets"));
         player.Equal(8, PvpSettings.Instance.MatchPlayers);
         await player.Shot("lobby-guest");
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_14G"));
+        player.Check(!player.CanSee(Row(Guests[0], "Ready mark")), "no shirt, no ready");
         await Ready(player, Guests[0], shirt: 2);
         await player.SeesNo(Target.Named("Ready"));
         await player.Sees(Copy.PVP("Cop_PVP_2Z"));
         await player.Wheel(await player.Aim(Target.Named("Room")), -20);
         await player.Shot("lobby-guest-cards");
+        player.Check(!player.CanPress(Target.Named("edit").In("Own card")), "a ready player's deck stays as it is");
+        await player.Tap(Target.Named("Leave"));
+        await player.SeesNo(Row(Guests[0], "Ready mark"), Talking);
+        await player.Tap(Target.Named("edit").In("Own card"));
+        await player.Sees(Copy.Inventory("editDeck"));
+        await player.Shot("lobby-deck-editor");
     }
 
     /// <summary>
@@ -61,7 +71,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
     /// </summary>
     private static async Task StartsWithTwoTeams(Player player)
     {
-        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1);
+        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1, lives: "7");
         await SeesPlayers(player, Host, Guests[0]);
         await Ready(player, Host, shirt: 1);
         await player.Sees(Copy.PVP("Cop_PVP_7G"));
@@ -83,7 +93,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
         await player.Sees(((Target)"00:0").In("Ready"), Talking);
         await player.Shot("lobby-countdown");
-        await ToTheArena(player);
+        await ToTheArena(player, host: true);
         await player.Joins(guests[0], Starting);
     }
 
@@ -111,6 +121,8 @@ internal sealed class LobbyScenarios() : Journey("pvp")
 
         await Heard(player, "counting");
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
+        player.Check(!player.CanPress(Target.Named("Ready")), "only the host's count, which nobody presses");
+        await player.Shot("lobby-countdown-guest");
         await player.Tap(Target.Named("Leave"));
         await player.SeesNo(Copy.PVP("Cop_PVP_15G"), Talking);
         await Ready(player, me);
@@ -156,6 +168,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Enter"), Talking);
         await player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.SceneKey, Talking, "the lobby");
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
+        await player.Sees(Copy.PVP("lobbyLost"));
         Tell(player, "duel-left");
     }
 
@@ -168,6 +181,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Leave"));
         await player.Tap(Target.Named("Leave room"));
         await player.Reaches(SceneChange.HOMESCENE, Talking);
+        player.Check(!player.CanSee(Copy.PVP("lobbyLost")), "a player who left hears nothing of a lost room");
         await player.Joins(guests[0], Starting);
     }
 
@@ -175,7 +189,11 @@ internal sealed class LobbyScenarios() : Journey("pvp")
     {
         var me = Guests[0];
         await EnterRoom(player, 0);
-        await Ready(player, me, shirt: 3);
+        await player.Tap(Row(me, "Pick shirt"));
+        await player.Sees(Row(me, "Colour 7"));
+        await player.Shot("lobby-shirts");
+        await player.Tap(Row(me, "Colour 3"));
+        await Ready(player, me);
         Tell(player, "guest-ready");
         var notice = await player.Sees(Copy.PVP("Cop_PVP_17G"), Talking);
         player.Check(notice.Get<Label>()!.Color.G is > 0.6f and < 0.7f, "the notice is orange");
@@ -194,11 +212,37 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         var stopped = Stopwatch.StartNew();
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
         player.Check(stopped.Elapsed.TotalSeconds <= Silence + Countdown, $"home after {stopped.Elapsed.TotalSeconds:0} s");
+        await player.Sees(Copy.PVP("lobbyLost"));
+        await player.Shot("lobby-lost");
     }
 
-    /// <summary>Every side follows the server's order to the arena.</summary>
-    private static Task ToTheArena(Player player) =>
-        player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
+    /// <summary>In the fixed-deck mode the guide tells what it means, and the own card shows the mode's deck at its level.</summary>
+    private static async Task HostsAFixedDeck(Player player)
+    {
+        await OpenRoom(player, mode: 3, guests: 0);
+        await player.Sees(Copy.PVP("Cop_PVP_3A"));
+        await player.Tap(Target.Named("Fixed deck help"));
+        await player.Sees(Copy.PVP("Cop_PVP_10G"));
+        await player.Shot("lobby-fixed-deck");
+        await player.Tap(Copy.Core("helpDone"));
+        await Ready(player, Host, shirt: 4);
+        await player.Sees(Copy.PVP("Cop_PVP_7G"));
+        await player.Tap(Target.Named("Ready"));
+        await player.Sees(Copy.PVP("Cop_PVP_29G"));
+    }
+
+    /// <summary>
+    /// Every side follows the server's order to the arena, whose clock runs the five minutes that the host chose in the lobby; the
+    /// host's HUD shows the seven lives it chose too.
+    /// </summary>
+    private static async Task ToTheArena(Player player, bool host = false)
+    {
+        await player.Until(() => Scene.Key == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
+        await player.Sees(new Target(() => "a clock within five minutes", () =>
+            Target.Named("Clock").Matches().Where(clock => clock.GetInChildren<Label>()?.Text is ['0', '4' or '5', ':', ..])),
+            Countdown + Talking);
+        if (host) await player.Sees(((Target)"7").In("Lives"), Countdown + Talking);
+    }
 
     private static bool Lit(string chip) => Target.Named(chip).Matches().Single().Get<Toggle>()!.IsOn;
 }

@@ -24,6 +24,10 @@ public sealed class MatchWireTests
 
         Assert.Equal(new Dictionary<int, ushort> { [0] = 9 }, seen);
         Assert.Equal(4, end);
+
+        // A count of flag bytes past the end reads nothing, and ends at the data's end.
+        Assert.Equal(5, MatchStateWire.Apply([200, 7, 9, 0, 44], 0, (field, value) => seen[field + 10] = value));
+        Assert.Equal([0], seen.Keys);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     public bool EnableLog;
 
     private Mode1ServerHost? host;
+    private bool started;
 
     public bool runningUpdate { get; set; } = true;
 
@@ -41,7 +42,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
 
     public void Log(string text)
     {
-        if (EnableLog) Utils.Log(text);
+        if (EnableLog) Console.WriteLine(text);
     }
 
     public void UpdatePlayersNumber(int count)
@@ -88,32 +89,14 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     {
         Instance = this;
         isServer = DedicatedServer.IsHeadless;
-        HandOver.roomKey = "";
-        HandOver.ResetReconnectData();
-        Mode1LocalTest.Apply(HandOver);
-        maxPlayers = Mode1LocalTest.PlayersWanted;
-        if (isServer)
-        {
-            HandOver.gameMode = 1;
-            AudioController.StopMusic(0);
-            host = new Mode1ServerHost(this);
-            return;
-        }
-
-        Screen.Orientation = Orientation.Landscape;
-        AudioController.PlayMusic(Music, 0, MusicVolume, priority: MusicPriority);
-        HandOver.ResetPassData();
+        if (!isServer) Screen.Orientation = Orientation.Landscape;
     }
 
-    protected override void OnStart()
-    {
-        if (isServer) host!.Start().Forget(nameof(Mode1ServerHost));
-        else PhoneStart().Forget(nameof(PhoneStart));
-    }
+    protected override void OnStart() => Begin().Forget(nameof(JoinMatchController));
 
     protected override void OnFrame()
     {
-        if (!runningUpdate) return;
+        if (!runningUpdate || !started) return;
 
         if (isServer) host!.Step(Clock.DeltaTime);
         else if (startTimeout && Clock.Time - timelastPackage > Silence)
@@ -126,9 +109,32 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
 
     protected override void OnDisable() => host?.Unsubscribe();
 
-    private async Task PhoneStart()
+    /// <summary>A headless server loads the core itself; then both roles take the settings and start.</summary>
+    private async Task Begin()
     {
         await Core.EnsureLoaded();
+        HandOver.roomKey = "";
+        HandOver.ResetReconnectData();
+        Mode1LocalTest.Apply(HandOver);
+        maxPlayers = Mode1LocalTest.PlayersWanted;
+        if (isServer)
+        {
+            HandOver.gameMode = 1;
+            AudioController.StopMusic(0);
+            host = new Mode1ServerHost(this);
+            started = true;
+            await host.Start();
+            return;
+        }
+
+        AudioController.PlayMusic(Music, 0, MusicVolume, priority: MusicPriority);
+        HandOver.ResetPassData();
+        await PhoneStart();
+        started = true;
+    }
+
+    private async Task PhoneStart()
+    {
         if (HandOver.isLocalServer)
         {
             HandOver.roomKey = HandOver.localRoomKey;

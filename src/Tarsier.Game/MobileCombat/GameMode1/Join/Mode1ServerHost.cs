@@ -109,9 +109,11 @@ public sealed class Mode1ServerHost(JoinMatchController join)
         return true;
     }
 
-    private static void StartLocal()
+    private void StartLocal()
     {
-        ControllerSelector.Current?.StartNetwork([LocalAddress, HandOver.localTestPort.ToString(CultureInfo.InvariantCulture)]);
+        var port = HandOver.localTestPort.ToString(CultureInfo.InvariantCulture);
+        join.Log($"Local test server on {LocalAddress}:{port}");
+        ControllerSelector.Current?.StartNetwork([LocalAddress, port]);
         HandOver.roomKey = HandOver.localRoomKey;
         ServerMain.Current?.balancerId = HandOver.roomKey;
     }

@@ -1,66 +1,33 @@
 using Tarsier.Net;
+using Tarsier.S7;
 using Message = Tarsier.Protocol.Match.Mode1.NetworkMessToServer;
+using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
 namespace Tarsier.S7_GM1;
 
 /// <summary>
-/// Starts the mode-1 match scene for its role: a rejoining phone rebuilds its network root and reconnects, the server starts
-/// its set-up's wait, and a phone preloads the match's sounds and sends its player record. A phone that arrives after the
-/// players were made goes home.
+/// Starts the mode-1 match scene for its role: the server starts its set-up's wait, and a phone preloads the match's sounds and
+/// sends its player record; a phone that arrives after the players were made goes home.
 /// </summary>
-public sealed class NetworkInitHelper : Component
+public sealed class NetworkInitHelper : MatchSceneStart
 {
-    private const float RestartDelay = 3, RejoinPatience = 5;
-
-    private static S7_Constants HandOver => S7_Constants.Instance;
-
     /// <summary>What a phone preloads before its match, in this order.</summary>
     public static IEnumerable<string> Sounds => S7_GM3.NetworkInitHelper.Sounds(Mode1Scenes.Arena);
 
-    protected override void OnCreate() => Screen.Orientation = Orientation.Landscape;
+    protected override string NetworkRoot => Mode1Scenes.NetworkController;
 
-    protected override void OnStart() => Begin().Forget(nameof(NetworkInitHelper));
+    protected override void ServerStarts() => NetworkInitController.Instance.ForceStartTimeOut();
 
-    private async Task Begin()
+    protected override void PhoneStarts()
     {
-        if (HandOver.isReconnecting)
-        {
-            await Rejoin();
-            return;
-        }
-
-        if (ControllerSelector.Current is not { } selector) return;
-
-        AdoptGameController();
-        if (selector.isServer) NetworkInitController.Instance.ForceStartTimeOut();
-        else if (NetworkObjectsController.Current?.playerLinkId.Count > 0) GoHome();
+        if (NetworkObjectsController.Current?.playerLinkId.Count > 0) GoHome();
         else SendRecord();
     }
 
-    private async Task Rejoin()
-    {
-        var root = await Assets.Instantiate(Mode1Scenes.NetworkController, position: Vector3.Zero, rotation: Quaternion.Identity);
-        root.Name = "NetworkController";
-        if (ControllerSelector.Current is not { isServer: false } selector) return;
+    protected override void GoHome() =>
+        ClientRPCHandler.Current?.HandleServerRPC((short)Rpc.ChangeSyncScene, BitConverter.GetBytes(ClientRPCHandler.Home), 0, 0);
 
-        AdoptGameController();
-        selector.clientController.SetActive(true);
-        HandOver.roomKey = HandOver.r_roomid;
-        await Delay(RestartDelay);
-        ClientMain.Current?.Init(HandOver.r_ip, HandOver.r_port);
-        await Delay(RejoinPatience);
-        if (!HandOver.isReConnected) GoHome();
-    }
-
-    private static void AdoptGameController()
-    {
-        if (Scene.Find(NetworkInitController.GameController) is { } controller) S7_GM3.NetworkControllerTemplate.Adopt(controller);
-    }
-
-    private static void GoHome() =>
-        ClientRPCHandler.Current?.HandleServerRPC((short)Protocol.Match.Mode1.NetworkRPCType.ChangeSyncScene, HomeAction, 0, 0);
-
-    private static byte[] HomeAction => BitConverter.GetBytes(ClientRPCHandler.Home);
+    protected override void ResumeRoom() => HandOver.roomKey = HandOver.r_roomid;
 
     private static void SendRecord()
     {

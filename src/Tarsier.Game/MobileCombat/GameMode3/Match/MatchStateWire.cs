@@ -46,7 +46,7 @@ public static class MatchStateWire
 
     /// <summary>
     /// Hands each present field to <paramref name="apply"/> with its index; a field cut short is skipped. Gives the offset after the
-    /// last field read.
+    /// last field read, never past the data's end however many flag bytes it claims.
     /// </summary>
     public static int Apply(ReadOnlySpan<byte> data, int offset, Action<int, ushort> apply)
     {
@@ -55,7 +55,7 @@ public static class MatchStateWire
         var count = data[offset];
         var flagsAt = offset + 1;
         var flags = flagsAt < data.Length && count > 0 ? data[flagsAt] : 0;
-        var at = flagsAt + count;
+        var at = Math.Min(flagsAt + count, data.Length);
         for (var i = 0; i < Fields; i++)
         {
             if ((flags & (1 << i)) == 0) continue;

@@ -1,3 +1,4 @@
+using Tarsier.S7;
 using Tarsier.Net;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
 
@@ -7,14 +8,11 @@ namespace Tarsier.S7_GM3;
 /// Starts an online match scene for its role: a rejoining phone rebuilds its network root and reconnects, the server waits for
 /// its players with its bots already counted in, and a phone tells the server that it has loaded the arena.
 /// </summary>
-public sealed class NetworkInitHelper : Component
+public sealed class NetworkInitHelper : MatchSceneStart
 {
     public const string NetworkControllerKey = "MobileCombat/Prefabs/Network/NetworkController";
 
-    private const float RestartDelay = 3, RejoinPatience = 5;
     private const string Combat = "MobileCombat/Audios/Combat/";
-
-    private static S7_Constants HandOver => S7_Constants.Instance;
 
     /// <summary>What a phone preloads before its match, in this order.</summary>
     public static IEnumerable<string> Sounds(int arena) =>
@@ -27,47 +25,17 @@ public sealed class NetworkInitHelper : Component
         Combat + "S7_CooldownError.mp3", Combat + "S7_ArchiveSelect.mp3", Combat + "S7_Low_Life.mp3",
     ];
 
-    protected override void OnCreate() => Screen.Orientation = Orientation.Landscape;
+    protected override string NetworkRoot => NetworkControllerKey;
 
-    protected override void OnStart() => Begin().Forget(nameof(NetworkInitHelper));
+    protected override void ServerStarts() => WaitForPlayers();
 
-    private async Task Begin()
-    {
-        if (HandOver.isReconnecting)
-        {
-            await Rejoin();
-            return;
-        }
+    protected override void PhoneStarts() => ReportInScene();
 
-        if (ControllerSelector.Current is not { } selector) return;
+    protected override void GoHome() => ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Home);
 
-        AdoptGameController();
+    protected override void BeforeRejoin() => Scene.Add(new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool()));
 
-        if (selector.isServer) WaitForPlayers();
-        else ReportInScene();
-    }
-
-    private async Task Rejoin()
-    {
-        Scene.Add(new SceneObject(nameof(MCObjectPool)).With(new MCObjectPool()));
-        var root = await Assets.Instantiate(NetworkControllerKey, position: Vector3.Zero, rotation: Quaternion.Identity);
-        root.Name = "NetworkController";
-        if (ControllerSelector.Current is not { isServer: false } selector) return;
-
-        AdoptGameController();
-
-        selector.clientController.SetActive(true);
-        HandOver.ResumeInterruptedMatch();
-        await Delay(RestartDelay);
-        ClientMain.Current?.Init(HandOver.r_ip, HandOver.r_port);
-        await Delay(RejoinPatience);
-        if (!HandOver.isReConnected) ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Home);
-    }
-
-    private static void AdoptGameController()
-    {
-        if (Scene.Find(NetworkInitController.GameController) is { } controller) NetworkControllerTemplate.Adopt(controller);
-    }
+    protected override void ResumeRoom() => HandOver.ResumeInterruptedMatch();
 
     private static void WaitForPlayers()
     {

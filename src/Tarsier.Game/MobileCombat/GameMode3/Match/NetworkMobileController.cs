@@ -11,43 +11,29 @@ namespace Tarsier.S7_GM3;
 /// own metrics, signs each human's record and sends it with the winner. A phone shows the clock, the points and the messages,
 /// plays the cues, and after the end hands the results over to the results scene.
 /// </summary>
-public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchController, IMatchStart, IFighterMatch
+public sealed class NetworkMobileController : TeamMatchController
 {
     public const uint FirstBotId = 10000;
     public const int TimeUp = 1, TeamEmpty = 4;
     public const string Section = LocalMobileController.Section;
 
-    private const float ServerLead = 5, CountdownStep = 1, MusicDelay = 1;
     private const float ResultsDelay = 5, StopDelay = 10;
     private const int ResultsFlag = 3;
-    private const ushort Unset = 999;
 
     private static NetworkMobileController? instance;
 
-    private readonly MatchMusic music;
-    private readonly MetricsReports reports = new();
-    private ushort point1, point2, timer;
-    private byte[] _deltaData = [];
-    private bool registerChange;
-    private ServerMain? subscribed;
+    private static readonly MatchTexts Words = new(Section, "Cop_CS_1C", "Cop_CS_2C", "Cop_CS_3C");
 
-    public NetworkMobileController() => music = new(DelayScaled, () => S7_Constants.Instance.arena);
+    private readonly MetricsReports reports = new();
+
+    public NetworkMobileController()
+        : base(() => S7_Constants.Instance.arena)
+    {
+    }
 
     /// <summary>The match scene's controller; none outside one.</summary>
     public static new NetworkMobileController? Instance =>
         instance is { IsAlive: true } ? instance : instance = Scene.Find<NetworkMobileController>(includeInactive: true);
-
-    public float MatchTime { get; set; } = 300;
-
-    public bool start { get; private set; }
-
-    public float realTimer { get; private set; }
-
-    public bool isRunningGame { get; private set; } = true;
-
-    public bool isLastMinute { get; private set; }
-
-    public bool isEnding { get; private set; }
 
     public bool isRankStartSended { get; private set; }
 
@@ -59,49 +45,15 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
 
     public string encrypted { get; private set; } = "";
 
-    public ushort Point1
-    {
-        get => point1;
-        set => point1 = Score(point1, value, 1);
-    }
+    protected override IMatchDisplay? Display => Hud;
 
-    public ushort Point2
-    {
-        get => point2;
-        set => point2 = Score(point2, value, 2);
-    }
+    protected override MatchTexts Texts => Words;
 
-    public ushort Timer
-    {
-        get => timer;
-        set => SetTimer(value);
-    }
+    protected override int? LocalDided => Registry?.ReturnLocalPlayer<NetworkPlayer>()?.playerData.dided;
 
     private static NetworkMobileGui? Hud => NetworkMobileGui.instance;
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
-
-    public override void Init(bool isLocal, bool isServer, uint Owner, uint NetId)
-    {
-        base.Init(isLocal, isServer, Owner, NetId);
-        if (isServer) Subscribe();
-        else ShowStart().Forget(nameof(ShowStart));
-    }
-
-    public override byte[] GetDeltaDataBytes() => registerChange ? _deltaData : [];
-
-    public override byte[] GetDataBytes() => _isReady ? MatchStateWire.Full(point1, point2, timer) : [];
-
-    public override bool GetDataChange(bool force, int offset, byte[] oldData)
-    {
-        if (!_isReady) return false;
-
-        var delta = MatchStateWire.Delta(GetDataBytes(), force, offset, oldData);
-        (_deltaData, registerChange) = (delta ?? [], delta is not null);
-        return registerChange;
-    }
-
-    public override int SetDataBytes(int offset, byte[] data) => MatchStateWire.Apply(data, offset, ApplyField);
 
     public override void ReceiveRPC(short type, byte[] data, uint lag1, uint lag2)
     {
@@ -119,40 +71,6 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         }
     }
 
-    /// <summary>A player died (or came back): while the match runs, a death scores for the other team.</summary>
-    public void PlayerDie(bool die, int team, bool islocal)
-    {
-        if (_isServer)
-        {
-            if (!die || !start) return;
-            if (team == 2) Point1++;
-            else if (team == 1) Point2++;
-            return;
-        }
-
-        if (islocal) ShowDeath(die).Forget(nameof(ShowDeath));
-    }
-
-    public void InitCountDown(uint lag) => CountDown(lag).Forget(nameof(CountDown));
-
-    public void InitMatch()
-    {
-        if (!_isServer)
-        {
-            music.StartMusicAfter(MusicDelay, MatchMusic.Battle).Forget(nameof(InitMatch));
-            if (Registry?.ReturnLocalPlayer<NetworkPlayer>() is { } local)
-            {
-                AudioController.PlayOneShot(
-                    MatchMusic.DidedVoice(local.playerData.dided, "Cry"), MatchMusic.VoiceVolume, MatchMusic.CryPriority);
-            }
-
-            Hud?.BlockPanel(false);
-            Hud?.ActiveStartMessages(false);
-        }
-
-        start = true;
-    }
-
     /// <summary>The end of the match, once. The server decides the winner by points whatever ended it.</summary>
     public void FinishCombat(int winteam, int endcondition)
     {
@@ -162,8 +80,7 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         else ClientEnd(winteam).Forget(nameof(ClientEnd));
     }
 
-    /// <summary>A client left; the transport has already taken its player away.</summary>
-    public void ServerClientDisconnect(uint playerId, string idstring)
+    public override void ServerClientDisconnect(uint playerId, string idstring)
     {
         if (NetworkPlayer.endGame || Registry is not { } registry) return;
 
@@ -178,14 +95,6 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
                 new ServerMatchEnd(this, TeamEmpty).StopLater().Forget(nameof(ServerMatchEnd));
                 break;
         }
-    }
-
-    /// <summary>The match is over for every player: no clock, no snapshots, no new connections.</summary>
-    internal void EndWithoutResults()
-    {
-        NetworkPlayer.endGame = true;
-        (isRunningGame, start) = (false, false);
-        SnapShootsController.Current?.snapShootRunning = false;
     }
 
     /// <summary>The players to ask and to pay: every connection still linked, never a bot.</summary>
@@ -212,121 +121,20 @@ public sealed class NetworkMobileController : NetworkSyncObject, INetworkMatchCo
         ClientSender.SendRPC((short)Rpc.RecieveLocalMetrics, owner, _NetId, report.ToBytes());
     }
 
-    protected override void OnFrame()
+    protected override void TimeIsUp() => FinishCombat(0, TimeUp);
+
+    /// <summary>Near the start, the match tells the rankings that it has begun, unless the phone came back into it.</summary>
+    protected override void ShowsRemaining(int remaining)
     {
-        if (!_isServer || !_isReady || !start) return;
+        if (isRankStartSended || remaining > ClockFace.RankingAt) return;
 
-        realTimer += Clock.DeltaTime;
-        Timer = (ushort)realTimer;
-        if (MatchTime > timer) return;
-
-        start = false;
-        FinishCombat(0, TimeUp);
-    }
-
-    protected override void OnDisable()
-    {
-        if (subscribed is not null) subscribed.OnDisconnectClient -= ServerClientDisconnect;
-        subscribed = null;
+        if (!S7_Constants.Instance.isReConnected) LocalMobileController.RankStartMatch().Forget(nameof(ShowsRemaining));
+        isRankStartSended = true;
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-    }
-
-    private void Subscribe()
-    {
-        if (ServerMain.Current is not { } server) return;
-
-        subscribed = server;
-        server.OnDisconnectClient += ServerClientDisconnect;
-    }
-
-    private async Task ShowStart()
-    {
-        if (Hud is { } hud)
-        {
-            hud.BlockPanel(true);
-            hud.SetTitle(await Copys.Get("Cop_CS_1C", Section), false);
-            hud.SetInfoMessage(await Copys.Get("Cop_CS_2C", Section));
-            hud.SetCountDown("3", false);
-        }
-
-        (point1, point2, timer) = (Unset, Unset, Unset);
-        (Point1, Point2, Timer, realTimer) = (0, 0, 0, 0);
-        Hud?.ActiveStartMessages(true);
-    }
-
-    private async Task CountDown(uint lag)
-    {
-        if (_isServer) await Delay(ServerLead);
-        Hud?.SetCountDown("2", true);
-        await DelayScaled(CountdownStep);
-        Hud?.SetCountDown("1", true);
-        await DelayScaled(CountdownStep);
-        Hud?.SetCountDown("", true);
-        var lagSeconds = lag / 1000f;
-        if (lagSeconds < 1) await DelayScaled(1 - lagSeconds);
-        InitMatch();
-    }
-
-    private void ApplyField(int field, ushort value)
-    {
-        if (field == 0) Point1 = value;
-        else if (field == 1) Point2 = value;
-        else Timer = value;
-    }
-
-    private ushort Score(ushort old, ushort value, int team)
-    {
-        if (!_isServer && old != value) Hud?.SetScore(team, value);
-        return value;
-    }
-
-    private void SetTimer(ushort value)
-    {
-        if (value == timer) return;
-
-        timer = value;
-        if (_isServer) return;
-
-        var remaining = ClockFace.Remaining(MatchTime, value);
-        if (!isRankStartSended && remaining <= ClockFace.RankingAt)
-        {
-            if (!S7_Constants.Instance.isReConnected) LocalMobileController.RankStartMatch().Forget(nameof(SetTimer));
-            isRankStartSended = true;
-        }
-
-        if (remaining <= ClockFace.LastMinute && !isLastMinute)
-        {
-            isLastMinute = true;
-            music.LastMinute();
-        }
-
-        var ending = ClockFace.IsEnding(remaining);
-        if (ending && !isEnding)
-        {
-            MatchMusic.LastSecondsCue(null);
-            Hud?.ChangeTimeIndicator();
-            isEnding = true;
-        }
-
-        if (ClockFace.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
-    }
-
-    private async Task ShowDeath(bool die)
-    {
-        if (Hud is not { } hud) return;
-
-        hud.BlockPanel(die);
-        if (die)
-        {
-            hud.SetTitle(await Copys.Get("Cop_CS_3C", Section), true);
-            hud.SetInfoMessage("");
-        }
-
-        hud.ActiveInfoMessages(die);
     }
 
     private void ReceiveEndTable(byte[] data)

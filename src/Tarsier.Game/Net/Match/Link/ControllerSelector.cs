@@ -57,10 +57,14 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
 
     public bool IsServerReady() => _isServer && ServerMain.Current is { } server && server.ServerActive();
 
-    /// <summary>Starts this role's transport, with the server's address and port when the array holds them.</summary>
+    /// <summary>
+    /// Starts this role's transport, with the server's address and port when the array holds them; a server then listens on that
+    /// address alone.
+    /// </summary>
     public void StartNetwork(string[] overridedata)
     {
-        if (overridedata.Length >= OverrideEntries)
+        var overridden = overridedata.Length >= OverrideEntries;
+        if (overridden)
         {
             ip = overridedata[0];
             port = ushort.Parse(overridedata[1], NumberStyles.None, CultureInfo.InvariantCulture);
@@ -69,7 +73,7 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
         if (_isServer)
         {
             serverController.SetActive(true);
-            serverController.Require<ServerMain>().Init(maxClients, port);
+            serverController.Require<ServerMain>().Init(maxClients, port, overridden ? ip : "");
         }
         else
         {

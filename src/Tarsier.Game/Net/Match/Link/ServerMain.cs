@@ -45,6 +45,9 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public ushort port { get; private set; } = 5000;
 
+    /// <summary>The address listened on; empty is every address.</summary>
+    public string address { get; private set; } = "";
+
     /// <summary>The room key that clients must show. Until the match start-up sets it, every connection is refused.</summary>
     public string balancerId
     {
@@ -58,9 +61,10 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>While a client's RPC is handled, the connection that sent it; else 0.</summary>
     public uint RpcSender { get; internal set; }
 
-    public void Init(int _maxClients, ushort _port)
+    /// <param name="_address">The one address to listen on, such as the loopback of a local test server; empty for all.</param>
+    public void Init(int _maxClients, ushort _port, string _address = "")
     {
-        (maxClients, port) = (_maxClients, _port);
+        (maxClients, port, address) = (_maxClients, _port, _address);
         InitializeServerData();
         InitENet();
     }
@@ -180,7 +184,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         DebugLog($"Starting server port {port}...");
         worker = new ServerWorker(
             new(
-                "", port, EnetPollTimeout, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
+                address, port, EnetPollTimeout, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
                 CustomTimeoutLimit, CustomTimeoutBaseTicks, CustomTimeoutMultiplier, pingUpdateInterval: 0),
             () => balancerId);
         worker.Start();

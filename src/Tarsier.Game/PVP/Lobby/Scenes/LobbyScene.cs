@@ -1,7 +1,9 @@
 using Tarsier.Agones;
+using Tarsier.Guide;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.Net;
+using Tarsier.S4;
 using Tarsier.S7;
 
 namespace Tarsier.PVP;
@@ -34,7 +36,8 @@ internal static class LobbyScene
     private static SceneObject Phone(SceneObject root)
     {
         var options = new OptionsPanelUi();
-        foreach (var help in options.helpButtons) help.Object.SetActive(false);
+        var help = Ui.IconButton("icons/help").Named("Fixed deck help").Sounding(null).OnKey(Key.H).Hidden();
+        foreach (var optionHelp in options.helpButtons) optionHelp.Object.SetActive(false);
         var code = Enumerable.Range(0, RoomCode.Length)
             .Select(_ => Ui.Text(RoomCode.EmptyCell, TextSize.Title, FontWeight.ExtraBold).OneLine()).ToArray();
         Label[] modeTexts = [Ui.Title().Named("Mode title"), Ui.Heading().Named("Room title")];
@@ -80,6 +83,7 @@ internal static class LobbyScene
             modalAbandonarBtn = confirm,
             archivesInventory = editor,
             lockedNote = locked.Object,
+            fixedDeckHelp = help.Object,
         };
         var view = new LobbyView
         {
@@ -96,7 +100,9 @@ internal static class LobbyScene
 
         var codeRow = Ui.Row(Space.Small, code.Select(Box)).Named("Code");
         var header = Ui.Column(
-            Space.Small, Ui.Overline(Copy.PVP("lobbyCode")).Left(), Ui.Row(Space.Medium, modeTexts[0].Left().OneLine().Flex(), codeRow));
+            Space.Small, Ui.Row(Space.Medium, modeTexts[0].Left().OneLine().Flex(), help),
+            Ui.Row(Space.Medium, Ui.Overline(Copy.PVP("lobbyCode")).Left().Flex(), codeRow));
+        var guide = new LobbyPVPDiriMessages { helpButtons = [help], diriInScene = new SceneObject("Diri at rest") };
         var room = Ui.Card(modeTexts[1].Left(), waiting[1], titles, players).Named("Room");
         var content = Ui.Column(
             Space.Large, room, Ui.Column(Space.Small, locked, options.Build().With(new CanvasGroup())).Named("Match options"),
@@ -106,7 +112,9 @@ internal static class LobbyScene
 
         return root.Holding([
             new SceneObject("Lobby").With(new ArenaLobbySetUp(), lobby),
-            Ui.Canvas("Lobby", CanvasOrder.Page, Ui.Sky(), page).With(screen),
+            Ui.Canvas("Lobby", CanvasOrder.Page, Ui.Sky(), page).With(screen, guide),
+            guide.diriInScene,
+            Ui.GuideMessages(),
             Ui.Canvas("Leave", CanvasOrder.Modal, modal),
             editor,
             overlays,

@@ -1,39 +1,31 @@
 using Tarsier.Agones;
 using Tarsier.Kit;
-using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM1;
 
 namespace Tarsier.S7_MBJoin_GM1;
 
 /// <summary>
-/// Mode 1's join scene, landscape: an arena behind a card that counts the players in against those the match needs, the way
+/// Mode 1's join scene, landscape: its arena behind a card that counts the players in against those the match needs, the way
 /// back and the sign of a poor link. Its network root goes on into the match.
 /// </summary>
 public static class JoinScene
 {
-    private const float CountSize = 140, CardWidth = 940, Dim = 0.6f;
+    private const float CountSize = 140;
 
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(Mode1Scenes.Join, Build);
 
     private static SceneObject Build()
     {
-        var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var root = new SceneObject("JoinGameMode1")
-            .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = rate, FixedStep = 1f / rate });
-        var background = Ui.Picture(LoadingBackgrounds.Keys[Mode1Scenes.Arena]).Named("Background").Stretched();
-        background.KeepAspect = false;
+        var frame = JoinFrame.Build("JoinGameMode1", Copy.MobileCombat("exit"));
+        frame.Background.Picture = Assets.GetOrLog<Picture>(LoadingBackgrounds.Keys[Mode1Scenes.Arena]);
         var players = Ui.Text($"0/{Mode1LocalTest.DefaultPlayers}", CountSize, FontWeight.ExtraBold).OneLine().Named("Players");
-        var leave = Ui.SecondaryButton(Copy.MobileCombat("exit"), "combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape);
-        var weakLink = Ui.Row(Space.Small, Ui.Icon("icons/offline", 56).Tinted(Palette.Yellow), Ui.Strong(Copy.MobileCombat("weakLink")))
-            .Named("BadWifi").At(Anchor.TopRight, -Space.Edge, -Space.Edge).Hidden();
-
         var join = new JoinMatchController
         {
-            buttonBack = leave,
+            buttonBack = frame.Leave,
             playerText = players,
-            buttonText = leave.Label,
-            badwifiIndicator = weakLink.Object,
+            buttonText = frame.Leave.Label,
+            badwifiIndicator = frame.WeakLink,
             EnableLog = DedicatedServer.IsHeadless,
         };
 
@@ -44,11 +36,7 @@ public static class JoinScene
                 players,
                 Ui.Spinner(),
                 Ui.Body(Copy.MobileCombat("mode1JoinHint")).Tinted(Palette.Muted))
-            .Wide(CardWidth).At(Anchor.Center);
-        var leaveCorner = Ui.Column(Space.Tiny, leave, Ui.KeyCap("Esc")).At(Anchor.BottomLeft, Space.Edge, Space.Edge);
-        var screen = Ui.Canvas(
-            "JoinCanvas", CanvasOrder.Page, background, Ui.Box(Palette.Ground.WithAlpha(Dim)).Stretched(), card, leaveCorner, weakLink);
-
-        return root.Holding([new SyncManager(), NetworkControllerTemplate.Build(), screen, join]);
+            .Wide(JoinFrame.CardWidth).At(Anchor.Center);
+        return frame.Root.Holding([new SyncManager(), NetworkControllerTemplate.Build(), frame.Screen(card), join]);
     }
 }

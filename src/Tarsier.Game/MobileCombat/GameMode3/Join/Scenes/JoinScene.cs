@@ -1,6 +1,5 @@
 using Tarsier.Agones;
 using Tarsier.Kit;
-using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM3;
 
@@ -12,31 +11,23 @@ namespace Tarsier.S7_MBJoin_GM3;
 /// </summary>
 public static class JoinScene
 {
-    private const float CountSize = 120, CardWidth = 1000, FigureWidth = 340, Dim = 0.55f;
-    private const int CardOrder = CanvasOrder.Page;
+    private const float CountSize = 120, FigureWidth = 340;
 
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(JoinMatchController.SceneKey, Build);
 
     private static SceneObject Build()
     {
-        var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var root = new SceneObject("Lobby")
-            .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = rate, FixedStep = 1f / rate });
-        var background = Ui.Picture().Named("Background").Stretched();
-        background.KeepAspect = false;
+        var frame = JoinFrame.Build("Lobby", Copy.MobileCombat("Cop_CS_7Z"));
         var (players, timer) = (Count("0/6"), Count($"{WaitingRoom.LongWait}s"));
-        var leave = Ui.SecondaryButton(Copy.MobileCombat("Cop_CS_7Z"), "combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape);
-        var weakLink = Ui.Row(Space.Small, Ui.Icon("icons/offline", 56).Tinted(Palette.Yellow), Ui.Strong(Copy.MobileCombat("weakLink")))
-            .Named("BadWifi").At(Anchor.TopRight, -Space.Edge, -Space.Edge).Hidden();
 
         var join = new JoinMatchController
         {
-            buttonBack = leave,
+            buttonBack = frame.Leave,
             playerText = players,
-            buttonText = leave.Label,
+            buttonText = frame.Leave.Label,
             timerText = timer,
-            badwifiIndicator = weakLink.Object,
-            backImage = background,
+            badwifiIndicator = frame.WeakLink,
+            backImage = frame.Background,
             backgrounds = LoadingBackgrounds.Keys,
             EnableLog = DedicatedServer.IsHeadless,
         };
@@ -47,13 +38,9 @@ public static class JoinScene
                 Ui.Row(Space.Huge, Figure("joinPlayers", players), Figure("joinStarts", timer)),
                 Ui.Spinner(),
                 Ui.Body(Copy.MobileCombat("joinHint")).Tinted(Palette.Muted))
-            .Wide(CardWidth).At(Anchor.Center);
-        var leaveCorner = Ui.Column(Space.Tiny, leave, Ui.KeyCap("Esc")).At(Anchor.BottomLeft, Space.Edge, Space.Edge);
-        var screen = Ui.Canvas(
-            "JoinCanvas", CardOrder, background, Ui.Box(Palette.Ground.WithAlpha(Dim)).Stretched(), card, leaveCorner, weakLink);
-
-        return root.Holding([
-            new SyncManager(), new NameGenerator(), NetworkControllerTemplate.Build(), MCObjectPoolObject(), screen, join]);
+            .Wide(JoinFrame.CardWidth).At(Anchor.Center);
+        return frame.Root.Holding([
+            new SyncManager(), new NameGenerator(), NetworkControllerTemplate.Build(), MCObjectPoolObject(), frame.Screen(card), join]);
     }
 
     private static Label Count(string shown) => Ui.Text(shown, CountSize, FontWeight.ExtraBold).OneLine();

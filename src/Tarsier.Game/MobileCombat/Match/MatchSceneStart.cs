@@ -1,0 +1,75 @@
+using Tarsier.Net;
+
+namespace Tarsier.S7;
+
+/// <summary>
+/// Starts a team match's scene for its role, in any online mode. A phone coming back rebuilds the mode's network root and
+/// reconnects to its interrupted match, and goes home when the server has not taken it back 8 s later; otherwise the scene's
+/// match controller joins the root's objects and the mode starts its server or its phone.
+/// </summary>
+public abstract class MatchSceneStart : Component
+{
+    public const string GameController = "GameController";
+
+    private const float RestartDelay = 3, RejoinPatience = 5;
+
+    protected static S7_Constants HandOver => S7_Constants.Instance;
+
+    /// <summary>The template of the mode's network root.</summary>
+    protected abstract string NetworkRoot { get; }
+
+    protected abstract void ServerStarts();
+
+    protected abstract void PhoneStarts();
+
+    protected abstract void GoHome();
+
+    /// <summary>What a phone coming back needs before its network root.</summary>
+    protected virtual void BeforeRejoin()
+    {
+    }
+
+    /// <summary>The interrupted match's room becomes the one to join.</summary>
+    protected abstract void ResumeRoom();
+
+    protected override void OnCreate() => Screen.Orientation = Orientation.Landscape;
+
+    protected override void OnStart() => Begin().Forget(GetType().Name);
+
+    private async Task Begin()
+    {
+        if (HandOver.isReconnecting)
+        {
+            await Rejoin();
+            return;
+        }
+
+        if (ControllerSelector.Current is not { } selector) return;
+
+        AdoptGameController();
+        if (selector.isServer) ServerStarts();
+        else PhoneStarts();
+    }
+
+    private async Task Rejoin()
+    {
+        BeforeRejoin();
+        var root = await Assets.Instantiate(NetworkRoot, position: Vector3.Zero, rotation: Quaternion.Identity);
+        root.Name = "NetworkController";
+        if (ControllerSelector.Current is not { isServer: false } selector) return;
+
+        AdoptGameController();
+        selector.clientController.SetActive(true);
+        ResumeRoom();
+        await Delay(RestartDelay);
+        ClientMain.Current?.Init(HandOver.r_ip, HandOver.r_port);
+        await Delay(RejoinPatience);
+        if (!HandOver.isReConnected) GoHome();
+    }
+
+    /// <summary>The scene's match controller joins the registry's holder, where the server's announcement finds it.</summary>
+    private static void AdoptGameController()
+    {
+        if (Scene.Find(GameController) is { } controller) NetworkObjectsController.Current?.Adopt(controller);
+    }
+}

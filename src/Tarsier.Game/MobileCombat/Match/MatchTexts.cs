@@ -1,0 +1,4 @@
+namespace Tarsier.S7;
+
+/// <summary>The copy texts of a team match's messages: the start's title and instructions, and a fallen player's title.</summary>
+public sealed record MatchTexts(string Section, string Title, string Instructions, string Death);

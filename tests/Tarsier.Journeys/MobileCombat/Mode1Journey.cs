@@ -1,0 +1,133 @@
+using Tarsier.S7_GM1;
+using GM1Controller = Tarsier.S7_GM1.NetworkMobileController;
+using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// Mode 1's local test match: a headless server on this machine and two players, each in a game of their own, who fill its room,
+/// play, and leave it; a player alone who waits in vain; and one who stands still too long.
+/// </summary>
+internal sealed class Mode1Journey() : Journey("combat-mode1")
+{
+    internal const string Host = "Ana", Guest = "Bea";
+    private const float Talking = 60, Playing = 3;
+
+    public override IEnumerable<Scenario> Scenarios =>
+    [
+        new(FillsTheRoomAndStarts) { Partners = [JoinsAndWaits] },
+        new(WaitsAloneUntilTheServerEnds),
+        new(WinsWhenTheRivalsLeave) { Partners = [JoinsAndQuits] },
+        new(StandsStillAndIsTakenOut),
+    ];
+
+    /// <summary>The count reads 1/2 until the second player comes; two seconds after the set-up the start, eight later the clock.</summary>
+    private static async Task FillsTheRoomAndStarts(Player player)
+    {
+        using var server = await Hosts(player, Mode1Match.OnFreePort(2));
+        await player.Sees("1/2", Talking);
+        await player.Shot("waiting");
+        player.StartPartner(0);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+
+        await player.Until(() => Linked() == 2, Talking, "both players");
+        var made = Clock.Time;
+        await player.Until(() => S7_Constants.Instance.r_startTime != 0, Talking, "the start signal");
+        var signal = Clock.Time;
+        player.Check(signal - made is > 1.5f and < 3, $"the start came {signal - made:0.0} s after the players");
+        await player.Sees("05:00", Talking);
+        await player.Until(() => GM1Controller._instance is { Timer: >= 1 }, Talking, "the match's clock");
+        var clock = Clock.Time - 1;
+        player.Check(clock - signal is > 7.5f and < 9.5f, $"the clock ran {clock - signal:0.0} s after the start");
+        await player.Sees("04:59", Talking);
+        await player.Shot("playing");
+
+        player.Check(server.Printed("Local test server on"), "the server said where it listens");
+        player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
+    }
+
+    private static async Task JoinsAndWaits(Player player)
+    {
+        await Joins(player);
+        await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
+        await player.Wait(Talking);
+    }
+
+    /// <summary>Nobody else comes: three minutes after it was given its key, the server ends, and the player goes home.</summary>
+    private static async Task WaitsAloneUntilTheServerEnds(Player player)
+    {
+        using var server = await Hosts(player, Mode1Match.OnFreePort(2));
+        await player.Sees("1/2", Talking);
+        await player.Until(() => server.HasExited, 240, "the server to end");
+        player.Check(server.Ran.TotalSeconds is > 175 and < 200, $"the server waited {server.Ran.TotalSeconds:0} s");
+        player.Check(server.Printed("Find players timeout"), "the server said why it ended");
+        await player.Reaches(Mode1Scenes.Home, Talking);
+    }
+
+    /// <summary>The only rival leaves: the player's team wins whatever the score; results in 5 s, the server ends in 10.</summary>
+    private static async Task WinsWhenTheRivalsLeave(Player player)
+    {
+        using var server = await Hosts(player, Mode1Match.OnFreePort(2));
+        var guest = player.StartPartner(0);
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+        await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
+
+        await player.Until(() => NetworkPlayer.endGame, Talking, "the match to end");
+        var ended = Clock.Time;
+        await player.Sees(Copy.MobileCombat("victory"), Talking);
+        await player.Shot("victory");
+        player.Equal(GM1Controller.Victory, S7_Constants.Instance.PassMatchState);
+        await player.Reaches(Mode1Scenes.Results, Talking);
+        await player.Shot("results");
+        player.Check(Clock.Time - ended is > 4.5f and < 8, $"the results came {Clock.Time - ended:0.0} s after the end");
+        await player.Until(() => server.HasExited, Talking, "the server to end");
+        player.Check(Clock.Time - ended is > 9 and < 16, $"the server ended {Clock.Time - ended:0.0} s after the match");
+        player.Equal(0, server.ExitCode);
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task JoinsAndQuits(Player player)
+    {
+        await Joins(player);
+        await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
+        await player.Wait(Playing);
+    }
+
+    /// <summary>Alone in a match with the idle rule on: warned after 10 s without moving, sent home after 15 s.</summary>
+    private static async Task StandsStillAndIsTakenOut(Player player)
+    {
+        using var server = await Hosts(player, Mode1Match.OnFreePort(1, removeIdle: true));
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+        await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
+        var started = Clock.Time;
+
+        await player.Sees(Copy.MobileCombat("Cop_CS_11C"), Talking);
+        var warned = Clock.Time - started;
+        player.Check(warned is > 9 and < 12, $"the warning came after {warned:0.0} s");
+        await player.Shot("idle");
+        await player.Reaches(Mode1Scenes.Home, Talking);
+        var removed = Clock.Time - started;
+        player.Check(removed is > 14 and < 19, $"the player was taken out after {removed:0.0} s");
+    }
+
+    /// <summary>The server of the match, then the host's game on its join scene; a second player is the caller's to start.</summary>
+    private static async Task<Mode1Server> Hosts(Player player, Mode1Match match)
+    {
+        match.ApplyHere();
+        var host = TestAccount.Veteran(player.Services, Host);
+        TestAccount.Veteran(player.Services, Guest);
+        var server = new Mode1Server(match, Path.Combine(player.Folder, "data"));
+        player.RealTime = true;
+        await player.Open(Mode1Scenes.Join, host);
+        return server;
+    }
+
+    private static async Task Joins(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Mode1Scenes.Join, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+    }
+
+    private static int Linked() => Net.NetworkObjectsController.Current?.playerLinkId.Count ?? 0;
+}

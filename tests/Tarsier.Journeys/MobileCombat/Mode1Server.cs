@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Security.Cryptography;
+using Tarsier.Protocol;
+using Tarsier.S7_MBJoin_GM1;
+using Tarsier.Services.Fleet;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// A local test match of mode 1: how many it waits for, whether idle players are taken out, its port and its room key. The same
+/// settings reach the headless server and, through this process's environment, the game here and every partner it starts.
+/// </summary>
+internal sealed record Mode1Match(int Players, bool RemoveIdle = false, ushort? Port = null, string? RoomKey = null)
+{
+    public Dictionary<string, string> Settings()
+    {
+        var settings = new Dictionary<string, string>
+        {
+            [Mode1LocalTest.Enabled] = "1",
+            [Mode1LocalTest.Players] = Players.ToString(CultureInfo.InvariantCulture),
+            [Mode1LocalTest.RemoveIdle] = RemoveIdle ? "1" : "0",
+        };
+        if (Port is { } port) settings[Mode1LocalTest.Port] = port.ToString(CultureInfo.InvariantCulture);
+        if (RoomKey is { } key) settings[Mode1LocalTest.RoomKey] = key;
+        return settings;
+    }
+
+    /// <summary>A match on a free port, with a key of its own, so that matches side by side don't meet.</summary>
+    public static Mode1Match OnFreePort(int players, bool removeIdle = false) =>
+        new(players, removeIdle, (ushort)FreePorts.Udp(), Convert.ToHexString(RandomNumberGenerator.GetBytes(6)));
+
+    /// <summary>The game in this process, and the partners it starts, play this match.</summary>
+    public void ApplyHere()
+    {
+        foreach (var (name, value) in Settings()) Environment.SetEnvironmentVariable(name, value);
+    }
+}
+
+/// <summary>
+/// Mode 1's headless server for a local test match, a process of its own on the services' data folder. It ends when this
+/// process does, and is killed if it is still running when it is let go.
+/// </summary>
+internal sealed class Mode1Server : IDisposable
+{
+    private const int TroublesShown = 6;
+
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> lines = new();
+    private readonly Stopwatch running = Stopwatch.StartNew();
+    private TimeSpan? ranFor;
+
+    public Mode1Server(Mode1Match match, string dataFolder)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        string[] port = match.Port is { } given ? ["--match-port", given.ToString(CultureInfo.InvariantCulture)] : [];
+        foreach (var word in (string[])
+            [
+                Path.Combine(AppContext.BaseDirectory, "tarsier.dll"), "server", "--data", dataFolder, .. port,
+                "--health-port", $"{FreePorts.Tcp()}", "--until-stdin-closes",
+            ])
+        {
+            start.ArgumentList.Add(word);
+        }
+
+        foreach (var (name, value) in match.Settings()) start.Environment[name] = value;
+        start.Environment[MatchServerEnvironment.GameMode] = Mode1LocalTest.GameMode;
+        start.Environment[RequestSignature.ServerKeyVariable] = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
+        process = Process.Start(start) ?? throw new InvalidOperationException("The mode-1 server did not start.");
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) => ranFor = running.Elapsed;
+        process.OutputDataReceived += (_, line) => Keep(line.Data);
+        process.ErrorDataReceived += (_, line) => Keep(line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>How long it has run, or ran, in real time: the server keeps it whatever the game's clock does.</summary>
+    public TimeSpan Ran => ranFor ?? running.Elapsed;
+
+    /// <summary>Everything it has printed so far.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
+
+    public bool Printed(string text) => lines.Any(line => line.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Ends it, and passes on what went wrong in it, which its own output holds.</summary>
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        process.Dispose();
+        foreach (var line in lines.Where(line => line.StartsWith("Error", StringComparison.Ordinal)).Take(TroublesShown))
+        {
+            Console.WriteLine($"  server: {line}");
+        }
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is not null) lines.Enqueue(line);
+    }
+}
