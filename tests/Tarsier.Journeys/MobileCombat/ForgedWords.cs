@@ -39,23 +39,29 @@ internal static class ForgedWords
     public static byte[] Shot(uint owner, uint netId, sbyte slot) =>
         Call(Rpc.Shoot, owner, netId, new ShotRequest(slot, Quaternion.Identity, 0, true).ToBytes());
 
-    public static byte[] Call(Rpc type, uint owner, uint netId, byte[] data)
+    public static byte[] Call(Rpc type, uint owner, uint netId, byte[] data) =>
+        Call((int)ClientPackets.C_RPC, (short)type, owner, netId, data);
+
+    /// <summary>An RPC in the packet of a mode whose RPC packet has the id <paramref name="packetId"/>.</summary>
+    public static byte[] Call(int packetId, short type, uint owner, uint netId, byte[] data)
     {
-        using var packet = new PacketTarsier((int)ClientPackets.C_RPC);
+        using var packet = new PacketTarsier(packetId);
         packet.Write(Utils.TimestampMillis());
         packet.Write(owner);
         packet.Write(netId);
-        packet.Write((short)type);
+        packet.Write(type);
         packet.Write(data);
         return packet.ToArray();
     }
 
     public static byte[] Marked(Rpc type, uint owner, uint netId) => Call(type, owner, netId, [.. Marker]);
 
-    public static byte[] Message(ToServer type, uint owner, byte[] data)
+    public static byte[] Message(ToServer type, uint owner, byte[] data) => Message((int)ClientPackets.C_Message, (short)type, owner, data);
+
+    public static byte[] Message(int packetId, short type, uint owner, byte[] data)
     {
-        using var packet = new PacketTarsier((int)ClientPackets.C_Message);
-        packet.Write((short)type);
+        using var packet = new PacketTarsier(packetId);
+        packet.Write(type);
         packet.Write(owner);
         packet.Write(0u);
         packet.Write(data);
@@ -80,10 +86,32 @@ internal static class ForgedWords
     }
 
     /// <summary>A packet of the client's that ends right after its id.</summary>
-    public static byte[] Truncated(ClientPackets id)
+    public static byte[] Truncated(int id)
     {
-        using var packet = new PacketTarsier((int)id);
+        using var packet = new PacketTarsier(id);
         return packet.ToArray();
+    }
+
+    /// <summary>Each forgery once: in each player's name and in nobody's, for the players and the match, and malformed.</summary>
+    public static IEnumerable<byte[]> TeamMatch(Sniffed match)
+    {
+        const sbyte slots = 4;
+        foreach (var human in match.Humans)
+        {
+            foreach (var owner in (uint[])[human.Owner, 0])
+            {
+                for (var slot = ShotRequest.BasicAttack; slot < slots; slot++) yield return Shot(owner, human.NetId, slot);
+                yield return Marked(Rpc.AnimationUpdate, owner, human.NetId);
+                foreach (var type in ServerOnly) yield return Marked(type, owner, human.NetId);
+                foreach (var type in ServerOnly) yield return Marked(type, owner, match.Controller);
+                yield return Marked(Rpc.RecieveLocalMetrics, owner, match.Controller);
+            }
+            yield return Message(ToServer.ClientInitMessage, human.Owner, [.. Marker]);
+            yield return Message(ToServer.ClientInScene, human.Owner, []);
+        }
+        foreach (var id in Enum.GetValues<ClientPackets>()) yield return Truncated((int)id);
+        yield return HugeKey();
+        yield return [1, 2, 3];
     }
 
     /// <summary>A first word whose room key claims to be a gigabyte long.</summary>

@@ -33,6 +33,9 @@ internal sealed class HostileLink : IDisposable
         peer = host.Connect(address, port);
     }
 
+    /// <summary>Every packet the server sends, whole, as it comes.</summary>
+    public event Action<byte[]>? Received;
+
     public bool Connected { get; private set; }
 
     public bool Dropped { get; private set; }
@@ -41,12 +44,16 @@ internal sealed class HostileLink : IDisposable
     /// Claims a place with a first word, as a rejoin does, and tells how the server took it: a refused claim is dropped without
     /// an answer.
     /// </summary>
-    public static Claim ClaimPlace(string address, ushort port, string roomKey, uint place, string token)
+    public static Claim ClaimPlace(string address, ushort port, string roomKey, uint place, string token) =>
+        ClaimPlace(address, port, ForgedWords.Introduction(roomKey, place, token));
+
+    /// <summary>The same with a mode's own first word.</summary>
+    public static Claim ClaimPlace(string address, ushort port, byte[] introduction)
     {
         using var link = new HostileLink(address, port);
         if (!link.WaitFor(() => link.Connected || link.Dropped, Patience) || link.Dropped) return Claim.Unheard;
 
-        link.Send(ChannelTable.Reliable, ForgedWords.Introduction(roomKey, place, token));
+        link.Send(ChannelTable.Reliable, introduction);
         link.WaitFor(() => link.Dropped || link.Heard(ServerPackets.confirmConfirmation), Patience);
         return link.Heard(ServerPackets.confirmConfirmation) ? Claim.Granted : link.Dropped ? Claim.Refused : Claim.Unheard;
     }
@@ -99,5 +106,6 @@ internal sealed class HostileLink : IDisposable
     private void Read(byte[] data)
     {
         if (data.Length >= sizeof(int)) heard.Add(BinaryPrimitives.ReadInt32LittleEndian(data));
+        Received?.Invoke(data);
     }
 }

@@ -168,7 +168,8 @@ internal static class HostileScenarios
         Sniffed? sniffed = null;
         await player.Until(() => (sniffed = Sniffed.Heard(player.Folder)) is not null, Patience, "the match to sniff");
 
-        var attack = Task.Run(() => new HostileStretch(sniffed!, token).Run(Stretch));
+        var claim = ForgedWords.Introduction(sniffed!.RoomKey, 0, token);
+        var attack = Task.Run(() => new HostileStretch(sniffed, claim, ForgedWords.TeamMatch(sniffed), ForgedWords.Input).Run(Stretch));
         await player.Until(() => attack.IsCompleted, Seconds + Talking, "the hostile stretch");
         var report = await attack;
         Console.WriteLine($"The hostile stretch: {report}");

@@ -159,7 +159,7 @@ internal static class OnlineFaultScenarios
     }
 
     // What the services kept of their match servers' output, read while the servers may still write it.
-    private static IEnumerable<string> MatchServerLogs(Player player)
+    internal static IEnumerable<string> MatchServerLogs(Player player)
     {
         var folder = Path.Combine(Path.GetDirectoryName(player.Services.BackendFilePath)!, "services", "match-servers");
         foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
@@ -180,10 +180,10 @@ internal static class OnlineFaultScenarios
         NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Count(fighter => !fighter.playerData.isBot) ?? 0;
 
     /// <summary>Stops this whole game for a while; a shell of its own wakes it.</summary>
-    private static void FreezeSelf()
+    internal static void FreezeSelf(int seconds = Frozen)
     {
         var self = Environment.ProcessId;
-        using var waker = Process.Start("sh", ["-c", $"sleep {Frozen}; kill -CONT {self}"]);
+        using var waker = Process.Start("sh", ["-c", $"sleep {seconds}; kill -CONT {self}"]);
         kill(self, StopSignal);
     }
 

@@ -40,6 +40,18 @@ public sealed class ArenaScoringTests : IArenaScoringCalls
     }
 
     [Fact]
+    public void A_killer_who_has_left_or_come_back_under_a_new_id_credits_nothing_but_the_life_still_goes()
+    {
+        var scoring = Scoring(ArenaScoringRules.Match, lives: 3, (1, 1), (2, 2));
+
+        scoring.PlayerKilled(9, 2, archive: 5);
+
+        Assert.Equal([0u, 0u], scoring.scores[..2]);
+        Assert.Equal((0, 2), (scoring.deathsArena[2], scoring.lifes[2]));
+        Assert.Equal(["lives 2 2"], told);
+    }
+
+    [Fact]
     public void The_points_target_ends_the_match_on_the_point_that_reaches_it_and_nothing_counts_after()
     {
         var scoring = Scoring(ArenaScoringRules.Match, lives: 0, (1, 1), (2, 2));

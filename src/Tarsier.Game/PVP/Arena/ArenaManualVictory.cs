@@ -66,7 +66,7 @@ public sealed class ArenaManualVictory(NetworkArenaC arena)
         if (hud?.hostLeaveMatchModal?.manualEndModal is not { } modal) return;
 
         modal.Find(CloseButton)?.SetActive(false);
-        modal.Get<HostManualEndOverlay>()?.showTimer = true;
+        modal.GetInChildren<HostManualEndOverlay>(includeInactive: true)?.showTimer = true;
         modal.SetActive(true);
     }
 

@@ -112,6 +112,9 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
         root.Name = "NetworkController";
         if (ControllerSelector.Current is not { isServer: false } selector) return;
 
+        // The root is new: the scene's arena must stand under its holder for the server's link to find it.
+        if (arena is not null) NetworkObjectsController.Current?.Adopt(arena);
+
         selector.clientController.SetActive(true);
         Settings.roomKey = Settings.r_roomid;
         SetLogs();

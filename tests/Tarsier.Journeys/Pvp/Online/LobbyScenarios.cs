@@ -71,7 +71,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
     /// </summary>
     private static async Task StartsWithTwoTeams(Player player)
     {
-        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1);
+        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1, lives: "7");
         await SeesPlayers(player, Host, Guests[0]);
         await Ready(player, Host, shirt: 1);
         await player.Sees(Copy.PVP("Cop_PVP_7G"));
@@ -93,7 +93,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
         await player.Sees(((Target)"00:0").In("Ready"), Talking);
         await player.Shot("lobby-countdown");
-        await ToTheArena(player);
+        await ToTheArena(player, host: true);
         await player.Joins(guests[0], Starting);
     }
 
@@ -231,9 +231,18 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_29G"));
     }
 
-    /// <summary>Every side follows the server's order to the arena.</summary>
-    private static Task ToTheArena(Player player) =>
-        player.Until(() => Scene.Key == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
+    /// <summary>
+    /// Every side follows the server's order to the arena, whose clock runs the five minutes that the host chose in the lobby; the
+    /// host's HUD shows the seven lives it chose too.
+    /// </summary>
+    private static async Task ToTheArena(Player player, bool host = false)
+    {
+        await player.Until(() => Scene.Key == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
+        await player.Sees(new Target(() => "a clock within five minutes", () =>
+            Target.Named("Clock").Matches().Where(clock => clock.GetInChildren<Label>()?.Text is ['0', '4' or '5', ':', ..])),
+            Countdown + Talking);
+        if (host) await player.Sees(((Target)"7").In("Lives"), Countdown + Talking);
+    }
 
     private static bool Lit(string chip) => Target.Named(chip).Matches().Single().Get<Toggle>()!.IsOn;
 }

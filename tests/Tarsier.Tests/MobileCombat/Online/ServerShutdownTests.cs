@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Tarsier.Agones;
+using Tarsier.Net;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Backend;
 
@@ -28,6 +29,31 @@ public sealed class ServerShutdownTests : ClientTest
         try
         {
             Play(() => ShutDown(asks));
+        }
+        finally
+        {
+            DedicatedServer.IsHeadless = false;
+        }
+    }
+
+    [Fact]
+    public void ALocalTestServerQuitsAtOnceWithoutAskingASidecar()
+    {
+        DedicatedServer.IsHeadless = true;
+        try
+        {
+            Play(async () =>
+            {
+                var root = Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, new(() => "", () => 0, () => "", () => { })));
+                var shutdown = root.Add(new KillServer { isLocalServer = () => true });
+                await Clock.NextFrame();
+
+                shutdown.killServer();
+                await Clock.Until(() => Runtime.IsQuitting);
+
+                Assert.True(shutdown.killSet);
+                Assert.Empty(asked);
+            });
         }
         finally
         {

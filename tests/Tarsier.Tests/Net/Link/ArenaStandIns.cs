@@ -45,9 +45,9 @@ internal sealed class StandInArenaPlayer : NetworkSyncObjectHub, FPV_PlayerInter
 {
     public bool IsReady => true;
 
-    public bool IsLocal => false;
+    public bool IsLocal { get; init; }
 
-    public bool IsServer => true;
+    public bool IsServer => !IsLocal;
 
     public uint Owner => _Owner;
 

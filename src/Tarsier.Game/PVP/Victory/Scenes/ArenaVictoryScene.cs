@@ -32,7 +32,7 @@ public static class ArenaVictoryScene
             title_txt = title,
             userNameText = name,
             userScore = rows.Object,
-            userPanel = new(VictoryScene.Cell),
+            userPanel = new(Row),
             separator = new(() => Ui.Gap(Victory_Controller.BlockGap).Named("Separator")),
             secondaryStats = figures,
             victoryContinue = new() { button = button, notice = notice, saving = saving.Object },
@@ -51,5 +51,13 @@ public static class ArenaVictoryScene
 
         return Ui.Canvas("Victory", CanvasOrder.Page, Ui.Sky(), page).With(new SceneFormat { Orientation = Orientation.Portrait })
             .With(results).Object;
+    }
+
+    /// <summary>A player's row, edged so that a dark shirt's row still stands out from the panel.</summary>
+    private static UserVictoryCell Row()
+    {
+        var cell = VictoryScene.Cell();
+        (cell.background.Outline, cell.background.OutlineColor) = (Space.Outline, Palette.Outline);
+        return cell;
     }
 }

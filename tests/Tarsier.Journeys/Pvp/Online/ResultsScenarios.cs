@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using Tarsier.PVP;
+using Tarsier.S7;
+using Tarsier.Services;
+using Tarsier.Services.Fleet;
+using static Tarsier.Journeys.ArenaRoom;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// How an arena duel ends, on a room server of the services' own: by the clock, by the host's pick or its time-out, and by a
+/// player who leaves. Each side sees its outcome with its own name in gold and books what it may; the windows' "play again"
+/// takes both into one new room, and the server ends five seconds after its results.
+/// </summary>
+internal sealed class ResultsScenarios() : Journey("pvp")
+{
+    private const float Combat = 5, Results = 20, StopDelay = 5, Slack = 4;
+    private const float MatchLength = 300, HostsMinute = 60;
+
+    private static readonly Stat Matches = new(Stat.Pvp, "num");
+
+    public override IEnumerable<Scenario> Scenarios =>
+    [
+        Room(OutlastsTheOneWhoLeft, LeavesTheMatch),
+        Room(WaitsOutTheClock, WaitsOutTheClockToo),
+        Room(PicksTheWinner, AwaitsThePick),
+        Room(LetsThePickRunOut, AwaitsAPickThatNeverComes),
+    ];
+
+    /// <summary>Bea leaves the match: her results are one row and no upload; Ana wins, the only team left.</summary>
+    private static async Task OutlastsTheOneWhoLeft(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
+        var before = Played(player);
+        await Fights(player);
+        await player.Until(InResults, Results + Slack, "the results");
+        await SeesTheOutcome(player, "Cop_PVP_1I", Host);
+        await player.Joins(guests[0], Starting);
+        Booked(player, before, 1, 0);
+    }
+
+    private static async Task LeavesTheMatch(Player player)
+    {
+        await EnterRoom(player, 0);
+        await Fights(player, guest: true);
+        await player.Press(Key.Escape);
+        await player.Tap(Target.Named("AbandonarPartida"));
+        await player.Reaches(Victory_Controller.SceneKey, Results);
+        await player.Sees(Copy.PVP("Cop_PVP_9I"));
+        await player.Sees(Copy.PVP("vicLeft"));
+        var figures = Scene.Find<Victory_Controller>()!.secondaryStats.values.Select(label => label.Text);
+        player.Equal("NA 0 0 0% 0 0%", string.Join(" ", figures));
+        player.Equal(1, Scene.FindAll<UserVictoryCell>().Count);
+        await player.Shot("results-left");
+        await player.Tap(Copy.PVP("vicMenu"));
+        await player.Reaches(SceneChange.COMBATSCENE);
+    }
+
+    /// <summary>Five minutes, nobody scores: a draw on both sides.</summary>
+    private static async Task WaitsOutTheClock(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
+        var before = Played(player);
+        await player.Tap(Target.Named("Duration 5"));
+        var servers = player.Services.Get<LocalFleet>().ProcessIds;
+        await Fights(player);
+        await player.Until(InResults, MatchLength + Results, "the clock's end");
+        await ServerEndsAfterItsResults(player, servers);
+        await SeesTheOutcome(player, "Cop_PVP_10I", Host);
+        await PlaysAgain(player, Host, Guests[0]);
+        await player.Joins(guests[0], Starting);
+        Booked(player, before, 1, 1);
+    }
+
+    private static async Task WaitsOutTheClockToo(Player player)
+    {
+        await EnterRoom(player, 0);
+        await Fights(player, guest: true);
+        await player.Until(InResults, MatchLength + Results, "the clock's end");
+        await SeesTheOutcome(player, "Cop_PVP_10I", Guests[0]);
+        await PlaysAgain(player, Guests[0], Host);
+    }
+
+    /// <summary>With manual victory, the clock's end asks Ana for the winner, with a minute to choose; she picks her own team.</summary>
+    private static async Task PicksTheWinner(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
+        var before = Played(player);
+        await ManualFiveMinutes(player);
+        await Fights(player);
+        await player.Sees(Copy.PVP("ovPickTitle"), MatchLength + Slack);
+        await player.Sees("00:59", Slack);
+        await player.Shot("results-pick");
+        var pick = Scene.Find<HostManualEndOverlay>()!;
+        await player.Tap(pick.teamsrows.Single(option => option.team == 1).toggle);
+        await player.Tap(pick.selectButton);
+        await player.Until(InResults, Results, "the results");
+        await SeesTheOutcome(player, "Cop_PVP_1I", Host);
+        await player.Joins(guests[0], Starting);
+        Booked(player, before, 1, 1);
+    }
+
+    private static async Task AwaitsThePick(Player player)
+    {
+        await EnterRoom(player, 0);
+        await Fights(player, guest: true);
+        await player.Sees(Copy.PVP("Cop_PVP_21H"), MatchLength + Slack);
+        await player.Until(InResults, HostsMinute + Results, "the results");
+        await SeesTheOutcome(player, "Cop_PVP_9I", Guests[0]);
+    }
+
+    /// <summary>Ana never picks: a minute after the clock's end the match is a draw.</summary>
+    private static async Task LetsThePickRunOut(Player player)
+    {
+        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
+        var before = Played(player);
+        await ManualFiveMinutes(player);
+        await Fights(player);
+        await player.Sees(Copy.PVP("ovPickTitle"), MatchLength + Slack);
+        var asked = Stopwatch.StartNew();
+        await player.Until(InResults, HostsMinute + Results, "the results");
+        player.Check(asked.Elapsed.TotalSeconds > HostsMinute - Slack, "the host had a minute");
+        await SeesTheOutcome(player, "Cop_PVP_10I", Host);
+        await player.Joins(guests[0], Starting);
+        Booked(player, before, 1, 1);
+    }
+
+    private static async Task AwaitsAPickThatNeverComes(Player player)
+    {
+        await EnterRoom(player, 0);
+        await Fights(player, guest: true);
+        await player.Until(InResults, MatchLength + HostsMinute + Results, "the results");
+        await SeesTheOutcome(player, "Cop_PVP_10I", Guests[0]);
+    }
+
+    private static async Task ManualFiveMinutes(Player player)
+    {
+        await player.Tap(Target.Named("Duration 5"));
+        await player.Tap(Target.Named("Manual victory"));
+    }
+
+    /// <summary>Both ready, the host starts, and the match's combat begins on this side.</summary>
+    private static async Task Fights(Player player, bool guest = false)
+    {
+        var me = guest ? Guests[0] : Host;
+        if (guest) await Heard(player, "host-ready");
+        await Ready(player, me);
+        if (!guest)
+        {
+            Tell(player, "host-ready");
+            await Start(player);
+        }
+
+        await player.Reaches(JoinMatchController.MatchScene, Starting);
+        await player.Until(() => NetworkArenaC.Instance is { isRunning: true }, Combat + Talking, "combat");
+    }
+
+    /// <summary>The title, the own row in gold, and the button once the upload is through.</summary>
+    private static async Task SeesTheOutcome(Player player, string title, string me)
+    {
+        await player.Reaches(Victory_Controller.SceneKey, Results);
+        await player.Sees(Copy.PVP(title), Results);
+        var own = Scene.FindAll<UserVictoryCell>().Single(cell => cell._username == me);
+        player.Equal(UserVictoryCell.OwnRow, own.username_txt.Color);
+        await player.Until(() => player.CanPress(Target.Named("Continue")), Results, "the booked match");
+        await player.Shot($"results-{me.ToLowerInvariant()}-{title}");
+    }
+
+    /// <summary>The rewards, then their "play again": every player of the match reaches the one new room.</summary>
+    private static async Task PlaysAgain(Player player, string me, string other)
+    {
+        var room = PvpSettings.Instance.roomKey;
+        await player.Tap(Copy.PVP("vicContinue"));
+        await player.TapsThroughRewards();
+        await player.Reaches(Victory_Controller.LobbyScene, Starting);
+        var rematch = PvpSettings.Instance.roomKey;
+        player.Check(rematch != room && rematch.Length == 6, $"the rematch's room {rematch}");
+        Tell(player, $"rematch-{me}-{rematch}");
+        await Heard(player, $"rematch-{other}-{rematch}", Starting);
+    }
+
+    /// <summary>The room's server ends five seconds after its results, give or take the fleet's own shutdown.</summary>
+    private static async Task ServerEndsAfterItsResults(Player player, IReadOnlyCollection<int> servers)
+    {
+        var results = Stopwatch.StartNew();
+        await player.Until(() => servers.All(CombatOnlineJourney.Exited), StopDelay + Results, "the room's server to end");
+        var after = results.Elapsed.TotalSeconds;
+        player.Check(after > StopDelay - Slack && after < StopDelay + Slack, $"the server ended {after:0.0} s after its results");
+    }
+
+    /// <summary>How many arena matches the host and the guest have booked.</summary>
+    private static long[] Played(Player player) =>
+        [.. new[] { Host, Guests[0] }.Select(name => TestAccount.Veteran(player.Services, name))
+            .Select(account => account.Stored(record => record.Statistic(Matches)))];
+
+    /// <summary>Each player's match booked once, however often its upload was sent, or not at all.</summary>
+    private static void Booked(Player player, long[] before, int host, int guest)
+    {
+        var after = Played(player);
+        player.Equal((before[0] + host, before[1] + guest), (after[0], after[1]));
+    }
+
+    private static bool InResults() => Scene.Key == Victory_Controller.SceneKey;
+}
