@@ -118,7 +118,9 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         TestAccount.Veteran(player.Services, Guest);
         var server = new Mode1Server(match, Path.Combine(player.Folder, "data"));
         player.RealTime = true;
-        await player.Open(Mode1Scenes.Join, host);
+        // Alone, the server may take the player on to the match before the join screen has even lifted its fade.
+        await DirectEntry.Open(Mode1Scenes.Join, host);
+        await player.Until(() => Scene.Key is Mode1Scenes.Join or Mode1Scenes.Match, Talking, "the join scene");
         return server;
     }
 
