@@ -18,6 +18,9 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
     private const float SeesEvery = 0.1f, ShootsEvery = 1;
     private const int Slots = 4;
 
+    /// <summary>A room's code, as the matchmaker gives them: six capitals.</summary>
+    private const string RoomCode = "BENCHE";
+
     // The lobby's countdown, the wait for the phones and the set-up's backend calls come first; then the match runs itself warm.
     private const float WarmingSeconds = 20, StretchSeconds = 25;
 
@@ -27,6 +30,7 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
 
     public void Measure()
     {
+        meter.RealTime = true;
         try
         {
             var players = Accounts();
@@ -42,6 +46,10 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
         catch (Exception error) when (error is JourneyException or InvalidOperationException)
         {
             card.Failed($"{Name}: {error.Message}");
+        }
+        finally
+        {
+            meter.RealTime = false;
         }
     }
 
@@ -64,7 +72,8 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
 
     private MatchServer Allocate(string host)
     {
-        var allocating = services.Get<MatchAllocator>().Allocate(MatchAllocator.Arena, host);
+        services.Settings.Fleet.Patience = Patience;
+        var allocating = services.Get<MatchAllocator>().Allocate(MatchAllocator.Arena, RoomCode, host);
         meter.Finish(allocating, (int)(Patience.TotalSeconds / FrameMeter.FrameSeconds));
         return allocating.GetAwaiter().GetResult() ?? throw new JourneyException("no room server could be had");
     }

@@ -111,24 +111,29 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     }
 
     /// <summary>The server of the match, then the host's game on its join scene; a second player is the caller's to start.</summary>
-    private static async Task<Mode1Server> Hosts(Player player, Mode1Match match)
+    internal static async Task<Mode1Server> Hosts(Player player, Mode1Match match)
     {
         match.ApplyHere();
         var host = TestAccount.Veteran(player.Services, Host);
         TestAccount.Veteran(player.Services, Guest);
         var server = new Mode1Server(match, Path.Combine(player.Folder, "data"));
         player.RealTime = true;
-        // Alone, the server may take the player on to the match before the join screen has even lifted its fade.
-        await DirectEntry.Open(Mode1Scenes.Join, host);
-        await player.Until(() => Scene.Key is Mode1Scenes.Join or Mode1Scenes.Match, Talking, "the join scene");
+        await Enters(player, host.Email);
         return server;
     }
 
-    private static async Task Joins(Player player)
+    internal static async Task Joins(Player player)
     {
         player.RealTime = true;
-        await player.OpenAs(Mode1Scenes.Join, $"{Guest.ToLowerInvariant()}@example.com");
+        await Enters(player, $"{Guest.ToLowerInvariant()}@example.com");
         await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+    }
+
+    // A room that this player fills moves on to the match within a second, before the join screen's fade may have lifted.
+    private static async Task Enters(Player player, string email)
+    {
+        await DirectEntry.Open(Mode1Scenes.Join, email);
+        await player.Until(() => Scene.Key is Mode1Scenes.Join or Mode1Scenes.Match, Talking, "the join or the match scene");
     }
 
     private static int Linked() => Net.NetworkObjectsController.Current?.playerLinkId.Count ?? 0;

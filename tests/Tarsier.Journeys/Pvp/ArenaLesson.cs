@@ -1,5 +1,6 @@
 using Tarsier.Guide;
 using Tarsier.PVP;
+using Tarsier.S7;
 
 namespace Tarsier.Journeys;
 
@@ -9,19 +10,28 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     private const int MostTaps = 80, MostShots = 400, MostSeconds = 900;
 
     private const int Lost = 10;
+
+    /// <summary>How long the player follows the rival before looking whether to step up to it.</summary>
+    private const float Glance = 1;
     private const float Sidestep = 0.6f;
 
     private Task<float?>? _completion;
     private Key _sidestep = Key.D;
     private const float Between = 0.4f, MissionGone = 4, Slack = 0.35f;
 
-    /// <summary>Beyond this the camera loses a walking rival too often to hit it; the player steps up to the nearer distance.</summary>
-    private const float Far = 3.2f, Near = 2.2f;
+    /// <summary>
+    /// Beyond this a shot's circle is small beside a walking rival's box: the player steps up to the nearer distance. A rival that
+    /// walks up to the camera fills the picture, so the player steps back from it.
+    /// </summary>
+    private const float Far = 3.2f, Near = 2.2f, TooClose = 1, Room = 1.6f;
 
     /// <summary>The middle of the view, clear of every button, to move her on.</summary>
     private static readonly Vector2 Aside = new(540, 1250);
 
     public Spotter Spotter => spotter;
+
+    /// <summary>Looks at the room once a frame while the player follows the rival.</summary>
+    public Action? Observer { get; set; }
 
     public static PVPMainControllerTutorial Tutorial => PVPMainControllerTutorial.Instance;
 
@@ -32,6 +42,28 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     public static Mannequin Rival => Scene.FindAll<Mannequin>().Single();
 
     public static Copy Line(int entry) => Copy.PVP($"pvpTut{entry:00}");
+
+    public static LocalGameIndicatorsPlayer Hud => Local.uiIndicators!;
+
+    public static MobileArcButton Button(int slot) => Hud.archiveButtons!.buttons[slot];
+
+    /// <summary>The bot's projectiles now in flight.</summary>
+    public static IEnumerable<TutorialProyectile> BotShots =>
+        Scene.FindAll<TutorialProyectile>().Where(shot => shot.Flight.Owner == Bot.Owner);
+
+    /// <summary>
+    /// A player who left the tutorial with its sections up to this one kept by the backend, as the tutorial keeps them, and who
+    /// takes Diri's offer to go on.
+    /// </summary>
+    public static async Task<(TestAccount, ArenaLesson)> Returning(Player player, int lastDone)
+    {
+        var account = Journeys.Newcomer.At(player.Services, stage: null);
+        account.Pass(TutorialFlag.HomeDone);
+        account.Pass(TutorialFlag.PvpBegun);
+        for (var bit = TutorialProgress.IntroDone; bit <= lastDone; bit++) account.Pass(new(TutorialProgress.Record, bit));
+        await player.OpenHome(account);
+        return (account, new(player, await Enter(player, "TutorialArenaResume1")));
+    }
 
     /// <summary>From the home, through Diri's offer, into the tutorial.</summary>
     public static async Task<Spotter> Enter(Player player, string accept)
@@ -65,8 +97,30 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     public Task Watch(float seconds)
     {
         var until = Clock.Time + seconds;
-        return spotter.Follow(() => Spotter.TorsoOf(Rival), () => Clock.Time >= until, seconds + 5);
+        return spotter.Follow(() => Spotter.TorsoOf(Rival), () => Observed(Clock.Time >= until), seconds + 5);
     }
+
+    /// <summary>Keeps the rival in view, stepping up to it as it wanders, until the condition holds.</summary>
+    public async Task WatchUntil(Func<bool> done, float seconds, string what)
+    {
+        var until = Clock.Time + seconds;
+        while (!done())
+        {
+            player.Check(Clock.Time < until, what);
+            await StayNear();
+            var glance = Math.Min(until, Clock.Time + Glance);
+            await spotter.Follow(() => Spotter.TorsoOf(Rival), () => Observed(done() || Clock.Time >= glance), seconds + 5);
+        }
+    }
+
+    private bool Observed(bool done)
+    {
+        Observer?.Invoke();
+        return done;
+    }
+
+    /// <summary>Draws the gesture of the archive in this slot.</summary>
+    public Task Cast(int slot) => player.Draw(Local.Archives[slot]!.info.moves);
 
     public async Task FindTheRival()
     {
@@ -107,6 +161,7 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     public async Task StayNear()
     {
         if (Spotter.Distance(Rival) > Far) await spotter.Approach(Rival, Near);
+        if (Spotter.Distance(Rival) < TooClose) await spotter.BackAway(Rival, Room);
         if (spotter.Records.TakeLast(Lost).Any(record => record.detect)) return;
 
         _sidestep = _sidestep == Key.A ? Key.D : Key.A;

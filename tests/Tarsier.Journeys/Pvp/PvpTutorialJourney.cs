@@ -4,7 +4,8 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// The arena's first steps: calibrating against a partner, the camera telling players apart by their shirts, and the tutorial,
-/// entered from the home's arena button, with its warnings and how it takes up again.
+/// entered from the home's arena button, with its warnings and how it takes up again; its later sections each start from the
+/// progress that a player who got that far has kept, so that they play side by side.
 /// </summary>
 internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
 {
@@ -31,6 +32,10 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         new(TellsPlayersByTheirShirts),
         new(PlaysTheTutorial),
         new(WarnsAndTakesUpAgain),
+        new(TutorialSections.DefendsWithPersa),
+        new(TutorialSections.HitsWithEscarlata),
+        new(TutorialSections.KnocksTheRivalOut),
+        new(TutorialSections.ToursAndPlaysOn),
     ];
 
     private static Target TorsoForm => Target.Named("Torso value");

@@ -8,6 +8,8 @@ internal sealed class Spotter : RoomWalker
     /// <summary>The middle of a torso, above the feet.</summary>
     public const float TorsoHeight = 1.16f;
 
+    private const float BackingSeconds = 2;
+
     private readonly List<BodyData> _records = [];
 
     private Spotter(Player walker, BlazePoseARSample tracker) : base(walker, () => Eye) => tracker.OnNewData += _records.Add;
@@ -36,6 +38,13 @@ internal sealed class Spotter : RoomWalker
     /// <summary>Walks straight at a person until the eye is so far from them.</summary>
     public Task Approach(Mannequin person, float metres) =>
         Holding(Key.W, () => Follow(() => TorsoOf(person), () => Distance(person) <= metres));
+
+    /// <summary>Steps back from a person, still facing them, until the eye is so far from them; a wall behind ends it sooner.</summary>
+    public Task BackAway(Mannequin person, float metres)
+    {
+        var until = Clock.Time + BackingSeconds;
+        return Holding(Key.S, () => Follow(() => TorsoOf(person), () => Distance(person) >= metres || Clock.Time >= until));
+    }
 
     /// <summary>Waits until the newest record is so, and says how long that took.</summary>
     public async Task<float> Until(Func<BodyData, bool> condition, float seconds, string what)

@@ -56,4 +56,26 @@ public sealed class SoundChannelTests : GameTest
         Step();
         return channel;
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ThePlayersEarsWaitForTheIntroAndGoOnlyToThePlayerAtThisScreen(bool local, bool hears)
+    {
+        var camera = new SceneObject("Camera");
+        var fighter = new SceneObject("Fighter").With(new PlayerAudio());
+        OnMainThread(() =>
+        {
+            Scene.Add(new SceneObject("Cameras").Holding(new SceneObject("CameraInit").Holding(camera)));
+            Scene.Add(fighter);
+            fighter.Get<PlayerAudio>()!.Init(local);
+        });
+        Step(3);
+        Assert.Equal(!local, fighter.Get<PlayerAudio>() is null);
+
+        OnMainThread(() => camera.SetActive(false));
+        Step();
+
+        Assert.Equal((hears, true), (fighter.Get<AudioListener>() is not null, fighter.Get<PlayerAudio>() is null));
+    }
 }

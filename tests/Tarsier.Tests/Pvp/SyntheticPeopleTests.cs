@@ -39,6 +39,27 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         Assert.Null(Look(from: new(1.6f, 1.3f, 0.2f), towards: new(1.6f, 1.3f, 5)).Person);
     }
 
+    /// <summary>
+    /// A body turned away or side-on hides its own far shoulder, which a pose model sees through, however far off it is. Half
+    /// behind the terrace's door frame it is still found; wholly behind the wall, not.
+    /// </summary>
+    [Theory]
+    [InlineData(-2.2f, 4.4f, 0.9f, 0, true)]
+    [InlineData(-2.2f, 4.4f, 0.9f, 90, true)]
+    [InlineData(-2.2f, 3.5f, 0.9f, 135, true)]
+    [InlineData(-2.2f, 1.5f, 0.9f, 180, true)]
+    [InlineData(-0.5f, 4.1f, 1.8f, 270, true)]
+    [InlineData(-0.5f, 4.1f, 2.0f, 270, false)]
+    public void ABodyIsFoundUnlessMostlyHidden(float eyeX, float ahead, float across, float facing, bool found)
+    {
+        var eye = new Vector3(eyeX, 1.3f, 0.2f);
+        var person = rig.People.Add(ShirtColor.Cloth(ShirtColor.Green), new(eye.X + ahead, 0, across), facing, stands: true);
+
+        var seen = Look(from: eye, towards: person.Object.Position + Vector3.UnitY * 1.16f);
+
+        Assert.Equal(found, seen.Person is not null);
+    }
+
     [Fact]
     public void PointsNearTheEdgeAreUnsure()
     {

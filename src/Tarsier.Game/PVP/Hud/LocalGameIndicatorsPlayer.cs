@@ -399,7 +399,11 @@ public sealed class LocalGameIndicatorsPlayer : Component
     private async Task Relabel(string path, string key)
     {
         var text = await HudCopy.Get(key);
-        abandonMatchModal?.Find(path)?.Get<Label>()?.Text = text;
+        if (abandonMatchModal?.Find(path)?.Get<Label>() is not { } label) return;
+
+        // The panel's own text would otherwise take this one for its key when the panel first opens.
+        label.Get<AutoAssignCopy>()?.Remove();
+        label.Text = text;
     }
 
     private void LeaveMatch()

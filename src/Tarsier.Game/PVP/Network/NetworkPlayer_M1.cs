@@ -442,10 +442,9 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         _View_2?.SetActive(false);
         NetworkInitHelper.Current?.DestroyTempCamera();
         _ARCamera = Object.Find(ArCameraPath);
-        if (Scene.Find<SimulatedRoom>() is { } room)
-        {
-            ARPoseDriver = _ARCamera?.Get<ML_ARPoseDriver>() ?? _ARCamera?.Add(new ML_ARPoseDriver { world = room });
-        }
+
+        // The room's own driver has followed the AR session since the scene began, which one made now would not hear of.
+        ARPoseDriver = _ARCamera?.Get<ML_ARPoseDriver>() ?? Scene.Find<ML_ARPoseDriver>();
         if (_Simulation is { } simulation) ArenaPlayerTemplate.FitBody(simulation, local: true);
         if (Camera.Main is { } camera) (Object.Position, Object.Rotation) = (camera.Object.Position, camera.Object.Rotation);
         uiIndicators?.Init(this, isTutorial: false);

@@ -13,7 +13,7 @@ namespace Tarsier.PVP;
 /// </summary>
 public sealed class NetworkInitController : ControllerInstance<NetworkInitController>, IArenaSetUp, IRejoinedPlayers, SyncObject
 {
-    public const float ForceStartAfter = 10, StartDelay = 5;
+    public const float ForceStartAfter = 10, StartDelay = 5, StopAfterSendingHome = 5;
 
     private float sinceStart;
     private GSettings handedSettings = new();
@@ -98,6 +98,15 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     {
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.StartCombat, []);
         NetworkArenaC.Instance?.InitLogic();
+    }
+
+    /// <summary>Sends every phone home and ends the server five seconds later; for a room that nobody reached.</summary>
+    public async Task NotClientsConnect()
+    {
+        RPC_ChangeScene(ClientRPCHandler.Home);
+        await Delay(StopAfterSendingHome);
+        ServerMain.Current?.ServerStop();
+        KillServer.Current?.killServer();
     }
 
     public void RPC_ChangeScene(uint selector) =>

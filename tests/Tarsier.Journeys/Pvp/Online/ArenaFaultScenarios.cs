@@ -143,6 +143,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         ArenaHostility.Tell(player.Folder, ArenaHostility.Sniff());
         var thief = player.StartPartner(1);
 
+        await player.Until(() => Arena().timeSaver > 0, Slack, "the match's clock");
         var clock = Arena().timeSaver;
         var watch = Stopwatch.StartNew();
         await ArenaHostility.WatchesAnHonestMatch(player, () => Sniffed.Marked(player.Folder, Sniffed.AttackOver));
@@ -176,6 +177,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await player.Until(() => attack.IsCompleted, ArenaHostility.Seconds + Talking + Talking, "the hostile stretch");
         var report = await attack;
         Console.WriteLine($"The hostile stretch: {report}");
+        player.Check(report.Admitted, "his own client was let into the room, so that its forgeries came from inside it");
         player.Check(report.Forgeries >= HostileStretch.PerSecond * (ArenaHostility.Seconds - 1), $"{report.Forgeries} forgeries sent");
         player.Check(await ArenaHostility.ForgedResultIsRefused(), "the forged result was refused");
         Sniffed.Mark(player.Folder, Sniffed.AttackOver);

@@ -157,6 +157,32 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         Assert.Equal((end, invulnerable), (shot._EndType, rival.life == rival.Stats.MaxLife));
     }
 
+    [Fact]
+    public void APhonesCopyReadsThePlainSnapshotAndCountsTheRunesCooldownOnce()
+    {
+        var record = Record(team: 1);
+        record.stats.cooldownExtraRune = -0.2f;
+        var server = Server(Phone, record);
+        OnMainThread(() =>
+        {
+            (server.life, server.particles, server.Stats.cooldownExtra) = (900, 3, -0.1f);
+            server.GetDataChange(true, 0, []);
+        });
+        var snapshot = server.GetDeltaDataBytes();
+
+        (Role.isServer, Role.myId) = (false, Rival);
+        var copy = OnMainThread(() =>
+        {
+            var config = new NetworkConfigBase<NP_Data> { owner = Rival, netId = 41, extraData1 = record };
+            _registry.CreateNetworkObject(NetworkObjectType.Player, record.dided, config);
+            return _registry.ReturnPlayer<NetworkPlayer>(Rival)!;
+        });
+        var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
+
+        Assert.Equal((40, 40, 900, (byte)3), (snapshot.Length, end, copy.life, copy.particles));
+        Assert.Equal(server.Stats.CooldownFactor, copy.Stats.CooldownFactor, 4);
+    }
+
     private NetworkPlayer Server(uint owner, NP_Data record) => OnMainThread(() =>
     {
         var config = new NetworkConfigBase<NP_Data> { owner = owner, extraData1 = record };

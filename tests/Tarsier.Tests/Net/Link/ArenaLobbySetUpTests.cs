@@ -9,24 +9,15 @@ namespace Tarsier.Tests.Net.Link;
 /// <summary>The arena server's lobby on a real server: the records it keeps of its players, its host, and its end.</summary>
 public sealed class ArenaLobbySetUpTests : MatchServerTest
 {
-    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("tarsier-lobby-");
     private readonly ArenaLobbySetUp setUp;
 
     public ArenaLobbySetUpTests()
         : base(ArenaNetProfile.Row)
     {
-        Device.DataFolder = data.FullName;
-        Assets.Catalogue = GameContent.CreateCatalogue(ContentFolder.Locate());
-        GameTest.LoadCore();
+        LoadCore();
         var settings = PvpSettings.Instance;
         (settings.hostOwner, settings.hostUsername, settings.MatchPlayers, settings.gameMode) = (0, "", 8, 1);
         setUp = OnMainThread(() => Holder.Add(new ArenaLobbySetUp()));
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        data.Delete(recursive: true);
     }
 
     [Fact]

@@ -9,7 +9,6 @@ namespace Tarsier.Tests.Net.Link;
 /// <summary>The arena's referee on a real server, with its players' phones as bare clients that say what they like.</summary>
 public sealed class ArenaMatchServerTests : MatchServerTest
 {
-    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("tarsier-arena-");
     private readonly StandInArenaSetUp arenaSetUp;
     private readonly NetworkArenaC arena;
     private readonly List<(WireMatchClient Wire, uint Owner)> phones = [];
@@ -17,9 +16,7 @@ public sealed class ArenaMatchServerTests : MatchServerTest
     public ArenaMatchServerTests()
         : base(ArenaNetProfile.Row)
     {
-        Device.DataFolder = data.FullName;
-        Assets.Catalogue = GameContent.CreateCatalogue(ContentFolder.Locate());
-        GameTest.LoadCore();
+        LoadCore();
         var settings = PvpSettings.Instance;
         (settings.hostOwner, settings.hostUsername, settings.MatchPlayers) = (0, "", 8);
         arenaSetUp = OnMainThread(() => Holder.Add(new StandInArenaSetUp()));
@@ -36,12 +33,6 @@ public sealed class ArenaMatchServerTests : MatchServerTest
     }
 
     private uint ArenaId => arena._NetId;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        data.Delete(recursive: true);
-    }
 
     [Fact]
     public void The_host_may_end_a_manual_match_after_three_minutes_and_nobody_else_ever()

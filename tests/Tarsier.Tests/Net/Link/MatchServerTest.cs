@@ -10,6 +10,7 @@ public abstract class MatchServerTest : EngineTest
     protected const string RoomKey = "room-7";
 
     private readonly List<WireMatchClient> wires = [];
+    private DirectoryInfo? data;
 
     protected MatchServerTest(MatchNetProfile? profile = null)
     {
@@ -47,6 +48,16 @@ public abstract class MatchServerTest : EngineTest
         foreach (var wire in wires) wire.Dispose();
         base.Dispose();
         DedicatedServer.IsHeadless = false;
+        data?.Delete(recursive: true);
+    }
+
+    /// <summary>The game's content and its real core, with a data folder of the test's own, for a server that reads them.</summary>
+    protected void LoadCore()
+    {
+        data = Directory.CreateTempSubdirectory("tarsier-match-");
+        Device.DataFolder = data.FullName;
+        Assets.Catalogue = GameContent.CreateCatalogue(ContentFolder.Locate());
+        GameTest.LoadCore();
     }
 
     internal static MatchTicket Ticket(string key, string token, uint previous = 0) =>

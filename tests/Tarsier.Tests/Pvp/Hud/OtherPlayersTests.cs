@@ -88,6 +88,29 @@ public sealed class OtherPlayersTests : DefinitionTest
         Assert.Empty(feed.Object.Children);
     }
 
+    /// <summary>
+    /// Over a body overlay whose head box is scaled to the head, the sign keeps its own size in the room; walked up to the
+    /// camera it shows no larger than at 2 m, and across the room no smaller than at 3 m; it stands over the head alike.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(2.5f, 1)]
+    [InlineData(6, 2)]
+    public void The_name_and_life_keep_their_size_whatever_the_head_box_and_only_bounded_by_distance(float depth, float share)
+    {
+        var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        var overlay = new SceneObject("View_2");
+        var head = new SceneObject("Head") { LocalScale = new(0.15f, 0.2f, 0.1f) };
+        var indicator = PvpIndicator.OverHead(overlay.Holding(head), 0.002f);
+        OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, overlay)));
+        OnMainThread(() => overlay.Position = new(0, 0, depth));
+        Step(2);
+
+        Assert.Equal(0.002f * share, indicator.Object.WorldScale.X, 4);
+        Assert.Equal(0.4f * share, indicator.Object.Position.Y, 3);
+    }
+
     private static NoLocalGameIndicatorsPlayer Worn(int life)
     {
         var indicator = OnMainThread(() => Scene.Add(PvpIndicator.Build()));

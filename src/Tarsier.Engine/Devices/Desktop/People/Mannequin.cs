@@ -21,6 +21,15 @@ public sealed class Mannequin : Component
     private const float LongestPause = 5;
     private const float GlanceDegrees = 50;
 
+    /// <summary>The body's bulk about its bones, in metres: the torso about its sides and middle, then the arms, legs and head.</summary>
+    private static readonly (int From, int To, float Reach)[] Bones =
+    [
+        (11, 23, 0.13f), (12, 24, 0.13f), (11, 12, 0.13f), (23, 24, 0.13f), (11, 24, 0.13f), (12, 23, 0.13f),
+        (11, 13, 0.08f), (13, 15, 0.07f), (15, 19, 0.06f), (12, 14, 0.08f), (14, 16, 0.07f), (16, 20, 0.06f),
+        (23, 25, 0.1f), (25, 27, 0.09f), (27, 31, 0.07f), (24, 26, 0.1f), (26, 28, 0.09f), (28, 32, 0.07f),
+        (7, 8, 0.14f), (0, 11, 0.1f), (0, 12, 0.1f),
+    ];
+
     /// <summary>A walker that covers less than this share of its stride, for so many seconds, is against something.</summary>
     private const float HeldBack = 0.25f, GivesUpAfter = 1;
 
@@ -48,6 +57,9 @@ public sealed class Mannequin : Component
 
     /// <summary>Where each of the body's 33 points is now.</summary>
     public Vector3 Landmark(int index) => _landmarks[index].Position;
+
+    /// <summary>Whether a point lies on or in this body.</summary>
+    public bool Covers(Vector3 point) => Array.Exists(Bones, bone => Distance(point, Landmark(bone.From), Landmark(bone.To)) <= bone.Reach);
 
     internal void Roam(IReadOnlyList<Vector3> spots, Func<Vector3, Vector3> keepClear) => (_spots, _keepClear) = (spots, keepClear);
 
@@ -97,6 +109,13 @@ public sealed class Mannequin : Component
         _blocked = moved < WalkSpeed * seconds * HeldBack ? _blocked + seconds : 0;
         if (_blocked >= GivesUpAfter) (_goal, _blocked, _pausedUntil) = (null, 0, Clock.Time + ShortestPause);
         return moved;
+    }
+
+    private static float Distance(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var share = along.LengthSquared() == 0 ? 0 : Math.Clamp(Vector3.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return Vector3.Distance(point, from + along * share);
     }
 
     private void Pose()

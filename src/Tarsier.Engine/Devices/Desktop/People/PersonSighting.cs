@@ -8,12 +8,20 @@ public sealed record PersonSighting(Vector3[] Upright, Vector3[] Camera, bool[] 
 {
     private static readonly int[] Torso = [11, 12, 23, 24];
 
-    /// <summary>The whole torso is in the picture and nothing stands before it.</summary>
-    public bool TorsoShows => Array.TrueForAll(Torso, point => !Hidden[point] && InPicture(point));
+    /// <summary>The torso's sides: each shoulder with the hip below it.</summary>
+    private static readonly (int Shoulder, int Hip)[] Sides = [(11, 23), (12, 24)];
+
+    /// <summary>
+    /// The torso is in the picture and at least one of its sides shows whole, as a pose model still finds a body half behind a door
+    /// frame. One with both hips or both shoulders hidden is mostly hidden, and is not found.
+    /// </summary>
+    public bool TorsoShows => Array.TrueForAll(Torso, InPicture) && Array.Exists(Sides, side => Shows(side.Shoulder) && Shows(side.Hip));
 
     /// <summary>How far the torso's middle is from the picture's, which is 0.</summary>
     public float OffCentre =>
         Vector2.Distance(Torso.Aggregate(Vector2.Zero, (sum, point) => sum + Upright[point].XY / Torso.Length), new(0.5f));
+
+    private bool Shows(int point) => !Hidden[point];
 
     public bool InPicture(int point) => Upright[point] is { Z: > 0, X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 }

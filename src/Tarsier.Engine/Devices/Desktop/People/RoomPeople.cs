@@ -3,7 +3,10 @@ namespace Tarsier.Engine;
 /// <summary>The people in a simulated room, and what the room's camera saw of them when it last took a picture.</summary>
 public sealed class RoomPeople : Component
 {
-    /// <summary>A point this much behind something else counts as hidden; a body is thicker than a joint is deep in it.</summary>
+    /// <summary>
+    /// A point this much behind something counts as hidden; a body is thicker than a joint is deep in it. A person's own arm or
+    /// far shoulder hides nothing: a pose model reads a body turned away or side-on as a whole.
+    /// </summary>
     private const float HiddenMargin = 0.22f;
 
     private readonly List<Mannequin> _people = [];
@@ -54,7 +57,7 @@ public sealed class RoomPeople : Component
             var seen = clip / clip.W;
             upright[i] = new((seen.X + 1) / 2, (seen.Y + 1) / 2, clip.W);
             camera[i] = Vector3.Transform(point, lens.View);
-            hidden[i] = sensor.Hides(point, HiddenMargin);
+            hidden[i] = sensor.Blocker(point, HiddenMargin) is { } blocker && !person.Covers(blocker);
         }
 
         return new(upright, camera, hidden, person.Shirt);

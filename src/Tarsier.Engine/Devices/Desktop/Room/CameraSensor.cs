@@ -12,6 +12,9 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape)
     private readonly float[] _depths = new float[shape.Width * shape.Height];
     private readonly BitmapPicture _picture = new(shape.Width, shape.Height, new byte[shape.Width * shape.Height * sizeof(uint)]);
 
+    /// <summary>From the last picture back into the room; none for a lens that flattens it.</summary>
+    private Matrix4x4? _unseen;
+
     private int Width => shape.Width;
 
     private int Height => shape.Height;
@@ -24,6 +27,7 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape)
     public BitmapPicture Expose(Camera camera)
     {
         Lens = new(camera.View, Projection(camera), new(Height, Width));
+        _unseen = Matrix4x4.Invert(Lens.ViewProjection, out var unseen) ? unseen : null;
         _list.Film(Lens, _subject);
         Array.Fill(_depths, float.MaxValue);
         Pixels.Fill(OpaqueBlack);
@@ -31,17 +35,25 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape)
         return _picture;
     }
 
-    /// <summary>Whether something in the last picture stands more than the margin before the point, which is in view.</summary>
-    public bool Hides(Vector3 point, float margin)
+    /// <summary>
+    /// Where the last picture saw something that stands more than the margin before the point, which is in view; none when
+    /// nothing does.
+    /// </summary>
+    public Vector3? Blocker(Vector3 point, float margin)
     {
         var nearer = point - Lens.Towards(point).Normalized * margin;
         var (clip, ahead) = (Lens.Project(point), Lens.Project(nearer));
-        if (clip.W <= 0 || ahead.W <= 0) return false;
+        if (clip.W <= 0 || ahead.W <= 0) return null;
 
-        var pixel = PixelOf(clip / clip.W);
+        var seen = clip / clip.W;
+        var pixel = PixelOf(seen);
         var (x, y) = ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
-        if (x < 0 || y < 0 || x >= Width || y >= Height) return false;
-        return _depths[y * Width + x] < ahead.Z / ahead.W;
+        if (x < 0 || y < 0 || x >= Width || y >= Height) return null;
+
+        var depth = _depths[y * Width + x];
+        if (depth >= ahead.Z / ahead.W || _unseen is not { } unseen) return null;
+        var found = Vector4.Transform(new Vector4(seen.X, seen.Y, depth, 1), unseen);
+        return new Vector3(found.X, found.Y, found.Z) / found.W;
     }
 
     private Matrix4x4 Projection(Camera camera) => shape.FieldOfView is { } degrees

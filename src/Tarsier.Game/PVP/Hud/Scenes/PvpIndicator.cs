@@ -5,12 +5,26 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// What another player wears over its head in the arena: a name plate with its effects, its life bar with a trailing bar and the
-/// number, and the blow or heal just taken. Put it under the player's body overlay, at the head; it turns to face the camera.
+/// number, and the blow or heal just taken. It hangs over the head of the player's body overlay and turns to face the camera.
 /// </summary>
 public static class PvpIndicator
 {
     private const float PixelsToMetres = 0.0021f;
     private const float BarWidth = 300, BarHeight = 26;
+
+    /// <summary>The overlay's tracked point is the nose: the name and life float this far over it.</summary>
+    private const float AboveTheNose = 0.4f;
+
+    /// <summary>
+    /// One over the head of a body overlay. It hangs from the overlay itself, not from the head's occluding box, whose scale
+    /// follows the head's size on the screen and would shrink it.
+    /// </summary>
+    public static NoLocalGameIndicatorsPlayer OverHead(SceneObject bodyOverlay, float metresPerPixel = PixelsToMetres)
+    {
+        var indicator = Build(metresPerPixel);
+        bodyOverlay.Holding(indicator.Object.Placed(0, AboveTheNose, 0));
+        return indicator;
+    }
 
     /// <param name="metresPerPixel">How large it stands in the room.</param>
     public static NoLocalGameIndicatorsPlayer Build(float metresPerPixel = PixelsToMetres)
@@ -25,7 +39,8 @@ public static class PvpIndicator
         var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(360).At(Anchor.Right, 300, 0);
         var card = Ui.Column(Space.Tiny, Ui.Row(Space.Small, plate, effects), track).Named("Card").At(Anchor.Center);
         var canvas = Ui.Group("Indicator", card, damage).Sized(560, 200)
-            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel);
+            .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel)
+            .With(new SignSize());
         return canvas.Add(new NoLocalGameIndicatorsPlayer
         {
             lifeBar = life.Object,

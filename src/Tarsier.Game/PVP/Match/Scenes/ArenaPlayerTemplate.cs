@@ -27,8 +27,8 @@ public static class ArenaPlayerTemplate
     public sealed record Parts(SceneObject Root, SceneObject Simulation, SceneObject View, SceneObject Camera, SceneObject View2,
         SceneObject Effects, SceneObject Flashes, SceneObject Instant, SqueletonOcclusion Occlusion);
 
-    /// <summary>Another player's name and life float over its head.</summary>
-    private const float AboveTheHead = 0.32f, IndicatorScale = 0.0011f;
+    /// <summary>The tracked point is the nose: another player's name and life float over its head, whatever its boxes' sizes.</summary>
+    private const float AboveTheNose = 0.4f;
 
     /// <summary>
     /// The networked match's player as the pool files it: its hub and its player, the indicators that the other phones show
@@ -37,8 +37,8 @@ public static class ArenaPlayerTemplate
     public static SceneObject Build()
     {
         var parts = Make(new SceneObject("AR Camera"));
-        var indicators = PvpIndicator.Build(IndicatorScale);
-        parts.Occlusion.Head.Holding(indicators.Object.Placed(0, AboveTheHead, 0));
+        var indicators = PvpIndicator.Build();
+        parts.View2.Holding(indicators.Object.Placed(0, AboveTheNose, 0));
         parts.View.SetActive(false);
         parts.View2.SetActive(false);
         return parts.Root.With(new NetworkPlayerBase(), new NetworkPlayer_M1

@@ -23,9 +23,6 @@ internal static class LocalPvpScene
 
     private const float RivalFacing = 180;
 
-    /// <summary>The rival's name and life stand over its head, a little smaller than in a match of several.</summary>
-    private const float AboveTheHead = 0.32f, IndicatorScale = 0.0011f;
-
     public static SceneObject Build()
     {
         var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
@@ -95,8 +92,7 @@ internal static class LocalPvpScene
     private static TutorialPlayer_M1 Rival(PvpRoom rig)
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
-        var indicators = PvpIndicator.Build(IndicatorScale);
-        parts.Occlusion.Head.Holding(indicators.Object.Placed(0, AboveTheHead, 0));
+        var indicators = PvpIndicator.OverHead(parts.View2);
         parts.View2.SetActive(false);
         return Player(parts, rig, PVPMainControllerTutorial.BotOwner, hud: null, debug: null, background: null, indicators);
     }

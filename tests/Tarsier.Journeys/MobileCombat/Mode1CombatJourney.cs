@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM1;
+using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
+using NetworkMobileController = Tarsier.S7_GM1.NetworkMobileController;
+using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// Mode 1's fighting, on a local test match: a shot into the open, and a player felled by another's archives, who comes back.
+/// </summary>
+internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
+{
+    private const float Joining = 60, Starting = 40, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
+    private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5, Felling = 150, FireEvery = 0.8f;
+    private const float CornerReached = 0.6f;
+
+    public override IEnumerable<Scenario> Scenarios => [new(ShootsIntoTheOpen), new(FellsARival) { Partners = [IsFelled] }];
+
+    private static NetworkPlayer? Local => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>();
+
+    private static NetworkMobileController? Match => NetworkMobileController._instance;
+
+    /// <summary>Alone in the arena, the player fires where nothing stands: the shot flies its 15 units and goes up in smoke.</summary>
+    private static async Task ShootsIntoTheOpen(Player player)
+    {
+        var (server, _) = await EntersTheMatch(player, players: 1);
+        using var _ = server;
+        var self = Local!;
+        var way = OpenWay(self);
+        await Aim(player, self, self.Position + way);
+        var start = self.shootPos1!.Position;
+        await player.Press(Key.Space);
+
+        NetworkProyectile? shot = null;
+        await player.Until(() => (shot = OwnShot(self)) is not null, 3, "the shot to leave");
+        var flight = Stopwatch.StartNew();
+        await player.Shot("shot");
+        var end = start;
+        await player.Until(() =>
+        {
+            if (shot!.IsAlive && !shot.isDestroyed) end = shot.Object.Position;
+            return !shot.IsAlive;
+        }, 4, "the shot to end");
+        var (seconds, reach) = (flight.Elapsed.TotalSeconds, Vector3.Distance(start, end));
+
+        player.Check(Math.Abs(seconds - FlightSeconds) < Slack, $"the shot flew {seconds:0.00} s");
+        player.Check(Math.Abs(reach - 15) < Slack, $"the shot reached {reach:0.00} units");
+        player.Check(Shown(CombatVfx.ImpactKeys[0]), "its end went up in smoke");
+        await player.Shot("smoke");
+    }
+
+    /// <summary>
+    /// The player walks up to the other and fells it with its archives and shots: its team scores, the other is hidden 2.5 s after
+    /// its fall and back a second later at its spawn, facing the centre, protected for 5 s.
+    /// </summary>
+    private static async Task FellsARival(Player player)
+    {
+        var (server, guest) = await EntersTheMatch(player, players: 2);
+        using var _ = server;
+        var self = Local!;
+        var rival = NetworkObjectsController.Current!.ReturnAllPlayers<NetworkPlayer>().Single(other => other != self);
+        var scoredBefore = Points(self.Team);
+        var hurtByArchive = false;
+        var (fire, fighting) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        while (!rival.isReviving && !rival.Dead)
+        {
+            player.Check(fighting.Elapsed.TotalSeconds < Felling, $"the rival fell within {Felling} s");
+            if (guest!.HasExited) await player.Joins(guest);
+            await Walk(player, self, rival);
+            await Clock.NextFrame();
+            if (fire.Elapsed.TotalSeconds < FireEvery) continue;
+
+            fire.Restart();
+            var life = rival.life;
+            var cast = await CastAnArchive(player, self);
+            await Aim(player, self, rival.Position);
+            await player.Press(Key.Space);
+            if (cast) hurtByArchive |= await LifeDrops(rival, life);
+        }
+
+        var fell = Stopwatch.StartNew();
+        await Stop(player);
+        player.Check(hurtByArchive, "an archive hurt the rival");
+        await player.Until(() => Points(self.Team) == scoredBefore + 1, 3, "the fall to score for the player's team");
+        player.Equal(0, Points(rival.Team), "the fallen's team's points");
+
+        await player.Until(() => !Visible(rival), Hidden + Slack, "the fallen to be hidden");
+        player.Check(fell.Elapsed.TotalSeconds > Hidden - Slack, $"hidden after {fell.Elapsed.TotalSeconds:0.0} s");
+        await player.Until(() => Visible(rival), Back - Hidden + Slack, "the fallen to come back");
+        player.Check(Math.Abs(fell.Elapsed.TotalSeconds - Back) < Slack, $"back after {fell.Elapsed.TotalSeconds:0.0} s");
+        player.Equal(rival.Team == 1 ? 225 : 45, (int)MathF.Round(Yaw.Of(rival.Simulation!.Rotation)), "the way it faces");
+        await player.Shot("back");
+
+        player.Check(rival.RespawnEffect is not null, "its protection shows");
+        await player.Until(() => rival.RespawnEffect is null, Protected + Slack, "its protection to end");
+        player.Check(fell.Elapsed.TotalSeconds > Back + Protected - Slack, $"protected until {fell.Elapsed.TotalSeconds:0.0} s");
+        await player.Joins(guest!, Joining);
+    }
+
+    /// <summary>The other player stands where it came in and watches its own fall and return.</summary>
+    private static async Task IsFelled(Player player)
+    {
+        await Mode1Journey.Joins(player);
+        await player.Until(() => Local is { isReviving: true }, Felling + Joining, "the fall");
+        await player.Sees(Copy.MobileCombat("death"), 3);
+        await player.Shot("fallen");
+        await player.Until(() => Local is { isReviving: false, Dead: false }, 8, "the return");
+
+        // The other's protection outlasts the return; the match stays until it is over.
+        await player.Wait(Protected + Back);
+    }
+
+    /// <summary>
+    /// Starts the match's server and opens the join screen; once it counts the player, the other comes, if one is to. Then it
+    /// waits out the count-down.
+    /// </summary>
+    private static async Task<(Mode1Server Server, PartnerProcess? Guest)> EntersTheMatch(Player player, int players)
+    {
+        var server = await Mode1Journey.Hosts(player, Mode1Match.OnFreePort(players));
+        await player.Sees($"1/{players}", Joining);
+        var guest = players > 1 ? player.StartPartner(0) : null;
+        await player.Reaches(Mode1Scenes.Match, Joining);
+        await player.Until(() => Match is { start: true } && Local is { isReady: true }, Starting, "the match to start");
+        return (server, guest);
+    }
+
+    /// <summary>A way from the player's muzzle along which a shot meets nothing for 16 units.</summary>
+    private static Vector3 OpenWay(NetworkPlayer self)
+    {
+        var from = self.shootPos1!.Position;
+        for (var degrees = 0; degrees < 360; degrees += 10)
+        {
+            var way = Yaw.Rotation(degrees) * Vector3.UnitZ;
+            if (!Physics.Raycast(new Ray(from, way), out _, 16, triggers: false)) return way * 4;
+        }
+
+        throw new JourneyException("No open way from the spawn.");
+    }
+
+    private static NetworkProyectile? OwnShot(NetworkPlayer self) =>
+        Scene.FindAll<NetworkProyectile>().FirstOrDefault(shot => shot._Owner == self._Owner && !shot.isDestroyed);
+
+    private static bool Shown(string impact) =>
+        Scene.FindAll<AutoDestroyWithDelay>().Any(visual => visual.Object.Template == Assets.Get<ObjectTemplate>(impact));
+
+    private static int Points(int team) => team == 1 ? Match?.Point1 ?? 0 : Match?.Point2 ?? 0;
+
+    private static bool Visible(NetworkPlayer player) => player.View?.Find("UI") is { ActiveSelf: true };
+
+    /// <summary>The pointer aims from the middle of the screen, where the player stands, the way of the point.</summary>
+    private static async Task Aim(Player player, NetworkPlayer self, Vector3 at)
+    {
+        var way = OnScreen(at) - OnScreen(self.Position);
+        if (way.Length() > 0) await player.MoveTo(Screen.Size / 2 + way / way.Length() * AimReach);
+    }
+
+    /// <summary>Draws the gesture of an archive that the player can pay for and that isn't cooling; false when there is none.</summary>
+    private static async Task<bool> CastAnArchive(Player player, NetworkPlayer self)
+    {
+        for (var slot = 0; slot < self.archives.Count; slot++)
+        {
+            if (self.archives[slot] is not { } archive || archive.info.cost > self.particles || self.SlotCoolingDown(slot)) continue;
+            if (archive.Kinds is not [ArchiveType.AccuracyRival or ArchiveType.ImmediateRivals, ..]) continue;
+
+            // An archive that acts at once goes as soon as it is armed.
+            var shots = self._lastFrameshoot;
+            await player.Draw(archive.info.moves);
+            await player.Until(() => self.bullet == slot || self._lastFrameshoot != shots, 2, "the archive to be armed");
+            return true;
+        }
+
+        return false;
+    }
+
+    private static async Task<bool> LifeDrops(NetworkPlayer rival, int before)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 2.5)
+        {
+            if (rival.life < before) return true;
+            await Clock.NextFrame();
+        }
+
+        return false;
+    }
+
+    private static readonly List<Key> Held = [];
+
+    /// <summary>Along the arena's walkable grid, round its cover, until the rival is in range.</summary>
+    private static async Task Walk(Player player, NetworkPlayer self, NetworkPlayer rival)
+    {
+        var far = Vector3.Distance(self.Position, rival.Position) > InRange;
+        var way = far ? OnScreen(Towards(self, rival)) - OnScreen(self.Position) : default;
+        var unit = way.Length() > 0 ? way / way.Length() : way;
+        List<Key> wanted = [];
+        if (unit.X > Axis) wanted.Add(Key.D);
+        if (unit.X < -Axis) wanted.Add(Key.A);
+        if (unit.Y > Axis) wanted.Add(Key.W);
+        if (unit.Y < -Axis) wanted.Add(Key.S);
+        foreach (var key in Held.Except(wanted).ToList()) await player.KeyUp(key);
+        foreach (var key in wanted.Except(Held).ToList()) await player.KeyDown(key);
+        Held.Clear();
+        Held.AddRange(wanted);
+    }
+
+    private static readonly List<Vector3> Corners = [];
+
+    private static Vector3 Towards(NetworkPlayer self, NetworkPlayer rival)
+    {
+        var grid = Scene.Find<NavSurface>()?.Grid;
+        if (grid is null || !grid.FindPath(self.Position, rival.Position, Corners)) return rival.Position;
+
+        return Corners.Find(corner => Vector3.Distance(corner, self.Position) > CornerReached) is var next && next != default
+            ? next
+            : rival.Position;
+    }
+
+    private static async Task Stop(Player player)
+    {
+        foreach (var key in Held) await player.KeyUp(key);
+        Held.Clear();
+    }
+
+    private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).XY;
+}

@@ -1,0 +1,235 @@
+using Tarsier.PVP;
+using static Tarsier.Journeys.ArenaLesson;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// The tutorial's later sections, each taken up from the progress that a player who got that far has kept: the shield with the
+/// HUD's casting and low life, the marked shot, the duel, and the tour into free play and back home to the arena's menu.
+/// </summary>
+internal static class TutorialSections
+{
+    private const float BasicEvery = 1, DuelEvery = 4, BotRespawns = 5, Slack = 0.35f;
+    private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 900;
+    private const int MostCasts = 12;
+    private const float NearIndicator = 1.6f, FarIndicator = 3;
+    private const int Bolt = 0, Escarlata = PVPMainControllerTutorial.EscarlataSlot, Persa = PVPMainControllerTutorial.PersaSlot;
+
+    /// <summary>Across the room from where the rival walks.</summary>
+    private static readonly Vector3 AwayFromTheRival = new(0, Spotter.TorsoHeight, -3);
+
+    /// <summary>Ten shots held off with Persa; on the way, the gesture hint, a cast that fires at once, a cooling one, low life.</summary>
+    public static async Task DefendsWithPersa(Player player)
+    {
+        var (account, lesson) = await Returning(player, TutorialProgress.ShotsDone);
+        await lesson.ListenUntil(10, shot: "tutorial-persa");
+        await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
+        lesson.Expect();
+        player.Check(player.CanSee(Target.Named("FingerPersaCast")), "a hand draws Persa's gesture");
+
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = 0 } + AwayFromTheRival);
+        var (life, away) = (Local.life, new ShotTally());
+        await player.Until(() => Observed(away, away.Waited(LookingAway)), LookingAway + 5, "a while looking away");
+        player.Check(away.Count == 0 && Local.life == life, $"{away.Count} shots came while the rival was out of view");
+
+        await player.Tap(Button(Bolt));
+        await player.Hears(HudSounds.ArchiveSelect);
+        await player.Until(() => Hud.movesHelper is { isOpen: true } hint && hint.archive == Local.Archives[Bolt]!.info);
+        await player.Shot("gesture-hint", settling: 0.5f);
+
+        var (full, shots) = (Local.Combat.Stats.MaxLife, new ShotTally());
+        lesson.Observer = shots.Note;
+        await lesson.WatchUntil(() => Local.life <= full * LowLife, MostSeconds, "the rival's shots to bring life low");
+        shots.CheckEvery(player, BasicEvery);
+        await player.Until(() => Hud.lifebar!.isRed, what: "the life bar to turn red");
+        await player.Hears(BarController.LowLifeLoop);
+        await player.Shot("low-life", settling: 0.3f);
+
+        await lesson.Cast(Persa);
+        var released = Clock.Frame;
+        await player.Hears(HudSounds.CastSuccess);
+        await player.Until(() => Local.Slots.Guard is not null, what: "Persa's shield");
+        player.Check(Clock.Frame - released <= 1, $"Persa fired {Clock.Frame - released} frames after it was drawn");
+        await lesson.Cast(Persa);
+        await player.Hears(HudSounds.CooldownError);
+        await player.Shot("persa-cooling", settling: 0.3f);
+
+        for (var casts = 1; MissionRuns; casts++)
+        {
+            player.Check(casts < MostCasts, $"ten shots held off within {MostCasts} shields");
+            await lesson.WatchUntil(() => !MissionRuns || ShieldReady, MostSeconds, "ten shots held off");
+            if (ShieldReady) await lesson.Cast(Persa);
+        }
+
+        await lesson.MissionLeaves("defended");
+        player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.PersaDone)), "the backend keeps bit 3");
+    }
+
+    /// <summary>
+    /// Two hits with Escarlata, its ring in its family's colour while it waits to be fired; while it cools, the rival's name and
+    /// life are seen near and far.
+    /// </summary>
+    public static async Task HitsWithEscarlata(Player player)
+    {
+        var (account, lesson) = await Returning(player, TutorialProgress.PersaDone);
+        await lesson.ListenUntil(14, shot: "tutorial-escarlata");
+        await player.Sees(Copy.PVP("IRLMission_Esc05_1A"));
+        lesson.Expect();
+        var (archive, shown) = (Local.Archives[Escarlata]!, new HashSet<string>());
+        for (var casts = 0; MissionRuns; casts++)
+        {
+            player.Check(casts < MostCasts, $"two hits within {MostCasts} casts");
+            while (Local.Combat.IsCooling(Escarlata))
+            {
+                await lesson.StayNear();
+                await ShowTheIndicator(player, shown);
+                await lesson.Watch(0.5f);
+            }
+
+            await lesson.Cast(Escarlata);
+            await player.Hears(HudSounds.CastSuccess);
+            player.Equal(archive.info.familyScriptable.color.WithAlpha(1), Button(Escarlata)._Ring.Color.WithAlpha(1));
+            if (casts == 0) await player.Shot("escarlata-armed", settling: 0.2f);
+            await lesson.StayNear();
+            await lesson.Watch(0.3f);
+            await player.Press(Key.Space);
+            await lesson.Watch(1);
+        }
+
+        await lesson.MissionLeaves("marked");
+        player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.EscarlataDone)));
+    }
+
+    /// <summary>Three knockouts of a rival that fires every four seconds and gets up five seconds after it falls.</summary>
+    public static async Task KnocksTheRivalOut(Player player)
+    {
+        var (account, lesson) = await Returning(player, TutorialProgress.EscarlataDone);
+        await lesson.ListenUntil(15, shot: "tutorial-duel");
+        await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
+        lesson.Expect();
+        var (shots, falls) = (new ShotTally(), new FallTally());
+        lesson.Observer = () =>
+        {
+            shots.Note();
+            falls.Note();
+        };
+
+        var until = Clock.Time + DuelSeconds;
+        while (MissionRuns)
+        {
+            player.Check(Clock.Time < until, $"three knockouts within {DuelSeconds} s");
+            await lesson.StayNear();
+            if (Bot.Dead || Local.Combat.particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
+            {
+                await lesson.Watch(0.5f);
+                continue;
+            }
+
+            // Escarlata's wound and then the bolt do the most for their particles: each is drawn when it is ready and fired next.
+            if (Ready(Escarlata)) await lesson.Cast(Escarlata);
+            else if (Ready(Bolt)) await lesson.Cast(Bolt);
+            await lesson.Watch(0.3f);
+            await player.Press(Key.Space);
+            await lesson.Watch(0.6f);
+        }
+
+        await lesson.MissionLeaves("knockouts");
+        shots.CheckEvery(player, DuelEvery);
+        falls.CheckUp(player, BotRespawns);
+        player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)));
+    }
+
+    /// <summary>The tour of the arena's menus, free play, and then the home's arena button opens the menu itself.</summary>
+    public static async Task ToursAndPlaysOn(Player player)
+    {
+        var (account, lesson) = await Returning(player, TutorialProgress.KillsDone);
+        for (var entry = 16; entry <= 23; entry++) await lesson.ListenUntil(entry, shot: entry % 2 == 0 ? $"tour-{entry}" : null);
+        await player.Until(() => lesson.IsTypedOut(Line(24)), what: "her question");
+        await player.Shot("tour-end");
+        await player.Tap(Copy.PVP("pvpTut241"));
+
+        await player.Until(() => Tutorial.step == 7 && player.CanSee(Button(Bolt)), what: "free play");
+        await player.Until(() => account.HasPassed(TutorialFlag.PvpDone), what: "the tutorial kept as done");
+        for (var shot = 0; shot < 3; shot++)
+        {
+            await lesson.StayNear();
+            await lesson.Watch(0.3f);
+            await player.Press(Key.Space);
+        }
+
+        await player.Shot("free-play");
+        await lesson.Leave();
+        await player.DragDiri(-80, 80);
+        await player.Reaches(SceneChange.COMBATSCENE);
+        await player.Shot("arena-menu", settling: 1);
+    }
+
+    /// <summary>The rival's name and life, once near and once across the room: its size is its own, not its head's.</summary>
+    private static async Task ShowTheIndicator(Player player, HashSet<string> shown)
+    {
+        if (Local.SeenPlayer.id != (int)Bot.Owner || !Bot.BodyShown) return;
+        var distance = Spotter.Distance(Rival);
+        var name = distance < NearIndicator ? "indicator-near" : distance > FarIndicator ? "indicator-far" : null;
+        if (name is not null && shown.Add(name)) await player.Shot(name, settling: 0);
+    }
+
+    private static bool Ready(int slot) =>
+        !Local.Combat.IsCooling(slot) && Local.Combat.particles >= Local.Archives[slot]!.info.cost;
+
+    /// <summary>Persa's shield is gone and it can be raised again.</summary>
+    private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(Persa);
+
+    private static bool Observed(ShotTally shots, bool done)
+    {
+        shots.Note();
+        return done;
+    }
+
+    /// <summary>When each of the bot's projectiles set off.</summary>
+    private sealed class ShotTally
+    {
+        /// <summary>Shots already on their way count as fired before.</summary>
+        private readonly HashSet<TutorialProyectile> _seen = [.. BotShots];
+        private readonly List<float> _times = [];
+        private readonly float _since = Clock.Time;
+
+        public int Count => _times.Count;
+
+        public bool Waited(float seconds) => Clock.Time - _since >= seconds;
+
+        public void Note()
+        {
+            foreach (var shot in BotShots.Where(_seen.Add)) _times.Add(Clock.Time);
+        }
+
+        /// <summary>It fires no faster than this, and most often just this far apart: it pauses while out of view.</summary>
+        public void CheckEvery(Player player, float seconds)
+        {
+            var gaps = _times.Zip(_times.Skip(1), (first, next) => next - first).Order().ToList();
+            player.Check(gaps.Count >= 2, $"{_times.Count} shots of the bot seen");
+            player.Check(gaps[0] >= seconds - Slack, $"two shots {gaps[0]:0.00} s apart");
+            player.Check(Math.Abs(gaps[gaps.Count / 2] - seconds) < Slack, $"shots mostly {gaps[gaps.Count / 2]:0.00} s apart");
+        }
+    }
+
+    /// <summary>How long the bot stayed down each time it fell.</summary>
+    private sealed class FallTally
+    {
+        private readonly List<float> _downFor = [];
+        private float? _fell;
+
+        public void Note()
+        {
+            if (Bot.Dead && _fell is null) _fell = Clock.Time;
+            if (Bot.Dead || _fell is not { } fell) return;
+            _downFor.Add(Clock.Time - fell);
+            _fell = null;
+        }
+
+        public void CheckUp(Player player, float seconds)
+        {
+            player.Check(_downFor.Count >= 2, $"the bot got up {_downFor.Count} times");
+            player.Check(_downFor.All(down => Math.Abs(down - seconds) < Slack), $"down for {string.Join(", ", _downFor)} s");
+        }
+    }
+}
