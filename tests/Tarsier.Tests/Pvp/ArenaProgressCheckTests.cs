@@ -36,6 +36,18 @@ public sealed class ArenaProgressCheckTests
     }
 
     [Fact]
+    public void A_second_equipped_deck_is_held_to_what_the_first_left_not_to_what_was_sent()
+    {
+        var player = new NP_Data { archives = [9, 5, 7, -1], archivesLevels = [Levels(2), Levels(3), Levels(4), Levels(1)] };
+        var reply = """{"ranking":[],"decks":[{"equip":1,"arc":[5, 9, 1, 2]},{"equip":1,"arc":[9, 7, 5, 3]}]}""";
+
+        ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks);
+
+        Assert.Equal([9, -1, 5, -1], player.archives);
+        Assert.Equal([2, 1, 3, 1], player.archivesLevels.Select(levels => (int)levels[0]));
+    }
+
+    [Fact]
     public void In_the_fixed_deck_mode_only_the_fixed_decks_archives_stay_where_they_are()
     {
         var player = new NP_Data { archives = [2, 3, 8, 8], archivesLevels = [Levels(5), Levels(5), Levels(5), Levels(5)] };

@@ -28,7 +28,7 @@ public sealed class ArenaEnd
 
     public async Task Run(NetworkArenaC arena, int winner, int endCondition)
     {
-        var owners = Owners();
+        var owners = Owners(arena);
         reports.Await(owners);
         foreach (var owner in owners)
         {
@@ -39,7 +39,7 @@ public sealed class ArenaEnd
         var metrics = PvpMetrics.Current;
         metrics?.SetTimeSamp();
         metrics?.SetValidRanking(winner, endCondition, arena.elapsedtimeSaver, arena.scores);
-        foreach (var owner in Owners()) SendOwn(arena, metrics, owner, winner, endCondition);
+        foreach (var owner in Owners(arena)) SendOwn(arena, metrics, owner, winner, endCondition);
         SendTable(arena, metrics);
         SnapShootsController.Current?.snapShootRunning = false;
 
@@ -58,7 +58,14 @@ public sealed class ArenaEnd
         Received.Add((int)report.Owner);
     }
 
-    private static List<uint> Owners() => NetworkObjectsController.Current is { } objects ? [.. objects.playerLinkId.Keys] : [];
+    /// <summary>
+    /// The linked players that stand in the match: a connection let in after the players were made has no arena on its phone,
+    /// so it could never answer and would only hold the end up.
+    /// </summary>
+    private static List<uint> Owners(NetworkArenaC arena) =>
+        NetworkObjectsController.Current is { } objects && arena.Registry is { } registry
+            ? [.. objects.playerLinkId.Keys.Where(owner => registry.ReturnPlayer(owner) is not null)]
+            : [];
 
     /// <summary>A player whose figures never came gets empty texts, which its victory scene doesn't upload.</summary>
     private void SendOwn(NetworkArenaC arena, PvpMetrics? metrics, uint owner, int winner, int endCondition)

@@ -23,7 +23,7 @@ public static class ArenaProgressCheck
         var rank = Rank(JObject.Parse(reply), ranks);
         player.ranking = rank;
         var (archives, levels) = fixedDeckMode ? FixedDeck(player, fixedDeck)
-            : DeckCheck.Check(player.archives, player.archivesLevels, reply) ?? (player.archives, player.archivesLevels);
+            : DeckCheck.Check(player.archives, player.archivesLevels, reply, chained: true) ?? (player.archives, player.archivesLevels);
         (player.archives, player.archivesLevels) = (archives, levels);
         return rank;
     }

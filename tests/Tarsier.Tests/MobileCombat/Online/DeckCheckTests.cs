@@ -28,6 +28,14 @@ public sealed class DeckCheckTests
     }
 
     [Fact]
+    public void OfTwoEquippedDecksTheLastWinsAgainstWhatWasSent()
+    {
+        const string reply = """{"decks":[{"equip":1,"arc":[5,9,1,2]},{"equip":1,"arc":[7,5,9,3]}]}""";
+
+        Assert.Equal([7, 5, -1, 3], DeckCheck.Check([5, 12, 7, 3], Levels, reply)!.Value.Archives);
+    }
+
+    [Fact]
     public void WithoutAnEquippedDeckThePlayerKeepsWhatItSent() =>
         Assert.Null(DeckCheck.Check([5], Levels, """{"decks":[{"equip":0,"arc":[5]}]}"""));
 

@@ -108,6 +108,25 @@ public sealed class ArenaMatchServerTests : MatchServerTest
     }
 
     [Fact]
+    public void A_connection_that_has_no_player_in_the_match_does_not_hold_the_end_up()
+    {
+        var (first, second) = (Player(1), Player(2));
+        var stranger = Wire();
+        stranger.IntroduceAsArena(RoomKey, "Stranger", "", "token-3");
+        RunUntil(() => stranger.Heard(ServerPackets.confirmConfirmation));
+        Start(tim: 0, manual: false);
+
+        OnMainThread(() => arena.EndGame([1], ArenaScoring.ByPoints));
+        RunUntil(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
+        Report(first, owner: 1);
+        Report(second, owner: 2);
+
+        RunUntil(() => arena.localMetricsToWait == 0, seconds: 3);
+        RunUntil(() => Results(second).Count == 2);
+        Assert.Equal(0, Heard(stranger, Rpc.AskForLocalMetrics));
+    }
+
+    [Fact]
     public void A_kill_is_told_to_everybody_and_a_host_who_leaves_passes_the_room_to_the_first_player_left()
     {
         var (host, mate, rival) = (Player(1, team: 1, identity: "ana-7"), Player(2, team: 1, identity: "bo-3"), Player(3, team: 2));

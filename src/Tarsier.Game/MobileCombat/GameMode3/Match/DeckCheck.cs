@@ -23,10 +23,13 @@ public static class DeckCheck
     public static (List<int> Archives, List<float[]> Levels) Nothing =>
         ([.. Enumerable.Repeat(Empty, Slots)], [.. Enumerable.Range(0, Slots).Select(_ => EmptyLevels)]);
 
-    /// <summary>None when no deck is equipped, so the player keeps what it sent.</summary>
+    /// <summary>
+    /// None when no deck is equipped, so the player keeps what it sent. Of several equipped decks the last wins; when
+    /// <paramref name="chained"/>, each later one is held to what the earlier one left rather than to what was sent.
+    /// </summary>
     /// <exception cref="JsonException">A reply that is not the backend's list of decks.</exception>
     public static (List<int> Archives, List<float[]> Levels)? Check(
-        IReadOnlyList<int> sent, IReadOnlyList<float[]> sentLevels, string reply)
+        IReadOnlyList<int> sent, IReadOnlyList<float[]> sentLevels, string reply, bool chained = false)
     {
         var decks = JObject.Parse(reply)["decks"] as JArray ?? throw new JsonException("The reply has no decks.");
         (List<int>, List<float[]>)? checkedDeck = null;
@@ -35,7 +38,9 @@ public static class DeckCheck
             if (deck.Value<int?>("equip") != Equipped) continue;
 
             var equipped = deck["arc"]?.Values<int>().ToList() ?? throw new JsonException("An equipped deck has no archives.");
-            checkedDeck = Keep(sent, sentLevels, equipped);
+            checkedDeck = chained && checkedDeck is { } earlier
+                ? Keep(earlier.Item1, earlier.Item2, equipped)
+                : Keep(sent, sentLevels, equipped);
         }
 
         return checkedDeck;
