@@ -157,8 +157,10 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
             if (!registry.playerLinkId.ContainsKey(config.owner)) continue;
 
             registry.CreateNetworkObject(NetworkObjectType.Player, "", config);
-            NetworkArenaC.Instance?.InitLifes(config.owner);
+
+            // Linked first, so that this phone's arena is there to take the settings that entering the player sends.
             LinkPreloadedObjects(config.owner);
+            NetworkArenaC.Instance?.InitLifes(config.owner);
         }
 
         Utils.Log("All Players Created");

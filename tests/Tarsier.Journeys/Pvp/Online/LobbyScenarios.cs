@@ -93,7 +93,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
         await player.Sees(((Target)"00:0").In("Ready"), Talking);
         await player.Shot("lobby-countdown");
-        await ToTheArena(player, host: true);
+        await ToTheArena(player);
         await player.Joins(guests[0], Starting);
     }
 
@@ -236,16 +236,16 @@ internal sealed class LobbyScenarios() : Journey("pvp")
     }
 
     /// <summary>
-    /// Every side follows the server's order to the arena, whose clock runs the five minutes that the host chose in the lobby; the
-    /// host's HUD shows the seven lives it chose too.
+    /// Every side follows the server's order to the arena, whose clock runs the five minutes that the host chose in the lobby; every
+    /// HUD shows the seven lives the host chose too.
     /// </summary>
-    private static async Task ToTheArena(Player player, bool host = false)
+    private static async Task ToTheArena(Player player)
     {
         await player.Until(() => Scene.Key == JoinMatchController.MatchScene, Countdown + Talking, "the arena");
         await player.Sees(new Target(() => "a clock within five minutes", () =>
             Target.Named("Clock").Matches().Where(clock => clock.GetInChildren<Label>()?.Text is ['0', '4' or '5', ':', ..])),
             Countdown + Talking);
-        if (host) await player.Sees(((Target)"7").In("Lives"), Countdown + Talking);
+        await player.Sees(((Target)"7").In("Lives"), Countdown + Talking);
     }
 
     /// <summary>Before anyone is ready, each side of a duel shows the host in black and the rival in blue.</summary>
