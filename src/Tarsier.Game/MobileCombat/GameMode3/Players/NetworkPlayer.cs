@@ -473,8 +473,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>Only the player at this screen shows its stats; the others' travel and are passed over.</summary>
     private void ApplyStats(PlayerStateDelta delta)
     {
-        // The total carries the runes' share, which the record already holds.
-        if (delta.Cooldown is { } cooldown) Stats.cooldownExtra = cooldown - Stats.cooldown - Stats.cooldownExtraRune;
+        if (delta.Cooldown is { } cooldown)
+            Stats.cooldownExtra = cooldown - Stats.cooldown - (mode.CooldownHoldsRune ? Stats.cooldownExtraRune : 0);
         if (delta.MaxLife is { } maxLife)
         {
             Stats.lifeextra = maxLife - Stats.life;
