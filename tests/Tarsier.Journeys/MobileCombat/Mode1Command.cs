@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text.Json;
 using Tarsier.App;
 using Tarsier.S7_GM1;
 using Tarsier.Services;
@@ -44,6 +45,7 @@ internal static class Mode1Command
     private static void Play(Mode1Match match)
     {
         var folder = Directory.CreateTempSubdirectory("tarsier-mode1-");
+        KeepNoServers(folder.FullName);
         var services = new LocalServices(new() { DataFolder = folder.FullName, ContentFolder = ContentFolder.Locate(), Port = 0 });
         services.StartAsync().GetAwaiter().GetResult();
         Log.Written += PlayCommand.Print;
@@ -64,6 +66,14 @@ internal static class Mode1Command
             services.StopAsync().GetAwaiter().GetResult();
             folder.Delete(recursive: true);
         }
+    }
+
+    // The services' own match servers are the team match's; this match brings its own.
+    private static void KeepNoServers(string dataFolder)
+    {
+        var settings = Path.Combine(dataFolder, "services", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, JsonSerializer.Serialize(new { fleet = new { warmServers = 0 } }));
     }
 
     private static Process Window(string folder, string email) =>

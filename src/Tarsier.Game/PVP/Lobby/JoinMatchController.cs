@@ -43,6 +43,7 @@ public sealed class JoinMatchController
     private bool _SyncFlag;
     private bool unfaded;
     private bool leftByChoice;
+    private (int Team, int Colour)? duelPlaceSent;
 
     public bool isServer { get; private set; }
 
@@ -167,6 +168,7 @@ public sealed class JoinMatchController
         (_playerData.archives, _playerData.archivesLevels) = DeckShape.Keep(_playerData.archives, _playerData.archivesLevels);
         if (roster.Of(_Owner) is { } known) Refresh(known, _playerData);
         else Add(_Owner, _playerData);
+        KeepDuelPlace();
         Unfade();
     }
 
@@ -257,6 +259,8 @@ public sealed class JoinMatchController
             return;
         }
 
+        if (selector != Leave) return;
+
         runningUpdate = false;
         SendDisconnectClient().Forget(nameof(SendDisconnectClient));
         TimeOutChangeScene().Forget(nameof(TimeOutChangeScene));
@@ -318,6 +322,7 @@ public sealed class JoinMatchController
         matchSettings = settings;
         view?.screen.UpdateOptions();
         view?.screen.UpdateModeVisuals();
+        KeepDuelPlace();
     }
 
     public void StartGame() => Server?.StartGame();
@@ -464,6 +469,23 @@ public sealed class JoinMatchController
         player.script?.SetReady(player.team, player.isReady, player.color);
         player.loadoutCardScript?.ChangeColor(player.color);
         if (player.isLocal) view?.loadoutpvp.SetInteractive(!player.isReady);
+    }
+
+    /// <summary>
+    /// A duel gives each side its place, the host's team 1 in black and the rival's team 2 in blue, which a record sent before
+    /// the room told its mode doesn't hold yet. The room hears the place once, and its echo shows every row in that shirt.
+    /// </summary>
+    private void KeepDuelPlace()
+    {
+        var pvp = PvpSettings.Instance;
+        if (isServer || pvp.gameMode != MatchSettingsPayload.DuelMode || roster.Local is not { isReady: false } local) return;
+
+        var place = (pvp.team, pvp.myColor);
+        if ((local.team, local.color) == place || duelPlaceSent == place) return;
+
+        duelPlaceSent = place;
+        if (local.team != place.team) UpdateTeam(place.team);
+        if (local.color != place.myColor) UpdateColor(place.myColor);
     }
 
     /// <summary>A phone sent home from the lobby, and not by its player, hears why.</summary>

@@ -43,6 +43,8 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
     public Vector2 handlePosition;
 
     private bool _SyncFlag;
+    private int shownStatus = LobbyRoster.NotReady;
+    private int? errorShownAt;
 
     public bool _SyncReady => _SyncFlag;
 
@@ -91,6 +93,9 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         var duel = mode.Mode == ArenaGameMode.OneAgainstOne;
         teamTitle.SetActive(!duel);
         colorTitle.SetActive(!duel);
+
+        // Without its team and shirt columns, a duel's title stands over the two rivals and the mark between them.
+        playersTitle.Align = playersTitle.Align with { X = duel ? Anchor.Center.X : Anchor.Left.X };
     }
 
     /// <summary>The status the controller derives from the server's count, and the countdown's seconds.</summary>
@@ -122,6 +127,9 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
                 Button(abandonar, Copy.PVP("Cop_PVP_2Z").Text, shown: true, usable: true, seen: true);
                 break;
         }
+
+        shownStatus = status;
+        if (errorShownAt is { } at && status > at) HideError();
     }
 
     public void AnadirKeyRoom(string keyroom)
@@ -137,6 +145,7 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         textoError.Color = red ? Red : Orange;
         textoError.Object.SetActive(true);
         waitingPlayers[0].Object.SetActive(false);
+        errorShownAt = shownStatus;
     }
 
     /// <summary>A toggle the host turned on: the room hears the options at once.</summary>
@@ -270,6 +279,17 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         manualVictory.Interactable = usable;
         lockedNote.SetActive(!usable && !pvpSettings.isCreating);
         toggleTiempo[0].Object.GetInParents<CanvasGroup>()?.Alpha = usable ? 1 : LockedAlpha;
+    }
+
+    /// <summary>
+    /// A refusal or a notice holds until the room has moved past the state it was given in: once the player is ready, everyone
+    /// is, or the countdown runs, it no longer tells the truth.
+    /// </summary>
+    private void HideError()
+    {
+        errorShownAt = null;
+        textoError.Object.SetActive(false);
+        waitingPlayers[0].Object.SetActive(true);
     }
 
     private void Wait(string line)

@@ -110,6 +110,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_13G"));
         await player.Shot("lobby-shirt-taken");
         await Ready(player, me, shirt: 2);
+        await player.SeesNo(Copy.PVP("Cop_PVP_13G"), Talking);
         Tell(player, "one-team");
 
         await Heard(player, "split");
@@ -138,6 +139,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await SeesPlayers(player, Host, Guests[0]);
         player.Equal((2, 1, 0), (PvpSettings.Instance.MatchPlayers, PvpSettings.Instance.team, PvpSettings.Instance.myColor));
         await player.Sees(Target.Named("Versus"), Talking);
+        await WearsTheDuelsShirts(player);
         await player.Shot("lobby-duel");
         Tell(player, "duel-full");
         await player.Joins(guests[1], Starting);
@@ -152,6 +154,8 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Until(() => (PvpSettings.Instance.MatchPlayers, PvpSettings.Instance.team, PvpSettings.Instance.myColor) == (2, 2, 1),
             Talking, "the rival's place");
         await player.SeesNo(Target.Named("Team title"));
+        await WearsTheDuelsShirts(player);
+        player.Equal((2, 1), (JoinMatchController.Current!.roster.Local!.team, JoinMatchController.Current.roster.Local.color));
         await player.Shot("lobby-duel-guest");
         await Heard(player, "duel-left");
     }
@@ -242,6 +246,16 @@ internal sealed class LobbyScenarios() : Journey("pvp")
             Target.Named("Clock").Matches().Where(clock => clock.GetInChildren<Label>()?.Text is ['0', '4' or '5', ':', ..])),
             Countdown + Talking);
         if (host) await player.Sees(((Target)"7").In("Lives"), Countdown + Talking);
+    }
+
+    /// <summary>Before anyone is ready, each side of a duel shows the host in black and the rival in blue.</summary>
+    private static async Task WearsTheDuelsShirts(Player player)
+    {
+        foreach (var (name, shirt) in new[] { (Host, 0), (Guests[0], 1) })
+        {
+            await player.Until(() => Row(name, "Shirt").Matches().Single().Get<Graphic>()!.Color == LobbyColors.Row(shirt), Talking,
+                $"{name} in shirt {shirt}");
+        }
     }
 
     private static bool Lit(string chip) => Target.Named(chip).Matches().Single().Get<Toggle>()!.IsOn;

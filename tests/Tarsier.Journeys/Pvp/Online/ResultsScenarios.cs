@@ -14,35 +14,87 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class ResultsScenarios() : Journey("pvp")
 {
-    private const float Combat = 5, Results = 20, StopDelay = 5, Slack = 4;
+    private const float Combat = 5, Results = 20, StopDelay = 5, Slack = 4, Shooting = 480, Aiming = 0.4f;
     private const float MatchLength = 300, HostsMinute = 60;
 
     private static readonly Stat Matches = new(Stat.Pvp, "num");
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        Room(OutlastsTheOneWhoLeft, LeavesTheMatch),
-        Room(WaitsOutTheClock, WaitsOutTheClockToo),
-        Room(PicksTheWinner, AwaitsThePick),
-        Room(LetsThePickRunOut, AwaitsAPickThatNeverComes),
+        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd),
+        Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd),
+        Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, guestBooks: 0),
+        Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo),
+        Duel("PicksTheWinner", ManualFiveMinutes, PicksTheWinner, AwaitsThePick),
+        Duel("LetsThePickRunOut", ManualFiveMinutes, LetsThePickRunOut, AwaitsAPickThatNeverComes),
     ];
 
-    /// <summary>Bea leaves the match: her results are one row and no upload; Ana wins, the only team left.</summary>
-    private static async Task OutlastsTheOneWhoLeft(Player player)
+    /// <summary>
+    /// Ana hosts a duel with these options and Bea joins it; once combat starts each plays its end of the match. Ana books it,
+    /// and Bea unless she left.
+    /// </summary>
+    private static Scenario Duel(
+        string title, Func<Player, Task> options, Func<Player, Task> host, Func<Player, Task> guest, int guestBooks = 1) =>
+        new(async player =>
+        {
+            var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
+            var before = Played(player);
+            await options(player);
+            await Fights(player);
+            await host(player);
+            await player.Joins(guests[0], Starting);
+            Booked(player, before, 1, guestBooks);
+        })
+        {
+            Title = title,
+            Partners =
+            [
+                async player =>
+                {
+                    await EnterRoom(player, 0);
+                    await Fights(player, guest: true);
+                    await guest(player);
+                },
+            ],
+        };
+
+    /// <summary>Ana shoots Bea down with the basic attack until the rule ends the match, and wins it.</summary>
+    private static async Task ShootsToTheEnd(Player player)
     {
-        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
-        var before = Played(player);
-        await Fights(player);
-        await player.Until(InResults, Results + Slack, "the results");
+        var spotter = await Spotter.Enter(player);
+        var shooting = Stopwatch.StartNew();
+        while (!InResults())
+        {
+            player.Check(shooting.Elapsed.TotalSeconds < Shooting, "the match ends by its rule");
+            if (Rival() is not { } rival || rival.Dead || Mine() is not { } me) await player.Wait(Aiming);
+            else if (me.particles < me.Combat.basicAttack!.info.cost) await player.Wait(Aiming);
+            else
+            {
+                await spotter.FaceTorso(Spotter.Wearing(rival.PlayerData.color));
+                await player.Press(Key.Space);
+                await player.Wait(Aiming);
+            }
+        }
+
         await SeesTheOutcome(player, "Cop_PVP_1I", Host);
-        await player.Joins(guests[0], Starting);
-        Booked(player, before, 1, 0);
     }
 
+    private static async Task FallsToTheEnd(Player player)
+    {
+        await player.Until(InResults, Shooting + Results, "the results");
+        await SeesTheOutcome(player, "Cop_PVP_9I", Guests[0]);
+    }
+
+    /// <summary>Bea leaves the match: Ana wins, the only team left.</summary>
+    private static async Task OutlastsTheOneWhoLeft(Player player)
+    {
+        await player.Until(InResults, Results + Slack, "the results");
+        await SeesTheOutcome(player, "Cop_PVP_1I", Host);
+    }
+
+    /// <summary>Bea's results are one row, a defeat with nothing counted, and lead to the menu.</summary>
     private static async Task LeavesTheMatch(Player player)
     {
-        await EnterRoom(player, 0);
-        await Fights(player, guest: true);
         await player.Press(Key.Escape);
         await player.Tap(Target.Named("AbandonarPartida"));
         await player.Reaches(Victory_Controller.SceneKey, Results);
@@ -56,26 +108,18 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         await player.Reaches(SceneChange.COMBATSCENE);
     }
 
-    /// <summary>Five minutes, nobody scores: a draw on both sides.</summary>
+    /// <summary>Five minutes, nobody scores: a draw on both sides, and the server ends five seconds after its results.</summary>
     private static async Task WaitsOutTheClock(Player player)
     {
-        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
-        var before = Played(player);
-        await player.Tap(Target.Named("Duration 5"));
         var servers = player.Services.Get<LocalFleet>().ProcessIds;
-        await Fights(player);
         await player.Until(InResults, MatchLength + Results, "the clock's end");
         await ServerEndsAfterItsResults(player, servers);
         await SeesTheOutcome(player, "Cop_PVP_10I", Host);
         await PlaysAgain(player, Host, Guests[0]);
-        await player.Joins(guests[0], Starting);
-        Booked(player, before, 1, 1);
     }
 
     private static async Task WaitsOutTheClockToo(Player player)
     {
-        await EnterRoom(player, 0);
-        await Fights(player, guest: true);
         await player.Until(InResults, MatchLength + Results, "the clock's end");
         await SeesTheOutcome(player, "Cop_PVP_10I", Guests[0]);
         await PlaysAgain(player, Guests[0], Host);
@@ -84,10 +128,6 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     /// <summary>With manual victory, the clock's end asks Ana for the winner, with a minute to choose; she picks her own team.</summary>
     private static async Task PicksTheWinner(Player player)
     {
-        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
-        var before = Played(player);
-        await ManualFiveMinutes(player);
-        await Fights(player);
         await player.Sees(Copy.PVP("ovPickTitle"), MatchLength + Slack);
         await player.Sees("00:59", Slack);
         await player.Shot("results-pick");
@@ -96,14 +136,11 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         await player.Tap(pick.selectButton);
         await player.Until(InResults, Results, "the results");
         await SeesTheOutcome(player, "Cop_PVP_1I", Host);
-        await player.Joins(guests[0], Starting);
-        Booked(player, before, 1, 1);
     }
 
+    /// <summary>Bea waits on her panel while the host picks.</summary>
     private static async Task AwaitsThePick(Player player)
     {
-        await EnterRoom(player, 0);
-        await Fights(player, guest: true);
         await player.Sees(Copy.PVP("Cop_PVP_21H"), MatchLength + Slack);
         await player.Until(InResults, HostsMinute + Results, "the results");
         await SeesTheOutcome(player, "Cop_PVP_9I", Guests[0]);
@@ -112,30 +149,38 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     /// <summary>Ana never picks: a minute after the clock's end the match is a draw.</summary>
     private static async Task LetsThePickRunOut(Player player)
     {
-        var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
-        var before = Played(player);
-        await ManualFiveMinutes(player);
-        await Fights(player);
         await player.Sees(Copy.PVP("ovPickTitle"), MatchLength + Slack);
         var asked = Stopwatch.StartNew();
         await player.Until(InResults, HostsMinute + Results, "the results");
         player.Check(asked.Elapsed.TotalSeconds > HostsMinute - Slack, "the host had a minute");
         await SeesTheOutcome(player, "Cop_PVP_10I", Host);
-        await player.Joins(guests[0], Starting);
-        Booked(player, before, 1, 1);
     }
 
     private static async Task AwaitsAPickThatNeverComes(Player player)
     {
-        await EnterRoom(player, 0);
-        await Fights(player, guest: true);
         await player.Until(InResults, MatchLength + HostsMinute + Results, "the results");
         await SeesTheOutcome(player, "Cop_PVP_10I", Guests[0]);
     }
 
+    private static Task NoOptions(Player player) => Task.CompletedTask;
+
+    /// <summary>A quick way back, so that a fall costs little time, and the rule that ends the match.</summary>
+    private static async Task Rule(Player player, string rule)
+    {
+        await player.Tap(Target.Named("Respawn 1"));
+        await player.Tap(Target.Named(rule));
+    }
+
+    private static NetworkPlayer_M1? Mine() => ArenaMatchLogic.Registry?.ReturnLocalPlayer() as NetworkPlayer_M1;
+
+    private static NetworkPlayer_M1? Rival() =>
+        ArenaMatchLogic.Registry?.ReturnAllPlayers().FirstOrDefault(player => !player.IsLocal) as NetworkPlayer_M1;
+
+    private static Task FiveMinutes(Player player) => player.Tap(Target.Named("Duration 5"));
+
     private static async Task ManualFiveMinutes(Player player)
     {
-        await player.Tap(Target.Named("Duration 5"));
+        await FiveMinutes(player);
         await player.Tap(Target.Named("Manual victory"));
     }
 
