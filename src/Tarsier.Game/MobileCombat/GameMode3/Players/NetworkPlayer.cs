@@ -44,6 +44,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public S7_AudioController? ArchivesAudio, Effects1, Effects2;
     public int discludePlayer = Physics.AllLayers;
 
+    /// <summary>A template may set it: the phone then drops the frames the server hasn't confirmed rather than replay them.</summary>
+    public bool dontReconcileFlag;
+
     /// <summary>Shooting state, shared by the input, the server's shot and the bots.</summary>
     public NP_InputStates inputState;
     public bool shootHold, shootanimationFlagDelayed, disoriented;
