@@ -29,6 +29,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     {
         var (server, _) = await EntersTheMatch(player, players: 1);
         using var _ = server;
+        await player.Sees(Target.Named("HelpButton"));
+        await player.SeesNo(Target.Named("LeaveButton"));
         var self = Local!;
         var way = OpenWay(self);
         await Aim(player, self, self.Position + way);

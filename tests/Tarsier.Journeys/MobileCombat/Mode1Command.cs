@@ -52,7 +52,7 @@ internal static class Mode1Command
         GameHost.Prepare(folder.FullName);
         match.ApplyHere();
         var accounts = Names.Take(match.Players).Select(name => TestAccount.Veteran(services, name)).ToList();
-        var server = new Mode1Server(match, folder.FullName);
+        var server = Mode1Server.Start(match, services).GetAwaiter().GetResult();
         var others = accounts.Skip(1).Select(account => Window(folder.FullName, account.Email)).ToList();
         try
         {

@@ -116,7 +116,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         match.ApplyHere();
         var host = TestAccount.Veteran(player.Services, Host);
         TestAccount.Veteran(player.Services, Guest);
-        var server = new Mode1Server(match, Path.Combine(player.Folder, "data"));
+        var server = await Mode1Server.Start(match, player.Services);
         player.RealTime = true;
         await Enters(player, host.Email);
         return server;

@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
-using Tarsier.Protocol;
+using System.Text.Json;
 using Tarsier.S7_MBJoin_GM1;
+using Tarsier.Services;
 using Tarsier.Services.Fleet;
 
 namespace Tarsier.Journeys;
@@ -39,40 +40,27 @@ internal sealed record Mode1Match(int Players, bool RemoveIdle = false, ushort? 
 }
 
 /// <summary>
-/// Mode 1's headless server for a local test match, a process of its own on the services' data folder. It ends when this
-/// process does, and is killed if it is still running when it is let go.
+/// Mode 1's headless server for a local test match, started as the fleet starts every match server: the same command, keys and
+/// ports, beside a sidecar stand-in of its own. It ends when this process does, and is killed if it is still running when it is
+/// let go.
 /// </summary>
 internal sealed class Mode1Server : IDisposable
 {
     private const int TroublesShown = 6;
+    private const string Address = "127.0.0.1", Definitions = "definitions/mobile-combat.json";
 
     private readonly Process process;
+    private readonly SidecarStandIn sidecar;
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Stopwatch running = Stopwatch.StartNew();
     private TimeSpan? ranFor;
 
-    public Mode1Server(Mode1Match match, string dataFolder)
+    private Mode1Server(Mode1Match match, LocalServices services, SidecarStandIn sidecar, GameServerRecord record)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        string[] port = match.Port is { } given ? ["--match-port", given.ToString(CultureInfo.InvariantCulture)] : [];
-        foreach (var word in (string[])
-            [
-                Path.Combine(AppContext.BaseDirectory, "tarsier.dll"), "server", "--data", dataFolder, .. port,
-                "--health-port", $"{FreePorts.Tcp()}", "--until-stdin-closes",
-            ])
-        {
-            start.ArgumentList.Add(word);
-        }
-
+        this.sidecar = sidecar;
+        var launch = new LocalServerLaunch(services.Get<ServiceSettings>(), services.Get<ServiceOptions>(), services.Get<ServiceKeys>());
+        var start = launch.StartInfo(record.Mode, record.MatchPort, sidecar.Port);
         foreach (var (name, value) in match.Settings()) start.Environment[name] = value;
-        start.Environment[MatchServerEnvironment.GameMode] = Mode1LocalTest.GameMode;
-        start.Environment[RequestSignature.ServerKeyVariable] = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
         process = Process.Start(start) ?? throw new InvalidOperationException("The mode-1 server did not start.");
         process.EnableRaisingEvents = true;
         process.Exited += (_, _) => ranFor = running.Elapsed;
@@ -92,18 +80,44 @@ internal sealed class Mode1Server : IDisposable
     /// <summary>Everything it has printed so far.</summary>
     public IReadOnlyCollection<string> Lines => lines;
 
+    /// <summary>The match's server on the given services; without a port of its own it takes the settings' one.</summary>
+    public static async Task<Mode1Server> Start(Mode1Match match, LocalServices services)
+    {
+        var clock = Stopwatch.StartNew();
+        var port = match.Port ?? SettingsPort();
+        var record = new GameServerRecord($"mode1-{port}", Mode1LocalTest.GameMode, Address, port, () => clock.Elapsed, () => { });
+        var sidecar = await SidecarStandIn.Start(record);
+        try
+        {
+            return new Mode1Server(match, services, sidecar, record);
+        }
+        catch
+        {
+            await sidecar.DisposeAsync();
+            throw;
+        }
+    }
+
     public bool Printed(string text) => lines.Any(line => line.Contains(text, StringComparison.Ordinal));
 
-    /// <summary>Ends it, and passes on what went wrong in it, which its own output holds.</summary>
+    /// <summary>Ends it and its sidecar, and passes on what went wrong in it, which its own output holds.</summary>
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         process.Dispose();
+        Task.Run(() => sidecar.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         foreach (var line in lines.Where(line => line.StartsWith("Error", StringComparison.Ordinal)).Take(TroublesShown))
         {
             Console.WriteLine($"  server: {line}");
         }
+    }
+
+    // The port the game's definitions give a local test server, which both ends read when nothing else is set.
+    private static int SettingsPort()
+    {
+        using var definitions = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder.Locate(), Definitions)));
+        return definitions.RootElement.GetProperty(nameof(S7_Constants.localTestPort)).GetInt32();
     }
 
     private void Keep(string? line)

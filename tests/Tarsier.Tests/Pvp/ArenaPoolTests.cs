@@ -1,4 +1,5 @@
 using Tarsier.PVP;
+using Tarsier.S7;
 
 namespace Tarsier.Tests.Pvp;
 
@@ -45,5 +46,43 @@ public sealed class ArenaPoolTests : Definitions.DefinitionTest
         Step();
         Assert.Null(_pool.poolDictionary);
         Assert.Null(PVP_ObjectPool.Current);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AMarkerStandsOverABodyOnTheOtherPhonesAndNeverBeforeItsOwnLens(bool local, bool marked)
+    {
+        var views = OnMainThread(() => new ArenaPlayerViews(new MarkedHost(local, new SceneObject("Instant"))));
+
+        OnMainThread(() => views.SetInvulnerable(1, null));
+        Assert.Equal(marked, views.Shown is not null);
+        OnMainThread(() => views.SetInvulnerable(2, null));
+        Assert.Equal(marked, views.Shown is not null);
+        OnMainThread(() => views.SetInvulnerable(0, null));
+        Assert.Null(views.Shown);
+    }
+
+    private sealed class Holder : Component;
+
+    private sealed class MarkedHost(bool local, SceneObject anchor) : IArenaViewHost
+    {
+        public bool IsLocal => local;
+
+        public bool BodyShown => true;
+
+        public EffectSlots Slots { get; } = new();
+
+        public SceneObject? effectHolder => anchor;
+
+        public SceneObject? instantHolder => anchor;
+
+        public SceneObject? flashesHolder => anchor;
+
+        public LocalGameIndicatorsPlayer? uiIndicators => null;
+
+        public NoLocalGameIndicatorsPlayer? uiNoLocalIndicators => null;
+
+        public Component Runner { get; } = new Holder();
     }
 }

@@ -64,6 +64,9 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     /// <summary>Whether a death scores before the count-down is over.</summary>
     protected virtual bool ScoresBeforeStart => false;
 
+    /// <summary>Seconds from the one-minute alert to the faster music; none waits for the alert to end.</summary>
+    protected virtual float? LastMinuteHandOver => null;
+
     public override void Init(bool isLocal, bool isServer, uint Owner, uint NetId)
     {
         base.Init(isLocal, isServer, Owner, NetId);
@@ -217,7 +220,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
         if (remaining <= ClockFace.LastMinute && !isLastMinute)
         {
             isLastMinute = true;
-            music.LastMinute();
+            music.LastMinute(LastMinuteHandOver);
         }
 
         var ending = ClockFace.IsEnding(remaining);

@@ -26,12 +26,13 @@ public sealed class MatchMusic(Func<float, Task> wait, Func<int> arena)
         AudioController.PlayMusic($"{Audios}Arena_e{arena()}/{track}", 0, MusicVolume, priority: MusicPriority);
     }
 
-    /// <summary>One minute left: the alert, then the faster music once it has played.</summary>
-    public void LastMinute()
+    /// <summary>One minute left: the alert, then the faster music once it has played, or after the mode's own pause.</summary>
+    public void LastMinute(float? handOver = null)
     {
         AudioController.StopMusic(0);
         AudioController.PlayOneShot(Alert, JingleVolume, AlertPriority);
-        StartMusicAfter(AudioController.GetAudioClip(Alert)?.Length ?? 0, Faster).Forget(nameof(LastMinute));
+        var after = handOver ?? AudioController.GetAudioClip(Alert)?.Length ?? 0;
+        StartMusicAfter(after, Faster).Forget(nameof(LastMinute));
     }
 
     /// <summary>Fifteen seconds left: the music softens under the count, on its own channel when one is given.</summary>

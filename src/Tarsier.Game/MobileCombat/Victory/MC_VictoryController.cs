@@ -22,6 +22,9 @@ public sealed class MC_VictoryController : Component
     public required Color[] teamColors;
     public required Color victory_color, defeat_color;
     public required List<UserVictoryCell> slotsTeam1, slotsTeam2;
+
+    /// <summary>Both teams' tables, shown only for a match that left its figures.</summary>
+    public SceneObject[] teamTables = [];
     public required Label title_txt;
 
     /// <summary>Most used archive, damage dealt and taken, clean gestures, kills per fall, accuracy.</summary>
@@ -44,6 +47,10 @@ public sealed class MC_VictoryController : Component
     public void InitTeams(bool dataExist)
     {
         summary = metricsGM2 is null ? null : MatchSummary.Of(metricsGM2, loadoutsGM2, scoresGM2, HandOver);
+
+        // Without figures, mode 1's match or a record that can't be read, empty tables and zeros would only mislead.
+        foreach (var table in teamTables) table.SetActive(summary is not null);
+        figures.card.SetActive(summary is not null);
         foreach (var (rows, slots) in (IEnumerable<(List<userInfo>, List<UserVictoryCell>)>)[(summary?.Team1 ?? [], slotsTeam1),
                      (summary?.Team2 ?? [], slotsTeam2)])
         {

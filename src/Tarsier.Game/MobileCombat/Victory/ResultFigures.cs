@@ -22,7 +22,8 @@ public sealed class ResultFigures
     public required SceneObject card { get; init; }
 
     /// <param name="emptyArchive">The picture of no archive.</param>
-    public static ResultFigures Build(string emptyArchive = "icons/help")
+    /// <param name="heading">The card's title, in the mode's own word for a match.</param>
+    public static ResultFigures Build(string emptyArchive = "icons/help", Copy? heading = null)
     {
         var values = FigureKeys.Select(_ => Ui.Strong().OneLine()).ToArray();
         var archive = Ui.ItemPicture(ArchiveSize);
@@ -30,8 +31,8 @@ public sealed class ResultFigures
         var rest = Enumerable.Range(1, values.Length - 1)
             .Select(i => Ui.Column(Space.Tiny, values[i], Ui.Caption(Copy.MobileCombat(FigureKeys[i]))).Packed(Anchor.Top));
         var grid = Ui.Grid(3, new(FigureWidth, FigureHeight), Space.Small, rest);
-        var heading = Ui.Heading(Copy.MobileCombat("results_yourMatch")).Left();
-        var card = Ui.Card(heading, Ui.Row(Space.Large, mostUsed.Wide(MostUsedWidth), grid)).Named("Figures").Object;
+        var title = Ui.Heading(heading ?? Copy.MobileCombat("results_yourMatch")).Left();
+        var card = Ui.Card(title, Ui.Row(Space.Large, mostUsed.Wide(MostUsedWidth), grid)).Named("Figures").Object;
         return new() { values = values, archive = archive, emptyArchive = Assets.Get<Picture>(emptyArchive), card = card };
     }
 

@@ -25,6 +25,7 @@ public static class VictoryScene
         var saving = Ui.Row(Space.Small, Ui.Caption(Copy.MobileCombat("results_saving")), Ui.Spinner(48)).Named("Saving").Hidden();
         var notice = Ui.Body().Tinted(Palette.Yellow).Named("Notice").Hidden();
         var title = Ui.Text(default, ResultSize, FontWeight.ExtraBold).Named("Result");
+        var tables = new[] { Table("Team1", "results_team1", team1), Table("Team2", "results_team2", team2) };
         var header = new MB_Victory { loadBar = saving.Object, title_txt = Ui.Strong().Left().OneLine().Flex() };
 
         var results = new MC_VictoryController
@@ -34,6 +35,7 @@ public static class VictoryScene
             defeat_color = Palette.Muted,
             slotsTeam1 = team1,
             slotsTeam2 = team2,
+            teamTables = tables,
             title_txt = title,
             figures = figures,
             victoryContinue = new() { button = button, notice = notice, saving = saving.Object },
@@ -42,8 +44,8 @@ public static class VictoryScene
         var page = Ui.PageColumn(
             Ui.Row(Space.Medium, Ui.Icon("icons/profile", 56).Tinted(Palette.Muted), header.title_txt, saving).Tall(HeaderHeight),
             Ui.Group("Title", Ui.Glow(Palette.Yellow, 700), title.At(Anchor.Center)).Tall(ResultSize * 1.2f),
-            Table("Team1", "results_team1", team1),
-            Table("Team2", "results_team2", team2),
+            tables[0],
+            tables[1],
             figures.card,
             Ui.Spacer(),
             notice,

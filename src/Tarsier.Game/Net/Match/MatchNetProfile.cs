@@ -92,6 +92,9 @@ public sealed record MatchNetProfile
     /// <summary>A place is taken back only once the connection that held it has gone; else that connection is dropped for it.</summary>
     public bool RejoinsOnlyLostPlaces { get; init; }
 
+    /// <summary>A returning client is sent the match controller before its own player is made; else after it.</summary>
+    public bool RejoinSendsControllerFirst { get; init; }
+
     /// <summary>Each first join, and why a connection was refused, go to the log.</summary>
     public bool LogsAdmissions { get; init; }
 

@@ -84,11 +84,17 @@ public sealed class ArenaPlayerViews(IArenaViewHost host)
         if (state == 1) AudioController.PlayOneShot(InvulnerableSound, MarkerVolume, MarkerPriority);
     }
 
+    /// <summary>
+    /// The marker over the body, on the phones that see it. The player's own anchor sits before its lens, where the marker
+    /// would fill the view as a band: its own HUD shows the state instead.
+    /// </summary>
     public void Marker(string key)
     {
         if (_marker is { IsAlive: true }) _marker.Destroy();
-        _marker = Pool?.Instantiate(key, PoolSlots.EffectObject, parent: host.instantHolder);
+        _marker = host.IsLocal ? null : Pool?.Instantiate(key, PoolSlots.EffectObject, parent: host.instantHolder);
     }
+
+    public SceneObject? Shown => _marker;
 
     /// <summary>
     /// At the anchor, as a child of it. The shield stands level with what holds the anchor (the camera); the ground archive at

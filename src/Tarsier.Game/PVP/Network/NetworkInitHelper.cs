@@ -110,15 +110,18 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
         Scene.Add(new SceneObject(PoolName).With(new PVP_ObjectPool()));
         var root = await Assets.Instantiate(NetworkControllerKey, position: Vector3.Zero, rotation: Quaternion.Identity);
         root.Name = "NetworkController";
-        if (ControllerSelector.Current is not { isServer: false } selector) return;
+        if (ControllerSelector.Current is { isServer: false } selector)
+        {
+            // The root is new: the scene's arena must stand under its holder for the server's link to find it.
+            if (arena is not null) NetworkObjectsController.Current?.Adopt(arena);
 
-        // The root is new: the scene's arena must stand under its holder for the server's link to find it.
-        if (arena is not null) NetworkObjectsController.Current?.Adopt(arena);
+            selector.clientController.SetActive(true);
+            Settings.roomKey = Settings.r_roomid;
+            SetLogs();
+            Connect().Forget(nameof(Connect));
+        }
 
-        selector.clientController.SetActive(true);
-        Settings.roomKey = Settings.r_roomid;
-        SetLogs();
-        Connect().Forget(nameof(Connect));
+        // A root that can't connect is given up in time like a refused return, never left behind the fade.
         TimeOutChangeScene(RejoinBonus, isReconnect: true).Forget(nameof(TimeOutChangeScene));
         SceneChange.Unfade();
     }

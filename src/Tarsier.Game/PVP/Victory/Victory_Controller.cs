@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.RewardSystem;
-using Tarsier.S4;
 using Tarsier.S7;
 
 namespace Tarsier.PVP;
@@ -79,7 +78,9 @@ public sealed class Victory_Controller : Component
     {
         if (!dataExist || pvpSettings.isLocalServer)
         {
-            var why = dataExist ? (Copy?)null : Copy.PVP(pvpSettings.usernames is [_] ? "vicLeft" : "vicLate");
+            // Results that came without the player's own figures were late; without results the player left.
+            var late = pvpSettings.messageSelector == ClientRPCHandler.MatchEnding;
+            var why = dataExist ? (Copy?)null : Copy.PVP(late ? "vicLate" : "vicLeft");
             victoryContinue.Arm(ToMenu, Copy.PVP("vicMenu"), why);
             return;
         }
@@ -102,7 +103,12 @@ public sealed class Victory_Controller : Component
         return await new ArenaRoomRequest().Ask(settings, GRPCServices.Session.username ?? "");
     }
 
-    protected override void OnCreate() => FetchTitles().Forget(nameof(Victory_Controller));
+    protected override void OnCreate()
+    {
+        // The match's camera session has no use here.
+        Device.Ar.Deinitialize();
+        FetchTitles().Forget(nameof(Victory_Controller));
+    }
 
     protected override void OnStart() => Begin().Forget(nameof(Victory_Controller));
 
@@ -224,7 +230,7 @@ public sealed class Victory_Controller : Component
             if (await GRPC_PlayAgain())
             {
                 pvpSettings.isCreating = false;
-                SceneChange.GoTo(ScenesToCome.IsBuilt(LobbyScene) ? LobbyScene : SceneChange.COMBATSCENE, arg: LobbyArgument);
+                SceneChange.GoTo(LobbyScene, arg: LobbyArgument);
                 return;
             }
         }

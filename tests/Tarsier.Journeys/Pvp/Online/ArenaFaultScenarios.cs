@@ -101,29 +101,43 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         foreach (var guest in guests) await player.Joins(guest, Talking + Talking);
     }
 
-    /// <summary>Bea, the first player left and in Ana's team, so that the match goes on, is told that she hosts now.</summary>
+    /// <summary>Bea, in Ana's team so that the match goes on, learns who hosts now.</summary>
     private static async Task IsToldItHosts(Player player)
     {
         await Joins(player, 0, hostsTeam: true);
-        await player.Sees(Target.Named("NewHostMessage"), Talking);
-        player.Equal(ClientMain.Current!.myId, PvpSettings.Instance.hostOwner, "the room's host");
-        player.Check(PvpSettings.Instance.isCreating, "Bea hosts");
-        await player.Shot("new-host");
-        Tell(player, "host-told");
-        player.Check(Arena().isRunning, "the match going on");
-
-        // Bea stays until Cai has seen the match go on: her leaving would leave his team alone and end it.
-        await Heard(player, "cai-done", Talking);
+        await LearnsTheNewHost(player, "bea", "cai");
     }
 
     private static async Task PlaysOnWithTheNewHost(Player player)
     {
         await Joins(player, 1);
-        await Heard(player, "host-told", Talking + Talking);
+        await LearnsTheNewHost(player, "cai", "bea");
+    }
+
+    /// <summary>
+    /// The first player left after the host hosts now, whichever of the two came in first: it is told so, the other is not, and
+    /// the match goes on. Each stays until the other has seen it all, since a leave would end the other's team.
+    /// </summary>
+    private static async Task LearnsTheNewHost(Player player, string me, string other)
+    {
+        var first = PvpSettings.Instance.hostOwner;
+        await player.Until(() => PvpSettings.Instance.hostOwner != first, Talking + Talking, "a new host");
+        var hosts = PvpSettings.Instance.hostOwner == ClientMain.Current!.myId;
+        if (hosts)
+        {
+            await player.Sees(Target.Named("NewHostMessage"), Talking);
+            player.Check(PvpSettings.Instance.isCreating, "the new host hosts");
+            await player.Shot("new-host");
+        }
+        else
+        {
+            player.Check(!player.CanSee(Target.Named("NewHostMessage")), "only the new host is told");
+        }
+
         player.Check(Arena().isRunning, "the match goes on without its first host");
-        player.Check(!player.CanSee(Target.Named("NewHostMessage")), "Cai is not told that he hosts");
         player.Equal(2, Players());
-        Tell(player, "cai-done");
+        Tell(player, me + "-done");
+        await Heard(player, other + "-done", Talking + Talking);
     }
 
     /// <summary>

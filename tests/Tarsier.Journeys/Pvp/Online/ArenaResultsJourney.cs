@@ -1,7 +1,6 @@
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.PVP;
 using Tarsier.RewardSystem;
-using Tarsier.S4;
 using Tarsier.S7;
 using Tarsier.Services;
 using Tarsier.Services.Pvp;
@@ -58,11 +57,10 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         await player.Until(() => RewardsSystem.Instance.Showing is not null);
         await player.Shot("pvp-results-rewards", settling: 4);
         await player.TapsThroughRewards();
-        var lobby = ScenesToCome.IsBuilt(Victory_Controller.LobbyScene);
-        await player.Reaches(lobby ? Victory_Controller.LobbyScene : SceneChange.COMBATSCENE, 60);
+        await player.Reaches(Victory_Controller.LobbyScene, 60);
         player.Equal(RematchKey(room), player.Calls.Requests<RoomDataRequest>(Rooms)[^1].Key);
         var rematch = settings.roomKey;
-        if (lobby) player.Check(rematch.Length == ArenaRooms.CodeLength && rematch != room, $"the rematch's room {rematch}");
+        player.Check(rematch.Length == ArenaRooms.CodeLength && rematch != room, $"the rematch's room {rematch}");
         player.Equal("", settings.metrics);
         player.Equal(paid, account.Amount(Holding.PlayerXp) - xp);
     }
@@ -91,6 +89,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         var settings = PvpSettings.Instance;
         settings.ResetPassData();
         (settings.usernames, settings.colors, settings.kills, settings.deaths, settings.teams) = ([Me], [4], [0], [0], [1]);
+        settings.messageSelector = ClientRPCHandler.LeftByPlayer;
 
         await player.Open(Victory_Controller.SceneKey, TestAccount.Veteran(player.Services, Me));
         await player.Sees(Copy.PVP("Cop_PVP_9I"));
@@ -179,6 +178,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         var settings = PvpSettings.Instance;
         settings.ResetPassData();
         (settings.metrics, settings.encrypted) = results;
+        settings.messageSelector = ClientRPCHandler.MatchEnding;
         settings.usernames = ["Tomás", Me, "Lumen", "Kira"];
         (settings.colors, settings.teams) = ([2, 1, 5, 3], [1, 2, 5, 2]);
         (settings.kills, settings.deaths) = ([1, 5, 2, 0], [3, 2, 2, 1]);

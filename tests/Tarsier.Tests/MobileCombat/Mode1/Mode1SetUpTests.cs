@@ -21,8 +21,8 @@ public sealed class Mode1SetUpTests : Definitions.DefinitionTest
             teamPos = 2,
             color = 2,
             st = [.. new byte[40]],
-            archives = [3, 999, 0, 7, 8],
-            archivesLevels = [[50, -3, 2], [1, 1, 1]],
+            archives = [3, 999, 7, 8, 9],
+            archivesLevels = [[50, -3, 2], [1, 1, 1], [0, 0, 0]],
             runes = [1, 99, 0, 36, 5],
             treeLevel = 200,
             stats = new NP_Stats { life = 999999, attack = 999999 },
@@ -33,10 +33,9 @@ public sealed class Mode1SetUpTests : Definitions.DefinitionTest
         Assert.Equal((32, "Nea_g1_e1", "", -1, -1, (sbyte)-1),
             (kept.username.Length, kept.dided, kept.ppcode, kept.team, kept.teamPos, kept.color));
         Assert.Equal(12, kept.st.Count);
-        Assert.Equal([3, -1, -1, 7], kept.archives);
+        Assert.Equal([3, -1, -1, -1], kept.archives);
         Assert.Equal([15, 1, 2], kept.archivesLevels[0]!);
-        Assert.Equal([0, 0, 0], kept.archivesLevels[1]!);
-        Assert.Equal([1, 1, 1], kept.archivesLevels[3]!);
+        Assert.All(kept.archivesLevels.Skip(1), levels => Assert.Equal([0, 0, 0], levels!));
         Assert.Equal([1, 36, 5], kept.runes);
         var top = TreeStats.TopLevel(Settings);
         Assert.Equal(top, kept.treeLevel);

@@ -72,13 +72,13 @@ internal sealed class StandInIdentity : Component, IPlayerIdentity
 }
 
 /// <summary>The one player template that the link's tests make: a player of creature 0.</summary>
-internal sealed class StandInPool : Component, INetworkObjectPool
+internal sealed class StandInPool(string player = StandInPool.Player) : Component, INetworkObjectPool
 {
     public const string Player = "Nea_e0";
 
-    public ObjectTemplate Template(string key) => key == Player
+    public ObjectTemplate Template(string key) => key == player
         ? new(() => new SceneObject().With(new NetworkPlayerBase(), new Objects.TestPlayer()))
         : throw new KeyNotFoundException(key);
 
-    public bool Holds(string key) => key == Player;
+    public bool Holds(string key) => key == player;
 }

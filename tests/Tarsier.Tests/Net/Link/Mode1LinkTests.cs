@@ -1,3 +1,5 @@
+using Tarsier.Net;
+using Tarsier.Protocol;
 using Tarsier.Protocol.Match;
 using Tarsier.S7_GM1;
 
@@ -48,5 +50,37 @@ public sealed class Mode1LinkTests() : MatchServerTest(Mode1NetProfile.Row)
         var (back, _) = Admitted("token-a", previous: 1);
         Assert.True(back.Connected);
         Assert.NotEqual(1u, SetUp.configs[0].owner);
+    }
+
+    [Fact]
+    public void A_returning_player_is_sent_the_match_controller_before_its_own_player()
+    {
+        OnMainThread(() =>
+        {
+            Holder.Add(new StandInPool(NP_Data.DidedKey(0)));
+            Scene.Add(new SceneObject("Arena").Holding(
+                new SceneObject("SpawnZones").Holding(new SceneObject("zones1").Holding(new SceneObject("pos0")))));
+        });
+        const uint controller = 50;
+        SetUp.monitored[NetworkInitController.GameController] = controller;
+        var (player, netId) = Admitted("token-a");
+        SetUp.configs.Add(new NetworkConfigBase<Objects.TestRecord> { owner = 1, netId = netId, extraData1 = new() });
+        player.HangUp();
+        RunUntil(() => !Registry.playerLinkId.ContainsKey(1));
+
+        var (back, newNetId) = Admitted("token-a", previous: 1);
+        using (var ask = new PacketTarsier((int)ClientPackets.confimReconnection))
+        {
+            ask.Write(RoomKey);
+            back.Send(ask.ToArray());
+        }
+
+        RunUntil(() => back.Heard(ServerPackets.confimReconnectionConfirmation));
+        var created = back.Packets.Where(heard => heard.id == ServerPackets.S_createNetworkObject).Select(heard =>
+        {
+            heard.packet.ReadLong();
+            return heard.packet.ReadUint();
+        });
+        Assert.Equal([controller, newNetId], created);
     }
 }

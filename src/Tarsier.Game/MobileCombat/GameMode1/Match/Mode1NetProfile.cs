@@ -30,6 +30,7 @@ public static class Mode1NetProfile
         Room = new FixedRoom(NetworkInitController.Places),
         RejoinsOnConfirmation = true,
         RejoinsOnlyLostPlaces = true,
+        RejoinSendsControllerFirst = true,
         PlayerSelectorPrefix = NP_Data.DidedPrefix,
         ProyectileTemplatePrefix = Mode1Templates.ProyectilePrefix,
         MatchController = NetworkInitController.GameController,

@@ -19,7 +19,7 @@ public sealed class NetworkMobileController : TeamMatchController
     public const byte NoLocalPlayer = 0, Victory = 1, Defeat = 2, Draw = 3;
 
     private const float ResultsDelay = 5, StopStep = 5;
-    private const float EndYaw = 180;
+    private const float EndYaw = 180, FasterMusicAfter = 4;
 
     private static readonly MatchTexts Words = new(Section, "battle", "initInstructions", "death");
 
@@ -41,6 +41,8 @@ public sealed class NetworkMobileController : TeamMatchController
     protected override int? LocalDided => LocalPlayer?.playerData.dided;
 
     protected override bool ScoresBeforeStart => true;
+
+    protected override float? LastMinuteHandOver => FasterMusicAfter;
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
 

@@ -24,6 +24,7 @@ public static class Mode1Fighter
         Visuals = Mode1Visuals.Instance,
         IdleLeave = 15,
         Body = Body,
+        CooldownHoldsRune = true,
     };
 
     public static ProyectileStyle Shot { get; } = new() { Visuals = Mode1Visuals.Instance, TellsSide = false };

@@ -30,15 +30,19 @@ public static class PlayerRecordCheck
 
     private static bool IsRune(int id) => id is >= RuneCatalogue.FirstRune and <= RuneCatalogue.LastRune;
 
-    /// <summary>Exactly four slots; an unknown archive, the basic attack or anything past the fourth slot goes.</summary>
+    /// <summary>
+    /// Exactly four slots; an unknown archive, the basic attack, one the phone itself says it doesn't own (no level of 1 or more)
+    /// or anything past the fourth slot goes.
+    /// </summary>
     private static void KeepDeck(NP_Data claimed, NP_Data kept)
     {
         var top = Math.Max(LowestLevel, Core.Get<AlchemyCostsScriptable>(-1)?.arcmax ?? LowestLevel);
         for (var slot = 0; slot < NP_Data.DeckSlots; slot++)
         {
             var id = slot < claimed.archives.Count ? claimed.archives[slot] : NP_Data.EmptySlot;
-            var known = id > PowerArchiveScriptable.BasicAttackId && Core.Get<PowerArchiveScriptable>(id) is not null;
-            var levels = known ? claimed.archivesLevels.ElementAtOrDefault(slot) : null;
+            var levels = claimed.archivesLevels.ElementAtOrDefault(slot);
+            var known = id > PowerArchiveScriptable.BasicAttackId && Core.Get<PowerArchiveScriptable>(id) is not null
+                && levels is not null && levels.Any(level => level >= LowestLevel);
             kept.archives.Add(known ? id : NP_Data.EmptySlot);
             kept.archivesLevels.Add(known ? Within(levels, top) : new int[NP_Data.LevelsPerArchive]);
         }

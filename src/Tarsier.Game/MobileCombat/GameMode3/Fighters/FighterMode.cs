@@ -46,4 +46,10 @@ public sealed record FighterMode
 
     /// <summary>The simulation's child that holds the body's capsule.</summary>
     public required string Body { get; init; }
+
+    /// <summary>
+    /// Whether the cooldown total that a client reads holds the runes' share, which its record already holds and so is taken off
+    /// before the rest becomes the bonus.
+    /// </summary>
+    public bool CooldownHoldsRune { get; init; }
 }

@@ -30,6 +30,9 @@ public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConne
 
     public required SceneObject badwifiIndicator;
 
+    /// <summary>Whether the jingle and the count-in play on the first music source, at its own volume, rather than as one-shots.</summary>
+    public bool cuesOnMusic;
+
     /// <summary>The age of the server's start order, handed to the countdown.</summary>
     public uint lagSaver;
 
@@ -96,16 +99,22 @@ public sealed class NetworkLocalItems : MatchIntro<NetworkLocalItems>, IBadConne
         Scene.Find<IClientRpcRouter>()?.HandleServerRPC(sceneChange, BitConverter.GetBytes(LeaveMatch), 0, 0);
     }
 
-    protected override void IntroStarted() => AudioController.PlayOneShot(IntroJingle, JingleVolume, JinglePriority);
+    protected override void IntroStarted() => Cue(IntroJingle, JingleVolume, JinglePriority);
 
     protected override void IntroOver() => NetworkMobileGui.instance?.EnableCanvas(true);
 
     protected override Task CountDown()
     {
-        AudioController.PlayOneShot(CountdownSound, CountdownVolume, CountdownPriority);
+        Cue(CountdownSound, CountdownVolume, CountdownPriority);
         NetworkMobileGui.instance?.ActivateAllyIndicator();
         Match?.InitCountDown(lagSaver);
         return Task.CompletedTask;
+    }
+
+    private void Cue(string sound, float volume, int priority)
+    {
+        if (cuesOnMusic) AudioController.PlayMusic(sound, 0, loop: false);
+        else AudioController.PlayOneShot(sound, volume, priority);
     }
 
     private void Rejoin(S7_Constants settings)

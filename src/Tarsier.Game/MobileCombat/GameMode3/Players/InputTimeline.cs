@@ -90,10 +90,13 @@ public sealed class InputTimeline
     /// <summary>A frame played on the phone, to be played again should the server's answer differ.</summary>
     public void Played(InputsFrame frame) => FramesToReconcile.Add(frame);
 
+    /// <summary>An acknowledgement newer than the last applied has come.</summary>
+    public bool IsAcknowledged => _arriveNetworkFrame != 0 && _lastNetworkFrame < _arriveNetworkFrame;
+
     /// <summary>True once for each acknowledgement newer than the last applied.</summary>
     public bool TakeAcknowledgement()
     {
-        if (_arriveNetworkFrame == 0 || _lastNetworkFrame >= _arriveNetworkFrame) return false;
+        if (!IsAcknowledged) return false;
 
         _lastNetworkFrame = _arriveNetworkFrame;
         return true;

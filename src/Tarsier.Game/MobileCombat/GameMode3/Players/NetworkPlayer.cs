@@ -44,6 +44,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public S7_AudioController? ArchivesAudio, Effects1, Effects2;
     public int discludePlayer = Physics.AllLayers;
 
+    /// <summary>A template may set it: the phone then drops the frames the server hasn't confirmed rather than replay them.</summary>
+    public bool dontReconcileFlag;
+
     /// <summary>Shooting state, shared by the input, the server's shot and the bots.</summary>
     public NP_InputStates inputState;
     public bool shootHold, shootanimationFlagDelayed, disoriented;
@@ -473,8 +476,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>Only the player at this screen shows its stats; the others' travel and are passed over.</summary>
     private void ApplyStats(PlayerStateDelta delta)
     {
-        // The total carries the runes' share, which the record already holds.
-        if (delta.Cooldown is { } cooldown) Stats.cooldownExtra = cooldown - Stats.cooldown - Stats.cooldownExtraRune;
+        if (delta.Cooldown is { } cooldown)
+            Stats.cooldownExtra = cooldown - Stats.cooldown - (mode.CooldownHoldsRune ? Stats.cooldownExtraRune : 0);
         if (delta.MaxLife is { } maxLife)
         {
             Stats.lifeextra = maxLife - Stats.life;

@@ -89,7 +89,8 @@ public sealed class PlayerControls(NetworkPlayer player)
         if ((player.isServer || player.IsLocalHuman) && !Play()) return;
         if (player.isServer) return;
 
-        if (Inputs.TakeAcknowledgement() && networkTransform is { } answer && Body is { } body)
+        if (player.dontReconcileFlag && Inputs.IsAcknowledged) Inputs.FramesToReconcile.Clear();
+        else if (Inputs.TakeAcknowledgement() && networkTransform is { } answer && Body is { } body)
         {
             (body.Position, body.Rotation) = (answer.position, answer.rotation);
             if (player.IsLocalHuman) Reconcile();

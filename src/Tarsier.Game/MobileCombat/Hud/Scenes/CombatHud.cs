@@ -44,15 +44,20 @@ internal static class CombatHud
     }
 
     /// <summary>The screen, with the leave button in one top corner and the help in the other; the HUD rides on its root.</summary>
+    /// <param name="leave">What the leave button does; none leaves the button out.</param>
     /// <param name="isInert">Whether nobody sees it, as on a match's server: its help then loads nothing.</param>
-    public static void Lay(HudWidgets parts, Action leave, Component hud, Func<bool> isInert, params ISceneItem[] windows)
+    public static void Lay(HudWidgets parts, Action? leave, Component hud, Func<bool> isInert, params ISceneItem[] windows)
     {
-        var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
         parts.Canvas.Holding(
             parts.Cast, parts.AllyArrows, parts.TopBar, parts.MovePanel,
             Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc),
-            parts.Stats, parts.BlockPanel, Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge),
-            Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
+            parts.Stats, parts.BlockPanel, Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
+        if (leave is not null)
+        {
+            var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
+            parts.Canvas.Holding(Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge));
+        }
+
         var modal = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, [parts.HelpWindow, .. windows]);
         Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)
             .With(new S7_TutorialManager { helpWindow = parts.HelpWindow, isInert = isInert }).Object.Add(hud);

@@ -213,7 +213,7 @@ public sealed class ServerHandler(ServerMain server)
         {
             ServerSender.CreateNetworkObjectInClient(connection, other.netId, NetworkObjectType.Player, Selector(other), other);
         }
-        registry.CreateNetworkObject(NetworkObjectType.Player, Selector(config), config);
+        if (!Profile.RejoinSendsControllerFirst) registry.CreateNetworkObject(NetworkObjectType.Player, Selector(config), config);
 
         if (!SetUp.monitoredObjectsIds.TryGetValue(Profile.MatchController, out var controllerId))
         {
@@ -222,6 +222,7 @@ public sealed class ServerHandler(ServerMain server)
         }
         ServerSender.CreateNetworkObjectInClient(
             connection, controllerId, NetworkObjectType.MonitoredObject, Profile.MatchController, new NetworkConfig());
+        if (Profile.RejoinSendsControllerFirst) registry.CreateNetworkObject(NetworkObjectType.Player, Selector(config), config);
         (SetUp as IRejoinedPlayers)?.Rejoined(connection, record);
         ServerSender.ConfirmedReconnectMessage(connection, config.netId);
     }

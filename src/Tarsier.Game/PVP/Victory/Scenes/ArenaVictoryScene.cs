@@ -15,7 +15,7 @@ public static class ArenaVictoryScene
 
     private static SceneObject Build()
     {
-        var figures = ResultFigures.Build(NothingCast);
+        var figures = ResultFigures.Build(NothingCast, Copy.PVP("vicYourMatch"));
         var button = Ui.PrimaryButton(Copy.PVP("vicContinue")).Named("Continue").OnKey(Key.Enter);
         var saving = Ui.Row(Space.Small, Ui.Caption(Copy.PVP("vicSaving")), Ui.Spinner(48)).Named("Saving").Hidden();
         var notice = Ui.Body().Tinted(Palette.Yellow).Named("Notice").Hidden();

@@ -7,7 +7,8 @@ internal static class NetworkCombatHud
 {
     /// <param name="camera">The match camera, in front of which a swipe's trail is drawn.</param>
     /// <param name="gameMode">The matchmaker's name of the mode, told when the player leaves; empty tells it nothing.</param>
-    public static NetworkMobileGui Build(Camera camera, string gameMode = NetworkMobileGui.GameMode)
+    /// <param name="leaves">Whether the screen has a leave button; without one the question is never asked.</param>
+    public static NetworkMobileGui Build(Camera camera, string gameMode = NetworkMobileGui.GameMode, bool leaves = true)
     {
         var parts = CombatHud.Widgets(camera);
         var question = MatchMenu.Window("leaveBodyOnline", out var stay, out var quit);
@@ -19,7 +20,7 @@ internal static class NetworkCombatHud
             leaveButton = quit,
             gameMode = gameMode,
         };
-        CombatHud.Lay(parts, hud.closemenuBtn, hud, () => NetworkMobileGui.IsServer, question);
+        CombatHud.Lay(parts, leaves ? hud.closemenuBtn : null, hud, () => NetworkMobileGui.IsServer, question);
         return hud;
     }
 }

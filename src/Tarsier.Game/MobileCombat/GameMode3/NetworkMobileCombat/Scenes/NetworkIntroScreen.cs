@@ -10,7 +10,9 @@ internal static class NetworkIntroScreen
 
     /// <param name="playerCamera">The match camera, off until the intro is over.</param>
     /// <param name="introCamera">The camera that sweeps over the arena, with its <see cref="S7_GM1.CameraInitMove"/>.</param>
-    public static ISceneItem[] Build(SceneObject playerCamera, SceneObject introCamera, IReadOnlyList<string> backgrounds)
+    /// <param name="cuesOnMusic">Whether the jingle and the count-in play on the first music source.</param>
+    public static ISceneItem[] Build(
+        SceneObject playerCamera, SceneObject introCamera, IReadOnlyList<string> backgrounds, bool cuesOnMusic = false)
     {
         var weakLink = Ui.Row(
                 Space.Small, Ui.Icon("icons/offline", 56).Tinted(Palette.Red),
@@ -26,6 +28,7 @@ internal static class NetworkIntroScreen
             camera_init = introCamera,
             backgrounds = backgrounds,
             badwifiIndicator = weakLink.Object,
+            cuesOnMusic = cuesOnMusic,
         };
         return [intro, loading, LoadingScreen.Transition()];
     }
