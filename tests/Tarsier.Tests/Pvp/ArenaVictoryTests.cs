@@ -46,7 +46,7 @@ public sealed class ArenaVictoryTests
         var results = ArenaResults.Read(json);
 
         Assert.True(results.Exist);
-        Assert.Equal(key, results.TitleKey);
+        Assert.Equal(key, results.ByOutcome("Cop_PVP_1I", "Cop_PVP_9I", "Cop_PVP_10I", null));
         Assert.Equal(Scores, results.Scores);
     }
 
@@ -56,7 +56,8 @@ public sealed class ArenaVictoryTests
         var placeholder = ArenaResults.Read("");
 
         Assert.False(placeholder.Exist);
-        Assert.Equal(("Cop_PVP_9I", 1, 1), (placeholder.TitleKey, (int)placeholder.Metrics.team, placeholder.Metrics.level));
+        var title = placeholder.ByOutcome("Cop_PVP_1I", "Cop_PVP_9I", "Cop_PVP_10I", "");
+        Assert.Equal(("Cop_PVP_9I", 1, 1), (title, (int)placeholder.Metrics.team, placeholder.Metrics.level));
         Assert.Equal([new LoadoutStructure(0, 1, 0, 0, 0, 0, 0, 0, 0)], placeholder.Loadouts);
         Assert.Equal([new scorestructure(1, 0, 4, 0)], placeholder.Scores);
         Assert.ThrowsAny<JsonException>(() => ArenaResults.Read("{\"kills\": ["));

@@ -18,16 +18,14 @@ public sealed record ArenaResults(PvpIRLMetrics Metrics, List<LoadoutStructure> 
         new PvpIRLMetrics { level = 1, team = 1, winner = 2, matchstate = Lost }, [new(0, 1, 0, 0, 0, 0, 0, 0, 0)],
         [new(1, 0, OneTeamLeft, 0)], false);
 
-    /// <summary>The title's copy key for the outcome, or null for an outcome that names none.</summary>
-    public string? TitleKey => Metrics.matchstate switch
+    /// <summary>What goes with the outcome: a victory, a defeat or a draw; <paramref name="other"/> for an outcome that is none.</summary>
+    public T ByOutcome<T>(T won, T lost, T drawn, T other) => Metrics.matchstate switch
     {
-        Won => "Cop_PVP_1I",
-        Lost => "Cop_PVP_9I",
-        Drawn => "Cop_PVP_10I",
-        _ => null,
+        Won => won,
+        Lost => lost,
+        Drawn => drawn,
+        _ => other,
     };
-
-    public bool IsVictory => Metrics.matchstate == Won;
 
     /// <summary>The record of <paramref name="metrics"/>, or the placeholder for an empty text; throws on one that is no record.</summary>
     public static ArenaResults Read(string metrics)

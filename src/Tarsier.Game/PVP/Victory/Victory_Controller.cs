@@ -183,13 +183,8 @@ public sealed class Victory_Controller : Component
             separator.Instantiate(userScore);
         }
 
-        (title_txt.Text, title_txt.Color) = results.Metrics.matchstate switch
-        {
-            ArenaResults.Won => (victxt, victory_color),
-            ArenaResults.Lost => (dertxt, defeat_color),
-            ArenaResults.Drawn => (emptxt, defeat_color),
-            _ => (title_txt.Text, title_txt.Color),
-        };
+        (title_txt.Text, title_txt.Color) =
+            results.ByOutcome((victxt, victory_color), (dertxt, defeat_color), (emptxt, defeat_color), (title_txt.Text, title_txt.Color));
     }
 
     private void Row(userInfo row)
