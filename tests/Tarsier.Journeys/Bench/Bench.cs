@@ -85,6 +85,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         MeasureGrowth(menus);
         BackendRates.Measure(card);
         new OnlineBench(meter, card, services, folder).Measure(account, _emptyFrame);
+        new ArenaMatchFrame(meter, card, services).Measure(account, _emptyFrame);
         new ArenaServerBench(meter, card, services, folder).Measure();
     }
 
