@@ -123,7 +123,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     private static async Task<(Mode1Server Server, PartnerProcess? Guest)> EntersTheMatch(Player player, int players)
     {
         var server = await Mode1Journey.Hosts(player, Mode1Match.OnFreePort(players));
-        await player.Sees($"1/{players}", Joining);
+        // A full room moves on at once: alone, the count may be gone by the time it is looked for.
+        await player.Until(() => player.CanSee($"1/{players}") || (players == 1 && Scene.Key == Mode1Scenes.Match), Joining, "the count");
         var guest = players > 1 ? player.StartPartner(0) : null;
         await player.Reaches(Mode1Scenes.Match, Joining);
         await player.Until(() => Match is { start: true } && Local is { isReady: true }, Starting, "the match to start");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tarsier.S7_GM1;
 using GM1Controller = Tarsier.S7_GM1.NetworkMobileController;
 using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;
@@ -30,15 +31,15 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         player.StartPartner(0);
         await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
 
-        await player.Until(() => Linked() == 2, Talking, "both players");
-        var made = Clock.Time;
-        await player.Until(() => S7_Constants.Instance.r_startTime != 0, Talking, "the start signal");
-        var signal = Clock.Time;
-        player.Check(signal - made is > 1.5f and < 3, $"the start came {signal - made:0.0} s after the players");
+        // The server counts by the wall's clock, which a busy game's own falls behind.
+        var made = await player.UntilStamped(() => Linked() == 2, Talking, "both players");
+        var signal = await player.UntilStamped(() => S7_Constants.Instance.r_startTime != 0, Talking, "the start signal");
+        var start = Stopwatch.GetElapsedTime(made, signal).TotalSeconds;
+        player.Check(start is > 1.5 and < 3, $"the start came {start:0.0} s after the players");
         await player.Sees("05:00", Talking);
-        await player.Until(() => GM1Controller._instance is { Timer: >= 1 }, Talking, "the match's clock");
-        var clock = Clock.Time - 1;
-        player.Check(clock - signal is > 7.5f and < 9.5f, $"the clock ran {clock - signal:0.0} s after the start");
+        var ticked = await player.UntilStamped(() => GM1Controller._instance is { Timer: >= 1 }, Talking, "the match's clock");
+        var clock = Stopwatch.GetElapsedTime(signal, ticked).TotalSeconds - 1;
+        player.Check(clock is > 7.5 and < 9.5, $"the clock ran {clock:0.0} s after the start");
         await player.Sees("04:59", Talking);
         await player.Shot("playing");
 

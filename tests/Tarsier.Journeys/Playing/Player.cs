@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tarsier.Services;
 
@@ -66,6 +67,18 @@ internal sealed class Player(Stage stage)
     {
         var deadline = Clock.UnscaledTime + seconds;
         await Clock.Until(() => condition() || (Clock.UnscaledTime > deadline ? throw Failure($"Waited {seconds} s for {what}.") : false));
+    }
+
+    /// <summary>
+    /// Waits as <see cref="Until"/> does, and gives the wall clock's timestamp of the last look before it held. A peer's event is
+    /// timed from there, so a frame of this game that stalls while it builds what it was told is not taken off the peer's time.
+    /// </summary>
+    public async Task<long> UntilStamped(
+        Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var before = Stopwatch.GetTimestamp();
+        await Until(() => condition() || (before = Stopwatch.GetTimestamp()) < 0, seconds, what);
+        return before;
     }
 
     public void Check(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")

@@ -10,7 +10,7 @@ namespace Tarsier.Journeys;
 internal static class TutorialSections
 {
     private const float BasicEvery = 1, DuelEvery = 4, BotRespawns = 5, Slack = 0.35f;
-    private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 900;
+    private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 420;
     private const int MostCasts = 12;
     private const float NearIndicator = 1.6f, FarIndicator = 3;
     private const int Bolt = 0, Escarlata = PVPMainControllerTutorial.EscarlataSlot, Persa = PVPMainControllerTutorial.PersaSlot;
@@ -114,10 +114,11 @@ internal static class TutorialSections
             falls.Note();
         };
 
-        var until = Clock.Time + DuelSeconds;
+        // By the wall's clock: a busy machine's tracking, off the main thread, sees less of the rival in a second of the game's.
+        var duel = System.Diagnostics.Stopwatch.StartNew();
         while (MissionRuns)
         {
-            player.Check(Clock.Time < until, $"three knockouts within {DuelSeconds} s");
+            player.Check(duel.Elapsed.TotalSeconds < DuelSeconds, $"three knockouts within {DuelSeconds} s");
             await lesson.StayNear();
             if (Bot.Dead || Local.Combat.particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
             {

@@ -136,7 +136,8 @@ public sealed class ArenaScoringTests : IArenaScoringCalls
 
     void IArenaScoringCalls.Scored(int team, uint score) => told.Add($"score {team} {score}");
 
-    void IArenaScoringCalls.Killed(FPV_PlayerInterface killer, FPV_PlayerInterface victim) => told.Add($"kill {killer.Owner} {victim.Owner}");
+    void IArenaScoringCalls.Killed(FPV_PlayerInterface killer, FPV_PlayerInterface victim) =>
+        told.Add($"kill {killer.Owner} {victim.Owner}");
 
     void IArenaScoringCalls.DeathsChanged(uint owner, byte deaths) => told.Add($"deaths {owner} {deaths}");
 

@@ -48,7 +48,8 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         try
         {
             host = EnetHost.Listen(
-                new(Listening(startupInfo.hostAddress), startupInfo.port), startupInfo.maxPeers, startupInfo.maxChannels, startupInfo.maxPacketSize);
+                new(Listening(startupInfo.hostAddress), startupInfo.port), startupInfo.maxPeers, startupInfo.maxChannels,
+                startupInfo.maxPacketSize);
             Port = host.Port;
             serverStarted = true;
             Log.Info($"Server worker thread is ready for connections! I'm listening on UDP port {Port}.\n"

@@ -96,12 +96,10 @@ internal sealed class MatchScenarios() : Journey("pvp")
     private static async Task EntersTheArena(Player player)
     {
         await player.Reaches(MatchSceneNetwork.SceneKey, Starting);
-        await player.Until(() => Scene.FindAll<NetworkPlayer_M1>().Count() == 2, Talking, "both players");
-
         // The phone's clock may fall behind the server's under load: the start is judged by the wall's.
-        var made = Stopwatch.StartNew();
+        var made = await player.UntilStamped(() => Scene.FindAll<NetworkPlayer_M1>().Count() == 2, Talking, "both players");
         await player.Until(() => NetworkArenaC.Instance?.isRunning == true, CombatDelay + 2, "combat");
-        var after = made.Elapsed.TotalSeconds;
+        var after = Stopwatch.GetElapsedTime(made).TotalSeconds;
         player.Check(after is >= CombatDelay - 1 and <= CombatDelay + 1, $"combat five seconds after the players stand, not {after:F1}");
         await player.SeesNo(Copy.PVP("pvpMatchLoading"));
     }
