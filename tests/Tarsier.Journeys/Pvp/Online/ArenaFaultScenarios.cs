@@ -148,7 +148,8 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     {
         var attacker = TestAccount.Veteran(player.Services, ArenaHostility.Attacker);
         var before = ArenaHostility.Holdings(attacker);
-        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1);
+        // Fifteen minutes, so that the clock can't end the match while a busy machine starts the attacker's game.
+        var (_, guests) = await OpenRoom(player, mode: 1, guests: 1, preset: 1);
         await SeesPlayers(player, Host, Guests[0]);
         await Ready(player, Host, shirt: 1);
         await Start(player);

@@ -29,7 +29,8 @@ internal static class ArenaRoom
     /// Makes the accounts, starts the guests, and hosts a room of the game mode from the menu, as a player does. The code it got
     /// goes where the guests look for it.
     /// </summary>
-    public static async Task<(string Code, PartnerProcess[] Guests)> OpenRoom(Player player, int mode, int guests, string? lives = null)
+    public static async Task<(string Code, PartnerProcess[] Guests)> OpenRoom(
+        Player player, int mode, int guests, string? lives = null, int? preset = null)
     {
         var host = TestAccount.Veteran(player.Services, Host);
         foreach (var guest in Guests.Take(guests)) TestAccount.Veteran(player.Services, guest);
@@ -37,6 +38,7 @@ internal static class ArenaRoom
         player.RealTime = true;
         await OpenMenu(player, host);
         await player.Tap(Target.Named($"Mode {mode}"));
+        if (preset is not null) await player.Tap(Target.Named($"Preset {preset}/HexBtn"));
         if (lives is not null) await player.Tap(Target.Named($"Lives {lives}"));
         await player.Tap(Target.Named("Host match"));
         await player.Reaches(JoinMatchController.SceneKey, Starting);
