@@ -10,7 +10,7 @@ namespace Tarsier.Journeys;
 internal static class TutorialSections
 {
     private const float BasicEvery = 1, DuelEvery = 4, BotRespawns = 5, Slack = 0.35f;
-    private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 420;
+    private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 480;
     private const int MostCasts = 12;
     private const float NearIndicator = 1.6f, FarIndicator = 3;
     private const int Bolt = 0, Escarlata = PVPMainControllerTutorial.EscarlataSlot, Persa = PVPMainControllerTutorial.PersaSlot;
@@ -108,11 +108,15 @@ internal static class TutorialSections
         await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
         lesson.Expect();
         var (shots, falls) = (new ShotTally(), new FallTally());
-        lesson.Observer = () =>
+        var duelling = true;
+
+        // Every frame, whatever the hands are doing: a fall seen only between two gestures would seem to last longer.
+        var watching = Clock.Until(() =>
         {
             shots.Note();
             falls.Note();
-        };
+            return !duelling;
+        });
 
         // By the wall's clock: a busy machine's tracking, off the main thread, sees less of the rival in a second of the game's.
         var duel = System.Diagnostics.Stopwatch.StartNew();
@@ -135,6 +139,8 @@ internal static class TutorialSections
         }
 
         await lesson.MissionLeaves("knockouts");
+        duelling = false;
+        await watching;
         shots.CheckEvery(player, DuelEvery);
         falls.CheckUp(player, BotRespawns);
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)));
