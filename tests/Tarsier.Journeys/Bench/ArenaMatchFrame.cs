@@ -173,7 +173,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     }
 
     /// <summary>Presses a button as a finger does, once it stands still where it can be pressed.</summary>
-    private static async Task Tap(Target target)
+    public static async Task Tap(Target target)
     {
         await Within(() => target.Matches().Any(Sight.CanPress), Starting, $"{target} to be pressable");
         await Clock.Delay(Steady);

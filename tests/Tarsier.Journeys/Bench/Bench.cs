@@ -121,6 +121,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         var watch = Stopwatch.StartNew();
         Assets.Get<ObjectTemplate>(key).Build();
         card.AtMost($"{name}: building it, warm", watch.Elapsed.TotalMilliseconds, 250, "ms");
+        if (key == TutorialFrame.Scene) meter.Finish(TutorialFrame.Leave());
     }
 
     private void MeasureGrowth(string[] scenes)
