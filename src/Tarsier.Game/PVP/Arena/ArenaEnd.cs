@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tarsier.Net;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
@@ -49,12 +50,16 @@ public sealed class ArenaEnd
         KillServer.Current?.killServer();
     }
 
-    /// <summary>A phone's own figures: only from a player that was asked, for itself, once.</summary>
-    public void TakeReport(uint sender, LocalMetricsReport report)
+    /// <summary>
+    /// A phone's own figures: only from a player that was asked, for itself, once, with no more swipes than the match's
+    /// <paramref name="playedSeconds"/> can hold.
+    /// </summary>
+    public void TakeReport(uint sender, LocalMetricsReport report, float playedSeconds)
     {
         if (!reports.Accept(sender, report.Owner)) return;
 
-        PvpMetrics.Current?.TakeLocalMetrics(report.Owner, report.Version, report.Ping, Rows(report.Loadout), report.Position);
+        var most = SwipeCounts.Most(playedSeconds);
+        PvpMetrics.Current?.TakeLocalMetrics(report.Owner, report.Version, report.Ping, Rows(report.Loadout), report.Position, most);
         Received.Add((int)report.Owner);
     }
 

@@ -16,6 +16,9 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
     public float elapsedtimeSaver;
     public int timeSaver;
 
+    /// <summary>Seconds the match has run, with a clock or without one.</summary>
+    public float playedSeconds;
+
     /// <summary>The clock stands still: the host is choosing the winner.</summary>
     public bool clockStopped;
 
@@ -43,7 +46,10 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
     /// </summary>
     public bool Tick(float frameTime)
     {
-        if (!isRunning || clockStopped || gSettings.tim < 1) return false;
+        if (!isRunning) return false;
+
+        playedSeconds += frameTime;
+        if (clockStopped || gSettings.tim < 1) return false;
 
         elapsedtimeSaver += frameTime;
         var left = Math.Max(0, (int)(gSettings.tim - elapsedtimeSaver));
