@@ -46,8 +46,7 @@ public sealed class ArenaEnd
 
         Utils.Log("Kill Server: Server end correctly");
         await arena.Wait(StopAfter);
-        ServerMain.Current?.ServerStop();
-        KillServer.Current?.killServer();
+        KillServer.EndServer();
     }
 
     /// <summary>
