@@ -38,6 +38,9 @@ public sealed class ArenaEnd
 
         await reports.WaitAll(arena.Wait);
         var metrics = PvpMetrics.Current;
+
+        // The results name the options the match was played with.
+        metrics?.gSettings = arena.gSettings;
         metrics?.SetTimeSamp();
         metrics?.SetValidRanking(winner, endCondition, arena.elapsedtimeSaver, arena.scores);
         foreach (var owner in Owners(arena)) SendOwn(arena, metrics, owner, winner, endCondition);
