@@ -37,9 +37,7 @@ public static class TutorialPlayers
         // The player's object follows the phone, and its camera rides on it.
         rig.Eye.Object.Get<S1_ARPoseDriver>()?.Remove();
         var parts = ArenaPlayerTemplate.Make(rig.Eye.Object);
-        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
-        parts.View2.SetActive(false);
-        StandWhereThePhoneStarts(rig, parts.Root);
+        AtThisScreen(rig, parts);
 
         var (hud, debug) = PvpHud.Build(main);
         parts.View.Holding(hud.Object);
@@ -55,14 +53,16 @@ public static class TutorialPlayers
     }
 
     /// <summary>
-    /// The player at this screen moves by how far the phone has moved since tracking settled: standing where the phone starts,
-    /// its shots leave from the camera, not from wherever the object was made.
+    /// The parts of the player at this screen: only a head for shots to meet, no overlay of its own body, and standing where the
+    /// phone starts. It moves by how far the phone has moved since tracking settled, so its shots leave from the camera.
     /// </summary>
-    public static void StandWhereThePhoneStarts(PvpRoom rig, SceneObject player)
+    public static void AtThisScreen(PvpRoom rig, ArenaPlayerTemplate.Parts parts)
     {
+        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
+        parts.View2.SetActive(false);
         if (rig.World.SelfAndDescendants().FirstOrDefault(part => part.Name == "Start") is { } start)
         {
-            (player.Position, player.Rotation) = (start.Position, start.Rotation);
+            (parts.Root.Position, parts.Root.Rotation) = (start.Position, start.Rotation);
         }
     }
 

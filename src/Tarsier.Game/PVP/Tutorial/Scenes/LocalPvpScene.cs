@@ -79,8 +79,7 @@ internal static class LocalPvpScene
     private static TutorialPlayer_M1 LocalPlayer(PvpRoom rig, LocalGameIndicatorsPlayer hud, DebugCanvas debug)
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
-        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
-        TutorialPlayers.StandWhereThePhoneStarts(rig, parts.Root);
+        TutorialPlayers.AtThisScreen(rig, parts);
         var background = rig.World.GetInChildren<ArCameraBackground>();
         return Player(parts, PVPMainControllerTutorial.LocalOwner, new()
         {
