@@ -161,7 +161,8 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await player.Until(() => Arena().timeSaver > 0, Slack, "the match's clock");
         var clock = Arena().timeSaver;
         var watch = Stopwatch.StartNew();
-        await ArenaHostility.WatchesAnHonestMatch(player, () => Sniffed.Marked(player.Folder, Sniffed.AttackOver));
+        // An attacker who fails says so when he is joined, instead of leaving the watch to run on.
+        await ArenaHostility.WatchesAnHonestMatch(player, () => Sniffed.Marked(player.Folder, Sniffed.AttackOver) || thief.HasExited);
         var counted = clock - Arena().timeSaver;
         player.Check(Math.Abs(counted - watch.Elapsed.TotalSeconds) < Slack, $"the clock kept time ({counted} s in {watch.Elapsed:ss} s)");
         player.Check(servers.All(id => !Process.GetProcessById(id).HasExited), "the room's server runs on");
