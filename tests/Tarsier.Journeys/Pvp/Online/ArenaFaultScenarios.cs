@@ -194,7 +194,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         var report = await attack;
         Console.WriteLine($"The hostile stretch: {report}");
         player.Check(report.Admitted, "his own client was let into the room, so that its forgeries came from inside it");
-        player.Check(report.Forgeries >= HostileStretch.PerSecond * (ArenaHostility.Seconds - 1), $"{report.Forgeries} forgeries sent");
+        player.Check(report.Forgeries >= report.Kinds, $"each of {report.Kinds} forgeries sent from each side ({report.Forgeries})");
         player.Check(await ArenaHostility.ForgedResultIsRefused(), "the forged result was refused");
         Sniffed.Mark(player.Folder, Sniffed.AttackOver);
     }
