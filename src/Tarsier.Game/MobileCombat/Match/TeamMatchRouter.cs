@@ -6,9 +6,12 @@ namespace Tarsier.S7;
 /// <summary>
 /// A team match phone's router for the server's messages that name no object, in any online mode: the join screen's count, the
 /// start and the scene changes, and the way out of a match, home, keeping the way back unless the player meant to leave, or on
-/// to the results. Each mode gives its RPC numbers, its scenes and what it clears on the way.
+/// to the results. Each mode gives its RPC numbers (the join screen's count, the start, a scene change), its scenes and what it
+/// clears on the way.
 /// </summary>
-public abstract class TeamMatchRouter<T> : ControllerInstance<T>, IClientRpcRouter where T : Component
+public abstract class TeamMatchRouter<T>(short joinCountRpc, short startRpc, short sceneRpc, string homeScene, string resultsScene)
+    : ControllerInstance<T>, IClientRpcRouter
+    where T : Component
 {
     public const uint JoinScreen = 0, Home = 1, Results = 2;
     public const int Idle = 1, LinkLost = 2, LeftByPlayer = 100;
@@ -17,28 +20,18 @@ public abstract class TeamMatchRouter<T> : ControllerInstance<T>, IClientRpcRout
 
     protected static S7_Constants HandOver => S7_Constants.Instance;
 
-    protected abstract short JoinCountRpc { get; }
-
-    protected abstract short StartRpc { get; }
-
-    protected abstract short SceneRpc { get; }
-
-    protected abstract string HomeScene { get; }
-
-    protected abstract string ResultsScene { get; }
-
     public void HandleServerRPC(short type, byte[] data, uint lag1, uint lag2)
     {
-        if (type == SceneRpc)
+        if (type == sceneRpc)
         {
             if (data.Length >= Word) ChangeSyncScene(BinaryPrimitives.ReadUInt32LittleEndian(data), data.AsSpan(Word));
         }
-        else if (type == StartRpc)
+        else if (type == startRpc)
         {
             HandOver.r_startTime = Utils.TimestampMillis();
             Starts(lag2);
         }
-        else if (type == JoinCountRpc) CountsPlayers(data);
+        else if (type == joinCountRpc) CountsPlayers(data);
         else OtherRpc(type, data);
     }
 
@@ -92,7 +85,7 @@ public abstract class TeamMatchRouter<T> : ControllerInstance<T>, IClientRpcRout
 
         BeforeHome();
         Screen.Orientation = Orientation.Portrait;
-        SceneChange.GoTo(HomeScene);
+        SceneChange.GoTo(homeScene);
     }
 
     private void ChangeSyncScene(uint kind, ReadOnlySpan<byte> rest)
@@ -116,6 +109,6 @@ public abstract class TeamMatchRouter<T> : ControllerInstance<T>, IClientRpcRout
         Close();
         StopSounds();
         HandOver.ResetReconnectData();
-        SceneChange.GoTo(ResultsScene);
+        SceneChange.GoTo(resultsScene);
     }
 }

@@ -10,19 +10,11 @@ namespace Tarsier.S7_GM1;
 /// A phone's router for mode 1's server messages that name no object: the join screen's count, scene changes and the start.
 /// Leaving a match, it takes the network root down first, and keeps the way back only for a phone that wasn't coming back.
 /// </summary>
-public sealed class ClientRPCHandler : TeamMatchRouter<ClientRPCHandler>
+public sealed class ClientRPCHandler()
+    : TeamMatchRouter<ClientRPCHandler>(
+        (short)Rpc.Join_NumPlayers, (short)Rpc.StartCombat, (short)Rpc.ChangeSyncScene, Mode1Scenes.Home, Mode1Scenes.Results)
 {
     public const int Kept = 0;
-
-    protected override short JoinCountRpc => (short)Rpc.Join_NumPlayers;
-
-    protected override short StartRpc => (short)Rpc.StartCombat;
-
-    protected override short SceneRpc => (short)Rpc.ChangeSyncScene;
-
-    protected override string HomeScene => Mode1Scenes.Home;
-
-    protected override string ResultsScene => Mode1Scenes.Results;
 
     protected override void CountsPlayers(byte[] data)
     {

@@ -10,19 +10,11 @@ namespace Tarsier.S7_GM3;
 /// A phone's router for the server's messages that name no object: the lobby's count, the Diruvi to preload, scene changes
 /// and the start. Leaving a match, it keeps the way back only into one that humans still play, and clears the match's data.
 /// </summary>
-public sealed class ClientRPCHandler : TeamMatchRouter<ClientRPCHandler>
+public sealed class ClientRPCHandler()
+    : TeamMatchRouter<ClientRPCHandler>(
+        (short)Rpc.Join_NumPlayers, (short)Rpc.StartCombat, (short)Rpc.ChangeSyncScene, SceneChange.HOMESCENE, VictoryScene.SceneKey)
 {
     public const int MatchGone = 4;
-
-    protected override short JoinCountRpc => (short)Rpc.Join_NumPlayers;
-
-    protected override short StartRpc => (short)Rpc.StartCombat;
-
-    protected override short SceneRpc => (short)Rpc.ChangeSyncScene;
-
-    protected override string HomeScene => SceneChange.HOMESCENE;
-
-    protected override string ResultsScene => VictoryScene.SceneKey;
 
     protected override void CountsPlayers(byte[] data)
     {
