@@ -7,16 +7,19 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// A duel on one of the services' own room servers, as its host has it: this game hosts from the menu, a phone without a game
-/// joins by the code and keeps saying it sees the host, and the camera keeps the rival's body in view while the frame is timed.
+/// joins by the code and keeps saying it sees the host, and the player keeps turning after the rival's body, as the mannequin
+/// strolls about, while the frame is timed.
 /// </summary>
 internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalServices services)
 {
     private const string Name = "arena match, tracking";
     private const int DuelMode = 2, GuestShirt = 1, GuestTeam = 2;
-    private const int Slots = 4;
     private const int WorldFrames = 12, WorldBytes = 4096;
     private const double WorldLogic = 1;
-    private const float SettlingSeconds = 5, Aimed = 0.5f, SeesEvery = 0.1f;
+    private const float SettlingSeconds = 5, SeesEvery = 0.1f;
+
+    /// <summary>The share of the timed frames, in per cent, in which the camera must have named the rival.</summary>
+    private const double MostFrames = 50;
 
     /// <summary>How long a tap waits for its button to stand still.</summary>
     private const float Steady = 0.3f;
@@ -26,6 +29,9 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     private static NetworkPlayer_M1? Local => ArenaMatchLogic.Registry?.ReturnLocalPlayer() as NetworkPlayer_M1;
 
     private static int FramesFor(float seconds) => (int)(seconds / FrameMeter.FrameSeconds);
+
+    private int _frames, _named;
+    private bool _counting;
 
     /// <summary>A match that could not be had is a miss; the guest's link ends here and the room server with the services.</summary>
     public void Measure(TestAccount host, double emptyFrame)
@@ -46,9 +52,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
             if (guest.IsFaulted) guest.GetAwaiter().GetResult();
             var playing = Play();
             meter.Finish(playing, FramesFor(Starting * 3));
-            var costs = meter.Measure();
-            card.Frames(Name, costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
-            if (!playing.GetAwaiter().GetResult()) card.Failed($"{Name}: the camera never named the rival in its view");
+            MeasureFollowing(playing.GetAwaiter().GetResult(), emptyFrame);
         }
         catch (Exception error) when (error is JourneyException or InvalidOperationException)
         {
@@ -62,6 +66,36 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
             SceneChange.GoTo(SceneChange.HOMESCENE);
             meter.Finish(Clock.Until(() => Scene.Key == SceneChange.HOMESCENE));
         }
+    }
+
+    /// <summary>Times the frames while the player keeps the rival in the middle of the view, and how often it was named then.</summary>
+    private void MeasureFollowing(NetworkPlayer_M1 rival, double emptyFrame)
+    {
+        using var stop = new CancellationTokenSource();
+        var following = Follow(rival, stop.Token);
+        meter.Finish(Task.WhenAny(following, Clock.Delay(SettlingSeconds)));
+        _counting = true;
+        var costs = meter.Measure();
+        _counting = false;
+        stop.Cancel();
+        meter.Finish(following);
+        card.Frames(Name, costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
+        card.AtLeast($"{Name}: frames that named the rival", _frames == 0 ? 0 : 100.0 * _named / _frames, MostFrames, "%");
+    }
+
+    /// <summary>Turns after the rival's torso by a right-drag each frame, as the simulated room takes it, until told to stop.</summary>
+    private async Task Follow(NetworkPlayer_M1 rival, CancellationToken stop)
+    {
+        var (eye, person) = (Spotter.Eye, Spotter.Wearing(rival.PlayerData.color));
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Right, true, Screen.Bounds.Center));
+        await Within(() =>
+        {
+            if (_counting) (_frames, _named) = (_frames + 1, _named + (Local?.SeenPlayer.id == (int)rival.Owner ? 1 : 0));
+            RoomWalker.Turn(eye, Spotter.TorsoOf(person));
+            return stop.IsCancellationRequested;
+        }, Starting, "the end of the timed frames");
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Right, false, Input.Pointer));
+        await Clock.NextFrame();
     }
 
     /// <summary>The guest signs in once for a session of its own; the host enters the menu signed in again.</summary>
@@ -81,9 +115,9 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
         await Reached(JoinMatchController.SceneKey, Starting);
     }
 
-    /// <summary>Ready, then the start once the guest is ready too; into the arena, facing the rival's body.</summary>
-    /// <returns>Whether the camera named the rival once the match had settled.</returns>
-    private static async Task<bool> Play()
+    /// <summary>Ready, then the start once the guest is ready too; into the arena, until combat has begun.</summary>
+    /// <returns>The rival.</returns>
+    private static async Task<NetworkPlayer_M1> Play()
     {
         await Tap(Target.Named("Ready"));
         await Within(() => JoinMatchController.Current?.allPlayersReady == true, Talking, "everybody ready");
@@ -94,10 +128,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
         if (Scene.Find<BlazePoseARSample>() is not { detectSkeletons: true })
             throw new JourneyException("The match's camera is not looking for bodies.");
 
-        var rival = Scene.FindAll<NetworkPlayer_M1>().First(player => !player.IsLocal);
-        await Face(Spotter.TorsoOf(Spotter.Wearing(rival.PlayerData.color)));
-        await Clock.Delay(SettlingSeconds);
-        return Local?.SeenPlayer.id == (int)rival.Owner;
+        return Scene.FindAll<NetworkPlayer_M1>().First(player => !player.IsLocal);
     }
 
     /// <summary>
@@ -108,7 +139,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     {
         using var wire = new ArenaWirePlayer(ip, port);
         if (!wire.Join(code, Guests[0], "", token, Patience)) throw new JourneyException($"{Guests[0]} was not let into the room");
-        wire.Record(Record());
+        wire.Record(ArenaWirePlayer.Ready(Guests[0], GuestTeam, GuestShirt));
         lobby.SetResult();
         Serve(wire, () => wire.SceneOrders.Count > 0, leaving, "the order to the match");
         wire.InScene();
@@ -123,16 +154,6 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
             return false;
         }, leaving, "the end of the bench", TimeSpan.MaxValue);
     }
-
-    private static NP_Data Record() => new()
-    {
-        username = Guests[0],
-        team = GuestTeam,
-        color = GuestShirt,
-        isReadyToStart = 1,
-        archives = [.. Enumerable.Repeat(-1, Slots)],
-        archivesLevels = [.. Enumerable.Range(0, Slots).Select(_ => new float[] { 1, 1, 1 })],
-    };
 
     /// <summary>Polls the link until something is so; leaving ends it quietly.</summary>
     private static void Serve(ArenaWirePlayer wire, Func<bool> done, CancellationToken leaving, string what) =>
@@ -160,23 +181,6 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
         Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, true, point));
         await Clock.NextFrame();
         Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, false, point));
-        await Clock.NextFrame();
-    }
-
-    /// <summary>Turns the eye onto a point by a right-drag, as the simulated room takes it.</summary>
-    private static async Task Face(Vector3 point)
-    {
-        var eye = Spotter.Eye;
-        Input.Post(new InputEvent.ButtonChanged(PointerButton.Right, true, Screen.Bounds.Center));
-        await Within(() =>
-        {
-            var (now, wanted) = (eye.Rotation.EulerAngles, Quaternion.LookRotation(point - eye.Position).EulerAngles);
-            var degrees = new Vector2(Scalar.DeltaAngle(now.Y, wanted.Y), Scalar.DeltaAngle(wanted.X, now.X));
-            if (degrees.Length() < Aimed) return true;
-            Input.Post(new InputEvent.PointerMoved(Input.Pointer + degrees / SimulatedRoom.DegreesPerPixel));
-            return false;
-        }, Talking, "the rival's body in the middle of the view");
-        Input.Post(new InputEvent.ButtonChanged(PointerButton.Right, false, Input.Pointer));
         await Clock.NextFrame();
     }
 

@@ -16,7 +16,6 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
     private const string Name = "arena match of eight";
     private const double StepMilliseconds = 1000 / 60.0;
     private const float SeesEvery = 0.1f, ShootsEvery = 1;
-    private const int Slots = 4;
 
     /// <summary>A room's code, as the matchmaker gives them: six capitals.</summary>
     private const string RoomCode = "BENCHE";
@@ -91,7 +90,7 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
                     throw new JourneyException($"{phone.Name} was not let into the room");
             }
 
-            foreach (var (wire, i) in wires.Select((wire, i) => (wire, i))) wire.Record(Record(players[i].Name, i, ready: true));
+            foreach (var (wire, i) in wires.Select((wire, i) => (wire, i))) wire.Record(Record(players[i].Name, i));
             Serve(wires, () => wires.All(wire => wire.Heard(Protocol.Match.Pvp.NetworkRPCType.MatchPlayerConfirm)), "the lobby's records");
             wires[0].StartMatch();
             Serve(wires, () => wires.All(wire => wire.SceneOrders.Count > 0), "the order to the match");
@@ -110,16 +109,8 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
         }
     }
 
-    /// <summary>Two teams of four, each in a shirt of its own, with no archives: the basic attack is everybody's.</summary>
-    private static NP_Data Record(string name, int place, bool ready) => new()
-    {
-        username = name,
-        team = 1 + (place % 2),
-        color = place,
-        isReadyToStart = (byte)(ready ? 1 : 0),
-        archives = [.. Enumerable.Repeat(-1, Slots)],
-        archivesLevels = [.. Enumerable.Range(0, Slots).Select(_ => new float[] { 1, 1, 1 })],
-    };
+    /// <summary>Two teams of four, each in a shirt of its own.</summary>
+    private static NP_Data Record(string name, int place) => ArenaWirePlayer.Ready(name, 1 + (place % 2), place);
 
     private static void Serve(List<ArenaWirePlayer> wires, Func<bool> done, string what)
     {

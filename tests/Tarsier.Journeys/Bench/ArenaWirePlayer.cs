@@ -38,6 +38,21 @@ internal sealed class ArenaWirePlayer : IDisposable
 
     public bool Heard(Rpc type) => rpcs.Contains((short)type);
 
+    /// <summary>
+    /// A ready phone's record with an empty deck, so the basic attack is all it fires, and the body height that a phone has before
+    /// its owner measures it: the rivals work out how far it stands from that height.
+    /// </summary>
+    public static NP_Data Ready(string name, int team, int shirt) => new()
+    {
+        username = name,
+        team = team,
+        color = shirt,
+        bodyHeight = new LocalPVPSettings().playerHeight,
+        isReadyToStart = 1,
+        archives = [.. Enumerable.Repeat(LobbyRecord.EmptySlot, DeckScriptable.SlotCount)],
+        archivesLevels = [.. Enumerable.Range(0, DeckScriptable.SlotCount).Select(_ => new float[] { 1, 1, 1 })],
+    };
+
     /// <summary>Shows the room key and its session, as a phone's first word does; false when the server never lets it in.</summary>
     public bool Join(string roomKey, string username, string identity, string token, TimeSpan patience)
     {

@@ -27,6 +27,9 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     // Long enough for two of each server's tellings of its step costs.
     private const float StretchSeconds = 25;
 
+    // Starting a game and signing it in; on a busy machine, many at once.
+    private const float ReadyPatience = 180;
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly List<OnlineClientProcess> clients = [];
@@ -60,8 +63,10 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
     private ServerWatch MeasureOne(TestAccount host, double emptyFrame, CancellationToken walking)
     {
+        var partner = StartClient(0, 1);
+        meter.Finish(partner.Ready, FramesFor(ReadyPatience));
         var server = Allocate(host.Email);
-        var partner = StartClient(server, 0, 1);
+        partner.Join(server);
         meter.Finish(OnlinePlay.Join(server.Ip, server.Port, server.Id, SquadPrefix + 0, host.Email, OnlineClientOrder.JoinPatience),
             FramesFor(OnlineClientOrder.JoinPatience));
         OnlinePlay.KeepWalking(walking).Forget(nameof(OnlinePlay.KeepWalking));
@@ -95,7 +100,10 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         return link.Rate;
     }
 
-    /// <summary>Seven more servers, started side by side, each with its two players, while the first match goes on.</summary>
+    /// <summary>
+    /// Seven more servers, started side by side, each with its two players, while the first match goes on. Each server is had
+    /// once its two are ready, and they go in at once.
+    /// </summary>
     private void MeasureMany(ServerWatch first)
     {
         var fleet = services.Settings.Fleet;
@@ -103,10 +111,17 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         services.Get<LocalFleet>().Start();
         fleet.WarmServers = 0;
 
-        var servers = Enumerable.Range(1, Matches - 1).Select(match => Allocate(Account(match, 0).Email)).ToList();
-        var joining = servers.SelectMany((server, match) =>
-            Enumerable.Range(0, PlayersAMatch).Select(player => StartClient(server, match + 1, player).Started));
-        meter.Finish(Task.WhenAll(joining), FramesFor(OnlineClientOrder.JoinPatience + 30));
+        var pairs = Enumerable.Range(1, Matches - 1)
+            .Select(match => Enumerable.Range(0, PlayersAMatch).Select(player => StartClient(match, player)).ToList()).ToList();
+        meter.Finish(Task.WhenAll(pairs.SelectMany(pair => pair).Select(client => client.Ready)), FramesFor(ReadyPatience));
+        var servers = pairs.Select((pair, match) =>
+        {
+            var server = Allocate(Account(match + 1, 0).Email);
+            foreach (var client in pair) client.Join(server);
+            return server;
+        }).ToList();
+        meter.Finish(Task.WhenAll(pairs.SelectMany(pair => pair).Select(client => client.Started)),
+            FramesFor(OnlineClientOrder.JoinPatience + 30));
 
         PlayThroughWarming();
         List<ServerWatch> watches = [first, .. servers.Select(Watch)];
@@ -141,11 +156,10 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         return allocating.GetAwaiter().GetResult() ?? throw new JourneyException("no match server could be had");
     }
 
-    private OnlineClientProcess StartClient(MatchServer server, int match, int player)
+    private OnlineClientProcess StartClient(int match, int player)
     {
         var account = Account(match, player);
-        var client = new OnlineClientProcess(new(
-            dataFolder, account.Email, $"bench-{match}-{player}", server.Ip, server.Port, server.Id, SquadPrefix + match));
+        var client = new OnlineClientProcess(new(dataFolder, account.Email, $"bench-{match}-{player}", SquadPrefix + match));
         clients.Add(client);
         return client;
     }

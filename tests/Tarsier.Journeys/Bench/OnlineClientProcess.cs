@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tarsier.Services.Fleet;
 
 namespace Tarsier.Journeys;
 
-/// <summary>The bench's handle on another player's game: whether its match has begun, and the last rate its link reported.</summary>
+/// <summary>
+/// The bench's handle on another player's game: whether it is ready to join, the server it is sent to, whether its match has
+/// begun, and the last rate its link reported.
+/// </summary>
 internal sealed class OnlineClientProcess : IDisposable
 {
     private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(5);
 
     private readonly Process process;
+    private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<string> lines = [];
 
@@ -19,14 +24,29 @@ internal sealed class OnlineClientProcess : IDisposable
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Read(line.Data);
         process.ErrorDataReceived += (_, line) => Read(line.Data);
-        process.Exited += (_, _) => started.TrySetException(new JourneyException($"A bench client ended: {Tail()}"));
+        process.Exited += (_, _) =>
+        {
+            var ended = new JourneyException($"A bench client ended: {Tail()}");
+            ready.TrySetException(ended);
+            started.TrySetException(ended);
+        };
         process.EnableRaisingEvents = true;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
 
+    /// <summary>Done once the client has signed in and awaits its server; failed if the client ended first.</summary>
+    public Task Ready => ready.Task;
+
     /// <summary>Done once the client's match has begun; failed if the client ended first.</summary>
     public Task Started => started.Task;
+
+    /// <summary>Sends the ready client into its match server.</summary>
+    public void Join(MatchServer server) => IfRunning(() =>
+    {
+        process.StandardInput.WriteLine(OnlineClientOrder.Join(server));
+        process.StandardInput.Flush();
+    });
 
     /// <summary>Kilobytes a second down and up over the client's last few seconds, or nothing yet.</summary>
     public (double Down, double Up)? LastRate
@@ -86,6 +106,7 @@ internal sealed class OnlineClientProcess : IDisposable
     {
         if (line is null) return;
         lock (lines) lines.Add(line);
+        if (line == OnlineClientOrder.ReadyLine) ready.TrySetResult();
         if (line == OnlineClientOrder.StartedLine) started.TrySetResult();
     }
 

@@ -37,14 +37,18 @@ internal abstract class RoomWalker(Player walker, Func<SceneObject> eye)
         await player.KeyUp(key);
     }
 
+    /// <summary>Drags the pointer, with the right button held, so far that the eye turns onto the point.</summary>
+    public static void Turn(SceneObject eye, Vector3 point)
+    {
+        var (now, wanted) = (eye.Rotation.EulerAngles, Quaternion.LookRotation(point - eye.Position).EulerAngles);
+        var degrees = new Vector2(Scalar.DeltaAngle(now.Y, wanted.Y), Scalar.DeltaAngle(wanted.X, now.X));
+        Input.Post(new InputEvent.PointerMoved(Input.Pointer + degrees / SimulatedRoom.DegreesPerPixel));
+    }
+
     /// <summary>Always false: turning is never what a wait was for.</summary>
     private bool TurnTowards(Vector3? point)
     {
-        if (point is null) return false;
-
-        var (now, wanted) = (Eye.Rotation.EulerAngles, Quaternion.LookRotation(point.Value - Eye.Position).EulerAngles);
-        var degrees = new Vector2(Scalar.DeltaAngle(now.Y, wanted.Y), Scalar.DeltaAngle(wanted.X, now.X));
-        Input.Post(new InputEvent.PointerMoved(Input.Pointer + degrees / SimulatedRoom.DegreesPerPixel));
+        if (point is not null) Turn(Eye, point.Value);
         return false;
     }
 }

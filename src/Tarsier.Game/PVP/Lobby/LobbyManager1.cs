@@ -42,9 +42,8 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
     public bool playAudios;
     public Vector2 handlePosition;
 
+    private readonly LobbyMessageHold messageHold = new();
     private bool _SyncFlag;
-    private int shownStatus = LobbyRoster.NotReady;
-    private int? errorShownAt;
 
     public bool _SyncReady => _SyncFlag;
 
@@ -128,8 +127,7 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
                 break;
         }
 
-        shownStatus = status;
-        if (errorShownAt is { } at && status > at) HideError();
+        if (messageHold.Goes(status)) HideError();
     }
 
     public void AnadirKeyRoom(string keyroom)
@@ -145,7 +143,8 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         textoError.Color = red ? Red : Orange;
         textoError.Object.SetActive(true);
         waitingPlayers[0].Object.SetActive(false);
-        errorShownAt = shownStatus;
+        if (red) messageHold.Refusal();
+        else messageHold.Notice();
     }
 
     /// <summary>A toggle the host turned on: the room hears the options at once.</summary>
@@ -281,13 +280,8 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
         toggleTiempo[0].Object.GetInParents<CanvasGroup>()?.Alpha = usable ? 1 : LockedAlpha;
     }
 
-    /// <summary>
-    /// A refusal or a notice holds until the room has moved past the state it was given in: once the player is ready, everyone
-    /// is, or the countdown runs, it no longer tells the truth.
-    /// </summary>
     private void HideError()
     {
-        errorShownAt = null;
         textoError.Object.SetActive(false);
         waitingPlayers[0].Object.SetActive(true);
     }

@@ -204,6 +204,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.SeesNo(Row(me, "Ready mark"), Talking);
         await player.SeesNo(((Target)Host).In("Players"), Talking);
         await player.Until(() => player.CanPress(Target.Named("Points 20")), Talking, "the new host's options");
+        player.Check(player.CanSee(Copy.PVP("Cop_PVP_17G")), "the notice outlasts the un-ready that came with it");
         await player.Shot("lobby-new-host");
     }
 

@@ -13,9 +13,6 @@ public static class TutorialPlayers
     /// <summary>Where the bot waits until the camera first sees it: below the floor, out of every shot's way.</summary>
     private static readonly Vector3 Unseen = new(0, -10, 0);
 
-    /// <summary>The tracked point is the nose: the name and life float over the head.</summary>
-    private const float AboveTheNose = 0.4f;
-
     public sealed record Pair(TutorialPlayer_M1 Local, TutorialPlayer_M1 Bot);
 
     /// <summary>The references that one of the two players has and the other lacks.</summary>
@@ -62,15 +59,9 @@ public static class TutorialPlayers
 
     /// <summary>The player of these parts, with what only one of the two has.</summary>
     public static TutorialPlayer_M1 Create(ArenaPlayerTemplate.Parts parts, uint owner, Extras extras) =>
-        parts.Root.Add(new TutorialPlayer_M1
+        parts.Root.Add(new TutorialPlayer_M1(parts)
         {
             _Owner = owner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            occlusion = parts.Occlusion,
             blazePose = extras.blazePose,
             uiIndicators = extras.uiIndicators,
             uiNoLocalIndicators = extras.uiNoLocalIndicators,
@@ -81,8 +72,7 @@ public static class TutorialPlayers
     private static TutorialPlayer_M1 Bot()
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject());
-        var indicators = PvpIndicator.Build();
-        parts.View2.Holding(indicators.Object.Placed(0, AboveTheNose, 0));
+        var indicators = PvpIndicator.OverHead(parts.View2);
         parts.View2.SetActive(false);
         parts.Root.Position = Unseen;
         var player = Create(parts, BotOwner, new() { uiNoLocalIndicators = indicators });

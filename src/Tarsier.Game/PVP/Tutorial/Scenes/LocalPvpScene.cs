@@ -32,7 +32,7 @@ internal static class LocalPvpScene
 
         var (hud, debug) = PvpHud.Build(main);
         var local = LocalPlayer(rig, hud, debug);
-        var rival = Rival(rig);
+        var rival = Rival();
         var arena = new TutorialArenaC();
         var quests = PvpMissionBox.Build();
         var talkBox = Ui.TalkBox(Copy.PVP("pvpTut00").Table, []);
@@ -85,35 +85,29 @@ internal static class LocalPvpScene
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
         ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
         var background = rig.World.GetInChildren<ArCameraBackground>();
-        return Player(parts, rig, PVPMainControllerTutorial.LocalOwner, hud, debug, background, indicators: null);
+        return Player(parts, PVPMainControllerTutorial.LocalOwner, new()
+        {
+            blazePose = rig.Tracker,
+            uiIndicators = hud,
+            debugCanvas = debug,
+            aRCameraBackground = background,
+        });
     }
 
     /// <summary>The rival: nobody's device, only what the camera fits over the person it sees, with its name over the head.</summary>
-    private static TutorialPlayer_M1 Rival(PvpRoom rig)
+    private static TutorialPlayer_M1 Rival()
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
         var indicators = PvpIndicator.OverHead(parts.View2);
         parts.View2.SetActive(false);
-        return Player(parts, rig, PVPMainControllerTutorial.BotOwner, hud: null, debug: null, background: null, indicators);
+        return Player(parts, PVPMainControllerTutorial.BotOwner, new() { uiNoLocalIndicators = indicators });
     }
 
-    private static TutorialPlayer_M1 Player(ArenaPlayerTemplate.Parts parts, PvpRoom rig, uint owner, LocalGameIndicatorsPlayer? hud,
-        DebugCanvas? debug, ArCameraBackground? background, NoLocalGameIndicatorsPlayer? indicators) =>
-        parts.Root.Named($"Player_{owner}").Add(new TutorialPlayer_M1
-        {
-            _Owner = owner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            blazePose = rig.Tracker,
-            uiIndicators = hud,
-            uiNoLocalIndicators = indicators,
-            occlusion = parts.Occlusion,
-            debugCanvas = debug,
-            aRCameraBackground = background,
-        });
+    private static TutorialPlayer_M1 Player(ArenaPlayerTemplate.Parts parts, uint owner, TutorialPlayers.Extras extras)
+    {
+        parts.Root.Named($"Player_{owner}");
+        return TutorialPlayers.Create(parts, owner, extras);
+    }
 
     /// <summary>A ripple on the fire button; hands that draw the two lessons' gestures over the view.</summary>
     private static (SceneObject Click, SceneObject Persa, SceneObject Escarlata) Hints(LocalGameIndicatorsPlayer hud)
