@@ -12,7 +12,8 @@ namespace Tarsier.Tests.MobileCombat.Online;
 public sealed class TeamMatchRouterTests : Definitions.DefinitionTest
 {
     private const string Match = "MobileCombat/Scenes/GameMode1";
-    private const int Kept = Mode1Router.Kept, Lost = Mode1Router.LinkLost, Idle = Mode1Router.Idle, Left = Mode1Router.LeftByPlayer, Gone = Mode3Router.MatchGone;
+    private const int Kept = Mode1Router.Kept, Lost = Mode1Router.LinkLost, Idle = Mode1Router.Idle, Left = Mode1Router.LeftByPlayer;
+    private const int Gone = Mode3Router.MatchGone;
 
     private static S7_Constants HandOver => S7_Constants.Instance;
 
