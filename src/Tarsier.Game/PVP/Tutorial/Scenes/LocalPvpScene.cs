@@ -16,8 +16,6 @@ internal static class LocalPvpScene
     /// <summary>Between the HUD in its place and a piece of it lifted for the guide to talk about.</summary>
     private const int TalkBoxOrder = PVPMainControllerTutorial.Highlighted - 1;
 
-    private const int LoadingOrder = CanvasOrder.Popup;
-
     /// <summary>The rival starts across the room, facing the player, and then walks about it.</summary>
     private static readonly Vector3 RivalStart = new(0.25f, 0, 1.6f);
 
@@ -25,12 +23,10 @@ internal static class LocalPvpScene
 
     public static SceneObject Build()
     {
-        var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
-        main.Object.Tag = Camera.MainTag;
-        var rig = PvpRoom.Build(main, Seed);
+        var rig = PvpRoom.Build(Seed);
         rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
 
-        var (hud, debug) = PvpHud.Build(main);
+        var (hud, debug) = PvpHud.Build(rig.Main);
         var local = LocalPlayer(rig, hud, debug);
         var rival = Rival();
         var arena = new TutorialArenaC();
@@ -40,7 +36,7 @@ internal static class LocalPvpScene
         var diri = talkBox.GetInChildren<DiriText>(includeInactive: true)!;
         var tour = TutorialTour.Build();
         var (click, persa, escarlata) = Hints(hud);
-        var loading = Loading();
+        var loading = ArenaLoading.Build(Copy.PVP("pvpTutLoading"));
 
         var tutorial = new PVPMainControllerTutorial
         {
@@ -119,7 +115,4 @@ internal static class LocalPvpScene
             "FingerEscarlataCast", PVPMainControllerTutorial.EscarlataArchive, PVPMainControllerTutorial.EscarlataBlend);
         return (click, persa, escarlata);
     }
-
-    private static SceneObject Loading() => Ui.Canvas("Loading", LoadingOrder, Ui.Cover(Palette.Ground),
-        Ui.Column(Space.Large, Ui.Spinner(), Ui.Caption(Copy.PVP("pvpTutLoading"))).At(Anchor.Center)).Object;
 }
