@@ -74,12 +74,14 @@ public sealed class TeamMatchRouterTests : Definitions.DefinitionTest
     }
 
     [Fact]
-    public void Mode_ones_start_signal_is_stamped_and_handed_on_with_its_age()
+    public void Mode_ones_start_signal_is_stamped_and_handed_on_with_its_age_and_a_late_count_is_let_be()
     {
         var router = Router(1);
         var signal = OnMainThread(() => Scene.Add(new SceneObject("Loading")).Add(new StartSignal()));
         HandOver.r_startTime = 0;
 
+        // The join screen's last counts may come after the match scene has replaced it.
+        Route(router, (short)Mode1Rpc.Join_NumPlayers, Words(2));
         Route(router, (short)Mode1Rpc.StartCombat, [], lag: 120);
 
         Assert.NotEqual(0, HandOver.r_startTime);
