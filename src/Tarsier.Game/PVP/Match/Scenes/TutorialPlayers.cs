@@ -39,10 +39,7 @@ public static class TutorialPlayers
         var parts = ArenaPlayerTemplate.Make(rig.Eye.Object);
         ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
         parts.View2.SetActive(false);
-        if (rig.World.SelfAndDescendants().FirstOrDefault(part => part.Name == "Start") is { } start)
-        {
-            (parts.Root.Position, parts.Root.Rotation) = (start.Position, start.Rotation);
-        }
+        StandWhereThePhoneStarts(rig, parts.Root);
 
         var (hud, debug) = PvpHud.Build(main);
         parts.View.Holding(hud.Object);
@@ -55,6 +52,18 @@ public static class TutorialPlayers
         });
         parts.Root.Named("Player");
         return player;
+    }
+
+    /// <summary>
+    /// The player at this screen moves by how far the phone has moved since tracking settled: standing where the phone starts,
+    /// its shots leave from the camera, not from wherever the object was made.
+    /// </summary>
+    public static void StandWhereThePhoneStarts(PvpRoom rig, SceneObject player)
+    {
+        if (rig.World.SelfAndDescendants().FirstOrDefault(part => part.Name == "Start") is { } start)
+        {
+            (player.Position, player.Rotation) = (start.Position, start.Rotation);
+        }
     }
 
     /// <summary>The player of these parts, with what only one of the two has.</summary>

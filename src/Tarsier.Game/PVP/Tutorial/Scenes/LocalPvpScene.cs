@@ -80,6 +80,7 @@ internal static class LocalPvpScene
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
         ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
+        TutorialPlayers.StandWhereThePhoneStarts(rig, parts.Root);
         var background = rig.World.GetInChildren<ArCameraBackground>();
         return Player(parts, PVPMainControllerTutorial.LocalOwner, new()
         {
