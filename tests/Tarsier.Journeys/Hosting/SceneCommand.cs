@@ -29,7 +29,8 @@ internal static class SceneCommand
         Assets.Catalogue.AddTemplate(CombatHudGallery.OnlineKey, CombatHudGallery.BuildOnline);
         SampleRoom.Register();
         var keys = Assets.Catalogue.Keys<ObjectTemplate>().ToList();
-        var scene = keys.FirstOrDefault(known => known.EndsWith($"/Scenes/{key}", StringComparison.Ordinal)) ?? keys.Find(known => known == key);
+        var scene = keys.FirstOrDefault(known => known.EndsWith($"/Scenes/{key}", StringComparison.Ordinal))
+            ?? keys.Find(known => known == key);
 
         try
         {
