@@ -16,6 +16,10 @@ public sealed class SceneFormat : Component
     /// <summary>Seconds of game time between fixed steps.</summary>
     public float FixedStep { get; init; } = DefaultFixedStep;
 
+    /// <summary>A format that takes one fixed step a frame, as a match does.</summary>
+    public static SceneFormat Stepped(Orientation orientation, int frameRate) =>
+        new() { Orientation = orientation, FrameRate = frameRate, FixedStep = 1f / frameRate };
+
     /// <summary>Puts a scene's format in force; the scene's own code may change it later.</summary>
     public static void Apply(SceneFormat? format)
     {

@@ -17,7 +17,7 @@ internal static class SceneCommand
         return command;
     }
 
-    private static void Play(string key, bool veteran)
+    private static int Play(string key, bool veteran)
     {
         var folder = Directory.CreateTempSubdirectory("tarsier-scene-");
         var services = new LocalServices(new() { DataFolder = folder.FullName, ContentFolder = ContentFolder.Locate(), Port = 0 });
@@ -28,17 +28,30 @@ internal static class SceneCommand
         Assets.Catalogue.AddTemplate(CombatHudGallery.Key, CombatHudGallery.Build);
         Assets.Catalogue.AddTemplate(CombatHudGallery.OnlineKey, CombatHudGallery.BuildOnline);
         SampleRoom.Register();
-        key = Assets.Catalogue.Keys<ObjectTemplate>().FirstOrDefault(known => known.EndsWith($"/Scenes/{key}")) ?? key;
+        var keys = Assets.Catalogue.Keys<ObjectTemplate>().ToList();
+        var scene = keys.FirstOrDefault(known => known.EndsWith($"/Scenes/{key}", StringComparison.Ordinal))
+            ?? keys.Find(known => known == key);
 
         try
         {
-            RunWindow(() => DirectEntry.Open(key, veteran ? TestAccount.Veteran(services) : TestAccount.Fresh(services)));
+            // An unknown key would open a window that stays empty and says nothing.
+            if (scene is null) return Unknown(key, keys);
+            RunWindow(() => DirectEntry.Open(scene, veteran ? TestAccount.Veteran(services) : TestAccount.Fresh(services)));
+            return 0;
         }
         finally
         {
             services.StopAsync().GetAwaiter().GetResult();
             folder.Delete(recursive: true);
         }
+    }
+
+    private static int Unknown(string key, List<string> keys)
+    {
+        var near = keys.Where(known => known.Contains($"/Scenes/{key}", StringComparison.OrdinalIgnoreCase)).Order().ToList();
+        Console.Error.WriteLine($"No scene is called {key}.");
+        if (near.Count > 0) Console.Error.WriteLine($"Scenes with that in their key: {string.Join(", ", near)}");
+        return 1;
     }
 
     /// <summary>A game window until it is closed; Ctrl+C or a kill ends it too, so that the caller can stop what it started.</summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tarsier.Net;
 using Tarsier.S7;
-using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using NetworkMobileController = Tarsier.S7_GM1.NetworkMobileController;
@@ -14,7 +13,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 {
-    private const float Joining = 60, Starting = 40, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
+    private const float Joining = 60, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
     private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5, Felling = 150, FireEvery = 0.8f;
     private const float CornerReached = 0.6f;
 
@@ -27,7 +26,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// <summary>Alone in the arena, the player fires where nothing stands: the shot flies its 15 units and goes up in smoke.</summary>
     private static async Task ShootsIntoTheOpen(Player player)
     {
-        var (server, _) = await EntersTheMatch(player, players: 1);
+        var (server, _) = await Mode1Journey.EntersTheMatch(player, Mode1Match.OnFreePort(1));
         using var _ = server;
         await player.Sees(Target.Named("HelpButton"));
         await player.SeesNo(Target.Named("LeaveButton"));
@@ -61,7 +60,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// </summary>
     private static async Task FellsARival(Player player)
     {
-        var (server, guest) = await EntersTheMatch(player, players: 2);
+        var (server, guest) = await Mode1Journey.EntersTheMatch(player, Mode1Match.OnFreePort(2));
         using var _ = server;
         var self = Local!;
         var rival = NetworkObjectsController.Current!.ReturnAllPlayers<NetworkPlayer>().Single(other => other != self);
@@ -114,21 +113,6 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 
         // The other's protection outlasts the return; the match stays until it is over.
         await player.Wait(Protected + Back);
-    }
-
-    /// <summary>
-    /// Starts the match's server and opens the join screen; once it counts the player, the other comes, if one is to. Then it
-    /// waits out the count-down.
-    /// </summary>
-    private static async Task<(Mode1Server Server, PartnerProcess? Guest)> EntersTheMatch(Player player, int players)
-    {
-        var server = await Mode1Journey.Hosts(player, Mode1Match.OnFreePort(players));
-        // A full room moves on at once: alone, the count may be gone by the time it is looked for.
-        await player.Until(() => player.CanSee($"1/{players}") || (players == 1 && Scene.Key == Mode1Scenes.Match), Joining, "the count");
-        var guest = players > 1 ? player.StartPartner(0) : null;
-        await player.Reaches(Mode1Scenes.Match, Joining);
-        await player.Until(() => Match is { start: true } && Local is { isReady: true }, Starting, "the match to start");
-        return (server, guest);
     }
 
     /// <summary>A way from the player's muzzle along which a shot meets nothing for 16 units.</summary>

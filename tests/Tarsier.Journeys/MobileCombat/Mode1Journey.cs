@@ -12,7 +12,7 @@ namespace Tarsier.Journeys;
 internal sealed class Mode1Journey() : Journey("combat-mode1")
 {
     internal const string Host = "Ana", Guest = "Bea";
-    private const float Talking = 60, Playing = 3;
+    private const float Talking = 60, Starting = 40, Playing = 3;
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -68,11 +68,8 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     /// <summary>The only rival leaves: the player's team wins whatever the score; results in 5 s, the server ends in 10.</summary>
     private static async Task WinsWhenTheRivalsLeave(Player player)
     {
-        using var server = await Hosts(player, Mode1Match.OnFreePort(2));
-        var guest = player.StartPartner(0);
-        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
-        await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
-
+        var (server, guest) = await EntersTheMatch(player, Mode1Match.OnFreePort(2));
+        using var _ = server;
         await player.Until(() => NetworkPlayer.endGame, Talking, "the match to end");
         var ended = Clock.Time;
         await player.Sees(Copy.MobileCombat("victory"), Talking);
@@ -84,7 +81,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Until(() => server.HasExited, Talking, "the server to end");
         player.Check(Clock.Time - ended is > 9 and < 16, $"the server ended {Clock.Time - ended:0.0} s after the match");
         player.Equal(0, server.ExitCode);
-        await player.Joins(guest, Talking);
+        await player.Joins(guest!, Talking);
     }
 
     private static async Task JoinsAndQuits(Player player)
@@ -97,9 +94,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     /// <summary>Alone in a match with the idle rule on: warned after 10 s without moving, sent home after 15 s.</summary>
     private static async Task StandsStillAndIsTakenOut(Player player)
     {
-        using var server = await Hosts(player, Mode1Match.OnFreePort(1, removeIdle: true));
-        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
-        await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
+        using var _ = (await EntersTheMatch(player, Mode1Match.OnFreePort(1, removeIdle: true))).Server;
         var started = Clock.Time;
 
         await player.Sees(Copy.MobileCombat("Cop_CS_11C"), Talking);
@@ -109,6 +104,21 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Reaches(Mode1Scenes.Home, Talking);
         var removed = Clock.Time - started;
         player.Check(removed is > 14 and < 19, $"the player was taken out after {removed:0.0} s");
+    }
+
+    /// <summary>
+    /// Starts the match's server and opens the join screen; once it counts the player, the other comes, if one is to. Then it
+    /// waits out the count-down.
+    /// </summary>
+    internal static async Task<(Mode1Server Server, PartnerProcess? Guest)> EntersTheMatch(Player player, Mode1Match match)
+    {
+        var (server, players) = (await Hosts(player, match), match.Players);
+        // A full room moves on at once: alone, the count may be gone by the time it is looked for.
+        await player.Until(() => player.CanSee($"1/{players}") || (players == 1 && Scene.Key == Mode1Scenes.Match), Talking, "the count");
+        var guest = players > 1 ? player.StartPartner(0) : null;
+        await player.Reaches(Mode1Scenes.Match, Talking);
+        await player.Until(() => GM1Controller._instance is { start: true } && Local is { isReady: true }, Starting, "the match to start");
+        return (server, guest);
     }
 
     /// <summary>The server of the match, then the host's game on its join scene; a second player is the caller's to start.</summary>
@@ -136,6 +146,8 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await DirectEntry.Open(Mode1Scenes.Join, email);
         await player.Until(() => Scene.Key is Mode1Scenes.Join or Mode1Scenes.Match, Talking, "the join or the match scene");
     }
+
+    private static NetworkPlayer? Local => Net.NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>();
 
     private static int Linked() => Net.NetworkObjectsController.Current?.playerLinkId.Count ?? 0;
 }

@@ -13,7 +13,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(Booked), new(ThirdMatch), new(BackendDown), new(NoRecord), new(Unreadable), new(NothingToPay)];
+        [new(Booked), new(ThirdMatch), new(BackendDown), new(UnknownColour), new(NoRecord), new(Unreadable), new(NothingToPay)];
 
     /// <summary>The second recorded match leads to the training arena again.</summary>
     private static async Task Booked(Player player)
@@ -77,6 +77,20 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         await player.Reaches(SceneChange.HOMESCENE);
         player.Equal(matches, account.Stored(record => record.Statistic(Matches)));
         player.Check(S7_Constants.Instance.metrics != "", "the results are kept for a later try");
+    }
+
+    /// <summary>A player in a colour that the table has no shade for is shown in its team's first one, and the results lead on.</summary>
+    private static async Task UnknownColour(Player player)
+    {
+        var account = TestAccount.Veteran(player.Services, Veteran);
+        await HandOver(won: true);
+        S7_Constants.Instance.colors = [0, 7, 0, 0, 0, 0];
+
+        await player.Open(VictoryScene.SceneKey, account);
+        await player.Sees(Copy.MobileCombat("Cop_CS_4C"));
+        await player.Sees("Kira");
+        await player.Sees("Ixi");
+        await player.Until(() => player.CanPress(Copy.MobileCombat("results_continue")), 30, "the booked match");
     }
 
     private static async Task NoRecord(Player player)

@@ -31,7 +31,8 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         new(Calibrates, KeepsTheCalibration) { Title = "Calibration" },
         new(TellsPlayersByTheirShirts),
         new(PlaysTheTutorial),
-        new(WarnsAndTakesUpAgain),
+        new(WarnsFourTimesAtMost),
+        new(TakesUpAtTheSearch),
         new(TutorialSections.DefendsWithPersa),
         new(TutorialSections.HitsWithEscarlata),
         new(TutorialSections.KnocksTheRivalOut),
@@ -141,10 +142,10 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.IntroDone)), "the backend keeps bit 1");
     }
 
-    /// <summary>Nobody in view: four warnings at most. Leaving during the five shots takes the player back to finding a body.</summary>
-    private static async Task WarnsAndTakesUpAgain(Player player)
+    /// <summary>Nobody in view: four warnings at most.</summary>
+    private static async Task WarnsFourTimesAtMost(Player player)
     {
-        var (account, lesson) = await Newcomer(player);
+        var (_, lesson) = await Newcomer(player);
         await lesson.ListenUntil(6);
         await lesson.Spotter.Face(Vector3.Zero - Vector3.UnitZ * 3 + Vector3.UnitY * Spotter.TorsoHeight);
         for (var warning = 1; warning <= 4; warning++)
@@ -159,7 +160,14 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
 
         await player.Wait(NoBodySeconds * 2);
         player.Check(!player.CanSee(ArenaLesson.Line(26)) && !player.CanSee(ArenaLesson.Line(27)), "no fifth warning");
+        await lesson.FindTheRival();
+    }
 
+    /// <summary>Leaving during the five shots takes the player back to finding a body.</summary>
+    private static async Task TakesUpAtTheSearch(Player player)
+    {
+        var (account, lesson) = await Newcomer(player);
+        await lesson.ListenUntil(6);
         await lesson.FindTheRival();
         await player.Sees(Copy.PVP("IRLMission_Esc03_1B"));
         await lesson.Watch(0.3f);

@@ -13,6 +13,9 @@ internal static class TutorialSections
     private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 480;
     private const int MostCasts = 12;
     private const float NearIndicator = 1.6f, FarIndicator = 3;
+
+    /// <summary>A shot sets off a little ahead of the camera that aimed it.</summary>
+    private const float FromTheEye = 0.3f;
     private const int Bolt = 0, Escarlata = PVPMainControllerTutorial.EscarlataSlot, Persa = PVPMainControllerTutorial.PersaSlot;
 
     /// <summary>Across the room from where the rival walks.</summary>
@@ -107,7 +110,7 @@ internal static class TutorialSections
         await lesson.ListenUntil(15, shot: "tutorial-duel");
         await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
         lesson.Expect();
-        var (shots, falls) = (new ShotTally(), new FallTally());
+        var (shots, falls, launches) = (new ShotTally(), new FallTally(), new LaunchTally());
         var duelling = true;
 
         // Every frame, whatever the hands are doing: a fall seen only between two gestures would seem to last longer.
@@ -115,6 +118,7 @@ internal static class TutorialSections
         {
             shots.Note();
             falls.Note();
+            launches.Note();
             return !duelling;
         });
 
@@ -143,6 +147,7 @@ internal static class TutorialSections
         await watching;
         shots.CheckEvery(player, DuelEvery);
         falls.CheckUp(player, BotRespawns);
+        player.Check(launches.Farthest < FromTheEye, $"a shot set off {launches.Farthest:0.00} m from the camera");
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)));
     }
 
@@ -216,6 +221,22 @@ internal static class TutorialSections
             player.Check(gaps.Count >= 2, $"{_times.Count} shots of the bot seen");
             player.Check(gaps[0] >= seconds - Slack, $"two shots {gaps[0]:0.00} s apart");
             player.Check(Math.Abs(gaps[gaps.Count / 2] - seconds) < Slack, $"shots mostly {gaps[gaps.Count / 2]:0.00} s apart");
+        }
+    }
+
+    /// <summary>How far from the camera the player's own shots set off.</summary>
+    private sealed class LaunchTally
+    {
+        private readonly HashSet<TutorialProyectile> _seen = [];
+
+        public float Farthest { get; private set; }
+
+        public void Note()
+        {
+            foreach (var shot in Scene.FindAll<TutorialProyectile>().Where(shot => shot.Flight.Owner == Local.Owner && _seen.Add(shot)))
+            {
+                Farthest = Math.Max(Farthest, Vector3.Distance(shot.Flight.startPos, Spotter.Eye.Position));
+            }
         }
     }
 

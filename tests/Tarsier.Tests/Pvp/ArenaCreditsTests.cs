@@ -23,7 +23,7 @@ public sealed class ArenaCreditsTests : Definitions.DefinitionTest
         {
             _metrics.AddPlayer(fighter.Id, new() { team = fighter.Team });
             _metrics.ldStructure[fighter.Id].AddRange([Row(Cast), Row(MirrorArchive)]);
-            _metrics.stStructure[fighter.Id].AddRange([Stat(PvpMetrics.Attack, 150), Stat(PvpMetrics.Cooldown, 100)]);
+            _metrics.stStructure[fighter.Id].AddRange([Stat(StatRows.Attack, 150), Stat(StatRows.Cooldown, 100)]);
         }
     }
 
@@ -111,7 +111,7 @@ public sealed class ArenaCreditsTests : Definitions.DefinitionTest
 
         Assert.Equal(-38, stats.attackExtra);
         Assert.Equal(0.7f, stats.CooldownFactor, 4);
-        Assert.Equal([new(PvpMetrics.Attack, 112, 172), new(PvpMetrics.Cooldown, 70, 100)], _metrics.stStructure[4]);
+        Assert.Equal([new(StatRows.Attack, 112, 172), new(StatRows.Cooldown, 70, 100)], _metrics.stStructure[4]);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public sealed class ArenaCreditsTests : Definitions.DefinitionTest
     public void AKillByHurtThatRestartsItsVictimEndsTheTurnsOfTheEffectsItHeld()
     {
         var victim = _arena[1];
-        var ledger = new ArenaLedger(() => _metrics, (_, _, _) =>
+        var ledger = new MatchLedger<PvpIRLMetrics>(() => _metrics, (_, _, _) =>
         {
             EffectLogic.RemoveEffect(victim, EffectSlots.AllEffects);
             victim.Life = victim.Stats.MaxLife;
@@ -163,8 +163,8 @@ public sealed class ArenaCreditsTests : Definitions.DefinitionTest
         weaver = weaver,
     };
 
-    private ArenaLedger Ledger(bool countsEffectsGiven = true) =>
-        new(() => _metrics, (killer, victim, archive) => _kills.Add($"{killer} killed {victim} with {archive}"), countsEffectsGiven);
+    private MatchLedger<PvpIRLMetrics> Ledger(bool countsEffectsGiven = true) =>
+        new(() => _metrics, (victim, killer, archive) => _kills.Add($"{killer.Id} killed {victim.Id} with {archive}"), countsEffectsGiven);
 
     private GameLogic Rules(CombatProfile profile) => new(profile, _arena, Ledger());
 

@@ -178,7 +178,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         mirrored.Effects.Hold(Arena.Guard(Effect.Mirror, weaver: 3));
         var kills = new List<string>();
         var rules = new ArenaRules(CombatProfile.ArenaTutorial, new Roster(fighters),
-            new ArenaLedger(() => null, (killer, victim, _) => kills.Add($"{killer}>{victim}")));
+            new MatchLedger<PvpIRLMetrics>(() => null, (victim, killer, _) => kills.Add($"{killer.Id}>{victim.Id}")));
 
         var rivals = Arena.Archive(ImmediateRivals, damageAmount: 40);
         rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, rivals, out _, out _);
@@ -205,7 +205,8 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         return fighter;
     }
 
-    private ArenaRules Rules() => new(CombatProfile.ArenaTutorial, new Roster(fighters), new ArenaLedger(() => null, (_, _, _) => { }));
+    private ArenaRules Rules() =>
+        new(CombatProfile.ArenaTutorial, new Roster(fighters), new MatchLedger<PvpIRLMetrics>(() => null, (_, _, _) => { }));
 
     private sealed class Roster(List<ArenaFighter> fighters) : ICombatRoster
     {

@@ -104,7 +104,7 @@ public sealed class ArenaMetricsTests : Definitions.DefinitionTest
         var record = _metrics.pvpIRLMetrics[7];
         (record.version, record.ping, record.gps, record.kills, record.deaths, record.damage) = ("1.4.0", 48, "40.5,-3.7", 2, 1, 30);
         (record.heal, record.healally, record.effectally, record.effectenemy) = (5, 6, 1, 3);
-        _metrics.stStructure[7].Add(new(PvpMetrics.Attack, 100, 120));
+        _metrics.stStructure[7].Add(new(StatRows.Attack, 100, 120));
         (_metrics.timeStamp, _metrics.id_Combat) = (1781092800, "Qk3vX9aPzL");
         _metrics.gSettings = new() { rpt = 10, tim = 900, scr = 5, lifp = 3 };
         uint[] scores = [1, 5, 0, 0, 0, 0, 0, 0];
@@ -194,7 +194,7 @@ public sealed class ArenaMetricsTests : Definitions.DefinitionTest
         Join(1, 1);
         Join(4, 2);
         Assert.True(_metrics.AddPlayer(7, new() { team = 1, oldOwner = 1 }));
-        var ledger = new ArenaLedger(() => _metrics, (_, _, _) => { });
+        var ledger = new MatchLedger<PvpIRLMetrics>(() => _metrics, (_, _, _) => { });
         var effects = new EffectLogic(CombatProfile.Arena, arena, ledger, ArenaFighter.DefaultGameTurn);
 
         effects.UpdateEffect(arena[4], new()
@@ -209,14 +209,14 @@ public sealed class ArenaMetricsTests : Definitions.DefinitionTest
         effects.MechanicsStep(arena[4], 10, 0.2f);
         ledger.Used(1, Cast);
         ledger.Hit(1, Cast);
-        _metrics.Widen(1, PvpMetrics.Attack, 5, raises: true);
+        _metrics.Widen(1, StatRows.Attack, 5, raises: true);
 
         Assert.True(arena[4].Life < 300);
         Assert.Equal([4u, 7u], _metrics.pvpIRLMetrics.Keys.Order());
         Assert.Equal((0, 0, 0, 0), (_metrics.pvpIRLMetrics[7].effectenemy, Row(7).damg, Row(7).used, Row(7).hit));
         Assert.Equal((0, 0), (_metrics.GetKills(1), _metrics.GetDeaths(1)));
         Assert.Equal("", _metrics.GetIRLMetrics(1, 1, 1, 400, new uint[8]));
-        Assert.False(_metrics.TakeLocalMetrics(1, "1.0", 10, [], "1,1"));
+        Assert.False(_metrics.TakeLocalMetrics(1, "1.0", 10, [], "1,1", SwipeCounts.Most(400)));
     }
 
     [Fact]
@@ -225,12 +225,13 @@ public sealed class ArenaMetricsTests : Definitions.DefinitionTest
         Join(1, 1, damage: 40);
         _metrics.ldStructure[1].Add(new(0, 1, 9, 4, 1, 60, 0, 0, 0));
         LoadoutStructure forged = new(Cast, 9, 999, 999, 99, 99_999, 99, 7, -3);
+        var claims = new List<LoadoutStructure> { forged, new(0, 1, 0, 0, 0, 0, 0, -1, 99_999), new(31, 1, 5, 5, 5, 5, 5, 5, 5) };
 
-        Assert.True(_metrics.TakeLocalMetrics(1, "1.4.0", -20, [forged, new(0, 1, 0, 0, 0, 0, 0, -1, 2), new(31, 1, 5, 5, 5, 5, 5, 5, 5)],
-            "40.4168,-3.7038"));
+        // Ten seconds of play hold forty swipes of each kind at most.
+        Assert.True(_metrics.TakeLocalMetrics(1, "1.4.0", -20, claims, "40.4168,-3.7038", SwipeCounts.Most(10)));
 
         Assert.Equal(
-            [new(Cast, 1, 0, 0, 0, 40, 0, 7, 0), new(0, 1, 9, 4, 1, 60, 0, 0, 2)], _metrics.ldStructure[1]);
+            [new(Cast, 1, 0, 0, 0, 40, 0, 7, 0), new(0, 1, 9, 4, 1, 60, 0, 0, 40)], _metrics.ldStructure[1]);
         var record = _metrics.pvpIRLMetrics[1];
         Assert.Equal(("1.4.0", 0, "40.4168,-3.7038"), (record.version, record.ping, record.gps));
     }

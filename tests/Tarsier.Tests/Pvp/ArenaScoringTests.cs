@@ -121,7 +121,7 @@ public sealed class ArenaScoringTests : IArenaScoringCalls
 
         var untimed = Scoring(ArenaScoringRules.Match, lives: 0);
         Assert.False(untimed.Tick(10_000));
-        Assert.Equal(0, untimed.elapsedtimeSaver);
+        Assert.Equal((0, 10_000), (untimed.elapsedtimeSaver, untimed.playedSeconds));
     }
 
     [Fact]
@@ -131,7 +131,22 @@ public sealed class ArenaScoringTests : IArenaScoringCalls
         (scoring.gSettings.tim, scoring.clockStopped) = (2, true);
 
         Assert.False(scoring.Tick(5));
-        Assert.Equal(0, scoring.elapsedtimeSaver);
+        Assert.Equal((0, 5), (scoring.elapsedtimeSaver, scoring.playedSeconds));
+    }
+
+    /// <summary>The lives table's own order takes a returning player into the slot of one who left.</summary>
+    [Fact]
+    public void The_first_player_entered_stays_first_when_others_leave_and_come_back()
+    {
+        var scoring = Scoring(ArenaScoringRules.Match, lives: 3, (1, 1), (2, 2), (3, 1));
+        scoring.Leave(2);
+        scoring.Enter(4);
+        scoring.Leave(1);
+
+        Assert.Equal(3u, scoring.FirstEntered());
+        scoring.Leave(3);
+        scoring.Leave(4);
+        Assert.Null(scoring.FirstEntered());
     }
 
     void IArenaScoringCalls.Scored(int team, uint score) => told.Add($"score {team} {score}");

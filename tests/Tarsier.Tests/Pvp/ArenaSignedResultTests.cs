@@ -1,5 +1,6 @@
 using Tarsier.PVP;
 using Tarsier.Protocol;
+using Tarsier.S7;
 using Tarsier.Services;
 using Tarsier.Services.Pvp;
 using Tarsier.Tests.Backend;
@@ -64,7 +65,7 @@ public sealed class ArenaSignedResultTests : ClientTest
         {
             metrics.AddPlayer(owner, new() { team = team, userLevel = 3 });
             metrics.ldStructure[owner].AddRange([new(2, 1, 6, 3, 1, 500 * team, 0, 4, 1), new(0, 1, 9, 4, 1, 300, 0, 0, 1)]);
-            metrics.stStructure[owner].Add(new(PvpMetrics.Attack, 100, 120));
+            metrics.stStructure[owner].Add(new(StatRows.Attack, 100, 120));
         }
 
         metrics.pvpIRLMetrics[2].kills = 2;

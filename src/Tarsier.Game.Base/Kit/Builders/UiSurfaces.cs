@@ -53,10 +53,19 @@ public static class UiSurfaces
         public static Box Blocker() => Ui.Cover(Color.Clear).Named("Blocker");
 
         /// <summary>A card that pops up over a cover whenever it is activated. It covers its parent, so put it last on a canvas.</summary>
-        public static SceneObject Modal(string name, params IEnumerable<ISceneItem> children) => Ui.Layer(
-            name,
-            Ui.Cover(),
-            Ui.Column(Space.Large, children).Padded(Space.Huge).OnPanel().Wide(ModalWidth).At(Anchor.Center).With(new Entrance()));
+        public static SceneObject Modal(string name, params IEnumerable<ISceneItem> children) =>
+            Ui.Modal(name, ModalWidth, out _, children);
+
+        /// <summary>A modal of its own width, with its card at hand for what hangs on it or finds it by name.</summary>
+        public static SceneObject Modal(string name, float width, out StackLayout card, params IEnumerable<ISceneItem> children)
+        {
+            card = Ui.Column(Space.Large, children).Padded(Space.Huge).OnPanel().Wide(width).At(Anchor.Center).With(new Entrance());
+            return Ui.Layer(name, Ui.Cover(), card);
+        }
+
+        /// <summary>A yes-or-no modal: its sign, what it asks and what that means, then the way back beside the way on.</summary>
+        public static SceneObject Question(string name, SceneObject emblem, Wording title, Wording body, Button back, Button on) =>
+            Ui.Modal(name, emblem, Ui.Heading(title), Ui.Body(body).Tinted(Palette.Muted), Ui.Row(Space.Medium, back.Flex(), on.Flex()));
     }
 
     extension<T>(T item) where T : ISceneItem

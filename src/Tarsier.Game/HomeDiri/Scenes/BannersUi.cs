@@ -18,8 +18,9 @@ public static class BannersUi
 
         (visuals.bpIcon, visuals.bpText) =
             (Ui.Picture().Sized(Space.Large), Ui.Text(default, TextSize.Smallest, FontWeight.Bold).OneLine());
-        var tier = Ui.Row(Space.Tiny, visuals.bpIcon, visuals.bpText).At(Anchor.TopRight, -Space.Medium, -Space.Medium);
-        return card.With(visuals).Holding(tier);
+        // Beside the name rather than over the card's corner, so that a long name shrinks instead of running under it.
+        card.FindDeep(PlayerCardUi.NameLine)!.Holding(Ui.Row(Space.Tiny, visuals.bpIcon, visuals.bpText));
+        return card.With(visuals);
     }
 
     internal static WeaverPassBanner Pass()

@@ -5,7 +5,8 @@ namespace Tarsier.S7;
 /// <summary>
 /// Starts a team match's scene for its role, in any online mode. A phone coming back rebuilds the mode's network root and
 /// reconnects to its interrupted match, and goes home when the server has not taken it back 8 s later; otherwise the scene's
-/// match controller joins the root's objects and the mode starts its server or its phone.
+/// match controller joins the root's objects and the mode starts its server, or its phone: one that arrives after the players
+/// were made goes home, any other preloads the match's sounds and tells the server that it is in the scene.
 /// </summary>
 public abstract class MatchSceneStart : Component
 {
@@ -18,11 +19,18 @@ public abstract class MatchSceneStart : Component
     /// <summary>The template of the mode's network root.</summary>
     protected abstract string NetworkRoot { get; }
 
+    /// <summary>What a phone preloads before its match, in this order.</summary>
+    protected abstract IEnumerable<string> PhoneSounds { get; }
+
+    /// <summary>The message that tells the server this phone is in the scene.</summary>
+    protected abstract short InSceneMessage { get; }
+
     protected abstract void ServerStarts();
 
-    protected abstract void PhoneStarts();
-
     protected abstract void GoHome();
+
+    /// <summary>What the phone's message that it is in the scene carries.</summary>
+    protected virtual byte[] InSceneData() => [];
 
     /// <summary>What a phone coming back needs before its network root.</summary>
     protected virtual void BeforeRejoin()
@@ -49,6 +57,18 @@ public abstract class MatchSceneStart : Component
         AdoptGameController();
         if (selector.isServer) ServerStarts();
         else PhoneStarts();
+    }
+
+    private void PhoneStarts()
+    {
+        if (NetworkObjectsController.Current?.playerLinkId.Count > 0)
+        {
+            GoHome();
+            return;
+        }
+
+        foreach (var sound in PhoneSounds) AudioController.PreloadAudio(sound);
+        if (ClientMain.Current is { } client) ClientSender.SendMessageToServer(InSceneMessage, client.myId, 0, InSceneData());
     }
 
     private async Task Rejoin()

@@ -66,12 +66,12 @@ public sealed class MB_metrics : Component, ICombatLedger
 
     /// <summary>The five stat rows, each starting at the value it has now.</summary>
     public void SetStartStats(NP_Stats stats) =>
-        stStructure = [.. StatValues(stats).Select(stat => new statsstructure(stat.Id, stat.Value, stat.Value))];
+        stStructure = [.. StatRows.Start(stats)];
 
     /// <summary>Widens the stat rows to the values the stats have now.</summary>
     public void TrackStats(NP_Stats stats)
     {
-        var values = StatValues(stats).ToArray();
+        var values = StatRows.Values(stats).ToArray();
         for (var i = 0; i < stStructure.Count && i < values.Length; i++)
         {
             var row = stStructure[i];
@@ -216,15 +216,6 @@ public sealed class MB_metrics : Component, ICombatLedger
     }
 
     private static List<int> Zeros() => [.. new int[Players]];
-
-    private static IEnumerable<(string Id, int Value)> StatValues(NP_Stats s) =>
-    [
-        ("att", s.attack + s.attackExtra),
-        ("res", s.resistance + s.resistanceExtra),
-        ("reg", CombatMath.Rounded(StatLimits.RegenerationScale * (s.regenerate + s.regenerateExtra))),
-        ("col", CombatMath.Rounded(StatLimits.CooldownScale * (s.cooldown + s.cooldownExtra))),
-        ("vit", s.life + s.lifeextra),
-    ];
 
     /// <summary>
     /// Replaces the first row of that archive; an archive outside the deck has none. The player row is the basic shot's, whose id is

@@ -17,8 +17,7 @@ internal sealed record ArenaStage(
 
     public static ArenaStage Build(string key, SceneObject arena, int frameRate)
     {
-        var root = new SceneObject(key[(key.LastIndexOf('/') + 1)..])
-            .With(new SceneFormat { Orientation = Orientation.Landscape, FrameRate = frameRate, FixedStep = 1f / frameRate });
+        var root = new SceneObject(key[(key.LastIndexOf('/') + 1)..]).With(SceneFormat.Stepped(Orientation.Landscape, frameRate));
         var (cameras, introCamera, playerCamera) = CamerasOf(arena);
         return new(root, arena, cameras, introCamera, playerCamera);
     }

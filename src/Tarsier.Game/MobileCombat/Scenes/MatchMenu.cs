@@ -17,11 +17,8 @@ internal static class MatchMenu
     {
         stay = Ui.SecondaryButton(Copy.MobileCombat("leaveStay")).OnKey(Key.Escape);
         quit = Ui.PrimaryButton(Copy.MobileCombat("leaveConfirm"));
-        return Ui.Modal(
-            "LeaveWindow",
-            Ui.Emblem("icons/swords", Palette.Action),
-            Ui.Heading(Copy.MobileCombat("leaveTitle")),
-            Ui.Body(Copy.MobileCombat(bodyKey)).Tinted(Palette.Muted),
-            Ui.Row(Space.Medium, stay.Flex(), quit.Flex()));
+        return Ui.Question(
+            "LeaveWindow", Ui.Emblem("icons/swords", Palette.Action), Copy.MobileCombat("leaveTitle"), Copy.MobileCombat(bodyKey), stay,
+            quit);
     }
 }

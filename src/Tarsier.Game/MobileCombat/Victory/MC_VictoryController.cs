@@ -57,7 +57,7 @@ public sealed class MC_VictoryController : Component
             for (var i = 0; i < rows.Count && i < slots.Count; i++)
             {
                 var row = rows[i];
-                slots[i].SetData(row.name, row.score, row.deaths, row.kills, teamColors[row.team + 2 * row.color - 1]);
+                slots[i].SetData(row.name, row.score, row.deaths, row.kills, RowColour(row));
             }
         }
 
@@ -103,8 +103,16 @@ public sealed class MC_VictoryController : Component
         Utils.Log("Mobile combat results: " + HandOver.metrics);
         if (dataExist) dataExist = await Read();
 
-        InitTeams(dataExist);
-        await InitStats(dataExist);
+        // Results that can't be laid out still leave the scene to show and its button to lead on.
+        try
+        {
+            InitTeams(dataExist);
+            await InitStats(dataExist);
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            Utils.LogError("[MC_VictoryController] The results can't all be shown: " + error.Message);
+        }
 
         victoryContinue.button.Interactable = false;
         AudioController.PlayMusic(Music, 0, 0.4f, priority: 230);
@@ -115,10 +123,7 @@ public sealed class MC_VictoryController : Component
     /// <summary>False for a record that can't be read, which is then neither shown nor sent.</summary>
     private async Task<bool> Read()
     {
-        if (!PFlagsController.Instance.ReadFlag(FlagType.SectionAction, ResultsFlag, 0))
-        {
-            await PFlagsController.Instance.UpdateFlag(FlagType.SectionAction, ResultsFlag, 0);
-        }
+        await ResultsSeen.Mark(ResultsFlag, 0, nameof(MC_VictoryController));
 
         try
         {
@@ -133,6 +138,16 @@ public sealed class MC_VictoryController : Component
             metricsGM2 = null;
             return false;
         }
+    }
+
+    /// <summary>A row's shade by its team and colour; a colour the table has no shade for takes its team's first.</summary>
+    private Color RowColour(userInfo row)
+    {
+        var index = row.team + (2 * row.color) - 1;
+        if (index >= 0 && index < teamColors.Length) return teamColors[index];
+
+        Utils.Log($"No row shade for colour {row.color} of team {row.team}; the team's first stands in.");
+        return teamColors[Math.Clamp(row.team - 1, 0, teamColors.Length - 1)];
     }
 
     private static List<T> Rows<T>(string? json) => json is null or "" ? [] : JsonConvert.DeserializeObject<List<T>>(json) ?? [];

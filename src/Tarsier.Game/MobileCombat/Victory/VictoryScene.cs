@@ -8,7 +8,7 @@ public static class VictoryScene
     public const string SceneKey = "MobileCombat/Scenes/MB_Victory";
 
     private const int CellsPerTeam = 3;
-    private const float CellHeight = 72, NumberWidth = 140, ResultSize = 104, HeaderHeight = 64;
+    private const float CellHeight = 72, NumberWidth = 140;
     private const float RowAlpha = 0.28f;
 
     public static void Register(Catalogue catalogue)
@@ -20,13 +20,9 @@ public static class VictoryScene
     private static SceneObject Build()
     {
         var (team1, team2) = (Cells(), Cells());
-        var figures = ResultFigures.Build();
-        var button = Ui.PrimaryButton(Copy.MobileCombat("results_continue")).Named("Continue").OnKey(Key.Enter);
-        var saving = Ui.Row(Space.Small, Ui.Caption(Copy.MobileCombat("results_saving")), Ui.Spinner(48)).Named("Saving").Hidden();
-        var notice = Ui.Body().Tinted(Palette.Yellow).Named("Notice").Hidden();
-        var title = Ui.Text(default, ResultSize, FontWeight.ExtraBold).Named("Result");
+        var page = ResultsPage.Build(Copy.MobileCombat("results_continue"), Copy.MobileCombat("results_saving"), ResultFigures.Build());
         var tables = new[] { Table("Team1", "results_team1", team1), Table("Team2", "results_team2", team2) };
-        var header = new MB_Victory { loadBar = saving.Object, title_txt = Ui.Strong().Left().OneLine().Flex() };
+        var header = new MB_Victory { loadBar = page.Continue.saving, title_txt = page.Name };
 
         var results = new MC_VictoryController
         {
@@ -36,23 +32,11 @@ public static class VictoryScene
             slotsTeam1 = team1,
             slotsTeam2 = team2,
             teamTables = tables,
-            title_txt = title,
-            figures = figures,
-            victoryContinue = new() { button = button, notice = notice, saving = saving.Object },
+            title_txt = page.Title,
+            figures = page.Figures,
+            victoryContinue = page.Continue,
         };
-
-        var page = Ui.PageColumn(
-            Ui.Row(Space.Medium, Ui.Icon("icons/profile", 56).Tinted(Palette.Muted), header.title_txt, saving).Tall(HeaderHeight),
-            Ui.Group("Title", Ui.Glow(Palette.Yellow, 700), title.At(Anchor.Center)).Tall(ResultSize * 1.2f),
-            tables[0],
-            tables[1],
-            figures.card,
-            Ui.Spacer(),
-            notice,
-            button);
-
-        return Ui.Canvas("Victory", CanvasOrder.Page, Ui.Sky(), page).With(new SceneFormat { Orientation = Orientation.Portrait })
-            .With(header, results).Object;
+        return page.Screen(tables).With(header, results);
     }
 
     private static List<UserVictoryCell> Cells() => [.. Enumerable.Range(0, CellsPerTeam).Select(_ => Cell())];

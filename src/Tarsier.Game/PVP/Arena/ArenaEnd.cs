@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tarsier.Net;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
@@ -37,6 +38,9 @@ public sealed class ArenaEnd
 
         await reports.WaitAll(arena.Wait);
         var metrics = PvpMetrics.Current;
+
+        // The results name the options the match was played with.
+        metrics?.gSettings = arena.gSettings;
         metrics?.SetTimeSamp();
         metrics?.SetValidRanking(winner, endCondition, arena.elapsedtimeSaver, arena.scores);
         foreach (var owner in Owners(arena)) SendOwn(arena, metrics, owner, winner, endCondition);
@@ -45,16 +49,19 @@ public sealed class ArenaEnd
 
         Utils.Log("Kill Server: Server end correctly");
         await arena.Wait(StopAfter);
-        ServerMain.Current?.ServerStop();
-        KillServer.Current?.killServer();
+        KillServer.EndServer();
     }
 
-    /// <summary>A phone's own figures: only from a player that was asked, for itself, once.</summary>
-    public void TakeReport(uint sender, LocalMetricsReport report)
+    /// <summary>
+    /// A phone's own figures: only from a player that was asked, for itself, once, with no more swipes than the match's
+    /// <paramref name="playedSeconds"/> can hold.
+    /// </summary>
+    public void TakeReport(uint sender, LocalMetricsReport report, float playedSeconds)
     {
         if (!reports.Accept(sender, report.Owner)) return;
 
-        PvpMetrics.Current?.TakeLocalMetrics(report.Owner, report.Version, report.Ping, Rows(report.Loadout), report.Position);
+        var most = SwipeCounts.Most(playedSeconds);
+        PvpMetrics.Current?.TakeLocalMetrics(report.Owner, report.Version, report.Ping, Rows(report.Loadout), report.Position, most);
         Received.Add((int)report.Owner);
     }
 

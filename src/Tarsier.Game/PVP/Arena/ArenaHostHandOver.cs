@@ -15,15 +15,14 @@ public sealed class ArenaHostHandOver(NetworkArenaC arena)
 
         if (RecordOf(setUp, leaving) is { } old) old.isHost = false;
         var settings = PvpSettings.Instance;
-        if (arena.lifes.Count > 0) settings.hostOwner = arena.lifes.Keys.First();
+        if (arena.scoring.FirstEntered() is { } first) settings.hostOwner = first;
 
         var next = settings.hostOwner;
         if (next == leaving || RecordOf(setUp, next) is not { } record || arena.Registry?.ReturnPlayer(next) is not { } player
             || !objects.playerInfo.TryGetValue(next, out var info))
         {
             Utils.Log("[NetworkArenaC] Kill Server: nobody to host");
-            ServerMain.Current?.ServerStop();
-            Tarsier.S7_GM3.KillServer.Current?.killServer();
+            S7_GM3.KillServer.EndServer();
             return;
         }
 

@@ -16,17 +16,31 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
     public float elapsedtimeSaver;
     public int timeSaver;
 
+    /// <summary>Seconds the match has run, with a clock or without one.</summary>
+    public float playedSeconds;
+
     /// <summary>The clock stands still: the host is choosing the winner.</summary>
     public bool clockStopped;
 
     private bool clockStarted;
+
+    /// <summary>The players with lives, in the order they were entered; the map's own order doesn't keep it once one leaves.</summary>
+    private readonly List<uint> entered = [];
 
     public ArenaScoringRules Rules => rules;
 
     private IArenaRegistry? Registry => registry();
 
     /// <summary>Enters a player with the arena's lives and no deaths, each only once: which of the two were new.</summary>
-    public (bool Lives, bool Deaths) Enter(uint owner) => (lifes.TryAdd(owner, gSettings.lifp), deathsArena.TryAdd(owner, 0));
+    public (bool Lives, bool Deaths) Enter(uint owner)
+    {
+        var lives = lifes.TryAdd(owner, gSettings.lifp);
+        if (lives) entered.Add(owner);
+        return (lives, deathsArena.TryAdd(owner, 0));
+    }
+
+    /// <summary>The player entered first of those still in the lives table; none when it is empty.</summary>
+    public uint? FirstEntered() => entered.Count > 0 ? entered[0] : null;
 
     /// <summary>Whether the player has used up its lives in an arena that counts them.</summary>
     public bool OutOfLives(uint owner) => gSettings.lifp != 0 && lifes.TryGetValue(owner, out var left) && left == 0;
@@ -34,6 +48,7 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
     public void Leave(uint owner)
     {
         lifes.Remove(owner);
+        entered.Remove(owner);
         deathsArena.Remove(owner);
     }
 
@@ -43,7 +58,10 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
     /// </summary>
     public bool Tick(float frameTime)
     {
-        if (!isRunning || clockStopped || gSettings.tim < 1) return false;
+        if (!isRunning) return false;
+
+        playedSeconds += frameTime;
+        if (clockStopped || gSettings.tim < 1) return false;
 
         elapsedtimeSaver += frameTime;
         var left = Math.Max(0, (int)(gSettings.tim - elapsedtimeSaver));

@@ -307,7 +307,7 @@ public sealed class NetworkArenaC : NetworkSyncObject, INetworkMatchController, 
         switch (type)
         {
             case Rpc.RecieveLocalMetrics:
-                ends.TakeReport(sender, ArenaPayload.Decode<LocalMetricsReport>(data));
+                ends.TakeReport(sender, ArenaPayload.Decode<LocalMetricsReport>(data), scoring.playedSeconds);
                 break;
             case Rpc.SendManualWinner:
                 manual.Choose(sender, ArenaPayload.ReadByte(data));

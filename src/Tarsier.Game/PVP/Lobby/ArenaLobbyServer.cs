@@ -128,23 +128,7 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
     public void Confirmed(uint owner, NP_Data record)
     {
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.MatchPlayerConfirm, ArenaPayload.Encode(new PlayerConfirm(owner, record)));
-        var ready = record.isReadyToStart == 1;
-        if (lobby.roster.Of(owner) is not { } known)
-        {
-            lobby.roster.addedPlayers.Add(new()
-            {
-                Owner = owner,
-                team = record.team,
-                color = record.color,
-                isReady = ready,
-                isValid = true,
-                PlayerData = record,
-            });
-            return;
-        }
-
-        (known.isReady, known.team, known.color, known.PlayerData) = (ready, record.team, record.color, record);
-        if (!ready) CancelGame();
+        if (!lobby.roster.Take(owner, record, local: false, out var player) && !player.isReady) CancelGame();
     }
 
     public void TeamChanged(uint owner, int team) =>

@@ -43,7 +43,7 @@ public sealed class JoinMatchController
     private bool _SyncFlag;
     private bool unfaded;
     private bool leftByChoice;
-    private (int Team, int Colour)? duelPlaceSent;
+    private readonly DuelPlace duelPlace = new();
 
     public bool isServer { get; private set; }
 
@@ -59,7 +59,7 @@ public sealed class JoinMatchController
 
     public bool allPlayersReady { get; private set; }
 
-    public bool readyLocal { get; private set; }
+    public bool readyLocal => roster.Local?.isReady == true;
 
     public float runningTimeToStart { get; set; } = LobbyRoster.NoCountdown;
 
@@ -166,8 +166,8 @@ public sealed class JoinMatchController
 
         // Every phone keeps a deck of four slots of three levels, whatever a record carries.
         (_playerData.archives, _playerData.archivesLevels) = DeckShape.Keep(_playerData.archives, _playerData.archivesLevels);
-        if (roster.Of(_Owner) is { } known) Refresh(known, _playerData);
-        else Add(_Owner, _playerData);
+        if (roster.Take(_Owner, _playerData, ControllerSelector.Current?.IsLocal(_Owner) == true, out var player)) Show(player);
+        else Refresh(player);
         KeepDuelPlace();
         Unfade();
     }
@@ -443,49 +443,28 @@ public sealed class JoinMatchController
         }
     }
 
-    private void Add(uint owner, NP_Data data)
+    private void Show(PlayerInfo player)
     {
-        var local = ControllerSelector.Current?.IsLocal(owner) == true;
-        var player = new PlayerInfo
-        {
-            Owner = owner,
-            team = data.team,
-            color = data.color,
-            isReady = data.isReadyToStart == 1,
-            isValid = true,
-            isLocal = local,
-            PlayerData = data,
-        };
-        if (local) readyLocal = player.isReady;
-        addedPlayers.Add(player);
         AudioController.PlayOneShot(Accept, AcceptVolume, AcceptPriority);
         view?.Show(player, pvpSettings.gameMode);
     }
 
-    private void Refresh(PlayerInfo player, NP_Data data)
+    private void Refresh(PlayerInfo player)
     {
-        (player.isReady, player.team, player.color, player.PlayerData) = (data.isReadyToStart == 1, data.team, data.color, data);
-        if (player.isLocal) readyLocal = player.isReady;
         player.script?.SetReady(player.team, player.isReady, player.color);
         player.loadoutCardScript?.ChangeColor(player.color);
         if (player.isLocal) view?.loadoutpvp.SetInteractive(!player.isReady);
     }
 
-    /// <summary>
-    /// A duel gives each side its place, the host's team 1 in black and the rival's team 2 in blue, which a record sent before
-    /// the room told its mode doesn't hold yet. The room hears the place once, and its echo shows every row in that shirt.
-    /// </summary>
+    /// <summary>A duel's place, which a record sent before the room told its mode doesn't hold yet; its echo shows every row.</summary>
     private void KeepDuelPlace()
     {
         var pvp = PvpSettings.Instance;
         if (isServer || pvp.gameMode != MatchSettingsPayload.DuelMode || roster.Local is not { isReady: false } local) return;
 
-        var place = (pvp.team, pvp.myColor);
-        if ((local.team, local.color) == place || duelPlaceSent == place) return;
-
-        duelPlaceSent = place;
-        if (local.team != place.team) UpdateTeam(place.team);
-        if (local.color != place.myColor) UpdateColor(place.myColor);
+        var (team, colour) = duelPlace.Due((local.team, local.color), (pvp.team, pvp.myColor));
+        if (team is { } newTeam) UpdateTeam(newTeam);
+        if (colour is { } newColour) UpdateColor(newColour);
     }
 
     /// <summary>A phone sent home from the lobby, and not by its player, hears why.</summary>

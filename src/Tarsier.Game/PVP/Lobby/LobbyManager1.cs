@@ -8,7 +8,7 @@ namespace Tarsier.PVP;
 /// ready or start button, leaving with its confirmation, and the error line. It reads and writes the options in the hand-over
 /// and leaves every request to the lobby's controller.
 /// </summary>
-public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObject
+public sealed class LobbyManager1 : SceneController<LobbyManager1>
 {
     private const float SoundVolume = 0.5f;
     private const int SoundPriority = 190;
@@ -43,9 +43,6 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
     public Vector2 handlePosition;
 
     private readonly LobbyMessageHold messageHold = new();
-    private bool _SyncFlag;
-
-    public bool _SyncReady => _SyncFlag;
 
     private IEnumerable<ToggleFunctions> AllToggles => [.. toggleTiempo, .. toggleDuracion, .. togglePuntuacion, .. toggleVida];
 
@@ -230,22 +227,17 @@ public sealed class LobbyManager1 : ControllerInstance<LobbyManager1>, SyncObjec
     protected override void OnCreate()
     {
         handlePosition = switchToggleHandle.Frame.Position;
-        var barrier = SyncManager.Instance;
-        barrier.Register(this);
-        barrier.readyCallback.Listen(SetUp);
+        base.OnCreate();
     }
 
-    protected override void OnStart() => Begin().Forget(nameof(LobbyManager1));
-
-    private async Task Begin()
+    protected override Task LoadScene()
     {
-        await Core.WaitLoad();
         pvpSettings = PvpSettings.Instance;
         manualVictory.Changed.Listen(OnSwitch);
-        _SyncFlag = true;
+        return Task.CompletedTask;
     }
 
-    private void SetUp()
+    protected override void InitialSyncComplete()
     {
         UpdateOptions();
         if (ControllerSelector.Current?.isServer == true) return;

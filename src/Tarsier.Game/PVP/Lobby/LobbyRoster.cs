@@ -19,6 +19,31 @@ public sealed class LobbyRoster
 
     public PlayerInfo? Local => addedPlayers.Find(player => player.isLocal);
 
+    /// <summary>A record the server stored: a known player takes what changed, anyone else gets an entry. True for a new one.</summary>
+    public bool Take(uint owner, NP_Data record, bool local, out PlayerInfo player)
+    {
+        var ready = record.isReadyToStart == 1;
+        if (Of(owner) is { } known)
+        {
+            (known.isReady, known.team, known.color, known.PlayerData) = (ready, record.team, record.color, record);
+            player = known;
+            return false;
+        }
+
+        player = new()
+        {
+            Owner = owner,
+            team = record.team,
+            color = record.color,
+            isReady = ready,
+            isValid = true,
+            isLocal = local,
+            PlayerData = record,
+        };
+        addedPlayers.Add(player);
+        return true;
+    }
+
     public int GetPlayersConfirmed() => addedPlayers.Count(player => player.isReady);
 
     /// <summary>Another ready player already wears this shirt.</summary>

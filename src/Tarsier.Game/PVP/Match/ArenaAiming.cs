@@ -2,7 +2,8 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// The local player's aim: from each tracking record, whom its camera sees, how far, where on the screen, and the seen
-/// body's overlay placed and turned to match. A record whose distance can't be worked out counts as nobody seen.
+/// body's overlay placed and turned to match. A record whose distance can't be worked out counts as nobody seen. A record that
+/// names the player at this screen, whose own shirt a teammate's or a stranger's may match, names nobody that can be aimed at.
 /// </summary>
 public sealed class ArenaAiming(DepthEstimator depthEstimator)
 {
@@ -23,7 +24,7 @@ public sealed class ArenaAiming(DepthEstimator depthEstimator)
             return null;
         }
 
-        if (registry?.ReturnPlayer((uint)Math.Max(0, result.playerDetected)) is not IArenaBody seen) return null;
+        if (registry?.ReturnPlayer((uint)Math.Max(0, result.playerDetected)) is not IArenaBody { IsLocal: false } seen) return null;
         if (Seen.id != SK_Data.Nobody && Seen.id != seen.Owner) Forget(registry);
 
         var depth = depthEstimator.GetDepth(result, seen.PlayerData.bodyHeight, calibration);

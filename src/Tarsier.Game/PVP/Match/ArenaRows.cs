@@ -15,19 +15,13 @@ public static class ArenaRows
         var rows = metrics.ldStructure[owner];
         foreach (var archive in fighter.archives)
         {
-            if (archive is not null) rows.Add(new(archive.Id, archive.info.GetLvl(), 0, archive.isProyectile() ? 0 : -1, 0, 0, 0, 0, 0));
+            if (archive is null) continue;
+
+            rows.Add(new(archive.Id, archive.info.GetLvl(), 0, archive.isProyectile() ? 0 : PvpMetrics.NoHits, 0, 0, 0, 0, 0));
         }
 
         if (fighter.basicAttack is { } basic) rows.Add(new(basic.Id, basic.info.GetLvl(), 0, 0, 0, 0, 0, 0, 0));
-        var s = data.stats;
-        var stats = metrics.stStructure[owner];
-        stats.AddRange([
-            Row(PvpMetrics.Attack, s.attack + s.attackExtra), Row(PvpMetrics.Resistance, s.resistance + s.resistanceExtra),
-            Row(PvpMetrics.Regeneration, CombatMath.Rounded((s.regenerate + s.regenerateExtra) * StatLimits.RegenerationScale)),
-            Row(PvpMetrics.Cooldown, CombatMath.Rounded((s.cooldown + s.cooldownExtra) * StatLimits.CooldownScale)),
-        ]);
-        if (vitality) stats.Add(Row(PvpMetrics.Vitality, s.life + s.lifeextra));
+        var stats = StatRows.Start(data.stats);
+        metrics.stStructure[owner].AddRange(vitality ? stats : stats.Where(row => row.id != StatRows.Vitality));
     }
-
-    private static statsstructure Row(string id, int value) => new(id, value, value);
 }

@@ -10,7 +10,8 @@ public sealed class ArenaRules
 {
     private readonly ICombatRoster _roster;
 
-    public ArenaRules(CombatProfile profile, ICombatRoster roster, ArenaLedger ledger, float gameTurn = ArenaFighter.DefaultGameTurn)
+    public ArenaRules(
+        CombatProfile profile, ICombatRoster roster, MatchLedger<PvpIRLMetrics> ledger, float gameTurn = ArenaFighter.DefaultGameTurn)
     {
         (_roster, Ledger) = (roster, ledger);
         Damage = new(profile, roster, ledger);
@@ -21,7 +22,7 @@ public sealed class ArenaRules
 
     public EffectLogic Effects { get; }
 
-    public ArenaLedger Ledger { get; }
+    public MatchLedger<PvpIRLMetrics> Ledger { get; }
 
     /// <summary>
     /// A shot asked for by its shooter: paid for, an archive's cast effects and immediate part applied, its slot cooling.

@@ -7,27 +7,9 @@ namespace Tarsier.PVP;
 /// count into them as the match runs; at the end the server places the teams and signs each player's result. An owner it
 /// doesn't know (a caster that came back under a new id) is credited nothing.
 /// </summary>
-public sealed class PvpMetrics : ControllerInstance<PvpMetrics>
+public sealed class PvpMetrics() : MatchMetrics<PvpMetrics, PvpIRLMetrics>(ArenaStanding.Teams)
 {
-    public const string Attack = "att", Resistance = "res", Regeneration = "reg", Cooldown = "col", Vitality = "vit";
-    public const string glyphs = MatchCode.Glyphs;
-    public const int CombatIdLength = 10;
-
-    public Dictionary<uint, PvpIRLMetrics> pvpIRLMetrics = [];
-    public Dictionary<uint, List<LoadoutStructure>> ldStructure = [];
-    public Dictionary<uint, List<statsstructure>> stStructure = [];
-    public List<SettingsStructure> setStructure = [];
-    public List<scorestructure> scrStructure = [];
-
-    /// <summary>Unix seconds at the end.</summary>
-    public int timeStamp;
-
-    public string id_Combat = "";
-    public List<int> squadsizeTemp = [.. new int[ArenaStanding.Teams]];
-    public int winnerTeam;
-    public int teamsInMatch;
     public byte validRanking = 1;
-    public List<MatchTeam> allTeams = [];
 
     /// <summary>The arena's settings, which it hands over before the end; the results record four of them.</summary>
     public GSettings gSettings = new();
@@ -37,27 +19,16 @@ public sealed class PvpMetrics : ControllerInstance<PvpMetrics>
 
     private ArenaStanding? standing;
 
+    public Dictionary<uint, PvpIRLMetrics> pvpIRLMetrics => records;
+
     /// <summary>A new player's record with empty rows; one that returns under a new id keeps what it had. True for a return.</summary>
     public bool AddPlayer(uint owner, NP_Data data)
     {
         if (MovePlayer(data.oldOwner, owner)) return true;
 
-        pvpIRLMetrics[owner] = new() { level = data.userLevel, team = (byte)Math.Clamp(data.team, 0, byte.MaxValue) };
-        (ldStructure[owner], stStructure[owner]) = ([], []);
+        Enter(owner, new() { level = data.userLevel, team = (byte)Math.Clamp(data.team, 0, byte.MaxValue) });
         return false;
     }
-
-    public int GetIndexLoadout(uint owner, int id) =>
-        ldStructure.TryGetValue(owner, out var rows) ? rows.FindIndex(row => row.id == id) : -1;
-
-    public int GetIndexStat(uint owner, string id) =>
-        stStructure.TryGetValue(owner, out var rows) ? rows.FindIndex(row => row.id == id) : -1;
-
-    public int GetKills(uint owner) => pvpIRLMetrics.GetValueOrDefault(owner)?.kills ?? 0;
-
-    public int GetDeaths(uint owner) => pvpIRLMetrics.GetValueOrDefault(owner)?.deaths ?? 0;
-
-    public void SetTimeSamp() => timeStamp = (int)Clock.UnixSeconds;
 
     /// <summary>Places the teams and judges whether the match counts for the ranking.</summary>
     public void SetValidRanking(int winner, int endCondition, float duration, uint[] scores) =>
@@ -66,14 +37,14 @@ public sealed class PvpMetrics : ControllerInstance<PvpMetrics>
     /// <summary>The player's finished result as the text its server signs, kept finished in the store; "" for an unknown owner.</summary>
     public string GetIRLMetrics(uint owner, int winner, int endCondition, float duration, uint[] scores)
     {
-        if (!pvpIRLMetrics.TryGetValue(owner, out var record)) return "";
+        if (Record(owner) is not { } record) return "";
 
         var judged = standing ?? Rank(winner, endCondition, duration, scores);
         var ranked = validRanking == 1 && judged.CountsFor(owner, serverPlayers());
-        record = pvpIRLMetrics[owner] = ArenaPackage.Finish(record, timeStamp, id_Combat, winner, duration, judged, ranked);
+        record = records[owner] = ArenaPackage.Finish(record, timeStamp, id_Combat, winner, duration, judged, ranked);
 
         setStructure = ArenaPackage.Settings(gSettings);
-        scrStructure = ArenaPackage.Scores(scores, endCondition, judged);
+        scrStructure = ScoreRows(scores, endCondition);
         return PvpMetricsController.getMetricsJson(
             record, setStructure, ldStructure.GetValueOrDefault(owner) ?? [], stStructure.GetValueOrDefault(owner) ?? [], scrStructure);
     }
@@ -96,33 +67,17 @@ public sealed class PvpMetrics : ControllerInstance<PvpMetrics>
 
     /// <summary>
     /// What the owner's phone reported at the end: its version, ping and position into the record, and its swipe counts into
-    /// the rows of the archives the server knows it by. False, and nothing taken, for an owner without a record.
+    /// the rows of the archives the server knows it by, at most <paramref name="mostSwipes"/> of each kind. False, and nothing
+    /// taken, for an owner without a record.
     /// </summary>
-    public bool TakeLocalMetrics(uint owner, string version, int ping, IReadOnlyList<LoadoutStructure> rows, string gps)
+    public bool TakeLocalMetrics(uint owner, string version, int ping, IReadOnlyList<LoadoutStructure> rows, string gps, int mostSwipes)
     {
-        if (!pvpIRLMetrics.TryGetValue(owner, out var record)) return false;
+        if (Record(owner) is not { } record) return false;
 
         (record.version, record.ping, record.gps) =
             (ArenaLocalMetrics.Version(version), ArenaLocalMetrics.Ping(ping), ArenaLocalMetrics.Position(gps));
-        foreach (var claimed in rows) ChangeLoadout(owner, claimed.id, stored => ArenaLocalMetrics.Casts(stored, claimed));
+        if (ldStructure.TryGetValue(owner, out var stored)) SwipeCounts.Merge(stored, rows, mostSwipes);
         return true;
-    }
-
-    /// <summary>Changes one row of a player's loadout, when it has one for the archive.</summary>
-    public void ChangeLoadout(uint owner, int archiveId, Func<LoadoutStructure, LoadoutStructure> change)
-    {
-        var index = GetIndexLoadout(owner, archiveId);
-        if (index >= 0) ldStructure[owner][index] = change(ldStructure[owner][index]);
-    }
-
-    /// <summary>Widens a stat row to take a new value: its lowest or its highest.</summary>
-    public void Widen(uint owner, string id, int value, bool raises)
-    {
-        var index = GetIndexStat(owner, id);
-        if (index < 0) return;
-
-        var row = stStructure[owner][index];
-        stStructure[owner][index] = raises ? row with { max = Math.Max(row.max, value) } : row with { min = Math.Min(row.min, value) };
     }
 
     protected override void OnStart() => id_Combat = MatchCode.Draw(glyphs, CombatIdLength);
@@ -142,14 +97,4 @@ public sealed class PvpMetrics : ControllerInstance<PvpMetrics>
             .Where(player => player.data is not null)
             .Select(player => (player.owner, player.data!))
             .ToList();
-
-    private bool MovePlayer(uint oldOwner, uint owner)
-    {
-        if (oldOwner == 0 || oldOwner == owner || !pvpIRLMetrics.Remove(oldOwner, out var record)) return false;
-
-        pvpIRLMetrics[owner] = record;
-        ldStructure[owner] = ldStructure.Remove(oldOwner, out var loadout) ? loadout : [];
-        stStructure[owner] = stStructure.Remove(oldOwner, out var stats) ? stats : [];
-        return true;
-    }
 }

@@ -27,7 +27,7 @@ public static class TutorialGameLogic
             if (_rules is not null && _ruledRegistry == registry) return _rules;
 
             _ruledRegistry = registry;
-            var ledger = new ArenaLedger(() => PvpMetrics.Current, Killed, countsEffectsGiven: false);
+            var ledger = new MatchLedger<PvpIRLMetrics>(() => PvpMetrics.Current, Killed, countsEffectsGiven: false);
             return _rules = new(CombatProfile.ArenaTutorial, new ArenaRoster(registry), ledger);
         }
     }
@@ -57,5 +57,6 @@ public static class TutorialGameLogic
 
     public static float GetAmount(ArchiveSType type, float basex, float amount) => ArchiveStats.GetAmount(type, basex, amount);
 
-    private static void Killed(uint killer, uint victim, int archive) => TutorialArenaC.Current?.PlayerKilled(killer, victim, archive);
+    private static void Killed(ICombatant victim, ICombatant killer, int archive) =>
+        TutorialArenaC.Current?.PlayerKilled(killer.Id, victim.Id, archive);
 }

@@ -8,138 +8,34 @@ namespace Tarsier.PVP;
 /// owner is the bot it aims at, which fires back on a timer while it is in view. The match's rules run here directly, with
 /// no server: where the networked match sends a message, this calls what would handle it.
 /// </summary>
-public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlayer, IArenaBody, IArenaPlayerEvents, IArenaViewHost,
-    IArenaShooter, SyncObject
+public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
 {
     public const uint LocalOwner = ArenaRespawn.LocalOwner;
-    public const string SimulationName = "Simulation", ArCameraPath = "View/AR Camera";
 
-    private const int NoTarget = 0, NoAngle = 0;
-    private const float NoDepth = 15;
     private const int BotTarget = 1, BotAngle = 0;
     private const float BotDepth = 4, BotBoxShare = 1 / 3f;
     private const int PersaArchive = 6;
     private const int TutorialHooksStep1 = 1, ClickStep = 2, DefendStep = 3, EscarlataStep = 4, KillStep = 5;
 
-    /// <summary>1 for the player at this screen, 2 for the bot; set in the scene.</summary>
-    public uint _Owner { get; init; } = LocalOwner;
-
-    public SceneObject? _View { get; set; }
-
-    public SceneObject? _View_2 { get; init; }
-
-    public SceneObject? effectHolder { get; init; }
-
-    public SceneObject? flashesHolder { get; init; }
-
-    public SceneObject? instantHolder { get; init; }
-
-    public BlazePoseARSample? blazePose { get; init; }
-
-    public LocalGameIndicatorsPlayer? uiIndicators { get; init; }
-
-    public NoLocalGameIndicatorsPlayer? uiNoLocalIndicators { get; init; }
-
-    public SqueletonOcclusion? occlusion { get; init; }
-
-    public DebugCanvas? debugCanvas { get; init; }
-
-    public bool debugCanvasActive { get; init; }
-
-    public ArCameraBackground? aRCameraBackground { get; init; }
-
-    public SceneObject? _Simulation { get; private set; }
-
-    public SceneObject? _ARCamera { get; private set; }
-
-    public ML_ARPoseDriver? ARPoseDriver { get; private set; }
-
-    public AppSettings? appSettings { get; private set; }
-
-    public int locallife, localparticles;
-    public int gravityCalibrated;
-    public bool isReady;
-
     private bool _SyncFlag;
-    private ArenaFighter? _combat;
-    private ArenaAiming? _aiming;
-    private ArenaEffectViews? _effects;
-    private ArenaPlayerViews? _views;
+
+    /// <summary>The player at this screen unless the scene names the bot's owner.</summary>
+    public TutorialPlayer_M1(ArenaPlayerTemplate.Parts parts)
+        : base(parts) => _Owner = LocalOwner;
 
     public TutorialBot Bot { get; } = new();
 
-    public ArenaLogLines Logs { get; } = new();
-
-    public ArenaArFollow Ar { get; } = new();
-
     public bool _SyncReady => _SyncFlag;
 
-    public ArenaFighter Combat => _combat ??= new(_Owner, ArenaRespawn.Tutorial(TutorialArenaC.LivesSpent), this)
-    {
-        Place = () => Object.Position,
-    };
+    public override bool IsLocal => _Owner == LocalOwner;
 
-    public ICombatant Fighter => Combat;
+    public override bool IsServer => false;
 
-    public NP_Data playerData => Combat.playerData;
+    public override uint NetId => _Owner;
 
-    public int life => Combat.life;
+    protected override ArenaRespawn Respawning => ArenaRespawn.Tutorial(TutorialArenaC.LivesSpent);
 
-    public bool Dead => Combat.Dead;
-
-    public bool outOfGame => Combat.outOfGame;
-
-    public int maxParticles => Combat.maxParticles;
-
-    public sbyte bulletLoaded { get; set; } = ArenaFighter.BasicSlot;
-
-    public List<LoadoutStructure> Loadout => PvpMetrics.Current?.ldStructure.GetValueOrDefault(Owner) ?? [];
-
-    public ArCameraBackground? ArBackground => aRCameraBackground;
-
-    public bool IsReady => isReady;
-
-    public bool IsLocal => _Owner == LocalOwner;
-
-    public bool IsServer => false;
-
-    public uint Owner => _Owner;
-
-    public uint NetId => _Owner;
-
-    public NP_Data PlayerData => Combat.playerData;
-
-    public IReadOnlyList<MBArchive?> Archives => Combat.archives;
-
-    public Vector3 Position
-    {
-        get => Object.Position;
-        set => Object.Position = value;
-    }
-
-    public Quaternion Rotation
-    {
-        get => Object.Rotation;
-        set => Object.Rotation = value;
-    }
-
-    public SK_Data SeenPlayer
-    {
-        get => Aiming.Seen;
-        set => Aiming.Seen = value;
-    }
-
-    public bool BodyShown => _View_2?.ActiveInHierarchy == true;
-
-    public EffectSlots Slots => Combat.Effects;
-
-    public Component Runner => this;
-
-    private ArenaAiming Aiming => _aiming ??= new(new(0, 0, 0));
-
-    private ArenaEffectViews EffectViews => _effects ??= new(this);
-
-    private ArenaPlayerViews Views => _views ??= new(this);
+    protected override IArenaRegistry? Players => Registry;
 
     private static ArenaRules? Rules => TutorialGameLogic.Rules;
 
@@ -159,8 +55,8 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         Combat.Load(_playerData);
         ArenaRows.Add(Owner, Combat, _playerData, vitality: false);
         SeenPlayer = new();
-        if (IsLocal) StartLocal();
-        else StartBot();
+        if (IsLocal) StartLocal(isTutorial: true);
+        else StartOther();
         isReady = true;
     }
 
@@ -173,12 +69,8 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         Shoot(botbullet, BotTarget, BotAngle, BotDepth);
     }
 
-    public void ChangeLife(int amount) => Combat.ChangeLife(amount);
-
-    public void ChangeParticles(int amount) => Combat.ChangeParticles(amount);
-
-    /// <summary>Fires what is loaded: at whom the camera sees, or straight ahead at nobody.</summary>
-    public void ShootButtonClick()
+    /// <summary>At the click lesson a press starts its hint again; then the shot goes as at any time.</summary>
+    public override void ShootButtonClick()
     {
         if (Tutorial is { step: ClickStep } tutorial)
         {
@@ -187,19 +79,7 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
             tutorial.StartClickCoroutine();
         }
 
-        uiIndicators?.ShootFile(bulletLoaded);
-        var seen = SeenPlayer;
-        if (seen.id == SK_Data.Nobody)
-        {
-            debugCanvas?.ShootStatus(ArenaShotColours.NobodyInView);
-            Shoot(bulletLoaded, NoTarget, NoAngle, NoDepth);
-        }
-        else
-        {
-            Shoot(bulletLoaded, (uint)seen.id, seen.angle, seen.depth);
-        }
-
-        bulletLoaded = ArenaFighter.BasicSlot;
+        base.ShootButtonClick();
     }
 
     /// <summary>A shot as the match's server takes it: refused quietly, or paid for, cast, confirmed and, if it flies, launched.</summary>
@@ -224,26 +104,6 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
 
         Views.CastConfirmed(archive, LocalHud);
         if (IsLocal) uiIndicators?.SetCooldown(type, 1);
-    }
-
-    /// <summary>
-    /// The shooter's hit test, when its projectile has flown to the target's depth: whether its circle on the screen meets the
-    /// seen body's box. A hit is reported at once.
-    /// </summary>
-    public bool TargetHitMode_0(uint _hitPlayer, Vector2 _hitCenterpoint, float _hitRadiusX, MBArchive _archive)
-    {
-        if (SeenPlayer.position is not { } box) return false;
-        if (SeenPlayer.id != _hitPlayer)
-        {
-            debugCanvas?.ShootStatus(ArenaShotColours.Missed);
-            return false;
-        }
-
-        if (debugCanvasActive) debugCanvas?.DebugHit(_hitCenterpoint, _hitRadiusX, box);
-        var hit = ArenaAim.hitIntersects(_hitCenterpoint, _hitRadiusX, box);
-        debugCanvas?.ShootStatus(hit ? ArenaShotColours.Hit : ArenaShotColours.Missed);
-        if (hit) PlayerHit(_hitPlayer, _archive);
-        return hit;
     }
 
     /// <summary>The hit that this player reports on a target, checked as the match's server checks it.</summary>
@@ -283,16 +143,16 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         else EffectLogic.RemoveEffect(Combat, (uint)effectToRemove);
     }
 
-    public void SetInvulnerable(byte active) => Views.SetInvulnerable(active, uiIndicators);
+    public override void SetInvulnerable(byte active) => Views.SetInvulnerable(active, uiIndicators);
 
-    public void OutOfGame(byte state)
+    public override void OutOfGame(byte state)
     {
         Combat.outOfGame = true;
         uiIndicators?.PlayerOutofGame(true, state);
     }
 
     /// <summary>Back to full life and particles with nothing cooling or held; the player at this screen starts its HUD afresh.</summary>
-    public void RestartPlayer()
+    public override void RestartPlayer()
     {
         Combat.Restart();
         if (!IsLocal) return;
@@ -301,38 +161,18 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         bulletLoaded = ArenaFighter.BasicSlot;
     }
 
-    public void CreateBlackFrame() => blazePose?.addBlackFrame();
-
-    public void RecalibrateGravity() => gravityCalibrated = 0;
-
-    public void EffectApplied(NP_Effect effect, int index) => EffectViews.Arrived(effect, index);
+    public override void EffectApplied(NP_Effect effect, int index) => EffectViews.Arrived(effect, index);
 
     /// <summary>An effect let go; at the fourth step a Hurt let go of the living bot heals it back to full.</summary>
-    public void EffectRemoved(HeldEffect removed)
+    public override void EffectRemoved(HeldEffect removed)
     {
         EffectViews.Removed(removed);
         if (!IsLocal && removed.Effect.id == Effect.Hurt && Tutorial?.step == EscarlataStep && !Dead) ChangeLife(Combat.Stats.MaxLife);
     }
 
-    public void ShowBody(bool shown)
-    {
-        _View_2?.SetActive(shown);
-        instantHolder?.SetActive(shown);
-    }
-
     protected override void OnCreate() => SyncManager.Current?.Register(this);
 
     protected override void OnStart() => StartUp().Forget(nameof(TutorialPlayer_M1));
-
-    protected override void OnDisable()
-    {
-        if (blazePose is not null) blazePose.OnNewData -= BodyDataEvent;
-    }
-
-    protected override void OnEnable()
-    {
-        if (isReady && IsLocal) Listen();
-    }
 
     protected override void OnFrame()
     {
@@ -348,6 +188,15 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         if (IsLocal) ShowCooldownsAndTimers();
     }
 
+    protected override void Fire(sbyte bullet, uint target, float angle, float depth) => Shoot(bullet, target, angle, depth);
+
+    protected override void ReportHit(uint target, MBArchive archive) => PlayerHit(target, archive);
+
+    protected override void Sighted(IArenaBody seen)
+    {
+        if (Tutorial?.step == TutorialHooksStep1) Quest(PVP_QuestManager.QuestAction.Find, PVP_QuestManager.ElementType.Skeleton, -1);
+    }
+
     private static void Quest(PVP_QuestManager.QuestAction action, PVP_QuestManager.ElementType element, int id) =>
         PVP_QuestManager.Current?.OnTriggerAction(action, element, id);
 
@@ -358,75 +207,15 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         _SyncFlag = true;
     }
 
-    private void StartLocal()
-    {
-        var settings = appSettings ?? Core.Get<AppSettings>(-1);
-        _aiming = new(new(settings?.playerHeight ?? 0, settings?.calibDepth ?? 0, 0)) { Seen = SeenPlayer };
-        (locallife, localparticles) = (Combat.Stats.MaxLife, maxParticles);
-        _View?.SetActive(true);
-        _ARCamera = Object.Find(ArCameraPath);
-        ARPoseDriver = _ARCamera?.Get<ML_ARPoseDriver>();
-        uiIndicators?.Init(this, isTutorial: true);
-        uiIndicators?.UpdateLife(locallife, Combat.Stats.MaxLife, true);
-        uiIndicators?.UpdateParticles(localparticles, maxParticles, true);
-        debugCanvas?.Enable(debugCanvasActive);
-        Logs.Register();
-        if (IsRunning) Listen();
-    }
-
-    /// <summary>Once, however often the player is set up or shown again.</summary>
-    private void Listen()
-    {
-        if (blazePose is null) return;
-
-        blazePose.OnNewData -= BodyDataEvent;
-        blazePose.OnNewData += BodyDataEvent;
-    }
-
-    private void StartBot()
-    {
-        uiNoLocalIndicators?.Init(Combat.Stats.MaxLife);
-        uiNoLocalIndicators?.UpdateUserName(playerData.username);
-        instantHolder?.SetActive(false);
-        _View?.Destroy();
-        _View = null;
-    }
-
     private void LocalFrame()
     {
-        Ar.Step(ARPoseDriver, Object);
-        if (Logs.Active)
-        {
-            Logs.Show(ArenaLogLines.Tracking, Ar.State);
-            Logs.Show(ArenaLogLines.Place, "P: " + ArenaLogLines.Figures(Object.Position));
-            Logs.Show(ArenaLogLines.Turn, "R: " + ArenaLogLines.Figures(Object.Rotation.EulerAngles));
-        }
-        if (outOfGame)
-        {
-            uiIndicators?.RestartAll();
-            PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
-            return;
-        }
-
-        if (bulletLoaded >= 0 && Combat.ArchiveOf(bulletLoaded) is { } loaded && !loaded.isProyectile()) ShootButtonClick();
-        ArenaReadouts.Refresh(Combat, uiIndicators, ref locallife, ref localparticles);
-        uiIndicators?.DeathPanelState(Dead, Combat.respawnTime);
-        PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
-        PopScreenManager.ShowStats(Combat.Stats);
+        FollowDevice();
+        ShowLocal();
     }
 
     private void BotFrame()
     {
-        PopScreenManager.ShowRespawn(Owner, Dead, Combat.respawnTime, outOfGame);
-        if (!BodyShown) return;
-
-        if (life != locallife)
-        {
-            uiNoLocalIndicators?.ChangeLife(life, locallife - life, locallife == 0);
-            locallife = life;
-            if (life < 1) uiNoLocalIndicators?.TriggerDeathState().Forget(nameof(BotFrame));
-        }
-
+        if (!ShowOther()) return;
         if (Bot.Step(Clock.DeltaTime, Combat.IsCooling) is not { } bullet) return;
 
         if (Bot.RefillsBeforeShot) Combat.particles = maxParticles;
@@ -458,31 +247,9 @@ public sealed class TutorialPlayer_M1 : Component, IArenaLocalPlayer, IArenaPlay
         }
     }
 
-    private void BodyDataEvent(BodyData result)
-    {
-        if (appSettings is not { } settings) return;
-
-        var calibration = new BodyCalibrationData { Depth = settings.calibDepth, Pixel = settings.calibPixel, Meter = settings.calibMeter };
-        if (result.detect && Logs.Active) Logs.Show(ArenaLogLines.Colour, "Color: " + ShirtColor.Label(result.color));
-        var seen = Aiming.BodyDataEvent(result, Registry, calibration);
-        if (seen is not null && Logs.Active) Logs.Show(ArenaLogLines.Aim, Aiming.Log);
-        if (seen is not null && Tutorial?.step == TutorialHooksStep1)
-        {
-            Quest(PVP_QuestManager.QuestAction.Find, PVP_QuestManager.ElementType.Skeleton, -1);
-        }
-    }
-
     private void CreateProyectile(MBArchive archive, uint target, float angle, float depth)
     {
-        var record = new NPro_Data
-        {
-            id = archive.Id,
-            team = playerData.team,
-            target = target,
-            angle = angle,
-            depth = depth,
-            archiveLevels = [.. archive.levels],
-        };
+        var record = ShotRecord(archive, target, angle, depth);
         if (InstantiateObject(PVP_ObjectPool.ArchiveKey(archive.info)) is not { } projectile) return;
 
         var scale = TutorialArenaC.Current?.gSettings.ps ?? 1;

@@ -21,11 +21,4 @@ public static class ArenaPackage
         new(RespawnSetting, settings.rpt), new(TimeSetting, settings.tim), new(PointsSetting, settings.scr),
         new(LivesSetting, settings.lifp),
     ];
-
-    /// <summary>All eight teams, those without players too.</summary>
-    public static List<scorestructure> Scores(IReadOnlyList<uint> scores, int endCondition, ArenaStanding standing) =>
-    [
-        .. Enumerable.Range(0, ArenaStanding.Teams).Select(index =>
-            new scorestructure(index + 1, index < scores.Count ? (int)scores[index] : 0, endCondition, standing.squadSizes[index])),
-    ];
 }

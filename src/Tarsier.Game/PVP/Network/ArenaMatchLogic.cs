@@ -37,11 +37,12 @@ public static class ArenaMatchLogic
         {
             if (Registry is not { } registry) return null;
 
-            return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), new ArenaLedger(() => PvpMetrics.Current, Killed));
+            var ledger = new MatchLedger<PvpIRLMetrics>(() => PvpMetrics.Current, Killed);
+            return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), ledger);
         }
     }
 
     private static GSettings Defaults { get; } = new();
 
-    private static void Killed(uint killer, uint victim, int archive) => Referee?.PlayerKilled(killer, victim, archive);
+    private static void Killed(ICombatant victim, ICombatant killer, int archive) => Referee?.PlayerKilled(killer.Id, victim.Id, archive);
 }

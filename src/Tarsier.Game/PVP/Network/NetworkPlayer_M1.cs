@@ -10,63 +10,16 @@ namespace Tarsier.PVP;
 /// the snapshots. On its own phone it is the player at this screen: it follows the device, aims at whom the camera sees,
 /// asks to shoot and tests its hits. On every other phone it is the body that the camera may fit over a person in the room.
 /// </summary>
-public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArenaLocalPlayer, IArenaPlayer, IArenaBody,
-    IArenaPlayerEvents, IArenaViewHost, IArenaShooter, IArenaHostListener
+public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostListener
 {
-    public const string SimulationName = "Simulation", ArCameraPath = "View/AR Camera";
-
-    public SceneObject? _View { get; set; }
-
-    public SceneObject? _View_2 { get; set; }
-
-    public SceneObject? effectHolder { get; init; }
-
-    public SceneObject? flashesHolder { get; init; }
-
-    public SceneObject? instantHolder { get; init; }
-
-    public SqueletonOcclusion? occlusion { get; init; }
-
-    public NoLocalGameIndicatorsPlayer? uiNoLocalIndicators { get; init; }
-
-    public bool debugCanvasActive { get; init; }
-
-    /// <summary>The scene's: found when the player at this screen starts.</summary>
-    public BlazePoseARSample? blazePose { get; private set; }
-
-    public LocalGameIndicatorsPlayer? uiIndicators { get; private set; }
-
-    public DebugCanvas? debugCanvas { get; private set; }
-
-    public ArCameraBackground? aRCameraBackground { get; private set; }
-
-    public SceneObject? _Simulation { get; private set; }
-
-    public SceneObject? _ARCamera { get; private set; }
-
-    public ML_ARPoseDriver? ARPoseDriver { get; private set; }
-
-    public AppSettings? appSettings { get; private set; }
-
-    public int locallife, localparticles;
     public uint confirmShootId, confirmEffectId;
-    public int gravityCalibrated;
-    public bool isReady;
 
-    private ArenaFighter? _combat;
-    private ArenaAiming? _aiming;
-    private ArenaEffectViews? _effects;
-    private ArenaPlayerViews? _views;
-    private SK_Data _seenPlayer = new();
     private Mannequin? _person;
 
-    public NetworkPlayer_M1() => Rpcs = new(this);
+    public NetworkPlayer_M1(ArenaPlayerTemplate.Parts parts)
+        : base(parts) => Rpcs = new(this);
 
     public NetworkPlayerRpcs Rpcs { get; }
-
-    public ArenaLogLines Logs { get; } = new();
-
-    public ArenaArFollow Ar { get; } = new();
 
     /// <summary>The hits it may still report, on the server.</summary>
     public ShotCredits Credits { get; } = new();
@@ -74,83 +27,12 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     /// <summary>Its state as the snapshots carry it; a phone's copy takes the server's.</summary>
     public PlayerStateBlock State { get; } = new();
 
-    public ArenaFighter Combat => _combat ??= new(_Owner, ArenaRespawn.Networked(() => ArenaMatchLogic.Settings.rpt, OutOfLives), this)
-    {
-        Place = () => Object.Position,
-    };
-
-    public ICombatant Fighter => Combat;
-
-    public NP_Data playerData => Combat.playerData;
-
-    public int life => Combat.life;
-
-    public int particles => Combat.particles;
-
-    public bool Dead => Combat.Dead;
-
-    public bool outOfGame => Combat.outOfGame;
-
-    public int maxParticles => Combat.maxParticles;
-
-    public int respawnTime => Combat.respawnTime;
-
     public uint flagArcore => Ar.flagArcore;
 
-    public sbyte bulletLoaded { get; set; } = ArenaFighter.BasicSlot;
-
-    public List<LoadoutStructure> Loadout => PvpMetrics.Current?.ldStructure.GetValueOrDefault(Owner) ?? [];
-
-    public ArCameraBackground? ArBackground => aRCameraBackground;
-
-    public bool IsReady => isReady;
-
-    public bool IsLocal => _isLocal;
-
-    public bool IsServer => _isServer;
-
-    public uint Owner => _Owner;
-
-    public uint NetId => _NetId;
-
-    public NP_Data PlayerData => Combat.playerData;
-
-    public IReadOnlyList<MBArchive?> Archives => Combat.archives;
-
-    public Vector3 Position
-    {
-        get => Object.Position;
-        set => Object.Position = value;
-    }
-
-    public Quaternion Rotation
-    {
-        get => Object.Rotation;
-        set => Object.Rotation = value;
-    }
-
-    public SK_Data SeenPlayer
-    {
-        get => _aiming?.Seen ?? _seenPlayer;
-        set
-        {
-            _seenPlayer = value;
-            _aiming?.Seen = value;
-        }
-    }
-
-    public bool BodyShown => _View_2?.ActiveInHierarchy == true;
-
-    public EffectSlots Slots => Combat.Effects;
-
-    public Component Runner => this;
+    public override bool IsLocal => _isLocal;
 
     /// <summary>The player at this screen, on its own phone.</summary>
-    public bool IsLocalClient => _isLocal && !_isServer;
-
-    public ArenaEffectViews EffectViews => _effects ??= new(this);
-
-    public ArenaPlayerViews Views => _views ??= new(this);
+    public override bool IsLocalClient => _isLocal && !_isServer;
 
     /// <summary>The person in the room that it stands for, on the other phones.</summary>
     public Mannequin? Person => _person;
@@ -167,6 +49,10 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
 
     public static IArenaRegistry? Registry => ArenaMatchLogic.Registry;
 
+    protected override IArenaRegistry? Players => Registry;
+
+    protected override ArenaRespawn Respawning => ArenaRespawn.Networked(() => ArenaMatchLogic.Settings.rpt, OutOfLives);
+
     /// <summary>The HUD of the player at this screen, which plays every archive's sounds.</summary>
     public static LocalGameIndicatorsPlayer? LocalHud => (Registry?.ReturnLocalPlayer() as NetworkPlayer_M1)?.uiIndicators;
 
@@ -181,7 +67,7 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     {
         var data = ArenaPlayerRecord.FromCreation(extraData);
         (_Owner, _isLocal, _isServer) = (owner, isLocal, isServer);
-        _combat = null;
+        RenewFighter();
         _Simulation = Object.Find(SimulationName);
         await Core.WaitLoad();
 
@@ -227,48 +113,6 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         if (isReady) Rpcs.Receive(type, data);
     }
 
-    public void ChangeLife(int amount) => Combat.ChangeLife(amount);
-
-    public void ChangeParticles(int amount) => Combat.ChangeParticles(amount);
-
-    /// <summary>Fires what is loaded: at whom the camera sees, or straight ahead at nobody.</summary>
-    public void ShootButtonClick()
-    {
-        uiIndicators?.ShootFile(bulletLoaded);
-        var seen = SeenPlayer;
-        if (seen.id == SK_Data.Nobody)
-        {
-            debugCanvas?.ShootStatus(ArenaShotColours.NobodyInView);
-            Rpcs.RPCShoot(bulletLoaded, 0, 0, ArenaFlight.StartRange);
-        }
-        else
-        {
-            Rpcs.RPCShoot(bulletLoaded, (uint)seen.id, seen.angle, seen.depth);
-        }
-
-        bulletLoaded = ArenaFighter.BasicSlot;
-    }
-
-    /// <summary>
-    /// The shooter's hit test, when its projectile has flown to the target's depth: whether its circle on the screen meets the
-    /// seen body's box. A hit is reported to the server at once.
-    /// </summary>
-    public bool TargetHitMode_0(uint _hitPlayer, Vector2 _hitCenterpoint, float _hitRadiusX, MBArchive _archive)
-    {
-        if (SeenPlayer.position is not { } box) return false;
-        if (SeenPlayer.id != _hitPlayer)
-        {
-            debugCanvas?.ShootStatus(ArenaShotColours.Missed);
-            return false;
-        }
-
-        if (debugCanvasActive) debugCanvas?.DebugHit(_hitCenterpoint, _hitRadiusX, box);
-        var hit = ArenaAim.hitIntersects(_hitCenterpoint, _hitRadiusX, box);
-        debugCanvas?.ShootStatus(hit ? ArenaShotColours.Hit : ArenaShotColours.Missed);
-        if (hit) Rpcs.RPCPlayerHit(_hitPlayer, _archive.Id);
-        return hit;
-    }
-
     /// <summary>A checked hit on this player, on the server: effects, damage and heal unless it is untouchable, then its flash.</summary>
     public void HitCompleted(NetworkPlayer_M1 _shooter, MBArchive _archive)
     {
@@ -281,7 +125,7 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
     /// Back to full life and particles with nothing cooling or held, on the server; on its own phone, at a kill that named it,
     /// nothing cooling and the HUD afresh.
     /// </summary>
-    public void RestartPlayer()
+    public override void RestartPlayer()
     {
         if (_isServer)
         {
@@ -312,29 +156,25 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         uiIndicators?.newHostMessage?.SetActive(true);
     }
 
-    public void CreateBlackFrame() => blazePose?.addBlackFrame();
-
-    public void RecalibrateGravity() => gravityCalibrated = 0;
-
-    public void EffectApplied(NP_Effect effect, int index)
+    public override void EffectApplied(NP_Effect effect, int index)
     {
         if (_isServer) Rpcs.RPCEffect(effect, index);
         else EffectViews.Arrived(effect, index);
     }
 
-    public void EffectRemoved(HeldEffect removed)
+    public override void EffectRemoved(HeldEffect removed)
     {
         if (_isServer) Rpcs.RPCEffectRemoved(removed.Effect.id);
         else EffectViews.Removed(removed);
     }
 
-    public void SetInvulnerable(byte state)
+    public override void SetInvulnerable(byte state)
     {
         if (_isServer) Rpcs.RPCSetInvulnerable(state);
         else Views.SetInvulnerable(state, uiIndicators);
     }
 
-    public void OutOfGame(byte state)
+    public override void OutOfGame(byte state)
     {
         Combat.outOfGame = true;
         if (_isServer)
@@ -347,27 +187,12 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         Views.Marker(PVP_ObjectPool.KnockOut);
     }
 
-    public void ShowBody(bool shown)
-    {
-        _View_2?.SetActive(shown);
-        instantHolder?.SetActive(shown);
-    }
-
     /// <summary>Makes a projectile of an accepted shot: the basic attack below slot 0, else the slot's archive.</summary>
     public void CreateProyectile(sbyte bullet, uint target, float angle, float depth)
     {
         if (Combat.ArchiveOf(bullet) is not { } archive || NetworkObjectsController.Current is not { } objects) return;
 
-        var record = new NPro_Data
-        {
-            id = archive.Id,
-            team = playerData.team,
-            target = target,
-            angle = angle,
-            depth = depth,
-            archiveLevels = [.. archive.levels],
-        };
-        var config = new NetworkConfigBase<ArenaShotRecord> { owner = Owner, extraData1 = new(record) };
+        var config = new NetworkConfigBase<ArenaShotRecord> { owner = Owner, extraData1 = new(ShotRecord(archive, target, angle, depth)) };
         objects.CreateNetworkObject(Protocol.Match.NetworkObjectType.Proyectile, archive.Id.ToString(CultureInfo.InvariantCulture), config);
         var settings = ArenaMatchLogic.Settings;
         Credits.Grant(target, archive.Id, Clock.Time, ArenaFlight.StartRange / (NetworkProyectile.Speed * settings.psp));
@@ -384,16 +209,6 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         if (_isServer) ServerFrame();
         else if (IsLocalClient) LocalFrame();
         else RemoteFrame();
-    }
-
-    protected override void OnDisable()
-    {
-        if (blazePose is not null) blazePose.OnNewData -= BodyDataEvent;
-    }
-
-    protected override void OnEnable()
-    {
-        if (isReady && IsLocalClient) Listen();
     }
 
     protected override void OnDestroy()
@@ -413,6 +228,10 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
 
     private bool OutOfLives(uint owner) => ArenaMatchLogic.Referee?.OutOfLives(owner) == true;
 
+    protected override void Fire(sbyte bullet, uint target, float angle, float depth) => Rpcs.RPCShoot(bullet, target, angle, depth);
+
+    protected override void ReportHit(uint target, MBArchive archive) => Rpcs.RPCPlayerHit(target, archive.Id);
+
     private PlayerStateBlock FillState()
     {
         var s = Combat.Stats;
@@ -424,7 +243,7 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
 
     private void StartServer()
     {
-        _seenPlayer = new();
+        SeenPlayer = new();
         _View?.Destroy();
         _View_2?.Destroy();
         _Simulation?.Destroy();
@@ -436,44 +255,22 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         appSettings = Core.Get<AppSettings>(-1);
         (blazePose, uiIndicators) = (Scene.Find<BlazePoseARSample>(), Scene.Find<LocalGameIndicatorsPlayer>());
         (debugCanvas, aRCameraBackground) = (Scene.Find<DebugCanvas>(), Scene.Find<ArCameraBackground>());
-        _aiming = new(new(appSettings?.playerHeight ?? 0, appSettings?.calibDepth ?? 0, 0)) { Seen = new() };
-        (locallife, localparticles) = (Combat.Stats.MaxLife, maxParticles);
-        _View?.SetActive(true);
         _View_2?.SetActive(false);
         NetworkInitHelper.Current?.DestroyTempCamera();
-        _ARCamera = Object.Find(ArCameraPath);
+        StartLocal(isTutorial: false);
 
         // The room's own driver has followed the AR session since the scene began, which one made now would not hear of.
-        ARPoseDriver = _ARCamera?.Get<ML_ARPoseDriver>() ?? Scene.Find<ML_ARPoseDriver>();
+        ARPoseDriver ??= Scene.Find<ML_ARPoseDriver>();
         if (_Simulation is { } simulation) ArenaPlayerTemplate.FitBody(simulation, local: true);
         if (Camera.Main is { } camera) (Object.Position, Object.Rotation) = (camera.Object.Position, camera.Object.Rotation);
-        uiIndicators?.Init(this, isTutorial: false);
-        uiIndicators?.UpdateLife(locallife, Combat.Stats.MaxLife, true);
-        uiIndicators?.UpdateParticles(localparticles, maxParticles, true);
-        debugCanvas?.Enable(debugCanvasActive);
-        Logs.Register();
-        Listen();
         PvpSettings.Instance.messageSelector = 1;
     }
 
     private void StartRemote()
     {
-        uiNoLocalIndicators?.Init(Combat.Stats.MaxLife);
-        uiNoLocalIndicators?.UpdateUserName(playerData.username);
-        instantHolder?.SetActive(false);
         _View_2?.SetActive(false);
-        _View?.Destroy();
-        _View = null;
+        StartOther();
         _person = ArenaPeople.Enter(this);
-    }
-
-    /// <summary>Once, however often the player is set up or shown again.</summary>
-    private void Listen()
-    {
-        if (blazePose is null) return;
-
-        blazePose.OnNewData -= BodyDataEvent;
-        blazePose.OnNewData += BodyDataEvent;
     }
 
     private void ServerFrame()
@@ -484,40 +281,13 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
 
     private void LocalFrame()
     {
-        Ar.Step(ARPoseDriver, Object);
-        if (Logs.Active)
-        {
-            Logs.Show(ArenaLogLines.Tracking, Ar.State);
-            Logs.Show(ArenaLogLines.Place, "P: " + ArenaLogLines.Figures(Object.Position));
-            Logs.Show(ArenaLogLines.Turn, "R: " + ArenaLogLines.Figures(Object.Rotation.EulerAngles));
-        }
-
+        FollowDevice();
         Rpcs.RPCLocalToServerGameData();
         Rpcs.RPCLocalToServer();
-        if (outOfGame)
-        {
-            uiIndicators?.RestartAll();
-            PopScreenManager.ShowRespawn(Owner, Dead, respawnTime, outOfGame);
-            return;
-        }
-
-        if (bulletLoaded >= 0 && Combat.ArchiveOf(bulletLoaded) is { } loaded && !loaded.isProyectile()) ShootButtonClick();
-        ArenaReadouts.Refresh(Combat, uiIndicators, ref locallife, ref localparticles);
-        uiIndicators?.DeathPanelState(Dead, respawnTime);
-        PopScreenManager.ShowRespawn(Owner, Dead, respawnTime, outOfGame);
-        PopScreenManager.ShowStats(Combat.Stats);
-        CoolDown();
+        if (ShowLocal()) CoolDown();
     }
 
-    private void RemoteFrame()
-    {
-        PopScreenManager.ShowRespawn(Owner, Dead, respawnTime, outOfGame);
-        if (!BodyShown || life == locallife) return;
-
-        uiNoLocalIndicators?.ChangeLife(life, locallife - life, locallife == 0);
-        locallife = life;
-        if (life < 1) uiNoLocalIndicators?.TriggerDeathState().Forget(nameof(RemoteFrame));
-    }
+    private void RemoteFrame() => ShowOther();
 
     /// <summary>The phone's own cooldowns, paused while dead; the slots' buttons show what is left.</summary>
     private void CoolDown()
@@ -529,14 +299,5 @@ public sealed class NetworkPlayer_M1 : NetworkSyncObject, INetworkPlayer, IArena
         {
             if (Combat.archives[slot] is not null) uiIndicators?.SetCooldown(slot, Combat.CooldownShare(slot));
         }
-    }
-
-    private void BodyDataEvent(BodyData result)
-    {
-        if (appSettings is not { } settings || _aiming is not { } aiming) return;
-
-        var calibration = new BodyCalibrationData { Depth = settings.calibDepth, Pixel = settings.calibPixel, Meter = settings.calibMeter };
-        if (result.detect && Logs.Active) Logs.Show(ArenaLogLines.Colour, "Color: " + ShirtColor.Label(result.color));
-        if (aiming.BodyDataEvent(result, Registry, calibration) is not null && Logs.Active) Logs.Show(ArenaLogLines.Aim, aiming.Log);
     }
 }

@@ -16,9 +16,7 @@ internal static class CalibrationScene
 
     public static SceneObject Build()
     {
-        var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
-        main.Object.Tag = Camera.MainTag;
-        var rig = PvpRoom.Build(main, Seed);
+        var rig = PvpRoom.Build(Seed);
         rig.People.Add(ShirtColor.Cloth(ShirtColor.Blue), PartnerPlace, PartnerFacing, stands: true);
 
         var back = Ui.BackButton().Sounding(null);

@@ -4,7 +4,7 @@ namespace Tarsier.PVP;
 
 /// <summary>The pieces of a room to play the arena in: the camera on the phone, the people in front of it and the tracker.</summary>
 public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople People, Camera Eye, BlazePoseARSample Tracker,
-    ML_ARPoseDriver Pose)
+    ML_ARPoseDriver Pose, Camera Main)
 {
     public const string Model = "PVP/Models/Arena";
 
@@ -31,6 +31,14 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
 
     public static SensorShape Sensor => new(SensorLong, SensorShort, FieldOfView, XRunsDown: true, CameraInterval);
 
+    /// <summary>A scene's room, whose camera for what the game draws over it is the scene's main camera and its ears.</summary>
+    public static PvpRoom Build(int seed)
+    {
+        var main = MainLens().Named("MainCamera").With(new AudioListener());
+        main.Object.Tag = Camera.MainTag;
+        return Build(main, seed);
+    }
+
     /// <param name="main">The camera for what the game draws over the room.</param>
     public static PvpRoom Build(Camera main, int seed)
     {
@@ -46,7 +54,7 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
         estimator.Mirrored = () => tracker.IsMirrorView;
         var pose = new ML_ARPoseDriver { world = room };
         var world = new SceneObject("World").Holding(room, eye.With(new S1_ARPoseDriver { world = room }, pose), background, tracker);
-        return new(world, room, people, eye, tracker, pose);
+        return new(world, room, people, eye, tracker, pose, main);
     }
 
     /// <summary>A camera that sees as the phone's does.</summary>

@@ -105,8 +105,7 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     {
         RPC_ChangeScene(ClientRPCHandler.Home);
         await Delay(StopAfterSendingHome);
-        ServerMain.Current?.ServerStop();
-        KillServer.Current?.killServer();
+        KillServer.EndServer();
     }
 
     public void RPC_ChangeScene(uint selector) =>

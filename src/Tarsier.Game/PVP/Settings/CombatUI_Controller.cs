@@ -6,7 +6,7 @@ namespace Tarsier.PVP;
 /// The arena's menu: choose a game mode, set the match's options by preset or one by one, host a room or find one by its code,
 /// and open the lobby with all of it in the hand-over. Its pages lie on one scroller that only its buttons turn.
 /// </summary>
-public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller>, SyncObject
+public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
 {
     public const int ModePage = 0, SettingsPage = 1, HowToPage = 2, FirstPresetHelpPage = 3;
     public const string LobbyScene = JoinMatchController.SceneKey;
@@ -15,8 +15,6 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
     private const float MusicVolume = 0.4f;
     private const int MusicPriority = 80;
     private static readonly Color SwitchOn = new(0, 1, 0, 1);
-
-    public bool _SyncFlag;
 
     public required SceneObject modalMatch;
     public required SceneObject modalNoMatch;
@@ -68,8 +66,6 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
 
     /// <summary>A player who has measured a partner once; the default measure counts.</summary>
     public static bool IsCalibrated => AppSettings.Instance.calibPixel != 0;
-
-    public bool _SyncReady => _SyncFlag;
 
     public bool playAudios => sounds.playAudios;
 
@@ -194,18 +190,12 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
     protected override void OnCreate()
     {
         handlePosition = switchToggleHandle.Frame.Position;
-        var barrier = SyncManager.Instance;
-        barrier.Register(this);
-        barrier.readyCallback.Listen(InitialSyncComplete);
+        base.OnCreate();
     }
 
-    protected override void OnStart() => Begin().Forget(nameof(CombatUI_Controller));
-
-    private async Task Begin()
+    protected override Task LoadScene()
     {
-        await Core.EnsureLoaded();
-        await Core.WaitLoad();
-        if (!IsAlive) return;
+        if (!IsAlive) return Task.CompletedTask;
 
         Device.Ar.Deinitialize();
         pvpSettings = PvpSettings.Instance;
@@ -216,7 +206,7 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
         var calibrated = IsCalibrated;
         foreach (var button in createMatchBtn) button.Interactable = calibrated;
         notifyError.SetActive(!calibrated);
-        _SyncFlag = true;
+        return Task.CompletedTask;
     }
 
     private void BindButtons()
@@ -241,7 +231,7 @@ public sealed class CombatUI_Controller : ControllerInstance<CombatUI_Controller
         manualVictory.Changed.Listen(OnSwitch);
     }
 
-    private void InitialSyncComplete()
+    protected override void InitialSyncComplete()
     {
         for (var index = 0; index < presets.Length; index++)
         {

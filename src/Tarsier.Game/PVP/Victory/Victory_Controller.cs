@@ -158,21 +158,8 @@ public sealed class Victory_Controller : Component
             results = ArenaResults.Placeholder;
         }
 
-        if (results.Exist) await MarkResultsSeen();
+        if (results.Exist) await ResultsSeen.Mark(ResultsRecord, ResultsBit, nameof(Victory_Controller));
         return results.Exist;
-    }
-
-    private static async Task MarkResultsSeen()
-    {
-        if (PFlagsController.Instance.ReadFlag(FlagType.SectionAction, ResultsRecord, ResultsBit)) return;
-        try
-        {
-            await PFlagsController.Instance.UpdateFlag(FlagType.SectionAction, ResultsRecord, ResultsBit);
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            Utils.LogError("[Victory_Controller] The results' flag wasn't kept: " + error.Message);
-        }
     }
 
     private void initTeams(ArenaScoreTable table)

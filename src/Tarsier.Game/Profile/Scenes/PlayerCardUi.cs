@@ -8,6 +8,9 @@ public static class PlayerCardUi
     private const float CompactHeight = 168;
     private const float LargeHeight = 320;
 
+    /// <summary>The compact card's line of the name, where a mark beside the name takes its room from the name.</summary>
+    public const string NameLine = "NameLine";
+
     extension(Ui)
     {
         public static ProfileCard PlayerCard(bool large = false) => large ? Large() : Compact();
@@ -16,7 +19,8 @@ public static class PlayerCardUi
     private static ProfileCard Compact()
     {
         var card = NewCard(nameSize: 40, levelSize: 30, alphaPoints: null);
-        var details = Ui.Column(Space.Tiny / 2, card.username, Ui.Row(Space.Small, card.title.Flex(), card.exp), Ui.Gap(2), card.slider);
+        var nameLine = Ui.Row(Space.Small, card.username.Flex()).Named(NameLine);
+        var details = Ui.Column(Space.Tiny / 2, nameLine, Ui.Row(Space.Small, card.title.Flex(), card.exp), Ui.Gap(2), card.slider);
         Ui.Row(Space.Large, Avatar(card, size: 120, badge: 64), details.Flex())
             .Padded(Insets.Of(Space.Medium, 0)).Tall(CompactHeight).OnPanel().Named("PlayerCard").With(card);
         return card;

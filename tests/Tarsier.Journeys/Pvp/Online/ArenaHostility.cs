@@ -23,6 +23,7 @@ internal static class ArenaHostility
     private const string BookedQuery = "SELECT COUNT(*) FROM arena_matches WHERE account_id = @id";
 
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(1.0 / HostileStretch.PerSecond);
 
     /// <summary>What the server alone may say, to a player, to the arena or to every phone's router.</summary>
     private static readonly Rpc[] ServerOnly =
@@ -32,7 +33,8 @@ internal static class ArenaHostility
         Rpc.SetNewHost, Rpc.PlayerSetInvulnerable, Rpc.AskForLocalMetrics, Rpc.PlayerHitted, Rpc.WaitManualVictory,
     ];
 
-    public sealed record Report(bool Admitted, int Forgeries, int Junk);
+    /// <summary>What the attack did: each side's forgeries are counted, and <paramref name="Kinds"/> are the different ones.</summary>
+    public sealed record Report(bool Admitted, int Forgeries, int Kinds, int Junk);
 
     /// <summary>Ana's own view of the match she plays: its server, its key, the arena's id and each player's.</summary>
     public static Sniffed Sniff()
@@ -58,11 +60,14 @@ internal static class ArenaHostility
         while (clock.Elapsed.TotalSeconds < Seconds)
         {
             own.Send(forgeries[sent++ % forgeries.Length]);
-            own.WaitFor(() => false, TimeSpan.FromSeconds(1.0 / HostileStretch.PerSecond));
+
+            // Paced by the clock, so that a turn that a busy machine makes late is made up by the next.
+            var due = Step * sent - clock.Elapsed;
+            own.WaitFor(() => false, due > TimeSpan.Zero ? due : TimeSpan.Zero);
         }
 
         var report = stranger.GetAwaiter().GetResult();
-        return new(admitted, Math.Min(sent, report.Forgeries), report.Junk);
+        return new(admitted, Math.Min(sent, report.Forgeries), forgeries.Length, report.Junk);
     }
 
     /// <summary>Ana's and Bea's matches as they should stay: both alive and whole, nobody scored for, the match on.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tarsier.PVP;
 using static Tarsier.Journeys.ArenaRoom;
 
@@ -69,38 +68,37 @@ internal sealed class MatchScenarios() : Journey("pvp")
         await EnterRoom(player, 0);
         await Ready(player, Guests[0]);
         await EntersTheArena(player);
-        await player.Until(() => Local.Dead, Fight, "Ana's kill");
+        var countdown = RespawnWatch.Start(() => Local);
+        await player.Until(() => countdown.Fell, Fight, "Ana's kill");
         await player.Sees(Copy.PVP("Cop_PVP_4H"));
         await player.Shot("match-down");
-        for (var second = (int)Respawn; second >= DeathPanel.LastBeep; second--)
-        {
-            await player.Until(() => Local.respawnTime == second, 2, $"{second} s left");
-            await player.Hears(DeathPanel.CountdownSound);
-        }
-
-        await player.Until(() => !Local.Dead, 4, "the way back");
+        await player.Until(() => countdown.Back, Respawn + 4, "the way back");
+        countdown.Check(player, (int)Respawn);
         player.Equal(Local.Combat.Stats.MaxLife, Local.life);
         await player.Until(() => Local.particles == ArenaFighter.DefaultMaxParticles, 1, "full particles");
         await player.Until(() => Shielded(), 1, "the shield of the way back");
 
-        // The server counts the five seconds, by the wall's clock.
-        var back = Stopwatch.StartNew();
+        // The server counts the five seconds from the way back, by the wall's clock.
         await player.Shot("match-back", settling: 0.1f);
-        await player.Until(() => !Shielded(), Untouchable + 1, "the shield to drop");
-        var shielded = back.Elapsed.TotalSeconds;
-        player.Check(shielded is >= Untouchable - Late and <= Untouchable + 1, $"five seconds untouchable, not {shielded:F1}");
+        var dropped = await Arrival.Of(player, () => !Shielded(), Untouchable + 1, "the shield to drop");
+        player.Check(countdown.Return.CouldBeBefore(dropped, Untouchable - Late, Untouchable + 1),
+            $"five seconds untouchable, not {countdown.Return.Seconds(dropped)}");
         await Heard(player, "killed");
     }
 
     /// <summary>Both phones stand in the arena; combat starts five seconds after the last player is made.</summary>
     private static async Task EntersTheArena(Player player)
     {
-        await player.Reaches(MatchSceneNetwork.SceneKey, Starting);
-        // The phone's clock may fall behind the server's under load: the start is judged by the wall's.
-        var made = await player.UntilStamped(() => Scene.FindAll<NetworkPlayer_M1>().Count() == 2, Talking, "both players");
-        await player.Until(() => NetworkArenaC.Instance?.isRunning == true, CombatDelay + 2, "combat");
-        var after = Stopwatch.GetElapsedTime(made).TotalSeconds;
-        player.Check(after is >= CombatDelay - 1 and <= CombatDelay + 1, $"combat five seconds after the players stand, not {after:F1}");
+        // The phone's clock may fall behind the server's under load, and a busy phone may lift its fade, or build the first
+        // player, while the second's word waits unread: the start is judged by the wall's clock, from when each word may have
+        // come, and watched from before the arena opens.
+        var made = await Arrival.Of(
+            player, () => Scene.Key == MatchSceneNetwork.SceneKey && Scene.FindAll<NetworkPlayer_M1>().Count() == 2, Starting,
+            "both players");
+        var started = await Arrival.Of(player, () => NetworkArenaC.Instance?.isRunning == true, CombatDelay + 2, "combat");
+        await player.Reaches(MatchSceneNetwork.SceneKey, Talking);
+        player.Check(made.CouldBeBefore(started, CombatDelay - 1, CombatDelay + 1),
+            $"combat five seconds after the players stand, not {made.Seconds(started)}");
         await player.SeesNo(Copy.PVP("pvpMatchLoading"));
     }
 

@@ -22,7 +22,7 @@ public sealed class NetworkLedgerTests
         }
 
         _arena[2].Stats.life = 300;
-        var ledger = new NetworkLedger(_metrics, (victim, killer, archive) => _kills.Add($"{killer}>{victim}:{archive}"));
+        var ledger = new MatchLedger<MC_Metrics>(() => _metrics, (victim, killer, archive) => _kills.Add($"{killer}>{victim}:{archive}"));
         _logic = new(_arena, ledger, baseGameTurn: 0.2f, maxParticles: 10);
     }
 
@@ -63,7 +63,7 @@ public sealed class NetworkLedgerTests
         _arena[10000].Life = 10;
         Cast(Arena.Archive(AccuracyRival, damageAmount: 40), [2, 10000, 2, 1]);
 
-        var ledger = new NetworkLedger(_metrics, (_, _, _) => { });
+        var ledger = new MatchLedger<MC_Metrics>(() => _metrics, (_, _, _) => { });
         ledger.EffectGiven(_arena[1], _arena[2]);
         ledger.EffectGiven(_arena[1], _arena[10000]);
 
@@ -79,7 +79,7 @@ public sealed class NetworkLedgerTests
         _metrics.stStructure[1].Add(new("att", 100, 100));
         _arena[1].Stats.attackExtra = bonus;
 
-        new NetworkLedger(_metrics, (_, _, _) => { }).StatChanged(_arena[1], effect);
+        new MatchLedger<MC_Metrics>(() => _metrics, (_, _, _) => { }).StatChanged(_arena[1], effect);
 
         Assert.Equal(("att", min, max), (_metrics.stStructure[1][0].id, _metrics.stStructure[1][0].min, _metrics.stStructure[1][0].max));
     }

@@ -1,5 +1,6 @@
 using Tarsier.Net;
 using Tarsier.Protocol.Match;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Net.Objects;
 
@@ -23,7 +24,7 @@ public abstract class OnlineScene : Definitions.DefinitionTest
         Step(2);
         OnMainThread(() => _ = Pool.LoadDidedInMemory(0));
         NetworkGameLogic.Current = new(
-            new NetworkRoster<NetworkPlayer>(Registry), new NetworkLedger(Metrics, PlayerLife.CreditKill), 0.2f, 10);
+            new NetworkRoster<NetworkPlayer>(Registry), new MatchLedger<MC_Metrics>(() => Metrics, PlayerLife.CreditKill), 0.2f, 10);
     }
 
     internal TestRole Role { get; } = new() { isServer = true };

@@ -1,6 +1,8 @@
+using Newtonsoft.Json;
 using Tarsier.Net;
 using Tarsier.Protocol.Match;
 using Tarsier.PVP;
+using Tarsier.S7;
 using ArenaPackets = Tarsier.Protocol.Match.Pvp.ClientPackets;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
@@ -102,7 +104,9 @@ public sealed class ArenaMatchServerTests : MatchServerTest
 
         RunUntil(() => Results(second).Count == 2, seconds: 20);
         var own = Results(first).Single(results => results.Table is null);
-        Assert.Contains("\"version\":\"9.9\"", own.Metrics, StringComparison.Ordinal);
+        var record = JsonConvert.DeserializeObject<PvpIRLMetrics>(own.Metrics)!;
+        Assert.Equal("9.9", record.version);
+        Assert.Contains(new SettingsStructure("lfs", 3), JsonConvert.DeserializeObject<List<SettingsStructure>>(record.settings)!);
         Assert.Equal("", Results(second).Single(results => results.Table is null).Metrics);
         Assert.Equal(2, Results(second).Single(results => results.Table is not null).Table!.Count);
     }

@@ -24,7 +24,7 @@ public sealed class LobbyMessageHoldTests
 
     [Theory]
     [MemberData(nameof(Orders))]
-    public void A_refusal_goes_once_the_room_moves_past_it_and_a_new_hosts_notice_stays(
+    public void ARefusalGoesOnceTheRoomMovesPastItAndANewHostsNoticeStays(
         string order, bool notice, (bool Local, int Connected, int Ready, int Countdown)[] counts, bool goes)
     {
         var hold = new LobbyMessageHold();

@@ -42,6 +42,30 @@ public sealed class LobbyRulesTests : Definitions.DefinitionTest
         Assert.Equal((3, 1u), (roster.GetPlayersConfirmed(), roster.Local!.Owner));
     }
 
+    [Fact]
+    public void AStoredRecordMakesOneEntryAPlayerAndLaterOnesChangeIt()
+    {
+        var roster = new LobbyRoster();
+
+        Assert.True(roster.Take(4, new() { team = 2, color = 5 }, local: true, out var first));
+        Assert.False(roster.Take(4, new() { team = 1, color = 6, isReadyToStart = 1 }, local: false, out var again));
+
+        Assert.Same(first, again);
+        Assert.Equal((1, (4u, 1, 6, true, true, true)), (roster.Count, (again.Owner, again.team, again.color, again.isReady,
+            again.isLocal, again.isValid)));
+    }
+
+    [Fact]
+    public void ADuelAsksOnceForWhatTheRecordLacksOfItsPlace()
+    {
+        var place = new DuelPlace();
+
+        Assert.Equal((null, null), place.Due((2, 1), (2, 1)));
+        Assert.Equal((2, (int?)null), place.Due((1, 1), (2, 1)));
+        Assert.Equal((null, null), place.Due((1, 1), (2, 1)));
+        Assert.Equal((1, 0), place.Due((2, 1), (1, 0)));
+    }
+
     [Theory]
     [InlineData(2, 1, 2, true)]
     [InlineData(1, 1, 2, false)]

@@ -60,6 +60,7 @@ public sealed class ArenaPayloadTests
         Assert.Equal(rows, table.Table);
 
         Assert.Throws<PacketException>(() => ArenaPayload.Decode<MatchResults>([1, 200, 0, 0, 0, 0]));
+        Assert.Throws<PacketException>(() => ArenaPayload.Decode<MatchResults>([2, 0]));
         Assert.Throws<PacketException>(() => ArenaPayload.Decode<MatchResults>([0, 255, 255, 255, 127]));
     }
 

@@ -56,7 +56,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     /// <summary>1 opens the match, 0 leaves; the server tells every phone first.</summary>
     public void ChangeSyncScene(uint selector)
     {
-        if (isServer) NetworkInitController.SendChangeScene(Leave, selector);
+        if (isServer) NetworkInitController.SendChangeScene(ClientRPCHandler.JoinScreen, selector);
 
         if (selector == ToMatch)
         {

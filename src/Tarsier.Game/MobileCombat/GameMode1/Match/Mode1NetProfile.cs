@@ -1,6 +1,4 @@
 using Tarsier.Net;
-using Tarsier.Protocol.Enet;
-using Tarsier.Protocol.Match;
 using Message = Tarsier.Protocol.Match.Mode1.NetworkMessToServer;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
@@ -10,22 +8,18 @@ namespace Tarsier.S7_GM1;
 public static class Mode1NetProfile
 {
     /// <summary>
-    /// The older team match: inputs without acknowledged snapshots, no bots and no preloading, a record that both says the
-    /// client is in the arena and what it fights with, Dided templates named by their key, and a place taken back only once
-    /// the connection that held it has gone.
+    /// The older team match, mode 3's row in all but these: its RPC numbers, inputs without acknowledged snapshots, no bots and
+    /// no preloading, a record that both says the client is in the arena and what it fights with, Dided templates named by their
+    /// key, hidden players left where they stand, and a place taken back only once the connection that held it has gone.
     /// </summary>
-    public static MatchNetProfile Row { get; } = new()
+    public static MatchNetProfile Row { get; } = MatchNetProfile.Mode3 with
     {
         Name = "mode 1",
         ChangeSyncScene = (short)Rpc.ChangeSyncScene,
         InputUpdate = (short)Rpc.InputUpdate,
         AnimationUpdate = (short)Rpc.AnimationUpdate,
-        Channels = [TarsierChannelTypes.Reliable, TarsierChannelTypes.Unreliable, TarsierChannelTypes.Reliable],
-        SendsInputs = true,
         ConfirmsSnapshots = false,
-        SyncClocksPacket = (int)ClientPackets.syncClocks,
-        RpcPacket = (int)ClientPackets.C_RPC,
-        MessagePacket = (int)ClientPackets.C_Message,
+        LoadDidedInMemory = null,
         ClientMessages = new SetUpMessages(null, (short)Message.ClientInScene),
         Room = new FixedRoom(NetworkInitController.Places),
         RejoinsOnConfirmation = true,
@@ -34,13 +28,11 @@ public static class Mode1NetProfile
         PlayerSelectorPrefix = NP_Data.DidedPrefix,
         ProyectileTemplatePrefix = Mode1Templates.ProyectilePrefix,
         MatchController = NetworkInitController.GameController,
+        HeadlessByFakeSwitch = false,
         ClientRpcsForOwnObject = new HashSet<short> { (short)Rpc.InputUpdate, (short)Rpc.AnimationUpdate, (short)Rpc.Shoot },
         ClientRpcsForController = new HashSet<short>(),
         HideMovesToOrigin = false,
         ServerHidesCollider = false,
         BotShownOnRoot = false,
-        SpawnZones = "Arena/SpawnZones/zones{0}/pos{1}",
-        FirstTeamYaw = 225,
-        OtherTeamYaw = 45,
     };
 }

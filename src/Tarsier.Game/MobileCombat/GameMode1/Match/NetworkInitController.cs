@@ -16,7 +16,6 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
 {
     public const string GameController = "GameController";
     public const int Places = 6;
-    public const uint Home = 1;
 
     private const float ForceStartAfter = 6, StartDelay = 2, GiveUpStop = 5;
     private const int Colors = 3;
@@ -144,7 +143,7 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     private async Task NotClientsConnect()
     {
         isStarted = true;
-        SendChangeScene(Home, 0);
+        SendChangeScene(ClientRPCHandler.Home, 0);
         await Delay(GiveUpStop);
         ServerMain.Current?.ServerStop();
         KillServer.Current?.killServer();

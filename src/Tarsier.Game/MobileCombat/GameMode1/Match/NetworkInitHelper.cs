@@ -1,13 +1,11 @@
-using Tarsier.Net;
 using Tarsier.S7;
 using Message = Tarsier.Protocol.Match.Mode1.NetworkMessToServer;
-using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
 namespace Tarsier.S7_GM1;
 
 /// <summary>
-/// Starts the mode-1 match scene for its role: the server starts its set-up's wait, and a phone preloads the match's sounds and
-/// sends its player record; a phone that arrives after the players were made goes home.
+/// Starts the mode-1 match scene for its role: the server starts its set-up's wait, and a phone tells the server it is in the
+/// scene with its player record.
 /// </summary>
 public sealed class NetworkInitHelper : MatchSceneStart
 {
@@ -16,25 +14,15 @@ public sealed class NetworkInitHelper : MatchSceneStart
 
     protected override string NetworkRoot => Mode1Scenes.NetworkController;
 
+    protected override IEnumerable<string> PhoneSounds => Sounds;
+
+    protected override short InSceneMessage => (short)Message.ClientInScene;
+
     protected override void ServerStarts() => NetworkInitController.Instance.ForceStartTimeOut();
 
-    protected override void PhoneStarts()
-    {
-        if (NetworkObjectsController.Current?.playerLinkId.Count > 0) GoHome();
-        else SendRecord();
-    }
+    protected override byte[] InSceneData() => LocalRecord.Build(HandOver).Encode();
 
-    protected override void GoHome() =>
-        ClientRPCHandler.Current?.HandleServerRPC((short)Rpc.ChangeSyncScene, BitConverter.GetBytes(ClientRPCHandler.Home), 0, 0);
+    protected override void GoHome() => ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Home);
 
     protected override void ResumeRoom() => HandOver.roomKey = HandOver.r_roomid;
-
-    private static void SendRecord()
-    {
-        foreach (var sound in Sounds) AudioController.PreloadAudio(sound);
-        if (ClientMain.Current is not { } client) return;
-
-        var record = LocalRecord.Build(HandOver);
-        ClientSender.SendMessageToServer((short)Message.ClientInScene, client.myId, 0, record.Encode());
-    }
 }

@@ -85,9 +85,7 @@ public sealed class NetworkMobileController : TeamMatchController
     {
         (S7_Constants.Instance.PassMatchState, S7_Constants.Instance.Passkills) = (matchstate, killsTeam);
         await Delay(ResultsDelay);
-        var data = new byte[sizeof(int)];
-        BinaryPrimitives.WriteInt32LittleEndian(data, (int)ClientRPCHandler.Results);
-        ClientRPCHandler.Current?.HandleServerRPC((short)Rpc.ChangeSyncScene, data, 0, 0);
+        ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Results);
     }
 
     protected override void TimeIsUp()

@@ -8,57 +8,71 @@ namespace Tarsier.S7_GM3;
 
 /// <summary>
 /// A phone's router for the server's messages that name no object: the lobby's count, the Diruvi to preload, scene changes
-/// and the start. It also leads the phone out of a match: home, with or without a way back, or on to the results.
+/// and the start. Leaving a match, it keeps the way back only into one that humans still play, and clears the match's data.
 /// </summary>
-public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, IClientRpcRouter
+public sealed class ClientRPCHandler()
+    : TeamMatchRouter<ClientRPCHandler>(
+        (short)Rpc.Join_NumPlayers, (short)Rpc.StartCombat, (short)Rpc.ChangeSyncScene, SceneChange.HOMESCENE, VictoryScene.SceneKey)
 {
-    public const uint ToJoinScreen = 0, Home = 1, Results = 2;
-    public const int LeftByPlayer = 100, Idle = 1, MatchGone = 4, LinkLost = 2;
+    public const int MatchGone = 4;
 
-    private const int Word = sizeof(int);
-
-    private static S7_Constants HandOver => S7_Constants.Instance;
-
-    public void HandleServerRPC(short type, byte[] data, uint lag1, uint lag2)
+    protected override void CountsPlayers(byte[] data)
     {
-        switch ((Rpc)type)
-        {
-            case Rpc.Join_NumPlayers when data.Length >= 2 * Word:
-                JoinMatchController.Current?.UpdatePlayersNumber(BinaryPrimitives.ReadInt32LittleEndian(data));
-                JoinMatchController.Current?.UpdateTimer(BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Word)));
-                break;
-            case Rpc.LoadDidedInMemory:
-                Preload(data).Forget(nameof(Preload));
-                break;
-            case Rpc.ChangeSyncScene when data.Length >= Word:
-                ChangeSyncScene(BinaryPrimitives.ReadUInt32LittleEndian(data), data.AsSpan(Word));
-                break;
-            case Rpc.StartCombat:
-                HandOver.r_startTime = Utils.TimestampMillis();
-                NetworkLocalItems.Current?.forceStart(lag2);
-                break;
-        }
+        if (data.Length < 2 * Word) return;
+
+        JoinMatchController.Current?.UpdatePlayersNumber(BinaryPrimitives.ReadInt32LittleEndian(data));
+        JoinMatchController.Current?.UpdateTimer(BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Word)));
     }
 
-    /// <summary>A scene change that the phone asks of itself: home, or the results.</summary>
-    public void ChangeSyncScene(uint kind) => ChangeSyncScene(kind, []);
+    protected override void Starts(uint lag) => NetworkLocalItems.Current?.forceStart(lag);
 
-    private void ChangeSyncScene(uint kind, ReadOnlySpan<byte> rest)
+    protected override void ToJoinScreen(ReadOnlySpan<byte> data)
     {
-        switch (kind)
+        if (data.Length < 2 * Word) return;
+
+        var selector = BinaryPrimitives.ReadUInt32LittleEndian(data);
+        var arena = BinaryPrimitives.ReadInt32LittleEndian(data[Word..]);
+        JoinMatchController.Current?.ChangeSyncScene(selector, arena).Forget(nameof(ChangeSyncScene));
+    }
+
+    protected override void OtherRpc(short type, byte[] data)
+    {
+        if (type == (short)Rpc.LoadDidedInMemory) Preload(data).Forget(nameof(Preload));
+    }
+
+    protected override void LeavingMatch() => StopSounds();
+
+    protected override bool ForgetsWayBack(int selector) => base.ForgetsWayBack(selector) || selector == MatchGone;
+
+    protected override void KeepWayBack()
+    {
+        var others = NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Where(player => !player._isLocal) ?? [];
+        if (HandOver.isReconnecting || others.All(player => player.playerData.isBot) || ClientMain.Current is not { } client)
         {
-            case ToJoinScreen when rest.Length >= 2 * Word:
-                var selector = BinaryPrimitives.ReadUInt32LittleEndian(rest);
-                var arena = BinaryPrimitives.ReadInt32LittleEndian(rest[Word..]);
-                JoinMatchController.Current?.ChangeSyncScene(selector, arena).Forget(nameof(ChangeSyncScene));
-                break;
-            case Home:
-                LeaveHome();
-                break;
-            case Results:
-                ToResults();
-                break;
+            HandOver.ResetReconnectData();
         }
+        else
+        {
+            (HandOver.r_ip, HandOver.r_port, HandOver.r_roomid) = (client.ip, client.port, HandOver.roomKey);
+            (HandOver.r_id, HandOver.r_netId, HandOver.r_arena) = (HandOver.id, client.myId, HandOver.arena);
+            (HandOver.isReconnecting, HandOver.isReConnected) = (true, false);
+        }
+
+        HandOver.messageSelector = LinkLost;
+    }
+
+    protected override void BeforeHome()
+    {
+        Close();
+        HandOver.ResetServerData();
+        HandOver.ResetPassData();
+        SceneChange.Fade();
+    }
+
+    protected override void Close()
+    {
+        MCObjectPool.Current?.DestroyPoolManager();
+        base.Close();
     }
 
     /// <summary>Loads each Dided in turn; a rejoining phone then tells the server it is back, or goes home.</summary>
@@ -83,56 +97,5 @@ public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, ICl
 
         if (ClientMain.Current is { } client && await client.WaitStartClient()) ClientSender.ConfirmReConection();
         else LeaveHome();
-    }
-
-    /// <summary>Home, keeping the way back into a match that humans still play, unless the player meant to leave.</summary>
-    public void LeaveHome()
-    {
-        AudioController.ClearPreloadAudio();
-        AudioController.StopAll();
-        var selector = HandOver.messageSelector;
-        if (selector is Idle or LeftByPlayer or MatchGone) HandOver.ResetReconnectData();
-        else KeepWayBack();
-
-        if (selector == LeftByPlayer) return;
-
-        Close();
-        HandOver.ResetServerData();
-        HandOver.ResetPassData();
-        SceneChange.Fade();
-        Screen.Orientation = Orientation.Portrait;
-        SceneChange.GoTo(SceneChange.HOMESCENE);
-    }
-
-    private static void KeepWayBack()
-    {
-        var others = NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Where(player => !player._isLocal) ?? [];
-        if (HandOver.isReconnecting || others.All(player => player.playerData.isBot) || ClientMain.Current is not { } client)
-        {
-            HandOver.ResetReconnectData();
-        }
-        else
-        {
-            (HandOver.r_ip, HandOver.r_port, HandOver.r_roomid) = (client.ip, client.port, HandOver.roomKey);
-            (HandOver.r_id, HandOver.r_netId, HandOver.r_arena) = (HandOver.id, client.myId, HandOver.arena);
-            (HandOver.isReconnecting, HandOver.isReConnected) = (true, false);
-        }
-
-        HandOver.messageSelector = LinkLost;
-    }
-
-    private static void ToResults()
-    {
-        Close();
-        AudioController.ClearPreloadAudio();
-        AudioController.StopAll();
-        HandOver.ResetReconnectData();
-        SceneChange.GoTo(VictoryScene.SceneKey);
-    }
-
-    private static void Close()
-    {
-        MCObjectPool.Current?.DestroyPoolManager();
-        ControllerSelector.Current?.Destroy();
     }
 }

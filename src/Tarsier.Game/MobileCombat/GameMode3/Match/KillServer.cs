@@ -23,6 +23,13 @@ public sealed class KillServer : ControllerInstance<KillServer>
 
     public void killServer() => needsKill = true;
 
+    /// <summary>A match server's end: its transport stops and the shutdown is asked for.</summary>
+    public static void EndServer()
+    {
+        ServerMain.Current?.ServerStop();
+        Current?.killServer();
+    }
+
     /// <summary>Quits the process with an exit code, as a server's end does.</summary>
     public static void Quit(int code)
     {

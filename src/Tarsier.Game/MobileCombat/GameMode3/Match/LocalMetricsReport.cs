@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tarsier.Protocol;
+using Tarsier.S7;
 
 namespace Tarsier.S7_GM3;
 
@@ -12,8 +13,8 @@ public sealed record LocalMetricsReport(uint Owner, string Version, int Ping, IR
     /// <summary>Four slots and the basic shot; any more rows are not read.</summary>
     public const int MostRows = 5;
 
-    /// <summary>A swipe every quarter of a second for the whole five minutes: more than any hand can draw.</summary>
-    public const int MostSwipes = 4 * 300;
+    /// <summary>The most swipes of one kind in the whole five minutes.</summary>
+    public const int MostSwipes = SwipeCounts.PerSecond * 300;
 
     public byte[] ToBytes()
     {
@@ -42,14 +43,5 @@ public sealed record LocalMetricsReport(uint Owner, string Version, int Ping, IR
     }
 
     /// <summary>Puts this report's swipes into the server's rows of the archives it knows, bounded by what a match holds.</summary>
-    public void MergeInto(List<LoadoutStructure> rows)
-    {
-        foreach (var reported in Loadout)
-        {
-            var index = rows.FindIndex(row => row.id == reported.id);
-            if (index >= 0) rows[index] = rows[index] with { castC = Swipes(reported.castC), castI = Swipes(reported.castI) };
-        }
-    }
-
-    private static int Swipes(int reported) => Math.Clamp(reported, 0, MostSwipes);
+    public void MergeInto(List<LoadoutStructure> rows) => SwipeCounts.Merge(rows, Loadout, MostSwipes);
 }

@@ -19,18 +19,18 @@ public static class NetworkControllerTemplate
         Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>(), new NetworkInitController(), new ClientRPCHandler());
 
     /// <summary>
-    /// A team mode's root, with its own set-up and router, its templates where the scene holds no pool, and whether it runs as a
-    /// local test server.
+    /// A mode's root, with its own set-up (unless its match scene brings one) and router, its templates where the scene holds no
+    /// pool, and whether it runs as a local test server.
     /// </summary>
     public static SceneObject Build(
-        MatchNetProfile profile, MatchTicket ticket, Component setUp, Component router, INetworkObjectPool? templates = null,
+        MatchNetProfile profile, MatchTicket ticket, Component? setUp, Component router, INetworkObjectPool? templates = null,
         Func<bool>? isLocalServer = null)
     {
         var root = ControllerSelector.Build(profile, ticket);
         var holder = new SceneObject(HolderName);
         holder.SetParent(root);
         root.Add(new NetworkObjectsController { networkObjectsHolder = holder, objectPool = templates });
-        root.Add(setUp);
+        if (setUp is not null) root.Add(setUp);
         root.Add(new SnapShootsController());
         root.Add(new KillServer { isLocalServer = isLocalServer ?? (() => false) });
         root.Add(router);

@@ -1,6 +1,6 @@
 using Tarsier.S7;
 using Tarsier.Net;
-using Rpc = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
+using Message = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
 
 namespace Tarsier.S7_GM3;
 
@@ -29,7 +29,9 @@ public sealed class NetworkInitHelper : MatchSceneStart
 
     protected override void ServerStarts() => WaitForPlayers();
 
-    protected override void PhoneStarts() => ReportInScene();
+    protected override IEnumerable<string> PhoneSounds => Sounds(HandOver.arena);
+
+    protected override short InSceneMessage => (short)Message.ClientInScene;
 
     protected override void GoHome() => ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Home);
 
@@ -45,17 +47,5 @@ public sealed class NetworkInitHelper : MatchSceneStart
         {
             if (id >= NetworkMobileController.FirstBotId) setUp.RegisterPlayerInScene(id);
         }
-    }
-
-    private static void ReportInScene()
-    {
-        if (NetworkObjectsController.Current?.playerLinkId.Count > 0)
-        {
-            ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Home);
-            return;
-        }
-
-        foreach (var sound in Sounds(HandOver.arena)) AudioController.PreloadAudio(sound);
-        if (ClientMain.Current is { } client) ClientSender.SendMessageToServer((short)Rpc.ClientInScene, client.myId, 0, []);
     }
 }

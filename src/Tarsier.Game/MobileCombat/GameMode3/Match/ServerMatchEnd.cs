@@ -31,8 +31,7 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
     public async Task StopLater()
     {
         await match.Wait(NetworkMobileController.StopAfter);
-        ServerMain.Current?.ServerStop();
-        KillServer.Current?.killServer();
+        KillServer.EndServer();
     }
 
     /// <summary>Every fighter's row, and the same by id for the log, which names nobody.</summary>

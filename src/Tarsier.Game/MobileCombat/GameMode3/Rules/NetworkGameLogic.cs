@@ -127,7 +127,7 @@ public sealed class NetworkGameLogic
         if (_registry is not { Role.isServer: true } registry || MCMetrics.Current is not { } metrics) return null;
 
         var constants = S7_Constants.Instance;
-        var ledger = new NetworkLedger(metrics, PlayerLife.CreditKill);
+        var ledger = new MatchLedger<MC_Metrics>(() => metrics, PlayerLife.CreditKill);
         return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles);
     }
 

@@ -31,7 +31,9 @@ internal static class HudSticks
         var cancel = Ui.Picture("kit/ring").Named("Cancel").Tinted(Palette.Ground.WithAlpha(0.5f)).At(Anchor.Center);
         var @base = Ui.Group("Base", Ui.Glow(Palette.Action, 420), face, sign, cancel).At(Anchor.Center);
         var stick = Ui.Picture("kit/ring").Named("Stick").Tinted(Palette.Text).At(Anchor.Center);
-        var caption = Ui.Caption(Copy.MobileCombat("hudFire")).Tinted(Palette.Text).OneLine().At(Anchor.Bottom, 0, 28);
+        // On a panel, as the move keys are: the arena's bright rim runs under it and would swallow bare text.
+        var caption = Ui.Column(Space.Tiny, Ui.Caption(Copy.MobileCombat("hudFire")).Tinted(Palette.Text).OneLine())
+            .Padded(Insets.Of(Space.Small, Space.Tiny)).OnPanel(Space.Medium).At(Anchor.Bottom, 0, 20);
         var area = Ui.Group("FireStick", @base, stick.Object, caption).Sized(400)
             .At(Anchor.BottomRight, HudArc.FireCentre.X + 200, HudArc.FireCentre.Y - 200);
         return area.Add(Stick(@base, stick.Object, cancel.Object, FireSize, "Horizontal1", "Vertical1", "Fire1"));

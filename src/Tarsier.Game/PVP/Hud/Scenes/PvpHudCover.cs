@@ -16,6 +16,7 @@ internal static class PvpHudCover
 
     private const float FlashEdge = 36;
     private const float BannerY = -360;
+    private const float ModalWidth = 880;
 
     public static Parts Build()
     {
@@ -90,9 +91,8 @@ internal static class PvpHudCover
         stay.Label.Named("Cancel Text");
         var leave = Ui.PrimaryButton(Copy.PVP("hudLeaveGo")).Named("AbandonarPartida").Sounding(null).OnKey(Key.Enter);
         leave.Label.Named("AbandonarPartidaTxt");
-        var container = Ui.Column(Space.Large, header, stay, leave).Named("Container").Padded(Space.Huge).OnPanel()
-            .Wide(880).At(Anchor.Center).With(new Entrance());
-        var modal = Ui.Layer("AbandonModal", Ui.Cover(), container).Hidden();
+        var modal = Ui.Modal("AbandonModal", ModalWidth, out var container, header, stay, leave).Hidden();
+        container.Named("Container");
         stay.Does(() => HudSounds.Play(HudSounds.Return)).Does(() => modal.SetActive(false));
         return (modal, leave);
     }
@@ -103,9 +103,9 @@ internal static class PvpHudCover
         var end = Ui.PrimaryButton(Copy.PVP("hudHostEnd")).Named("EndMatch").Sounding(null);
         var leave = Ui.SecondaryButton(Copy.PVP("hudHostLeave")).Named("LeaveMatch").Sounding(null);
         var close = Ui.CloseButton().Named("Close").At(Anchor.TopRight, -Space.Medium, -Space.Medium);
-        var container = Ui.Column(Space.Large, Ui.Heading(Copy.PVP("hudHostTitle")), description, timer, end, leave)
-            .Named("Container").Padded(Space.Huge).OnPanel().Wide(880).At(Anchor.Center).With(new Entrance());
-        var modal = Ui.Layer("HostLeaveModal", Ui.Cover(), container.Holding(close)).Hidden();
+        var modal = Ui.Modal("HostLeaveModal", ModalWidth, out var container, Ui.Heading(Copy.PVP("hudHostTitle")), description, timer, end,
+            leave).Hidden();
+        container.Named("Container").Holding(close);
         close.Does(() => modal.SetActive(false));
         return modal.Add(new HostLeaveMatchModal
         {

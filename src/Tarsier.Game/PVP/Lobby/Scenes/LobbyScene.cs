@@ -21,9 +21,8 @@ internal static class LobbyScene
     {
         var headless = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
         var rate = headless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var root = new SceneObject("LobbyPVP")
-            .With(new SceneFormat { Orientation = Orientation.Portrait, FrameRate = rate, FixedStep = 1f / rate });
-        root.Holding(new SceneObject("SyncManager").With(new SyncManager()), ArenaNetworkController.Build());
+        var root = new SceneObject("LobbyPVP").With(SceneFormat.Stepped(Orientation.Portrait, rate))
+            .Holding(new SyncManager(), ArenaNetworkController.Build());
         if (headless)
         {
             var server = new JoinMatchController { view = null, EnableLog = true };
@@ -129,9 +128,9 @@ internal static class LobbyScene
     {
         confirm = Ui.PrimaryButton(Copy.PVP("lobbyLeaveGo")).Named("Leave room").Sounding(null);
         var stay = Ui.SecondaryButton(Copy.PVP("lobbyLeaveStay")).Named("Stay").Sounding(null).OnKey(Key.Escape);
-        var modal = Ui.Modal(
-            "Leave modal", Ui.Emblem("icons/back", Palette.Red), Ui.Heading(Copy.PVP("lobbyLeaveTitle")),
-            Ui.Body(Copy.PVP("lobbyLeaveBody")).Tinted(Palette.Muted), Ui.Row(Space.Medium, stay.Flex(), confirm.Flex())).Hidden();
+        var modal = Ui.Question(
+            "Leave modal", Ui.Emblem("icons/back", Palette.Red), Copy.PVP("lobbyLeaveTitle"), Copy.PVP("lobbyLeaveBody"), stay, confirm)
+            .Hidden();
         stay.Does(() => modal.SetActive(false));
         return modal;
     }

@@ -13,9 +13,6 @@ public static class TutorialPlayers
     /// <summary>Where the bot waits until the camera first sees it: below the floor, out of every shot's way.</summary>
     private static readonly Vector3 Unseen = new(0, -10, 0);
 
-    /// <summary>The tracked point is the nose: the name and life float over the head.</summary>
-    private const float AboveTheNose = 0.4f;
-
     public sealed record Pair(TutorialPlayer_M1 Local, TutorialPlayer_M1 Bot);
 
     /// <summary>The references that one of the two players has and the other lacks.</summary>
@@ -40,12 +37,7 @@ public static class TutorialPlayers
         // The player's object follows the phone, and its camera rides on it.
         rig.Eye.Object.Get<S1_ARPoseDriver>()?.Remove();
         var parts = ArenaPlayerTemplate.Make(rig.Eye.Object);
-        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
-        parts.View2.SetActive(false);
-        if (rig.World.SelfAndDescendants().FirstOrDefault(part => part.Name == "Start") is { } start)
-        {
-            (parts.Root.Position, parts.Root.Rotation) = (start.Position, start.Rotation);
-        }
+        AtThisScreen(rig, parts);
 
         var (hud, debug) = PvpHud.Build(main);
         parts.View.Holding(hud.Object);
@@ -60,17 +52,25 @@ public static class TutorialPlayers
         return player;
     }
 
+    /// <summary>
+    /// The parts of the player at this screen: only a head for shots to meet, no overlay of its own body, and standing where the
+    /// phone starts. It moves by how far the phone has moved since tracking settled, so its shots leave from the camera.
+    /// </summary>
+    public static void AtThisScreen(PvpRoom rig, ArenaPlayerTemplate.Parts parts)
+    {
+        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
+        parts.View2.SetActive(false);
+        if (rig.World.SelfAndDescendants().FirstOrDefault(part => part.Name == "Start") is { } start)
+        {
+            (parts.Root.Position, parts.Root.Rotation) = (start.Position, start.Rotation);
+        }
+    }
+
     /// <summary>The player of these parts, with what only one of the two has.</summary>
     public static TutorialPlayer_M1 Create(ArenaPlayerTemplate.Parts parts, uint owner, Extras extras) =>
-        parts.Root.Add(new TutorialPlayer_M1
+        parts.Root.Add(new TutorialPlayer_M1(parts)
         {
             _Owner = owner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            occlusion = parts.Occlusion,
             blazePose = extras.blazePose,
             uiIndicators = extras.uiIndicators,
             uiNoLocalIndicators = extras.uiNoLocalIndicators,
@@ -81,8 +81,7 @@ public static class TutorialPlayers
     private static TutorialPlayer_M1 Bot()
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject());
-        var indicators = PvpIndicator.Build();
-        parts.View2.Holding(indicators.Object.Placed(0, AboveTheNose, 0));
+        var indicators = PvpIndicator.OverHead(parts.View2);
         parts.View2.SetActive(false);
         parts.Root.Position = Unseen;
         var player = Create(parts, BotOwner, new() { uiNoLocalIndicators = indicators });

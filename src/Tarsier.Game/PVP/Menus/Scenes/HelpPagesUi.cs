@@ -74,15 +74,14 @@ public static class HelpPagesUi
 
     private static SnapScroll Steps(IEnumerable<HelpPanel.Page> steps) => Ui.Pager(steps.Select(HelpPanel.Laid)).Named("Steps");
 
-    private static SceneObject SkipQuestion(out KitButton skip, out KitButton stay) => Ui.Modal(
-        "Skip how to play",
-        Ui.Emblem("icons/warning", Palette.Yellow),
-        Ui.Heading(Copy.PVP("howToSkipTitle")),
-        Ui.Body(Copy.PVP("howToSkipBody")).Tinted(Palette.Muted),
-        Ui.Row(
-            Space.Medium,
-            Ui.SecondaryButton(Copy.PVP("howToStay")).Sounding(null).As(out stay).Flex(),
-            Ui.PrimaryButton(Copy.PVP("howToSkip")).Sounding(null).As(out skip).Flex())).Hidden();
+    private static SceneObject SkipQuestion(out KitButton skip, out KitButton stay)
+    {
+        stay = Ui.SecondaryButton(Copy.PVP("howToStay")).Sounding(null);
+        skip = Ui.PrimaryButton(Copy.PVP("howToSkip")).Sounding(null);
+        return Ui.Question(
+            "Skip how to play", Ui.Emblem("icons/warning", Palette.Yellow), Copy.PVP("howToSkipTitle"), Copy.PVP("howToSkipBody"), stay,
+            skip).Hidden();
+    }
 
     /// <summary>The row that turns the steps, with the counter between its arrows.</summary>
     private sealed class Footer

@@ -21,7 +21,9 @@ public sealed record MatchResults(string Metrics, string Signature, IReadOnlyLis
 
     public static MatchResults Read(PacketTarsier packet)
     {
-        if (packet.ReadByte() == OwnForm) return Own(packet.ReadString(), packet.ReadString());
+        var form = packet.ReadByte();
+        if (form == OwnForm) return Own(packet.ReadString(), packet.ReadString());
+        if (form != TableForm) throw new PacketException($"The results have no form {form}.");
 
         int count = packet.ReadByte();
         if (count > packet.UnreadLength() / SmallestRow) throw new PacketException($"A table of {count} rows doesn't fit its bytes.");

@@ -1,5 +1,3 @@
-using Tarsier.Agones;
-using Tarsier.Net;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;
@@ -13,18 +11,14 @@ namespace Tarsier.PVP;
 public static class ArenaNetworkController
 {
     public const string Key = NetworkInitHelper.NetworkControllerKey;
-    public const string HolderName = "NetworkObjects";
+    public const string HolderName = NetworkControllerTemplate.HolderName;
 
+    /// <summary>The team modes' root without a set-up, which the match scene holds, and with the server's check of identities.</summary>
     public static SceneObject Build()
     {
-        var root = ControllerSelector.Build(ArenaNetProfile.Row, ArenaTicket.Create());
-        var holder = new SceneObject(HolderName);
-        holder.SetParent(root);
-        root.Add(new NetworkObjectsController { networkObjectsHolder = holder });
-        root.Add(new SnapShootsController());
-        root.Add(new KillServer { isLocalServer = () => PvpSettings.Instance.isLocalServer });
-        root.Add(new ClientRPCHandler());
-        root.Add(new TarsierAgones());
+        var root = NetworkControllerTemplate.Build(
+            ArenaNetProfile.Row, ArenaTicket.Create(), setUp: null, new ClientRPCHandler(),
+            isLocalServer: () => PvpSettings.Instance.isLocalServer);
         root.Add(new ArenaServerIdentity());
         return root;
     }

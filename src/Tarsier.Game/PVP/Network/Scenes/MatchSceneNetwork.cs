@@ -1,5 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.Kit;
 using Tarsier.Net;
 
 namespace Tarsier.PVP;
@@ -16,18 +15,16 @@ public static class MatchSceneNetwork
     public const string PhoneName = "Phone";
 
     private const int Seed = 7;
-    private const int LoadingOrder = CanvasOrder.Popup;
 
     public static SceneObject Build()
     {
         var arena = ArenaControllerObject.Build(new SceneObject(ArenaPool.ArenaController));
-        var loading = Loading();
+        var loading = ArenaLoading.Build(Copy.PVP("pvpMatchLoading"));
         var start = new NetworkInitHelper { loadingScreen = loading, arena = arena };
         var pool = new SceneObject(NetworkInitHelper.PoolName).With(new PVP_ObjectPool());
         var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var format = new SceneFormat { Orientation = Orientation.Portrait, FrameRate = rate, FixedStep = 1f / rate };
         var root = new SceneObject("MLSceneNetwork1").Holding(new SyncManager(), pool, arena)
-            .With(new PvpMetrics(), new NetworkInitController(), format, start);
+            .With(new PvpMetrics(), new NetworkInitController(), SceneFormat.Stepped(Orientation.Portrait, rate), start);
         if (DedicatedServer.IsHeadless) return root;
 
         var (phone, camera) = Phone(loading);
@@ -38,10 +35,8 @@ public static class MatchSceneNetwork
     /// <summary>What only a phone has; it stays off wherever there is no screen.</summary>
     private static (SceneObject Phone, SceneObject TempCamera) Phone(SceneObject loading)
     {
-        var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
-        main.Object.Tag = Camera.MainTag;
-        var rig = PvpRoom.Build(main, Seed);
-        var (hud, _) = PvpHud.Build(main);
+        var rig = PvpRoom.Build(Seed);
+        var (hud, _) = PvpHud.Build(rig.Main);
         var overlays = PvpOverlays.Build(hud);
         var temp = new Camera { LayerMask = 0, Order = -1 }.Named("TempCamera").Object;
         var phone = new SceneObject(PhoneName).Holding(rig.World, hud.Object, overlays.Object, temp, loading)
@@ -50,7 +45,4 @@ public static class MatchSceneNetwork
         var shown = new SceneObject("ActivateOnNoServer").With(new ActivateOnNoServer { _gameobject = phone });
         return (new SceneObject("Screen").Holding(phone, shown), temp);
     }
-
-    private static SceneObject Loading() => Ui.Canvas("Loading", LoadingOrder, Ui.Cover(Palette.Ground),
-        Ui.Column(Space.Large, Ui.Spinner(), Ui.Caption(Copy.PVP("pvpMatchLoading"))).At(Anchor.Center)).Object;
 }

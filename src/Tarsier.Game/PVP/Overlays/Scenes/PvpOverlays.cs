@@ -36,9 +36,8 @@ public static class PvpOverlays
     {
         var exit = Ui.PrimaryButton(Copy.PVP("ovEndExit"), "icons/back").Named("ExitButton");
         var panel = Ui.Column(Space.Large, results).Named("Results");
-        var card = Ui.Column(Space.Large, Ui.Title(Copy.PVP("ovEndTitle")), panel, exit).Padded(Space.Huge).OnPanel()
-            .Wide(CardWidth).At(Anchor.Center).With(new Entrance());
-        return Ui.Layer("EndScreen", Ui.Cover(), card).Add(new EndScreen { exitButton = exit, resultsPanel = panel.Object });
+        return Ui.Modal("EndScreen", CardWidth, out _, Ui.Title(Copy.PVP("ovEndTitle")), panel, exit)
+            .Add(new EndScreen { exitButton = exit, resultsPanel = panel.Object });
     }
 
     /// <summary>One player's line: its name on its colour, its team, the team's score, its deaths and its state.</summary>
@@ -73,11 +72,7 @@ public static class PvpOverlays
     private static ScoresOverlay Scores(ObjectTemplate<ScoreRow> rows, SceneObject? deathPanelRows)
     {
         var holder = Ui.Column(Space.Small).Named("Rows");
-        var close = Closer();
-        var title = Ui.Row(Space.Medium, Ui.Icon("icons/trophy", 56).Tinted(Palette.Yellow), Ui.Title(Copy.PVP("ovScores")).Left().OneLine()
-            .Flex(), close);
-        var card = Ui.Column(Space.Medium, title, Headings(), Ui.Divider(), holder).Named("Scores").Padded(Space.Large).OnPanel()
-            .Wide(CardWidth).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
+        var card = Card("Scores", CardWidth, ("icons/trophy", Palette.Yellow, "ovScores"), out var close, Headings(), Ui.Divider(), holder);
         var scores = card.Object.Add(
             new ScoresOverlay { rowTemplate = rows, rowHolder = holder.Object, rowHolderDeathPanel = deathPanelRows });
         close.Does(() => scores.Show(false));
@@ -115,12 +110,8 @@ public static class PvpOverlays
             HudReadouts.Stat("icons/clock", Copy.PVP("ovCooldown"), "%"),
         ];
         foreach (var line in lines) (line.better, line.worse) = (StatsOverlay.Better, StatsOverlay.Worse);
-        var close = Closer();
-        var title = Ui.Row(Space.Medium, Ui.Icon("icons/stats", 56).Tinted(Palette.Action), Ui.Title(Copy.PVP("ovStats")).Left().OneLine()
-            .Flex(), close);
         var note = Ui.Caption(Copy.PVP("ovStatsNote")).Left();
-        var card = Ui.Column(Space.Medium, [title, .. lines, Ui.Divider(), note]).Named("Stats").Padded(Space.Large).OnPanel()
-            .Wide(StatsWidth).At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
+        var card = Card("Stats", StatsWidth, ("icons/stats", Palette.Action, "ovStats"), out var close, [.. lines, Ui.Divider(), note]);
         var stats = card.Object.Add(new StatsOverlay
         {
             resistanceLine = lines[0],
@@ -143,9 +134,9 @@ public static class PvpOverlays
         var close = Ui.IconButton("icons/close").Named("Close Btn").Sounding(UiSound.Close)
             .At(Anchor.TopRight, -Space.Medium, -Space.Medium);
         var body = Ui.Body(Copy.PVP("ovPickBody")).Wide(820);
-        var container = Ui.Column(Space.Large, Ui.Heading(Copy.PVP("ovPickTitle")), body, timer, Headings(Space.Medium + Space.Outline),
-                teams, select).Named("Container").Padded(Space.Huge).OnPanel().Wide(CardWidth).At(Anchor.Center).With(new Entrance());
-        var modal = Ui.Layer("ManualEndModal", Ui.Cover(), container.Holding(close)).Hidden();
+        var modal = Ui.Modal("ManualEndModal", CardWidth, out var container, Ui.Heading(Copy.PVP("ovPickTitle")), body, timer,
+            Headings(Space.Medium + Space.Outline), teams, select).Hidden();
+        container.Named("Container").Holding(close);
         close.Does(() => modal.SetActive(false));
         var pick = container.Object.Add(new HostManualEndOverlay
         {
@@ -179,7 +170,16 @@ public static class PvpOverlays
         });
     }
 
-    private static KitButton Closer() => Ui.IconButton("icons/close").Sounding(UiSound.Close);
+    /// <summary>An overlay's card under the top bar: its sign, its title and a close button, then what it shows; hidden.</summary>
+    private static StackLayout Card(string name, float width, (string Icon, Color Color, string Key) title, out KitButton close,
+        params IEnumerable<ISceneItem> children)
+    {
+        close = Ui.IconButton("icons/close").Sounding(UiSound.Close);
+        var heading = Ui.Row(
+            Space.Medium, Ui.Icon(title.Icon, 56).Tinted(title.Color), Ui.Title(Copy.PVP(title.Key)).Left().OneLine().Flex(), close);
+        return Ui.Column(Space.Medium, [heading, .. children]).Named(name).Padded(Space.Large).OnPanel().Wide(width)
+            .At(Anchor.Top, 0, CardY).With(new Entrance()).Hidden();
+    }
 
     private static Label Figure(float width) => Ui.Text("", TextSize.Body, FontWeight.Bold).OneLine().Wide(width);
 

@@ -76,7 +76,7 @@ internal static class CombatMenuScene
         var page = Ui.Canvas("Menu", CanvasOrder.Page, Ui.Sky(), menu);
         var over = Ui.Canvas("Modals", CanvasOrder.Modal, modals.All);
         return new SceneObject("Combat").With(new SceneFormat { Orientation = Orientation.Portrait })
-            .Holding(new SceneObject("SyncManager").With(new SyncManager()), page.With(controller, guide), over, Ui.GuideMessages());
+            .Holding(new SyncManager(), page.With(controller, guide), over, Ui.GuideMessages());
     }
 
     /// <summary>Page 0: the three game modes, joining by code, calibration and the how-to.</summary>

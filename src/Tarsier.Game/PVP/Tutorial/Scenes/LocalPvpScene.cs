@@ -16,8 +16,6 @@ internal static class LocalPvpScene
     /// <summary>Between the HUD in its place and a piece of it lifted for the guide to talk about.</summary>
     private const int TalkBoxOrder = PVPMainControllerTutorial.Highlighted - 1;
 
-    private const int LoadingOrder = CanvasOrder.Popup;
-
     /// <summary>The rival starts across the room, facing the player, and then walks about it.</summary>
     private static readonly Vector3 RivalStart = new(0.25f, 0, 1.6f);
 
@@ -25,14 +23,12 @@ internal static class LocalPvpScene
 
     public static SceneObject Build()
     {
-        var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
-        main.Object.Tag = Camera.MainTag;
-        var rig = PvpRoom.Build(main, Seed);
+        var rig = PvpRoom.Build(Seed);
         rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
 
-        var (hud, debug) = PvpHud.Build(main);
+        var (hud, debug) = PvpHud.Build(rig.Main);
         var local = LocalPlayer(rig, hud, debug);
-        var rival = Rival(rig);
+        var rival = Rival();
         var arena = new TutorialArenaC();
         var quests = PvpMissionBox.Build();
         var talkBox = Ui.TalkBox(Copy.PVP("pvpTut00").Table, []);
@@ -40,7 +36,7 @@ internal static class LocalPvpScene
         var diri = talkBox.GetInChildren<DiriText>(includeInactive: true)!;
         var tour = TutorialTour.Build();
         var (click, persa, escarlata) = Hints(hud);
-        var loading = Loading();
+        var loading = ArenaLoading.Build(Copy.PVP("pvpTutLoading"));
 
         var tutorial = new PVPMainControllerTutorial
         {
@@ -83,37 +79,31 @@ internal static class LocalPvpScene
     private static TutorialPlayer_M1 LocalPlayer(PvpRoom rig, LocalGameIndicatorsPlayer hud, DebugCanvas debug)
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
-        ArenaPlayerTemplate.FitBody(parts.Simulation, local: true);
+        TutorialPlayers.AtThisScreen(rig, parts);
         var background = rig.World.GetInChildren<ArCameraBackground>();
-        return Player(parts, rig, PVPMainControllerTutorial.LocalOwner, hud, debug, background, indicators: null);
+        return Player(parts, PVPMainControllerTutorial.LocalOwner, new()
+        {
+            blazePose = rig.Tracker,
+            uiIndicators = hud,
+            debugCanvas = debug,
+            aRCameraBackground = background,
+        });
     }
 
     /// <summary>The rival: nobody's device, only what the camera fits over the person it sees, with its name over the head.</summary>
-    private static TutorialPlayer_M1 Rival(PvpRoom rig)
+    private static TutorialPlayer_M1 Rival()
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
         var indicators = PvpIndicator.OverHead(parts.View2);
         parts.View2.SetActive(false);
-        return Player(parts, rig, PVPMainControllerTutorial.BotOwner, hud: null, debug: null, background: null, indicators);
+        return Player(parts, PVPMainControllerTutorial.BotOwner, new() { uiNoLocalIndicators = indicators });
     }
 
-    private static TutorialPlayer_M1 Player(ArenaPlayerTemplate.Parts parts, PvpRoom rig, uint owner, LocalGameIndicatorsPlayer? hud,
-        DebugCanvas? debug, ArCameraBackground? background, NoLocalGameIndicatorsPlayer? indicators) =>
-        parts.Root.Named($"Player_{owner}").Add(new TutorialPlayer_M1
-        {
-            _Owner = owner,
-            _View = parts.View,
-            _View_2 = parts.View2,
-            effectHolder = parts.Effects,
-            flashesHolder = parts.Flashes,
-            instantHolder = parts.Instant,
-            blazePose = rig.Tracker,
-            uiIndicators = hud,
-            uiNoLocalIndicators = indicators,
-            occlusion = parts.Occlusion,
-            debugCanvas = debug,
-            aRCameraBackground = background,
-        });
+    private static TutorialPlayer_M1 Player(ArenaPlayerTemplate.Parts parts, uint owner, TutorialPlayers.Extras extras)
+    {
+        parts.Root.Named($"Player_{owner}");
+        return TutorialPlayers.Create(parts, owner, extras);
+    }
 
     /// <summary>A ripple on the fire button; hands that draw the two lessons' gestures over the view.</summary>
     private static (SceneObject Click, SceneObject Persa, SceneObject Escarlata) Hints(LocalGameIndicatorsPlayer hud)
@@ -125,7 +115,4 @@ internal static class LocalPvpScene
             "FingerEscarlataCast", PVPMainControllerTutorial.EscarlataArchive, PVPMainControllerTutorial.EscarlataBlend);
         return (click, persa, escarlata);
     }
-
-    private static SceneObject Loading() => Ui.Canvas("Loading", LoadingOrder, Ui.Cover(Palette.Ground),
-        Ui.Column(Space.Large, Ui.Spinner(), Ui.Caption(Copy.PVP("pvpTutLoading"))).At(Anchor.Center)).Object;
 }

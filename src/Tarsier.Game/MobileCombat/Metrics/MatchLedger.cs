@@ -1,15 +1,16 @@
-using Tarsier.S7;
-
-namespace Tarsier.PVP;
+namespace Tarsier.S7;
 
 /// <summary>
-/// What the arena's rules count, into the players' records and rows: a record's damage and heal are what its player
-/// received, an archive's row what it dealt. Every kill goes to <paramref name="killed"/> (killer, victim, archive), whose
-/// arena judges it.
+/// What a networked match's rules count, into the players' records and rows: a record's damage and heal are what its player
+/// received, an archive's row what it dealt. Every kill goes to <paramref name="killed"/> (victim, killer, archive), whose
+/// mode credits it.
 /// </summary>
-public sealed class ArenaLedger(Func<PvpMetrics?> figures, Action<uint, uint, int> killed, bool countsEffectsGiven = true) : ICombatLedger
+/// <param name="countsEffectsGiven">Whether the effects a player puts on others count in its record.</param>
+public sealed class MatchLedger<TRecord>(
+    Func<IMatchFigures<TRecord>?> figures, Action<ICombatant, ICombatant, int> killed, bool countsEffectsGiven = true) : ICombatLedger
+    where TRecord : MatchResult<TRecord>
 {
-    private PvpMetrics? metrics => figures();
+    private IMatchFigures<TRecord>? metrics => figures();
 
     public void Damaged(in Blow blow)
     {
@@ -34,7 +35,7 @@ public sealed class ArenaLedger(Func<PvpMetrics?> figures, Action<uint, uint, in
         Row(holder.Id, mirror.archive, amount, 0);
     }
 
-    public void Killed(ICombatant victim, ICombatant killer, int archiveId) => killed(killer.Id, victim.Id, archiveId);
+    public void Killed(ICombatant victim, ICombatant killer, int archiveId) => killed(victim, killer, archiveId);
 
     public void EffectGiven(ICombatant weaver, ICombatant receiver)
     {
@@ -50,7 +51,7 @@ public sealed class ArenaLedger(Func<PvpMetrics?> figures, Action<uint, uint, in
         if (StatRow(receiver.Stats, effect) is var (key, value, raises)) metrics?.Widen(receiver.Id, key, value, raises);
     }
 
-    /// <summary>One more cast of an archive.</summary>
+    /// <summary>One more cast of an archive, or of the basic attack.</summary>
     public void Used(uint owner, int archiveId) => metrics?.ChangeLoadout(owner, archiveId, row => row with { used = row.used + 1 });
 
     /// <summary>One more projectile of an archive that met its target.</summary>
@@ -58,16 +59,16 @@ public sealed class ArenaLedger(Func<PvpMetrics?> figures, Action<uint, uint, in
 
     private static (string Key, int Value, bool Raises)? StatRow(NP_Stats s, Effect effect) => effect switch
     {
-        Effect.Fatigue or Effect.Berserker => (PvpMetrics.Attack, s.attack + s.attackExtra, effect == Effect.Berserker),
-        Effect.Fragile or Effect.Hardy => (PvpMetrics.Resistance, s.resistance + s.resistanceExtra, effect == Effect.Hardy),
-        Effect.Scarcity or Effect.Abundance => (PvpMetrics.Regeneration,
-            CombatMath.Rounded(StatLimits.RegenerationScale * (s.regenerate + s.regenerateExtra)), effect == Effect.Scarcity),
-        Effect.Cooling => (PvpMetrics.Cooldown, CombatMath.Rounded(StatLimits.CooldownScale * (s.cooldown + s.cooldownExtra)), false),
-        Effect.Vitality => (PvpMetrics.Vitality, s.life + s.lifeextra, true),
+        Effect.Fatigue or Effect.Berserker => (StatRows.Attack, StatRows.Value(s, StatRows.Attack), effect == Effect.Berserker),
+        Effect.Fragile or Effect.Hardy => (StatRows.Resistance, StatRows.Value(s, StatRows.Resistance), effect == Effect.Hardy),
+        Effect.Scarcity or Effect.Abundance =>
+            (StatRows.Regeneration, StatRows.Value(s, StatRows.Regeneration), effect == Effect.Scarcity),
+        Effect.Cooling => (StatRows.Cooldown, StatRows.Value(s, StatRows.Cooldown), false),
+        Effect.Vitality => (StatRows.Vitality, StatRows.Value(s, StatRows.Vitality), true),
         _ => null,
     };
 
-    private PvpIRLMetrics? Record(ICombatant player) => metrics?.pvpIRLMetrics.GetValueOrDefault(player.Id);
+    private TRecord? Record(ICombatant player) => metrics?.Record(player.Id);
 
     private void Row(uint owner, int archiveId, int dealt, int healed) => metrics?.ChangeLoadout(owner, archiveId,
         row => row with { damg = row.damg + dealt, heal = row.heal + healed });
