@@ -93,8 +93,8 @@ public sealed class LobbyRulesTests : Definitions.DefinitionTest
 
         var kept = ArenaRecordCheck.Admit(claimed, matchPlayers: 8, isHost: false);
 
-        Assert.Equal((8, -1, 0u, false, "", (byte)0, CalibrationNumber.DefaultHeight), (kept.team, kept.color, kept.oldOwner, kept.isHost, kept.ppcode,
-            kept.isReadyToStart, kept.bodyHeight));
+        Assert.Equal((8, -1, 0u, false, "", (byte)0, CalibrationNumber.DefaultHeight),
+            (kept.team, kept.color, kept.oldOwner, kept.isHost, kept.ppcode, kept.isReadyToStart, kept.bodyHeight));
         Assert.Equal([28, -1, -1, 28], kept.archives);
         Assert.Equal([[15, 1, 1], [1, 1, 1], [1, 1, 1], [1, 1, 1]], kept.archivesLevels);
         Assert.Equal(LevelStats.TopLevel(Core.Get<PlayerStatsScriptable>(-1)), kept.userLevel);
