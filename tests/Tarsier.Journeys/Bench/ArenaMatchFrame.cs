@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tarsier.PVP;
+using Tarsier.S2;
 using Tarsier.Services;
 using static Tarsier.Journeys.ArenaRoom;
 
@@ -20,9 +21,6 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
 
     /// <summary>The share of the timed frames, in per cent, in which the camera must have named the rival.</summary>
     private const double MostFrames = 50;
-
-    /// <summary>How long a tap waits for its button to stand still.</summary>
-    private const float Steady = 0.3f;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(Starting);
 
@@ -108,6 +106,9 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     /// <summary>A duel hosted from the menu, as a player does: the mode, then the host button, into the lobby.</summary>
     private static async Task Host(TestAccount host)
     {
+        // The menu opens the lobby with the argument of a page back from the forge, so the hand-over that the bench's earlier
+        // forge visits left behind would open that archive's page over the lobby.
+        AlchemyItem.Current?.Object.Destroy();
         await DirectEntry.Open(SceneChange.COMBATSCENE, host);
         await Reached(SceneChange.COMBATSCENE, Starting);
         await Tap(Target.Named($"Mode {DuelMode}"));
@@ -115,10 +116,14 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
         await Reached(JoinMatchController.SceneKey, Starting);
     }
 
-    /// <summary>Ready, then the start once the guest is ready too; into the arena, until combat has begun.</summary>
+    /// <summary>
+    /// Ready once the guest's row is in, since its arrival reflows the lobby under the button; then the start once the guest is
+    /// ready too; into the arena, until combat has begun.
+    /// </summary>
     /// <returns>The rival.</returns>
     private static async Task<NetworkPlayer_M1> Play()
     {
+        await Within(() => ((Target)Guests[0]).In("Players").Matches().Any(Sight.CanSee), Talking, "the guest's row");
         await Tap(Target.Named("Ready"));
         await Within(() => JoinMatchController.Current?.allPlayersReady == true, Talking, "everybody ready");
         await Tap(Target.Named("Ready"));
@@ -175,9 +180,9 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     /// <summary>Presses a button as a finger does, once it stands still where it can be pressed.</summary>
     public static async Task Tap(Target target)
     {
-        await Within(() => target.Matches().Any(Sight.CanPress), Starting, $"{target} to be pressable");
-        await Clock.Delay(Steady);
-        var point = Sight.Middle(target.Matches().First(Sight.CanPress));
+        var aiming = new Aiming(target);
+        await Within(aiming.IsSteady, Starting, $"{target} to be pressable");
+        var point = aiming.Point;
         Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, true, point));
         await Clock.NextFrame();
         Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, false, point));
@@ -191,7 +196,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     {
         var deadline = Clock.UnscaledTime + seconds;
         await Clock.Until(() => condition() || (Clock.UnscaledTime > deadline
-            ? throw new JourneyException($"No {what} in {seconds} s, in '{Scene.Key}'.")
+            ? throw new JourneyException($"Waited {seconds} s for {what}, in '{Scene.Key}'.")
             : false));
     }
 }

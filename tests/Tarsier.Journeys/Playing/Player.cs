@@ -11,7 +11,6 @@ namespace Tarsier.Journeys;
 internal sealed class Player(Stage stage)
 {
     private const float Patience = 20;
-    private const float StillWithin = 4;
     private const float ShotSettling = 0.5f;
 
     public LocalServices Services => stage.Services;
@@ -112,17 +111,9 @@ internal sealed class Player(Stage stage)
     /// <summary>Scrolls to it if need be, waits until it is still and can be pressed, and gives its middle.</summary>
     public async Task<Vector2> Aim(Target target, float seconds = Patience)
     {
-        Vector2? last = null;
-        await Until(IsReady, seconds, $"{target} to be pressable");
-        return last!.Value;
-
-        bool IsReady()
-        {
-            var found = target.Matches().FirstOrDefault(Sight.CanPress);
-            if (found is null) ScrollTowards(target);
-            (var before, last) = (last, found is null ? null : Sight.Middle(found));
-            return (last - before)?.Length() < StillWithin;
-        }
+        var aiming = new Aiming(target);
+        await Until(aiming.IsSteady, seconds, $"{target} to be pressable");
+        return aiming.Point;
     }
 
     public async Task Tap(Target target, float seconds = Patience) => await TapAt(await Aim(target, seconds));
@@ -219,16 +210,6 @@ internal sealed class Player(Stage stage)
         foreach (var inputEvent in events) Input.Post(inputEvent);
         await Clock.NextFrame();
         await Clock.Until(() => !Input.HasPendingEvents);
-    }
-
-    private static void ScrollTowards(Target target)
-    {
-        if (target.Matches().FirstOrDefault(item => Sight.HidingList(item) is not null) is not { } hidden) return;
-
-        var list = Sight.HidingList(hidden)!;
-        var away = Sight.Middle(hidden) - Sight.Middle(list.Object);
-        Input.Post(new InputEvent.PointerMoved(Sight.Middle(list.Object)));
-        Input.Post(new InputEvent.WheelTurned(Math.Sign(list.Vertical ? away.Y : -away.X)));
     }
 
     private static JourneyException Failure(string message) =>
