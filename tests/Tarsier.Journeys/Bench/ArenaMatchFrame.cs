@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tarsier.PVP;
-using Tarsier.S2;
 using Tarsier.Services;
 using static Tarsier.Journeys.ArenaRoom;
 
@@ -106,9 +105,6 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     /// <summary>A duel hosted from the menu, as a player does: the mode, then the host button, into the lobby.</summary>
     private static async Task Host(TestAccount host)
     {
-        // The menu opens the lobby with the argument of a page back from the forge, so the hand-over that the bench's earlier
-        // forge visits left behind would open that archive's page over the lobby.
-        AlchemyItem.Current?.Object.Destroy();
         await DirectEntry.Open(SceneChange.COMBATSCENE, host);
         await Reached(SceneChange.COMBATSCENE, Starting);
         await Tap(Target.Named($"Mode {DuelMode}"));

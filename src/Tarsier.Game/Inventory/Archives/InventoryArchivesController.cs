@@ -148,7 +148,10 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
             SceneChange.Unfade();
         }
 
-        var forged = SceneChange.CurrentArg == AlchemyEntry.Archives ? AlchemyItem.Current?.Item as PowerArchiveScriptable : null;
+        // A lobby opens with the forge's argument too, but nobody comes back to it from the forge: a hand-over left behind by a
+        // level-up that went elsewhere would open its page over the room.
+        var back = !inLobby && SceneChange.CurrentArg == AlchemyEntry.Archives;
+        var forged = back ? AlchemyItem.Current?.Item as PowerArchiveScriptable : null;
         if (forged is not null && CellOf(forged.id) is { } cell) ArchiveClick(forged, cell);
         if (!inLobby) AudioController.PlayMusic(MenuSound.MainTheme);
     }

@@ -1,4 +1,5 @@
 using Tarsier.PVP;
+using Tarsier.S2;
 
 namespace Tarsier.Journeys;
 
@@ -29,14 +30,16 @@ internal static class ArenaRoom
     /// Makes the accounts, starts the guests, and hosts a room of the game mode from the menu, as a player does. The code it got
     /// goes where the guests look for it.
     /// </summary>
+    /// <param name="forged">The host levelled an archive in the forge before and went elsewhere, leaving its hand-over behind.</param>
     public static async Task<(string Code, PartnerProcess[] Guests)> OpenRoom(
-        Player player, int mode, int guests, string? lives = null, int? preset = null)
+        Player player, int mode, int guests, string? lives = null, int? preset = null, bool forged = false)
     {
         var host = TestAccount.Veteran(player.Services, Host);
         foreach (var guest in Guests.Take(guests)) TestAccount.Veteran(player.Services, guest);
         var partners = Enumerable.Range(0, guests).Select(player.StartPartner).ToArray();
         player.RealTime = true;
         await OpenMenu(player, host);
+        if (forged) AlchemyItem.HandOver(DeckScriptable.Equipped.archives[0]!);
         await player.Tap(Target.Named($"Mode {mode}"));
         if (preset is not null) await player.Tap(Target.Named($"Preset {preset}/HexBtn"));
         if (lives is not null) await player.Tap(Target.Named($"Lives {lives}"));

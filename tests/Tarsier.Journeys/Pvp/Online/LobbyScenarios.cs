@@ -208,10 +208,14 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Shot("lobby-new-host");
     }
 
-    /// <summary>A room whose server stops sends its player home once the server has been silent for 20 s.</summary>
+    /// <summary>
+    /// A room whose server stops sends its player home once the server has been silent for 20 s. An archive levelled in the forge
+    /// before opens no page over the room.
+    /// </summary>
     private static async Task LosesTheServer(Player player)
     {
-        await OpenRoom(player, mode: 1, guests: 0);
+        await OpenRoom(player, mode: 1, guests: 0, forged: true);
+        await player.Until(() => player.CanPress(Target.Named("Leave")), Talking, "the room, with no page over it");
         var servers = player.Services.Get<LocalFleet>().ProcessIds;
         foreach (var id in servers) Process.GetProcessById(id).Kill();
         var stopped = Stopwatch.StartNew();
