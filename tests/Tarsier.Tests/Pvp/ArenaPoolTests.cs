@@ -48,6 +48,17 @@ public sealed class ArenaPoolTests : Definitions.DefinitionTest
         Assert.Null(PVP_ObjectPool.Current);
     }
 
+    [Fact]
+    public void ATeamMatchsPoolTakesThePlaceOfTheArenasThatWasLeftBehind()
+    {
+        var team = new S7_GM3.MCObjectPool();
+        OnMainThread(() => Scene.Add(new SceneObject("Team match").With(team)));
+        Step();
+
+        Assert.False(_pool.IsAlive);
+        Assert.Same(team, OnMainThread(() => Scene.Find<Tarsier.Net.INetworkObjectPool>()));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -4,7 +4,8 @@ namespace Tarsier.Net;
 
 /// <summary>
 /// The templates a match makes its objects from, filed by key and kept across the match's scenes. One pool of a kind lives at
-/// a time: a second one goes at once. Every use builds a new object. A kind names what it loads when it starts and how one of
+/// a time: a second one goes at once. A pool of another kind goes when this one comes, for the match it served is over and it
+/// would stand in for this one. Every use builds a new object. A kind names what it loads when it starts and how one of
 /// its entries lets its templates go.
 /// </summary>
 public abstract class KeptTemplatePool<TSelf, TEntry> : ControllerInstance<TSelf>, SyncObject
@@ -68,6 +69,11 @@ public abstract class KeptTemplatePool<TSelf, TEntry> : ControllerInstance<TSelf
         }
 
         Instance = (TSelf)this;
+        foreach (var stale in Scene.FindAll<INetworkObjectPool>().OfType<Component>().Where(pool => pool is not TSelf))
+        {
+            stale.Object.Destroy();
+        }
+
         Scene.Keep(Object);
         SyncManager.Current?.Register(this);
     }
