@@ -40,16 +40,19 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         await player.Until(() => (shot = OwnShot(self)) is not null, 3, "the shot to leave");
         var flight = Stopwatch.StartNew();
         await player.Shot("shot");
-        var end = start;
+        var (end, lastSeen) = (start, 0.0);
         await player.Until(() =>
         {
-            if (shot!.IsAlive && !shot.isDestroyed) end = shot.Object.Position;
-            return !shot.IsAlive;
+            if (!shot!.IsAlive || shot.isDestroyed) return !shot.IsAlive;
+            (end, lastSeen) = (shot.Object.Position, flight.Elapsed.TotalSeconds);
+            return false;
         }, 4, "the shot to end");
         var (seconds, reach) = (flight.Elapsed.TotalSeconds, Vector3.Distance(start, end));
 
+        // The last look at the flying shot came a frame before its end; a slow frame leaves that much of its flight unseen.
+        var unseen = (seconds - lastSeen) * 15 / FlightSeconds;
         player.Check(Math.Abs(seconds - FlightSeconds) < Slack, $"the shot flew {seconds:0.00} s");
-        player.Check(Math.Abs(reach - 15) < Slack, $"the shot reached {reach:0.00} units");
+        player.Check(reach < 15 + Slack && reach > 15 - Slack - unseen, $"the shot reached {reach:0.00} units, {unseen:0.00} unseen");
         player.Check(Shown(CombatVfx.ImpactKeys[0]), "its end went up in smoke");
         await player.Shot("smoke");
     }
