@@ -30,6 +30,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         using var _ = server;
         await player.Sees(Target.Named("HelpButton"));
         await player.SeesNo(Target.Named("LeaveButton"));
+        // The phone's countdown ends by its own clock; the server takes shots once its clock, which a busy machine holds back, runs.
+        await player.Until(() => Match is { Timer: > 0 }, 5, "the server's clock to run");
         var self = Local!;
         var way = OpenWay(self);
         await Aim(player, self, self.Position + way);
