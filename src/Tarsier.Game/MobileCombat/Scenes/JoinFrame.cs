@@ -16,8 +16,7 @@ internal sealed record JoinFrame(SceneObject Root, Image Background, KitButton L
 
     public static JoinFrame Build(string name, Copy leaveLabel)
     {
-        var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var root = new SceneObject(name).With(SceneFormat.Stepped(Orientation.Landscape, rate));
+        var root = new SceneObject(name).With(SceneFormat.Stepped(Orientation.Landscape, ControllerSelector.SceneFrameRate));
         var background = Ui.Picture().Named("Background").Stretched();
         background.KeepAspect = false;
         var leave = Ui.SecondaryButton(leaveLabel, "combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape);

@@ -14,6 +14,9 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
 
     private const int OverrideEntries = 2;
 
+    /// <summary>The pace a match's scene is built at, before any selector knows its role: a dedicated server's or a phone's.</summary>
+    public static int SceneFrameRate => FrameRateOf(DedicatedServer.IsHeadless);
+
     public required SceneObject serverController { get; init; }
 
     public required SceneObject clientController { get; init; }
@@ -82,6 +85,8 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
         }
     }
 
+    public static int FrameRateOf(bool server) => server ? ServerFrameRate : ClientFrameRate;
+
     /// <summary>Leaves the match: the root goes, and the transports with it.</summary>
     public void Destroy() => Object.Destroy();
 
@@ -107,7 +112,7 @@ public sealed class ControllerSelector : ControllerInstance<ControllerSelector>,
 
     private void Pace()
     {
-        var frameRate = _isServer ? ServerFrameRate : ClientFrameRate;
+        var frameRate = FrameRateOf(_isServer);
         (Clock.TargetFrameRate, Clock.FixedStep) = (frameRate, 1f / frameRate);
     }
 }

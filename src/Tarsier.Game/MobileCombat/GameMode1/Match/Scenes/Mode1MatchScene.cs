@@ -14,8 +14,7 @@ internal static class Mode1MatchScene
 
     private static SceneObject Build()
     {
-        var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var stage = ArenaStage.Build(Mode1Scenes.Match, ArenaBuilder.Build(Mode1Scenes.Arena), rate);
+        var stage = ArenaStage.Build(Mode1Scenes.Match, ArenaBuilder.Build(Mode1Scenes.Arena), ControllerSelector.SceneFrameRate);
         var gameController = new SceneObject(NetworkInitController.GameController)
             .With(new NetworkMobileControllerBase(), new NetworkMobileController());
         return stage.Compose([new SyncManager(), new NetworkInitHelper(), gameController, .. Mode1Screen.Build(stage)]);

@@ -23,8 +23,8 @@ internal static class NetArenaScene
 
     private static SceneObject Build(int arena)
     {
-        var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var stage = ArenaStage.Build(JoinMatchController.NetArenaPrefix + arena, ArenaBuilder.Build(arena), rate);
+        var key = JoinMatchController.NetArenaPrefix + arena;
+        var stage = ArenaStage.Build(key, ArenaBuilder.Build(arena), ControllerSelector.SceneFrameRate);
         var gameController = new SceneObject(NetworkInitController.GameController)
             .With(new NetworkMobileControllerBase(), new NetworkMobileController());
         return stage.Compose([
