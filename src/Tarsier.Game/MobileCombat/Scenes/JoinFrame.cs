@@ -1,4 +1,3 @@
-using Tarsier.Agones;
 using Tarsier.Kit;
 using Tarsier.Net;
 

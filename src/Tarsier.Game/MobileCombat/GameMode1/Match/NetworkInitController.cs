@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using Tarsier.Net;
 using Tarsier.Protocol;
 using Tarsier.Protocol.Match;
-using Tarsier.S7_GM3;
+using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
 namespace Tarsier.S7_GM1;
@@ -12,21 +12,19 @@ namespace Tarsier.S7_GM1;
 /// every connected player's, deals the teams, applies the runes, makes the players and the match controller, and gives the
 /// start two seconds later. With fewer than two players, outside local test mode, it sends everyone home and shuts down.
 /// </summary>
-public sealed class NetworkInitController : ControllerInstance<NetworkInitController>, INetworkSetUp
+public sealed class NetworkInitController() : MatchStartWait<NetworkInitController>(ForceStartAfter, StartDelay), INetworkSetUp
 {
     public const string GameController = "GameController";
     public const int Places = 6;
 
-    private const float ForceStartAfter = 6, StartDelay = 2, GiveUpStop = 5;
+    private const float ForceStartAfter = 6, StartDelay = 2;
     private const int Colors = 3;
 
     public Dictionary<uint, NP_Data> playersReady { get; } = [];
 
-    public bool inScene { get; private set; }
+    public bool isStarted => Started;
 
-    public bool isStarted { get; private set; }
-
-    public bool forceStart { get; private set; }
+    public bool forceStart => Forced;
 
     public byte colorSelect { get; private set; }
 
@@ -38,7 +36,9 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
 
     IReadOnlyDictionary<string, uint> INetworkSetUp.monitoredObjectsIds => monitoredObjectsIds;
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    protected override int Arrived => playersReady.Count;
+
+    protected override bool PlaysAlone => S7_Constants.Instance.isLocalServer;
 
     /// <summary>A client's own record, as it came: unreadable ones are dropped, and what it claims is held to the rules.</summary>
     public void InitPlayerData(uint connection, byte[] record)
@@ -70,9 +70,7 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     {
     }
 
-    public void ForceStartTimeOut() => TimeOut().Forget(nameof(ForceStartTimeOut));
-
-    public void RPC_ChangeScene(uint selector) => SendChangeScene(selector, 0);
+    public override void RPC_ChangeScene(uint selector) => SendChangeScene(selector, 0);
 
     /// <summary>Scene action and selector, the form that every phone's router reads.</summary>
     public static void SendChangeScene(uint action, uint selector)
@@ -83,7 +81,7 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.ChangeSyncScene, data);
     }
 
-    public void RPC_Start()
+    public override void RPC_Start()
     {
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.StartCombat, []);
         NetworkMobileController._instance?.InitCountDown(0);
@@ -121,41 +119,11 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         [GameController] = Registry!.CreateNetworkObject(NetworkObjectType.MonitoredObject, GameController, new NetworkConfig()),
     };
 
-    protected override void OnFrame()
+    /// <summary>The match's colour, its players and its controller.</summary>
+    protected override async Task MakeMatch()
     {
-        if (!inScene || isStarted || Registry is not { } registry || ControllerSelector.Current is not { isServer: true }) return;
-
-        var count = registry.playerInfo.Count;
-        if (count <= 1 && !S7_Constants.Instance.isLocalServer) NotClientsConnect().Forget(nameof(NotClientsConnect));
-        else if (playersReady.Count >= count || forceStart) SetUp().Forget(nameof(SetUp));
-    }
-
-    private async Task TimeOut()
-    {
-        inScene = true;
-        await Delay(ForceStartAfter);
-        if (isStarted) return;
-
-        forceStart = true;
-        Utils.Log("Time out waiting players...");
-    }
-
-    private async Task NotClientsConnect()
-    {
-        isStarted = true;
-        SendChangeScene(ClientRPCHandler.Home, 0);
-        await Delay(GiveUpStop);
-        ServerMain.Current?.ServerStop();
-        KillServer.Current?.killServer();
-    }
-
-    private async Task SetUp()
-    {
-        isStarted = true;
         colorSelect = (byte)Chance.Range(0, Colors);
         await InitNetworkPlayers();
         InitNetworkAlreadyCreatedObjects();
-        await Delay(StartDelay);
-        RPC_Start();
     }
 }

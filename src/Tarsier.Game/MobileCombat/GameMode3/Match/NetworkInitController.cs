@@ -4,6 +4,7 @@ using Tarsier.Gamedata.Protobuf;
 using Tarsier.Net;
 using Tarsier.Protocol;
 using Tarsier.Protocol.Match;
+using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;
@@ -13,7 +14,8 @@ namespace Tarsier.S7_GM3;
 /// for the players to load the arena, holds each human's archives to the deck the backend says it has equipped, makes the
 /// player objects and the match controller's, and starts the match three seconds later. A lone player is sent home.
 /// </summary>
-public sealed class NetworkInitController : ControllerInstance<NetworkInitController>, INetworkSetUp, IPlayerIdentity
+public sealed class NetworkInitController()
+    : MatchStartWait<NetworkInitController>(ForceStartAfter, StartDelay), INetworkSetUp, IPlayerIdentity
 {
     public const string GameController = "GameController";
     public const string PlayerPrefix = "Nea_e";
@@ -23,18 +25,15 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     public const string AccessTokenVariable = "TARSIER_SERVER_ACCESS_TOKEN";
 
     private const string DefaultAccessToken = "hostcombt";
-    private const float ForceStartAfter = 10, StartDelay = 3, GiveUpStop = 5;
-    private const uint Home = 1;
+    private const float ForceStartAfter = 10, StartDelay = 3;
 
     public Dictionary<uint, NP_Data> playersReady { get; } = [];
 
     public List<uint> playersInScene { get; } = [];
 
-    public bool inScene { get; private set; }
+    public bool _isStarted => Started;
 
-    public bool _isStarted { get; private set; }
-
-    public bool _forceStart { get; private set; }
+    public bool _forceStart => Forced;
 
     public List<NetworkConfigBase<NP_Data>> allconfigs { get; private set; } = [];
 
@@ -47,7 +46,7 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
     public static string AccessToken =>
         Environment.GetEnvironmentVariable(AccessTokenVariable) is { Length: > 0 } token ? token : DefaultAccessToken;
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    protected override int Arrived => playersInScene.Count;
 
     /// <summary>A client's own record, as it came: unreadable ones are dropped, and what it claims is held to the rules.</summary>
     public void InitPlayerData(uint connection, byte[] record)
@@ -81,61 +80,24 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         if (!playersInScene.Contains(playerid)) playersInScene.Add(playerid);
     }
 
-    public void ForceStartTimeOut()
-    {
-        inScene = true;
-        WaitForStart().Forget(nameof(ForceStartTimeOut));
-    }
-
-    public void RPC_ChangeScene(uint selector)
+    public override void RPC_ChangeScene(uint selector)
     {
         var data = new byte[2 * sizeof(int)];
         BinaryPrimitives.WriteUInt32LittleEndian(data, selector);
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.ChangeSyncScene, data);
     }
 
-    public void RPC_Start()
+    public override void RPC_Start()
     {
         Utils.Log("[NetworkInitController] RPC_Start Sent");
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.StartCombat, []);
         NetworkMobileController.Instance?.InitCountDown(0);
     }
 
-    protected override void OnFrame()
+    protected override async Task MakeMatch()
     {
-        if (!inScene || _isStarted || Registry is not { } registry || ControllerSelector.Current is not { isServer: true }) return;
-
-        var count = registry.playerInfo.Count;
-        if (count <= 1) GiveUp().Forget(nameof(GiveUp));
-        else if (playersInScene.Count >= count || _forceStart) SetUp().Forget(nameof(SetUp));
-    }
-
-    private async Task WaitForStart()
-    {
-        await Delay(ForceStartAfter);
-        if (_isStarted) return;
-
-        _forceStart = true;
-        Utils.Log("Time out waiting players...");
-    }
-
-    private async Task GiveUp()
-    {
-        _isStarted = true;
-        Utils.Log("[NetworkInitController] No clients Connect");
-        RPC_ChangeScene(Home);
-        await Delay(GiveUpStop);
-        ServerMain.Current?.ServerStop();
-        KillServer.Current?.killServer();
-    }
-
-    private async Task SetUp()
-    {
-        _isStarted = true;
         await InitNetworkPlayers();
         InitNetworkAlreadyCreatedObjects();
-        await Delay(StartDelay);
-        RPC_Start();
     }
 
     public async Task InitNetworkPlayers()

@@ -1,4 +1,3 @@
-using Tarsier.Agones;
 using Tarsier.Net;
 using Tarsier.S7;
 

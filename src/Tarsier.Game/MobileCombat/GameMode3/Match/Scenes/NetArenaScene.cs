@@ -1,4 +1,3 @@
-using Tarsier.Agones;
 using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_MBJoin_GM3;
