@@ -35,6 +35,8 @@ public abstract class MatchMetrics<TSelf, TRecord>(int teams) : ControllerInstan
     /// <summary>One result record per player.</summary>
     protected Dictionary<uint, TRecord> records = [];
 
+    public static string GenerateIdCombat() => MatchCode.Draw(glyphs, CombatIdLength);
+
     public TRecord? Record(uint owner) => records.GetValueOrDefault(owner);
 
     public int GetIndexLoadout(uint owner, int id) =>
@@ -88,7 +90,7 @@ public abstract class MatchMetrics<TSelf, TRecord>(int teams) : ControllerInstan
     protected void Reset()
     {
         (records, ldStructure, stStructure) = ([], [], []);
-        id_Combat = MatchCode.Draw(glyphs, CombatIdLength);
+        id_Combat = GenerateIdCombat();
     }
 
     /// <summary>The eight or two score rows of the end, every team's, those without players too.</summary>

@@ -19,8 +19,6 @@ public sealed class MCMetrics() : MatchMetrics<MCMetrics, MC_Metrics>(Teams)
 
     public Dictionary<uint, MC_Metrics> mcMetrics => records;
 
-    public static string GenerateIdCombat() => MatchCode.Draw(glyphs, CombatIdLength);
-
     /// <summary>A new player's record with its rows still to come.</summary>
     public void AddPlayer(uint owner, int level, int team, int dided) =>
         Enter(owner, new MC_Metrics { level = level, team = (byte)team, dided = dided });
