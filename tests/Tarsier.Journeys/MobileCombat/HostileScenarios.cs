@@ -22,7 +22,7 @@ internal static class HostileScenarios
     private const float Drift = 1.5f;
 
     /// <summary>The match's clock, as the server sends it, ticks once a second; a stalled server shows as a late tick.</summary>
-    private const double LatestTick = 1.5;
+    private const float LatestTick = 1.5f;
 
     private const string HeldQuery = "SELECT group_concat(pre || ':' || id || ':' || entry || '=' || amount || '@' || level, ';') "
         + "FROM holdings WHERE account_id = @id";
@@ -63,13 +63,14 @@ internal static class HostileScenarios
             back = Partner() is { } now && now != first;
         }
 
-        Sniffed.Mark(player.Folder, Sniffed.AttackOver);
+        player.Tell(Sniffed.AttackOver);
         player.Check(back, "the guest came back to the match");
         await player.Joins(thief, Talking);
         player.Check(ReferenceEquals(ReturnLocal(), local), "Ana was never kicked");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Shot("thief-refused");
+        player.Tell(SawHerBack);
         await player.Joins(guest, Talking);
     }
 
@@ -84,7 +85,7 @@ internal static class HostileScenarios
         uint[] places = [.. sniffed.Humans.Select(human => human.Owner), bot.Owner];
 
         var claims = 0;
-        for (; !Sniffed.Marked(player.Folder, Sniffed.AttackOver); await player.Wait(Moving))
+        for (; !player.HasHeard(Sniffed.AttackOver); await player.Wait(Moving))
         {
             foreach (var place in places)
             {
@@ -117,8 +118,8 @@ internal static class HostileScenarios
         var (local, servers) = (ReturnLocal()!, player.Services.Get<LocalFleet>().ProcessIds);
         Sniffed.Tell(player.Folder, Sniffed.FromMatch());
 
-        var (clock, timer, from) = (Stopwatch.StartNew(), Match().Timer, local.Position);
-        var ticks = LongestTick(() => Sniffed.Marked(player.Folder, Sniffed.AttackOver));
+        var (clock, from) = (Stopwatch.StartNew(), local.Position);
+        var ticking = ClockTicks(player, () => player.HasHeard(Sniffed.AttackOver));
         var died = false;
         while (clock.Elapsed.TotalSeconds < StandsStill)
         {
@@ -130,18 +131,23 @@ internal static class HostileScenarios
         player.Check(died || moved < Drift, $"Ana stood still under forged input ({moved:0.00} m)");
 
         Key[] keys = [Key.A, Key.S, Key.D, Key.W];
-        for (var turn = 0; !Sniffed.Marked(player.Folder, Sniffed.AttackOver) && turn < Patience / Moving; turn++)
+        for (var turn = 0; !player.HasHeard(Sniffed.AttackOver) && turn < Patience / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
             SeesAnHonestMatch(player, local);
         }
-        var (ran, counted) = (clock.Elapsed.TotalSeconds, Match().Timer - timer);
-        player.Check(Math.Abs(ran - counted) < Slack + 1, $"the match's clock kept time ({counted} s in {ran:0.0} s)");
-        var longest = await ticks;
-        player.Check(longest < LatestTick, $"the server kept its step: the longest second lasted {longest:0.00} s");
+        var ticks = await ticking;
+        player.Check(ticks.Count > 2, $"the match's clock ticked ({ticks.Count} ticks)");
+        var ((first, started), (last, ended)) = (ticks[0], ticks[^1]);
+        var counted = ended - started;
+        player.Check(first.CouldBeBefore(last, counted - Slack, counted + Slack),
+            $"the match's clock kept time ({counted} s in {first.Seconds(last)} s)");
+        var late = ticks.Zip(ticks.Skip(1)).Where(pair => !pair.First.When.CouldBeBefore(pair.Second.When, 0, LatestTick))
+            .Select(pair => pair.First.When.Seconds(pair.Second.When)).ToList();
+        player.Check(late.Count == 0, $"the server kept its step, every second within {LatestTick} s ({string.Join(", ", late)})");
         player.Check(!servers.Any(Exited), "the match's server runs on");
         await player.Shot("hostile-survived");
-        Sniffed.Mark(player.Folder, Sniffed.HostDone);
+        player.Tell(Sniffed.HostDone);
 
         await player.Joins(thief, Talking);
         player.Equal(before, Holdings(thiefAccount), "the thief's record after a forged result");
@@ -154,7 +160,7 @@ internal static class HostileScenarios
         await Plays(player, "guest");
         var local = ReturnLocal()!;
         Key[] keys = [Key.D, Key.W, Key.A, Key.S];
-        for (var turn = 0; !Sniffed.Marked(player.Folder, Sniffed.HostDone) && turn < Patience / Moving; turn++)
+        for (var turn = 0; !player.HasHeard(Sniffed.HostDone) && turn < Patience / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
             SeesAnHonestMatch(player, local);
@@ -178,21 +184,23 @@ internal static class HostileScenarios
         player.Check(report.Junk >= HostileStretch.PerSecond * (Seconds - 1), $"{report.Junk} junk datagrams sent");
 
         player.Check(await ForgedResultIsRefused(), "the forged result was refused");
-        Sniffed.Mark(player.Folder, Sniffed.AttackOver);
+        player.Tell(Sniffed.AttackOver);
     }
 
-    /// <summary>The longest wait between two ticks of the match's clock, frame by frame, until told to stop.</summary>
-    private static async Task<double> LongestTick(Func<bool> stop)
+    /// <summary>
+    /// Each tick of the match's clock, as the server sends it, with when it reached this phone, until told to stop. A tick came
+    /// between two looks, so that a stall of this phone's own is not taken for a late tick.
+    /// </summary>
+    private static async Task<List<(Arrival When, int Timer)>> ClockTicks(Player player, Func<bool> stop)
     {
-        var (clock, last, lastAt, longest) = (Stopwatch.StartNew(), Match().Timer, -1.0, 0.0);
-        while (!stop())
+        List<(Arrival When, int Timer)> ticks = [];
+        while (true)
         {
-            await Clock.NextFrame();
-            if (Match().Timer == last) continue;
-            if (lastAt >= 0) longest = Math.Max(longest, clock.Elapsed.TotalSeconds - lastAt);
-            (last, lastAt) = (Match().Timer, clock.Elapsed.TotalSeconds);
+            var timer = Match().Timer;
+            var when = await Arrival.Of(player, () => Match().Timer != timer || stop(), Patience, "a tick of the match's clock");
+            if (stop()) return ticks;
+            ticks.Add((when, Match().Timer));
         }
-        return longest;
     }
 
     /// <summary>A win of Cid's own writing, signed with the empty key that a careless server would use.</summary>

@@ -14,8 +14,11 @@ internal static class OnlineFaultScenarios
     private const int StopSignal = 19, ContinueSignal = 18;
     private const string LeaveNoticeSent = "disconnect-player sent";
     private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
-    private const int Frozen = 17, Places = 6, Squad = 2, StaysAfterRejoin = 5;
+    private const int Frozen = 17, Places = 6, Squad = 2;
     private const string IntroJingle = "S7_Combat_Jingle_Intro_Batalla";
+
+    /// <summary>The word by which the host lets a guest who rejoined go.</summary>
+    internal const string SawHerBack = "saw-her-back";
 
     private static readonly Target LinkIcon = Target.Named("BadLink");
 
@@ -117,6 +120,7 @@ internal static class OnlineFaultScenarios
         player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
+        player.Tell(SawHerBack);
         await player.Joins(guest, Talking);
     }
 
@@ -143,9 +147,7 @@ internal static class OnlineFaultScenarios
         await player.Sees(Copy.HomeDiri("Diri_CS_1A"));
         await player.Shot("rejoin-offer");
         await player.Tap(Copy.HomeDiri("Diri_CS_1A1"));
-        var back = Stopwatch.StartNew();
         await player.Until(() => S7_Constants.Instance.isReConnected, Rejoin + Slack, "the rejoin");
-        player.Check(back.Elapsed.TotalSeconds < Rejoin + Slack, $"back within 8 s ({back.Elapsed.TotalSeconds:0.0} s)");
         await player.Until(() => NetworkMobileGui.instance?.Object.ActiveSelf == true && ReturnLocal() is not null, Slack, "the match");
         player.Check(!MatchSteps.Sounds(IntroJingle), "no intro on the way back");
         var again = NetworkMobileController.Instance!;
@@ -154,8 +156,10 @@ internal static class OnlineFaultScenarios
         player.Equal(Places, Fighters());
         await player.Shot("rejoined");
 
-        // Long enough for the host to see her back.
-        for (var turn = 0; turn < StaysAfterRejoin / Moving; turn++) await player.Press(Key.W, Moving);
+        // Moving, so as not to be taken out, until the host has seen her back: her leaving would take her player away again.
+        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
+        for (var turn = 0; !player.HasHeard(SawHerBack) && turn < Talking / Moving; turn++) await player.Press(keys[turn % 4], Moving);
+        player.Check(player.HasHeard(SawHerBack), "the host saw her back");
     }
 
     // What the services kept of their match servers' output, read while the servers may still write it.

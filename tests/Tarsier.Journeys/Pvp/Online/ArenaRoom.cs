@@ -103,12 +103,6 @@ internal static class ArenaRoom
         player.Check(!player.CanSee(Target.Named("Back to modes")), "the menu opens on its modes alone");
     }
 
-    /// <summary>Tells the room's other processes that a step is done: a word that <see cref="Heard"/> waits for.</summary>
-    public static void Tell(Player player, string word) => File.WriteAllText(Path.Combine(player.Folder, "said-" + word), word);
-
-    public static Task Heard(Player player, string word, float seconds = Starting) =>
-        player.Until(() => File.Exists(Path.Combine(player.Folder, "said-" + word)), seconds, $"the word \"{word}\"");
-
     /// <summary>A player's own row in the lobby, and what is in it.</summary>
     public static Target Row(string name, string part) => Target.Named(part).In(PlayerItemHelper.RowName(name));
 
