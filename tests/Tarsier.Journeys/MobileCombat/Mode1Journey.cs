@@ -12,6 +12,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
 {
     internal const string Host = "Ana", Guest = "Bea";
     private const float Talking = 60, Starting = 40, Playing = 3;
+    private const string SawTheClock = "saw-the-clock";
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -27,7 +28,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         await player.Sees("1/2", Talking);
         await player.Shot("waiting");
-        player.StartPartner(0);
+        var guest = player.StartPartner(0);
         await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
 
         // The server counts by the wall's clock, which a busy game's own falls behind.
@@ -45,13 +46,16 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
 
         player.Check(server.Printed("Local test server on"), "the server said where it listens");
         player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
+        player.Tell(SawTheClock);
+        await player.Joins(guest, Talking);
     }
 
+    /// <summary>The other player stays in the match, which its leaving would end, until the first has seen the clock run.</summary>
     private static async Task JoinsAndWaits(Player player)
     {
         await Joins(player);
         await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
-        await player.Wait(Talking);
+        await player.Heard(SawTheClock, Talking);
     }
 
     /// <summary>Nobody else comes: three minutes after it was given its key, the server ends, and the player goes home.</summary>
