@@ -64,7 +64,8 @@ internal static class HostileScenarios
         }
 
         player.Tell(Sniffed.AttackOver);
-        player.Check(back, "the guest came back to the match");
+        if (!back && guest.HasExited) await player.Joins(guest);
+        player.Check(back, $"the guest came back to the match, under a new connection ({first} before, {Partner()} now)");
         await player.Joins(thief, Talking);
         player.Check(ReferenceEquals(ReturnLocal(), local), "Ana was never kicked");
         player.Equal(Squad, Humans(player));

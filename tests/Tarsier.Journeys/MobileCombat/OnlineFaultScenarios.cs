@@ -116,7 +116,8 @@ internal static class OnlineFaultScenarios
             back = Partner() is { } now && now != first;
         }
 
-        player.Check(back, "the guest came back to the match");
+        if (!back && guest.HasExited) await player.Joins(guest);
+        player.Check(back, $"the guest came back to the match, under a new connection ({first} before, {Partner()} now)");
         player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
