@@ -120,7 +120,7 @@ internal static class HostileScenarios
         Sniffed.Tell(player.Folder, Sniffed.FromMatch());
 
         var (clock, from) = (Stopwatch.StartNew(), local.Position);
-        var ticking = ClockTicks(player, () => player.HasHeard(Sniffed.AttackOver));
+        var ticking = ClockTicks.Watch(player, () => Match().Timer, () => player.HasHeard(Sniffed.AttackOver), Patience);
         var died = false;
         while (clock.Elapsed.TotalSeconds < StandsStill)
         {
@@ -137,15 +137,7 @@ internal static class HostileScenarios
             await player.Press(keys[turn % keys.Length], Moving);
             SeesAnHonestMatch(player, local);
         }
-        var ticks = await ticking;
-        player.Check(ticks.Count > 2, $"the match's clock ticked ({ticks.Count} ticks)");
-        var ((first, started), (last, ended)) = (ticks[0], ticks[^1]);
-        var counted = ended - started;
-        player.Check(first.CouldBeBefore(last, counted - Slack, counted + Slack),
-            $"the match's clock kept time ({counted} s in {first.Seconds(last)} s)");
-        var late = ticks.Zip(ticks.Skip(1)).Where(pair => !pair.First.When.CouldBeBefore(pair.Second.When, 0, LatestTick))
-            .Select(pair => pair.First.When.Seconds(pair.Second.When)).ToList();
-        player.Check(late.Count == 0, $"the server kept its step, every second within {LatestTick} s ({string.Join(", ", late)})");
+        (await ticking).Check(player, Slack, LatestTick);
         player.Check(!servers.Any(Exited), "the match's server runs on");
         await player.Shot("hostile-survived");
         player.Tell(Sniffed.HostDone);
@@ -186,22 +178,6 @@ internal static class HostileScenarios
 
         player.Check(await ForgedResultIsRefused(), "the forged result was refused");
         player.Tell(Sniffed.AttackOver);
-    }
-
-    /// <summary>
-    /// Each tick of the match's clock, as the server sends it, with when it reached this phone, until told to stop. A tick came
-    /// between two looks, so that a stall of this phone's own is not taken for a late tick.
-    /// </summary>
-    private static async Task<List<(Arrival When, int Timer)>> ClockTicks(Player player, Func<bool> stop)
-    {
-        List<(Arrival When, int Timer)> ticks = [];
-        while (true)
-        {
-            var timer = Match().Timer;
-            var when = await Arrival.Of(player, () => Match().Timer != timer || stop(), Patience, "a tick of the match's clock");
-            if (stop()) return ticks;
-            ticks.Add((when, Match().Timer));
-        }
     }
 
     /// <summary>A win of Cid's own writing, signed with the empty key that a careless server would use.</summary>

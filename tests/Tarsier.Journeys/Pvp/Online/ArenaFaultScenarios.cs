@@ -163,12 +163,12 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         var thief = player.StartPartner(1);
 
         await player.Until(() => Arena().timeSaver > 0, Slack, "the match's clock");
-        var clock = Arena().timeSaver;
-        var watch = Stopwatch.StartNew();
+
         // An attacker who fails says so when he is joined, instead of leaving the watch to run on.
-        await ArenaHostility.WatchesAnHonestMatch(player, () => player.HasHeard(Sniffed.AttackOver) || thief.HasExited);
-        var counted = clock - Arena().timeSaver;
-        player.Check(Math.Abs(counted - watch.Elapsed.TotalSeconds) < Slack, $"the clock kept time ({counted} s in {watch.Elapsed:ss} s)");
+        bool Over() => player.HasHeard(Sniffed.AttackOver) || thief.HasExited;
+        var ticking = ClockTicks.Watch(player, () => Arena().timeSaver, Over, Combat);
+        await ArenaHostility.WatchesAnHonestMatch(player, Over);
+        (await ticking).Check(player, Slack, latestTick: Slack);
         player.Check(servers.All(id => !Process.GetProcessById(id).HasExited), "the room's server runs on");
         await player.Shot("hostile-survived");
         player.Tell(Sniffed.HostDone);
