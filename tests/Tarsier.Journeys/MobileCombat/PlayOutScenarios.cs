@@ -75,7 +75,9 @@ internal static class PlayOutScenarios
         await player.Hears(Alert, Slack);
         await player.Shot($"{who}-last-minute");
         await fighter.Until(() => OnlineFighter.Remaining <= LastSeconds, MatchLength, "the last seconds");
-        await player.Sees($"{LastSeconds - 1}", Slack);
+        // The server's seconds may pass quicker than a busy phone's own: any of the next few shows the count.
+        await player.Until(() => Enumerable.Range(1, (int)Slack + 1).Any(second => player.CanSee($"{LastSeconds - second}")), Slack,
+            "the last seconds counted down");
         await player.Shot($"{who}-last-seconds", settling: 0);
         await fighter.Until(() => match.endTable != unasked || NetworkPlayer.endGame, LastSeconds + Slack, "the end");
 
