@@ -16,7 +16,8 @@ public static class CalibrationNumber
     public static bool IsHeight(string text) => TryHeight(text, out _);
 
     /// <summary>A height the calibration could have given, else the default: with none, no camera could tell how far one is.</summary>
-    public static float Height(float claimed) => float.IsFinite(claimed) && claimed is > 0 and < TallestHeight ? claimed : LocalPVPSettings.DefaultHeight;
+    public static float Height(float claimed) =>
+        float.IsFinite(claimed) && claimed is > 0 and < TallestHeight ? claimed : LocalPVPSettings.DefaultHeight;
 
     public static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

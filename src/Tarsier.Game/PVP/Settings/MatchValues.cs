@@ -6,6 +6,6 @@ public readonly record struct MatchValues(int spawnTime, int matchTime, int matc
     public static MatchValues Of(PvpSettings settings) =>
         new(settings.spawnTime, settings.matchTime, settings.matchPoints, settings.matchLifes);
 
-    public void WriteInto(PvpSettings settings) =>
-        (settings.spawnTime, settings.matchTime, settings.matchPoints, settings.matchLifes) = (spawnTime, matchTime, matchPoints, matchLifes);
+    public void WriteInto(PvpSettings settings) => (settings.spawnTime, settings.matchTime, settings.matchPoints, settings.matchLifes) =
+        (spawnTime, matchTime, matchPoints, matchLifes);
 }
