@@ -47,25 +47,18 @@ internal static class HostileScenarios
         var guest = await HostsTheSquad(player);
         var thief = player.StartPartner(1);
         await Plays(player, "host");
-        var (sniffed, local, first) = (Sniffed.FromMatch(), ReturnLocal(), Partner());
+        var (sniffed, local) = (Sniffed.FromMatch(), ReturnLocal());
         player.Equal(Squad, sniffed.Humans.Count());
         Sniffed.Tell(player.Folder, sniffed);
-
-        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
-        var back = false;
-        for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
+        try
         {
-            await player.Press(keys[turn % keys.Length], Moving);
-            player.Check(ReferenceEquals(ReturnLocal(), local), "Ana keeps her own player");
-            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player, and nobody else's");
-
-            // A rejoin comes back under a connection id of its own.
-            back = Partner() is { } now && now != first;
+            await SeesTheGuestRejoin(player, guest, () => player.Check(ReferenceEquals(ReturnLocal(), local), "Ana keeps her own player"));
+        }
+        finally
+        {
+            player.Tell(Sniffed.AttackOver);
         }
 
-        player.Tell(Sniffed.AttackOver);
-        if (!back && guest.HasExited) await player.Joins(guest);
-        player.Check(back, $"the guest came back to the match, under a new connection ({first} before, {Partner()} now)");
         await player.Joins(thief, Talking);
         player.Check(ReferenceEquals(ReturnLocal(), local), "Ana was never kicked");
         player.Equal(Squad, Humans(player));

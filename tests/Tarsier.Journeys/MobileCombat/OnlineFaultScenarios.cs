@@ -14,11 +14,17 @@ internal static class OnlineFaultScenarios
     private const int StopSignal = 19, ContinueSignal = 18;
     private const string LeaveNoticeSent = "disconnect-player sent";
     private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
-    private const int Frozen = 17, Places = 6, Squad = 2;
+    private const int Places = 6, Squad = 2, ChecksASecond = 5;
     private const string IntroJingle = "S7_Combat_Jingle_Intro_Batalla";
 
-    /// <summary>The word by which the host lets a guest who rejoined go.</summary>
-    internal const string SawHerBack = "saw-her-back";
+    /// <summary>
+    /// A frozen game's link goes once the server has heard nothing for a while, which its transport works out from the link's
+    /// round trips: on a busy machine up to half a minute. The host says when it has seen the guest go, and she wakes then.
+    /// </summary>
+    internal const int LongestFreeze = 45;
+
+    /// <summary>The host's words: the server let the frozen guest go; and it saw her back, so she may leave.</summary>
+    internal const string LetGo = "let-go", SawHerBack = "saw-her-back";
 
     private static readonly Target LinkIcon = Target.Named("BadLink");
 
@@ -104,20 +110,7 @@ internal static class OnlineFaultScenarios
     {
         var guest = await HostsTheSquad(player);
         await Plays(player, "host");
-        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
-        var first = Partner();
-        var back = false;
-        for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
-        {
-            await player.Press(keys[turn % keys.Length], Moving);
-            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player");
-
-            // A rejoin comes back under a connection id of its own.
-            back = Partner() is { } now && now != first;
-        }
-
-        if (!back && guest.HasExited) await player.Joins(guest);
-        player.Check(back, $"the guest came back to the match, under a new connection ({first} before, {Partner()} now)");
+        await SeesTheGuestRejoin(player, guest);
         player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
@@ -126,7 +119,29 @@ internal static class OnlineFaultScenarios
     }
 
     /// <summary>
-    /// Bea's game freezes as a phone put away does, long enough to lose the link; home offers the way back, which is quick and
+    /// Ana keeps moving while Bea is gone and back and never sees two of her, nor anybody else, and wakes her once the server has
+    /// let her go. A rejoin comes back under a connection id of its own.
+    /// </summary>
+    internal static async Task SeesTheGuestRejoin(Player player, PartnerProcess guest, Action? eachTurn = null)
+    {
+        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
+        var first = Partner();
+        var back = false;
+        for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
+        {
+            await player.Press(keys[turn % keys.Length], Moving);
+            eachTurn?.Invoke();
+            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player, and nobody else's");
+            if (Humans(player) < Squad && !player.HasHeard(LetGo)) player.Tell(LetGo);
+            back = Partner() is { } now && now != first;
+        }
+
+        if (!back && guest.HasExited) await player.Joins(guest);
+        player.Check(back, $"the guest came back to the match, under a new connection ({first} before, {Partner()} now)");
+    }
+
+    /// <summary>
+    /// Bea's game freezes as a phone put away does, until the server has let her link go; home offers the way back, which is quick and
     /// skips the intro, and the score is as it was.
     /// </summary>
     internal static async Task DropsOutAndRejoins(Player player)
@@ -135,7 +150,7 @@ internal static class OnlineFaultScenarios
         await Plays(player, "guest");
         var match = NetworkMobileController.Instance!;
         var points = (match.Point1, match.Point2);
-        FreezeSelf();
+        FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
         await player.Sees(Copy.HomeDiri("Cop_Home_24A"));
@@ -184,12 +199,14 @@ internal static class OnlineFaultScenarios
     internal static int Humans(Player player) =>
         NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Count(fighter => !fighter.playerData.isBot) ?? 0;
 
-    /// <summary>Stops this whole game for a while; a shell of its own wakes it.</summary>
-    internal static void FreezeSelf(int seconds = Frozen)
+    /// <summary>Stops this whole game until another process of the scenario says the word, or for the longest freeze at most.</summary>
+    internal static void FreezeSelf(Player player, string word)
     {
-        var self = Environment.ProcessId;
-        using var waker = Process.Start("sh", ["-c", $"sleep {seconds}; kill -CONT {self}"]);
-        kill(self, StopSignal);
+        var waking = FormattableString.Invariant(
+            $"for i in $(seq {LongestFreeze * ChecksASecond}); do [ -e \"$1\" ] && break; sleep {1.0 / ChecksASecond}; done; ")
+            + $"kill -CONT {Environment.ProcessId}";
+        using var waker = Process.Start("sh", ["-c", waking, "waker", player.WordFile(word)]);
+        kill(Environment.ProcessId, StopSignal);
     }
 
     [DllImport("libc", SetLastError = true)]

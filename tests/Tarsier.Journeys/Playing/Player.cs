@@ -199,7 +199,8 @@ internal sealed class Player(Stage stage)
     /// <summary>Ends this launch as a power cut would: nothing gets to save, the services included.</summary>
     public void Crash() => stage.Crash();
 
-    private string WordFile(string word) => Path.Combine(Folder, "said-" + word);
+    /// <summary>Where a word is written once it is said.</summary>
+    public string WordFile(string word) => Path.Combine(Folder, "said-" + word);
 
     private static async Task Send(params InputEvent[] events)
     {

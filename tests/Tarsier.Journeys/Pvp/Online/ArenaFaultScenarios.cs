@@ -14,8 +14,8 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
 {
     private const float Combat = Starting, Slack = 3;
 
-    /// <summary>Long enough for the server to let a silent link go.</summary>
-    private const int Frozen = 17;
+    private const int Frozen = OnlineFaultScenarios.LongestFreeze;
+    private const string LetGo = "cai-let-go";
 
     /// <summary>A phone back in the match scene waits this long before it connects again, and gives up this much later.</summary>
     private const float RejoinDelay = NetworkInitHelper.ReconnectDelay, RejoinPatience = NetworkInitHelper.Patience;
@@ -35,6 +35,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     {
         var guests = await HostsThree(player);
         await player.Until(() => Players() == 2, Frozen + Talking, "Cai's player gone");
+        player.Tell(LetGo);
         player.Check(Arena().isRunning, "the match runs on without Cai");
         await player.Until(() => Players() == 3, Talking + Talking, "Cai's player back");
         await player.Wait(2);
@@ -54,13 +55,13 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     }
 
     /// <summary>
-    /// Cai's game stops long enough for the server to let him go; home offers the way back, which connects after 3 s: his player
+    /// Cai's game stops until the server has let him go; home offers the way back, which connects after 3 s: his player
     /// is back with all its life in the match that went on.
     /// </summary>
     private static async Task DropsOutAndRejoins(Player player)
     {
         await Joins(player, 1);
-        OnlineFaultScenarios.FreezeSelf(Frozen);
+        OnlineFaultScenarios.FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
         player.Equal(ClientRPCHandler.Rejoinable, PvpSettings.Instance.messageSelector, "the way back kept");
