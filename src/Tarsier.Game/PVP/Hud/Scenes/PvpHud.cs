@@ -18,6 +18,12 @@ public static class PvpHud
     /// <summary>What covers the HUD when the player is down or hit stands in front of its pieces, and of a lifted one.</summary>
     public const string CoverCanvas = "CoverCanvas";
 
+    /// <summary>
+    /// Canvas pixels at the top of the portrait screen that the HUD keeps for itself: its bars, the kill feed and, in the tutorial,
+    /// the mission box. What comes and goes over the room shows under it.
+    /// </summary>
+    public const float TopBand = 500;
+
     private const int CoverStep = 60;
 
     /// <param name="camera">The camera whose view the swipe trail is drawn in.</param>

@@ -15,7 +15,7 @@ internal static class PvpHudCover
         HostLeaveMatchModal Host);
 
     private const float FlashEdge = 36;
-    private const float BannerY = -360;
+    private const float BannerY = -PvpHud.TopBand;
     private const float ModalWidth = 880;
 
     public static Parts Build()

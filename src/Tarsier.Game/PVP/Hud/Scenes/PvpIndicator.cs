@@ -40,7 +40,7 @@ public static class PvpIndicator
         var card = Ui.Column(Space.Tiny, Ui.Row(Space.Small, plate, effects), track).Named("Card").At(Anchor.Center);
         var canvas = Ui.Group("Indicator", card, damage).Sized(560, 200)
             .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel)
-            .With(new SignSize());
+            .With(new SignSize { Card = card.Object, Margin = Space.Edge, TopBand = PvpHud.TopBand });
         return canvas.Add(new NoLocalGameIndicatorsPlayer
         {
             lifeBar = life.Object,
