@@ -105,14 +105,17 @@ public sealed class OtherPlayersTests : DefinitionTest
         var head = new SceneObject("Head") { LocalScale = new(0.15f, 0.2f, 0.1f) };
         var indicator = PvpIndicator.OverHead(overlay.Holding(head), 0.002f);
         OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, overlay)));
-        OnMainThread(() => overlay.Position = new(0, 0, depth));
+        OnMainThread(() => overlay.Position = new(0, -0.3f, depth));
         Step(2);
 
         Assert.Equal(0.002f * share, indicator.Object.WorldScale.X, 4);
-        Assert.Equal(0.4f * share, indicator.Object.Position.Y, 3);
+        Assert.Equal(0.4f * share, indicator.Object.Position.Y - overlay.Position.Y, 3);
     }
 
-    /// <summary>A player at a side of the view, or high in it, still has its whole name on the screen, under the HUD's top.</summary>
+    /// <summary>
+    /// A player at a side of the view, or high in it, still has its whole name on the screen, under the HUD's top, and the blow's
+    /// number over it on the screen too.
+    /// </summary>
     [Theory]
     [InlineData(1.5f, 0)]
     [InlineData(-1.5f, 0)]
@@ -131,6 +134,8 @@ public sealed class OtherPlayersTests : DefinitionTest
         Assert.InRange(card.X, Space.Edge - 1, Screen.Width);
         Assert.InRange(card.Right, 0, Screen.Width - Space.Edge + 1);
         Assert.InRange(card.Top, 0, Screen.Height - PvpHud.TopBand + 1);
+        var blow = Canvas.ScreenRect(indicator.damageText);
+        Assert.True(blow.X >= 0 && blow.Right <= Screen.Width, $"the blow's number at {blow}");
     }
 
     private static NoLocalGameIndicatorsPlayer Worn(int life)
