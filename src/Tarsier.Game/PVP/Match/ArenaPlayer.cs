@@ -88,7 +88,7 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
 
     public abstract bool IsLocal { get; }
 
-    public virtual bool IsServer => _isServer;
+    public bool IsServer => _isServer;
 
     public uint Owner => _Owner;
 
@@ -126,8 +126,6 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
     /// <summary>The player at this screen, whose camera, tracking and HUD this object drives.</summary>
     public virtual bool IsLocalClient => IsLocal;
 
-    public ArenaEffectViews EffectViews => _effects ??= new(this);
-
     public ArenaPlayerViews Views => _views ??= new(this);
 
     /// <summary>How this player comes back from a death.</summary>
@@ -137,6 +135,8 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
     protected abstract IArenaRegistry? Players { get; }
 
     private ArenaAiming Aiming => _aiming ??= new(new(0, 0, 0));
+
+    private ArenaEffectViews EffectViews => _effects ??= new(this);
 
     public void ChangeLife(int amount) => Combat.ChangeLife(amount);
 
@@ -190,13 +190,19 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
         instantHolder?.SetActive(shown);
     }
 
-    public abstract void EffectApplied(NP_Effect effect, int index);
+    /// <summary>An effect that reached this player: its icon and look on this screen.</summary>
+    public virtual void EffectApplied(NP_Effect effect, int index) => EffectViews.Arrived(effect, index);
 
-    public abstract void EffectRemoved(HeldEffect removed);
+    public virtual void EffectRemoved(HeldEffect removed) => EffectViews.Removed(removed);
 
-    public abstract void SetInvulnerable(byte state);
+    public virtual void SetInvulnerable(byte state) => Views.SetInvulnerable(state, uiIndicators);
 
-    public abstract void OutOfGame(byte state);
+    /// <summary>Out of the game; the HUD shows the panel of <paramref name="state"/>.</summary>
+    public virtual void OutOfGame(byte state)
+    {
+        Combat.outOfGame = true;
+        uiIndicators?.PlayerOutofGame(true, state);
+    }
 
     public abstract void RestartPlayer();
 
@@ -292,6 +298,13 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
         locallife = life;
         if (life < 1) uiNoLocalIndicators?.TriggerDeathState().Forget(nameof(ShowOther));
         return true;
+    }
+
+    /// <summary>The HUD of the player at this screen starts afresh, with the basic attack loaded.</summary>
+    protected void RestartHud()
+    {
+        uiIndicators?.RestartAll();
+        bulletLoaded = ArenaFighter.BasicSlot;
     }
 
     /// <summary>A fighter made anew for a record that the player starts from again.</summary>
