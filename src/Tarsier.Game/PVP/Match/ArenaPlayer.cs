@@ -6,8 +6,9 @@ namespace Tarsier.PVP;
 /// <summary>
 /// A player object of the arena, the tutorial's or a networked match's: the template's parts it wears, the fighter that holds
 /// its match state, and what both kinds do alike at this screen (follow the device, aim at whom the camera sees, test a hit,
-/// keep the HUD up to date) and for another player (its overlay and indicators). Only the networked player replicates; the
-/// tutorial's leaves the replication hooks as they are.
+/// keep the HUD up to date, show its effects and states) and for another player (its overlay and indicators). Only the
+/// networked player replicates, and on its server it sends those states as messages instead of showing them; the base is a
+/// replicated part because that player must be one, and the tutorial's leaves the hooks as they are.
 /// </summary>
 public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSyncObject, IArenaLocalPlayer, IArenaPlayer, IArenaBody,
     IArenaPlayerEvents, IArenaViewHost, IArenaShooter

@@ -2,7 +2,7 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// A match's option toggles as the menu and the lobby show them: a group of toggles for each of respawn, duration, points
-/// and lives, and the manual-victory switch, whose handle slides from where it rests to the mirrored place and turns it green.
+/// and lives, and the manual-victory switch, which while on is green with its handle mirrored from where it rests.
 /// </summary>
 public sealed class OptionToggles(
     ToggleFunctions[] spawn, ToggleFunctions[] time, ToggleFunctions[] points, ToggleFunctions[] lives, Toggle manualVictory,
