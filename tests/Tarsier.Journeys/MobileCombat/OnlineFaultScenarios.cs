@@ -19,9 +19,10 @@ internal static class OnlineFaultScenarios
 
     /// <summary>
     /// A frozen game's link goes once the server has heard nothing for a while, which its transport works out from the link's
-    /// round trips: on a busy machine up to half a minute. The host says when it has seen the guest go, and she wakes then.
+    /// round trips: mostly within the least freeze, on a busy machine up to half a minute. The host says when it has seen the
+    /// guest go, and she wakes then, after the least freeze, or after the longest at the latest.
     /// </summary>
-    internal const int LongestFreeze = 45;
+    internal const int LeastFreeze = 17, LongestFreeze = 45;
 
     /// <summary>The host's words: the server let the frozen guest go; and it saw her back, so she may leave.</summary>
     internal const string LetGo = "let-go", SawHerBack = "saw-her-back";
@@ -199,11 +200,15 @@ internal static class OnlineFaultScenarios
     internal static int Humans(Player player) =>
         NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Count(fighter => !fighter.playerData.isBot) ?? 0;
 
-    /// <summary>Stops this whole game until another process of the scenario says the word, or for the longest freeze at most.</summary>
+    /// <summary>
+    /// Stops this whole game for the least freeze, and then until another process of the scenario has said the word, or for the
+    /// longest freeze at most; a shell of its own wakes it.
+    /// </summary>
     internal static void FreezeSelf(Player player, string word)
     {
+        var checks = (LongestFreeze - LeastFreeze) * ChecksASecond;
         var waking = FormattableString.Invariant(
-            $"for i in $(seq {LongestFreeze * ChecksASecond}); do [ -e \"$1\" ] && break; sleep {1.0 / ChecksASecond}; done; ")
+            $"sleep {LeastFreeze}; for i in $(seq {checks}); do [ -e \"$1\" ] && break; sleep {1.0 / ChecksASecond}; done; ")
             + $"kill -CONT {Environment.ProcessId}";
         using var waker = Process.Start("sh", ["-c", waking, "waker", player.WordFile(word)]);
         kill(Environment.ProcessId, StopSignal);
