@@ -22,7 +22,7 @@ internal static class HostileScenarios
     private const float Drift = 1.5f;
 
     /// <summary>The match's clock, as the server sends it, ticks once a second; a stalled server shows as a late tick.</summary>
-    private const double LatestTick = 1.5;
+    private const float LatestTick = 1.5f;
 
     private const string HeldQuery = "SELECT group_concat(pre || ':' || id || ':' || entry || '=' || amount || '@' || level, ';') "
         + "FROM holdings WHERE account_id = @id";
@@ -47,29 +47,24 @@ internal static class HostileScenarios
         var guest = await HostsTheSquad(player);
         var thief = player.StartPartner(1);
         await Plays(player, "host");
-        var (sniffed, local, first) = (Sniffed.FromMatch(), ReturnLocal(), Partner());
+        var (sniffed, local) = (Sniffed.FromMatch(), ReturnLocal());
         player.Equal(Squad, sniffed.Humans.Count());
         Sniffed.Tell(player.Folder, sniffed);
-
-        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
-        var back = false;
-        for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
+        try
         {
-            await player.Press(keys[turn % keys.Length], Moving);
-            player.Check(ReferenceEquals(ReturnLocal(), local), "Ana keeps her own player");
-            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player, and nobody else's");
-
-            // A rejoin comes back under a connection id of its own.
-            back = Partner() is { } now && now != first;
+            await SeesTheGuestRejoin(player, guest, () => player.Check(ReferenceEquals(ReturnLocal(), local), "Ana keeps her own player"));
+        }
+        finally
+        {
+            player.Tell(Sniffed.AttackOver);
         }
 
-        Sniffed.Mark(player.Folder, Sniffed.AttackOver);
-        player.Check(back, "the guest came back to the match");
         await player.Joins(thief, Talking);
         player.Check(ReferenceEquals(ReturnLocal(), local), "Ana was never kicked");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Shot("thief-refused");
+        player.Tell(SawHerBack);
         await player.Joins(guest, Talking);
     }
 
@@ -84,7 +79,7 @@ internal static class HostileScenarios
         uint[] places = [.. sniffed.Humans.Select(human => human.Owner), bot.Owner];
 
         var claims = 0;
-        for (; !Sniffed.Marked(player.Folder, Sniffed.AttackOver); await player.Wait(Moving))
+        for (; !player.HasHeard(Sniffed.AttackOver); await player.Wait(Moving))
         {
             foreach (var place in places)
             {
@@ -117,8 +112,8 @@ internal static class HostileScenarios
         var (local, servers) = (ReturnLocal()!, player.Services.Get<LocalFleet>().ProcessIds);
         Sniffed.Tell(player.Folder, Sniffed.FromMatch());
 
-        var (clock, timer, from) = (Stopwatch.StartNew(), Match().Timer, local.Position);
-        var ticks = LongestTick(() => Sniffed.Marked(player.Folder, Sniffed.AttackOver));
+        var (clock, from) = (Stopwatch.StartNew(), local.Position);
+        var ticking = ClockTicks.Watch(player, () => Match().Timer, () => player.HasHeard(Sniffed.AttackOver), Patience);
         var died = false;
         while (clock.Elapsed.TotalSeconds < StandsStill)
         {
@@ -130,18 +125,15 @@ internal static class HostileScenarios
         player.Check(died || moved < Drift, $"Ana stood still under forged input ({moved:0.00} m)");
 
         Key[] keys = [Key.A, Key.S, Key.D, Key.W];
-        for (var turn = 0; !Sniffed.Marked(player.Folder, Sniffed.AttackOver) && turn < Patience / Moving; turn++)
+        for (var turn = 0; !player.HasHeard(Sniffed.AttackOver) && turn < Patience / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
             SeesAnHonestMatch(player, local);
         }
-        var (ran, counted) = (clock.Elapsed.TotalSeconds, Match().Timer - timer);
-        player.Check(Math.Abs(ran - counted) < Slack + 1, $"the match's clock kept time ({counted} s in {ran:0.0} s)");
-        var longest = await ticks;
-        player.Check(longest < LatestTick, $"the server kept its step: the longest second lasted {longest:0.00} s");
+        (await ticking).Check(player, Slack, LatestTick);
         player.Check(!servers.Any(Exited), "the match's server runs on");
         await player.Shot("hostile-survived");
-        Sniffed.Mark(player.Folder, Sniffed.HostDone);
+        player.Tell(Sniffed.HostDone);
 
         await player.Joins(thief, Talking);
         player.Equal(before, Holdings(thiefAccount), "the thief's record after a forged result");
@@ -154,7 +146,7 @@ internal static class HostileScenarios
         await Plays(player, "guest");
         var local = ReturnLocal()!;
         Key[] keys = [Key.D, Key.W, Key.A, Key.S];
-        for (var turn = 0; !Sniffed.Marked(player.Folder, Sniffed.HostDone) && turn < Patience / Moving; turn++)
+        for (var turn = 0; !player.HasHeard(Sniffed.HostDone) && turn < Patience / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
             SeesAnHonestMatch(player, local);
@@ -178,21 +170,7 @@ internal static class HostileScenarios
         player.Check(report.Junk >= HostileStretch.PerSecond * (Seconds - 1), $"{report.Junk} junk datagrams sent");
 
         player.Check(await ForgedResultIsRefused(), "the forged result was refused");
-        Sniffed.Mark(player.Folder, Sniffed.AttackOver);
-    }
-
-    /// <summary>The longest wait between two ticks of the match's clock, frame by frame, until told to stop.</summary>
-    private static async Task<double> LongestTick(Func<bool> stop)
-    {
-        var (clock, last, lastAt, longest) = (Stopwatch.StartNew(), Match().Timer, -1.0, 0.0);
-        while (!stop())
-        {
-            await Clock.NextFrame();
-            if (Match().Timer == last) continue;
-            if (lastAt >= 0) longest = Math.Max(longest, clock.Elapsed.TotalSeconds - lastAt);
-            (last, lastAt) = (Match().Timer, clock.Elapsed.TotalSeconds);
-        }
-        return longest;
+        player.Tell(Sniffed.AttackOver);
     }
 
     /// <summary>A win of Cid's own writing, signed with the empty key that a careless server would use.</summary>

@@ -16,6 +16,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     private const float Joining = 60, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
     private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5, Felling = 150, FireEvery = 0.8f;
     private const float CornerReached = 0.6f;
+    private const string SawTheWayBack = "saw-the-way-back";
 
     public override IEnumerable<Scenario> Scenarios => [new(ShootsIntoTheOpen), new(FellsARival) { Partners = [IsFelled] }];
 
@@ -38,24 +39,17 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         var start = self.shootPos1!.Position;
         await player.Press(Key.Space);
 
+        // The server flies the shot and ends it by the wall's clock, and its smoke goes up where the server's shot ended.
         NetworkProyectile? shot = null;
-        await player.Until(() => (shot = OwnShot(self)) is not null, 3, "the shot to leave");
-        var flight = Stopwatch.StartNew();
+        var left = await Arrival.Of(player, () => (shot = OwnShot(self)) is not null, 3, "the shot to leave");
         await player.Shot("shot");
-        var (end, lastSeen) = (start, 0.0);
-        await player.Until(() =>
-        {
-            if (!shot!.IsAlive || shot.isDestroyed) return !shot.IsAlive;
-            (end, lastSeen) = (shot.Object.Position, flight.Elapsed.TotalSeconds);
-            return false;
-        }, 4, "the shot to end");
-        var (seconds, reach) = (flight.Elapsed.TotalSeconds, Vector3.Distance(start, end));
-
-        // The last look at the flying shot came a frame before its end; a slow frame leaves that much of its flight unseen.
-        var unseen = (seconds - lastSeen) * 15 / FlightSeconds;
-        player.Check(Math.Abs(seconds - FlightSeconds) < Slack, $"the shot flew {seconds:0.00} s");
-        player.Check(reach < 15 + Slack && reach > 15 - Slack - unseen, $"the shot reached {reach:0.00} units, {unseen:0.00} unseen");
-        player.Check(Shown(CombatVfx.ImpactKeys[0]), "its end went up in smoke");
+        var ended = await Arrival.Of(player, () => !shot!.IsAlive, 4, "the shot to end");
+        player.Check(left.CouldBeBefore(ended, FlightSeconds - Slack, FlightSeconds + Slack),
+            $"a flight of {FlightSeconds} s, not {left.Seconds(ended)}");
+        var smoke = Smoke(CombatVfx.ImpactKeys[0]);
+        player.Check(smoke is not null, "its end went up in smoke");
+        var reach = Vector3.Distance(start, smoke!.Position);
+        player.Check(Math.Abs(reach - 15) < Slack, $"the smoke went up {reach:0.00} units away");
         await player.Shot("smoke");
     }
 
@@ -70,6 +64,9 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         var self = Local!;
         var rival = NetworkObjectsController.Current!.ReturnAllPlayers<NetworkPlayer>().Single(other => other != self);
         var scoredBefore = Points(self.Team);
+
+        // The server times the way back by the wall's clock; it is watched from before the fall, while the player fights.
+        var wayBack = WatchesTheWayBack(player, rival);
         var hurtByArchive = false;
         var (fire, fighting) = (Stopwatch.StartNew(), Stopwatch.StartNew());
         while (!rival.isReviving && !rival.Dead)
@@ -88,22 +85,22 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
             if (cast) hurtByArchive |= await LifeDrops(rival, life);
         }
 
-        var fell = Stopwatch.StartNew();
         await Stop(player);
         player.Check(hurtByArchive, "an archive hurt the rival");
+        var (fell, hidden, back) = await wayBack;
+        player.Check(fell.CouldBeBefore(hidden, Hidden - Slack, Hidden + Slack),
+            $"hidden {Hidden} s after the fall, not {fell.Seconds(hidden)}");
+        player.Check(fell.CouldBeBefore(back, Back - Slack, Back + Slack), $"back {Back} s after the fall, not {fell.Seconds(back)}");
+        player.Equal(rival.Team == 1 ? 225 : 45, (int)MathF.Round(Yaw.Of(rival.Simulation!.Rotation)), "the way it faces");
+        player.Check(rival.RespawnEffect is not null, "its protection shows");
         await player.Until(() => Points(self.Team) == scoredBefore + 1, 3, "the fall to score for the player's team");
         player.Equal(0, Points(rival.Team), "the fallen's team's points");
-
-        await player.Until(() => !Visible(rival), Hidden + Slack, "the fallen to be hidden");
-        player.Check(fell.Elapsed.TotalSeconds > Hidden - Slack, $"hidden after {fell.Elapsed.TotalSeconds:0.0} s");
-        await player.Until(() => Visible(rival), Back - Hidden + Slack, "the fallen to come back");
-        player.Check(Math.Abs(fell.Elapsed.TotalSeconds - Back) < Slack, $"back after {fell.Elapsed.TotalSeconds:0.0} s");
-        player.Equal(rival.Team == 1 ? 225 : 45, (int)MathF.Round(Yaw.Of(rival.Simulation!.Rotation)), "the way it faces");
         await player.Shot("back");
 
-        player.Check(rival.RespawnEffect is not null, "its protection shows");
-        await player.Until(() => rival.RespawnEffect is null, Protected + Slack, "its protection to end");
-        player.Check(fell.Elapsed.TotalSeconds > Back + Protected - Slack, $"protected until {fell.Elapsed.TotalSeconds:0.0} s");
+        var unprotected = await Arrival.Of(player, () => rival.RespawnEffect is null, Protected + Slack, "its protection to end");
+        player.Check(back.CouldBeBefore(unprotected, Protected - Slack, Protected + Slack),
+            $"protected {Protected} s after the return, not {back.Seconds(unprotected)}");
+        player.Tell(SawTheWayBack);
         await player.Joins(guest!, Joining);
     }
 
@@ -116,8 +113,16 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         await player.Shot("fallen");
         await player.Until(() => Local is { isReviving: false, Dead: false }, 8, "the return");
 
-        // The other's protection outlasts the return; the match stays until it is over.
-        await player.Wait(Protected + Back);
+        // Its leaving would take its player, and its protection, from the other's screen.
+        await player.Heard(SawTheWayBack, Joining);
+    }
+
+    /// <summary>When the rival's fall, its hiding and its return reached this screen.</summary>
+    private static async Task<(Arrival Fell, Arrival Hidden, Arrival Back)> WatchesTheWayBack(Player player, NetworkPlayer rival)
+    {
+        var fell = await Arrival.Of(player, () => rival.isReviving || rival.Dead, Felling + Joining, "the rival's fall");
+        var hidden = await Arrival.Of(player, () => !Visible(rival), Hidden + Slack, "the fallen to be hidden");
+        return (fell, hidden, await Arrival.Of(player, () => Visible(rival), Back - Hidden + Slack, "the fallen to come back"));
     }
 
     /// <summary>A way from the player's muzzle along which a shot meets nothing for 16 units.</summary>
@@ -136,8 +141,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     private static NetworkProyectile? OwnShot(NetworkPlayer self) =>
         Scene.FindAll<NetworkProyectile>().FirstOrDefault(shot => shot._Owner == self._Owner && !shot.isDestroyed);
 
-    private static bool Shown(string impact) =>
-        Scene.FindAll<AutoDestroyWithDelay>().Any(visual => visual.Object.Template == Assets.Get<ObjectTemplate>(impact));
+    private static SceneObject? Smoke(string impact) => Scene.FindAll<AutoDestroyWithDelay>()
+        .FirstOrDefault(visual => visual.Object.Template == Assets.Get<ObjectTemplate>(impact))?.Object;
 
     private static int Points(int team) => team == 1 ? Match?.Point1 ?? 0 : Match?.Point2 ?? 0;
 

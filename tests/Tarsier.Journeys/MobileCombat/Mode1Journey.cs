@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tarsier.S7_GM1;
 using GM1Controller = Tarsier.S7_GM1.NetworkMobileController;
 using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;
@@ -13,6 +12,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
 {
     internal const string Host = "Ana", Guest = "Bea";
     private const float Talking = 60, Starting = 40, Playing = 3;
+    private const string SawTheClock = "saw-the-clock";
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -28,30 +28,34 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         await player.Sees("1/2", Talking);
         await player.Shot("waiting");
-        player.StartPartner(0);
+        var guest = player.StartPartner(0);
         await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
 
         // The server counts by the wall's clock, which a busy game's own falls behind.
-        var made = await player.UntilStamped(() => Linked() == 2, Talking, "both players");
-        var signal = await player.UntilStamped(() => S7_Constants.Instance.r_startTime != 0, Talking, "the start signal");
-        var start = Stopwatch.GetElapsedTime(made, signal).TotalSeconds;
-        player.Check(start is > 1.5 and < 3, $"the start came {start:0.0} s after the players");
+        var made = await Arrival.Of(player, () => Linked() == 2, Talking, "both players");
+        var signal = await Arrival.Of(player, () => S7_Constants.Instance.r_startTime != 0, Talking, "the start signal");
+        player.Check(made.CouldBeBefore(signal, 1.5f, 3), $"the start two seconds after the players, not {made.Seconds(signal)}");
         await player.Sees("05:00", Talking);
-        var ticked = await player.UntilStamped(() => GM1Controller._instance is { Timer: >= 1 }, Talking, "the match's clock");
-        var clock = Stopwatch.GetElapsedTime(signal, ticked).TotalSeconds - 1;
-        player.Check(clock is > 7.5 and < 9.5, $"the clock ran {clock:0.0} s after the start");
+
+        // The clock's first second is over one second after it starts.
+        var ticked = await Arrival.Of(player, () => GM1Controller._instance is { Timer: >= 1 }, Talking, "the match's clock");
+        player.Check(signal.CouldBeBefore(ticked, 8.5f, 10.5f),
+            $"the clock eight seconds after the start, not {signal.Seconds(ticked)} - 1");
         await player.Sees("04:59", Talking);
         await player.Shot("playing");
 
         player.Check(server.Printed("Local test server on"), "the server said where it listens");
         player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
+        player.Tell(SawTheClock);
+        await player.Joins(guest, Talking);
     }
 
+    /// <summary>The other player stays in the match, which its leaving would end, until the first has seen the clock run.</summary>
     private static async Task JoinsAndWaits(Player player)
     {
         await Joins(player);
         await player.Until(() => GM1Controller._instance is { start: true }, Talking, "the match to start");
-        await player.Wait(Talking);
+        await player.Heard(SawTheClock, Talking);
     }
 
     /// <summary>Nobody else comes: three minutes after it was given its key, the server ends, and the player goes home.</summary>
@@ -70,16 +74,19 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         var (server, guest) = await EntersTheMatch(player, Mode1Match.OnFreePort(2));
         using var _ = server;
-        await player.Until(() => NetworkPlayer.endGame, Talking, "the match to end");
+        var end = await Arrival.Of(player, () => NetworkPlayer.endGame, Talking, "the match to end");
         var ended = Clock.Time;
         await player.Sees(Copy.MobileCombat("victory"), Talking);
         await player.Shot("victory");
         player.Equal(GM1Controller.Victory, S7_Constants.Instance.PassMatchState);
+
+        // The phone waits for its results by its own clock, the server for its end by the wall's.
         await player.Reaches(Mode1Scenes.Results, Talking);
         await player.Shot("results");
         player.Check(Clock.Time - ended is > 4.5f and < 8, $"the results came {Clock.Time - ended:0.0} s after the end");
-        await player.Until(() => server.HasExited, Talking, "the server to end");
-        player.Check(Clock.Time - ended is > 9 and < 16, $"the server ended {Clock.Time - ended:0.0} s after the match");
+        await player.Until(() => server.EndedAt is not null, Talking, "the server to end");
+        var exit = Arrival.At(server.EndedAt!.Value);
+        player.Check(end.CouldBeBefore(exit, 9, 16), $"the server ended ten seconds after the match, not {end.Seconds(exit)}");
         player.Equal(0, server.ExitCode);
         await player.Joins(guest!, Talking);
     }

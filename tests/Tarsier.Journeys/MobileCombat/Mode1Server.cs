@@ -63,7 +63,7 @@ internal sealed class Mode1Server : IDisposable
         foreach (var (name, value) in match.Settings()) start.Environment[name] = value;
         process = Process.Start(start) ?? throw new InvalidOperationException("The mode-1 server did not start.");
         process.EnableRaisingEvents = true;
-        process.Exited += (_, _) => ranFor = running.Elapsed;
+        process.Exited += (_, _) => (ranFor, EndedAt) = (running.Elapsed, Stopwatch.GetTimestamp());
         process.OutputDataReceived += (_, line) => Keep(line.Data);
         process.ErrorDataReceived += (_, line) => Keep(line.Data);
         process.BeginOutputReadLine();
@@ -73,6 +73,9 @@ internal sealed class Mode1Server : IDisposable
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;
+
+    /// <summary>When it ended, by the wall's clock, once it has.</summary>
+    public long? EndedAt { get; private set; }
 
     /// <summary>How long it has run, or ran, in real time: the server keeps it whatever the game's clock does.</summary>
     public TimeSpan Ran => ranFor ?? running.Elapsed;

@@ -14,8 +14,18 @@ internal static class OnlineFaultScenarios
     private const int StopSignal = 19, ContinueSignal = 18;
     private const string LeaveNoticeSent = "disconnect-player sent";
     private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
-    private const int Frozen = 17, Places = 6, Squad = 2, StaysAfterRejoin = 5;
+    private const int Places = 6, Squad = 2, ChecksASecond = 5;
     private const string IntroJingle = "S7_Combat_Jingle_Intro_Batalla";
+
+    /// <summary>
+    /// A frozen game's link goes once the server has heard nothing for a while, which its transport works out from the link's
+    /// round trips: mostly within the least freeze, on a busy machine up to half a minute. The host says when it has seen the
+    /// guest go, and she wakes then, after the least freeze, or after the longest at the latest.
+    /// </summary>
+    internal const int LeastFreeze = 17, LongestFreeze = 45;
+
+    /// <summary>The host's words: the server let the frozen guest go; and it saw her back, so she may leave.</summary>
+    internal const string LetGo = "let-go", SawHerBack = "saw-her-back";
 
     private static readonly Target LinkIcon = Target.Named("BadLink");
 
@@ -101,27 +111,38 @@ internal static class OnlineFaultScenarios
     {
         var guest = await HostsTheSquad(player);
         await Plays(player, "host");
+        await SeesTheGuestRejoin(player, guest);
+        player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
+        player.Equal(Squad, Humans(player));
+        player.Equal(Places, Fighters());
+        player.Tell(SawHerBack);
+        await player.Joins(guest, Talking);
+    }
+
+    /// <summary>
+    /// Ana keeps moving while Bea is gone and back and never sees two of her, nor anybody else, and wakes her once the server has
+    /// let her go. A rejoin comes back under a connection id of its own.
+    /// </summary>
+    internal static async Task SeesTheGuestRejoin(Player player, PartnerProcess guest, Action? eachTurn = null)
+    {
         Key[] keys = [Key.W, Key.D, Key.S, Key.A];
         var first = Partner();
         var back = false;
         for (var turn = 0; !back && !guest.HasExited && turn < 4 * Talking / Moving; turn++)
         {
             await player.Press(keys[turn % keys.Length], Moving);
-            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player");
-
-            // A rejoin comes back under a connection id of its own.
+            eachTurn?.Invoke();
+            player.Check(Humans(player) <= Squad && Fighters() <= Places, "one copy of each player, and nobody else's");
+            if (Humans(player) < Squad && !player.HasHeard(LetGo)) player.Tell(LetGo);
             back = Partner() is { } now && now != first;
         }
 
-        player.Check(back, "the guest came back to the match");
-        player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
-        player.Equal(Squad, Humans(player));
-        player.Equal(Places, Fighters());
-        await player.Joins(guest, Talking);
+        if (!back && guest.HasExited) await player.Joins(guest);
+        player.Check(back, $"the guest came back to the match, under a new connection ({first} before, {Partner()} now)");
     }
 
     /// <summary>
-    /// Bea's game freezes as a phone put away does, long enough to lose the link; home offers the way back, which is quick and
+    /// Bea's game freezes as a phone put away does, until the server has let her link go; home offers the way back, which is quick and
     /// skips the intro, and the score is as it was.
     /// </summary>
     internal static async Task DropsOutAndRejoins(Player player)
@@ -130,7 +151,7 @@ internal static class OnlineFaultScenarios
         await Plays(player, "guest");
         var match = NetworkMobileController.Instance!;
         var points = (match.Point1, match.Point2);
-        FreezeSelf();
+        FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
         await player.Sees(Copy.HomeDiri("Cop_Home_24A"));
@@ -143,9 +164,7 @@ internal static class OnlineFaultScenarios
         await player.Sees(Copy.HomeDiri("Diri_CS_1A"));
         await player.Shot("rejoin-offer");
         await player.Tap(Copy.HomeDiri("Diri_CS_1A1"));
-        var back = Stopwatch.StartNew();
         await player.Until(() => S7_Constants.Instance.isReConnected, Rejoin + Slack, "the rejoin");
-        player.Check(back.Elapsed.TotalSeconds < Rejoin + Slack, $"back within 8 s ({back.Elapsed.TotalSeconds:0.0} s)");
         await player.Until(() => NetworkMobileGui.instance?.Object.ActiveSelf == true && ReturnLocal() is not null, Slack, "the match");
         player.Check(!MatchSteps.Sounds(IntroJingle), "no intro on the way back");
         var again = NetworkMobileController.Instance!;
@@ -154,8 +173,10 @@ internal static class OnlineFaultScenarios
         player.Equal(Places, Fighters());
         await player.Shot("rejoined");
 
-        // Long enough for the host to see her back.
-        for (var turn = 0; turn < StaysAfterRejoin / Moving; turn++) await player.Press(Key.W, Moving);
+        // Moving, so as not to be taken out, until the host has seen her back: her leaving would take her player away again.
+        Key[] keys = [Key.W, Key.D, Key.S, Key.A];
+        for (var turn = 0; !player.HasHeard(SawHerBack) && turn < Talking / Moving; turn++) await player.Press(keys[turn % 4], Moving);
+        player.Check(player.HasHeard(SawHerBack), "the host saw her back");
     }
 
     // What the services kept of their match servers' output, read while the servers may still write it.
@@ -179,12 +200,18 @@ internal static class OnlineFaultScenarios
     internal static int Humans(Player player) =>
         NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Count(fighter => !fighter.playerData.isBot) ?? 0;
 
-    /// <summary>Stops this whole game for a while; a shell of its own wakes it.</summary>
-    internal static void FreezeSelf(int seconds = Frozen)
+    /// <summary>
+    /// Stops this whole game for the least freeze, and then until another process of the scenario has said the word, or for the
+    /// longest freeze at most; a shell of its own wakes it.
+    /// </summary>
+    internal static void FreezeSelf(Player player, string word)
     {
-        var self = Environment.ProcessId;
-        using var waker = Process.Start("sh", ["-c", $"sleep {seconds}; kill -CONT {self}"]);
-        kill(self, StopSignal);
+        var checks = (LongestFreeze - LeastFreeze) * ChecksASecond;
+        var waking = FormattableString.Invariant(
+            $"sleep {LeastFreeze}; for i in $(seq {checks}); do [ -e \"$1\" ] && break; sleep {1.0 / ChecksASecond}; done; ")
+            + $"kill -CONT {Environment.ProcessId}";
+        using var waker = Process.Start("sh", ["-c", waking, "waker", player.WordFile(word)]);
+        kill(Environment.ProcessId, StopSignal);
     }
 
     [DllImport("libc", SetLastError = true)]

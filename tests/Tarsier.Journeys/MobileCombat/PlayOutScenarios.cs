@@ -38,12 +38,11 @@ internal static class PlayOutScenarios
         var servers = player.Services.Get<LocalFleet>().ProcessIds;
         var serverGone = Task.Run(() => FirstToExit(servers));
 
-        var finished = await PlaysOut(player, "host");
-        var stopped = await serverGone.WaitAsync(TimeSpan.FromSeconds(StopDelay + ServerGrace + 2 * Slack));
-        var afterFinish = (stopped - finished).TotalSeconds;
-        Console.WriteLine($"The server's process ended {afterFinish:0.0} s after the finish.");
-        player.Check(afterFinish > StopDelay - 1 && afterFinish < StopDelay + ServerGrace + Slack,
-            $"the server's process ended {afterFinish:0.0} s after the finish");
+        var finish = await PlaysOut(player, "host");
+        var stopped = Arrival.At(await serverGone.WaitAsync(TimeSpan.FromSeconds(StopDelay + ServerGrace + 2 * Slack)));
+        Console.WriteLine($"The server's process ended {finish.Seconds(stopped)} s after the finish.");
+        player.Check(finish.CouldBeBefore(stopped, StopDelay - 1, StopDelay + ServerGrace + Slack),
+            $"the server's process ended {StopDelay} s after the finish, not {finish.Seconds(stopped)}");
         await player.Joins(guest, Talking);
 
         for (var i = 0; i < accounts.Length; i++) player.Equal(matchesBefore[i] + 1, PlayedMatches(accounts[i]));
@@ -57,8 +56,8 @@ internal static class PlayOutScenarios
         await PlaysOut(player, "guest");
     }
 
-    /// <summary>From the squad's start to the rewards; gives the moment the server's finish came, by the watch.</summary>
-    private static async Task<TimeSpan> PlaysOut(Player player, string who)
+    /// <summary>From the squad's start to the rewards; gives when the server's finish came.</summary>
+    private static async Task<Arrival> PlaysOut(Player player, string who)
     {
         await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
         await player.Until(() => Scene.Key.StartsWith(JoinMatchController.NetArenaPrefix, StringComparison.Ordinal), Talking, "the arena");
@@ -76,7 +75,9 @@ internal static class PlayOutScenarios
         await player.Hears(Alert, Slack);
         await player.Shot($"{who}-last-minute");
         await fighter.Until(() => OnlineFighter.Remaining <= LastSeconds, MatchLength, "the last seconds");
-        await player.Sees($"{LastSeconds - 1}", Slack);
+        // The server's seconds may pass quicker than a busy phone's own: any of the next few shows the count.
+        await player.Until(() => Enumerable.Range(1, (int)Slack + 1).Any(second => player.CanSee($"{LastSeconds - second}")), Slack,
+            "the last seconds counted down");
         await player.Shot($"{who}-last-seconds", settling: 0);
         await fighter.Until(() => match.endTable != unasked || NetworkPlayer.endGame, LastSeconds + Slack, "the end");
 
@@ -85,8 +86,8 @@ internal static class PlayOutScenarios
         player.Check(fighter.BotsKeptDown == 0, "every bot knocked out with time left came back");
         Console.WriteLine($"The {who} saw {fighter.BotsFallen} bots knocked out and {fighter.BotsBack} come back.");
         var asked = Clock.UnscaledTime;
-        await player.Until(() => NetworkPlayer.endGame, MetricsPatience + Slack, "the finish after the metrics");
-        var (finished, watch) = (Clock.UnscaledTime, Stopwatch.GetElapsedTime(0));
+        var finish = await Arrival.Of(player, () => NetworkPlayer.endGame, MetricsPatience + Slack, "the finish after the metrics");
+        var finished = Clock.UnscaledTime;
         player.Check(finished - asked <= MetricsPatience + 1, $"the finish came {finished - asked:0.0} s after the end table");
         var final = (match.Point1, match.Point2);
         await player.Shot($"{who}-banner");
@@ -97,7 +98,7 @@ internal static class PlayOutScenarios
 
         await ShowsTheResults(player, who, final);
         fighter.Save(who);
-        return watch;
+        return finish;
     }
 
     /// <summary>Each team starts turned towards the other, across the arena.</summary>
@@ -156,9 +157,10 @@ internal static class PlayOutScenarios
 
     private static NetworkPlayer[] Fighters() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>() ?? [];
 
-    private static async Task<TimeSpan> FirstToExit(IReadOnlyList<int> processes)
+    /// <summary>When the first of them ended, by the wall's clock, within a tenth of a second.</summary>
+    private static async Task<long> FirstToExit(IReadOnlyList<int> processes)
     {
         while (!processes.Any(Exited)) await Task.Delay(TimeSpan.FromMilliseconds(100), TimeProvider.System);
-        return Stopwatch.GetElapsedTime(0);
+        return Stopwatch.GetTimestamp();
     }
 }

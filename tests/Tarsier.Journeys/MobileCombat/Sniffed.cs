@@ -12,7 +12,7 @@ internal sealed record Sniffed(string Address, ushort Port, string RoomKey, uint
 {
     public sealed record Fighter(uint Owner, uint NetId, bool Human);
 
-    /// <summary>The attacker is done; and the host has seen all it wanted, so the guest may go.</summary>
+    /// <summary>Words: the attacker is done; and the host has seen all it wanted, so the guest may go.</summary>
     public const string AttackOver = "attack-over", HostDone = "host-done";
 
     private const string FileName = "sniffed.json";
@@ -41,9 +41,4 @@ internal sealed record Sniffed(string Address, ushort Port, string RoomKey, uint
         File.Exists(Path.Combine(folder, FileName))
             ? JsonSerializer.Deserialize<Sniffed>(File.ReadAllText(Path.Combine(folder, FileName)))
             : null;
-
-    /// <summary>Sets a mark that the other processes of the scenario wait for.</summary>
-    public static void Mark(string folder, string mark) => File.WriteAllText(Path.Combine(folder, mark), "");
-
-    public static bool Marked(string folder, string mark) => File.Exists(Path.Combine(folder, mark));
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tarsier.Services;
 
@@ -66,18 +65,6 @@ internal sealed class Player(Stage stage)
     {
         var deadline = Clock.UnscaledTime + seconds;
         await Clock.Until(() => condition() || (Clock.UnscaledTime > deadline ? throw Failure($"Waited {seconds} s for {what}.") : false));
-    }
-
-    /// <summary>
-    /// Waits as <see cref="Until"/> does, and gives the wall clock's timestamp of the last look before it held. A peer's event is
-    /// timed from there, so a frame of this game that stalls while it builds what it was told is not taken off the peer's time.
-    /// </summary>
-    public async Task<long> UntilStamped(
-        Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        var before = Stopwatch.GetTimestamp();
-        await Until(() => condition() || (before = Stopwatch.GetTimestamp()) < 0, seconds, what);
-        return before;
     }
 
     public void Check(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
@@ -202,8 +189,18 @@ internal sealed class Player(Stage stage)
         if (!partner.Passed) throw Failure($"The partner failed:\n{partner.Output}");
     }
 
+    /// <summary>Tells the scenario's other processes that a step is done: a word that <see cref="Heard"/> waits for.</summary>
+    public void Tell(string word) => File.WriteAllText(WordFile(word), word);
+
+    public bool HasHeard(string word) => File.Exists(WordFile(word));
+
+    public Task Heard(string word, float seconds = Patience) => Until(() => HasHeard(word), seconds, $"the word \"{word}\"");
+
     /// <summary>Ends this launch as a power cut would: nothing gets to save, the services included.</summary>
     public void Crash() => stage.Crash();
+
+    /// <summary>Where a word is written once it is said.</summary>
+    public string WordFile(string word) => Path.Combine(Folder, "said-" + word);
 
     private static async Task Send(params InputEvent[] events)
     {

@@ -16,6 +16,8 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     private const float Sidestep = 0.6f;
 
     private Task<float?>? _completion;
+    private Action? _observer;
+    private bool _observing;
     private Key _sidestep = Key.D;
     private const float Between = 0.4f, MissionGone = 4, Slack = 0.35f;
 
@@ -30,8 +32,22 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
 
     public Spotter Spotter => spotter;
 
-    /// <summary>Looks at the room once a frame while the player follows the rival.</summary>
-    public Action? Observer { get; set; }
+    /// <summary>
+    /// Looks at the room every frame from when it is first set, whatever the hands are doing: a fall or a shot seen only between
+    /// two gestures would seem to come later.
+    /// </summary>
+    public Action? Observer
+    {
+        get => _observer;
+        set
+        {
+            _observer = value;
+            if (_observing) return;
+
+            _observing = true;
+            Clock.Until(ObservesOnce).Forget(nameof(Observer));
+        }
+    }
 
     public static PVPMainControllerTutorial Tutorial => PVPMainControllerTutorial.Instance;
 
@@ -97,7 +113,7 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     public Task Watch(float seconds)
     {
         var until = Clock.Time + seconds;
-        return spotter.Follow(() => Spotter.TorsoOf(Rival), () => Observed(Clock.Time >= until), seconds + 5);
+        return spotter.Follow(() => Spotter.TorsoOf(Rival), () => Clock.Time >= until, seconds + 5);
     }
 
     /// <summary>Keeps the rival in view, stepping up to it as it wanders, until the condition holds.</summary>
@@ -109,14 +125,14 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
             player.Check(Clock.Time < until, what);
             await StayNear();
             var glance = Math.Min(until, Clock.Time + Glance);
-            await spotter.Follow(() => Spotter.TorsoOf(Rival), () => Observed(done() || Clock.Time >= glance), seconds + 5);
+            await spotter.Follow(() => Spotter.TorsoOf(Rival), () => done() || Clock.Time >= glance, seconds + 5);
         }
     }
 
-    private bool Observed(bool done)
+    private bool ObservesOnce()
     {
-        Observer?.Invoke();
-        return done;
+        _observer?.Invoke();
+        return false;
     }
 
     /// <summary>Draws the gesture of the archive in this slot.</summary>

@@ -111,16 +111,12 @@ internal static class TutorialSections
         await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
         lesson.Expect();
         var (shots, falls, launches) = (new ShotTally(), new FallTally(), new LaunchTally());
-        var duelling = true;
-
-        // Every frame, whatever the hands are doing: a fall seen only between two gestures would seem to last longer.
-        var watching = Clock.Until(() =>
+        lesson.Observer = () =>
         {
             shots.Note();
             falls.Note();
             launches.Note();
-            return !duelling;
-        });
+        };
 
         // By the wall's clock: a busy machine's tracking, off the main thread, sees less of the rival in a second of the game's.
         var duel = System.Diagnostics.Stopwatch.StartNew();
@@ -143,8 +139,6 @@ internal static class TutorialSections
         }
 
         await lesson.MissionLeaves("knockouts");
-        duelling = false;
-        await watching;
         shots.CheckEvery(player, DuelEvery);
         falls.CheckUp(player, BotRespawns);
         player.Check(launches.Farthest < FromTheEye, $"a shot set off {launches.Farthest:0.00} m from the camera");

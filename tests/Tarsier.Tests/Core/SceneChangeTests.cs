@@ -36,6 +36,21 @@ public sealed class SceneChangeTests : GameTest
     }
 
     [Fact]
+    public void A_scene_that_keeps_the_screen_black_shows_that_it_is_on_its_way()
+    {
+        var spinner = SceneChange.Instance.Object.Require<FadeSpinner>().spinner;
+        SceneChange.GoTo("A");
+        Pass(FadeSpinner.After);
+        Assert.False(spinner.ActiveInHierarchy);
+        Pass(0.5f);
+        Assert.True(spinner.ActiveInHierarchy);
+
+        SceneChange.Unfade();
+        Pass(0.1f);
+        Assert.False(spinner.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_fade_can_be_lifted_from_its_own_callback()
     {
         SceneChange.Fade(() => SceneChange.Unfade(), instant: true);

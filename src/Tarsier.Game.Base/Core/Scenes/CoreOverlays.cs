@@ -17,7 +17,10 @@ internal static class CoreOverlays
     public static SceneChange Fade()
     {
         var overlay = Ui.Cover(Color.Clear);
-        return new SceneChange { image = overlay, speed = FadeSpeed }.With(new Canvas { Order = CanvasOrder.SceneFade }).Holding(overlay);
+        var spinner = Ui.Spinner().At(Anchor.Center).Hidden().Object;
+        var fade = new SceneChange { image = overlay, speed = FadeSpeed };
+        return fade.With(new Canvas { Order = CanvasOrder.SceneFade }, new FadeSpinner { fade = fade, spinner = spinner })
+            .Holding(overlay, spinner);
     }
 
     public static DownPopMessages BottomMessages()

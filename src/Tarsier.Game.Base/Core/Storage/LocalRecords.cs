@@ -8,12 +8,15 @@ public sealed class LocalAppSettings
     public float sfxVolume = 1;
 }
 
+/// <summary>The arena's calibration as last measured; before any, a 0.53 m torso seen 283 pixels long 3 m away.</summary>
 public sealed class LocalPVPSettings
 {
-    public float calibMeter = 0.53f;
-    public float calibDepth = 3;
-    public float calibPixel = 283;
-    public float playerHeight = 0.53f;
+    public const float DefaultMeter = 0.53f, DefaultDepth = 3, DefaultPixel = 283, DefaultHeight = DefaultMeter;
+
+    public float calibMeter = DefaultMeter;
+    public float calibDepth = DefaultDepth;
+    public float calibPixel = DefaultPixel;
+    public float playerHeight = DefaultHeight;
 }
 
 public sealed class StoreTimers(long bSTimer, long gSTimer, long pSTimer)

@@ -8,9 +8,6 @@ public static class CalibrationNumber
     /// <summary>A height at or above this is refused.</summary>
     public const float TallestHeight = 1.2f;
 
-    /// <summary>The height a player has before calibrating.</summary>
-    public const float DefaultHeight = 0.53f;
-
     public static bool TryParse(string text, out float value) => float.TryParse(
         text.Length == 0 ? "0" : text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
@@ -19,7 +16,8 @@ public static class CalibrationNumber
     public static bool IsHeight(string text) => TryHeight(text, out _);
 
     /// <summary>A height the calibration could have given, else the default: with none, no camera could tell how far one is.</summary>
-    public static float Height(float claimed) => float.IsFinite(claimed) && claimed is > 0 and < TallestHeight ? claimed : DefaultHeight;
+    public static float Height(float claimed) =>
+        float.IsFinite(claimed) && claimed is > 0 and < TallestHeight ? claimed : LocalPVPSettings.DefaultHeight;
 
     public static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -213,7 +213,6 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
     private void Stop()
     {
         Unsubscribe();
-        ServerMain.Current?.ServerStop();
-        S7_GM3.KillServer.Current?.killServer();
+        S7_GM3.KillServer.EndServer();
     }
 }

@@ -135,8 +135,7 @@ public sealed class ArenaLobbySetUp : ControllerInstance<ArenaLobbySetUp>, IAren
         }
         else Utils.Log("[NetworkInitController] Kill Server: Ya no hay Players en Room");
 
-        ServerMain.Current?.ServerStop();
-        S7_GM3.KillServer.Current?.killServer();
+        S7_GM3.KillServer.EndServer();
     }
 
     // The server's transport comes up with the boot, after this scene's start.

@@ -13,7 +13,7 @@ public sealed class LobbyManager1 : SceneController<LobbyManager1>
     private const float SoundVolume = 0.5f;
     private const int SoundPriority = 190;
     private const float LockedAlpha = 0.55f;
-    private static readonly Color Red = new(1, 0, 0, 1), Orange = new(1, 0.67058825f, 0, 1), SwitchOn = new(0, 1, 0, 1);
+    private static readonly Color Red = new(1, 0, 0, 1), Orange = new(1, 0.67058825f, 0, 1);
 
     public required KitButton preparado;
     public required KitButton abandonar;
@@ -40,40 +40,32 @@ public sealed class LobbyManager1 : SceneController<LobbyManager1>
 
     public PvpSettings pvpSettings = null!;
     public bool playAudios;
-    public Vector2 handlePosition;
 
     private readonly LobbyMessageHold messageHold = new();
-
-    private IEnumerable<ToggleFunctions> AllToggles => [.. toggleTiempo, .. toggleDuracion, .. togglePuntuacion, .. toggleVida];
+    private OptionToggles options = null!;
 
     private static JoinMatchController? Lobby => JoinMatchController.Current;
 
     public void SetOptions()
     {
-        pvpSettings.spawnTime = Read(toggleTiempo, MatchOptions.Respawn);
-        pvpSettings.matchTime = Read(toggleDuracion, MatchOptions.Duration);
-        pvpSettings.matchPoints = Read(togglePuntuacion, MatchOptions.Points);
-        pvpSettings.matchLifes = Read(toggleVida, MatchOptions.Lives);
+        options.Read(none: default).WriteInto(pvpSettings);
         pvpSettings.manualVictory = manualVictory.IsOn;
     }
 
     public void UpdateOptions()
     {
-        Draw(toggleTiempo, MatchOptions.Respawn, pvpSettings.spawnTime);
-        Draw(toggleDuracion, MatchOptions.Duration, pvpSettings.matchTime);
-        Draw(togglePuntuacion, MatchOptions.Points, pvpSettings.matchPoints);
-        Draw(toggleVida, MatchOptions.Lives, pvpSettings.matchLifes);
+        options.Draw(MatchValues.Of(pvpSettings));
         if (manualVictory.IsOn != pvpSettings.manualVictory)
         {
             manualVictory.SetSilently(pvpSettings.manualVictory);
             OnSwitch(pvpSettings.manualVictory);
         }
-        else ShowSwitch(pvpSettings.manualVictory);
+        else options.ShowSwitch(pvpSettings.manualVictory);
     }
 
     public void OnSwitch(bool on)
     {
-        ShowSwitch(on);
+        options.ShowSwitch(on);
         if (Lobby is not { } lobby || !playAudios) return;
 
         SetOptions();
@@ -226,7 +218,7 @@ public sealed class LobbyManager1 : SceneController<LobbyManager1>
 
     protected override void OnCreate()
     {
-        handlePosition = switchToggleHandle.Frame.Position;
+        options = new(toggleTiempo, toggleDuracion, togglePuntuacion, toggleVida, manualVictory, switchToggleHandle);
         base.OnCreate();
     }
 
@@ -258,16 +250,9 @@ public sealed class LobbyManager1 : SceneController<LobbyManager1>
         lobby.RPC_StartReady(true);
     }
 
-    private void ShowSwitch(bool on)
-    {
-        switchToggleHandle.Frame.Position = on ? -handlePosition : handlePosition;
-        manualVictory.Object.Get<Graphic>()?.Color = on ? SwitchOn : Color.White;
-    }
-
     private void Usable(bool usable)
     {
-        foreach (var toggle in AllToggles) toggle.MakeInteractable(usable);
-        manualVictory.Interactable = usable;
+        options.Usable(usable);
         lockedNote.SetActive(!usable && !pvpSettings.isCreating);
         toggleTiempo[0].Object.GetInParents<CanvasGroup>()?.Alpha = usable ? 1 : LockedAlpha;
     }
@@ -297,8 +282,4 @@ public sealed class LobbyManager1 : SceneController<LobbyManager1>
     {
         if (always || playAudios) AudioController.PlayOneShot(clip, SoundVolume, SoundPriority);
     }
-
-    private static int Read(ToggleFunctions[] group, MatchOptions options) => options.Read(group, none: 0);
-
-    private static void Draw(ToggleFunctions[] group, MatchOptions options, int value) => options.Draw(group, value);
 }

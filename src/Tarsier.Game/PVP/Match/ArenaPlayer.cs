@@ -6,8 +6,9 @@ namespace Tarsier.PVP;
 /// <summary>
 /// A player object of the arena, the tutorial's or a networked match's: the template's parts it wears, the fighter that holds
 /// its match state, and what both kinds do alike at this screen (follow the device, aim at whom the camera sees, test a hit,
-/// keep the HUD up to date) and for another player (its overlay and indicators). Only the networked player replicates; the
-/// tutorial's leaves the replication hooks as they are.
+/// keep the HUD up to date, show its effects and states) and for another player (its overlay and indicators). Only the
+/// networked player replicates, and on its server it sends those states as messages instead of showing them; the base is a
+/// replicated part because that player must be one, and the tutorial's leaves the hooks as they are.
 /// </summary>
 public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSyncObject, IArenaLocalPlayer, IArenaPlayer, IArenaBody,
     IArenaPlayerEvents, IArenaViewHost, IArenaShooter
@@ -88,7 +89,7 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
 
     public abstract bool IsLocal { get; }
 
-    public virtual bool IsServer => _isServer;
+    public bool IsServer => _isServer;
 
     public uint Owner => _Owner;
 
@@ -126,8 +127,6 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
     /// <summary>The player at this screen, whose camera, tracking and HUD this object drives.</summary>
     public virtual bool IsLocalClient => IsLocal;
 
-    public ArenaEffectViews EffectViews => _effects ??= new(this);
-
     public ArenaPlayerViews Views => _views ??= new(this);
 
     /// <summary>How this player comes back from a death.</summary>
@@ -137,6 +136,8 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
     protected abstract IArenaRegistry? Players { get; }
 
     private ArenaAiming Aiming => _aiming ??= new(new(0, 0, 0));
+
+    private ArenaEffectViews EffectViews => _effects ??= new(this);
 
     public void ChangeLife(int amount) => Combat.ChangeLife(amount);
 
@@ -190,13 +191,19 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
         instantHolder?.SetActive(shown);
     }
 
-    public abstract void EffectApplied(NP_Effect effect, int index);
+    /// <summary>An effect that reached this player: its icon and look on this screen.</summary>
+    public virtual void EffectApplied(NP_Effect effect, int index) => EffectViews.Arrived(effect, index);
 
-    public abstract void EffectRemoved(HeldEffect removed);
+    public virtual void EffectRemoved(HeldEffect removed) => EffectViews.Removed(removed);
 
-    public abstract void SetInvulnerable(byte state);
+    public virtual void SetInvulnerable(byte state) => Views.SetInvulnerable(state, uiIndicators);
 
-    public abstract void OutOfGame(byte state);
+    /// <summary>Out of the game; the HUD shows the panel of <paramref name="state"/>.</summary>
+    public virtual void OutOfGame(byte state)
+    {
+        Combat.outOfGame = true;
+        uiIndicators?.PlayerOutofGame(true, state);
+    }
 
     public abstract void RestartPlayer();
 
@@ -292,6 +299,13 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
         locallife = life;
         if (life < 1) uiNoLocalIndicators?.TriggerDeathState().Forget(nameof(ShowOther));
         return true;
+    }
+
+    /// <summary>The HUD of the player at this screen starts afresh, with the basic attack loaded.</summary>
+    protected void RestartHud()
+    {
+        uiIndicators?.RestartAll();
+        bulletLoaded = ArenaFighter.BasicSlot;
     }
 
     /// <summary>A fighter made anew for a record that the player starts from again.</summary>

@@ -29,8 +29,6 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
 
     public override bool IsLocal => _Owner == LocalOwner;
 
-    public override bool IsServer => false;
-
     public override uint NetId => _Owner;
 
     protected override ArenaRespawn Respawning => ArenaRespawn.Tutorial(TutorialArenaC.LivesSpent);
@@ -143,30 +141,17 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
         else EffectLogic.RemoveEffect(Combat, (uint)effectToRemove);
     }
 
-    public override void SetInvulnerable(byte active) => Views.SetInvulnerable(active, uiIndicators);
-
-    public override void OutOfGame(byte state)
-    {
-        Combat.outOfGame = true;
-        uiIndicators?.PlayerOutofGame(true, state);
-    }
-
     /// <summary>Back to full life and particles with nothing cooling or held; the player at this screen starts its HUD afresh.</summary>
     public override void RestartPlayer()
     {
         Combat.Restart();
-        if (!IsLocal) return;
-
-        uiIndicators?.RestartAll();
-        bulletLoaded = ArenaFighter.BasicSlot;
+        if (IsLocal) RestartHud();
     }
-
-    public override void EffectApplied(NP_Effect effect, int index) => EffectViews.Arrived(effect, index);
 
     /// <summary>An effect let go; at the fourth step a Hurt let go of the living bot heals it back to full.</summary>
     public override void EffectRemoved(HeldEffect removed)
     {
-        EffectViews.Removed(removed);
+        base.EffectRemoved(removed);
         if (!IsLocal && removed.Effect.id == Effect.Hurt && Tutorial?.step == EscarlataStep && !Dead) ChangeLife(Combat.Stats.MaxLife);
     }
 

@@ -37,8 +37,7 @@ public static class ArenaMatchLogic
         {
             if (Registry is not { } registry) return null;
 
-            var ledger = new MatchLedger<PvpIRLMetrics>(() => PvpMetrics.Current, Killed);
-            return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), ledger);
+            return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), new(() => PvpMetrics.Current, Killed));
         }
     }
 

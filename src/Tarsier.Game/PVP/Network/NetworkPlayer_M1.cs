@@ -135,10 +135,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
         }
 
         Combat.Cooldowns.Clear();
-        if (!IsLocalClient) return;
-
-        uiIndicators?.RestartAll();
-        bulletLoaded = ArenaFighter.BasicSlot;
+        if (IsLocalClient) RestartHud();
     }
 
     /// <summary>The room's new host; the player at this screen learns whether it is that host.</summary>
@@ -159,31 +156,32 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     public override void EffectApplied(NP_Effect effect, int index)
     {
         if (_isServer) Rpcs.RPCEffect(effect, index);
-        else EffectViews.Arrived(effect, index);
+        else base.EffectApplied(effect, index);
     }
 
     public override void EffectRemoved(HeldEffect removed)
     {
         if (_isServer) Rpcs.RPCEffectRemoved(removed.Effect.id);
-        else EffectViews.Removed(removed);
+        else base.EffectRemoved(removed);
     }
 
     public override void SetInvulnerable(byte state)
     {
         if (_isServer) Rpcs.RPCSetInvulnerable(state);
-        else Views.SetInvulnerable(state, uiIndicators);
+        else base.SetInvulnerable(state);
     }
 
+    /// <summary>On the server the phones hear of it; on a phone the player also wears the knockout marker.</summary>
     public override void OutOfGame(byte state)
     {
-        Combat.outOfGame = true;
         if (_isServer)
         {
+            Combat.outOfGame = true;
             Rpcs.RPCOutOfGame(state);
             return;
         }
 
-        uiIndicators?.PlayerOutofGame(true, state);
+        base.OutOfGame(state);
         Views.Marker(PVP_ObjectPool.KnockOut);
     }
 

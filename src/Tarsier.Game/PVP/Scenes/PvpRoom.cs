@@ -21,9 +21,9 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
 
     /// <summary>
     /// The pose model's square is as wide as the upright picture and is stretched over the canvas's height, so a lens of this
-    /// focal length, on that scale, shows a 0.53 m torso 3 m away as the default calibration's 283 screen pixels.
+    /// focal length, on that scale, shows the default calibration's torso at its distance as its screen pixels.
     /// </summary>
-    private const float FocalPixels = 283 * 3 / 0.53f;
+    private const float FocalPixels = LocalPVPSettings.DefaultPixel * LocalPVPSettings.DefaultDepth / LocalPVPSettings.DefaultMeter;
 
     /// <summary>The vertical field of view that gives <see cref="FocalPixels"/>, for the sensor and the screen alike.</summary>
     public static float FieldOfView =>

@@ -14,7 +14,6 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
     private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const float MusicVolume = 0.4f;
     private const int MusicPriority = 80;
-    private static readonly Color SwitchOn = new(0, 1, 0, 1);
 
     public required SceneObject modalMatch;
     public required SceneObject modalNoMatch;
@@ -57,12 +56,12 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
     public int matchPoints;
     public int matchLifes;
     public bool buttonJoinFlag;
-    public Vector2 handlePosition;
     public string videoURL = "";
     public string ggameMode = ArenaRoomRequest.GameMode;
     public PvpSettings pvpSettings = null!;
 
     private readonly ArenaRoomRequest rooms = new();
+    private OptionToggles options = null!;
 
     /// <summary>A player who has measured a partner once; the default measure counts.</summary>
     public static bool IsCalibrated => AppSettings.Instance.calibPixel != 0;
@@ -119,11 +118,9 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
             return;
         }
 
-        (spawnTime, matchTime, matchPoints, matchLifes) =
-            (Read(spawn, MatchOptions.Respawn, spawnTime), Read(time, MatchOptions.Duration, matchTime),
-                Read(points, MatchOptions.Points, matchPoints), Read(lives, MatchOptions.Lives, matchLifes));
-        (pvpSettings.spawnTime, pvpSettings.matchTime, pvpSettings.matchPoints, pvpSettings.matchLifes) =
-            (spawnTime, matchTime, matchPoints, matchLifes);
+        var chosen = options.Read(WorkingCopies);
+        (spawnTime, matchTime, matchPoints, matchLifes) = chosen;
+        chosen.WriteInto(pvpSettings);
         var mode = ArenaGameMode.Hosting(pvpSettings.gameMode);
         pvpSettings.ForHosting(mode.MatchPlayers, mode.MyColor);
         OpenLobby();
@@ -154,7 +151,7 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
             TakeWorkingCopies();
         }
 
-        RedrawOptions();
+        options.Draw(WorkingCopies);
         OnSwitch(pvpSettings.manualVictory);
     }
 
@@ -162,15 +159,14 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
     {
         ShowChosenPreset(pvpSettings.preset);
         TakeWorkingCopies();
-        RedrawOptions();
+        options.Draw(WorkingCopies);
         OnSwitch(pvpSettings.manualVictory);
     }
 
     public void OnSwitch(bool on)
     {
-        switchToggleHandle.Frame.Position = on ? -handlePosition : handlePosition;
+        options.ShowSwitch(on);
         manualVictory.SetSilently(on);
-        manualVictory.Object.Get<Graphic>()?.Color = on ? SwitchOn : Color.White;
         pvpSettings.manualVictory = on;
     }
 
@@ -189,7 +185,7 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
 
     protected override void OnCreate()
     {
-        handlePosition = switchToggleHandle.Frame.Position;
+        options = new(spawn, time, points, lives, manualVictory, switchToggleHandle);
         base.OnCreate();
     }
 
@@ -324,19 +320,7 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
         for (var index = 0; index < presets.Length; index++) presets[index].SetActive(index == chosen);
     }
 
-    private void TakeWorkingCopies() =>
-        (spawnTime, matchTime, matchPoints, matchLifes) =
-        (pvpSettings.spawnTime, pvpSettings.matchTime, pvpSettings.matchPoints, pvpSettings.matchLifes);
+    private MatchValues WorkingCopies => new(spawnTime, matchTime, matchPoints, matchLifes);
 
-    private void RedrawOptions()
-    {
-        Draw(spawn, MatchOptions.Respawn, spawnTime);
-        Draw(time, MatchOptions.Duration, matchTime);
-        Draw(points, MatchOptions.Points, matchPoints);
-        Draw(lives, MatchOptions.Lives, matchLifes);
-    }
-
-    private static void Draw(ToggleFunctions[] group, MatchOptions options, int value) => options.Draw(group, value);
-
-    private static int Read(ToggleFunctions[] group, MatchOptions options, int working) => options.Read(group, working);
+    private void TakeWorkingCopies() => (spawnTime, matchTime, matchPoints, matchLifes) = MatchValues.Of(pvpSettings);
 }

@@ -19,7 +19,7 @@ internal static class PvpTutorialLines
         Line(0, Happy, EnterFromLeft, Centre),
         Line(1, Curious) with { outEvent = tutorial.ShowAdPBtns },
         Line(2, DiriFace.Stars, DiriGesture.Stars, AboveTheDeck) with { outEvent = tutorial.ShowHealthAndKills },
-        Line(3, Happy, Hop, Centre) with { outEvent = tutorial.ShowHealth },
+        Line(3, Happy, Hop, AboveTheDeck) with { outEvent = tutorial.ShowHealth },
         Line(4, Curious, Nod, AboveTheDeck) with { outEvent = tutorial.ShowKills },
         Line(5, Sly, Sway, BelowTheTop) with { outEvent = tutorial.HideKills },
         Line(6, Curious, Nod, Centre) with { outEvent = () => tutorial.DetectSkeleton().Forget() },

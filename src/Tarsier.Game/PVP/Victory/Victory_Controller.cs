@@ -50,6 +50,9 @@ public sealed class Victory_Controller : Component
     public string victxt = "", dertxt = "", emptxt = "";
     public readonly PvpMetricsController pvpControl = new();
 
+    /// <summary>The titles, fetched from creation on; the start waits for them.</summary>
+    private Task titles = Task.CompletedTask;
+
     private static PvpSettings pvpSettings => PvpSettings.Instance;
 
     public void PlayClick() => ResultContinue.PlayClick();
@@ -107,7 +110,7 @@ public sealed class Victory_Controller : Component
     {
         // The match's camera session has no use here.
         Device.Ar.Deinitialize();
-        FetchTitles().Forget(nameof(Victory_Controller));
+        titles = FetchTitles();
     }
 
     protected override void OnStart() => Begin().Forget(nameof(Victory_Controller));
@@ -121,7 +124,7 @@ public sealed class Victory_Controller : Component
     private async Task Begin()
     {
         await Core.WaitLoad();
-        await FetchTitles();
+        await titles;
         var dataExist = await ReadResults();
         userName = GRPCServices.Session.username ?? "";
         userNameText?.Text = RichText.Literal(userName);

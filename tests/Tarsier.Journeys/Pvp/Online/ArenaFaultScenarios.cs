@@ -14,8 +14,8 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
 {
     private const float Combat = Starting, Slack = 3;
 
-    /// <summary>Long enough for the server to let a silent link go.</summary>
-    private const int Frozen = 17;
+    private const int Frozen = OnlineFaultScenarios.LongestFreeze;
+    private const string LetGo = "cai-let-go";
 
     /// <summary>A phone back in the match scene waits this long before it connects again, and gives up this much later.</summary>
     private const float RejoinDelay = NetworkInitHelper.ReconnectDelay, RejoinPatience = NetworkInitHelper.Patience;
@@ -35,32 +35,33 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     {
         var guests = await HostsThree(player);
         await player.Until(() => Players() == 2, Frozen + Talking, "Cai's player gone");
+        player.Tell(LetGo);
         player.Check(Arena().isRunning, "the match runs on without Cai");
         await player.Until(() => Players() == 3, Talking + Talking, "Cai's player back");
         await player.Wait(2);
         await player.Shot("rejoin-host");
-        await Heard(player, "rejoined", Talking);
-        Tell(player, "ana-saw");
+        await player.Heard("rejoined", Talking);
+        player.Tell("ana-saw");
         foreach (var guest in guests) await player.Joins(guest, Talking);
     }
 
     private static async Task PlaysBeside(Player player)
     {
         await Joins(player, 0);
-        await Heard(player, "rejoined", Frozen + Talking + Talking);
+        await player.Heard("rejoined", Frozen + Talking + Talking);
         await player.Until(() => Players() == 3, Talking, $"Cai's player back ({Links()})");
         player.Check(Arena().isRunning, "the match runs on");
-        Tell(player, "bea-saw");
+        player.Tell("bea-saw");
     }
 
     /// <summary>
-    /// Cai's game stops long enough for the server to let him go; home offers the way back, which connects after 3 s: his player
+    /// Cai's game stops until the server has let him go; home offers the way back, which connects after 3 s: his player
     /// is back with all its life in the match that went on.
     /// </summary>
     private static async Task DropsOutAndRejoins(Player player)
     {
         await Joins(player, 1);
-        OnlineFaultScenarios.FreezeSelf(Frozen);
+        OnlineFaultScenarios.FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
         player.Equal(ClientRPCHandler.Rejoinable, PvpSettings.Instance.messageSelector, "the way back kept");
@@ -83,11 +84,11 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await player.Until(() => Arena().timeSaver > 0, Slack, "the match's clock");
         await player.Wait(2);
         await player.Shot("rejoined");
-        Tell(player, "rejoined");
+        player.Tell("rejoined");
 
         // Cai stays until both have seen him back: his leaving would take his player away again.
-        await Heard(player, "ana-saw", Talking);
-        await Heard(player, "bea-saw", Talking);
+        await player.Heard("ana-saw", Talking);
+        await player.Heard("bea-saw", Talking);
     }
 
     /// <summary>Ana leaves the match by its own way out; the others play on.</summary>
@@ -95,6 +96,9 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     {
         var guests = await HostsThree(player);
         await player.Until(() => Teams() == "1 1 2", Talking, $"Bea in Ana's team ({Teams()})");
+
+        // Each guest has seen Ana host before she goes, or would wait for a change of host that came before it looked.
+        foreach (var name in (string[])["bea", "cai"]) await player.Heard(name + "-knows-the-host", Talking + Talking);
         await player.Tap(Target.Named("BackButton"));
         await player.Tap(Target.Named("AbandonarPartida"));
         await player.Until(() => SceneChange.Current?.sceneName != JoinMatchController.MatchScene, Talking, "leaving the match");
@@ -121,6 +125,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     private static async Task LearnsTheNewHost(Player player, string me, string other)
     {
         var first = PvpSettings.Instance.hostOwner;
+        player.Tell(me + "-knows-the-host");
         await player.Until(() => PvpSettings.Instance.hostOwner != first, Talking + Talking, "a new host");
         var hosts = PvpSettings.Instance.hostOwner == ClientMain.Current!.myId;
         if (hosts)
@@ -136,8 +141,8 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
 
         player.Check(Arena().isRunning, "the match goes on without its first host");
         player.Equal(2, Players());
-        Tell(player, me + "-done");
-        await Heard(player, other + "-done", Talking + Talking);
+        player.Tell(me + "-done");
+        await player.Heard(other + "-done", Talking + Talking);
     }
 
     /// <summary>
@@ -159,15 +164,15 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         var thief = player.StartPartner(1);
 
         await player.Until(() => Arena().timeSaver > 0, Slack, "the match's clock");
-        var clock = Arena().timeSaver;
-        var watch = Stopwatch.StartNew();
+
         // An attacker who fails says so when he is joined, instead of leaving the watch to run on.
-        await ArenaHostility.WatchesAnHonestMatch(player, () => Sniffed.Marked(player.Folder, Sniffed.AttackOver) || thief.HasExited);
-        var counted = clock - Arena().timeSaver;
-        player.Check(Math.Abs(counted - watch.Elapsed.TotalSeconds) < Slack, $"the clock kept time ({counted} s in {watch.Elapsed:ss} s)");
+        bool Over() => player.HasHeard(Sniffed.AttackOver) || thief.HasExited;
+        var ticking = ClockTicks.Watch(player, () => Arena().timeSaver, Over, Combat);
+        await ArenaHostility.WatchesAnHonestMatch(player, Over);
+        (await ticking).Check(player, Slack, latestTick: Slack);
         player.Check(servers.All(id => !Process.GetProcessById(id).HasExited), "the room's server runs on");
         await player.Shot("hostile-survived");
-        Sniffed.Mark(player.Folder, Sniffed.HostDone);
+        player.Tell(Sniffed.HostDone);
         await player.Joins(thief, Talking);
         player.Equal(before, ArenaHostility.Holdings(attacker), "the attacker's record after a forged result");
         await player.Joins(guests[0], Talking);
@@ -178,7 +183,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         await EnterRoom(player, 0);
         await Ready(player, Guests[0], shirt: 2);
         await InTheMatch(player);
-        await ArenaHostility.WatchesAnHonestMatch(player, () => Sniffed.Marked(player.Folder, Sniffed.HostDone));
+        await ArenaHostility.WatchesAnHonestMatch(player, () => player.HasHeard(Sniffed.HostDone));
     }
 
     private static async Task ForgesAndFloods(Player player)
@@ -196,7 +201,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
         player.Check(report.Admitted, "his own client was let into the room, so that its forgeries came from inside it");
         player.Check(report.Forgeries >= report.Kinds, $"each of {report.Kinds} forgeries sent from each side ({report.Forgeries})");
         player.Check(await ArenaHostility.ForgedResultIsRefused(), "the forged result was refused");
-        Sniffed.Mark(player.Folder, Sniffed.AttackOver);
+        player.Tell(Sniffed.AttackOver);
     }
 
     /// <summary>Ana hosts a match of three, in team 1; it gives the guests' games.</summary>

@@ -30,7 +30,9 @@ internal static class ArenaRoom
     /// Makes the accounts, starts the guests, and hosts a room of the game mode from the menu, as a player does. The code it got
     /// goes where the guests look for it.
     /// </summary>
-    /// <param name="forged">The host levelled an archive in the forge before and went elsewhere, leaving its hand-over behind.</param>
+    /// <param name="forged">
+    /// The host went into the forge from an archive's card before, and on from there, leaving its hand-over behind.
+    /// </param>
     public static async Task<(string Code, PartnerProcess[] Guests)> OpenRoom(
         Player player, int mode, int guests, string? lives = null, int? preset = null, bool forged = false)
     {
@@ -38,8 +40,8 @@ internal static class ArenaRoom
         foreach (var guest in Guests.Take(guests)) TestAccount.Veteran(player.Services, guest);
         var partners = Enumerable.Range(0, guests).Select(player.StartPartner).ToArray();
         player.RealTime = true;
+        if (forged) await VisitsTheForge(player, host);
         await OpenMenu(player, host);
-        if (forged) AlchemyItem.HandOver(DeckScriptable.Equipped.archives[0]!);
         await player.Tap(Target.Named($"Mode {mode}"));
         if (preset is not null) await player.Tap(Target.Named($"Preset {preset}/HexBtn"));
         if (lives is not null) await player.Tap(Target.Named($"Lives {lives}"));
@@ -50,6 +52,16 @@ internal static class ArenaRoom
         await player.Sees(((Target)Host).In("Players"), Starting);
         File.WriteAllText(Path.Combine(player.Folder, CodeFile), code);
         return (code, partners);
+    }
+
+    /// <summary>From an archive's card in the inventory into the forge, which carries the archive over and keeps it.</summary>
+    private static async Task VisitsTheForge(Player player, TestAccount account)
+    {
+        await player.OpenInventory(account: account);
+        await player.Tap(InventoryPlay.Cell(DeckScriptable.Equipped.archives[0]!.id));
+        await player.Tap(Copy.Inventory("upgrade"));
+        await player.Reaches(SceneChange.ALCHEMYSCENE);
+        player.Check(AlchemyItem.Current?.Item is not null, "the forge's hand-over");
     }
 
     /// <summary>A guest finds the host's room by its code and enters its lobby.</summary>
@@ -102,12 +114,6 @@ internal static class ArenaRoom
         await player.Sees(Copy.PVP("menuTitle"));
         player.Check(!player.CanSee(Target.Named("Back to modes")), "the menu opens on its modes alone");
     }
-
-    /// <summary>Tells the room's other processes that a step is done: a word that <see cref="Heard"/> waits for.</summary>
-    public static void Tell(Player player, string word) => File.WriteAllText(Path.Combine(player.Folder, "said-" + word), word);
-
-    public static Task Heard(Player player, string word, float seconds = Starting) =>
-        player.Until(() => File.Exists(Path.Combine(player.Folder, "said-" + word)), seconds, $"the word \"{word}\"");
 
     /// <summary>A player's own row in the lobby, and what is in it.</summary>
     public static Target Row(string name, string part) => Target.Named(part).In(PlayerItemHelper.RowName(name));

@@ -75,20 +75,20 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await SeesPlayers(player, Host, Guests[0]);
         await Ready(player, Host, shirt: 1);
         await player.Sees(Copy.PVP("Cop_PVP_7G"));
-        Tell(player, "host-ready");
-        await Heard(player, "one-team");
+        player.Tell("host-ready");
+        await player.Heard("one-team", Starting);
         await player.Until(() => JoinMatchController.Current?.allPlayersReady == true, Talking, "everybody ready");
         await player.Tap(Target.Named("Ready"));
         await player.Sees(Copy.PVP("Cop_PVP_16G"));
         await player.Shot("lobby-one-team");
-        Tell(player, "split");
+        player.Tell("split");
 
-        await Heard(player, "two-teams");
+        await player.Heard("two-teams", Starting);
         await Start(player);
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
-        Tell(player, "counting");
+        player.Tell("counting");
         await player.SeesNo(Copy.PVP("Cop_PVP_15G"), Talking);
-        await Heard(player, "ready-again");
+        await player.Heard("ready-again", Starting);
         await Start(player);
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
         await player.Sees(((Target)"00:0").In("Ready"), Talking);
@@ -103,7 +103,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await EnterRoom(player, 0);
         await player.Tap(Row(me, "Team down"));
         await player.Until(() => PvpSettings.Instance.team == 1, what: "team 1");
-        await Heard(player, "host-ready");
+        await player.Heard("host-ready", Starting);
         await player.Sees(Row(Host, "Ready mark"), Talking);
         await PickShirt(player, me, 1);
         await player.Tap(Target.Named("Ready"));
@@ -111,23 +111,23 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Shot("lobby-shirt-taken");
         await Ready(player, me, shirt: 2);
         await player.SeesNo(Copy.PVP("Cop_PVP_13G"), Talking);
-        Tell(player, "one-team");
+        player.Tell("one-team");
 
-        await Heard(player, "split");
+        await player.Heard("split", Starting);
         await player.Tap(Target.Named("Leave"));
         await player.SeesNo(Row(me, "Ready mark"), Talking);
         await player.Tap(Row(me, "Team up"));
         await Ready(player, me);
-        Tell(player, "two-teams");
+        player.Tell("two-teams");
 
-        await Heard(player, "counting");
+        await player.Heard("counting", Starting);
         await player.Sees(Copy.PVP("Cop_PVP_15G"), Talking);
         player.Check(!player.CanPress(Target.Named("Ready")), "only the host's count, which nobody presses");
         await player.Shot("lobby-countdown-guest");
         await player.Tap(Target.Named("Leave"));
         await player.SeesNo(Copy.PVP("Cop_PVP_15G"), Talking);
         await Ready(player, me);
-        Tell(player, "ready-again");
+        player.Tell("ready-again");
         await ToTheArena(player);
     }
 
@@ -141,7 +141,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Sees(Target.Named("Versus"), Talking);
         await WearsTheDuelsShirts(player);
         await player.Shot("lobby-duel");
-        Tell(player, "duel-full");
+        player.Tell("duel-full");
         await player.Joins(guests[1], Starting);
         player.Check(!player.CanSee(((Target)Guests[1]).In("Players")), "a third player in a duel");
         await player.Joins(guests[0], Starting);
@@ -157,13 +157,13 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await WearsTheDuelsShirts(player);
         player.Equal((2, 1), (JoinMatchController.Current!.roster.Local!.team, JoinMatchController.Current.roster.Local.color));
         await player.Shot("lobby-duel-guest");
-        await Heard(player, "duel-left");
+        await player.Heard("duel-left", Starting);
     }
 
     private static async Task FindsTheDuelFull(Player player)
     {
         player.RealTime = true;
-        await Heard(player, "duel-full");
+        await player.Heard("duel-full", Starting);
         await player.OpenAs(SceneChange.COMBATSCENE, $"{Guests[1].ToLowerInvariant()}@example.com");
         await player.Tap(Target.Named("Join with a code"));
         await player.Tap(Target.Named("Code field"));
@@ -173,7 +173,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Until(() => SceneChange.Current?.sceneName == JoinMatchController.SceneKey, Talking, "the lobby");
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
         await player.Sees(Copy.PVP("lobbyLost"));
-        Tell(player, "duel-left");
+        player.Tell("duel-left");
     }
 
     /// <summary>Ana leaves; Bea, who was ready, hosts now, no longer ready, and may set the options.</summary>
@@ -181,7 +181,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
     {
         var (_, guests) = await OpenRoom(player, mode: 1, guests: 1);
         await SeesPlayers(player, Host, Guests[0]);
-        await Heard(player, "guest-ready");
+        await player.Heard("guest-ready", Starting);
         await player.Tap(Target.Named("Leave"));
         await player.Tap(Target.Named("Leave room"));
         await player.Reaches(SceneChange.HOMESCENE, Talking);
@@ -198,7 +198,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Shot("lobby-shirts");
         await player.Tap(Row(me, "Colour 3"));
         await Ready(player, me);
-        Tell(player, "guest-ready");
+        player.Tell("guest-ready");
         var notice = await player.Sees(Copy.PVP("Cop_PVP_17G"), Talking);
         player.Check(notice.Get<Label>()!.Color.G is > 0.6f and < 0.7f, "the notice is orange");
         await player.SeesNo(Row(me, "Ready mark"), Talking);
@@ -218,9 +218,11 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Until(() => player.CanPress(Target.Named("Leave")), Talking, "the room, with no page over it");
         var servers = player.Services.Get<LocalFleet>().ProcessIds;
         foreach (var id in servers) Process.GetProcessById(id).Kill();
-        var stopped = Stopwatch.StartNew();
+
+        // The lobby counts the silence by its own clock, which a busy machine holds back.
+        var stopped = Clock.Time;
         await player.Reaches(SceneChange.HOMESCENE, Silence + Talking);
-        player.Check(stopped.Elapsed.TotalSeconds <= Silence + Countdown, $"home after {stopped.Elapsed.TotalSeconds:0} s");
+        player.Check(Clock.Time - stopped <= Silence + Countdown, $"home after {Clock.Time - stopped:0} s");
         await player.Sees(Copy.PVP("lobbyLost"));
         await player.Shot("lobby-lost");
     }

@@ -58,7 +58,7 @@ internal sealed class MatchScenarios() : Journey("pvp")
         player.Check(Clock.Time - killed >= BannerSeconds - Late, $"a banner of two seconds, not {Clock.Time - killed:F1}");
         await player.Until(() => FeedLines() == 0, FeedSeconds + 1, "the feed line to go");
         player.Check(Clock.Time - killed >= FeedSeconds - Late, $"a feed line of five seconds, not {Clock.Time - killed:F1}");
-        Tell(player, "killed");
+        player.Tell("killed");
         await player.Joins(guests[0], Fight);
     }
 
@@ -83,7 +83,7 @@ internal sealed class MatchScenarios() : Journey("pvp")
         var dropped = await Arrival.Of(player, () => !Shielded(), Untouchable + 1, "the shield to drop");
         player.Check(countdown.Return.CouldBeBefore(dropped, Untouchable - Late, Untouchable + 1),
             $"five seconds untouchable, not {countdown.Return.Seconds(dropped)}");
-        await Heard(player, "killed");
+        await player.Heard("killed", Starting);
     }
 
     /// <summary>Both phones stand in the arena; combat starts five seconds after the last player is made.</summary>

@@ -112,8 +112,8 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     private static async Task WaitsOutTheClock(Player player)
     {
         var servers = player.Services.Get<LocalFleet>().ProcessIds;
-        await player.Until(InResults, MatchLength + Results, "the clock's end");
-        await ServerEndsAfterItsResults(player, servers);
+        var results = await Arrival.Of(player, LeavesForResults, MatchLength + Results, "the clock's end");
+        await ServerEndsAfterItsResults(player, servers, results);
         await SeesTheOutcome(player, "Cop_PVP_10I", Host);
         await PlaysAgain(player, Host, Guests[0]);
     }
@@ -149,10 +149,10 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     /// <summary>Ana never picks: a minute after the clock's end the match is a draw.</summary>
     private static async Task LetsThePickRunOut(Player player)
     {
-        await player.Sees(Copy.PVP("ovPickTitle"), MatchLength + Slack);
-        var asked = Stopwatch.StartNew();
-        await player.Until(InResults, HostsMinute + Results, "the results");
-        player.Check(asked.Elapsed.TotalSeconds > HostsMinute - Slack, "the host had a minute");
+        var asked = await Arrival.Of(player, () => player.CanSee(Copy.PVP("ovPickTitle")), MatchLength + Slack, "the host's pick");
+        var results = await Arrival.Of(player, LeavesForResults, HostsMinute + Results, "the results");
+        player.Check(asked.CouldBeBefore(results, HostsMinute - Slack, HostsMinute + Results),
+            $"the host had a minute, not {asked.Seconds(results)} s");
         await SeesTheOutcome(player, "Cop_PVP_10I", Host);
     }
 
@@ -188,11 +188,11 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     private static async Task Fights(Player player, bool guest = false)
     {
         var me = guest ? Guests[0] : Host;
-        if (guest) await Heard(player, "host-ready");
+        if (guest) await player.Heard("host-ready", Starting);
         await Ready(player, me);
         if (!guest)
         {
-            Tell(player, "host-ready");
+            player.Tell("host-ready");
             await Start(player);
         }
 
@@ -220,17 +220,20 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         await player.Reaches(Victory_Controller.LobbyScene, Starting);
         var rematch = PvpSettings.Instance.roomKey;
         player.Check(rematch != room && rematch.Length == 6, $"the rematch's room {rematch}");
-        Tell(player, $"rematch-{me}-{rematch}");
-        await Heard(player, $"rematch-{other}-{rematch}", Starting);
+        player.Tell($"rematch-{me}-{rematch}");
+        await player.Heard($"rematch-{other}-{rematch}", Starting);
     }
 
-    /// <summary>The room's server ends five seconds after its results, give or take the fleet's own shutdown.</summary>
-    private static async Task ServerEndsAfterItsResults(Player player, IReadOnlyCollection<int> servers)
+    /// <summary>
+    /// The room's server ends five seconds after its results, give or take the fleet's own shutdown: by the wall's clock, from
+    /// when the results may have come, as the phone may take its time to open their scene.
+    /// </summary>
+    private static async Task ServerEndsAfterItsResults(Player player, IReadOnlyCollection<int> servers, Arrival results)
     {
-        var results = Stopwatch.StartNew();
-        await player.Until(() => servers.All(CombatOnlineJourney.Exited), StopDelay + Results, "the room's server to end");
-        var after = results.Elapsed.TotalSeconds;
-        player.Check(after > StopDelay - Slack && after < StopDelay + Slack, $"the server ended {after:0.0} s after its results");
+        var ended = await Arrival.Of(
+            player, () => servers.All(CombatOnlineJourney.Exited), StopDelay + Results, "the room's server to end");
+        player.Check(results.CouldBeBefore(ended, StopDelay - Slack, StopDelay + Slack),
+            $"the server ended {StopDelay} s after its results, not {results.Seconds(ended)}");
     }
 
     /// <summary>How many arena matches the host and the guest have booked.</summary>
@@ -246,4 +249,7 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     }
 
     private static bool InResults() => Scene.Key == Victory_Controller.SceneKey;
+
+    /// <summary>The results came, and the phone is on its way to them.</summary>
+    private static bool LeavesForResults() => InResults() || SceneChange.Current?.sceneName == Victory_Controller.SceneKey;
 }

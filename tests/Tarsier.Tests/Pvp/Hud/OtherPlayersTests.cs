@@ -1,3 +1,4 @@
+using Tarsier.Kit;
 using Tarsier.PVP;
 using Tarsier.Tests.Definitions;
 
@@ -104,11 +105,37 @@ public sealed class OtherPlayersTests : DefinitionTest
         var head = new SceneObject("Head") { LocalScale = new(0.15f, 0.2f, 0.1f) };
         var indicator = PvpIndicator.OverHead(overlay.Holding(head), 0.002f);
         OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, overlay)));
-        OnMainThread(() => overlay.Position = new(0, 0, depth));
+        OnMainThread(() => overlay.Position = new(0, -0.3f, depth));
         Step(2);
 
         Assert.Equal(0.002f * share, indicator.Object.WorldScale.X, 4);
-        Assert.Equal(0.4f * share, indicator.Object.Position.Y, 3);
+        Assert.Equal(0.4f * share, indicator.Object.Position.Y - overlay.Position.Y, 3);
+    }
+
+    /// <summary>
+    /// A player at a side of the view, or high in it, still has its whole name on the screen, under the HUD's top, and the blow's
+    /// number over it on the screen too.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f, 0)]
+    [InlineData(-1.5f, 0)]
+    [InlineData(0, 2.2f)]
+    [InlineData(1.1f, 2.2f)]
+    public void A_player_at_the_edge_of_the_view_is_named_whole_and_clear_of_the_top(float across, float up)
+    {
+        var (camera, overlay) = (new Camera { FieldOfView = 60 }.Named("MainCamera"), new SceneObject("View_2"));
+        camera.Object.Tag = Camera.MainTag;
+        var indicator = PvpIndicator.OverHead(overlay);
+        OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, overlay)));
+        OnMainThread(() => overlay.Position = new(across, up, 4));
+        Step(2);
+
+        var card = Canvas.ScreenRect(indicator.Object.Find("Card")!);
+        Assert.InRange(card.X, Space.Edge - 1, Screen.Width);
+        Assert.InRange(card.Right, 0, Screen.Width - Space.Edge + 1);
+        Assert.InRange(card.Top, 0, Screen.Height - PvpHud.TopBand + 1);
+        var blow = Canvas.ScreenRect(indicator.damageText);
+        Assert.True(blow.X >= 0 && blow.Right <= Screen.Width, $"the blow's number at {blow}");
     }
 
     private static NoLocalGameIndicatorsPlayer Worn(int life)

@@ -93,7 +93,7 @@ public sealed class LobbyRulesTests : Definitions.DefinitionTest
 
         var kept = ArenaRecordCheck.Admit(claimed, matchPlayers: 8, isHost: false);
 
-        Assert.Equal((8, -1, 0u, false, "", (byte)0, CalibrationNumber.DefaultHeight),
+        Assert.Equal((8, -1, 0u, false, "", (byte)0, LocalPVPSettings.DefaultHeight),
             (kept.team, kept.color, kept.oldOwner, kept.isHost, kept.ppcode, kept.isReadyToStart, kept.bodyHeight));
         Assert.Equal([28, -1, -1, 28], kept.archives);
         Assert.Equal([[15, 1, 1], [1, 1, 1], [1, 1, 1], [1, 1, 1]], kept.archivesLevels);
@@ -105,10 +105,10 @@ public sealed class LobbyRulesTests : Definitions.DefinitionTest
     }
 
     [Theory]
-    [InlineData(0f, CalibrationNumber.DefaultHeight)]
-    [InlineData(-1f, CalibrationNumber.DefaultHeight)]
-    [InlineData(1.2f, CalibrationNumber.DefaultHeight)]
-    [InlineData(float.PositiveInfinity, CalibrationNumber.DefaultHeight)]
+    [InlineData(0f, LocalPVPSettings.DefaultHeight)]
+    [InlineData(-1f, LocalPVPSettings.DefaultHeight)]
+    [InlineData(1.2f, LocalPVPSettings.DefaultHeight)]
+    [InlineData(float.PositiveInfinity, LocalPVPSettings.DefaultHeight)]
     [InlineData(0.62f, 0.62f)]
     public void AClaimedHeightIsOneThatACameraCanMeasureBy(float claimed, float kept) =>
         Assert.Equal(kept, ArenaRecordCheck.Admit(new() { bodyHeight = claimed }, 2, isHost: false).bodyHeight);

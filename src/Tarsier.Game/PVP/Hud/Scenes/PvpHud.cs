@@ -18,15 +18,22 @@ public static class PvpHud
     /// <summary>What covers the HUD when the player is down or hit stands in front of its pieces, and of a lifted one.</summary>
     public const string CoverCanvas = "CoverCanvas";
 
+    /// <summary>Canvas pixels from the top of the portrait screen to the kill banner: under the bars and the kill feed.</summary>
+    public const float BannerTop = 360;
+
+    /// <summary>Canvas pixels at the top of the portrait screen that the HUD keeps, its banner included: signs show under it.</summary>
+    public const float TopBand = 500;
+
     private const int CoverStep = 60;
 
     /// <param name="camera">The camera whose view the swipe trail is drawn in.</param>
-    public static (LocalGameIndicatorsPlayer Hud, DebugCanvas Debug) Build(Camera camera)
+    /// <param name="bannerTop">Lower than <see cref="BannerTop"/> where the scene lays more over the top.</param>
+    public static (LocalGameIndicatorsPlayer Hud, DebugCanvas Debug) Build(Camera camera, float bannerTop = BannerTop)
     {
         var cast = CombatHud.CastingArea(camera, (int)Effect.Delirium);
         var top = PvpHudTop.Build();
         var foot = PvpHudFoot.Build();
-        var cover = PvpHudCover.Build();
+        var cover = PvpHudCover.Build(bannerTop);
 
         var health = Ui.Canvas(HealthCanvas, CanvasOrder.Bar, foot.Bars).Object;
         var feed = Ui.Canvas(FeedCanvas, CanvasOrder.Bar, top.Feed).Object;

@@ -15,13 +15,15 @@ internal static class PvpHudCover
         HostLeaveMatchModal Host);
 
     private const float FlashEdge = 36;
-    private const float BannerY = -360;
+    /// <summary>Under the kill banner.</summary>
+    private const float NewHostBelow = 140;
     private const float ModalWidth = 880;
 
-    public static Parts Build()
+    /// <param name="bannerTop">Canvas pixels from the top of the screen to the kill banner.</param>
+    public static Parts Build(float bannerTop)
     {
         var (abandon, leave) = AbandonModal();
-        return new(Banner(), NewHost(), Hits(), Death(), abandon, leave, HostModal(abandon));
+        return new(Banner(bannerTop), NewHost(bannerTop + NewHostBelow), Hits(), Death(), abandon, leave, HostModal(abandon));
     }
 
     public static DebugCanvas Debug()
@@ -37,20 +39,20 @@ internal static class PvpHudCover
     }
 
     /// <summary>The second label takes the victim's name.</summary>
-    private static SceneObject Banner()
+    private static SceneObject Banner(float top)
     {
         var title = Ui.Text(Copy.PVP("hudKnockedOut"), TextSize.Heading, FontWeight.ExtraBold, Palette.Yellow).OneLine();
         var victim = Ui.Text("", TextSize.Heading, FontWeight.ExtraBold).OneLine();
         var pill = Ui.Row(Space.Medium, title, victim).Named("KillBanner").Padded(Insets.Of(Space.Huge, Space.Medium));
         var face = Ui.Box(Palette.Panel, Box.Round);
         (face.Outline, face.OutlineColor) = (2 * Space.Outline, Palette.Yellow);
-        return pill.With(face, new Entrance(), new Idle { Pulse = 0.03f, Period = 0.6f }).At(Anchor.Top, 0, BannerY).Hidden().Object;
+        return pill.With(face, new Entrance(), new Idle { Pulse = 0.03f, Period = 0.6f }).At(Anchor.Top, 0, -top).Hidden().Object;
     }
 
-    private static SceneObject NewHost() =>
+    private static SceneObject NewHost(float top) =>
         Ui.Row(Space.Small, Ui.Icon("icons/star", 44).Tinted(Palette.Yellow), Ui.Body(Copy.PVP("hudNewHost")).OneLine())
             .Named("NewHostMessage").Padded(Insets.Of(Space.Large, Space.Small)).OnPanel(Box.Round).With(new Entrance())
-            .At(Anchor.Top, 0, BannerY - 140).Hidden().Object;
+            .At(Anchor.Top, 0, -top).Hidden().Object;
 
     private static SceneObject Hits()
     {

@@ -21,12 +21,15 @@ internal static class LocalPvpScene
 
     private const float RivalFacing = 180;
 
+    /// <summary>The kill banner shows under the mission box, and the rival's sign under both.</summary>
+    private const float BannerTop = 500, TopBand = 640;
+
     public static SceneObject Build()
     {
         var rig = PvpRoom.Build(Seed);
         rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
 
-        var (hud, debug) = PvpHud.Build(rig.Main);
+        var (hud, debug) = PvpHud.Build(rig.Main, BannerTop);
         var local = LocalPlayer(rig, hud, debug);
         var rival = Rival();
         var arena = new TutorialArenaC();
@@ -94,7 +97,7 @@ internal static class LocalPvpScene
     private static TutorialPlayer_M1 Rival()
     {
         var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
-        var indicators = PvpIndicator.OverHead(parts.View2);
+        var indicators = PvpIndicator.OverHead(parts.View2, topBand: TopBand);
         parts.View2.SetActive(false);
         return Player(parts, PVPMainControllerTutorial.BotOwner, new() { uiNoLocalIndicators = indicators });
     }

@@ -7,7 +7,10 @@ namespace Tarsier.PVP;
 internal sealed record TutorialTour(SceneObject Canvas, SceneObject DiriHexButtons, SceneObject Conquista, SceneObject GameModes,
     SceneObject Shirt, SceneObject ChooseColor, SceneObject ColorShirts, SceneObject Comunidad, SceneObject BottomMenu)
 {
-    private const float Width = 900, PanelY = 470, HexSize = 200, EmblemSize = 150, ShirtSize = 220, SwatchSize = 120;
+    private const float Width = 900, HexSize = 200, EmblemSize = 150, ShirtSize = 220, SwatchSize = 120;
+    /// <summary>Under the guide's box, which the tour's lines keep high while the deck is away.</summary>
+    private const float PanelY = -150;
+
     private const string ShirtPicture = "pvp-tutorial/shirt";
 
     private static readonly string[] ColourNames = ["black", "blue", "green", "orange", "purple", "red", "white", "yellow"];

@@ -23,6 +23,9 @@ internal readonly record struct Arrival(long Earliest, long Latest)
         return new(older, latest);
     }
 
+    /// <summary>A moment that is known to the tick, such as a process's end.</summary>
+    public static Arrival At(long timestamp) => new(timestamp, timestamp);
+
     private bool Known => Earliest != long.MinValue;
 
     /// <summary>Whether the server's time from this word to the next may have been within these seconds.</summary>
