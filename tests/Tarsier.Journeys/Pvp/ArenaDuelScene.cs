@@ -17,13 +17,12 @@ internal static class ArenaDuelScene
 
     public static SceneObject Build()
     {
-        var main = PvpRoom.MainLens().Named("MainCamera").With(new AudioListener());
-        main.Object.Tag = Camera.MainTag;
-        var rig = PvpRoom.Build(main, Seed);
+        var rig = PvpRoom.Build(Seed);
         rig.People.Add(ShirtColor.Cloth(BotShirt), new(0.3f, 0, 1.1f), FacingTheStart, stands: true);
-        var (local, bot) = TutorialPlayers.Build(rig, main);
+        var (hud, debug) = PvpHud.Build(rig.Main);
+        var (local, bot) = TutorialPlayers.Build(rig, hud, debug);
         var referee = new TutorialArenaC();
-        return new SceneObject("ArenaDuel").Holding(rig.World, local.Object, bot.Object)
+        return new SceneObject("ArenaDuel").Holding(rig.World, hud.Object, local.Object, bot.Object)
             .With(new Registry(local, bot), referee, new PvpMetrics(), new PVP_ObjectPool(), new Opening(local, bot, referee),
                 new SceneFormat { Orientation = Orientation.Portrait });
     }

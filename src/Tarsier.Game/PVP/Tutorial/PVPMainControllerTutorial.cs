@@ -14,7 +14,7 @@ namespace Tarsier.PVP;
 public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainControllerTutorial>, SyncObject, IArenaRegistry,
     IPlayerRoster
 {
-    public const uint LocalOwner = 1, BotOwner = 2;
+    public const uint LocalOwner = TutorialPlayers.LocalOwner, BotOwner = TutorialPlayers.BotOwner;
 
     /// <summary>The "Blend" of each hint animation: tap the fire button, draw Persa's gesture, draw Escarlata's.</summary>
     public const float ClickBlend = 1, PersaBlend = 6, EscarlataBlend = 7;

@@ -1,17 +1,12 @@
-using Tarsier.S1;
-
 namespace Tarsier.PVP;
 
 /// <summary>
 /// The tutorial's two players for a room: the one at this screen, standing where the room's phone starts, seeing through the
-/// room's camera with the HUD over it; and the bot, whose body overlay the camera fits over the person it sees.
+/// room's camera with the HUD over it; and the rival, whose body overlay the camera fits over the person it sees.
 /// </summary>
 public static class TutorialPlayers
 {
     public const uint LocalOwner = 1, BotOwner = 2;
-
-    /// <summary>Where the bot waits until the camera first sees it: below the floor, out of every shot's way.</summary>
-    private static readonly Vector3 Unseen = new(0, -10, 0);
 
     public sealed record Pair(TutorialPlayer_M1 Local, TutorialPlayer_M1 Bot);
 
@@ -29,27 +24,40 @@ public static class TutorialPlayers
         public ArCameraBackground? aRCameraBackground { get; init; }
     }
 
-    /// <param name="main">The camera that draws the game over the room, held by the room's eye.</param>
-    public static Pair Build(PvpRoom rig, Camera main) => new(Local(rig, main), Bot());
+    /// <summary>The two players over a room whose HUD the scene holds at its root; the rival's sign keeps below the top band.</summary>
+    public static Pair Build(PvpRoom rig, LocalGameIndicatorsPlayer hud, DebugCanvas debug, float topBand = PvpHud.TopBand) =>
+        new(Local(rig, hud, debug), Rival(topBand));
 
-    private static TutorialPlayer_M1 Local(PvpRoom rig, Camera main)
+    /// <summary>
+    /// The player at this screen: its camera stand follows the device as the room's eye does. Its HUD stays at the scene's root,
+    /// since a canvas under an object that turns in space would turn with it.
+    /// </summary>
+    private static TutorialPlayer_M1 Local(PvpRoom rig, LocalGameIndicatorsPlayer hud, DebugCanvas debug)
     {
-        // The player's object follows the phone, and its camera rides on it.
-        rig.Eye.Object.Get<S1_ARPoseDriver>()?.Remove();
-        var parts = ArenaPlayerTemplate.Make(rig.Eye.Object);
+        var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
         AtThisScreen(rig, parts);
-
-        var (hud, debug) = PvpHud.Build(main);
-        parts.View.Holding(hud.Object);
-        var player = Create(parts, LocalOwner, new()
+        return Named(parts, LocalOwner, new()
         {
             blazePose = rig.Tracker,
             uiIndicators = hud,
             debugCanvas = debug,
             aRCameraBackground = rig.World.GetInChildren<ArCameraBackground>(),
         });
-        parts.Root.Named("Player");
-        return player;
+    }
+
+    /// <summary>The rival: nobody's device, only what the camera fits over the person it sees, with its name over the head.</summary>
+    private static TutorialPlayer_M1 Rival(float topBand)
+    {
+        var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
+        var indicators = PvpIndicator.OverHead(parts.View2, topBand: topBand);
+        parts.View2.SetActive(false);
+        return Named(parts, BotOwner, new() { uiNoLocalIndicators = indicators });
+    }
+
+    private static TutorialPlayer_M1 Named(ArenaPlayerTemplate.Parts parts, uint owner, Extras extras)
+    {
+        parts.Root.Named($"Player_{owner}");
+        return Create(parts, owner, extras);
     }
 
     /// <summary>
@@ -77,15 +85,4 @@ public static class TutorialPlayers
             debugCanvas = extras.debugCanvas,
             aRCameraBackground = extras.aRCameraBackground,
         });
-
-    private static TutorialPlayer_M1 Bot()
-    {
-        var parts = ArenaPlayerTemplate.Make(new SceneObject());
-        var indicators = PvpIndicator.OverHead(parts.View2);
-        parts.View2.SetActive(false);
-        parts.Root.Position = Unseen;
-        var player = Create(parts, BotOwner, new() { uiNoLocalIndicators = indicators });
-        parts.Root.Named("Bot");
-        return player;
-    }
 }

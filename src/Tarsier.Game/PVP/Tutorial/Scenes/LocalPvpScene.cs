@@ -30,8 +30,7 @@ internal static class LocalPvpScene
         rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
 
         var (hud, debug) = PvpHud.Build(rig.Main, BannerTop);
-        var local = LocalPlayer(rig, hud, debug);
-        var rival = Rival();
+        var (local, rival) = TutorialPlayers.Build(rig, hud, debug, TopBand);
         var arena = new TutorialArenaC();
         var quests = PvpMissionBox.Build();
         var talkBox = Ui.TalkBox(Copy.PVP("pvpTut00").Table, []);
@@ -73,39 +72,6 @@ internal static class LocalPvpScene
             .Holding(new SyncManager(), pool, rig.World, hud.Object, overlays.Object, local.Object, rival.Object, missions, talkBox)
             .Holding(tour.Canvas, persa, escarlata, loading)
             .With(arena, new PvpMetrics(), tutorial, new SceneFormat { Orientation = Orientation.Portrait });
-    }
-
-    /// <summary>
-    /// The player at this screen: its camera stand follows the device as the room's eye does. Its HUD stays at the scene's root,
-    /// since a canvas under an object that turns in space would turn with it.
-    /// </summary>
-    private static TutorialPlayer_M1 LocalPlayer(PvpRoom rig, LocalGameIndicatorsPlayer hud, DebugCanvas debug)
-    {
-        var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera").With(new ML_ARPoseDriver { world = rig.Room }));
-        TutorialPlayers.AtThisScreen(rig, parts);
-        var background = rig.World.GetInChildren<ArCameraBackground>();
-        return Player(parts, PVPMainControllerTutorial.LocalOwner, new()
-        {
-            blazePose = rig.Tracker,
-            uiIndicators = hud,
-            debugCanvas = debug,
-            aRCameraBackground = background,
-        });
-    }
-
-    /// <summary>The rival: nobody's device, only what the camera fits over the person it sees, with its name over the head.</summary>
-    private static TutorialPlayer_M1 Rival()
-    {
-        var parts = ArenaPlayerTemplate.Make(new SceneObject("AR Camera"));
-        var indicators = PvpIndicator.OverHead(parts.View2, topBand: TopBand);
-        parts.View2.SetActive(false);
-        return Player(parts, PVPMainControllerTutorial.BotOwner, new() { uiNoLocalIndicators = indicators });
-    }
-
-    private static TutorialPlayer_M1 Player(ArenaPlayerTemplate.Parts parts, uint owner, TutorialPlayers.Extras extras)
-    {
-        parts.Root.Named($"Player_{owner}");
-        return TutorialPlayers.Create(parts, owner, extras);
     }
 
     /// <summary>A ripple on the fire button; hands that draw the two lessons' gestures over the view.</summary>
