@@ -80,7 +80,7 @@ public sealed class PvpMetrics() : MatchMetrics<PvpMetrics, PvpIRLMetrics>(Arena
         return true;
     }
 
-    protected override void OnStart() => id_Combat = MatchCode.Draw(glyphs, CombatIdLength);
+    protected override void OnStart() => id_Combat = GenerateIdCombat();
 
     private ArenaStanding Rank(int winner, int endCondition, float duration, uint[] scores)
     {

@@ -20,8 +20,7 @@ internal static class LobbyScene
     public static SceneObject Build()
     {
         var headless = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
-        var rate = headless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
-        var root = new SceneObject("LobbyPVP").With(SceneFormat.Stepped(Orientation.Portrait, rate))
+        var root = new SceneObject("LobbyPVP").With(SceneFormat.Stepped(Orientation.Portrait, ControllerSelector.FrameRateOf(headless)))
             .Holding(new SyncManager(), ArenaNetworkController.Build());
         if (headless)
         {

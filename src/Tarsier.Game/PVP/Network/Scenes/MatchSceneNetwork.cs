@@ -22,7 +22,7 @@ public static class MatchSceneNetwork
         var loading = ArenaLoading.Build(Copy.PVP("pvpMatchLoading"));
         var start = new NetworkInitHelper { loadingScreen = loading, arena = arena };
         var pool = new SceneObject(NetworkInitHelper.PoolName).With(new PVP_ObjectPool());
-        var rate = DedicatedServer.IsHeadless ? ControllerSelector.ServerFrameRate : ControllerSelector.ClientFrameRate;
+        var rate = ControllerSelector.SceneFrameRate;
         var root = new SceneObject("MLSceneNetwork1").Holding(new SyncManager(), pool, arena)
             .With(new PvpMetrics(), new NetworkInitController(), SceneFormat.Stepped(Orientation.Portrait, rate), start);
         if (DedicatedServer.IsHeadless) return root;
