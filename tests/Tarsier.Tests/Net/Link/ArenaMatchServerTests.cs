@@ -94,11 +94,11 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         Report(first, owner: 1);
         Settle();
         OnMainThread(() => arena.EndGame([1], ArenaScoring.ByPoints));
-        RunUntil(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
+        RunUntilInTime(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
         Report(first, owner: 1);
         Report(first, owner: 1);
         Report(first, owner: 2);
-        RunUntil(() => arena.OwnersSendMetrics.Count == 1);
+        RunUntilInTime(() => arena.OwnersSendMetrics.Count == 1);
         Settle();
         Assert.Equal((1, 1), (arena.localMetricsToWait, arena.OwnersSendMetrics.Single()));
 
@@ -121,11 +121,11 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         Start(tim: 0, manual: false);
 
         OnMainThread(() => arena.EndGame([1], ArenaScoring.ByPoints));
-        RunUntil(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
+        RunUntilInTime(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
         Report(first, owner: 1);
         Report(second, owner: 2);
 
-        RunUntil(() => arena.localMetricsToWait == 0, seconds: 3);
+        RunUntilInTime(() => arena.localMetricsToWait == 0, seconds: 3);
         RunUntil(() => Results(second).Count == 2);
         Assert.Equal(0, Heard(stranger, Rpc.AskForLocalMetrics));
     }

@@ -101,6 +101,22 @@ public abstract class MatchServerTest : EngineTest
     internal void RunUntil(Func<bool> done, float seconds = 10) =>
         StepUntil(done, () => wires.ForEach(wire => wire.Poll()), () => "Timed out.", seconds);
 
+    /// <summary>
+    /// As <see cref="RunUntil"/>, but the game's clock keeps behind the wall's: on a busy machine steps come faster than packets,
+    /// and a game timeout would otherwise overtake a wait on the link.
+    /// </summary>
+    internal void RunUntilInTime(Func<bool> done, float seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        var played = 0.0;
+        StepUntil(done, () =>
+        {
+            wires.ForEach(wire => wire.Poll());
+            SpinWait.SpinUntil(() => watch.Elapsed.TotalSeconds >= played);
+            played += FrameSeconds;
+        }, () => "Timed out.", seconds);
+    }
+
     /// <summary>Gives the link time to carry anything that is on its way.</summary>
     internal void Settle(float seconds = 0.3f)
     {
