@@ -32,6 +32,7 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         start.Environment[MatchServerEnvironment.SidecarPort] = $"{sidecarPort}";
         start.Environment[MatchServerEnvironment.MatchPort] = $"{matchPort}";
         start.Environment[MatchServerEnvironment.HealthPort] = $"{healthPort}";
+        if (settings.Fleet.MatchClockStart > 0) start.Environment[MatchServerEnvironment.ClockStart] = $"{settings.Fleet.MatchClockStart}";
         return start;
     }
 

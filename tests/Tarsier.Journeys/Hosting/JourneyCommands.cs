@@ -15,7 +15,7 @@ internal static class JourneyCommands
         new("--short") { Description = "Leave out the scenarios that take minutes, for a quick check between changes" };
     private static readonly Option<int> Jobs = new("--jobs")
     {
-        Description = "Scenarios at a time",
+        Description = "Scenarios at a time, besides the long ones, which wait on a match's clock",
         HelpName = "N",
         DefaultValueFactory = _ => Math.Max(Environment.ProcessorCount / 2, 1),
     };

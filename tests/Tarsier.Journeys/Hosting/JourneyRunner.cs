@@ -7,7 +7,10 @@ internal static class JourneyRunner
 {
     private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(9);
 
-    /// <summary>Gives the exit code. The longest start first, so that none of them is left to run alone at the end.</summary>
+    /// <summary>
+    /// Gives the exit code. The long scenarios, which mostly wait on a match's clock in real time, start at once and take none of
+    /// the jobs' places; the others start longest first, so that none of them is left to run alone at the end.
+    /// </summary>
     public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, int jobs, CancellationToken stop)
     {
         var children = new RunningChildren();
@@ -15,7 +18,8 @@ internal static class JourneyRunner
         var durations = JourneyDurations.Load();
         var failed = 0;
         var queue = durations.LongestFirst(orders);
-        await Parallel.ForEachAsync(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, async (order, _) =>
+
+        async ValueTask PlayOne(LaunchOrder order)
         {
             var watch = Stopwatch.StartNew();
             var (passed, output) = await Play(order, children);
@@ -25,7 +29,14 @@ internal static class JourneyRunner
             var verdict =
                 $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} ({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s)";
             Console.WriteLine($"{verdict}\n{output}".TrimEnd());
-        });
+        }
+
+        var waiting = queue.Where(order => order.Scenario().Long).Select(order => PlayOne(order).AsTask()).ToList();
+        await Parallel.ForEachAsync(
+            queue.Where(order => !order.Scenario().Long),
+            new ParallelOptions { MaxDegreeOfParallelism = jobs },
+            (order, _) => PlayOne(order));
+        await Task.WhenAll(waiting);
 
         if (children.Stopped) return 1;
         durations.Save();

@@ -21,14 +21,27 @@ internal static class PlayOutScenarios
 
     private const string Alert = "MobileCombat/Audios/Combat/S7_MinuteAlert.mp3";
     private const float MatchLength = 300, Slack = 3, MetricsPatience = 10, ResultsDelay = 5, StopDelay = 10, ServerGrace = 5;
+    // The clock that a match through weather plays: its last minute and a half, which hold all that a match shows at its end.
+    private const float ShortMatch = 90;
     private const float TeamOneYaw = 225, TeamTwoYaw = 45, YawWithin = 1;
     private const int Places = 6, LastSeconds = 15, OwnMoveFrames = 2;
 
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    /// <summary>The host's part, and the guest's as its partner.</summary>
+    /// <summary>
+    /// The host's part, and the guest's as its partner. On the machine's own network the match runs its whole clock, in one
+    /// language; through weather it plays only the clock's last minutes, in both, which read the same screens.
+    /// </summary>
     public static Scenario Scenario(Weather? weather = null) =>
-        new(PlaysTheMatchOut) { Partners = [PlaysItOutToo], WarmServers = 1, Weather = weather };
+        new(PlaysTheMatchOut)
+        {
+            Partners = [PlaysItOutToo],
+            WarmServers = 1,
+            Weather = weather,
+            Long = true,
+            AnyLanguage = weather is null,
+            ClockStart = weather is null ? 0 : (int)(MatchLength - ShortMatch),
+        };
 
     private static async Task PlaysTheMatchOut(Player player)
     {
@@ -71,7 +84,8 @@ internal static class PlayOutScenarios
         var fighter = new OnlineFighter(player);
         var match = NetworkMobileController.Instance!;
         var unasked = match.endTable;
-        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, MatchLength, "a minute left");
+        var length = player.Weather is null ? MatchLength : ShortMatch;
+        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, length, "a minute left");
         await player.Hears(Alert, Slack);
         await player.Shot($"{who}-last-minute");
         await fighter.Until(() => OnlineFighter.Remaining <= LastSeconds, MatchLength, "the last seconds");

@@ -38,8 +38,17 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
     /// </summary>
     public bool AnyLanguage { get; init; }
 
-    /// <summary>It takes minutes: a run starts it before the others, and a quick run leaves it out.</summary>
+    /// <summary>
+    /// It takes minutes, mostly waiting on a match's clock in real time: a run starts it at once, beside the jobs rather than in
+    /// one of their places, and a quick run leaves it out.
+    /// </summary>
     public bool Long { get; init; }
+
+    /// <summary>
+    /// Seconds of each match's clock that its servers count as played at its start, to reach the end sooner; none plays the whole
+    /// clock. Every run still plays one whole match of each mode.
+    /// </summary>
+    public int ClockStart { get; init; }
 }
 
 internal sealed class JourneyException(string message) : Exception(message);
