@@ -12,7 +12,7 @@ internal static class JourneyCommands
         new("--only") { Description = "Only scenarios with this in their title", HelpName = "TEXT" };
     private static readonly Option<int> Seed = new("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
     private static readonly Option<bool> Short =
-        new("--short") { Description = "Leave out the scenarios that take minutes, for a quick check between changes" };
+        new("--short") { Description = "Only the scenarios that one game plays alone in seconds, for a check between changes" };
     private static readonly Option<int> Jobs = new("--jobs")
     {
         Description = "Scenarios at a time, besides the long ones, which wait on a match's clock",
@@ -58,7 +58,7 @@ internal static class JourneyCommands
                where name == Everything || journey.Name == name
                from scenario in journey.Scenarios
                where scenario.Title.Contains(line.GetValue(Only) ?? "", StringComparison.OrdinalIgnoreCase)
-               where !(scenario.Long && line.GetValue(Short))
+               where !(line.GetValue(Short) && (scenario.Long || scenario.Partners.Count > 0))
                from language in everyLanguage ? languages : LanguagesOf(scenario, languages, line.GetValue(Seed))
                select new LaunchOrder(journey.Name, scenario.Title, language, line.GetValue(Seed), window || shots is not null, shots),
         ];

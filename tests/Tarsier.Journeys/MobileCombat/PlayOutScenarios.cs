@@ -21,8 +21,9 @@ internal static class PlayOutScenarios
 
     private const string Alert = "MobileCombat/Audios/Combat/S7_MinuteAlert.mp3";
     private const float MatchLength = 300, Slack = 3, MetricsPatience = 10, ResultsDelay = 5, StopDelay = 10, ServerGrace = 5;
-    // The clock that a match through weather plays: its last minute and a half, which hold all that a match shows at its end.
-    private const float ShortMatch = 90;
+    // The clock that a match through weather plays: its last two and a half minutes, which hold all that a match shows at its
+    // end and time enough for its fighters to be knocked out.
+    private const float ShortMatch = 150;
     private const float TeamOneYaw = 225, TeamTwoYaw = 45, YawWithin = 1;
     private const int Places = 6, LastSeconds = 15, OwnMoveFrames = 2;
 
@@ -60,7 +61,7 @@ internal static class PlayOutScenarios
 
         for (var i = 0; i < accounts.Length; i++) player.Equal(matchesBefore[i] + 1, PlayedMatches(accounts[i]));
         await ReplaysTheResults(player, accounts[0]);
-        MatchAgreement.Check(player);
+        MatchAgreement.Check(player, Played(player));
     }
 
     private static async Task PlaysItOutToo(Player player)
@@ -84,8 +85,7 @@ internal static class PlayOutScenarios
         var fighter = new OnlineFighter(player);
         var match = NetworkMobileController.Instance!;
         var unasked = match.endTable;
-        var length = player.Weather is null ? MatchLength : ShortMatch;
-        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, length, "a minute left");
+        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, Played(player), "a minute left");
         await player.Hears(Alert, Slack);
         await player.Shot($"{who}-last-minute");
         await fighter.Until(() => OnlineFighter.Remaining <= LastSeconds, MatchLength, "the last seconds");
@@ -166,6 +166,9 @@ internal static class PlayOutScenarios
         player.Equal(matches, PlayedMatches(host));
         player.Equal(xp, host.Amount(Holding.PlayerXp));
     }
+
+    /// <summary>The seconds of the clock that the match plays.</summary>
+    private static float Played(Player player) => player.Weather is null ? MatchLength : ShortMatch;
 
     private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));
 

@@ -24,13 +24,14 @@ internal sealed class ResultsScenarios() : Journey("pvp")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd, new() { AnyLanguage = true }),
+        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd,
+            new() { Long = true, AnyLanguage = true }),
         Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd),
         Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, new() { GuestBooks = 0 }),
         Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo, new() { Long = true, AnyLanguage = true }),
         Duel("PicksTheWinner", ManualFiveMinutes, PicksTheWinner, AwaitsThePick, new() { Long = true, ClockStart = HalfAMinuteLeft }),
         Duel("LetsThePickRunOut", ManualFiveMinutes, LetsThePickRunOut, AwaitsAPickThatNeverComes,
-            new() { Long = true, AnyLanguage = true, ClockStart = HalfAMinuteLeft }),
+            new() { Long = true, ClockStart = HalfAMinuteLeft }),
     ];
 
     /// <summary>
@@ -159,7 +160,10 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         await SeesTheOutcome(player, "Cop_PVP_9I", Guests[0]);
     }
 
-    /// <summary>Ana never picks: a minute after the clock's end the match is a draw.</summary>
+    /// <summary>
+    /// Ana never picks: a minute after the clock's end the match is a draw, and both play again. The whole clock's draw reads the
+    /// same screens in one language only.
+    /// </summary>
     private static async Task LetsThePickRunOut(Player player)
     {
         var asked = await Arrival.Of(
@@ -168,12 +172,14 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         player.Check(asked.CouldBeBefore(results, HostsMinute - Slack, HostsMinute + Results),
             $"the host had a minute, not {asked.Seconds(results)} s");
         await SeesTheOutcome(player, "Cop_PVP_10I", Host);
+        await PlaysAgain(player, Host, Guests[0]);
     }
 
     private static async Task AwaitsAPickThatNeverComes(Player player)
     {
         await player.Until(InResults, MatchLength - HalfAMinuteLeft + HostsMinute + Results, "the results");
         await SeesTheOutcome(player, "Cop_PVP_10I", Guests[0]);
+        await PlaysAgain(player, Guests[0], Host);
     }
 
     private static Task NoOptions(Player player) => Task.CompletedTask;
