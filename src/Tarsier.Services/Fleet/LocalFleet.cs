@@ -41,6 +41,12 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
+    /// <summary>Servers of the mode that are ready for a match and not yet given one.</summary>
+    public int ReadyFor(string mode)
+    {
+        lock (gate) return servers.Count(server => server.Record.Mode == mode && server.Record.State == GameServerState.Ready);
+    }
+
     /// <summary>Starts the warm servers and the health watch.</summary>
     public void Start()
     {
