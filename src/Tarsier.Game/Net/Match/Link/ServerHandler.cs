@@ -74,6 +74,7 @@ public sealed class ServerHandler(ServerMain server)
             return;
         }
 
+        server.Confirm(connection);
         var claim = Profile.NamesHost ? new Claim(packet.ReadString(), packet.ReadString()) : Claim.None;
         if (!StillAdmitting())
         {
