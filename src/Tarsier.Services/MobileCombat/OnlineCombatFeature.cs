@@ -14,7 +14,7 @@ namespace Tarsier.Services.MobileCombat;
 internal sealed class OnlineCombatFeature(CombatBooking booking, MatchAdmissions admissions, SessionStore sessions, Ledger ledger)
     : Feature
 {
-    public const string UnknownPlayer = "UnknownPlayer";
+    public const string UnknownPlayer = BackendMarkers.UnknownPlayer;
     public const string DecksSelector = "decks";
     public const string PlayerVariable = "id_user";
 
@@ -57,7 +57,11 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, MatchAdmissions
         admissions.Admit(call, signer, account.Id);
         var player = ledger.Player(call.As(account));
         var reply = request.Selector == DecksSelector
-            ? new Dictionary<string, object> { [DecksSelector] = new PlayerDecks(player).All() }
+            ? new Dictionary<string, object>
+            {
+                [DecksSelector] = new PlayerDecks(player).All(),
+                [ArenaProgress.LevelsMember] = new PlayerDecks(player).Levels(),
+            }
             : ArenaProgress.Reply(player, account, request.Vars.GetValueOrDefault(ArenaProgress.IdentityVariable));
 
         // Whose they are, too: a player who comes back to a match on a fresh session must be the same account.

@@ -193,6 +193,8 @@ public sealed class ArenaResultsTests : BackendPlayer
         Assert.Equal(1, decks.Count(deck => (int)deck["equip"]! == 1));
         Assert.All(decks, deck => Assert.Equal(4, ((JArray)deck["arc"]!).Count));
         Assert.True((bool)reply[ArenaProgress.IdentityVariable]!);
+        Assert.Equal(1, reply.Value<int>("level"));
+        Assert.Contains((JArray)reply["levels"]!, row => (int)row["id"]! == 2 && (int)row["lv"]! == 1);
         Assert.NotEqual(0, reply.Value<long>("id_user"));
 
         request.Vars[ArenaProgress.IdentityVariable] = MatchIdentity.Of(username + "x", 1781092800);
