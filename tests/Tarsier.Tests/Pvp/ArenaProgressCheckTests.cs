@@ -31,7 +31,9 @@ public sealed class ArenaProgressCheckTests
     {
         var player = new NP_Data
         {
-            userLevel = 60, archives = [9, 5, -1, -1], archivesLevels = [Levels(30), Levels(30), Levels(1), Levels(1)],
+            userLevel = 60,
+            archives = [9, 5, -1, -1],
+            archivesLevels = [Levels(30), Levels(30), Levels(1), Levels(1)],
         };
         var reply = """{"ranking":[],"decks":[{"equip":1,"arc":[9,5,-1,-1]}],"level":1,"levels":[{"id":5,"lv":2},{"id":7,"lv":9}]}""";
 
