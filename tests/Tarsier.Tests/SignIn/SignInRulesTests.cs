@@ -54,6 +54,24 @@ public sealed class SignInRulesTests : GameTest
     }
 
     [Theory]
+    [InlineData("Ngọc Ánh", true)]
+    [InlineData("Tiệp", true)]
+    [InlineData("น้ำใจ", true)]
+    [InlineData("Aná̂̃̄", true)]
+    [InlineData("Aná̂̃̄̅", false)]
+    [InlineData("ㅤㅤㅤ", false)]
+    [InlineData("Anaㅤ", false)]
+    [InlineData("⠀⠀", false)]
+    [InlineData("́́", false)]
+    [InlineData("　 　", false)]
+    public void ANameMustDrawLettersWithNoMoreMarksOnOneThanALanguageNeeds(string name, bool readable)
+    {
+        LoadCore();
+        Assert.Equal(readable, PlayerNames.IsReadable(name));
+        Assert.Equal(readable ? "" : "A name needs letters that show, without blank characters or piles of accents.", FieldRules.ValidReadable(name));
+    }
+
+    [Theory]
     [InlineData("Abcdefg1!", "+++++")]
     [InlineData("Abcde1! fghi", "-++++")]
     [InlineData("ÁÉÍóúñ12 ~", "+--+-")]
