@@ -46,7 +46,8 @@ public static class PlayerNames
         {
             if (Fillers.Contains(rune.Value)) return false;
             var category = Rune.GetUnicodeCategory(rune);
-            var isMark = category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+            var isMark = category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
+                or UnicodeCategory.EnclosingMark;
             marks = isMark ? marks + 1 : 0;
             if (marks > MostMarksOnALetter) return false;
             inked |= !isMark && !Rune.IsWhiteSpace(rune) && category is not UnicodeCategory.Format;

@@ -68,7 +68,8 @@ public sealed class SignInRulesTests : GameTest
     {
         LoadCore();
         Assert.Equal(readable, PlayerNames.IsReadable(name));
-        Assert.Equal(readable ? "" : "A name needs letters that show, without blank characters or piles of accents.", FieldRules.ValidReadable(name));
+        var message = readable ? "" : "A name needs letters that show, without blank characters or piles of accents.";
+        Assert.Equal(message, FieldRules.ValidReadable(name));
     }
 
     [Theory]
