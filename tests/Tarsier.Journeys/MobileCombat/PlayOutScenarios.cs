@@ -151,6 +151,9 @@ internal static class PlayOutScenarios
         foreach (var request in sent) await GRPCServices.UpdateMobileCombatOnline(request);
         player.Equal(matches, PlayedMatches(host));
         player.Equal(xp, host.Amount(Holding.PlayerXp));
+
+        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request));
+        player.Equal(matches, PlayedMatches(host));
     }
 
     private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));

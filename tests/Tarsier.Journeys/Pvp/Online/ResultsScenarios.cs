@@ -17,11 +17,13 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     private const float Combat = 5, Results = 20, StopDelay = 5, Slack = 4, Shooting = 480, Aiming = 0.4f;
     private const float MatchLength = 300, HostsMinute = 60;
 
+    private const string Upload = "UpdatePvpIrl";
+
     private static readonly Stat Matches = new(Stat.Pvp, "num");
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd),
+        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd, strangerReplays: true),
         Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd),
         Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, guestBooks: 0),
         Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo),
@@ -34,7 +36,8 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     /// and Bea unless she left.
     /// </summary>
     private static Scenario Duel(
-        string title, Func<Player, Task> options, Func<Player, Task> host, Func<Player, Task> guest, int guestBooks = 1) =>
+        string title, Func<Player, Task> options, Func<Player, Task> host, Func<Player, Task> guest, int guestBooks = 1,
+        bool strangerReplays = false) =>
         new(async player =>
         {
             var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
@@ -43,6 +46,11 @@ internal sealed class ResultsScenarios() : Journey("pvp")
             await Fights(player);
             await host(player);
             await player.Joins(guests[0], Starting);
+            Booked(player, before, 1, guestBooks);
+            if (!strangerReplays) return;
+
+            var sent = player.Calls.Requests<Gamedata.Protobuf.UpdateSectionRequest>(Upload);
+            await StrangerReplay.IsRefused(player, sent, GRPCServices.UpdateInvByPVPIRL);
             Booked(player, before, 1, guestBooks);
         })
         {
