@@ -92,7 +92,7 @@ public static class SquadLobbyScene
 
     private static SceneObject LeaveModal(out KitButton leave, out KitButton stay, out Label body)
     {
-        body = Ui.Body(Copy.MobileCombat("squadLeaveBody"));
+        body = Ui.Body();
         leave = Ui.PrimaryButton(Copy.MobileCombat("Cop_CS_7Z")).Named("Leave").Sounding(null);
         stay = Ui.SecondaryButton(Copy.MobileCombat("squadStay")).Named("Stay").Sounding(null);
         return Ui.Modal("BackModal", Ui.Heading(Copy.MobileCombat("squadLeaveTitle")), body,
