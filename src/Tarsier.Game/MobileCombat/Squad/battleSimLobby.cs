@@ -33,6 +33,9 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
     public required Button backButton, leaveButton, stayButton;
     public required SceneObject backModal;
 
+    /// <summary>The leave question's words, which name friends only when some are in the room.</summary>
+    public required Label leaveBody;
+
     public bool debugFlag;
     public string gameMode = SquadTerms.GameMode;
     public int keepAliveId;
@@ -171,6 +174,8 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         backButton.Clicked.Listen(() =>
         {
             MenuSound.ShortClick.Play();
+            var others = statusScript.Any(slot => slot.slotNum != 0 && slot.saveSocialId != "");
+            leaveBody.Text = Copy.MobileCombat(others ? "squadLeaveBody" : "squadLeaveAlone").Text;
             backModal.SetActive(true);
         });
         leaveButton.Clicked.Listen(returnHome);

@@ -411,7 +411,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         HudSounds.Play(HudSounds.Click);
         var settings = PvpSettings.Instance;
         settings.messageSelector = LeftMatch;
-        (settings.usernames, settings.colors) = ([GRPCServices.Session.username ?? ""], [settings.myColor]);
+        (settings.usernames, settings.colors) = ([OwnName.Shown], [settings.myColor]);
         (settings.kills, settings.deaths, settings.teams, settings.castI) = ([0], [0], [1], 0);
         PVP_ObjectPool.DestroyPoolManager();
 
