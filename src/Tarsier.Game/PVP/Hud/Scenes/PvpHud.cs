@@ -56,6 +56,7 @@ public static class PvpHud
             particlesbar = foot.Particles,
             playerName = foot.Name,
             archiveButtons = foot.Archives,
+            movePills = foot.Pills,
             actionButton1 = foot.Fire,
             actionButton2 = foot.Forget,
             actionButton3 = foot.Recentre,
