@@ -22,7 +22,8 @@ internal sealed class ArenaOverlaysJourney() : Journey("gallery")
         Hud.EnableKilledNotify(new NP_Data { username = "Mika", color = 2 });
         await player.Until(() => Hud.KillNotify is { ActiveInHierarchy: true });
         var banner = Canvas.ScreenRect(Hud.KillNotify!);
-        var under = Target.Of<Label>(label => label.Text != "" && Canvas.ScreenRect(label).Overlaps(banner)).In(overlay).Matches().ToList();
+        var under = Target.Of<Label>(label => label.Text != "" && Canvas.ScreenRect(label).Overlaps(banner))
+            .In(overlay).Matches().ToList();
         player.Check(under.Count > 0, $"the banner lies over the {overlay} overlay");
 
         var order = Canvas.All.ToList();

@@ -26,7 +26,7 @@ public static class PvpHud
 
     private const int CoverStep = 60;
 
-    /// <summary>The kill banner and the new host's notice stand under the scores and stats overlays, which a player opens to read.</summary>
+    /// <summary>The kill banner and the new host's notice stand under the scores and stats overlays, opened to be read.</summary>
     private const int BannerStep = 30;
 
     /// <param name="camera">The camera whose view the swipe trail is drawn in.</param>
