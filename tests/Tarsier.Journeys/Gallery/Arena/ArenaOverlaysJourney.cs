@@ -30,8 +30,8 @@ internal sealed class ArenaOverlaysJourney() : Journey("gallery")
         var bannerDrawn = order.IndexOf(Hud.KillNotify!.GetInParents<Canvas>()!);
         foreach (var line in under)
         {
-            var text = line.Get<Label>()!.Text;
-            player.Check(order.IndexOf(line.GetInParents<Canvas>()!) > bannerDrawn, $"'{text}' of the {overlay} overlay draws over the banner");
+            var (text, drawn) = (line.Get<Label>()!.Text, order.IndexOf(line.GetInParents<Canvas>()!));
+            player.Check(drawn > bannerDrawn, $"'{text}' of the {overlay} overlay draws over the banner");
         }
     }
 
