@@ -1,4 +1,5 @@
 using Tarsier.S1;
+using Tarsier.S7_GM2;
 using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Exploration;
@@ -69,8 +70,25 @@ public sealed class SimulatedRoomTests : DefinitionTest
         Pass(15);
 
         var feet = room.Devices[0].ColorCameraPosition!.Value;
-        Assert.InRange(feet.X, -2.3f, -2.2f);
-        Assert.InRange(feet.Z, 2.2f, 2.3f);
+        Assert.InRange(feet.X, -2.05f, -1.95f);
+        Assert.InRange(feet.Z, 1.95f, 2.05f);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 5, 12)]
+    [InlineData(4, 250, 400)]
+    public void AnArrowNudgesTheAimAndAHeldOneTurnsRound(float held, float least, float most)
+    {
+        Input.Post(new InputEvent.KeyChanged(Key.Right, true));
+        var turned = 0f;
+        for (var time = 0f; time < held; time += FrameSeconds)
+        {
+            var before = Yaw.Of(room.Devices[0].ColorCameraRotation!.Value);
+            Pass(FrameSeconds);
+            turned += Math.Abs(Yaw.Delta(before, Yaw.Of(room.Devices[0].ColorCameraRotation!.Value)));
+        }
+
+        Assert.InRange(turned, least, most);
     }
 
     private static List<int?> HuesIn(BitmapPicture image) => [.. image.Pixels.Chunk(4).Select(pixel =>
