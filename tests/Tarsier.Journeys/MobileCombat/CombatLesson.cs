@@ -143,7 +143,7 @@ internal sealed class CombatLesson(Player player)
             Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
     }
 
-    /// <summary>It stands still, so the first shot that a newcomer aims at it, from where it first shows well in the picture, lands.</summary>
+    /// <summary>It stands still, so the first shot aimed at it from where it first shows well in the picture lands.</summary>
     private async Task FirstBlow()
     {
         while (!InView(Bot.Simulation.Position)) await Approach(Bot.Simulation);
