@@ -15,6 +15,9 @@ public static class BackendMarkers
     /// <summary>In a failure: no account is linked to this provider's identity.</summary>
     public const string NoUserFound = "--NOUSERFOUND--";
 
+    /// <summary>In a failure: a game server asked about a session token that is nobody's.</summary>
+    public const string UnknownPlayer = "UnknownPlayer";
+
     /// <summary>The user name of an account that hasn't chosen one.</summary>
     public const string PendingUsername = "--TARSIERPENDING--";
 }

@@ -41,6 +41,24 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
+    /// <summary>The UDP ports of the servers that run now, which anyone on the network could find.</summary>
+    public IReadOnlyList<int> MatchPorts
+    {
+        get
+        {
+            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.MatchPort)];
+        }
+    }
+
+    /// <summary>The signers of the servers that run now, which alone may ask about their players.</summary>
+    public IReadOnlyList<string> Signers
+    {
+        get
+        {
+            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.Signer)];
+        }
+    }
+
     /// <summary>Starts the warm servers and the health watch.</summary>
     public void Start()
     {

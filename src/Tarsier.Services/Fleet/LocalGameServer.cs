@@ -31,7 +31,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
         var log = new StreamWriter(launch.LogPath(record.Name)) { AutoFlush = true };
         try
         {
-            var process = Process.Start(launch.StartInfo(record.Mode, record.MatchPort, sidecar.Port))
+            var process = Process.Start(launch.StartInfo(record, sidecar.Port))
                 ?? throw new InvalidOperationException("The match server's process did not start.");
             process.OutputDataReceived += (_, line) => Write(log, line.Data);
             process.ErrorDataReceived += (_, line) => Write(log, line.Data);

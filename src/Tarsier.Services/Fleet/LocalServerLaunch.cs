@@ -12,7 +12,7 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
     /// <summary>This program's own server command when none is set, or nothing when this program isn't here.</summary>
     public string[]? Command => settings.Fleet.Command is [_, ..] ? settings.Fleet.Command : OwnCommand();
 
-    public ProcessStartInfo StartInfo(string mode, int matchPort, int sidecarPort)
+    public ProcessStartInfo StartInfo(GameServerRecord record, int sidecarPort)
     {
         var command = Command ?? throw new InvalidOperationException("No match server's program is set.");
         var start = new ProcessStartInfo(command[0])
@@ -24,14 +24,16 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         };
         foreach (var word in command.Skip(1)) start.ArgumentList.Add(word);
         var healthPort = FreePorts.Tcp();
-        foreach (var word in Arguments(matchPort, healthPort, sidecarPort)) start.ArgumentList.Add(word);
+        foreach (var word in Arguments(record.MatchPort, healthPort, sidecarPort)) start.ArgumentList.Add(word);
 
+        // Each server's own token tells the services which server signed a result, and so whom it may pay.
         start.Environment[RequestSignature.ServerKeyVariable] = keys.ServerKey;
-        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerToken;
-        start.Environment[MatchServerEnvironment.GameMode] = mode;
+        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerTokenFor(record.Signer);
+        start.Environment[MatchServerEnvironment.GameMode] = record.Mode;
         start.Environment[MatchServerEnvironment.SidecarPort] = $"{sidecarPort}";
-        start.Environment[MatchServerEnvironment.MatchPort] = $"{matchPort}";
+        start.Environment[MatchServerEnvironment.MatchPort] = $"{record.MatchPort}";
         start.Environment[MatchServerEnvironment.HealthPort] = $"{healthPort}";
+        if (settings.Fleet.MatchClockStart > 0) start.Environment[MatchServerEnvironment.ClockStart] = $"{settings.Fleet.MatchClockStart}";
         return start;
     }
 

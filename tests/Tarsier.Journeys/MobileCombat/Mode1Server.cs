@@ -59,7 +59,7 @@ internal sealed class Mode1Server : IDisposable
     {
         this.sidecar = sidecar;
         var launch = new LocalServerLaunch(services.Get<ServiceSettings>(), services.Get<ServiceOptions>(), services.Get<ServiceKeys>());
-        var start = launch.StartInfo(record.Mode, record.MatchPort, sidecar.Port);
+        var start = launch.StartInfo(record, sidecar.Port);
         foreach (var (name, value) in match.Settings()) start.Environment[name] = value;
         process = Process.Start(start) ?? throw new InvalidOperationException("The mode-1 server did not start.");
         process.EnableRaisingEvents = true;
