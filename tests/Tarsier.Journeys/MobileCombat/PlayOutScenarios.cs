@@ -165,6 +165,9 @@ internal static class PlayOutScenarios
         foreach (var request in sent) await GRPCServices.UpdateMobileCombatOnline(request);
         player.Equal(matches, PlayedMatches(host));
         player.Equal(xp, host.Amount(Holding.PlayerXp));
+
+        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request));
+        player.Equal(matches, PlayedMatches(host));
     }
 
     /// <summary>The seconds of the clock that the match plays.</summary>

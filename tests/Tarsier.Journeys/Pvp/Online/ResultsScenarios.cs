@@ -19,13 +19,14 @@ internal sealed class ResultsScenarios() : Journey("pvp")
 
     // Where a duel that only wants the clock's end starts it: with half a minute left.
     private const int HalfAMinuteLeft = 270;
+    private const string Upload = "UpdatePvpIrl";
 
     private static readonly Stat Matches = new(Stat.Pvp, "num");
 
     public override IEnumerable<Scenario> Scenarios =>
     [
         Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd,
-            new() { Long = true, AnyLanguage = true }),
+            new() { Long = true, AnyLanguage = true, StrangerReplays = true }),
         Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd),
         Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, new() { GuestBooks = 0 }),
         Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo, new() { Long = true, AnyLanguage = true }),
@@ -36,9 +37,10 @@ internal sealed class ResultsScenarios() : Journey("pvp")
 
     /// <summary>
     /// How a duel is run: whether its language matters, whether it waits long, how much of the clock it skips to reach the end,
-    /// and how many of Bea's matches it books.
+    /// how many of Bea's matches it books, and whether a stranger then replays Ana's result.
     /// </summary>
-    private sealed record DuelRun(bool AnyLanguage = false, bool Long = false, int ClockStart = 0, int GuestBooks = 1);
+    private sealed record DuelRun(
+        bool AnyLanguage = false, bool Long = false, int ClockStart = 0, int GuestBooks = 1, bool StrangerReplays = false);
 
     /// <summary>
     /// Ana hosts a duel with these options and Bea joins it; once combat starts each plays its end of the match. Ana books it,
@@ -54,7 +56,13 @@ internal sealed class ResultsScenarios() : Journey("pvp")
             await Fights(player);
             await host(player);
             await player.Joins(guests[0], Starting);
-            Booked(player, before, 1, (run ?? new()).GuestBooks);
+            var booking = run ?? new();
+            Booked(player, before, 1, booking.GuestBooks);
+            if (!booking.StrangerReplays) return;
+
+            var sent = player.Calls.Requests<Gamedata.Protobuf.UpdateSectionRequest>(Upload);
+            await StrangerReplay.IsRefused(player, sent, GRPCServices.UpdateInvByPVPIRL);
+            Booked(player, before, 1, booking.GuestBooks);
         })
         {
             Title = title,
