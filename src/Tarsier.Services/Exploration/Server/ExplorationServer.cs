@@ -28,6 +28,7 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
     private readonly ConcurrentQueue<Action> inbox = new();
     private readonly Lock starting = new();
     private Thread? thread;
+    private Action<EnetEvent>? handle;
     private ushort port;
     private long nextHeartbeat;
     private volatile bool stopping;
@@ -128,7 +129,8 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
             while (journal.Kept.TryDequeue(out var kept)) kept();
             while (inbox.TryDequeue(out var work)) work();
             if (Environment.TickCount64 >= nextHeartbeat) Beat();
-            host.Poll(PollMs, Handle);
+            // One handler for every poll: a new one a millisecond would keep the collector busy.
+            host.Poll(PollMs, handle ??= Handle);
         }
         catch (Exception error)
         {

@@ -98,7 +98,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         await player.Sees(ResultFigures.NoArchive);
         player.Equal($"{Me} 0 0 0", Shown(cell => $"{cell._username} {cell._teamScore} {cell._deaths} {cell._kills}"));
         var figures = Scene.Find<Victory_Controller>()!.secondaryStats.values.Select(label => label.Text);
-        player.Equal("NA 0 0 0% 0 0%", string.Join(" ", figures));
+        player.Equal($"{ResultFigures.NoArchive.Text} 0 0 0% 0 0%", string.Join(" ", figures));
         await player.Shot("pvp-results-left");
         await LeadsToTheMenu(player);
     }
