@@ -48,13 +48,16 @@ internal static class AdmissionScenarios
     private static async Task JoinsInTime(Player player, string who)
     {
         player.RealTime = true;
-        await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
-        await player.Until(() => ClientMain.Current is not null, Talking, "the link to the match's server");
-        var clock = Stopwatch.StartNew();
-        await player.Until(() => ClientMain.Current is { ClientServerVerificated: true }, Talking, "the server's welcome");
-        var seconds = clock.Elapsed.TotalSeconds;
+        var (clock, linked) = (Stopwatch.StartNew(), (TimeSpan?)null);
+        await player.Until(() =>
+        {
+            if (linked is null && ClientMain.Current is not null) linked = clock.Elapsed;
+            return linked is not null && ClientMain.Current is { ClientServerVerificated: true };
+        }, Talking * 2, "the server's welcome");
+        var seconds = (clock.Elapsed - linked!.Value).TotalSeconds;
         Console.WriteLine($"The {who} was let in {seconds:0.00} s after its link started.");
         player.Check(seconds <= JoinWithin, $"the {who} was let in within {JoinWithin} s, not {seconds:0.00} s");
+        await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
         await player.Shot($"{who}-joined-through-a-crowd");
     }
 }

@@ -5,14 +5,17 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// Peers that connect to a match server and never say a word, from a thread of their own: each that the server drops connects
-/// again, so that as many as it may hold stand waiting, until disposed.
+/// again, so that as many as it may hold stand waiting, until disposed. They come from an address of their own, as a stranger's
+/// machine on the players' network would.
 /// </summary>
 internal sealed class SilentCrowd : IDisposable
 {
-    /// <summary>New connections a pass of 10 ms, 300 a second at most: the crowd presses without taking the machine.</summary>
-    private const int ConnectsAPass = 3;
+    /// <summary>New connections a second at most: the crowd presses without taking the machine.</summary>
+    private const int ConnectsASecond = 300;
 
-    private const int PassMs = 10;
+    private const int PassMs = 5;
+
+    private static readonly IPAddress Stranger = IPAddress.Parse("127.0.0.2");
 
     private readonly EnetHost host;
     private readonly Thread thread;
@@ -25,7 +28,7 @@ internal sealed class SilentCrowd : IDisposable
     public SilentCrowd(string address, ushort port, int size)
     {
         (this.address, this.port, this.size, waiting) = (address, port, size, size);
-        host = EnetHost.Listen(new(IPAddress.Loopback, 0), size, HostileLink.Channels);
+        host = EnetHost.Listen(new(Stranger, 0), size, HostileLink.Channels);
         thread = new Thread(Run) { Name = nameof(SilentCrowd), IsBackground = true };
         thread.Start();
     }
@@ -44,9 +47,10 @@ internal sealed class SilentCrowd : IDisposable
 
     private void Run()
     {
+        var (clock, made) = (System.Diagnostics.Stopwatch.StartNew(), 0L);
         while (!stopping)
         {
-            for (var i = 0; i < ConnectsAPass && waiting > 0; i++, waiting--) host.Connect(address, port);
+            for (; waiting > 0 && made < clock.Elapsed.TotalSeconds * ConnectsASecond; made++, waiting--) host.Connect(address, port);
             host.Flush();
             host.Poll(PassMs, Handle);
         }

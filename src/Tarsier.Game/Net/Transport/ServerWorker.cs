@@ -12,7 +12,7 @@ namespace Tarsier.Net;
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
-    public const int MaxUnconfirmed = 16;
+    public const int MaxUnconfirmed = 64;
 
     public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 

@@ -9,7 +9,7 @@ namespace Tarsier.Journeys;
 internal sealed class ArenaAdmissionScenarios() : Journey("pvp")
 {
     private const int MadeUp = 8;
-    private const string Cleared = "made-up-places-gone";
+    private const string Cleared = "made-up-places-gone", Entered = "guest-entered", Seen = "guest-seen";
 
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
 
@@ -18,7 +18,7 @@ internal sealed class ArenaAdmissionScenarios() : Journey("pvp")
 
     private static async Task KeepsTheLobbyFromMadeUpSessions(Player player)
     {
-        var (code, guests) = await OpenRoom(player, mode: 2, guests: 1);
+        var (code, guests) = await OpenRoom(player, mode: 1, guests: 1);
         var (address, port) = (PvpSettings.Instance.ip, (ushort)PvpSettings.Instance.port);
 
         // All at once, each on a thread of its own, as a crowd of phones would come.
@@ -29,15 +29,20 @@ internal sealed class ArenaAdmissionScenarios() : Journey("pvp")
         player.Check(outcomes.All(outcome => outcome.Dropped), "every made-up session lost its place");
 
         player.Tell(Cleared);
+        await player.Heard(Entered, Starting);
         await SeesPlayers(player, Host, Guests[0]);
         await player.Shot("lobby-after-made-up-sessions");
+        player.Tell(Seen);
         await player.Joins(guests[0], Talking);
     }
 
     private static async Task JoinsOnceTheyAreGone(Player player)
     {
+        player.RealTime = true;
         await player.Heard(Cleared, Starting);
         await EnterRoom(player, 0);
+        player.Tell(Entered);
+        await player.Heard(Seen, Talking);
     }
 
     /// <summary>Joins under a session that nobody has, and waits for the server to drop it.</summary>
