@@ -92,7 +92,7 @@ internal static class ServicesCrashScenarios
     private static IReadOnlyList<int> ServerProcesses(string dataFolder)
     {
         using var database = Database.Open(Path.Combine(dataFolder, "services", Database.FileName));
-        return [.. database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers")).Select(id => (int)id)];
+        return [.. database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers WHERE state = 'Allocated'")).Select(id => (int)id)];
     }
 
     private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));
