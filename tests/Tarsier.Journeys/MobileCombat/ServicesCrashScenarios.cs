@@ -55,9 +55,12 @@ internal static class ServicesCrashScenarios
             await player.Joins(guest, MatchLength);
         }
 
-        player.Equal([before[0] + 1, before[1] + 1, before[2]], accounts.Select(PlayedMatches).ToArray());
-        var booked = player.Services.Get<Database>().Read(db => db.Query<long>("SELECT account_id FROM online_matches"));
-        player.Equal([ana.Id, bea.Id], booked.Order().ToArray());
+        // The rewards lead on to a training match of its own, so only the booked results tell what the match paid.
+        var booked = player.Services.Get<Database>().Read(db => db.Query<long>("SELECT account_id FROM online_matches")).Order();
+        player.Check(
+            booked.SequenceEqual([ana.Id, bea.Id]), $"the match was booked once for each who played ({string.Join(", ", booked)})");
+        player.Check(accounts.Take(2).Select(PlayedMatches).Zip(before).All(pair => pair.First > pair.Second), "both played a match more");
+        player.Equal(before[2], PlayedMatches(accounts[2]));
     }
 
     private static async Task PlaysOnToo(Player player)
@@ -92,7 +95,8 @@ internal static class ServicesCrashScenarios
     private static IReadOnlyList<int> ServerProcesses(string dataFolder)
     {
         using var database = Database.Open(Path.Combine(dataFolder, "services", Database.FileName));
-        return [.. database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers WHERE state = 'Allocated'")).Select(id => (int)id)];
+        var found = database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers WHERE state = 'Allocated'"));
+        return [.. found.Select(id => (int)id)];
     }
 
     private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));
