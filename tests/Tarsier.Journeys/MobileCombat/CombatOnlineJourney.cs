@@ -119,7 +119,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     }
 
     /// <summary>Opens the friends from the first free place and invites the guest, once her row says that she is online.</summary>
-    private static async Task Invite(Player player)
+    internal static async Task Invite(Player player)
     {
         var invite = Target.Named("Invite").In("Friend");
         for (var tries = 0; tries < Talking; tries++)
