@@ -87,6 +87,15 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         returnHome(() => DownPopMessages.Instance.AppearPanel(message));
     }
 
+    /// <summary>The fleet has no server for the match: the squad can try again in a minute.</summary>
+    public void ReturnHomeServersBusy()
+    {
+        Utils.Log("Error return to Home: " + FleetAnswers.ServersBusy);
+        sceneState = NoRoom;
+        StopStartTimeout();
+        returnHome(() => DownPopMessages.Instance.AppearPanel(Copy.MobileCombat("squadServersBusy").Text));
+    }
+
     private static void returnHome(Action? arrived)
     {
         MenuSound.Return.Play();
