@@ -23,7 +23,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(QueuesAloneAndTrains) { WarmServers = 1 }, new(HostsTheMatch) { Partners = [JoinsTheMatch], WarmServers = 1 },
-            PlayOutScenarios.Scenario(), .. OnlineFaultScenarios.Scenarios, .. HostileScenarios.Scenarios,
+            PlayOutScenarios.Scenario(), .. OnlineFaultScenarios.Scenarios, .. HostileScenarios.Scenarios, .. AdmissionScenarios.Scenarios,
         ];
 
     /// <summary>The count climbs by invented players; when the wait runs out, a training arena opens and the server ends.</summary>

@@ -49,6 +49,30 @@ public sealed class SimulatedRoomTests : DefinitionTest
         Assert.Equal(family, S1_ColorLogic.Get_HSV_Group(sample!.Value.Color, out _, out _, out _));
     }
 
+    /// <summary>Each of the camera's rounds films a picture and hands it over at the next.</summary>
+    [Fact]
+    public void EachRoundHandsOverThePictureThatTheRoundBeforeFilmed()
+    {
+        var handed = 0;
+        room.FrameReceived += () => handed++;
+        var before = (byte[])Photograph(0, 0, 5, -45).Pixels.Clone();
+        var after = (byte[])Photograph(1.5f, 1, -60, 100).Pixels.Clone();
+        Assert.NotEqual(before, after);
+
+        camera.Placed(0, EyeHeight, 0).Turned(5, -45, 0);
+        Step();
+        Assert.Equal(0, handed);
+        Assert.Equal(after, room.AcquireImage().Pixels);
+
+        camera.Placed(1.5f, EyeHeight, 1).Turned(-60, 100, 0);
+        Step();
+        Assert.Equal(1, handed);
+        Assert.Equal(before, room.AcquireImage().Pixels);
+        Step();
+        Assert.Equal(2, handed);
+        Assert.Equal(after, room.AcquireImage().Pixels);
+    }
+
     [Fact]
     public void PlanesAreFoundAfterAMomentAndStandOnTheNearestSurface()
     {
@@ -106,6 +130,6 @@ public sealed class SimulatedRoomTests : DefinitionTest
     private BitmapPicture Photograph(float x, float z, float pitch, float yaw)
     {
         camera.Placed(x, EyeHeight, z).Turned(pitch, yaw, 0);
-        return room.AcquireImage();
+        return room.Photograph();
     }
 }

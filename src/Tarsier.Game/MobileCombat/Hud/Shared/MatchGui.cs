@@ -377,7 +377,8 @@ public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDis
 
         Play(Select, ClickPriority);
         if (currentUnit!.Archives.ElementAtOrDefault(buttonIndex) is not { } archive) return;
-        topMenuScript.ChangeMove(archive.info.Asset<Picture>($"Moves/{archive.info.PI}"));
+        topMenuScript.ChangeMove(GesturePill.Of(archive.info));
+        HudArc.PlaceMovePanel(topMenuScript.gameobjects[(int)InfoTopMenu.Type1.movepanel], buttonIndex);
         topMenuScript.ActiveElement(InfoTopMenu.Type1.movepanel, true);
     }
 }
