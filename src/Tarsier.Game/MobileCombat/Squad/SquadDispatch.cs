@@ -51,8 +51,8 @@ public sealed class SquadDispatch(battleSimLobby lobby)
                 break;
             case (SquadTerms.Timer, [var seconds, var states, ..]):
                 // The states may start this lobby's count; the host's second, relayed, is then what every window shows.
-                await States(SquadWire.States(states));
                 var left = int.Parse(seconds, CultureInfo.InvariantCulture);
+                await States(SquadWire.States(states));
                 if (lobby.sceneState == battleSimLobby.CountingDown) lobby.FollowCountdown(left);
                 break;
             case (SquadTerms.Start, [var start, ..]):
