@@ -14,6 +14,9 @@ internal static class TutorialSections
     private const int MostCasts = 12;
     private const float NearIndicator = 1.6f, FarIndicator = 3, TurningBack = 6;
 
+    /// <summary>A whole turn of a drawing hint's loop, and how often it is looked at.</summary>
+    private const float DrawingTurn = 3.6f, DrawingStep = 0.1f;
+
     /// <summary>A shot sets off a little ahead of the camera that aimed it.</summary>
     private const float FromTheEye = 0.3f;
     private const int Bolt = 0, Escarlata = PVPMainControllerTutorial.EscarlataSlot, Persa = PVPMainControllerTutorial.PersaSlot;
@@ -93,6 +96,7 @@ internal static class TutorialSections
         var (account, lesson) = await Returning(player, TutorialProgress.PersaDone);
         await lesson.ListenUntil(14, shot: "tutorial-escarlata");
         await player.Sees(Copy.PVP("IRLMission_Esc05_1A"));
+        await DrawsClearOf(player, "FingerEscarlataCast", Copy.PVP("IRLMission_Esc05_1A"));
         lesson.Expect();
         var (archive, shown) = (Local.Archives[Escarlata]!, new HashSet<string>());
         for (var casts = 0; MissionRuns; casts++)
@@ -269,5 +273,23 @@ internal static class TutorialSections
             player.Check(_downFor.Count >= 2, $"the bot got up {_downFor.Count} times");
             player.Check(_downFor.All(down => Math.Abs(down - seconds) < Slack), $"down for {string.Join(", ", _downFor)} s");
         }
+    }
+
+    /// <summary>For a whole turn of its drawing, the hint leaves the mission's words and the moves hint uncovered.</summary>
+    private static async Task DrawsClearOf(Player player, string hint, Copy mission)
+    {
+        Target[] parts = [Target.Named("Hand").In(hint), Target.Named("Ripple").In(hint)];
+        await player.Sees(parts[0]);
+        Rect[] needed = [.. ((Target[])[mission, Target.Named("MovesHint")]).SelectMany(each => each.Matches()).Where(Sight.CanSee)
+            .Select(Canvas.ScreenRect)];
+        player.Check(needed.Length >= 2, "the mission and the moves hint are in sight");
+        for (var end = Clock.Time + DrawingTurn; Clock.Time < end; await player.Wait(DrawingStep))
+        {
+            var covering = parts.SelectMany(part => part.Matches()).Where(Sight.CanSee)
+                .Where(part => needed.Any(Canvas.ScreenRect(part).Overlaps));
+            player.Check(!covering.Any(), $"the drawing hint leaves \"{mission.Text}\" and the moves hint uncovered");
+        }
+
+        await player.Shot("drawing-hint");
     }
 }
