@@ -36,6 +36,15 @@ public sealed class PointerAim : Component
         }
     }
 
+    /// <summary>Aims from a body: from where it stands on screen, at the place that the pointer shows at the height given.</summary>
+    public void AimFrom(Vector3 body, float height)
+    {
+        if (Camera.Main is not { } camera) return;
+
+        Origin = camera.WorldToScreen(body).XY;
+        Anchor = body with { Y = height };
+    }
+
     protected override void OnEnable() => Running.Add(this);
 
     protected override void OnDisable() => Running.Remove(this);

@@ -151,8 +151,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// <summary>The pointer aims from the middle of the screen, where the player stands, the way of the point.</summary>
     private static async Task Aim(Player player, NetworkPlayer self, Vector3 at)
     {
-        var way = OnScreen(at) - OnScreen(self.Position);
-        if (way.Length() > 0) await player.MoveTo(Screen.Size / 2 + way / way.Length() * AimReach);
+        var (from, way) = (OnScreen(self.Position), OnScreen(at) - OnScreen(self.Position));
+        if (way.Length() > 0) await player.MoveTo(from + way / way.Length() * AimReach);
     }
 
     /// <summary>Draws the gesture of an archive that the player can pay for and that isn't cooling; false when there is none.</summary>

@@ -83,13 +83,13 @@ internal sealed class OnlineFighter(Player player)
         if (rival is not null && Clock.UnscaledTime - lastShot > FireEvery) await Fire(Local, rival);
     }
 
-    /// <summary>The pointer aims from the middle of the screen, so it goes the way from the player to the rival, from there.</summary>
+    /// <summary>The pointer aims from the player on screen, so it goes the way to the rival, a little from the player.</summary>
     private async Task Fire(NetworkPlayer self, NetworkPlayer rival)
     {
         lastShot = Clock.UnscaledTime;
         circlingLeft = !circlingLeft;
-        var way = OnScreen(rival.Position) - OnScreen(self.Position);
-        if (way.Length() > 0) await player.MoveTo(Screen.Size / 2 + way / way.Length() * AimReach);
+        var (from, way) = (OnScreen(self.Position), OnScreen(rival.Position) - OnScreen(self.Position));
+        if (way.Length() > 0) await player.MoveTo(from + way / way.Length() * AimReach);
         await player.Press(Key.Space);
     }
 

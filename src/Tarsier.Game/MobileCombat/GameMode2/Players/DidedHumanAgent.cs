@@ -285,13 +285,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     /// On a desktop the mouse aims from where the player stands on screen, at the place it shows at the shots' height, so that a shot
     /// aimed at a rival's body meets it however the camera leans.
     /// </summary>
-    private void AimFromBody()
-    {
-        if (_mouseAim is null || Camera.Main is not { } camera) return;
-
-        _mouseAim.Origin = camera.WorldToScreen(Simulation.Position).XY;
-        _mouseAim.Anchor = Simulation.Position with { Y = shootPoint?.Position.Y ?? Simulation.Position.Y };
-    }
+    private void AimFromBody() => _mouseAim?.AimFrom(Simulation.Position, shootPoint?.Position.Y ?? Simulation.Position.Y);
 
     private void ReadControls()
     {

@@ -452,7 +452,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         Object.Get<PlayerAudio>()?.Init(local);
         if (!local) return;
 
-        // On a desktop the pointer aims, as it does in a match against bots.
+        // On a desktop the pointer aims from the player's body, as it does in a match against bots.
         Object.GetOrAdd<PointerAim>();
         if (Hud is { } hud)
         {
