@@ -65,9 +65,11 @@ public sealed class EffectDisplayTests : CombatScene
         Put(human, Effect.Disorient);
         Assert.True(human.disoriented);
         var from = human.Simulation.Position.X;
-        Input.Post(new InputEvent.KeyChanged(Key.D, true));
+
+        // A walks team 1, which sees the arena turned round, along +x: disoriented, it goes the other way.
+        Input.Post(new InputEvent.KeyChanged(Key.A, true));
         Step(4);
-        Input.Post(new InputEvent.KeyChanged(Key.D, false));
+        Input.Post(new InputEvent.KeyChanged(Key.A, false));
         Step();
         Assert.True(human.Simulation.Position.X < from);
 

@@ -7,13 +7,16 @@ public sealed class HumanAgentTests : CombatScene
 {
     private const float TeamOneYaw = 225;
 
+    // Team 1 sees the arena turned round, so A walks it along +x and S along +z.
+    private const Key TowardsPlusX = Key.A, TowardsPlusZ = Key.S;
+
     [Fact]
     public void Walking_turns_a_quarter_of_the_turn_speed_a_step_and_moves_along_the_stick()
     {
         var human = Start();
         var from = human.Simulation.Position;
 
-        Hold(Key.D, () =>
+        Hold(TowardsPlusX, () =>
         {
             Step(2);
             Assert.Equal(TeamOneYaw - 32, Yaw.Of(human.Simulation.Rotation), 0.1f);
@@ -22,7 +25,7 @@ public sealed class HumanAgentTests : CombatScene
             Assert.Equal(NP_AnimationStates.walking, human.animationState);
         });
 
-        Hold(Key.D, () => Step(10));
+        Hold(TowardsPlusX, () => Step(10));
         Assert.Equal(90, Yaw.Of(human.Simulation.Rotation), 0.1f);
         Assert.Equal(NP_AnimationStates.stopwalking, human.animationState);
 
@@ -38,7 +41,7 @@ public sealed class HumanAgentTests : CombatScene
         Scene.Add(cover.OnLayer(Physics.IgnoreRaycastLayer));
         Step();
 
-        Hold(Key.W, () => Step(30));
+        Hold(TowardsPlusZ, () => Step(30));
         Assert.InRange(human.Simulation.Position.Z, 0.1f, 0.75f - 0.4f);
     }
 
