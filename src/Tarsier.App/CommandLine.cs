@@ -55,16 +55,23 @@ internal static class CommandLine
         Description = "End when standard input closes, as it does when the program that started this one ends",
     };
 
+    private static readonly Option<string?> LogFile = new("--log")
+    {
+        Description = "Write the server's output, each line stamped with its time, to this file rather than to the console",
+        HelpName = "FILE",
+    };
+
     public static RootCommand Create()
     {
         var server = new Command("server", "Run one match's dedicated server, without a window")
         {
-            MatchPort, HealthPort, SidecarPort, UntilStdinCloses,
+            MatchPort, HealthPort, SidecarPort, UntilStdinCloses, LogFile,
         };
         server.SetAction(line => ServerCommand.Run(
             Path.GetFullPath(line.GetRequiredValue(Data)),
             new(line.GetValue(MatchPort), line.GetValue(HealthPort), line.GetValue(SidecarPort)),
-            line.GetValue(UntilStdinCloses)));
+            line.GetValue(UntilStdinCloses),
+            line.GetValue(LogFile) is { } log ? Path.GetFullPath(log) : null));
 
         var services = new Command("services", "Run the local services alone, without a window") { Listen };
         services.SetAction(line => Explaining(() => ServicesCommand.Run(OptionsOf(line) with { Listen = line.GetRequiredValue(Listen) })));

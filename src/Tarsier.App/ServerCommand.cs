@@ -17,18 +17,17 @@ internal static class ServerCommand
 
     private const int StepsASecond = 60;
 
-    /// <summary>Many servers share a machine, so each keeps its own preferences, by its match port.</summary>
-    private const string ProfilePrefix = "server-";
-
     public sealed record Ports(ushort? Match, ushort? Health, ushort? Sidecar);
 
     /// <returns>The exit code that the game set before it quit.</returns>
     /// <param name="untilStdinCloses">Ends the server when the process that started it goes, which closes its standard input.</param>
-    public static int Run(string dataFolder, Ports ports, bool untilStdinCloses)
+    /// <param name="logFile">Where its output goes, which outlives whoever started it; the console when null.</param>
+    public static int Run(string dataFolder, Ports ports, bool untilStdinCloses, string? logFile)
     {
+        StampedWriter.Adopt(logFile);
         Log.Written += PlayCommand.Print;
         Apply(ports);
-        GameHost.Prepare(dataFolder, ProfilePrefix + DedicatedServer.MatchPort);
+        GameHost.Prepare(dataFolder, MatchServerEnvironment.ProfileName(DedicatedServer.MatchPort));
         if (!HasKey()) return Refuse($"{RequestSignature.ServerKeyVariable} must hold the game servers' key, in hexadecimal.");
 
         Console.WriteLine($"Match server on UDP port {DedicatedServer.MatchPort}, health check on TCP port {DedicatedServer.HealthPort}.");

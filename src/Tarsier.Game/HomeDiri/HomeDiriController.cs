@@ -59,9 +59,20 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     /// <summary>Says how the last networked match ended, once.</summary>
     public static void ShowMessage()
     {
-        var id = S7_Constants.Instance.messageSelector switch { 100 => "21A", 1 => "22A", 4 => "23A", 2 => "24A", _ => null };
-        if (id is not null) HomeMenuDiriMessages.Instance.ShowErrorMessage(id);
-        S7_Constants.Instance.messageSelector = 0;
+        var handOver = S7_Constants.Instance;
+        var id = handOver.messageSelector switch { 100 => "21A", 1 => "22A", 4 => "23A", 2 => "24A", _ => null };
+        handOver.messageSelector = 0;
+        var lost = handOver.lostRoomKey;
+        handOver.lostRoomKey = "";
+        if (id == "24A" && lost.Length > 0) ShowLinkLost(lost).Forget(nameof(ShowLinkLost));
+        else if (id is not null) HomeMenuDiriMessages.Instance.ShowErrorMessage(id);
+    }
+
+    /// <summary>A link that dropped because the match's server stopped is no fault of the player's network.</summary>
+    private static async Task ShowLinkLost(string roomKey)
+    {
+        var stopped = await S7_MBJoin_GM3.MatchRunning.HasEnded(roomKey, S7_MBJoin_GM3.DisconnectPlayer.GameMode);
+        HomeMenuDiriMessages.Current?.ShowErrorMessage(stopped ? "27A" : "24A");
     }
 
     /// <summary>Opens the page that the scene was asked for. True when it was asked for none.</summary>

@@ -11,6 +11,9 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
     /// <summary>The squad's room.</summary>
     public string id = "";
 
+    /// <summary>The room key of the match whose link was lost, which home asks after; empty once it has.</summary>
+    public string lostRoomKey = "";
+
     /// <summary>The development path's test server: its address, and the room key that it was started with.</summary>
     public string phoneTestIp = "127.0.0.1";
 
@@ -21,7 +24,8 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
 
     public int gameMode;
     public int arena = NoArena;
-    public bool cameraAllwaysDown;
+    // Team 1 spawns at the far side of the follow camera's view: turned round, every player's own side is at the bottom.
+    public bool cameraAllwaysDown = true;
     public bool removeNotMovingPlayers;
 
     // The stat tree.

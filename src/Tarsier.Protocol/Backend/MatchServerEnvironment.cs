@@ -15,11 +15,23 @@ public static class MatchServerEnvironment
     /// <summary>The most connections that the match's host takes at once.</summary>
     public const string MaxClients = "TARSIER_MATCH_MAX_CLIENTS";
 
+    /// <summary>
+    /// Seconds of its match's clock that the server counts as played when the match starts: unset in play. A test's own fleet sets
+    /// it to reach a match's end sooner; no phone can.
+    /// </summary>
+    public const string ClockStart = "TARSIER_MATCH_CLOCK_START";
+
     /// <summary>The TCP port of the server's own health check.</summary>
     public const string HealthPort = "TARSIER_HEALTH_PORT";
 
     /// <summary>The sidecar's local REST port, which the fleet sets.</summary>
     public const string SidecarPort = "AGONES_SDK_HTTP_PORT";
+
+    /// <summary>What a local sidecar stand-in asks of its one server in <see cref="CallerSecret.Header"/>; a cluster's sets none.</summary>
+    public const string SidecarSecret = "TARSIER_SIDECAR_SECRET";
+
+    /// <summary>What the fleet shows at the health check; only its checks restart the waiting room's count.</summary>
+    public const string HealthToken = "TARSIER_HEALTH_TOKEN";
 
     public const ushort DefaultMatchPort = 7777;
     public const int DefaultMaxClients = 255;
@@ -34,4 +46,13 @@ public static class MatchServerEnvironment
 
     public const string HostLabel = "hostUsername";
     public const string Unassigned = "notassign";
+
+    /// <summary>The folder of the data folder's games that play beside its first: second players, and match servers.</summary>
+    public const string ProfilesFolder = "profiles";
+
+    /// <summary>Many servers share a machine, so each keeps its own preferences, by its match port.</summary>
+    public static string ProfileName(int matchPort) => $"server-{matchPort}";
+
+    public static string ProfileFolder(string dataFolder, int matchPort) =>
+        Path.Combine(dataFolder, ProfilesFolder, ProfileName(matchPort));
 }

@@ -26,6 +26,10 @@ public sealed unsafe class EnetHost : IDisposable
         host = EnetNative.CreateHost(address, (nuint)maxPeers, (nuint)channels, 0, 0);
         var port = address is null ? 0 : address->Port;
         if (host is null) throw new EnetException($"Could not open UDP port {port}: {Marshal.GetLastPInvokeErrorMessage()}.");
+
+        // The library opens its socket for every process this one starts; a match server that held the services' port would keep
+        // a restart of the services from binding it.
+        EnetNative.SetDescriptorFlags(host->Socket, EnetNative.SetFlagsCommand, EnetNative.CloseOnExec);
     }
 
     /// <summary>The port that a listening host is bound to.</summary>

@@ -73,9 +73,15 @@ internal static unsafe partial class EnetNative
         public Packet* Packet;
     }
 
+    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    public static partial int SetDescriptorFlags(int descriptor, int command, int flags);
+
+    public const int SetFlagsCommand = 2, CloseOnExec = 1;
+
     [StructLayout(LayoutKind.Explicit)]
     public struct Host
     {
+        [FieldOffset(0)] public int Socket;
         [FieldOffset(4)] public Address Address;
     }
 

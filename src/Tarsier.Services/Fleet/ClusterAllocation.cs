@@ -39,6 +39,8 @@ internal sealed class ClusterAllocation(ServiceSettings settings, ServiceOptions
     // The cluster ends its servers by their own health and shutdown; nothing here learns of it.
     public bool Holds(string roomKey) => true;
 
+    public Task Release(string roomKey) => Task.CompletedTask;
+
     public void Dispose() => http?.Dispose();
 
     private string FleetOf(string mode) => mode == MatchAllocator.Arena ? Cluster.ArenaFleet : Cluster.Fleet;

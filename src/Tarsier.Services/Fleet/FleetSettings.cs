@@ -15,6 +15,12 @@ public sealed class FleetSettings
     /// <summary>Local servers kept started and ready ahead of the next match.</summary>
     public int WarmServers { get; set; } = 1;
 
+    /// <summary>Seconds of each match's clock that local servers count as played at its start; 0 but for a test of a match's end.</summary>
+    public int MatchClockStart { get; set; }
+
+    /// <summary>The most local servers at once, warm ones included: past it, a match waits until one ends.</summary>
+    public int MostServers { get; set; } = 8;
+
     /// <summary>How often the local fleet looks at its servers' health reports.</summary>
     public TimeSpan HealthPeriod { get; set; } = TimeSpan.FromSeconds(MatchServerEnvironment.HealthReportSeconds);
 
@@ -31,6 +37,12 @@ public sealed class FleetSettings
 
     /// <summary>How long a player's "start" may wait for a server.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(8);
+
+    /// <summary>
+    /// What the fleet shows at a server's "/healthcheck" to restart its wait for players; nobody else's check does. The local fleet
+    /// never asks, so empty leaves the wait to its own count.
+    /// </summary>
+    public string HealthToken { get; set; } = "";
 
     public ClusterSettings ClusterAllocator { get; set; } = new();
 }

@@ -23,6 +23,9 @@ internal sealed class GameServerRecord(string name, string mode, string address,
 
     public string Name => name;
 
+    /// <summary>What the server's signing token is made from (<see cref="ServiceKeys.ServerTokenFor"/>).</summary>
+    public string Signer { get; init; } = ServerSigners.NewSigner();
+
     public int MatchPort => matchPort;
 
     /// <summary>The kind of match that the server was started for, by its matchmaker name.</summary>
@@ -31,7 +34,7 @@ internal sealed class GameServerRecord(string name, string mode, string address,
     /// <summary>How long the server may run from its allocation: its match's longest, with room to spare.</summary>
     public TimeSpan Lifetime { get; private set; }
 
-    public TimeSpan StartedAt { get; } = now();
+    public TimeSpan StartedAt { get; private set; } = now();
 
     public string State { get; private set; } = GameServerState.Scheduled;
 
@@ -51,6 +54,21 @@ internal sealed class GameServerRecord(string name, string mode, string address,
             lock (gate) return next.Task;
         }
     }
+
+    /// <summary>What the fleet keeps of the record in its table.</summary>
+    public Saved Save()
+    {
+        lock (gate) return new(State, new(labels), WasReady, StartedAt, AllocatedAt, Lifetime);
+    }
+
+    /// <summary>The record as it was kept, for a server that outlived the services: heard from now, as its reports resume.</summary>
+    public void Restore(Saved kept) => Change(() =>
+    {
+        (State, WasReady, StartedAt, AllocatedAt, Lifetime, LastHealth) =
+            (kept.State, kept.WasReady, kept.StartedAt, kept.AllocatedAt, kept.Lifetime, now());
+        if (State == GameServerState.Shutdown) ShutdownAt = now();
+        foreach (var (key, value) in kept.Labels) labels[key] = value;
+    });
 
     /// <summary>A server that was allocated stays so: its room key is fixed for its life.</summary>
     public void MarkReady() => Change(() =>
@@ -152,4 +170,7 @@ internal sealed class GameServerRecord(string name, string mode, string address,
         told.SetResult();
         changed();
     }
+
+    public sealed record Saved(
+        string State, Dictionary<string, string> Labels, bool WasReady, TimeSpan StartedAt, TimeSpan? AllocatedAt, TimeSpan Lifetime);
 }

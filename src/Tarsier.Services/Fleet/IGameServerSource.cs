@@ -12,4 +12,7 @@ internal interface IGameServerSource
 
     /// <summary>False once the server given the room has surely ended; true while it may still run.</summary>
     bool Holds(string roomKey);
+
+    /// <summary>Ends the server given the room, where the source can.</summary>
+    Task Release(string roomKey);
 }

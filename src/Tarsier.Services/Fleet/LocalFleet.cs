@@ -3,10 +3,13 @@ using System.Diagnostics;
 namespace Tarsier.Services.Fleet;
 
 /// <summary>
-/// Match servers as processes of this machine: some kept warm, one for each match, each with a sidecar of its own. A server that
-/// stops reporting its health, asks to shut down, outlives its match or exits is ended, and all are ended with the services.
+/// Match servers as processes of this machine: some kept warm, one for each match, each with a sidecar of its own, and no more
+/// than the settings' ceiling. A server that stops reporting its health, asks to shut down, outlives its match or exits is ended,
+/// and all are ended when the services stop. A server outlives services that crash: its table is kept in the database, and the
+/// next start takes back every server still running.
 /// </summary>
-internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions options, ServiceKeys keys) : IGameServerSource, IAsyncDisposable
+internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions options, ServiceKeys keys, FleetTable table)
+    : IGameServerSource, IAsyncDisposable
 {
     /// <summary>A server that exited before it was ever ready is started again only after a pause, which doubles up to this.</summary>
     private static readonly TimeSpan LongestRetryPause = TimeSpan.FromMinutes(1);
@@ -24,6 +27,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     private readonly LocalServerLaunch launch = new(settings, options, keys);
     private TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Task? watching;
+    private Task? adopting;
     private int failedStarts;
     private TimeSpan nextStart;
     private int launched;
@@ -41,14 +45,47 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
-    /// <summary>Starts the warm servers and the health watch.</summary>
+    /// <summary>Servers of the mode that are ready for a match and not yet given one.</summary>
+    public int ReadyFor(string mode)
+    {
+        lock (gate) return servers.Count(server => server.Record.Mode == mode && server.Record.State == GameServerState.Ready);
+    }
+
+    /// <summary>The UDP ports of the servers that run now, which anyone on the network could find.</summary>
+    public IReadOnlyList<int> MatchPorts
+    {
+        get
+        {
+            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.MatchPort)];
+        }
+    }
+
+    /// <summary>The signers of the servers that run now, which alone may ask about their players.</summary>
+    public IReadOnlyList<string> Signers
+    {
+        get
+        {
+            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.Signer)];
+        }
+    }
+
+    /// <summary>Takes back the servers that outlived the last services, then starts the warm servers and the health watch.</summary>
     public void Start()
     {
         if (!CanStart) return;
-        lock (gate) watching ??= Watch();
+        lock (gate)
+        {
+            adopting ??= Task.Run(Adopt);
+            watching ??= Watch();
+        }
+
         KeepWarm();
     }
 
+    /// <summary>
+    /// A server of the mode now labelled so; null when none came before <paramref name="cancel"/>.
+    /// </summary>
+    /// <exception cref="FleetFullException">The fleet is at its ceiling, with no server of the mode free or on its way.</exception>
     public async Task<(string Address, int Port)?> Allocate(
         string mode, IReadOnlyDictionary<string, string> labels, TimeSpan lifetime, CancellationToken cancel)
     {
@@ -69,6 +106,10 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 }
 
                 next = changed.Task;
+                if (IsFull && Coming(mode) == 0 && adopting?.IsCompleted == true && !MakeRoomFor(mode))
+                {
+                    throw new FleetFullException();
+                }
             }
 
             KeepWarm(urgent: mode);
@@ -88,6 +129,20 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
+    /// <summary>Ends the server that holds the room, if one does.</summary>
+    public async Task Release(string roomKey)
+    {
+        LocalGameServer? held;
+        lock (gate)
+        {
+            held = servers.FirstOrDefault(server => server.Record.Label(MatchServerEnvironment.RoomLabel) == roomKey);
+            if (held is not null) servers.Remove(held);
+        }
+
+        if (held is not null) await End(held);
+        KeepWarm();
+    }
+
     /// <summary>Ends every server and waits until its process is gone.</summary>
     public async ValueTask DisposeAsync()
     {
@@ -104,8 +159,82 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             servers.Clear();
         }
 
-        await Task.WhenAll(ending.Select(server => server.DisposeAsync().AsTask()));
+        await Task.WhenAll(ending.Select(End));
         if (watching is not null) await watching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    /// <summary>
+    /// Ends a warm server of another mode, which nobody plays on yet, so that the mode asked for may have one, or waits for one
+    /// that is starting; the caller holds the gate. False when every server is in a match.
+    /// </summary>
+    private bool MakeRoomFor(string mode)
+    {
+        var idle = servers.FirstOrDefault(server => server.Record.Mode != mode && !server.HasExited &&
+            server.Record.State is not (GameServerState.Allocated or GameServerState.Shutdown));
+        if (idle is null) return starting.Any(entry => entry.Mode != mode);
+        servers.Remove(idle);
+        _ = End(idle);
+        return true;
+    }
+
+    /// <summary>Servers of the mode that are free, or will be once they have started; the caller holds the gate.</summary>
+    private int Coming(string mode) =>
+        servers.Count(server => server.Record.Mode == mode && !server.HasExited &&
+            server.Record.State is not (GameServerState.Allocated or GameServerState.Shutdown)) +
+        starting.Count(entry => entry.Mode == mode);
+
+    private bool IsFull => servers.Count(server => !server.HasExited) + starting.Count >= Fleet.MostServers;
+
+    private async Task Adopt()
+    {
+        try
+        {
+            foreach (var (entry, state) in table.All(clock.Elapsed))
+            {
+                var record = new GameServerRecord(
+                    entry.Name, entry.Mode, options.Advertised.ToString(), entry.MatchPort, () => clock.Elapsed, () => Noted(entry.Name))
+                {
+                    Signer = entry.Signer,
+                };
+                record.Restore(state);
+                var server = await LocalGameServer.Adopt(launch, entry, record);
+                if (server is null)
+                {
+                    table.Remove(entry.Name);
+                    launch.RemoveProfile(entry.MatchPort);
+                    continue;
+                }
+
+                lock (gate)
+                {
+                    servers.Add(server);
+                    asked.Add(entry.Mode);
+                }
+            }
+        }
+        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or IOException)
+        {
+            options.LogError($"The match servers of the last run could not be taken back: {error.Message}");
+        }
+
+        Pulse();
+        KeepWarm();
+    }
+
+    /// <summary>Ends the server, and forgets it once it has gone.</summary>
+    private async Task End(LocalGameServer server)
+    {
+        await server.DisposeAsync();
+        table.Remove(server.Entry.Name);
+    }
+
+    /// <summary>A change of a server's record, kept in the table once the server has started.</summary>
+    private void Noted(string name)
+    {
+        LocalGameServer? server;
+        lock (gate) server = servers.FirstOrDefault(running => running.Entry.Name == name);
+        if (server is not null) table.Save(server.Entry, server.Record.Save(), clock.Elapsed);
+        Pulse();
     }
 
     private async Task Watch()
@@ -131,7 +260,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             foreach (var server in ended.Where(server => !server.Record.WasReady)) NoteFailedStart();
         }
 
-        foreach (var server in ended) await server.DisposeAsync();
+        foreach (var server in ended) await End(server);
         KeepWarm();
     }
 
@@ -159,15 +288,12 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     {
         lock (gate)
         {
-            if (stopping.IsCancellationRequested) return;
-            foreach (var mode in asked)
+            if (stopping.IsCancellationRequested || adopting?.IsCompleted != true) return;
+            foreach (var mode in asked.OrderBy(mode => mode != urgent))
             {
                 if (mode != urgent && clock.Elapsed < nextStart) continue;
-                var free = servers.Count(server => server.Record.Mode == mode && !server.HasExited &&
-                    server.Record.State is not (GameServerState.Allocated or GameServerState.Shutdown)) +
-                    starting.Count(entry => entry.Mode == mode);
-                var wanted = Math.Max(Fleet.WarmServers, mode == urgent ? 1 : 0) - free;
-                for (var added = 0; added < wanted; added++) Launch(mode);
+                var wanted = Math.Max(Fleet.WarmServers, mode == urgent ? 1 : 0) - Coming(mode);
+                for (var added = 0; added < wanted && !IsFull; added++) Launch(mode);
             }
         }
     }
@@ -175,7 +301,8 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     private void Launch(string mode)
     {
         var name = $"match-{options.Time.GetUtcNow():yyyyMMdd-HHmmss}-{++launched}";
-        var record = new GameServerRecord(name, mode, options.Advertised.ToString(), UnusedMatchPort(), () => clock.Elapsed, Pulse);
+        var record = new GameServerRecord(
+            name, mode, options.Advertised.ToString(), UnusedMatchPort(), () => clock.Elapsed, () => Noted(name));
         Task start = null!;
         start = Task.Run(async () =>
         {
@@ -189,7 +316,8 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                     if (kept) servers.Add(server);
                 }
 
-                if (!kept) await server.DisposeAsync();
+                if (kept) table.Save(server.Entry, record.Save(), clock.Elapsed);
+                else await server.DisposeAsync();
             }
             catch (Exception error) when (error is IOException or System.ComponentModel.Win32Exception or InvalidOperationException)
             {

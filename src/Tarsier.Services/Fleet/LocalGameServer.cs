@@ -2,22 +2,22 @@ using System.Diagnostics;
 
 namespace Tarsier.Services.Fleet;
 
-/// <summary>One headless match server: its process, the sidecar that it speaks to, and the log of what it wrote.</summary>
+/// <summary>One headless match server: its process, and the sidecar that it speaks to, which only it knows the secret of.</summary>
 internal sealed class LocalGameServer : IAsyncDisposable
 {
     private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(5);
 
     private readonly Process process;
     private readonly SidecarStandIn sidecar;
-    private readonly StreamWriter log;
+    private readonly LocalServerLaunch launch;
 
-    private LocalGameServer(GameServerRecord record, Process process, SidecarStandIn sidecar, StreamWriter log)
+    private LocalGameServer(
+        LocalServerEntry entry, GameServerRecord record, Process process, SidecarStandIn sidecar, LocalServerLaunch launch)
     {
-        Record = record;
-        this.process = process;
-        this.sidecar = sidecar;
-        this.log = log;
+        (Entry, Record, this.process, this.sidecar, this.launch) = (entry, record, process, sidecar, launch);
     }
+
+    public LocalServerEntry Entry { get; }
 
     public GameServerRecord Record { get; }
 
@@ -27,27 +27,48 @@ internal sealed class LocalGameServer : IAsyncDisposable
 
     public static async Task<LocalGameServer> Start(LocalServerLaunch launch, GameServerRecord record)
     {
-        var sidecar = await SidecarStandIn.Start(record);
-        var log = new StreamWriter(launch.LogPath(record.Name)) { AutoFlush = true };
+        var secret = Protocol.CallerSecret.Make();
+        var sidecar = await SidecarStandIn.Start(record, SidecarStandIn.HashOf(secret));
         try
         {
-            var process = Process.Start(launch.StartInfo(record.Mode, record.MatchPort, sidecar.Port))
+            var entry = new LocalServerEntry(
+                record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret),
+                launch.LogPath(record.Name), record.Signer);
+            var process = Process.Start(launch.StartInfo(entry, secret))
                 ?? throw new InvalidOperationException("The match server's process did not start.");
-            process.OutputDataReceived += (_, line) => Write(log, line.Data);
-            process.ErrorDataReceived += (_, line) => Write(log, line.Data);
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            return new LocalGameServer(record, process, sidecar, log);
+            Drain(process);
+            return new LocalGameServer(entry with { ProcessId = process.Id }, record, process, sidecar, launch);
         }
         catch
         {
             await sidecar.DisposeAsync();
-            await log.DisposeAsync();
             throw;
         }
     }
 
-    /// <summary>Ends the process and all it started, then its sidecar.</summary>
+    /// <summary>
+    /// A server that outlived the services, given its sidecar again where it was; null when its process is gone or the id is now
+    /// another program's, or when its sidecar's port is no longer free, which ends it.
+    /// </summary>
+    public static async Task<LocalGameServer?> Adopt(LocalServerLaunch launch, LocalServerEntry entry, GameServerRecord record)
+    {
+        if (!IsStill(entry)) return null;
+        var process = Process.GetProcessById(entry.ProcessId);
+        try
+        {
+            var sidecar = await SidecarStandIn.Start(record, entry.SecretHash, entry.SidecarPort);
+            return new LocalGameServer(entry, record, process, sidecar, launch);
+        }
+        catch (IOException)
+        {
+            // Its sidecar's port has been taken meanwhile: a server that can never report again is of no use to anybody.
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Ends the process and all it started, then its sidecar, and removes its folder.</summary>
     public async ValueTask DisposeAsync()
     {
         Record.Shutdown();
@@ -65,15 +86,30 @@ internal sealed class LocalGameServer : IAsyncDisposable
 
         process.Dispose();
         await sidecar.DisposeAsync();
-        lock (log) log.Dispose();
+        launch.RemoveProfile(Entry.MatchPort);
     }
 
-    private static void Write(StreamWriter log, string? line)
+    // The server writes its log itself; what else reaches its streams is read only so that a full pipe never stops it.
+    private static void Drain(Process process)
     {
-        if (line is null) return;
-        lock (log)
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    // A process id is reused once its process has gone, so the command line must still name the server's port and log.
+    private static bool IsStill(LocalServerEntry entry)
+    {
+        try
         {
-            if (log.BaseStream is { CanWrite: true }) log.WriteLine(line);
+            var words = File.ReadAllText($"/proc/{entry.ProcessId}/cmdline").Split('\0');
+            var port = words.SkipWhile(word => word != "--match-port").Skip(1).FirstOrDefault();
+            return words.Contains(entry.Log) && port == $"{entry.MatchPort}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

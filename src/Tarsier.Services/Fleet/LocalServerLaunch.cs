@@ -12,7 +12,11 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
     /// <summary>This program's own server command when none is set, or nothing when this program isn't here.</summary>
     public string[]? Command => settings.Fleet.Command is [_, ..] ? settings.Fleet.Command : OwnCommand();
 
-    public ProcessStartInfo StartInfo(string mode, int matchPort, int sidecarPort)
+    /// <summary>
+    /// The server's start, with its standard streams its own: a child that held the services' would keep their readers waiting,
+    /// and one that wrote to them would lose its output once they had gone. It writes its log itself, so that it outlives them.
+    /// </summary>
+    public ProcessStartInfo StartInfo(LocalServerEntry server, string sidecarSecret)
     {
         var command = Command ?? throw new InvalidOperationException("No match server's program is set.");
         var start = new ProcessStartInfo(command[0])
@@ -23,16 +27,33 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
             RedirectStandardError = true,
         };
         foreach (var word in command.Skip(1)) start.ArgumentList.Add(word);
-        var healthPort = FreePorts.Tcp();
-        foreach (var word in Arguments(matchPort, healthPort, sidecarPort)) start.ArgumentList.Add(word);
+        foreach (var word in Arguments(server)) start.ArgumentList.Add(word);
 
+        // Each server's own token tells the services which server signed a result, and so whom it may pay.
         start.Environment[RequestSignature.ServerKeyVariable] = keys.ServerKey;
-        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerToken;
-        start.Environment[MatchServerEnvironment.GameMode] = mode;
-        start.Environment[MatchServerEnvironment.SidecarPort] = $"{sidecarPort}";
-        start.Environment[MatchServerEnvironment.MatchPort] = $"{matchPort}";
-        start.Environment[MatchServerEnvironment.HealthPort] = $"{healthPort}";
+        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerTokenFor(server.Signer);
+        start.Environment[MatchServerEnvironment.GameMode] = server.Mode;
+        start.Environment[MatchServerEnvironment.SidecarPort] = $"{server.SidecarPort}";
+        start.Environment[MatchServerEnvironment.SidecarSecret] = sidecarSecret;
+        start.Environment[MatchServerEnvironment.MatchPort] = $"{server.MatchPort}";
+        start.Environment[MatchServerEnvironment.HealthPort] = $"{server.HealthPort}";
+        if (settings.Fleet.HealthToken is { Length: > 0 } token) start.Environment[MatchServerEnvironment.HealthToken] = token;
+        if (settings.Fleet.MatchClockStart > 0) start.Environment[MatchServerEnvironment.ClockStart] = $"{settings.Fleet.MatchClockStart}";
         return start;
+    }
+
+    /// <summary>The server's own preferences, which nothing needs once it has ended.</summary>
+    public void RemoveProfile(int matchPort)
+    {
+        var folder = MatchServerEnvironment.ProfileFolder(options.DataFolder, matchPort);
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            options.LogError($"A match server's folder could not be removed: {error.Message}");
+        }
     }
 
     /// <summary>A new log for the server, which the oldest make room for.</summary>
@@ -48,11 +69,12 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         return Path.Combine(folder, server + ".log");
     }
 
-    // The server finds the services through the same data folder's backend.json, and ends when the services do.
-    private string[] Arguments(int matchPort, int healthPort, int sidecarPort) =>
+    // The server finds the services through the same data folder's backend.json. It outlives them, to be taken back by their
+    // next start, and ends with its match. Without a log of its own it writes to its output.
+    private string[] Arguments(LocalServerEntry server) =>
     [
-        "--data", options.DataFolder, "--match-port", $"{matchPort}", "--health-port", $"{healthPort}", "--sidecar-port",
-        $"{sidecarPort}", "--until-stdin-closes",
+        "--data", options.DataFolder, "--match-port", $"{server.MatchPort}", "--health-port", $"{server.HealthPort}",
+        "--sidecar-port", $"{server.SidecarPort}", .. server.Log.Length > 0 ? ["--log", server.Log] : Array.Empty<string>(),
     ];
 
     private static string[]? OwnCommand()

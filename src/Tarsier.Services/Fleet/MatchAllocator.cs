@@ -21,6 +21,7 @@ internal sealed class MatchAllocator(ServiceSettings settings, LocalFleet local,
             : Task.FromResult<MatchServer?>(null);
 
     /// <summary>A server for one match of a known mode under the room key given, or null as above.</summary>
+    /// <exception cref="FleetFullException">Every server that the fleet may run is busy.</exception>
     public async Task<MatchServer?> Allocate(string gameMode, string roomKey, string hostUsername, CancellationToken cancel = default)
     {
         if (LifetimeOf(gameMode) is not { } lifetime || roomKey.Length == 0 || hostUsername.Length == 0) return null;
@@ -38,6 +39,9 @@ internal sealed class MatchAllocator(ServiceSettings settings, LocalFleet local,
 
     /// <summary>False once the server of the room has surely ended.</summary>
     public bool Holds(string roomKey) => Source.Holds(roomKey);
+
+    /// <summary>Ends the room's server: its host has opened another.</summary>
+    public Task Release(string roomKey) => Source.Release(roomKey);
 
     private TimeSpan? LifetimeOf(string gameMode) => gameMode switch
     {

@@ -7,12 +7,15 @@ namespace Tarsier.Services.Fleet;
 
 /// <summary>
 /// The matchmaker's actions for a match on a match server: making its teams, which the server asks under the general signature,
-/// and noting a player's leave, which the player's game and the server both send for one leave.
+/// noting a player's leave, which the player's game and the server both send for one leave, and telling a player's game whether
+/// its match's server still runs, so that a lost link can be told from a server that stopped.
 /// </summary>
-internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : Feature
+internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files, MatchAllocator allocator) : Feature
 {
     public const string TeamMake = "mbc-team-make";
     public const string DisconnectPlayer = "disconnect-player";
+    public const string MatchRunning = "match-running";
+    public const string Running = "1", Ended = "0";
     public const string NotARoster = "NotARoster";
 
     private const int LongestRoomKey = 64;
@@ -38,6 +41,8 @@ internal sealed class MatchmakerFeature(Gatekeeper gate, ContentFiles files) : F
                     var leave = Leave.Read(request.Data);
                     if (player is not null) NoteLeave(player, leave);
                     return new();
+                case MatchRunning when player is not null:
+                    return new() { Resp = { allocator.Holds(Leave.Read(request.Data).Roomid!) ? Running : Ended } };
                 default:
                     throw new RefusalException("Unknown action", StatusCode.NotFound);
             }

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -10,7 +12,8 @@ namespace Tarsier.Services.Fleet;
 
 /// <summary>
 /// The local REST interface that a fleet's sidecar gives its one game server, on a loopback port of its own: ready, health,
-/// reserve, allocate, shutdown, the game-server object and its watch, and labels.
+/// reserve, allocate, shutdown, the game-server object and its watch, and labels. A cluster's sidecar is reachable only inside its
+/// pod; this one answers only a caller that shows its server's secret, since anyone on the machine can reach a loopback port.
 /// </summary>
 internal sealed class SidecarStandIn : IAsyncDisposable
 {
@@ -18,26 +21,35 @@ internal sealed class SidecarStandIn : IAsyncDisposable
 
     private readonly GameServerRecord record;
     private readonly WebApplication app;
+    private readonly string secretHash;
     private readonly CancellationTokenSource stopping = new();
 
-    private SidecarStandIn(GameServerRecord record, WebApplication app)
+    private SidecarStandIn(GameServerRecord record, WebApplication app, string secretHash)
     {
         this.record = record;
         this.app = app;
+        this.secretHash = secretHash;
     }
 
     public int Port => new Uri(app.Urls.First()).Port;
 
-    public static async Task<SidecarStandIn> Start(GameServerRecord record)
+    /// <summary>The secret is kept only as this, so that the fleet's table holds nothing a caller could show.</summary>
+    public static string HashOf(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    /// <summary>
+    /// On the port given, or a free one for 0: a server that outlived the services finds its stand-in where it was, under the
+    /// same secret.
+    /// </summary>
+    public static async Task<SidecarStandIn> Start(GameServerRecord record, string secretHash, int port = 0)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(server =>
         {
-            server.Listen(IPAddress.Loopback, 0);
+            server.Listen(IPAddress.Loopback, port);
             server.Limits.MaxRequestBodySize = LargestBody;
         });
         builder.Services.AddRoutingCore();
-        var standIn = new SidecarStandIn(record, builder.Build());
+        var standIn = new SidecarStandIn(record, builder.Build(), secretHash);
         standIn.Map();
         await standIn.app.StartAsync();
         return standIn;
@@ -53,6 +65,13 @@ internal sealed class SidecarStandIn : IAsyncDisposable
 
     private void Map()
     {
+        app.Use((context, next) =>
+        {
+            var shown = context.Request.Headers[CallerSecret.Header].ToString();
+            if (CallerSecret.Matches(HashOf(shown), secretHash)) return next(context);
+            context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            return Task.CompletedTask;
+        });
         app.UseRouting();
         Post("/ready", _ => record.MarkReady());
         Post("/health", _ => record.ReportHealth());

@@ -9,9 +9,11 @@ namespace Tarsier.Services.Pvp;
 /// <summary>
 /// The arena's rooms, each a match server of its own under a six-character code that players type to join it. An empty key makes a
 /// room with the asker as host; a code gives its room while its server runs; "TARSIERREPLAY_" and a recent room's code give every
-/// asker the one room of its rematch, made for the first. Repeats of one request share its room, so a retry starts no second server.
+/// asker the one room of its rematch, made for the first. Repeats of one request share its room, so a retry starts no second server,
+/// and an account hosts one room at a time: its new room ends the server of the one before. Rooms are kept in the database, since
+/// their servers outlive the services.
 /// </summary>
-internal sealed class ArenaRooms(MatchAllocator allocator, ServiceSettings settings, TimeProvider time)
+internal sealed class ArenaRooms
 {
     public const string RematchPrefix = "TARSIERREPLAY_";
     public const int CodeLength = 6;
@@ -26,6 +28,22 @@ internal sealed class ArenaRooms(MatchAllocator allocator, ServiceSettings setti
     private readonly Dictionary<string, ArenaRoom> rooms = [];
     private readonly Dictionary<string, Task<ArenaRoom?>> opening = [];
     private readonly Dictionary<string, string> openedCode = [];
+    private readonly Dictionary<long, string> hostedBy = [];
+    private readonly MatchAllocator allocator;
+    private readonly ServiceSettings settings;
+    private readonly TimeProvider time;
+    private readonly Database database;
+
+    public ArenaRooms(MatchAllocator allocator, ServiceSettings settings, TimeProvider time, Database database)
+    {
+        (this.allocator, this.settings, this.time, this.database) = (allocator, settings, time, database);
+        foreach (var row in database.Read(db => db.Query<Row>("SELECT * FROM arena_rooms")))
+        {
+            var room = new ArenaRoom(new(row.Ip, (int)row.Port, row.Code), DateTimeOffset.FromUnixTimeMilliseconds(row.MadeAt));
+            (rooms[row.Code], openedCode[row.Reason], opening[row.Reason]) = (room, row.Code, Task.FromResult<ArenaRoom?>(room));
+            if (row.Host is { } host) hostedBy[host] = row.Code;
+        }
+    }
 
     /// <summary>
     /// Checks the request at once and hands back the wait for its room. A server that can't be had in the fleet's patience is
@@ -42,15 +60,27 @@ internal sealed class ArenaRooms(MatchAllocator allocator, ServiceSettings setti
             Forget();
             room = code switch
             {
-                "" => Opening($"host {account.Id} {identity}", identity),
+                "" => Opening($"host {account.Id} {identity}", identity, account.Id),
                 _ when code.StartsWith(RematchPrefix, StringComparison.Ordinal) && rooms.ContainsKey(code[RematchPrefix.Length..]) =>
-                    Opening("rematch " + code[RematchPrefix.Length..], identity),
+                    Opening("rematch " + code[RematchPrefix.Length..], identity, host: null),
                 _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Task.FromResult<ArenaRoom?>(found),
                 _ => null,
             } ?? throw new RefusalException(NoSuchRoom, StatusCode.NotFound);
         }
 
-        return async cancel => Reply(await room.WaitAsync(cancel) ?? throw new RefusalException(NoServer, StatusCode.Unavailable));
+        return async cancel => Reply(await Awaited(room, cancel) ?? throw new RefusalException(NoServer, StatusCode.Unavailable));
+    }
+
+    private static async Task<ArenaRoom?> Awaited(Task<ArenaRoom?> room, CancellationToken cancel)
+    {
+        try
+        {
+            return await room.WaitAsync(cancel);
+        }
+        catch (FleetFullException)
+        {
+            throw new RefusalException(FleetAnswers.ServersBusy, StatusCode.ResourceExhausted);
+        }
     }
 
     private static RoomDataResponse Reply(ArenaRoom room) => new()
@@ -61,27 +91,36 @@ internal sealed class ArenaRooms(MatchAllocator allocator, ServiceSettings setti
     };
 
     /// <summary>The room being made for this reason, or a new one with the host given; the caller holds the gate.</summary>
-    private Task<ArenaRoom?> Opening(string reason, string host)
+    private Task<ArenaRoom?> Opening(string reason, string identity, long? host)
     {
         if (opening.TryGetValue(reason, out var made)) return made;
 
         // The first asker's call may be given up; the room is made for whoever asks next all the same.
-        made = Make(reason, host);
+        made = Make(reason, identity, host);
         opening[reason] = made;
         return made;
     }
 
-    private async Task<ArenaRoom?> Make(string reason, string host)
+    private async Task<ArenaRoom?> Make(string reason, string identity, long? host)
     {
         await Task.Yield();
         ArenaRoom? made = null;
         try
         {
-            var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), host);
+            if (host is { } account) await ReleaseHostedBy(account);
+            var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
             if (server is null) return null;
 
             made = new ArenaRoom(server, time.GetUtcNow());
-            lock (gate) (rooms[server.Id], openedCode[reason]) = (made, server.Id);
+            lock (gate)
+            {
+                (rooms[server.Id], openedCode[reason]) = (made, server.Id);
+                if (host is { } hosting) hostedBy[hosting] = server.Id;
+            }
+
+            database.Run(db => db.Execute(
+                "INSERT INTO arena_rooms VALUES (@Id, @reason, @Ip, @Port, @at, @host)",
+                new { server.Id, reason, server.Ip, server.Port, at = made.MadeAt.ToUnixTimeMilliseconds(), host }));
             return made;
         }
         finally
@@ -91,6 +130,20 @@ internal sealed class ArenaRooms(MatchAllocator allocator, ServiceSettings setti
                 lock (gate) opening.Remove(reason);
             }
         }
+    }
+
+    /// <summary>The account's room before this one is closed, and its server ended, before another is opened for it.</summary>
+    private async Task ReleaseHostedBy(long account)
+    {
+        string? code;
+        lock (gate)
+        {
+            if (!hostedBy.Remove(account, out code)) return;
+            rooms.Remove(code);
+        }
+
+        database.Run(db => db.Execute("DELETE FROM arena_rooms WHERE code = @code", new { code }));
+        await allocator.Release(code);
     }
 
     private string FreeCode()
@@ -114,5 +167,18 @@ internal sealed class ArenaRooms(MatchAllocator allocator, ServiceSettings setti
             opening.Remove(reason);
             openedCode.Remove(reason);
         }
+
+        foreach (var (account, code) in hostedBy.Where(pair => !rooms.ContainsKey(pair.Value)).ToList()) hostedBy.Remove(account);
+        database.Run(db => db.Execute("DELETE FROM arena_rooms WHERE made_at < @oldest", new { oldest = oldest.ToUnixTimeMilliseconds() }));
+    }
+
+    private sealed class Row
+    {
+        public string Code { get; set; } = "";
+        public string Reason { get; set; } = "";
+        public string Ip { get; set; } = "";
+        public long Port { get; set; }
+        public long MadeAt { get; set; }
+        public long? Host { get; set; }
     }
 }

@@ -247,14 +247,19 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
         if (room.Countdown is { } running) return running;
 
         var deadline = new CancellationTokenSource(ServerDeadline, time);
-        return room.Countdown = new(Ask(host.HostIdentity, deadline.Token), deadline);
+        return room.Countdown = new(Ask(room, host.HostIdentity, deadline.Token), deadline);
     }
 
-    private async Task<MatchServer?> Ask(string hostIdentity, CancellationToken deadline)
+    private async Task<MatchServer?> Ask(SquadRoom room, string hostIdentity, CancellationToken deadline)
     {
         try
         {
             return await allocate(hostIdentity, deadline).ConfigureAwait(false);
+        }
+        catch (FleetFullException)
+        {
+            lock (gate) Tell(room.Accounts, FleetAnswers.ServersBusy);
+            return null;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -268,7 +273,13 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
         var found = await countdown.Server.ConfigureAwait(false);
         lock (gate)
         {
-            if (room.Countdown != countdown || found is not { } server) return;
+            if (room.Countdown != countdown) return;
+            if (found is not { } server)
+            {
+                // Another start may ask again.
+                DropCountdown(room);
+                return;
+            }
 
             room.Countdown = null;
             room.Former.Clear();

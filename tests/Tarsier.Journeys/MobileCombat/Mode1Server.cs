@@ -55,11 +55,15 @@ internal sealed class Mode1Server : IDisposable
     private readonly Stopwatch running = Stopwatch.StartNew();
     private TimeSpan? ranFor;
 
-    private Mode1Server(Mode1Match match, LocalServices services, SidecarStandIn sidecar, GameServerRecord record)
+    private Mode1Server(Mode1Match match, LocalServices services, SidecarStandIn sidecar, GameServerRecord record, string secret)
     {
         this.sidecar = sidecar;
         var launch = new LocalServerLaunch(services.Get<ServiceSettings>(), services.Get<ServiceOptions>(), services.Get<ServiceKeys>());
-        var start = launch.StartInfo(record.Mode, record.MatchPort, sidecar.Port);
+        var entry = new LocalServerEntry(
+            record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret), Log: "",
+            record.Signer);
+        var start = launch.StartInfo(entry, secret);
+        start.ArgumentList.Add("--until-stdin-closes");
         foreach (var (name, value) in match.Settings()) start.Environment[name] = value;
         process = Process.Start(start) ?? throw new InvalidOperationException("The mode-1 server did not start.");
         process.EnableRaisingEvents = true;
@@ -89,10 +93,11 @@ internal sealed class Mode1Server : IDisposable
         var clock = Stopwatch.StartNew();
         var port = match.Port ?? SettingsPort();
         var record = new GameServerRecord($"mode1-{port}", Mode1LocalTest.GameMode, Address, port, () => clock.Elapsed, () => { });
-        var sidecar = await SidecarStandIn.Start(record);
+        var secret = Protocol.CallerSecret.Make();
+        var sidecar = await SidecarStandIn.Start(record, SidecarStandIn.HashOf(secret));
         try
         {
-            return new Mode1Server(match, services, sidecar, record);
+            return new Mode1Server(match, services, sidecar, record, secret);
         }
         catch
         {

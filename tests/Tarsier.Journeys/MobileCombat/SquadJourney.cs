@@ -49,6 +49,11 @@ internal sealed class SquadJourney() : Journey("squad")
         var guest = await OpensTheLobbyForTheGuest(player);
         await player.Sees(InSlot(0, Text("Cop_CS_2F")));
         await player.Shot("alone");
+        await player.Tap(Target.Named("Back"));
+        await player.Sees(Text("squadLeaveAlone"));
+        await player.Shot("leaving-alone");
+        await player.Tap(Text("squadStay"));
+        await player.SeesNo(Text("squadLeaveAlone"));
 
         await Invite(player);
         await player.Sees(InSlot(1, Text("Cop_CS_7F")));

@@ -12,7 +12,7 @@ internal static class TutorialSections
     private const float BasicEvery = 1, DuelEvery = 4, BotRespawns = 5, Slack = 0.35f;
     private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 480;
     private const int MostCasts = 12;
-    private const float NearIndicator = 1.6f, FarIndicator = 3;
+    private const float NearIndicator = 1.6f, FarIndicator = 3, TurningBack = 6;
 
     /// <summary>A whole turn of a drawing hint's loop, and how often it is looked at.</summary>
     private const float DrawingTurn = 3.6f, DrawingStep = 0.1f;
@@ -50,6 +50,8 @@ internal static class TutorialSections
         await player.Until(() => Hud.lifebar!.isRed, what: "the life bar to turn red");
         await player.Hears(BarController.LowLifeLoop);
         await player.Shot("low-life", settling: 0.3f);
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = 0 } + AwayFromTheRival);
+        await FollowsTheMarkerBack(player);
 
         await lesson.Cast(Persa);
         var released = Clock.Frame;
@@ -69,6 +71,20 @@ internal static class TutorialSections
 
         await lesson.MissionLeaves("defended");
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.PersaDone)), "the backend keeps bit 3");
+    }
+
+    /// <summary>A marker at the side points the shorter way back to the rival; holding that arrow key brings the rival into view.</summary>
+    private static async Task FollowsTheMarkerBack(Player player)
+    {
+        await player.Sees(Copy.PVP("pvpTutRivalThisWay"));
+        await player.Shot("rival-marker", settling: 0.3f);
+        var pointer = Scene.Find<RivalPointer>()!;
+        player.Check(pointer.left.ActiveSelf != pointer.right.ActiveSelf, "one marker points the way");
+        var key = pointer.left.ActiveSelf ? Key.Left : Key.Right;
+        await player.KeyDown(key);
+        await player.Until(() => Bot.BodyShown, seconds: TurningBack, what: "the rival back in view");
+        await player.KeyUp(key);
+        await player.Until(() => !pointer.left.ActiveSelf && !pointer.right.ActiveSelf, what: "the marker to go");
     }
 
     /// <summary>

@@ -22,20 +22,26 @@ public sealed class DeployManifestTests
 
     private static string Read(string file) => File.ReadAllText(Path.Combine(Deploy, file));
 
-    [Fact]
-    public void TheFleetHandsTheServerWhatItReads()
+    /// <summary>Each fleet by the name that the allocation asks for, with what its own mode's server reads.</summary>
+    [Theory]
+    [InlineData("fleet.yaml", "fleetautoscaler.yaml", MatchAllocator.TeamCombat)]
+    [InlineData("arena-fleet.yaml", "arena-fleetautoscaler.yaml", MatchAllocator.Arena)]
+    public void TheFleetHandsTheServerWhatItReads(string fleetFile, string autoscalerFile, string mode)
     {
-        var fleet = Read("fleet.yaml");
+        var fleet = Read(fleetFile);
+        var isArena = mode == MatchAllocator.Arena;
 
-        foreach (var variable in new[]
-        {
-            MatchServerEnvironment.MatchPort, MatchServerEnvironment.HealthPort, RequestSignature.ServerKeyVariable,
-            RequestSignature.ServerTokenVariable,
-        })
+        // Only the team match's server answers a health check of its own.
+        string[] variables = isArena
+            ? [MatchServerEnvironment.GameMode, MatchServerEnvironment.MatchPort]
+            : [MatchServerEnvironment.MatchPort, MatchServerEnvironment.HealthPort, MatchServerEnvironment.HealthToken];
+        foreach (var variable in variables.Concat([RequestSignature.ServerKeyVariable, RequestSignature.ServerTokenVariable]))
         {
             Assert.Matches($@"- name: {variable}\n", fleet);
         }
 
+        if (isArena) Assert.Equal(mode, Value(fleet, $@"name: {MatchServerEnvironment.GameMode}\s+value: ""(\w+)"""));
+        else Assert.DoesNotContain(MatchServerEnvironment.GameMode, fleet);
         Assert.Contains("secretKeyRef", fleet);
         var matchPort = Value(fleet, $@"name: {MatchServerEnvironment.MatchPort}\s+value: ""(\d+)""");
         Assert.Equal(matchPort, Value(fleet, @"containerPort: (\d+)"));
@@ -43,12 +49,13 @@ public sealed class DeployManifestTests
         Assert.Contains($"{MatchServerEnvironment.RoomLabel}: {MatchServerEnvironment.Unassigned}", fleet);
         Assert.Contains($"{MatchServerEnvironment.HostLabel}: {MatchServerEnvironment.Unassigned}", fleet);
         Assert.Equal($"{new FleetSettings().HealthPeriod.TotalSeconds}", Value(fleet, @"periodSeconds: (\d+)"));
+        Assert.Equal($"{new FleetSettings().BootGrace.TotalSeconds}", Value(fleet, @"initialDelaySeconds: (\d+)"));
         Assert.Contains("mountPath: /data/backend.json", fleet);
 
         var fleetName = Value(fleet, @"kind: Fleet\s+metadata:\s+name: ([\w-]+)");
-        Assert.Equal(new ClusterSettings().Fleet, fleetName);
-        Assert.Equal(fleetName, Value(Read("fleetautoscaler.yaml"), @"fleetName: ([\w-]+)"));
-        Assert.Matches(@"type: Buffer\s+buffer:\s+bufferSize: [1-9]", Read("fleetautoscaler.yaml"));
+        Assert.Equal(isArena ? new ClusterSettings().ArenaFleet : new ClusterSettings().Fleet, fleetName);
+        Assert.Equal(fleetName, Value(Read(autoscalerFile), @"fleetName: ([\w-]+)"));
+        Assert.Matches(@"type: Buffer\s+buffer:\s+bufferSize: [1-9]", Read(autoscalerFile));
     }
 
     [Fact]

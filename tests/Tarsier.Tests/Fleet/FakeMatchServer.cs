@@ -6,23 +6,27 @@ namespace Tarsier.Tests.Fleet;
 
 /// <summary>
 /// A real process in a match server's place: a shell script that notes what it was given, says it is ready to its sidecar and
-/// reports its health, or falls silent, or asks to shut down, as told.
+/// reports its health, or falls silent, or asks to shut down, or reports its health whether its sidecar answers or not, as told.
 /// </summary>
 internal sealed class FakeMatchServer : IDisposable
 {
+    private Database? database;
+
     private const string Script = """
         folder=$1; behaviour=$2; shift 2
         sidecar=http://127.0.0.1:$AGONES_SDK_HTTP_PORT
+        secret="X-Tarsier-Secret: $TARSIER_SIDECAR_SECRET"
         printf '%s\n' "$AGONES_SDK_HTTP_PORT" "$TARSIER_MATCH_PORT" "$TARSIER_HEALTH_PORT" "$TARSIER_SERVERKEY" \
-          "$TARSIER_SERVERKEY_TOKEN" "$*" "$TARSIER_MATCH_MODE" > "$folder/$TARSIER_MATCH_PORT.new"
+          "$TARSIER_SERVERKEY_TOKEN" "$*" "$TARSIER_MATCH_MODE" "$TARSIER_SIDECAR_SECRET" $$ > "$folder/$TARSIER_MATCH_PORT.new"
         mv "$folder/$TARSIER_MATCH_PORT.new" "$folder/$TARSIER_MATCH_PORT"
-        curl -sf "$sidecar/gameserver" > /dev/null || exit 1
-        curl -sf -X POST -d '{}' "$sidecar/ready" > /dev/null
+        curl -sf -H "$secret" "$sidecar/gameserver" > /dev/null || exit 1
+        curl -sf -H "$secret" -X POST -d '{}' "$sidecar/ready" > /dev/null
         case $behaviour in
           silent) exec sleep 600 ;;
-          shutdown) curl -sf -X POST -d '{}' "$sidecar/shutdown" > /dev/null; exec sleep 600 ;;
+          shutdown) curl -sf -H "$secret" -X POST -d '{}' "$sidecar/shutdown" > /dev/null; exec sleep 600 ;;
+          durable) while true; do curl -s -H "$secret" -X POST -d '{}' "$sidecar/health" > /dev/null; sleep 0.2; done ;;
         esac
-        while curl -sf -X POST -d '{}' "$sidecar/health" > /dev/null; do sleep 0.2; done
+        while curl -sf -H "$secret" -X POST -d '{}' "$sidecar/health" > /dev/null; do sleep 0.2; done
         """;
 
     public FakeMatchServer(string behaviour = "healthy")
@@ -53,14 +57,23 @@ internal sealed class FakeMatchServer : IDisposable
 
     public ServiceOptions Options => new() { DataFolder = Folder, ContentFolder = Folder };
 
+    /// <summary>The fleet's table, in a database of the fake's folder.</summary>
+    public FleetTable Table => new(database ??= Database.Open(Path.Combine(Folder, Database.FileName)));
+
     /// <summary>What the server on that match port was given, once it has written it.</summary>
     public async Task<Launched> Given(int matchPort)
     {
         var path = Path.Combine(Folder, $"{matchPort}");
         while (!File.Exists(path)) await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System);
         var lines = await File.ReadAllLinesAsync(path);
-        return new(int.Parse(lines[0]), int.Parse(lines[1]), int.Parse(lines[2]), lines[3], lines[4], lines[5], lines[6]);
+        return new(
+            int.Parse(lines[0]), int.Parse(lines[1]), int.Parse(lines[2]), lines[3], lines[4], lines[5], lines[6], lines[7],
+            int.Parse(lines[8]));
     }
+
+    /// <summary>Every server that has written what it was given so far.</summary>
+    public IReadOnlyList<int> MatchPorts =>
+        [.. Directory.GetFiles(Folder).Select(file => Path.GetFileName(file)).Where(name => name.All(char.IsAsciiDigit)).Select(int.Parse)];
 
     /// <summary>Whether the process is alive: a zombie has ended, and only waits for its parent to notice.</summary>
     public static bool IsRunning(int processId)
@@ -76,14 +89,21 @@ internal sealed class FakeMatchServer : IDisposable
         }
     }
 
-    public static async Task<JsonObject> GameServer(int sidecarPort)
+    /// <summary>The game-server object, as its server asks its sidecar for it.</summary>
+    public static async Task<JsonObject> GameServer(Launched server)
     {
         using var http = new HttpClient();
-        return JsonNode.Parse(await http.GetStringAsync($"http://127.0.0.1:{sidecarPort}/gameserver"))!.AsObject();
+        http.DefaultRequestHeaders.Add(Protocol.CallerSecret.Header, server.Secret);
+        return JsonNode.Parse(await http.GetStringAsync($"http://127.0.0.1:{server.SidecarPort}/gameserver"))!.AsObject();
     }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose()
+    {
+        database?.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
 
     internal sealed record Launched(
-        int SidecarPort, int MatchPort, int HealthPort, string Key, string Token, string Arguments, string Mode);
+        int SidecarPort, int MatchPort, int HealthPort, string Key, string Token, string Arguments, string Mode, string Secret,
+        int ProcessId);
 }

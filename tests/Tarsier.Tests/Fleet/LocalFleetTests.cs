@@ -11,7 +11,7 @@ public sealed class LocalFleetTests
     public async Task AMatchGetsAReadyServerWithItsKeysPortsAndLabelsAndAnotherIsWarmed()
     {
         using var fake = new FakeMatchServer();
-        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
 
         var match = await allocator.Allocate(MatchAllocator.TeamCombat, "host-of-the-squad");
@@ -20,12 +20,15 @@ public sealed class LocalFleetTests
         Assert.Equal("127.0.0.1", match.Ip);
         Assert.Matches("^[0-9a-f]{24}$", match.Id);
         var given = await fake.Given(match.Port);
-        Assert.Equal((fake.Keys.ServerKey, fake.Keys.ServerToken), (given.Key, given.Token));
+        // The key is the fleet's, the token the server's own, which tells the services whose results it signs.
+        Assert.Equal(fake.Keys.ServerKey, given.Key);
+        Assert.Contains(fleet.Signers, signer => fake.Keys.ServerTokenFor(signer) == given.Token);
         Assert.Contains($"--match-port {match.Port} --health-port {given.HealthPort} --sidecar-port {given.SidecarPort}", given.Arguments);
-        Assert.Contains("--until-stdin-closes", given.Arguments);
+        Assert.DoesNotContain("--until-stdin-closes", given.Arguments);
+        Assert.Contains($"--log {Path.Combine(fake.Folder, "services", "match-servers")}", given.Arguments);
         Assert.Equal(MatchAllocator.TeamCombat, given.Mode);
 
-        var server = await FakeMatchServer.GameServer(given.SidecarPort);
+        var server = await FakeMatchServer.GameServer(given);
         Assert.Equal("Allocated", (string?)server["status"]!["state"]);
         Assert.Equal(match.Port, (int?)server["status"]!["ports"]![0]!["port"]);
         Assert.Equal(match.Id, (string?)server["object_meta"]!["labels"]!["idGameServer"]);
@@ -35,6 +38,7 @@ public sealed class LocalFleetTests
         var next = await allocator.Allocate(MatchAllocator.TeamCombat, "another-host");
         Assert.NotEqual(match.Port, next!.Port);
         Assert.NotEqual(match.Id, next.Id);
+        Assert.NotEqual(given.Token, (await fake.Given(next.Port)).Token);
     }
 
     [Fact]
@@ -42,7 +46,7 @@ public sealed class LocalFleetTests
     {
         using var fake = new FakeMatchServer();
         fake.Settings.Fleet.ArenaLifetime = TimeSpan.FromSeconds(2);
-        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
         fleet.Start();
         await Until(() => fleet.ProcessIds.Count == 1);
@@ -61,7 +65,7 @@ public sealed class LocalFleetTests
     public async Task AnUnknownModeOrAFleetThatCannotStartAServerGetsNone()
     {
         using var fake = new FakeMatchServer();
-        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
         Assert.Null(await allocator.Allocate("chess", "host"));
         Assert.Empty(fleet.ProcessIds);
@@ -79,7 +83,7 @@ public sealed class LocalFleetTests
     {
         using var fake = new FakeMatchServer(behaviour);
         (fake.Settings.Fleet.WarmServers, fake.Settings.Fleet.MatchLifetime) = (0, TimeSpan.FromSeconds(matchSeconds));
-        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
         var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
 
         var match = await allocator.Allocate(MatchAllocator.TeamCombat, "host");
@@ -103,6 +107,112 @@ public sealed class LocalFleetTests
 
         await backend.Services.StopAsync();
         Assert.All(processes, process => Assert.False(FakeMatchServer.IsRunning(process)));
+    }
+
+    [Fact]
+    public async Task PastItsCeilingTheFleetSaysItsServersAreBusyUntilOneEnds()
+    {
+        using var fake = new FakeMatchServer();
+        (fake.Settings.Fleet.MostServers, fake.Settings.Fleet.WarmServers) = (2, 2);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+
+        var first = await allocator.Allocate(MatchAllocator.TeamCombat, "host");
+        var second = await allocator.Allocate(MatchAllocator.TeamCombat, "another-host");
+        Assert.Equal(2, fleet.ProcessIds.Count);
+        await Assert.ThrowsAsync<FleetFullException>(() => allocator.Allocate(MatchAllocator.Arena, "K7QX2M", "1781092800Ana"));
+        Assert.Equal(2, fleet.ProcessIds.Count);
+
+        await allocator.Release(first!.Id);
+        Assert.NotNull(await allocator.Allocate(MatchAllocator.Arena, "K7QX2M", "1781092800Ana"));
+        Assert.True(allocator.Holds(second!.Id));
+    }
+
+    /// <summary>
+    /// The services crash, and their servers play on: the next start finds each where it was, under the same secret, and starts
+    /// no other in its place.
+    /// </summary>
+    [Fact]
+    public async Task AServerOutlivesServicesThatCrashAndTheirNextStartTakesItBack()
+    {
+        using var fake = new FakeMatchServer("durable");
+        fake.Settings.Fleet.WarmServers = 1;
+        var settings = Path.Combine(fake.Folder, "services", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        await File.WriteAllTextAsync(settings, System.Text.Json.JsonSerializer.Serialize(
+            new { fleet = fake.Settings.Fleet }, new System.Text.Json.JsonSerializerOptions(System.Text.Json.JsonSerializerDefaults.Web)));
+
+        var crashed = StartServices(fake.Folder);
+        FakeMatchServer.Launched server;
+        try
+        {
+            await Until(() => fake.MatchPorts.Count == 1);
+            server = await fake.Given(fake.MatchPorts[0]);
+            await Until(() => Ready(server));
+        }
+        finally
+        {
+            crashed.Kill();
+            await crashed.WaitForExitAsync();
+        }
+
+        await Task.Delay(TimeSpan.FromSeconds(1), TimeProvider.System);
+        Assert.True(FakeMatchServer.IsRunning(server.ProcessId));
+        Assert.False(await Ready(server));
+
+        var restarted = StartServices(fake.Folder);
+        try
+        {
+            await Until(() => Ready(server));
+            await Task.Delay(TimeSpan.FromSeconds(1), TimeProvider.System);
+            Assert.Equal([server.MatchPort], fake.MatchPorts);
+        }
+        finally
+        {
+            System.Diagnostics.Process.Start("kill", ["-TERM", $"{restarted.Id}"]).WaitForExit();
+            await restarted.WaitForExitAsync();
+        }
+
+        Assert.False(FakeMatchServer.IsRunning(server.ProcessId));
+    }
+
+    private static System.Diagnostics.Process StartServices(string folder)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var word in new[] { RealMatchServerTests.Program, "services", "--data", folder, "--port", "0" })
+        {
+            start.ArgumentList.Add(word);
+        }
+
+        var services = System.Diagnostics.Process.Start(start)!;
+        services.OutputDataReceived += (_, _) => { };
+        services.ErrorDataReceived += (_, _) => { };
+        services.BeginOutputReadLine();
+        services.BeginErrorReadLine();
+        return services;
+    }
+
+    private static async Task<bool> Ready(FakeMatchServer.Launched server)
+    {
+        try
+        {
+            return (string?)(await FakeMatchServer.GameServer(server))["status"]!["state"] == GameServerState.Ready;
+        }
+        catch (HttpRequestException)
+        {
+            return false;
+        }
+    }
+
+    private static async Task Until(Func<Task<bool>> condition)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (!await condition()) await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System, patience.Token);
     }
 
     private static async Task Until(Func<bool> condition)

@@ -51,6 +51,23 @@ public sealed class MatchmakerTests : IAsyncLifetime
         Assert.Equal(
             StatusCode.InvalidArgument, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.DisconnectPlayer, data)).StatusCode);
 
+    /// <summary>A player's game asks after its match once its link dropped: a running server's room, or one that ended.</summary>
+    [Fact]
+    public async Task APlayerHearsWhetherItsMatchsServerStillRuns()
+    {
+        using var fake = new FakeMatchServer();
+        (fake.Settings.Fleet.WarmServers, backend.Services.Settings.Fleet) = (0, fake.Settings.Fleet);
+        var session = backend.SignUp();
+        var match = await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, "host");
+        string Running() =>
+            Ask(MatchmakerFeature.MatchRunning, $$"""{"roomid":"{{match!.Id}}","gamemode":"mbcm1v6"}""", session).Resp.Single();
+
+        Assert.Equal(MatchmakerFeature.Running, Running());
+        await backend.Services.Get<MatchAllocator>().Release(match!.Id);
+        Assert.Equal(MatchmakerFeature.Ended, Running());
+        Assert.Equal(StatusCode.NotFound, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.MatchRunning, Leave)).StatusCode);
+    }
+
     [Fact]
     public void AnUnsignedRequestIsRefused()
     {

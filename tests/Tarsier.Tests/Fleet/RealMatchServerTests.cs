@@ -14,7 +14,7 @@ public sealed class RealMatchServerTests
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(30);
 
     // Built beside these tests, in the same configuration, and never copied into their folder: there it would warm servers for all.
-    private static string Program => Path.GetFullPath(Path.Combine(
+    internal static string Program => Path.GetFullPath(Path.Combine(
         AppContext.BaseDirectory, "..", "..", "Tarsier.App", new DirectoryInfo(AppContext.BaseDirectory).Name, "tarsier.dll"));
 
     /// <summary>The team match's server boots into its join scene, the arena's into its lobby.</summary>
@@ -33,8 +33,17 @@ public sealed class RealMatchServerTests
         Assert.NotNull(match);
         var process = Assert.Single(backend.Services.Get<LocalFleet>().ProcessIds);
         Assert.True(FakeMatchServer.IsRunning(process));
+        var profile = MatchServerEnvironment.ProfileFolder(backend.Options.DataFolder, match.Port);
+        Assert.True(Directory.Exists(profile));
         await backend.Services.StopAsync();
         Assert.False(FakeMatchServer.IsRunning(process));
+
+        // Its own log, every line stamped, and nothing left of its folder.
+        var log = Assert.Single(Directory.GetFiles(Path.Combine(backend.Options.ServicesFolder, "match-servers")));
+        var lines = await File.ReadAllLinesAsync(log);
+        Assert.Contains(lines, line => line.Contains("Match server on UDP port", StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", line));
+        Assert.False(Directory.Exists(profile));
     }
 
     /// <summary>What it signed without its key, anybody could sign.</summary>

@@ -46,7 +46,7 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal("127.0.0.1", hosted.Ip);
         var given = await fake.Given(int.Parse(hosted.Port, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(MatchAllocator.Arena, given.Mode);
-        var labels = (await FakeMatchServer.GameServer(given.SidecarPort))["object_meta"]!["labels"]!;
+        var labels = (await FakeMatchServer.GameServer(given))["object_meta"]!["labels"]!;
         Assert.Equal((hosted.Key, Identity("Ana")), ((string?)labels[MatchServerEnvironment.RoomLabel], (string?)labels["hostUsername"]));
 
         // The game retries a lost reply with the same identity: the same room, and no second server.
@@ -86,7 +86,7 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal(room, await second);
         Assert.NotEqual(old.Key, room.Key);
         var given = await fake.Given(int.Parse(room.Port, System.Globalization.CultureInfo.InvariantCulture));
-        var labels = (await FakeMatchServer.GameServer(given.SidecarPort))["object_meta"]!["labels"]!;
+        var labels = (await FakeMatchServer.GameServer(given))["object_meta"]!["labels"]!;
         Assert.Equal(Identity("7bob", Time + 1), (string?)labels[MatchServerEnvironment.HostLabel]);
         Assert.Equal(2, Fleet.ProcessIds.Count);
 
@@ -130,6 +130,23 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal((StatusCode.Unavailable, ArenaRooms.NoServer), await Refusal(ana, Identity("Ana"), ""));
         Assert.Equal((StatusCode.Unavailable, ArenaRooms.NoServer), await Refusal(ana, Identity("Ana"), ""));
         Assert.Equal(2, backend.Calls.Count("GetGameServerRoom"));
+    }
+
+    /// <summary>A host's new room closes the one before, and ends its server; past the fleet's ceiling nobody gets a room.</summary>
+    [Fact]
+    public async Task AnAccountHostsOneRoomAtATimeAndAFullFleetSaysItsServersAreBusy()
+    {
+        fake.Settings.Fleet.MostServers = 1;
+        var first = await Ask(ana, Identity("Ana"), "");
+        var firstServer = Assert.Single(Fleet.ProcessIds);
+
+        var second = await Ask(ana, Identity("Ana", Time + 60), "");
+
+        Assert.NotEqual(first.Key, second.Key);
+        Assert.False(FakeMatchServer.IsRunning(firstServer));
+        Assert.Equal((StatusCode.NotFound, ArenaRooms.NoSuchRoom), await Refusal(bob, Identity("7bob"), first.Key));
+        Assert.Equal(second.Key, (await Ask(bob, Identity("7bob"), second.Key)).Key);
+        Assert.Equal((StatusCode.ResourceExhausted, FleetAnswers.ServersBusy), await Refusal(bob, Identity("7bob"), ""));
     }
 
     private static string Identity(string name, long time = Time) => MatchIdentity.Of(name, time);

@@ -11,11 +11,7 @@ public sealed class SidecarClient(int port) : IDisposable
     private const int ConnectTries = 30;
     private const float RetryPause = 1;
 
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false })
-    {
-        BaseAddress = new Uri($"http://localhost:{port}/"),
-        Timeout = TimeSpan.FromSeconds(5),
-    };
+    private readonly HttpClient http = Client(port);
 
     private readonly CancellationTokenSource stopping = new();
 
@@ -50,6 +46,22 @@ public sealed class SidecarClient(int port) : IDisposable
     {
         stopping.Cancel();
         http.Dispose();
+    }
+
+    // A local stand-in answers only the server that it was started for; a cluster's sidecar, reachable only in its pod, asks nothing.
+    private static HttpClient Client(int port)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = new Uri($"http://localhost:{port}/"),
+            Timeout = TimeSpan.FromSeconds(5),
+        };
+        if (Environment.GetEnvironmentVariable(MatchServerEnvironment.SidecarSecret) is { Length: > 0 } secret)
+        {
+            http.DefaultRequestHeaders.Add(CallerSecret.Header, secret);
+        }
+
+        return http;
     }
 
     private static bool IsLinkFailure(Exception error) =>

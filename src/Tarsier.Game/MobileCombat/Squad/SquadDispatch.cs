@@ -58,6 +58,9 @@ public sealed class SquadDispatch(battleSimLobby lobby)
             case (SquadTerms.Start, [var start, ..]):
                 lobby.GoToMatch(SquadWire.Start(start));
                 break;
+            case (FleetAnswers.ServersBusy, _):
+                lobby.ReturnHomeServersBusy();
+                break;
             case (GRPCIncomingMessage.Reconnect, _) when message.channel == GRPCIncomingMessage.InnerChannel:
                 lobby.Send(SquadTerms.Distribute, SquadTerms.RoomState);
                 break;

@@ -33,6 +33,9 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
     public required Button backButton, leaveButton, stayButton;
     public required SceneObject backModal;
 
+    /// <summary>The leave question's words, which name friends only when some are in the room.</summary>
+    public required Label leaveBody;
+
     public bool debugFlag;
     public string gameMode = SquadTerms.GameMode;
     public int keepAliveId;
@@ -92,6 +95,15 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         sceneState = NoRoom;
         var message = Copy.MobileCombat("squadFailed").Format(("Error", _error));
         returnHome(() => DownPopMessages.Instance.AppearPanel(message));
+    }
+
+    /// <summary>The fleet has no server for the match: the squad can try again in a minute.</summary>
+    public void ReturnHomeServersBusy()
+    {
+        Utils.Log("Error return to Home: " + FleetAnswers.ServersBusy);
+        sceneState = NoRoom;
+        StopStartTimeout();
+        returnHome(() => DownPopMessages.Instance.AppearPanel(Copy.MobileCombat("squadServersBusy").Text));
     }
 
     private static void returnHome(Action? arrived)
@@ -172,6 +184,8 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         backButton.Clicked.Listen(() =>
         {
             MenuSound.ShortClick.Play();
+            var others = statusScript.Any(slot => slot.slotNum != 0 && slot.saveSocialId != "");
+            leaveBody.Text = Copy.MobileCombat(others ? "squadLeaveBody" : "squadLeaveAlone").Text;
             backModal.SetActive(true);
         });
         leaveButton.Clicked.Listen(returnHome);

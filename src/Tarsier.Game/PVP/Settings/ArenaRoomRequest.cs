@@ -1,4 +1,6 @@
 using System.Globalization;
+using Grpc.Core;
+using Tarsier.Protocol;
 using Tarsier.Matchmaker.Protobuf;
 
 namespace Tarsier.PVP;
@@ -7,6 +9,9 @@ namespace Tarsier.PVP;
 public sealed class ArenaRoomRequest(Func<RoomDataRequest, Task<RoomDataResponse>>? matchmaker = null)
 {
     public const string GameMode = "pvpm1v7";
+
+    /// <summary>Whether the last request was refused because every match server of the fleet was busy.</summary>
+    public bool ServersBusy { get; private set; }
 
     /// <summary>
     /// True once the room's address, port and key are in <paramref name="settings"/>. The request carries the record's
@@ -22,6 +27,7 @@ public sealed class ArenaRoomRequest(Func<RoomDataRequest, Task<RoomDataResponse
             return settings.roomKey == settings.devRoomKey;
         }
 
+        ServersBusy = false;
         try
         {
             var identity = Utils.SecureIdGenerate(userName);
@@ -34,6 +40,7 @@ public sealed class ArenaRoomRequest(Func<RoomDataRequest, Task<RoomDataResponse
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
+            ServersBusy = error is RpcException { Status.Detail: FleetAnswers.ServersBusy };
             Utils.LogEx(error, memberName: "GRPC_AskForRoom");
             return false;
         }

@@ -114,7 +114,8 @@ public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
         if (!await GRPC_AskForRoom(pvpSettings.HostingKey()) || !IsAlive)
         {
             pvpSettings.isCreating = false;
-            ShowNoMatch("Cop_PVP_21A", "Cop_PVP_20A");
+            if (rooms.ServersBusy) ShowNoMatch("serversBusyTitle", "serversBusy");
+            else ShowNoMatch("Cop_PVP_21A", "Cop_PVP_20A");
             return;
         }
 

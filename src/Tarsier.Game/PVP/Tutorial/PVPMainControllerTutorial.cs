@@ -407,7 +407,7 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
         var interfaceDeck = Core.Instance.deckUIScriptable.FirstOrDefault();
         var data = new NP_Data
         {
-            username = who.Owner == LocalOwner ? GRPCServices.Session.username ?? "" : name,
+            username = who.Owner == LocalOwner ? OwnName.Shown : name,
             isHost = who.Owner == LocalOwner,
             team = who.Owner == LocalOwner ? LocalTeam : BotTeam,
             color = who.Owner == LocalOwner ? LocalColor : BotColor,

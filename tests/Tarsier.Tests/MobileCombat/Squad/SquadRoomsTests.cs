@@ -28,6 +28,7 @@ public sealed class SquadRoomsTests
 
     private readonly TaskCompletionSource<MatchServer?> server = new();
     private readonly SquadRooms rooms;
+    private bool full;
 
     public SquadRoomsTests() => rooms = new(new TestBackend.MovableTime(), Allocate, (to, message) =>
     {
@@ -226,6 +227,25 @@ public sealed class SquadRoomsTests
         Assert.Empty(Heard(Ana, SquadTerms.Start));
     }
 
+    /// <summary>A fleet with every server in a match: each member hears so at once, and the host's next start asks again.</summary>
+    [Fact]
+    public void AFullFleetTellsEveryMemberThatTheServersAreBusyAndTheNextStartAsksAgain()
+    {
+        var room = Hosted(Ana);
+        Joined(room, Bea);
+        rooms.Update(Ana, Ready);
+        rooms.Update(Bea, Ready);
+        full = true;
+        rooms.Start(Ana);
+
+        Assert.Equal([[""], [""]], new[] { Ana, Bea }.Select(member => Heard(member, FleetAnswers.ServersBusy)));
+        full = false;
+        rooms.Start(Ana);
+        Answer(new MatchServer("127.0.0.1", 7801, "key"));
+        Assert.Equal(2, asked.Count);
+        Assert.Single(Heard(Bea, SquadTerms.Start));
+    }
+
     /// <summary>
     /// The allocator answers as on the services' threads. The test runner's context would queue the rooms' hand-out to the
     /// thread pool, which a loaded machine may not reach in time, and a check for no hand-out would pass before it ran.
@@ -247,7 +267,7 @@ public sealed class SquadRoomsTests
     private Task<MatchServer?> Allocate(string host, CancellationToken cancel)
     {
         asked.Add((host, cancel));
-        return server.Task;
+        return full ? Task.FromException<MatchServer?>(new FleetFullException()) : server.Task;
     }
 
     private string Hosted(SquadPlayer host) => rooms.Create(host, "", Card, State).RoomId;

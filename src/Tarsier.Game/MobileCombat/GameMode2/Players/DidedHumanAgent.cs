@@ -296,11 +296,11 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private void ReadControls()
     {
         var fire = CustomInput.GetButtonUp("Fire1");
-        var v = (sbyte)Math.Truncate(CustomInput.GetAxis("Vertical") * StickMotion.StickScale);
-        var h = (sbyte)Math.Truncate(CustomInput.GetAxis("Horizontal") * StickMotion.StickScale);
+        var v = (sbyte)Math.Truncate(TurnedView.Axis(CustomInput.GetAxis("Vertical"), Team) * StickMotion.StickScale);
+        var h = (sbyte)Math.Truncate(TurnedView.Axis(CustomInput.GetAxis("Horizontal"), Team) * StickMotion.StickScale);
         var immediate = bullet >= 0 && Archives.ElementAtOrDefault(bullet) is { } armed && !armed.isProyectile();
         if (immediate) fire = true;
-        else indicators.ChangeArrow(CustomInput.GetAxis("Horizontal1"), CustomInput.GetAxis("Vertical1"), View);
+        else indicators.ChangeArrow(Aim("Horizontal1"), Aim("Vertical1"), View);
 
         var (turn, aimed) = fire ? Fire(immediate) : ((short)0, false);
         if (!aimed && inputState == NP_InputStates.None) WalkAnimation(h, v);
@@ -308,6 +308,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         (_frame.horizontal, _frame.vertical, _frame.rotation, _frame.shootPos) = (h, v, turn, shootRotation);
         _inputFrame = _frame;
     }
+
+    private float Aim(string axis) => TurnedView.Axis(CustomInput.GetAxis(axis), Team);
 
     /// <summary>Starts a shot: an aimed one waits for the body to face its aim; an immediate one goes off now.</summary>
     private (short Turn, bool Aimed) Fire(bool immediate)

@@ -12,8 +12,9 @@ public static class DisconnectPlayer
     public const string Action = "disconnect-player";
     public const string GameMode = "mbcm1v6";
 
-    public static ActionMatchMakerRequest Request(string roomKey, string gameMode) =>
-        new() { Action = Action, Data = JsonConvert.SerializeObject(new { roomid = roomKey, gamemode = gameMode }, Formatting.None) };
+    /// <summary>A request about the room, which is this one unless another action is named.</summary>
+    public static ActionMatchMakerRequest Request(string roomKey, string gameMode, string action = Action) =>
+        new() { Action = action, Data = JsonConvert.SerializeObject(new { roomid = roomKey, gamemode = gameMode }, Formatting.None) };
 
     public static Task FromPhone(string roomKey, string gameMode) => GRPCServices.ActionMatchMaker(Request(roomKey, gameMode));
 

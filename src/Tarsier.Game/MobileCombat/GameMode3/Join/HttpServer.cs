@@ -1,12 +1,14 @@
 using System.Net;
 using System.Text;
+using Tarsier.Protocol;
 
 namespace Tarsier.S7_MBJoin_GM3;
 
 /// <summary>
-/// The dedicated server's health check: a GET of "/healthcheck" answers 200 {"status":"ok"} and, as a sign of life, restarts
-/// the waiting room's count; anything else answers 500 {"status":"incorrect"}. Its port is a setting, so that many servers
-/// share a machine.
+/// The dedicated server's health check: a GET of "/healthcheck" answers 200 {"status":"ok"} and, when the fleet asks it, restarts
+/// the waiting room's count as a sign of life; anything else answers 500 {"status":"incorrect"}. Its port is a setting, so that
+/// many servers share a machine. It listens on every address, so only a caller that shows the fleet's token is the fleet, and
+/// only the fleet's checks are logged: anybody else's would hold the room open or flood the log.
 /// </summary>
 public sealed class HttpServer
 {
@@ -14,12 +16,14 @@ public sealed class HttpServer
     public const string Ok = """{"status":"ok"}""", Incorrect = """{"status":"incorrect"}""";
 
     private readonly Action onHealthCheck;
+    private readonly string fleetToken;
     private HttpListener? listener;
     private volatile bool runServer;
 
-    public HttpServer(ushort port, Action onHealthCheck)
+    public HttpServer(ushort port, Action onHealthCheck, string? fleetToken = null)
     {
         (url, this.onHealthCheck) = ($"http://*:{port}/", onHealthCheck);
+        this.fleetToken = fleetToken ?? Environment.GetEnvironmentVariable(MatchServerEnvironment.HealthToken) ?? "";
         Init().Forget(nameof(HttpServer));
     }
 
@@ -69,9 +73,10 @@ public sealed class HttpServer
     private async Task Answer(HttpListenerContext context)
     {
         var (request, response) = (context.Request, context.Response);
-        Console.WriteLine(request.RemoteEndPoint);
+        var byFleet = CallerSecret.Matches(request.Headers[CallerSecret.Header], fleetToken);
+        if (byFleet) Console.WriteLine(request.RemoteEndPoint);
         var healthy = request.HttpMethod == "GET" && request.Url?.AbsolutePath == Path;
-        if (healthy) onHealthCheck();
+        if (healthy && byFleet) onHealthCheck();
 
         var body = Encoding.UTF8.GetBytes(healthy ? Ok : Incorrect);
         response.Headers["Cache-Control"] = "no-cache";

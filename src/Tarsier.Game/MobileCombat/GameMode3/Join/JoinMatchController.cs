@@ -240,6 +240,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
         Log("Force change scene");
         SceneChange.Fade();
         Close();
+        HandOver.lostRoomKey = HandOver.roomKey;
         HandOver.ResetServerData();
         if (toTraining)
         {

@@ -46,6 +46,7 @@ public sealed class ClientRPCHandler()
 
     protected override void KeepWayBack()
     {
+        HandOver.lostRoomKey = HandOver.roomKey;
         var others = NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>().Where(player => !player._isLocal) ?? [];
         if (HandOver.isReconnecting || others.All(player => player.playerData.isBot) || ClientMain.Current is not { } client)
         {
