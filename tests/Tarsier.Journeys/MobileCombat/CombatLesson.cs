@@ -138,6 +138,7 @@ internal sealed class CombatLesson(Player player)
         }
 
         player.Check(MB_metrics.Instance!.deaths <= MostKnockOuts, "a newcomer wins the first fight without falling over and over");
+        await player.Shot("tutorial-second-knock-out", settling: 0.5f);
 
         // It comes back from its fall where it spawned, and stays there.
         await player.Until(() => !Bot.IsRespawning, what: "the bot to come back");
@@ -153,6 +154,7 @@ internal sealed class CombatLesson(Player player)
         while (!InView(Bot.Simulation.Position)) await Approach(Bot.Simulation);
         await ShootAt(Bot.Simulation);
         player.Check(Bot.firstHit, $"the first shot at the standing bot lands, from {Distance(Bot.Simulation):0.0} m");
+        await player.Shot("tutorial-first-blow", settling: 0);
     }
 
     private async Task AnswerHer()

@@ -108,8 +108,8 @@ internal static class OnlineFaultScenarios
     }
 
     /// <summary>
-    /// The services and the match's server die mid-match, and the services come back: both go home, told that the link was lost, and
-    /// neither is offered a way back into the match, which has ended.
+    /// The services and the match's server die mid-match, and the services come back: both go home, told why the match ended, and
+    /// neither is offered a way back into it.
     /// </summary>
     private static async Task LosesTheServices(Player player)
     {
@@ -133,7 +133,10 @@ internal static class OnlineFaultScenarios
     private static async Task OffersNoWayBack(Player player, string who)
     {
         await player.Reaches(SceneChange.HOMESCENE, Talking);
-        await player.Sees(Copy.HomeDiri("Cop_Home_24A"));
+
+        // She says why the match ended: the link was lost, or the services saw its server stop.
+        Target[] why = [Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
+        await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
         await player.Tap(Target.Named("next"));
         if (player.CanSee(Copy.HomeDiri("notNow"))) await player.Tap(Copy.HomeDiri("notNow"));
 

@@ -17,6 +17,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     private const string ViewName = "View", SimulationName = "Simulation";
     private readonly Collider[] _pushes = new Collider[BodyPush.MostPushes];
+    private PointerAim? _mouseAim;
 
     /// <summary>Set by the match at its end: every player stands still.</summary>
     public static bool endGame;
@@ -382,6 +383,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (!_isServer)
         {
             Controls.CorrectError();
+            if (IsLocalHuman) AimFromBody();
             if (IsLocalHuman) Controls.Capture();
             Lifecycle.CoolDown(Clock.DeltaTime);
             return;
@@ -453,7 +455,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (!local) return;
 
         // On a desktop the pointer aims from the player's body, as it does in a match against bots.
-        Object.GetOrAdd<PointerAim>();
+        _mouseAim = Object.GetOrAdd<PointerAim>();
         if (Hud is { } hud)
         {
             hud.CurrentUnit = this;
@@ -462,6 +464,15 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
         if (_View is not null) CameraFollow.Current?.UpdateTarget(_View);
         CameraFollow.Current?.EnableFollow(playerData.team);
+    }
+
+    /// <summary>
+    /// On a desktop the mouse aims from where the player stands on screen, at the place it shows at the muzzle's height, as in a
+    /// match against bots.
+    /// </summary>
+    private void AimFromBody()
+    {
+        if (_stransform is { } body) _mouseAim?.AimFrom(body.Position, shootPos1?.Position.Y ?? body.Position.Y);
     }
 
     private void ApplyLife(PlayerStateDelta delta)

@@ -60,7 +60,6 @@ public sealed class PlayerControls(NetworkPlayer player)
     public void Capture()
     {
         var fire = CustomInput.GetButtonUp("Fire1");
-        player.Object.Get<PointerAim>()?.AimFrom(player.Position, player.shootPos1?.Position.Y ?? player.Position.Y);
         var v = Stick(CustomInput.GetAxis("Vertical"));
         var h = Stick(CustomInput.GetAxis("Horizontal"));
         var (aimV, aimH) = (CustomInput.GetAxis("Vertical1"), CustomInput.GetAxis("Horizontal1"));
