@@ -10,7 +10,7 @@ internal sealed class WindowCheck
 {
     private const int Clicks = 20;
     private const string Typed = "Hello, Diri 42!";
-    private const float Patience = 60;
+    private const float Patience = 60, Proportions = 0.02f;
     private const int DragSteps = 25;
 
     private readonly Button _button = Ui.PrimaryButton("Count").At(Anchor.Center, 300, 600).Sized(120, 100);
@@ -88,6 +88,7 @@ internal sealed class WindowCheck
             await Expect(() => _counted == Clicks + 1, () => "The button can't be hit in a resized window.");
 
             Screen.Orientation = Orientation.Landscape;
+            await TurnsToLandscape();
             await Click(_button.At(Anchor.Center, 700, 300));
             await Expect(() => _counted == Clicks + 2, () => "The button can't be hit in landscape.");
         }
@@ -118,13 +119,30 @@ internal sealed class WindowCheck
         await Shell.Run("xdotool", "click", "--repeat", $"{times}", "--delay", "0", "1");
     }
 
+    /// <summary>The window's size as the display has it, which a busy display may change well after the game asked.</summary>
+    private async Task<Vector2> WindowSize()
+    {
+        var geometry = (await Shell.Run("xdotool", "getwindowgeometry", "--shell", _window)).Split('\n').Select(line => line.Split('='));
+        var sides = geometry.ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return new Vector2(sides["WIDTH"], sides["HEIGHT"]);
+    }
+
+    /// <summary>Waits until the display has given the window the landscape canvas's proportions.</summary>
+    private async Task TurnsToLandscape()
+    {
+        var (deadline, wanted) = (Clock.UnscaledTime + Patience, Screen.Width / Screen.Height);
+        while (await WindowSize() is var size && Math.Abs((size.X / size.Y) - wanted) > wanted * Proportions)
+        {
+            if (Clock.UnscaledTime > deadline) throw new JourneyException($"The window stayed {size.X} x {size.Y} in landscape.");
+            await Clock.Delay(0.1f);
+        }
+    }
+
     /// <summary>Gives the window's pixels to a pixel of the canvas.</summary>
     private async Task<float> MoveOnto(ISceneItem target)
     {
         await Clock.Delay(0.5f);
-        var geometry = (await Shell.Run("xdotool", "getwindowgeometry", "--shell", _window)).Split('\n').Select(line => line.Split('='));
-        var sides = geometry.ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-        var window = new Vector2(sides["WIDTH"], sides["HEIGHT"]);
+        var window = await WindowSize();
         var scale = Math.Min(window.X / Screen.Width, window.Y / Screen.Height);
         var point = window / 2 + (Canvas.ScreenRect(target).Center - Screen.Size / 2) * new Vector2(scale, -scale);
         await Shell.Run("xdotool", "mousemove", "--window", _window, $"{(int)point.X}", $"{(int)point.Y}");
