@@ -60,7 +60,9 @@ public sealed class EnetTests : IDisposable
         Assert.Contains($"UDP port {server.Port}", error.Message);
     }
 
-    /// <summary>A process this one starts, such as a match server, holds none of its ports: it would keep a restart from binding them.</summary>
+    /// <summary>
+    /// A process this one starts, such as a match server, holds none of its ports: it would keep a restart from binding them.
+    /// </summary>
     [Fact]
     public void A_child_process_inherits_no_socket()
     {
