@@ -33,6 +33,9 @@ public sealed class DesktopWindow : IDisposable
         Sdl.ShowWindow(Handle);
     }
 
+    /// <summary>Letter images painted since the start: text that stays the same, moving or not, paints none.</summary>
+    public static int LettersPainted => UiAtlas.LettersPainted;
+
     /// <summary>Off while a script plays, so that the real mouse can't get in its way.</summary>
     public bool TakesInput { get; set; } = true;
 

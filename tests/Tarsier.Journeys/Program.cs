@@ -10,6 +10,7 @@ return new RootCommand("Tarsier's tools for developers")
     Mode1Command.CreateWindow(),
     CheckContentCommand.Create(),
     Bench.CreateCommand(),
+    FightOdds.CreateCommand(),
     WindowCheck.CreateCommand(),
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),

@@ -25,6 +25,9 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
     public Texture2D Texture => _texture;
 
+    /// <summary>Letter images painted since the start, by every atlas.</summary>
+    public static int LettersPainted { get; private set; }
+
     public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : Add(request);
 
     /// <summary>Where the picture is in the texture, from the top left.</summary>
@@ -46,6 +49,7 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     private Glyph Add(Request request)
     {
         var (box, pixels, coloured) = GlyphPainter.Paint(request.Rune, request.Weight, request.Size, request.Shift);
+        LettersPainted++;
         var place = Reserve(box.Size);
         _unsent.Add((place, box.Size, pixels));
 

@@ -8,6 +8,7 @@ internal sealed class UiPainter : IPainter, IDisposable
 {
     private const float SubpixelSteps = 3;
     private const float SizeSteps = 2;
+    private const float StretchedRungsAnOctave = 4;
     private const float Tolerance = 0.001f;
 
     private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -59,12 +60,12 @@ internal sealed class UiPainter : IPainter, IDisposable
     {
         var toPixels = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(pen) * toCanvas * Matrix3x2.CreateScale(_toPixels);
         var pixelSize = new Vector2(toPixels.M21, toPixels.M22).Length();
-        var drawnSize = Math.Min(MathF.Round(pixelSize * SizeSteps) / SizeSteps, UiAtlas.LargestSize);
-        if (drawnSize < 1) return;
 
         // Upright text lands on whole pixels, with the fraction drawn into the glyph; anything else is stretched into place.
         var upright = toCanvas is { M12: 0, M21: 0, M11: > 0 } && Math.Abs(toCanvas.M11 - toCanvas.M22) < Tolerance;
         var exact = upright && pixelSize <= UiAtlas.LargestSize;
+        var drawnSize = Math.Min(exact ? MathF.Round(pixelSize * SizeSteps) / SizeSteps : StretchedSize(pixelSize), UiAtlas.LargestSize);
+        if (drawnSize < 1) return;
         var (whole, step) = (MathF.Floor(toPixels.M31), MathF.Floor(Scalar.Repeat(toPixels.M31, 1) * SubpixelSteps));
         var glyph = _atlas.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
         var place = exact ? Matrix3x2.CreateTranslation(whole, MathF.Round(toPixels.M32)) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
@@ -72,6 +73,13 @@ internal sealed class UiPainter : IPainter, IDisposable
         var tint = glyph.IsColoured ? Color.White.WithAlpha(color.A) : color;
         AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(tint.ToVector4()));
     }
+
+    /// <summary>
+    /// Stretched text, such as a label over a moving head, is painted at the next size of a ladder a quarter octave a rung,
+    /// so that it reuses its letters as it moves rather than painting new ones at every size it passes.
+    /// </summary>
+    private static float StretchedSize(float pixelSize) =>
+        MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixelSize) * StretchedRungsAnOctave) / StretchedRungsAnOctave);
 
     public void DrawModels(DrawList models)
     {

@@ -16,6 +16,8 @@ public static class CallFailure
 
     public static bool IsExpiry(Exception error) => Says(error, BackendMarkers.SessionExpired);
 
+    public static bool IsUnknownPlayer(Exception error) => Says(error, BackendMarkers.UnknownPlayer);
+
     public static bool IsFinal(Exception error) => Says(error, BackendMarkers.BadHeaders, BackendMarkers.Empty);
 
     private static bool Says(Exception error, params string[] markers) =>

@@ -70,7 +70,8 @@ public sealed class LoginController : Component
         {
             Utils.Log(error.Message);
             LoginSound.Negative.Play();
-            HandleConfirmPanel(false, FieldRules.FailureKey(error, "Cop_Log_6S"));
+            if (TryAgainLater.In(error.Message) is { } wait) Report(false, Copy.Login("signUpWait").Format(("Time", Duration(wait))));
+            else HandleConfirmPanel(false, FieldRules.FailureKey(error, "Cop_Log_6S"));
             Log.Info($"ERROR HERE!{error.Message}");
             signUpForm.submit.Interactable = true;
         }
@@ -96,14 +97,19 @@ public sealed class LoginController : Component
     /// <summary>Says how it went and moves on: without a next panel, into the game or back to the first panel.</summary>
     public void HandleConfirmPanel(bool success, string copy, Category? next = null)
     {
+        var name = GRPCServices.Instance.session is { } session ? session.username ?? "" : "Recruit";
+        Report(success, Copy.Login(copy).Text.Replace(NamePlaceholder, RichText.Literal(name)), next);
+    }
+
+    private void Report(bool success, string message, Category? next = null)
+    {
         if (success) LoginSound.PlainClick.Play();
         else if (next is null) MenuSound.ShortClick.Play();
 
         if (success && next is null) GameEntrance.Enter();
         else panels.Show(next ?? panels.signPanel);
 
-        var name = GRPCServices.Instance.session is { } session ? session.username ?? "" : "Recruit";
-        messagePanel.Show(success, Copy.Login(copy).Text.Replace(NamePlaceholder, RichText.Literal(name)));
+        messagePanel.Show(success, message);
     }
 
     /// <summary>Covers every button while an attempt runs, so that a second one can't start. However it ends, the cover goes.</summary>

@@ -24,7 +24,8 @@ public sealed class S7_Constants : MatchHandOver<S7_Constants>
 
     public int gameMode;
     public int arena = NoArena;
-    public bool cameraAllwaysDown;
+    // Team 1 spawns at the far side of the follow camera's view: turned round, every player's own side is at the bottom.
+    public bool cameraAllwaysDown = true;
     public bool removeNotMovingPlayers;
 
     // The stat tree.

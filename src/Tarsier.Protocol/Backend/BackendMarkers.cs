@@ -15,6 +15,12 @@ public static class BackendMarkers
     /// <summary>In a failure: no account is linked to this provider's identity.</summary>
     public const string NoUserFound = "--NOUSERFOUND--";
 
+    /// <summary>In a failure: a game server asked about a session token that is nobody's.</summary>
+    public const string UnknownPlayer = "UnknownPlayer";
+
+    /// <summary>In a flag's answer: the call held more flags than the backend takes at once, and this one is to be sent again.</summary>
+    public const string FlagLater = "Too many flags in one call";
+
     /// <summary>The user name of an account that hasn't chosen one.</summary>
     public const string PendingUsername = "--TARSIERPENDING--";
 }

@@ -15,6 +15,12 @@ public static class MatchServerEnvironment
     /// <summary>The most connections that the match's host takes at once.</summary>
     public const string MaxClients = "TARSIER_MATCH_MAX_CLIENTS";
 
+    /// <summary>
+    /// Seconds of its match's clock that the server counts as played when the match starts: unset in play. A test's own fleet sets
+    /// it to reach a match's end sooner; no phone can.
+    /// </summary>
+    public const string ClockStart = "TARSIER_MATCH_CLOCK_START";
+
     /// <summary>The TCP port of the server's own health check.</summary>
     public const string HealthPort = "TARSIER_HEALTH_PORT";
 

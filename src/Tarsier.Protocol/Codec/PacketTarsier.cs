@@ -104,6 +104,9 @@ public sealed class PacketTarsier : IDisposable
     /// <summary>Reads all that is left. It throws at the very end; an optional tail is <see cref="ReadRest"/>.</summary>
     public byte[] ReadBytes(bool moveReadPos = true) => ReadBytes(UnreadLength(), moveReadPos);
 
+    /// <summary>All that is left, in place: good until the packet is written to again.</summary>
+    public ReadOnlySpan<byte> ReadRemaining() => Take(UnreadLength(), "byte[]", moveReadPos: true);
+
     /// <summary>An optional tail: all that is left, or nothing at the very end.</summary>
     public byte[] ReadRest() => UnreadLength() > 0 ? ReadBytes() : [];
 

@@ -13,6 +13,7 @@ internal static class AccountRules
         name.Length is >= PlayerNames.Shortest and <= PlayerNames.Longest
         && !string.IsNullOrWhiteSpace(name)
         && PlayerNames.HasOnlyShownCharacters(name)
+        && PlayerNames.IsReadable(name)
         && Fold(name) != Fold(BackendMarkers.PendingUsername);
 
     public static bool IsPassword(string password) =>

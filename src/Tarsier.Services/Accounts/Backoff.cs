@@ -38,8 +38,10 @@ internal sealed class Backoff(TimeProvider time, int freeFailures, TimeSpan firs
         {
             if (!records.TryGetValue(key, out var record)) return;
 
-            if (record.Failures <= 1) records.Remove(key);
-            else records[key] = record with { Failures = record.Failures - 1 };
+            // The wait goes back to what the failures before it called for.
+            var failures = record.Failures - 1;
+            if (failures <= 0) records.Remove(key);
+            else records[key] = record with { Failures = failures, AllowedAt = record.LastFailure + WaitAfter(failures) };
         }
     }
 

@@ -8,15 +8,17 @@ namespace Tarsier.Services;
 
 /// <summary>Sign-up and sign-in, by e-mail or with a provider's code, which is taken as the identity itself.</summary>
 internal sealed class SignInFeature(
-    AccountStore accounts, SessionStore sessions, Database database, SignInThrottle throttle, TimeProvider time, IHttpContextAccessor http,
-    IServiceProvider host) : Feature
+    AccountStore accounts, SessionStore sessions, Database database, SignInThrottle throttle, SignUpThrottle signUps, TimeProvider time,
+    IHttpContextAccessor http, IServiceProvider host) : Feature
 {
     private readonly PasswordHasher<SignInFeature> hasher = new();
 
     public override void Map(Routes routes)
     {
         routes.ForAnyone<AuthenticateAccountTarsier, Session>("AuthenticateAccountTarsier", (call, request) =>
-            sessions.Start(call, request.Create ? SignUp(call, request) : SignIn(call, Credentials(request))));
+            sessions.Start(call, request.Create
+                ? signUps.Admit(Address, () => SignUp(call, request))
+                : SignIn(call, Credentials(request))));
         routes.ForAnyone<AuthenticateAccountTarsier, Session>("AuthenticateAccountGoogle", (call, request) =>
             sessions.Start(call, WithProvider(call, "google", request)));
         routes.ForAnyone<AuthenticateAccountTarsier, Session>("AuthenticateAccountApple", (call, request) =>
@@ -58,7 +60,7 @@ internal sealed class SignInFeature(
                 ? ((long?)found, accounts.PasswordHash(db, found))
                 : default);
 
-        var address = http.HttpContext?.Connection.RemoteIpAddress?.ToString() ?? "";
+        var address = Address;
         var wait = throttle.Admit(address, id, credentials.Username);
         if (wait > TimeSpan.Zero) throw new RefusalException(TryAgainLater.Text(wait), StatusCode.ResourceExhausted);
 
@@ -78,12 +80,14 @@ internal sealed class SignInFeature(
         var hash = Secrets.Hash($"{provider}:{code}");
         return (accounts.IdOfProvider(call.Db, hash), request.Create) switch
         {
-            (null, true) => Create(call, Details(request) with { ProviderHash = hash }),
+            (null, true) => signUps.Admit(Address, () => Create(call, Details(request) with { ProviderHash = hash })),
             (null, false) => throw new RefusalException(BackendMarkers.NoUserFound, StatusCode.NotFound),
             (_, true) => throw Taken("identity"),
             ({ } id, false) => accounts.Find(call.Db, id)!,
         };
     }
+
+    private string Address => http.HttpContext?.Connection.RemoteIpAddress?.ToString() ?? "";
 
     private static AccountTarsier Credentials(AuthenticateAccountTarsier request) => request.Account ?? throw Invalid("account");
 

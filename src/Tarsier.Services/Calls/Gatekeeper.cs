@@ -3,12 +3,13 @@ using Grpc.Core;
 namespace Tarsier.Services;
 
 /// <summary>Checks a request's headers against the text that they must have signed, and refuses it unless they hold.</summary>
-internal sealed class Gatekeeper(ServiceKeys keys, SessionStore sessions)
+internal sealed class Gatekeeper(ServiceKeys keys, SessionStore sessions, Fleet.ServerSigners servers)
 {
     public void AdmitAnyone(Metadata headers, string json) => Require(IsSigned(headers, keys.GeneralKey, json));
 
-    public void AdmitGameServer(Metadata headers, string json) =>
-        Require(keys.IsServerSignature(headers.GetValue(RequestSignature.SignatureHeader), json));
+    /// <summary>Which running game server signed the request (<see cref="Fleet.ServerSigners"/>).</summary>
+    public string AdmitGameServer(Metadata headers, string json) =>
+        servers.RunningSignerOf(headers.GetValue(RequestSignature.SignatureHeader), json) ?? throw BadHeaders();
 
     public OpenSession AdmitPlayer(Call call, Metadata headers, string json) =>
         Admit(sessions.FindByAccessToken(call, Token(headers)), call, headers, json);

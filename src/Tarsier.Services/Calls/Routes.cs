@@ -34,15 +34,12 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
             return serve(call, request);
         });
 
-    /// <summary>A method signed with the game servers' key.</summary>
-    public void ForGameServer<TRequest, TReply>(string method, Func<Call, TRequest, TReply> serve)
+    /// <summary>A method signed with the game servers' key, whose handler learns which server's signer signed it.</summary>
+    public void ForGameServer<TRequest, TReply>(string method, Func<Call, string, TRequest, TReply> serve)
         where TRequest : class, IMessage, new()
         where TReply : class, IMessage, new() =>
         Unguarded<TRequest, TReply>(method, (call, request, headers) =>
-        {
-            gate.AdmitGameServer(headers, CanonicalJson.Write(request));
-            return serve(call, request);
-        });
+            serve(call, gate.AdmitGameServer(headers, CanonicalJson.Write(request)), request));
 
     /// <summary>A method that puts its headers to the <see cref="Gatekeeper"/> itself, or needs none.</summary>
     public void Unguarded<TRequest, TReply>(string method, Func<Call, TRequest, Metadata, TReply> serve)

@@ -8,6 +8,7 @@ CREATE TABLE fleet_servers (
     sidecar_port INTEGER NOT NULL,
     secret_hash  TEXT    NOT NULL,
     log          TEXT    NOT NULL,
+    signer       TEXT    NOT NULL,
     state        TEXT    NOT NULL,
     labels       TEXT    NOT NULL,
     was_ready    INTEGER NOT NULL,

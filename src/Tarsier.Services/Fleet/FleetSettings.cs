@@ -15,6 +15,9 @@ public sealed class FleetSettings
     /// <summary>Local servers kept started and ready ahead of the next match.</summary>
     public int WarmServers { get; set; } = 1;
 
+    /// <summary>Seconds of each match's clock that local servers count as played at its start; 0 but for a test of a match's end.</summary>
+    public int MatchClockStart { get; set; }
+
     /// <summary>The most local servers at once, warm ones included: past it, a match waits until one ends.</summary>
     public int MostServers { get; set; } = 8;
 

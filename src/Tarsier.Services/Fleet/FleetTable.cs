@@ -16,7 +16,7 @@ internal sealed class FleetTable(Database database)
     public void Save(LocalServerEntry entry, GameServerRecord.Saved state, TimeSpan now) => database.Run(db => db.Execute(
         """
         INSERT INTO fleet_servers VALUES (@Name, @Mode, @ProcessId, @MatchPort, @HealthPort, @SidecarPort, @SecretHash, @Log,
-            @state, @labels, @ready, @started, @allocated, @lifetime)
+            @Signer, @state, @labels, @ready, @started, @allocated, @lifetime)
         ON CONFLICT (name) DO UPDATE SET state = excluded.state, labels = excluded.labels, was_ready = excluded.was_ready,
             allocated_at = excluded.allocated_at, lifetime = excluded.lifetime
         """,
@@ -30,6 +30,7 @@ internal sealed class FleetTable(Database database)
             entry.SidecarPort,
             entry.SecretHash,
             entry.Log,
+            entry.Signer,
             state = state.State,
             labels = JsonSerializer.Serialize(state.Labels),
             ready = state.WasReady ? 1 : 0,
@@ -59,6 +60,7 @@ internal sealed class FleetTable(Database database)
         public long SidecarPort { get; set; }
         public string SecretHash { get; set; } = "";
         public string Log { get; set; } = "";
+        public string Signer { get; set; } = "";
         public string State { get; set; } = "";
         public string Labels { get; set; } = "{}";
         public long WasReady { get; set; }
@@ -67,7 +69,7 @@ internal sealed class FleetTable(Database database)
         public long Lifetime { get; set; }
 
         public Kept ToKept(TimeSpan now) => new(
-            new(Name, Mode, (int)MatchPort, (int)HealthPort, (int)SidecarPort, SecretHash, Log) { ProcessId = (int)ProcessId },
+            new(Name, Mode, (int)MatchPort, (int)HealthPort, (int)SidecarPort, SecretHash, Log, Signer) { ProcessId = (int)ProcessId },
             new(State, JsonSerializer.Deserialize<Dictionary<string, string>>(Labels) ?? [], WasReady != 0, ClockOf(StartedAt, now),
                 AllocatedAt is { } at ? ClockOf(at, now) : null, TimeSpan.FromMilliseconds(Lifetime)));
     }

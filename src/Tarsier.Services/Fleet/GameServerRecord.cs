@@ -23,6 +23,9 @@ internal sealed class GameServerRecord(string name, string mode, string address,
 
     public string Name => name;
 
+    /// <summary>What the server's signing token is made from (<see cref="ServiceKeys.ServerTokenFor"/>).</summary>
+    public string Signer { get; init; } = ServerSigners.NewSigner();
+
     public int MatchPort => matchPort;
 
     /// <summary>The kind of match that the server was started for, by its matchmaker name.</summary>

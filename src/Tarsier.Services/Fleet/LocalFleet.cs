@@ -45,6 +45,30 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
+    /// <summary>Servers of the mode that are ready for a match and not yet given one.</summary>
+    public int ReadyFor(string mode)
+    {
+        lock (gate) return servers.Count(server => server.Record.Mode == mode && server.Record.State == GameServerState.Ready);
+    }
+
+    /// <summary>The UDP ports of the servers that run now, which anyone on the network could find.</summary>
+    public IReadOnlyList<int> MatchPorts
+    {
+        get
+        {
+            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.MatchPort)];
+        }
+    }
+
+    /// <summary>The signers of the servers that run now, which alone may ask about their players.</summary>
+    public IReadOnlyList<string> Signers
+    {
+        get
+        {
+            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.Signer)];
+        }
+    }
+
     /// <summary>Takes back the servers that outlived the last services, then starts the warm servers and the health watch.</summary>
     public void Start()
     {
@@ -168,7 +192,10 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             foreach (var (entry, state) in table.All(clock.Elapsed))
             {
                 var record = new GameServerRecord(
-                    entry.Name, entry.Mode, options.Advertised.ToString(), entry.MatchPort, () => clock.Elapsed, () => Noted(entry.Name));
+                    entry.Name, entry.Mode, options.Advertised.ToString(), entry.MatchPort, () => clock.Elapsed, () => Noted(entry.Name))
+                {
+                    Signer = entry.Signer,
+                };
                 record.Restore(state);
                 var server = await LocalGameServer.Adopt(launch, entry, record);
                 if (server is null)

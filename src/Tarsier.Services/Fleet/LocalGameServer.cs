@@ -33,7 +33,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
         {
             var entry = new LocalServerEntry(
                 record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret),
-                launch.LogPath(record.Name));
+                launch.LogPath(record.Name), record.Signer);
             var process = Process.Start(launch.StartInfo(entry, secret))
                 ?? throw new InvalidOperationException("The match server's process did not start.");
             Drain(process);

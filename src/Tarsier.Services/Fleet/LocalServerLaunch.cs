@@ -29,14 +29,16 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         foreach (var word in command.Skip(1)) start.ArgumentList.Add(word);
         foreach (var word in Arguments(server)) start.ArgumentList.Add(word);
 
+        // Each server's own token tells the services which server signed a result, and so whom it may pay.
         start.Environment[RequestSignature.ServerKeyVariable] = keys.ServerKey;
-        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerToken;
+        start.Environment[RequestSignature.ServerTokenVariable] = keys.ServerTokenFor(server.Signer);
         start.Environment[MatchServerEnvironment.GameMode] = server.Mode;
         start.Environment[MatchServerEnvironment.SidecarPort] = $"{server.SidecarPort}";
         start.Environment[MatchServerEnvironment.SidecarSecret] = sidecarSecret;
         start.Environment[MatchServerEnvironment.MatchPort] = $"{server.MatchPort}";
         start.Environment[MatchServerEnvironment.HealthPort] = $"{server.HealthPort}";
         if (settings.Fleet.HealthToken is { Length: > 0 } token) start.Environment[MatchServerEnvironment.HealthToken] = token;
+        if (settings.Fleet.MatchClockStart > 0) start.Environment[MatchServerEnvironment.ClockStart] = $"{settings.Fleet.MatchClockStart}";
         return start;
     }
 

@@ -8,6 +8,7 @@ public sealed class ServiceKeys
 {
     private const int PrefixLength = 16;
     private const int KeyDigits = 128;
+    private const string MatchServerTokenPurpose = "match server token\n";
 
     public required string SigningPrefix { get; init; }
 
@@ -25,8 +26,17 @@ public sealed class ServiceKeys
     /// <summary>A game server's signature of a request or of a match result.</summary>
     public string SignAsServer(string text) => RequestSignature.HashHMACHex(ServerKey, SigningPrefix + text + ServerToken);
 
-    public bool IsServerSignature(string? signature, string text) =>
-        RequestSignature.Matches(signature, ServerKey, SigningPrefix + text + ServerToken);
+    public bool IsServerSignature(string? signature, string text) => IsServerSignature(signature, text, ServerToken);
+
+    /// <summary>A game server's signature under the token that it was given.</summary>
+    public bool IsServerSignature(string? signature, string text, string token) =>
+        RequestSignature.Matches(signature, ServerKey, SigningPrefix + text + token);
+
+    /// <summary>
+    /// The token of one match server of the local fleet, made from the signer that the fleet drew for it, so that what stores the
+    /// signers holds no token and a server's token says nothing of another's.
+    /// </summary>
+    public string ServerTokenFor(string signer) => RequestSignature.HashHMACHex(SessionSecret, MatchServerTokenPurpose + signer);
 
     internal static ServiceKeys LoadOrCreate(string folder)
     {

@@ -25,8 +25,10 @@ internal sealed class MobileCombatFeature(CombatBooking booking) : Feature
     {
         if (!RankedModes.Contains(request.Selector)) throw new RefusalException("No ranked match of this mode.", StatusCode.NotFound);
 
-        call.Db.Execute(
-            "INSERT INTO ranked_starts VALUES (@Id, @mode, @Timestamp)", new { call.Account.Id, mode = request.Selector, call.Timestamp });
+        // Only the latest start of each mode is of use, so a game that calls again and again leaves one row.
+        var start = new { call.Account.Id, mode = request.Selector, call.Timestamp };
+        call.Db.Execute("DELETE FROM ranked_starts WHERE account_id = @Id AND mode = @mode", start);
+        call.Db.Execute("INSERT INTO ranked_starts VALUES (@Id, @mode, @Timestamp)", start);
         return new() { Nothing = true };
     }
 
@@ -40,11 +42,19 @@ internal sealed class MobileCombatFeature(CombatBooking booking) : Feature
         }
 
         var pays = Counts(call, record);
-        var reply = booking.Book(call, record, pays);
+        var reply = booking.Book(call, record with { Duration = Math.Min(record.Duration, SinceLastMatch(call)) }, pays);
         call.Db.Execute(
             "INSERT INTO mobile_matches VALUES (@Id, @Sid, @tutorial, @pays, @Timestamp, @reply)",
             new { key.Id, key.Sid, tutorial = record.IsTutorial, pays, call.Timestamp, reply = reply.ToByteArray() });
         return reply;
+    }
+
+    /// <summary>No match lasts longer than the time since the one booked before it ended, whatever its result claims.</summary>
+    private static int SinceLastMatch(PlayerCall call)
+    {
+        var last = call.Db.Scalar<long?>(
+            "SELECT max(booked_at) FROM mobile_matches WHERE account_id = @Id AND paid", new { call.Account.Id });
+        return last is { } bookedAt ? (int)Math.Clamp(call.Timestamp - bookedAt, 0, CombatRecord.MatchSeconds) : CombatRecord.MatchSeconds;
     }
 
     /// <summary>The tutorial counts the first time; other matches up to a day's number.</summary>

@@ -1,18 +1,20 @@
 using Google.Protobuf;
 using Grpc.Core;
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Services.Fleet;
 using Tarsier.Services.Pvp;
 
 namespace Tarsier.Services.MobileCombat;
 
 /// <summary>
 /// A team match on a match server: the decks that the server checks its players against, and the result that the server signed
-/// and each player's game relays. A result names its match and not its player, so it is booked once for each player who sends it.
+/// and each player's game relays. A result names its match and not its player, so it is booked once for each player whom that
+/// match's server admitted.
 /// </summary>
-internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys keys, SessionStore sessions, Ledger ledger) : Feature
+internal sealed class OnlineCombatFeature(CombatBooking booking, MatchAdmissions admissions, SessionStore sessions, Ledger ledger)
+    : Feature
 {
-    public const string NotSigned = "NotSignedByAServer";
-    public const string UnknownPlayer = "UnknownPlayer";
+    public const string UnknownPlayer = BackendMarkers.UnknownPlayer;
     public const string DecksSelector = "decks";
     public const string PlayerVariable = "id_user";
 
@@ -22,11 +24,12 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys key
         routes.ForGameServer<GeneralServerDataRequest, GeneralServerDataRequest>("ServerGetGameProgress", ServerGetGameProgress);
     }
 
-    private GeneralDataRequest UpdateMobileCombatOnline(PlayerCall call, UpdateSectionRequest request)
+    private GeneralDataRequest UpdateMobileCombatOnline(PlayerCall call, UpdateSectionRequest request) =>
+        admissions.BookOnce(call, request.Enc, request.Data, () => Book(call, request.Data));
+
+    private GeneralDataRequest Book(PlayerCall call, string text)
     {
-        // The signature covers the very text that the server wrote, so it is checked before anything reads it.
-        if (!keys.IsServerSignature(request.Enc, request.Data)) throw new RefusalException(NotSigned, StatusCode.PermissionDenied);
-        var record = CombatRecord.Read(request.Data, online: true)
+        var record = CombatRecord.Read(text, online: true)
             ?? throw new RefusalException(MobileCombatFeature.NotARecord, StatusCode.InvalidArgument);
 
         var key = new { call.Account.Id, record.IdCombat };
@@ -42,17 +45,23 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, ServiceKeys key
 
     /// <summary>
     /// What a team match's or an arena's server checks of the player whose session token it was shown, and the account's id.
+    /// The account is one that the server admitted from now on.
     /// </summary>
-    private GeneralServerDataRequest ServerGetGameProgress(Call call, GeneralServerDataRequest request)
+    private GeneralServerDataRequest ServerGetGameProgress(Call call, string signer, GeneralServerDataRequest request)
     {
         if (request.Selector is not (DecksSelector or ArenaProgress.Selector)) throw new RefusalException("Unknown selector");
         var account = request.Vars.TryGetValue(PlayerVariable, out var token) && sessions.AccountOf(call, token) is { } known
             ? known
             : throw new RefusalException(UnknownPlayer, StatusCode.NotFound);
 
+        admissions.Admit(call, signer, account.Id);
         var player = ledger.Player(call.As(account));
         var reply = request.Selector == DecksSelector
-            ? new Dictionary<string, object> { [DecksSelector] = new PlayerDecks(player).All() }
+            ? new Dictionary<string, object>
+            {
+                [DecksSelector] = new PlayerDecks(player).All(),
+                [ArenaProgress.LevelsMember] = new PlayerDecks(player).Levels(),
+            }
             : ArenaProgress.Reply(player, account, request.Vars.GetValueOrDefault(ArenaProgress.IdentityVariable));
 
         // Whose they are, too: a player who comes back to a match on a fresh session must be the same account.

@@ -14,8 +14,6 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
     /// <summary>Each flag is an entry of its own, which everything that listens to the ledger hears: a call keeps its turn short.</summary>
     private const int MaxChangesPerCall = 64;
 
-    private const string Later = "Too many flags in one call";
-
     private readonly Track[] tracks =
     [
         new(FlagRecord.PlayerLevelsEarned, FlagRecord.PlayerLevelsClaimed, content.PlayerLevels, PlayerLevel),
@@ -32,7 +30,7 @@ internal sealed class FlagsFeature(Ledger ledger, Rulebook content) : Feature
         return new() { Resp = { PlayerJson.Write(answers) } };
     }
 
-    private static Answer Defer(Flag flag) => new(flag.Id, flag.Pos, Later, null);
+    private static Answer Defer(Flag flag) => new(flag.Id, flag.Pos, BackendMarkers.FlagLater, null);
 
     /// <summary>Both prefixes are served alike: in order, each flag with an answer of its own.</summary>
     private static List<Flag> Parse(string data) =>

@@ -18,6 +18,13 @@ internal sealed class PlayerDecks(PlayerRecord player)
             .Select(row => new Loadout(row.Id, JsonSerializer.Deserialize<int[]>(row.Archives)!, row.Dided, row.Equipped)),
     ];
 
+    /// <summary>The level of each archive in a deck, for a match server that holds a player to its own.</summary>
+    public List<ArchiveLevel> Levels() =>
+    [
+        .. All().SelectMany(deck => deck.Arc).Where(archive => archive != Empty).Distinct().Order()
+            .Select(archive => new ArchiveLevel(archive, Math.Max(1, player.Find(Holding.Archive(archive))?.Level ?? 1))),
+    ];
+
     public List<Holding> Shown() =>
     [
         .. player.Db.Query<(string Pre, int Id)>("SELECT pre, id FROM shown_items WHERE account_id = @account", new { account })
@@ -59,3 +66,6 @@ internal sealed class PlayerDecks(PlayerRecord player)
 
 /// <summary>A deck, under the names that it has on the wire.</summary>
 internal sealed record Loadout(int Id, int[] Arc, int Nea, bool Equip);
+
+/// <summary>An archive's level, under the names that it has on the wire.</summary>
+internal sealed record ArchiveLevel(int Id, int Lv);

@@ -1,26 +1,28 @@
 using Google.Protobuf;
 using Grpc.Core;
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Services.Fleet;
 using Tarsier.Services.MobileCombat;
 
 namespace Tarsier.Services.Pvp;
 
 /// <summary>
 /// Books an arena match's result, which the match server signed and the player's game relays. The result names its match and not
-/// its player, and the game retries a lost reply, so it is booked once for each player and match id, and a repeat gets the first reply.
+/// its player, and the game retries a lost reply, so it is booked once for each player whom the match's server admitted, and a
+/// repeat gets the first reply.
 /// </summary>
-internal sealed class ArenaResultsFeature(CombatBooking booking, ServiceKeys keys) : Feature
+internal sealed class ArenaResultsFeature(CombatBooking booking, MatchAdmissions admissions) : Feature
 {
-    public const string NotSigned = OnlineCombatFeature.NotSigned;
     public const string NotAResult = "NotAnArenaResult";
 
     public override void Map(Routes routes) => routes.ForPlayer<UpdateSectionRequest, GeneralDataRequest>("UpdatePvpIrl", UpdatePvpIrl);
 
-    private GeneralDataRequest UpdatePvpIrl(PlayerCall call, UpdateSectionRequest request)
+    private GeneralDataRequest UpdatePvpIrl(PlayerCall call, UpdateSectionRequest request) =>
+        admissions.BookOnce(call, request.Enc, request.Data, () => Book(call, request.Data));
+
+    private GeneralDataRequest Book(PlayerCall call, string text)
     {
-        // The signature covers the very text that the server wrote, so it is checked before anything reads it.
-        if (!keys.IsServerSignature(request.Enc, request.Data)) throw new RefusalException(NotSigned, StatusCode.PermissionDenied);
-        var result = ArenaResult.Read(request.Data) ?? throw new RefusalException(NotAResult, StatusCode.InvalidArgument);
+        var result = ArenaResult.Read(text) ?? throw new RefusalException(NotAResult, StatusCode.InvalidArgument);
 
         var key = new { call.Account.Id, result.Sid };
         if (call.Db.Scalar<byte[]>("SELECT reply FROM arena_matches WHERE account_id = @Id AND sid = @Sid", key) is { } booked)

@@ -4,7 +4,8 @@ namespace Tarsier.Services;
 
 /// <summary>
 /// The reports on disk: a folder per account and one per report within it. An account's new report pushes out only its own oldest,
-/// and once all of them fill their share, new ones are refused rather than old ones dropped.
+/// and once all of them fill their share, new ones are refused rather than old ones dropped. Accounts made lately may fill only
+/// part of the shelf between them, so that a crowd of fresh accounts leaves room for the players who were there before.
 /// </summary>
 internal sealed class ReportShelf(string folder, TimeProvider time, ReportShelf.Bounds bounds)
 {
@@ -12,6 +13,8 @@ internal sealed class ReportShelf(string folder, TimeProvider time, ReportShelf.
 
     // Account ids start at 1.
     private const long UnknownAccount = 0;
+
+    private const int NewcomersQuarters = 3;
 
     private readonly Lock guard = new();
     private readonly HashSet<long> sending = [];
@@ -30,13 +33,15 @@ internal sealed class ReportShelf(string folder, TimeProvider time, ReportShelf.
     public string FolderOf(long account) => Path.Combine(folder, account.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Holds room for one post of an account, which may send one at a time.</summary>
-    public Refusal Reserve(long account)
+    /// <param name="isNewcomer">An account made lately, which finds the shelf full once three quarters of it are.</param>
+    public Refusal Reserve(long account, bool isNewcomer = false)
     {
+        var room = isNewcomer ? bounds.MostBytesInAll / 4 * NewcomersQuarters : bounds.MostBytesInAll;
         lock (guard)
         {
             stored ??= Survey();
             if (sending.Contains(account)) return Refusal.Busy;
-            if (stored + reserved + bounds.MostBytesAPost > bounds.MostBytesInAll) return Refusal.Full;
+            if (stored + reserved + bounds.MostBytesAPost > room) return Refusal.Full;
 
             sending.Add(account);
             reserved += bounds.MostBytesAPost;

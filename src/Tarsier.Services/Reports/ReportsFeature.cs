@@ -20,6 +20,9 @@ internal sealed class ReportsFeature(ServiceOptions options, ServiceSettings set
 
     private static readonly ReportShelf.Bounds Bounds = ReportShelf.Bounds.Default;
 
+    // An account a day old or younger counts as new on the shelf.
+    private static readonly long NewcomerSeconds = (long)TimeSpan.FromDays(1).TotalSeconds;
+
     private readonly ReportShelf shelf = new(Path.Combine(options.ServicesFolder, "reports"), options.Time, Bounds);
 
     public string Folder => shelf.Folder;
@@ -45,17 +48,19 @@ internal sealed class ReportsFeature(ServiceOptions options, ServiceSettings set
         if (!HasToken(context.Request)) return (StatusCodes.Status401Unauthorized, "The form's token is missing or wrong.");
 
         long account;
+        bool isNewcomer;
         try
         {
             var (headers, now) = (Headers(context.Request), options.Time.GetUtcNow());
-            account = database.Run(db => gate.AdmitPlayer(new Call(db, now), headers, CanonicalJson.EmptyText)).Account.Id;
+            var sender = database.Run(db => gate.AdmitPlayer(new Call(db, now), headers, CanonicalJson.EmptyText)).Account;
+            (account, isNewcomer) = (sender.Id, now.ToUnixTimeSeconds() - sender.CreatedAt < NewcomerSeconds);
         }
         catch (RpcException refused)
         {
             return (StatusCodes.Status401Unauthorized, refused.Status.Detail);
         }
 
-        return shelf.Reserve(account) switch
+        return shelf.Reserve(account, isNewcomer) switch
         {
             ReportShelf.Refusal.Busy => (StatusCodes.Status429TooManyRequests, "Another report of this account is on its way."),
             ReportShelf.Refusal.Full => (StatusCodes.Status507InsufficientStorage, "There is no room for more reports."),

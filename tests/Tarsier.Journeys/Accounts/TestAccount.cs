@@ -82,6 +82,13 @@ internal sealed class TestAccount
         return services.Get<SignInFeature>().Create(call, new(Birthdate, AppKey: null) { Email = Email, PasswordHash = hash }).Id;
     }
 
+    /// <summary>Works on the account's services directly, in one transaction, as a fixture may.</summary>
+    public void Run(Action<Call> work) => Run(call =>
+    {
+        work(call);
+        return true;
+    });
+
     private T Run<T>(Func<Call, T> work) =>
         services.Get<Database>().Run(db => work(new Call(db, services.Get<ServiceOptions>().Time.GetUtcNow())));
 }

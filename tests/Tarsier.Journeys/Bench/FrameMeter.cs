@@ -4,7 +4,8 @@ using Tarsier.Desktop;
 namespace Tarsier.Journeys;
 
 /// <summary>Times are in milliseconds; the logic is the engine's step, without drawing.</summary>
-internal readonly record struct FrameCosts(double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes);
+/// <param name="Letters">Letter images that the window painted meanwhile.</param>
+internal readonly record struct FrameCosts(double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes, int Letters);
 
 internal sealed class FrameMeter(DesktopWindow window)
 {
@@ -21,6 +22,7 @@ internal sealed class FrameMeter(DesktopWindow window)
     {
         for (var i = 0; i < WarmUpFrames; i++) Frame();
         var (whole, logic, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
+        var letters = DesktopWindow.LettersPainted;
         for (var i = 0; i < Frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -31,7 +33,8 @@ internal sealed class FrameMeter(DesktopWindow window)
         Array.Sort(whole);
         Array.Sort(logic);
         Array.Sort(bytes);
-        return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], bytes.Average(), bytes[Frames / 2]);
+        return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], bytes.Average(), bytes[Frames / 2],
+            DesktopWindow.LettersPainted - letters);
     }
 
     /// <summary>Plays until the work is done.</summary>

@@ -10,7 +10,8 @@ internal sealed class Scorecard
     public static void Note(string what, double value, string unit) => Console.WriteLine($"     {what,-58}{value,10:0.##} {unit}");
 
     /// <summary>
-    /// A scene's frames: the median against its budget, the slowest against a frame's length, and what a frame allocates.
+    /// A scene's frames: the median against its budget, the slowest against a frame's length, what a frame allocates and what
+    /// letters it paints.
     /// </summary>
     /// <param name="bytes">0 for a scene that allocates nothing between its events, whose mean is only noted.</param>
     public void Frames(string name, FrameCosts costs, double median, double logic, int bytes)
@@ -23,6 +24,10 @@ internal sealed class Scorecard
         AtMost($"{name}: allocated a frame, median", costs.MedianBytes, bytes, "bytes");
         if (bytes > 0) AtMost($"{name}: allocated a frame, mean", costs.MeanBytes, bytes, "bytes");
         else Note($"{name}: allocated a frame, mean", costs.MeanBytes, "bytes");
+
+        // Labels that move, such as the names over the fighters' heads, reuse their letters.
+        if (bytes > 0) AtMost($"{name}: letter images painted", costs.Letters, 0, "letters");
+        else Note($"{name}: letter images painted", costs.Letters, "letters");
     }
 
     /// <summary>A measurement that could not be made at all.</summary>

@@ -11,9 +11,11 @@ internal static class JourneyCommands
     private static readonly Option<string> Only =
         new("--only") { Description = "Only scenarios with this in their title", HelpName = "TEXT" };
     private static readonly Option<int> Seed = new("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
+    private static readonly Option<bool> Short =
+        new("--short") { Description = "Only the scenarios that one game plays alone in seconds, for a check between changes" };
     private static readonly Option<int> Jobs = new("--jobs")
     {
-        Description = "Scenarios at a time",
+        Description = "Scenarios at a time, besides the long ones, which wait on a match's clock",
         HelpName = "N",
         DefaultValueFactory = _ => Math.Max(Environment.ProcessorCount / 2, 1),
     };
@@ -26,11 +28,12 @@ internal static class JourneyCommands
         var shots = new Option<string>("--shots") { Description = "Save its pictures here", HelpName = "DIR" };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" }.AcceptOnlyFromAmong([.. BothLanguages, "both"]);
 
-        var command = new Command("journey", "Play one journey, or all") { name, window, shots, language, Only, Seed, Jobs };
-        command.SetAction(line =>
+        var command = new Command("journey", "Play one journey, or all") { name, window, shots, language, Only, Seed, Jobs, Short };
+        command.SetAction((line, stop) =>
         {
-            var languages = BothLanguages.Where(code => line.GetValue(language) is var asked && (asked == code || asked == "both"));
-            return Run(line, line.GetRequiredValue(name), languages, line.GetValue(window), line.GetValue(shots));
+            var asked = line.GetValue(language);
+            string[] languages = [.. BothLanguages.Where(code => asked == code || asked == "both")];
+            return Run(line, line.GetRequiredValue(name), languages, line.GetValue(window), line.GetValue(shots), stop);
         });
         return command;
     }
@@ -39,11 +42,14 @@ internal static class JourneyCommands
     {
         var folder = new Argument<string>("DIR");
         var command = new Command("screens", "Save a picture of every screen and window, in both languages") { folder, Only, Seed, Jobs };
-        command.SetAction(line => Run(line, Everything, BothLanguages, window: true, line.GetRequiredValue(folder)));
+        command.SetAction((line, stop) =>
+            Run(line, Everything, BothLanguages, window: true, line.GetRequiredValue(folder), stop, everyLanguage: true));
         return command;
     }
 
-    private static Task<int> Run(ParseResult line, string name, IEnumerable<string> languages, bool window, string? shots)
+    private static Task<int> Run(
+        ParseResult line, string name, IReadOnlyList<string> languages, bool window, string? shots, CancellationToken stop,
+        bool everyLanguage = false)
     {
         shots = shots is null ? null : Directory.CreateDirectory(shots).FullName;
         List<LaunchOrder> orders =
@@ -52,12 +58,24 @@ internal static class JourneyCommands
                where name == Everything || journey.Name == name
                from scenario in journey.Scenarios
                where scenario.Title.Contains(line.GetValue(Only) ?? "", StringComparison.OrdinalIgnoreCase)
-               from language in languages
+               where !(line.GetValue(Short) && (scenario.Long || scenario.Partners.Count > 0))
+               from language in everyLanguage ? languages : LanguagesOf(scenario, languages, line.GetValue(Seed))
                select new LaunchOrder(journey.Name, scenario.Title, language, line.GetValue(Seed), window || shots is not null, shots),
         ];
-        if (orders.Count > 0) return JourneyRunner.Run(orders, line.GetValue(Jobs));
+        if (orders.Count > 0) return JourneyRunner.Run(orders, line.GetValue(Jobs), stop);
 
         Console.Error.WriteLine("No scenario has that in its title.");
         return Task.FromResult(1);
+    }
+
+    /// <summary>
+    /// Every language asked, or, for a scenario that any language serves, one of them: the seed and its title pick which, so that
+    /// such scenarios share the languages between them and a run can be played again as it was.
+    /// </summary>
+    private static IEnumerable<string> LanguagesOf(Scenario scenario, IReadOnlyList<string> languages, int seed)
+    {
+        if (!scenario.AnyLanguage || languages.Count < 2) return languages;
+        var pick = scenario.Title.Aggregate(seed, (sum, character) => unchecked((sum * 31) + character));
+        return [languages[(int)((uint)pick % languages.Count)]];
     }
 }

@@ -94,6 +94,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
         var fleet = new Dictionary<string, object> { ["warmServers"] = scenario.WarmServers };
         if (scenario.Weather is { } weather) fleet["command"] = weather.ServerCommand();
+        if (scenario.ClockStart > 0) fleet["matchClockStart"] = scenario.ClockStart;
         File.WriteAllText(settings, JsonSerializer.Serialize(new { fleet }));
     }
 

@@ -7,7 +7,7 @@ namespace Tarsier.Journeys;
 /// <summary>The combat tutorial played as a newcomer would: the keys to walk, the mouse to aim, and the gestures to cast.</summary>
 internal sealed class CombatLesson(Player player)
 {
-    private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 3.5f, Stuck = 0.2f;
+    private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 6, Stuck = 0.2f, Margin = 120;
     private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2, MostKnockOuts = 3;
 
     /// <summary>Somewhere on the arena that no button covers, to move her on.</summary>
@@ -112,18 +112,23 @@ internal sealed class CombatLesson(Player player)
         player.Check(Vector2.Distance(Flat(spawn), Flat(Bot.Simulation.Position)) < 0.5f, "the bot comes on where it spawned");
         player.Check(Bot.Life <= AIPlacementMCTutorial.LifeCap, "the bot's life is capped");
         await player.Shot("tutorial-opponent");
+        var seen = Camera.Main!.WorldToScreen(Bot.View.Position);
+        player.Check(
+            seen.Z > 0 && Screen.Bounds.Contains(seen.XY) || player.CanSee(Target.Named("Marker").In("AllyArrows")),
+            "the bot is in view, or an arrow at the edge points at it");
         var standing = Bot.Simulation.Position;
         await player.Wait(2);
         player.Check(
             Bot.tutorialStop && !Bot.firstHit && Vector3.Distance(standing, Bot.Simulation.Position) < 0.01f,
             "the bot stands until its life first changes");
 
+        await FirstBlow();
         for (var (end, shots) = (Clock.Time + MostSeconds * 4, 0); Director.botsKilled < AIPlacementMCTutorial.DeathsToFinish;)
         {
             player.Check(Clock.Time < end, "the bot is beaten twice");
             if (DiriText.instance is { IsRunning: true }) await AnswerHer();
             else if (Local.IsRespawning || Bot.IsRespawning) await player.Wait(0.5f);
-            else if (Vector3.Distance(Local.Simulation.Position, Bot.Simulation.Position) > Reach) await Approach(Bot.Simulation);
+            else if (!InView(Bot.Simulation.Position) || Distance(Bot.Simulation) > Reach) await Approach(Bot.Simulation);
             else
             {
                 var power = Local.Life < Local.Stats.life / 3 ? HealingPower : FirstPower;
@@ -142,6 +147,14 @@ internal sealed class CombatLesson(Player player)
             Bot.tutorialStop && Vector3.Distance(backAt, Bot.Simulation.Position) < 0.01f, "the bot stops after its second knock-out");
     }
 
+    /// <summary>It stands still, so the first shot aimed at it from where it first shows well in the picture lands.</summary>
+    private async Task FirstBlow()
+    {
+        while (!InView(Bot.Simulation.Position)) await Approach(Bot.Simulation);
+        await ShootAt(Bot.Simulation);
+        player.Check(Bot.firstHit, $"the first shot at the standing bot lands, from {Distance(Bot.Simulation):0.0} m");
+    }
+
     private async Task AnswerHer()
     {
         if (DiriText.instance is { box.writting: false }) await player.TapAt(Aside);
@@ -152,13 +165,17 @@ internal sealed class CombatLesson(Player player)
     private async Task Approach(SceneObject mark)
     {
         var (until, before) = (Clock.Time + 0.5f, Distance(mark));
-        await Steer(mark.Position, () => Clock.Time > until || Distance(mark) < Reach);
+        await Steer(mark.Position, () => Clock.Time > until || (InView(mark.Position) && Distance(mark) < Reach));
         if (before - Distance(mark) > Stuck) return;
 
         _sidestep = _sidestep == Key.A ? Key.D : Key.A;
         await player.Press(_sidestep, 0.8f);
         await player.Press(Key.S, 0.3f);
     }
+
+    /// <summary>A newcomer shoots at what is well inside the picture, from as far as that is.</summary>
+    private static bool InView(Vector3 place) =>
+        OnScreen(place) is var at && at.X > Margin && at.Y > Margin && at.X < Screen.Size.X - Margin && at.Y < Screen.Size.Y - Margin;
 
     private static float Distance(SceneObject mark) => Vector3.Distance(Local.Simulation.Position, mark.Position);
 

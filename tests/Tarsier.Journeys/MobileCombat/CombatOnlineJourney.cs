@@ -23,7 +23,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(QueuesAloneAndTrains) { WarmServers = 1 }, new(HostsTheMatch) { Partners = [JoinsTheMatch], WarmServers = 1 },
-            PlayOutScenarios.Scenario(), .. OnlineFaultScenarios.Scenarios, .. HostileScenarios.Scenarios,
+            PlayOutScenarios.Scenario(), .. OnlineFaultScenarios.Scenarios, .. HostileScenarios.Scenarios, .. AdmissionScenarios.Scenarios,
         ];
 
     /// <summary>The count climbs by invented players; when the wait runs out, a training arena opens and the server ends.</summary>
@@ -62,12 +62,17 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         await Plays(player, "guest");
     }
 
-    /// <summary>Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad.</summary>
+    /// <summary>
+    /// Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad and the warm server has said that it is
+    /// ready: a busy machine may take longer to boot it than a start waits for one.
+    /// </summary>
     internal static async Task<PartnerProcess> HostsTheSquad(Player player)
     {
         var guest = await OpensTheLobbyForTheGuest(player);
         await Invite(player);
         await player.Sees(((Target)Guest).In("Slot 1"), Talking);
+        var fleet = player.Services.Get<LocalFleet>();
+        await player.Until(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm match server");
         await player.Tap(Target.Named("Ready"));
         return guest;
     }

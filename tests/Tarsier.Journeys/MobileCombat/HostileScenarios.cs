@@ -31,10 +31,11 @@ internal static class HostileScenarios
 
     private static readonly TimeSpan Stretch = TimeSpan.FromSeconds(Seconds);
 
+    /// <summary>What the server lets through is the same in either language, so each is played in one.</summary>
     public static IEnumerable<Scenario> Scenarios =>
     [
-        new(KeepsTheGuestsPlaceFromAThief) { Partners = [DropsOutAndRejoins, TriesToTakeTheirPlaces], WarmServers = 1 },
-        new(PlaysOnThroughAHostileClient) { Partners = [PlaysOnAsTheGuest, ForgesAndFloods], WarmServers = 1 },
+        new(KeepsTheGuestsPlaceFromAThief) { Partners = [DropsOutAndRejoins, TriesToTakeTheirPlaces], WarmServers = 1, AnyLanguage = true },
+        new(PlaysOnThroughAHostileClient) { Partners = [PlaysOnAsTheGuest, ForgesAndFloods], WarmServers = 1, AnyLanguage = true },
     ];
 
     /// <summary>

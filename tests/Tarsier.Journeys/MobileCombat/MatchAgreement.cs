@@ -25,7 +25,7 @@ internal static class MatchAgreement
 
     private static readonly Regex EndLine = new(@"The match is over: points (\d+)-(\d+); by fighter \(id team kills deaths\): (.*)$");
 
-    public static void Check(Player player)
+    public static void Check(Player player, float matchSeconds)
     {
         var (host, guest) = (Sighting.Read(player.Folder, Host), Sighting.Read(player.Folder, Guest));
         var tally = ServerTally(player);
@@ -36,7 +36,7 @@ internal static class MatchAgreement
         var names = host.SelectMany(seen => seen.Fighters).DistinctBy(fighter => fighter.Id).ToDictionary(f => f.Id, f => f.Name);
         foreach (var who in (string[])[Host, Guest]) ScreenAgrees(player, who, tally, names);
         SignedAgrees(player, tally);
-        SecondsAgree(player, host, guest);
+        SecondsAgree(player, host, guest, matchSeconds);
         BotsChase(player, host);
     }
 
@@ -73,11 +73,11 @@ internal static class MatchAgreement
         }
     }
 
-    private static void SecondsAgree(Player player, List<Sighting> host, List<Sighting> guest)
+    private static void SecondsAgree(Player player, List<Sighting> host, List<Sighting> guest, float matchSeconds)
     {
         var theirs = guest.GroupBy(seen => seen.Clock).ToDictionary(group => group.Key, group => group.First());
         var pairs = host.Where(seen => theirs.ContainsKey(seen.Clock)).Select(seen => (Ours: seen, Theirs: theirs[seen.Clock])).ToList();
-        player.Check(pairs.Count > 200, $"both games saw most of the match's seconds ({pairs.Count})");
+        player.Check(pairs.Count > matchSeconds * 2 / 3, $"both games saw most of the match's {matchSeconds} seconds ({pairs.Count})");
 
         var score = Share(pairs, pair => (pair.Ours.Point1, pair.Ours.Point2) == (pair.Theirs.Point1, pair.Theirs.Point2));
         var fighters = pairs.SelectMany(pair => pair.Ours.Fighters.Join(pair.Theirs.Fighters, f => f.Id, f => f.Id, (a, b) => (a, b)))

@@ -17,7 +17,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(FillsTheRoomAndStarts) { Partners = [JoinsAndWaits] },
-        new(WaitsAloneUntilTheServerEnds),
+        new(WaitsAloneUntilTheServerEnds) { Long = true, AnyLanguage = true },
         new(WinsWhenTheRivalsLeave) { Partners = [JoinsAndQuits] },
         new(StandsStillAndIsTakenOut),
     ];

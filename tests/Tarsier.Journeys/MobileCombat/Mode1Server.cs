@@ -60,7 +60,8 @@ internal sealed class Mode1Server : IDisposable
         this.sidecar = sidecar;
         var launch = new LocalServerLaunch(services.Get<ServiceSettings>(), services.Get<ServiceOptions>(), services.Get<ServiceKeys>());
         var entry = new LocalServerEntry(
-            record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret), Log: "");
+            record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret), Log: "",
+            record.Signer);
         var start = launch.StartInfo(entry, secret);
         start.ArgumentList.Add("--until-stdin-closes");
         foreach (var (name, value) in match.Settings()) start.Environment[name] = value;

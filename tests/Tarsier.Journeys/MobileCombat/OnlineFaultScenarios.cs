@@ -11,7 +11,7 @@ namespace Tarsier.Journeys;
 /// <summary>An online match that goes wrong for one player: hands off the controls, a leave, and a server that stops answering.</summary>
 internal static class OnlineFaultScenarios
 {
-    private const int StopSignal = 19, ContinueSignal = 18;
+    private const int StopSignal = 19, ContinueSignal = 18, KillSignal = 9;
     private const string LeaveNoticeSent = "disconnect-player sent";
     private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
     private const int Places = 6, Squad = 2, ChecksASecond = 5;
@@ -34,6 +34,7 @@ internal static class OnlineFaultScenarios
         new(StandsStillUntilSentHome) { Partners = [LeavesByTheQuestion], WarmServers = 1 },
         new(LosesTheServer) { Partners = [LosesTheServerToo], WarmServers = 1 },
         new(KeepsPlayingWhileTheGuestRejoins) { Partners = [DropsOutAndRejoins], WarmServers = 1 },
+        new(LosesTheServices) { Partners = [LosesTheServicesToo], WarmServers = 1 },
     ];
 
     /// <summary>Ana lets go of the controls: a warning at 10 s, and at 20 s home says why she was taken out.</summary>
@@ -105,6 +106,44 @@ internal static class OnlineFaultScenarios
         string[] why = ["Diri_CS_1A", "Cop_Home_24A", "Cop_Home_27A"];
         await player.Until(() => why.Any(text => player.CanSee(Copy.HomeDiri(text))), what: "why the match ended");
         await player.Shot($"{who}-link-lost-home");
+    }
+
+    /// <summary>
+    /// The services and the match's server die mid-match, and the services come back: both go home, told that the link was lost, and
+    /// neither is offered a way back into the match, which has ended.
+    /// </summary>
+    private static async Task LosesTheServices(Player player)
+    {
+        var guest = await HostsTheSquad(player);
+        await Plays(player, "host");
+        // The match's server dies without a word, so the phones wait out their link while the services restart.
+        foreach (var server in player.Services.Get<LocalFleet>().ProcessIds) kill(server, KillSignal);
+        await player.Services.StopAsync();
+        await player.Services.StartAsync();
+        await OffersNoWayBack(player, "host");
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task LosesTheServicesToo(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+        await OffersNoWayBack(player, "guest");
+    }
+
+    private static async Task OffersNoWayBack(Player player, string who)
+    {
+        await player.Reaches(SceneChange.HOMESCENE, Talking);
+        await player.Sees(Copy.HomeDiri("Cop_Home_24A"));
+        await player.Tap(Target.Named("next"));
+        if (player.CanSee(Copy.HomeDiri("notNow"))) await player.Tap(Copy.HomeDiri("notNow"));
+
+        // Home asks again each time its guide's page is found.
+        await player.TurnTo(HomeSection.Store);
+        await player.TurnTo(HomeSection.Guide);
+        await player.Wait(Slack);
+        player.Check(!player.CanSee(Copy.HomeDiri("Diri_CS_1A")), "no way back is offered");
+        await player.Shot($"{who}-no-way-back");
     }
 
     /// <summary>Ana keeps moving while Bea is gone and back, and never sees two of her.</summary>

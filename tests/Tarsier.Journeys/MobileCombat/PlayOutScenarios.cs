@@ -21,14 +21,28 @@ internal static class PlayOutScenarios
 
     private const string Alert = "MobileCombat/Audios/Combat/S7_MinuteAlert.mp3";
     private const float MatchLength = 300, Slack = 3, MetricsPatience = 10, ResultsDelay = 5, StopDelay = 10, ServerGrace = 5;
+    // The clock that a match through weather plays: its last two and a half minutes, which hold all that a match shows at its
+    // end and time enough for its fighters to be knocked out.
+    private const float ShortMatch = 150;
     private const float TeamOneYaw = 225, TeamTwoYaw = 45, YawWithin = 1;
     private const int Places = 6, LastSeconds = 15, OwnMoveFrames = 2;
 
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    /// <summary>The host's part, and the guest's as its partner.</summary>
+    /// <summary>
+    /// The host's part, and the guest's as its partner. On the machine's own network the match runs its whole clock, in one
+    /// language; through weather it plays only the clock's last minutes, in both, which read the same screens.
+    /// </summary>
     public static Scenario Scenario(Weather? weather = null) =>
-        new(PlaysTheMatchOut) { Partners = [PlaysItOutToo], WarmServers = 1, Weather = weather };
+        new(PlaysTheMatchOut)
+        {
+            Partners = [PlaysItOutToo],
+            WarmServers = 1,
+            Weather = weather,
+            Long = true,
+            AnyLanguage = weather is null,
+            ClockStart = weather is null ? 0 : (int)(MatchLength - ShortMatch),
+        };
 
     private static async Task PlaysTheMatchOut(Player player)
     {
@@ -47,7 +61,7 @@ internal static class PlayOutScenarios
 
         for (var i = 0; i < accounts.Length; i++) player.Equal(matchesBefore[i] + 1, PlayedMatches(accounts[i]));
         await ReplaysTheResults(player, accounts[0]);
-        MatchAgreement.Check(player);
+        MatchAgreement.Check(player, Played(player));
     }
 
     private static async Task PlaysItOutToo(Player player)
@@ -71,7 +85,7 @@ internal static class PlayOutScenarios
         var fighter = new OnlineFighter(player);
         var match = NetworkMobileController.Instance!;
         var unasked = match.endTable;
-        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, MatchLength, "a minute left");
+        await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, Played(player), "a minute left");
         await player.Hears(Alert, Slack);
         await player.Shot($"{who}-last-minute");
         await fighter.Until(() => OnlineFighter.Remaining <= LastSeconds, MatchLength, "the last seconds");
@@ -151,7 +165,13 @@ internal static class PlayOutScenarios
         foreach (var request in sent) await GRPCServices.UpdateMobileCombatOnline(request);
         player.Equal(matches, PlayedMatches(host));
         player.Equal(xp, host.Amount(Holding.PlayerXp));
+
+        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request));
+        player.Equal(matches, PlayedMatches(host));
     }
+
+    /// <summary>The seconds of the clock that the match plays.</summary>
+    private static float Played(Player player) => player.Weather is null ? MatchLength : ShortMatch;
 
     private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));
 

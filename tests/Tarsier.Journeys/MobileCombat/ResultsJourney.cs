@@ -1,5 +1,4 @@
 using Tarsier.RewardSystem;
-using Tarsier.S4;
 using Tarsier.S7;
 using Tarsier.Services;
 
@@ -46,7 +45,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         player.Check(S7_Constants.Instance.metrics != "", "the way to training keeps the results until the next match");
     }
 
-    /// <summary>The third recorded match leads to the squad lobby, or home while the lobby is still to come.</summary>
+    /// <summary>The third recorded match leads to the squad lobby.</summary>
     private static async Task ThirdMatch(Player player)
     {
         var account = TestAccount.Veteran(player.Services, Veteran);
@@ -56,8 +55,7 @@ internal sealed class ResultsJourney() : Journey("combat-results")
         await player.Open(VictoryScene.SceneKey, account);
         await player.Tap(Copy.MobileCombat("results_continue"));
         await player.TapsThroughRewards();
-        var lobby = MC_VictoryController.LobbyScene;
-        await player.Reaches(ScenesToCome.IsBuilt(lobby) ? lobby : SceneChange.HOMESCENE);
+        await player.Reaches(MC_VictoryController.LobbyScene);
         player.Equal(3, UserStatsSystem.Instance.userStats.mobile?[0].num);
         player.Equal("", S7_Constants.Instance.metrics);
     }

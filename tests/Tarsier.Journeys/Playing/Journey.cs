@@ -31,6 +31,24 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
 
     /// <summary>The network between the players and the match servers; none is the machine's own.</summary>
     public Weather? Weather { get; init; }
+
+    /// <summary>
+    /// Its language changes nothing that it checks, such as a whole match's clock or a server's timing: a run of both languages
+    /// plays it once, in the one that the run's seed picks. Shorter scenarios must read the same screens in both.
+    /// </summary>
+    public bool AnyLanguage { get; init; }
+
+    /// <summary>
+    /// It takes minutes, mostly waiting on a match's clock in real time: a run starts it at once, beside the jobs rather than in
+    /// one of their places, and a quick run leaves it out.
+    /// </summary>
+    public bool Long { get; init; }
+
+    /// <summary>
+    /// Seconds of each match's clock that its servers count as played at its start, to reach the end sooner; none plays the whole
+    /// clock. Every run still plays one whole match of each mode.
+    /// </summary>
+    public int ClockStart { get; init; }
 }
 
 internal sealed class JourneyException(string message) : Exception(message);

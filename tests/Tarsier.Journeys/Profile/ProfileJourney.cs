@@ -126,6 +126,8 @@ internal sealed class ProfileJourney() : Journey("profile")
         player.Check(await SecondsUntil(player, () => party.statsSection.ActiveSelf) is > 1.6f and < 1.8f);
         player.Check(await SecondsUntil(player, () => party.lines[0].deltaAmmount.Color == Palette.Muted) is > 2.4f and < 2.6f);
         player.Equal("+150,+25,+25,-20,-1", party.lines.Select(line => line.deltaAmmount.Text).Joined());
+        var profile = Scene.FindAll<StatHelper>().ToDictionary(helper => helper.selectedStat, helper => helper.stat.Text);
+        player.Equal(party.lines.Select(line => line.curAmmount.Text).Joined(), party.lines.Select(line => profile[line.Stat]).Joined());
         await player.Shot("level-up");
 
         await player.Tap(Copy.Profile("great"));

@@ -15,7 +15,8 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(FirstArchives), new(ItemCards), new(MasterHCodes), new(SkipToTheCodes),
-        new(ColourKnowledge), new(FamilyUnlocks), new(RankThenFamilies), new(AlchemyBars), new(AlchemyAtTheTop),
+        new(ColourKnowledge), new(FamilyUnlocks), new(APressCountsTheBarsToTheEnd), new(RankThenFamilies), new(AlchemyBars),
+        new(AlchemyAtTheTop),
     ];
 
     private static async Task FirstArchives(Player player)
@@ -166,6 +167,27 @@ internal sealed class ProgressWindowsJourney() : Journey("rewards")
         await player.Sees($"+{toLevel4}");
         await player.Tap(Continue);
         await player.Until(() => !RewardsSystem.Instance.isRunningProcess);
+    }
+
+    /// <summary>A player who presses on at once still reads where the level ends, and the next press leaves.</summary>
+    private static async Task APressCountsTheBarsToTheEnd(Player player)
+    {
+        var account = await OpenAsNewcomer(player);
+        var table = Core.Get<PlayerStatsScriptable>();
+        var gained = table.GetXpForLevel(2) + 10;
+        player.RealTime = true;
+        Grant(account, RewardAction.Store, Holding.PlayerXp.Times(gained));
+        await player.SeesWindow(RewardWindows.UserXpFamilyKWindow);
+        var card = ((RewardWindow_4)RewardsSystem.Instance.Window(RewardWindows.UserXpFamilyKWindow)!).playerCardRef;
+        player.Check(card.IsCounting, "the level is still counting in");
+
+        await player.Tap(Continue);
+        var stays = RewardsSystem.Instance.Showing == RewardWindows.UserXpFamilyKWindow;
+        player.Check(!card.IsCounting && stays, "the count ends, the window stays");
+        player.Equal($"10/{table.GetXpForLevel(3) - table.GetXpForLevel(2)} +{gained}", $"{card.xpText.Text} {card.deltaText.Text}");
+        await player.Shot("level-counted");
+        await player.Tap(Continue);
+        await player.Until(() => RewardsSystem.Instance.Showing != RewardWindows.UserXpFamilyKWindow);
     }
 
     private static async Task RankThenFamilies(Player player)

@@ -7,7 +7,7 @@ namespace Tarsier.Journeys;
 
 internal sealed class SummaryJourney() : Journey("rewards")
 {
-    public override IEnumerable<Scenario> Scenarios => [new(ExplorationEndings), new(TwoDiruvi), new(OrbsThenBadReply)];
+    public override IEnumerable<Scenario> Scenarios => [new(ExplorationEndings), new(TwoDiruvi), new(OrbsThenBadReply), new(NothingGained)];
 
     private static async Task ExplorationEndings(Player player)
     {
@@ -107,5 +107,19 @@ internal sealed class SummaryJourney() : Journey("rewards")
         await player.Sees(Copy.Redeem("rewardsFailed"));
         player.Check(waiting.IsFaulted && UserInventory.Instance.Count(ItemKind.Title, 9) == 0, "nothing of a spoilt reply is applied");
         await player.Aim(Target.Named("back"));
+    }
+
+    /// <summary>A reply that gains nothing still closes on a summary, in the large layout, saying so.</summary>
+    private static async Task NothingGained(Player player)
+    {
+        await player.OpenRewardsRoom();
+        var shown = Present(RewardAction.Quest, []);
+        await player.SeesWindow(SummaryWindow);
+        await player.Sees(Copy.Redeem("summary_empty"));
+        var window = (RewardWindowResume)RewardsSystem.Instance.Window(SummaryWindow)!;
+        player.Check(!window.containers[0].ActiveInHierarchy && window.containers[1].ActiveInHierarchy, "the large heading");
+        await player.Shot("summary-empty");
+        await player.Tap(Copy.Redeem("Cop_Red_A3"));
+        player.Equal(WindowEvent.Ok, await shown);
     }
 }

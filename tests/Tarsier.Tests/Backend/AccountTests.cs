@@ -22,8 +22,9 @@ public sealed class AccountTests
         Assert.Equal(["--TARSIERPENDING--", "1781092800", "2"], session.Vars.Values);
         Assert.Contains("already", Refusal(() => backend.SignUp("ana@example.com")));
 
-        Assert.Equal("Not a valid user name.", Refusal(() =>
-            backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "Ana\u202Eevil" }, session)));
+        Assert.All(new[] { "Ana\u202Eevil", "\u3164\u3164\u3164", "Z" + string.Concat(Enumerable.Repeat("\u0301", 25)) }, name =>
+            Assert.Equal("Not a valid user name.", Refusal(() =>
+                backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = name }, session))));
         backend.Send(backend.Auth.UpdateUserUsername, new UpdateUsernameRequest { Username = "Ñandú" }, session);
         Assert.Equal("Ñandú", SignIn("ANA@example.com").Vars["username"]);
         Assert.Equal("Ñandú", SignIn("ñandú").Vars["username"]);
@@ -112,6 +113,21 @@ public sealed class AccountTests
         // An address that keeps failing is slowed too, whatever names it tries, though much later.
         for (var i = 0; i < 12; i++) Assert.Equal("Wrong name or password.", await Refused($"nobody{i}", "Any!pass1"));
         Assert.Equal(TimeSpan.FromSeconds(1), TryAgainLater.In(await Refused("carla", "Any!pass1")));
+    }
+
+    [Fact]
+    public async Task OneAddressMakesAFewAccountsFreelyAndThenWaitsLongerForEach()
+    {
+        await using var backend = await Start();
+        for (var i = 1; i < SignUpThrottle.FreeForAnAddress; i++) backend.SignUp($"player{i}@example.com");
+
+        // A sign-up refused for its own sake costs nothing.
+        Assert.Contains("already", Refusal(() => backend.SignUp("player1@example.com")));
+        backend.SignUp("player0@example.com");
+        Assert.Equal(TimeSpan.FromSeconds(2), TryAgainLater.In(Refusal(() => backend.SignUp("late@example.com"))));
+        backend.Time.Advance(TimeSpan.FromSeconds(2));
+        backend.SignUp("late@example.com");
+        Assert.Equal(TimeSpan.FromSeconds(4), TryAgainLater.In(Refusal(() => backend.SignUp("later@example.com"))));
     }
 
     [Theory]

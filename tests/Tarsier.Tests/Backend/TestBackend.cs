@@ -83,6 +83,20 @@ internal sealed class TestBackend : IAsyncDisposable
         { RequestSignature.TokenHeader, "hostcombt" },
     });
 
+    /// <summary>What a match server of the local fleet signs, under its own token.</summary>
+    public string SignAsMatchServer(string signer, string text)
+    {
+        var keys = Services.Get<ServiceKeys>();
+        return RequestSignature.HashHMACHex(keys.ServerKey, keys.SigningPrefix + text + keys.ServerTokenFor(signer));
+    }
+
+    /// <summary>As the match server of the signer does when the player joins it.</summary>
+    public void Admit(Session session, string signer) => As(session, call =>
+    {
+        Services.Get<Tarsier.Services.Fleet.MatchAdmissions>().Admit(call, signer, call.Account.Id);
+        return true;
+    });
+
     /// <summary>Works on the session's account directly, in one transaction.</summary>
     public T As<T>(Session session, Func<PlayerCall, T> work) => Services.Get<Database>().Run(db =>
     {

@@ -49,6 +49,32 @@ public sealed class InputTests : EngineTest
         Assert.Equal(origin < 0 ? -1 : 0, Input.Axis("Horizontal1"));
     }
 
+    [Theory]
+    [InlineData(4, 3, 1)]
+    [InlineData(-3, -5, 1)]
+    [InlineData(6, 9, 1)]
+    [InlineData(4, 3, -1)]
+    public void An_anchored_aim_points_at_what_the_pointer_shows_through_a_leaning_camera(float x, float z, float side)
+    {
+        // Up on the screen is the camera's heading on the ground, as for a stick: a camera looking back turns both axes round.
+        var camera = Scene.Add(new Camera { FieldOfView = 40 }).Placed(1, 12, 1 - 10 * side);
+        camera.Object.LookAt(new(1, 0, 1 + side));
+        var (anchor, target) = (new Vector3(1, 0.6f, 1), new Vector3(x, 0.6f, z));
+        var aim = Scene.Add(new PointerAim { Origin = camera.WorldToScreen(anchor).XY, Anchor = anchor });
+        Input.Post(new InputEvent.PointerMoved(camera.WorldToScreen(target).XY));
+        Step();
+
+        var way = Vector2.Normalize(new(target.X - anchor.X, target.Z - anchor.Z)) * side;
+        Assert.Equal(way.X, Input.Axis("Horizontal1"), 0.001f);
+        Assert.Equal(way.Y, Input.Axis("Vertical1"), 0.001f);
+
+        // Above the horizon nothing is met, and the flat way on screen is all there is.
+        Input.Post(new InputEvent.PointerMoved(camera.WorldToScreen(anchor).XY + new Vector2(0, 5000)));
+        Step();
+        Assert.Equal(1, Input.Axis("Vertical1"), 0.001f);
+        aim.Object.Destroy();
+    }
+
     [Fact]
     public void Keys_and_pointer_moves_restart_the_idle_watch()
     {

@@ -1,4 +1,5 @@
 using Tarsier.S1;
+using Tarsier.S7_GM2;
 using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Exploration;
@@ -48,6 +49,30 @@ public sealed class SimulatedRoomTests : DefinitionTest
         Assert.Equal(family, S1_ColorLogic.Get_HSV_Group(sample!.Value.Color, out _, out _, out _));
     }
 
+    /// <summary>Each of the camera's rounds films a picture and hands it over at the next.</summary>
+    [Fact]
+    public void EachRoundHandsOverThePictureThatTheRoundBeforeFilmed()
+    {
+        var handed = 0;
+        room.FrameReceived += () => handed++;
+        var before = (byte[])Photograph(0, 0, 5, -45).Pixels.Clone();
+        var after = (byte[])Photograph(1.5f, 1, -60, 100).Pixels.Clone();
+        Assert.NotEqual(before, after);
+
+        camera.Placed(0, EyeHeight, 0).Turned(5, -45, 0);
+        Step();
+        Assert.Equal(0, handed);
+        Assert.Equal(after, room.AcquireImage().Pixels);
+
+        camera.Placed(1.5f, EyeHeight, 1).Turned(-60, 100, 0);
+        Step();
+        Assert.Equal(1, handed);
+        Assert.Equal(before, room.AcquireImage().Pixels);
+        Step();
+        Assert.Equal(2, handed);
+        Assert.Equal(after, room.AcquireImage().Pixels);
+    }
+
     [Fact]
     public void PlanesAreFoundAfterAMomentAndStandOnTheNearestSurface()
     {
@@ -69,8 +94,25 @@ public sealed class SimulatedRoomTests : DefinitionTest
         Pass(15);
 
         var feet = room.Devices[0].ColorCameraPosition!.Value;
-        Assert.InRange(feet.X, -2.3f, -2.2f);
-        Assert.InRange(feet.Z, 2.2f, 2.3f);
+        Assert.InRange(feet.X, -2.05f, -1.95f);
+        Assert.InRange(feet.Z, 1.95f, 2.05f);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 5, 12)]
+    [InlineData(4, 250, 400)]
+    public void AnArrowNudgesTheAimAndAHeldOneTurnsRound(float held, float least, float most)
+    {
+        Input.Post(new InputEvent.KeyChanged(Key.Right, true));
+        var turned = 0f;
+        for (var time = 0f; time < held; time += FrameSeconds)
+        {
+            var before = Yaw.Of(room.Devices[0].ColorCameraRotation!.Value);
+            Pass(FrameSeconds);
+            turned += Math.Abs(Yaw.Delta(before, Yaw.Of(room.Devices[0].ColorCameraRotation!.Value)));
+        }
+
+        Assert.InRange(turned, least, most);
     }
 
     private static List<int?> HuesIn(BitmapPicture image) => [.. image.Pixels.Chunk(4).Select(pixel =>
@@ -88,6 +130,6 @@ public sealed class SimulatedRoomTests : DefinitionTest
     private BitmapPicture Photograph(float x, float z, float pitch, float yaw)
     {
         camera.Placed(x, EyeHeight, z).Turned(pitch, yaw, 0);
-        return room.AcquireImage();
+        return room.Photograph();
     }
 }

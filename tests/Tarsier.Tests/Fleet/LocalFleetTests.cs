@@ -20,7 +20,9 @@ public sealed class LocalFleetTests
         Assert.Equal("127.0.0.1", match.Ip);
         Assert.Matches("^[0-9a-f]{24}$", match.Id);
         var given = await fake.Given(match.Port);
-        Assert.Equal((fake.Keys.ServerKey, fake.Keys.ServerToken), (given.Key, given.Token));
+        // The key is the fleet's, the token the server's own, which tells the services whose results it signs.
+        Assert.Equal(fake.Keys.ServerKey, given.Key);
+        Assert.Contains(fleet.Signers, signer => fake.Keys.ServerTokenFor(signer) == given.Token);
         Assert.Contains($"--match-port {match.Port} --health-port {given.HealthPort} --sidecar-port {given.SidecarPort}", given.Arguments);
         Assert.DoesNotContain("--until-stdin-closes", given.Arguments);
         Assert.Contains($"--log {Path.Combine(fake.Folder, "services", "match-servers")}", given.Arguments);
@@ -36,6 +38,7 @@ public sealed class LocalFleetTests
         var next = await allocator.Allocate(MatchAllocator.TeamCombat, "another-host");
         Assert.NotEqual(match.Port, next!.Port);
         Assert.NotEqual(match.Id, next.Id);
+        Assert.NotEqual(given.Token, (await fake.Given(next.Port)).Token);
     }
 
     [Fact]

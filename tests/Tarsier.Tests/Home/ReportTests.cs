@@ -69,6 +69,8 @@ public sealed class ReportTests
             Assert.Equal([97, 96], Sizes(1));
             Assert.Equal([90], Sizes(2));
 
+            // 283 of 400 bytes are taken: a new account finds no room where an older one still does.
+            Assert.Equal(ReportShelf.Refusal.Full, shelf.Reserve(3, isNewcomer: true));
             Assert.Equal(ReportShelf.Refusal.None, shelf.Reserve(3));
             Assert.Equal(ReportShelf.Refusal.Busy, shelf.Reserve(3));
             Assert.Equal(ReportShelf.Refusal.Full, shelf.Reserve(5));

@@ -83,6 +83,18 @@ public sealed class CombatBookingTests : BackendPlayer
         Assert.Equal(40 + 2 * 10, Amount(Holding.PlayerXp));
     }
 
+    [Fact]
+    public void ARecordHoldsNoMoreThanTheTimeSinceTheMatchBookedBeforeIt()
+    {
+        Upload(Match(sid: "410abc", kills: 10_000, scores: (9, 0), deaths: 10_000));
+        Backend.Time.Advance(TimeSpan.FromSeconds(60));
+
+        Upload(Match(sid: "411abc", kills: 10_000, scores: (9, 0), deaths: 10_000));
+
+        // 60 s hold at most 8 falls of each of three rivals, and 8 of the player.
+        Assert.Equal((108 + 24, 36 + 8), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("""{"sid":"x","gmode":"mb_1","team":1,"matchstate":1,"winner":1,"score":"[]","loadout":"[]"}""")]
@@ -138,6 +150,16 @@ public sealed class CombatBookingTests : BackendPlayer
         var refusal = Assert.Throws<RpcException>(
             () => Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = "chess" }, Session));
         Assert.Equal(StatusCode.NotFound, refusal.StatusCode);
+    }
+
+    [Fact]
+    public void ARankedStartKeepsOneRowAModeHoweverOftenItIsSent()
+    {
+        foreach (var mode in (string[])["mbc", "mbc", "pvp", "mbc"])
+            Backend.Send(Game.RankingStartMessage, new RankingStartRequest { Selector = mode }, Session);
+
+        var rows = Backend.As(Session, call => call.Db.Scalar<long>("SELECT count(*) FROM ranked_starts"));
+        Assert.Equal(2, rows);
     }
 
     private GeneralDataRequest Upload(string json, string? requestId = null, Session? session = null) =>

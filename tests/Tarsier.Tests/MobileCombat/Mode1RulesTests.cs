@@ -103,6 +103,61 @@ public sealed class Mode1RulesTests : Definitions.DefinitionTest
         Assert.Equal(extra, moved, 4);
     }
 
+    /// <summary>
+    /// The shipped Scarcity and Abundance amounts are tens and hundreds: taken as seconds they would pin every cast to a bound,
+    /// so the older mode moves the particle time by thousandths of them, as the others do.
+    /// </summary>
+    [Theory]
+    [InlineData(7, -1)]
+    [InlineData(4, 1)]
+    public void AShippedParticleStackMovesTheTimeByThousandthsWithinItsBounds(int archiveId, int sign)
+    {
+        var (caster, rival) = (_arena[1], _arena[4]);
+        rival.Stats.regenerate = caster.Stats.regenerate = 1.5f;
+        var archive = MBArchive.Create(archiveId, [1, 1, 1])!;
+        var receiver = archive.Kinds[2] == AccuracyRival ? rival : caster;
+
+        _arena.Effects(Mode1).HandleEffects(caster, archive, receiver == rival ? EffectLogic.AtHit : EffectLogic.AtCast, rival);
+
+        Assert.True(archive.stats.effect >= 10, "an amount under ten seconds would not show the scale");
+        Assert.Equal(sign * archive.stats.effect / 1000f, receiver.Stats.regenerateExtra, 4);
+        Assert.InRange(receiver.Stats.regenerate + receiver.Stats.regenerateExtra, 0.1f + 0.01f, 9.99f - 0.01f);
+    }
+
+    [Theory]
+    [InlineData(Effect.Hurt, true, 475)]
+    [InlineData(Effect.Recover, true, 525)]
+    [InlineData(Effect.Hurt, false, 475)]
+    [InlineData(Effect.Recover, false, 500)]
+    public void OnlyHurtActsEachTurnInTheOlderMode(Effect kind, bool online, int life)
+    {
+        var holder = _arena[4];
+        holder.Life = 500;
+        var held = Lasting(kind, amount: 5);
+        (held.duration, held.totalDuration, held.type) = (1, 1, EffectType.Special);
+        holder.Effects.Hold(held);
+        var effects = _arena.Effects(online ? CombatProfile.Online : Mode1);
+
+        for (var turn = 0; turn < 5; turn++) effects.MechanicsStep(holder, maxParticles: 10, seconds: 0.2001f);
+
+        Assert.Equal(life, holder.Life);
+        Assert.Equal(0, holder.Effects.Count);
+    }
+
+    [Theory]
+    [InlineData(false, GameLogic.MirrorKill)]
+    [InlineData(true, 14)]
+    public void AMirrorsKillIsBookedForItsHolderUnderTheModesArchive(bool online, int archiveId)
+    {
+        (_arena[1].Life, _arena[4].Life) = (40, 1000);
+        _arena[4].Effects.Hold(Arena.Guard(Effect.Mirror, weaver: 4));
+
+        _arena.Rules(online ? CombatProfile.Online : Mode1).ArchiveCalculations(
+            GameLogic.ImmediatePart, true, _arena[1], null, Arena.Archive(ImmediateRivals, damageAmount: 100), out _, out _);
+
+        Assert.Equal([$"#4 killed #1 with {archiveId}"], _arena.Kills);
+    }
+
     [Fact]
     public void ARestartShrinksTheBonusesByAQuarterAndKeepsTheLifeBonus()
     {

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Protocol;
 using Tarsier.Services;
+using Tarsier.Services.Fleet;
 using Tarsier.Services.MobileCombat;
 using Tarsier.Tests.Backend;
 using Tarsier.S7_GM3;
@@ -14,6 +15,8 @@ namespace Tarsier.Tests.MobileCombat;
 /// <summary>A new account owns archive 2, so its row counts; archive 9 is not the player's.</summary>
 public sealed class OnlineCombatTests : BackendPlayer
 {
+    private const string Server = "9f1c", OtherServer = "77ab";
+
     // As a match server writes it: a won match of team 1 that ended by time.
     private static readonly string Result = ResultOf(teamSizes: (3, 3));
 
@@ -47,9 +50,10 @@ public sealed class OnlineCombatTests : BackendPlayer
         [new(1, 4, 1, teamSizes.First), new(2, 2, 1, teamSizes.Second)]);
 
     [Fact]
-    public void ASignedResultPaysOncePerPlayerWhateverTheRequestIdsOfItsRetries()
+    public void ASignedResultPaysOnceEachPlayerThatItsServerAdmittedWhateverTheRetriesAndNobodyElse()
     {
-        var enc = Keys.SignAsServer(Result);
+        Backend.Admit(Session, Server);
+        var enc = Signed(Result);
         var first = Upload(Result, enc, requestId: "a");
         var again = Upload(Result, enc, requestId: "b");
 
@@ -60,10 +64,20 @@ public sealed class OnlineCombatTests : BackendPlayer
         Assert.Equal((1L, 2L), Backend.As(Session, call =>
             (Ledger.Player(call).Statistic(Stat.Matches(Stat.Mobile)), Ledger.Player(call).Statistic(Stat.ArchiveKills(Stat.Mobile, 2)))));
 
-        // The text names no player: a team-mate who sends the same one is paid for it too, once.
+        // Another text of the same match is the same booking: a player books its match once, whichever text it sends.
+        var lost = ResultOf((3, 3)).Replace("\"kills\":3", "\"kills\":4", StringComparison.Ordinal);
+        Assert.Equal(first, Upload(lost, Signed(lost)));
+
+        // A team-mate whom the server admitted is paid, once; a stranger and a player of another match are refused.
         var mate = Backend.SignUp("mate@example.com");
+        Backend.Admit(mate, Server);
         Assert.Equal("", Upload(Result, enc, session: mate).Selector);
         Assert.Equal(46, Backend.As(mate, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
+
+        var stranger = Backend.SignUp("stranger@example.com");
+        Backend.Admit(stranger, OtherServer);
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(Result, enc, session: stranger)));
+        Assert.Equal(0, Backend.As(stranger, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
     }
 
     [Theory]
@@ -72,22 +86,24 @@ public sealed class OnlineCombatTests : BackendPlayer
     [InlineData("}", "} ")]
     public void AResultChangedByAByteFromWhatTheServerSignedIsRefused(string signed, string sent)
     {
-        var enc = Keys.SignAsServer(Result);
+        Backend.Admit(Session, Server);
         var changed = Result.Replace(signed, sent, StringComparison.Ordinal);
         Assert.NotEqual(Result, changed);
 
-        Assert.Equal(OnlineCombatFeature.NotSigned, TestBackend.Refusal(() => Upload(changed, enc)));
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(changed, Signed(Result))));
         Assert.Equal(0, Amount(Holding.PlayerXp));
     }
 
     [Fact]
-    public void OnlySignaturesWithTheServersKeyAndTokenCount()
+    public void OnlyTheSignatureOfTheAdmittingServersKeyAndOwnTokenCounts()
     {
+        Backend.Admit(Session, Server);
         var withoutToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + Result);
-        var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + Result + Keys.ServerToken);
+        var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + Result + Keys.ServerTokenFor(Server));
+        var byAnotherServer = Backend.SignAsMatchServer(OtherServer, Result);
 
-        Assert.All(new[] { "", withoutToken, withGeneralKey }, enc =>
-            Assert.Equal(OnlineCombatFeature.NotSigned, TestBackend.Refusal(() => Upload(Result, enc))));
+        Assert.All(new[] { "", withoutToken, withGeneralKey, byAnotherServer, Keys.SignAsServer(Result) }, enc =>
+            Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(Result, enc))));
     }
 
     /// <summary>A player who drops before the arena leaves a side short; a side can't hold more than three.</summary>
@@ -97,8 +113,9 @@ public sealed class OnlineCombatTests : BackendPlayer
     [InlineData(3, 4, false)]
     public void ASideLeftShortStillPaysButNoSideHoldsMoreThanThree(int first, int second, bool pays)
     {
+        Backend.Admit(Session, Server);
         var result = ResultOf((first, second));
-        var enc = Keys.SignAsServer(result);
+        var enc = Signed(result);
 
         if (pays) Assert.Equal("", Upload(result, enc).Selector);
         else Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(result, enc)));
@@ -110,7 +127,8 @@ public sealed class OnlineCombatTests : BackendPlayer
     {
         var offline = Result.Replace("\"id_combat\":\"Qk3vX9aPzL1781092800\",", "", StringComparison.Ordinal);
         Assert.NotEqual(Result, offline);
-        Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(offline, Keys.SignAsServer(offline))));
+        Backend.Admit(Session, Server);
+        Assert.Equal(MobileCombatFeature.NotARecord, TestBackend.Refusal(() => Upload(offline, Signed(offline))));
     }
 
     [Fact]
@@ -125,11 +143,16 @@ public sealed class OnlineCombatTests : BackendPlayer
         Assert.All(decks, deck => Assert.Equal(4, ((JArray)deck["arc"]!).Count));
         Assert.NotEqual(0, JObject.Parse(reply.Resp[0]).Value<long>("id_user"));
 
+        // Asking admitted the player, so what that server signs now pays it.
+        Assert.Equal("", Upload(Result, Keys.SignAsServer(Result)).Selector);
+
         request.Vars["id_user"] = "nobody's token";
         Assert.Equal(StatusCode.NotFound, Assert.Throws<RpcException>(() => AsServer(request)).StatusCode);
         Assert.Equal(StatusCode.Unauthenticated, Assert.Throws<RpcException>(
             () => Backend.Send(Game.ServerGetGameProgress, request)).StatusCode);
     }
+
+    private string Signed(string text) => Backend.SignAsMatchServer(Server, text);
 
     private GeneralServerDataRequest AsServer(GeneralServerDataRequest request) =>
         Game.ServerGetGameProgress(request, Backend.AsServer(request));

@@ -17,11 +17,31 @@ public sealed class ArenaProgressCheckTests
     {
         var player = new NP_Data { archives = [.. sent], archivesLevels = [.. sent.Select((_, slot) => Levels(slot + 1))] };
 
-        ArenaProgressCheck.Apply(player, Reply(equipped, xp: 0), fixedDeckMode: false, [], Ranks);
+        ArenaProgressCheck.Apply(player, Reply(equipped, xp: 0), fixedDeckMode: false, [], Ranks, levelTable: null);
 
         Assert.Equal(kept, player.archives);
         Assert.Equal(4, player.archivesLevels.Count);
         Assert.Equal(levelOfSlot, player.archivesLevels.Select(levels => (int)levels[0]));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 1, 2, 1, 1 }, 1)]
+    [InlineData(true, new[] { 30, 30, 1, 1 }, 60)]
+    public void The_accounts_own_levels_replace_a_claim_except_where_the_mode_fixes_them(bool fixedDeck, int[] levelOfSlot, int level)
+    {
+        var player = new NP_Data
+        {
+            userLevel = 60,
+            archives = [9, 5, -1, -1],
+            archivesLevels = [Levels(30), Levels(30), Levels(1), Levels(1)],
+        };
+        var reply = """{"ranking":[],"decks":[{"equip":1,"arc":[9,5,-1,-1]}],"level":1,"levels":[{"id":5,"lv":2},{"id":7,"lv":9}]}""";
+
+        ArenaProgressCheck.Apply(player, reply, fixedDeck, [9, 5], Ranks, levelTable: null);
+
+        Assert.Equal([9, 5, -1, -1], player.archives);
+        Assert.Equal(levelOfSlot, player.archivesLevels.Select(levels => (int)levels[0]));
+        Assert.Equal(level, player.userLevel);
     }
 
     [Fact]
@@ -30,7 +50,7 @@ public sealed class ArenaProgressCheckTests
         var player = new NP_Data { archives = [9, 5, -1, -1], archivesLevels = [Levels(2), Levels(3), Levels(1), Levels(1)] };
         var reply = """{"ranking":[],"decks":[{"equip":0,"arc":[1,2,3,4]}]}""";
 
-        ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks);
+        ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks, levelTable: null);
 
         Assert.Equal([9, 5, -1, -1], player.archives);
     }
@@ -41,7 +61,7 @@ public sealed class ArenaProgressCheckTests
         var player = new NP_Data { archives = [9, 5, 7, -1], archivesLevels = [Levels(2), Levels(3), Levels(4), Levels(1)] };
         var reply = """{"ranking":[],"decks":[{"equip":1,"arc":[5, 9, 1, 2]},{"equip":1,"arc":[9, 7, 5, 3]}]}""";
 
-        ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks);
+        ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks, levelTable: null);
 
         Assert.Equal([9, -1, 5, -1], player.archives);
         Assert.Equal([2, 1, 3, 1], player.archivesLevels.Select(levels => (int)levels[0]));
@@ -52,7 +72,7 @@ public sealed class ArenaProgressCheckTests
     {
         var player = new NP_Data { archives = [2, 3, 8, 8], archivesLevels = [Levels(5), Levels(5), Levels(5), Levels(5)] };
 
-        ArenaProgressCheck.Apply(player, Reply("[1, 2, 3, 4]", xp: 0), fixedDeckMode: true, [2, 4, 6, 8], Ranks);
+        ArenaProgressCheck.Apply(player, Reply("[1, 2, 3, 4]", xp: 0), fixedDeckMode: true, [2, 4, 6, 8], Ranks, levelTable: null);
 
         Assert.Equal([2, -1, 8, 8], player.archives);
     }
@@ -64,7 +84,7 @@ public sealed class ArenaProgressCheckTests
     {
         var player = new NP_Data();
 
-        Assert.Equal(rank, ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks));
+        Assert.Equal(rank, ArenaProgressCheck.Apply(player, reply, fixedDeckMode: false, [], Ranks, levelTable: null));
         Assert.Equal(rank, player.ranking);
     }
 
@@ -73,7 +93,8 @@ public sealed class ArenaProgressCheckTests
     [InlineData("""{"decks":[]}""")]
     [InlineData("""{"ranking":[],"decks":[{"equip":1}]}""")]
     public void A_reply_that_is_not_the_backends_progress_fails(string reply) =>
-        Assert.ThrowsAny<JsonException>(() => ArenaProgressCheck.Apply(new NP_Data(), reply, fixedDeckMode: false, [], Ranks));
+        Assert.ThrowsAny<JsonException>(
+            () => ArenaProgressCheck.Apply(new NP_Data(), reply, fixedDeckMode: false, [], Ranks, levelTable: null));
 
     private static float[] Levels(int level) => [level, level, level];
 

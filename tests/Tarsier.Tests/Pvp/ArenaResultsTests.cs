@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Protocol;
 using Tarsier.Services;
+using Tarsier.Services.Fleet;
 using Tarsier.Services.MobileCombat;
 using Tarsier.Services.Pvp;
 using Tarsier.Tests.Backend;
@@ -16,6 +17,7 @@ namespace Tarsier.Tests.Pvp;
 public sealed class ArenaResultsTests : BackendPlayer
 {
     private const string Sid = "1781092800Qk3vX9aPzL";
+    private const string Server = "9f1c";
 
     private ServiceKeys Keys => Backend.Services.Get<ServiceKeys>();
 
@@ -59,11 +61,11 @@ public sealed class ArenaResultsTests : BackendPlayer
         });
 
     [Fact]
-    public void ASignedResultPaysOncePerPlayerWhateverTheRequestIdsOfItsRetries()
+    public void ASignedResultPaysOnceEachPlayerThatItsServerAdmittedWhateverTheRetriesAndNobodyElse()
     {
         var package = Package();
-        var first = Upload(package, Keys.SignAsServer(package), requestId: "a");
-        var again = Upload(package, Keys.SignAsServer(package), requestId: "b");
+        var first = Upload(package, SignedByOwnServer(package), requestId: "a");
+        var again = Upload(package, SignedByOwnServer(package), requestId: "b");
 
         Assert.Equal(first, again);
         Assert.Equal("", first.Selector);
@@ -76,24 +78,29 @@ public sealed class ArenaResultsTests : BackendPlayer
                 player.Statistic(Stat.ArchiveKills(Stat.Pvp, 2)));
         }));
 
-        // The text names no player: another who sends it is paid for it too, once.
+        // Another whom the server admitted is paid too, once; one whom it didn't is refused and paid nothing.
         var other = Backend.SignUp("mate@example.com");
-        Assert.Equal("", Upload(package, Keys.SignAsServer(package), other).Selector);
+        Backend.Admit(other, Server);
+        Assert.Equal("", Upload(package, SignedByOwnServer(package), other).Selector);
         Assert.Equal(56, Backend.As(other, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
+
+        var stranger = Backend.SignUp("stranger@example.com");
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(package, SignedByOwnServer(package), stranger)));
+        Assert.Equal(0, Backend.As(stranger, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
     }
 
     [Fact]
     public void OnlyTheExactTextThatTheServerSignedWithItsKeyAndTokenCounts()
     {
         var package = Package();
-        var signed = Keys.SignAsServer(package);
+        var signed = SignedByOwnServer(package);
         var withoutToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + package);
-        var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + package + Keys.ServerToken);
+        var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + package + Keys.ServerTokenFor(Server));
 
         Assert.All(
             new[] { (package.Replace("\"kills\":3", "\"kills\":9", StringComparison.Ordinal), signed), (package + " ", signed),
                 (package, ""), (package, signed.ToUpperInvariant()), (package, withoutToken), (package, withGeneralKey) },
-            sent => Assert.Equal(ArenaResultsFeature.NotSigned, TestBackend.Refusal(() => Upload(sent.Item1, sent.Item2))));
+            sent => Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(sent.Item1, sent.Item2))));
         Assert.Equal(0, Amount(Holding.PlayerXp));
     }
 
@@ -110,7 +117,7 @@ public sealed class ArenaResultsTests : BackendPlayer
     {
         var package = Package().Replace(part, changed, StringComparison.Ordinal);
         Assert.NotEqual(Package(), package);
-        Assert.Equal(ArenaResultsFeature.NotAResult, TestBackend.Refusal(() => Upload(package, Keys.SignAsServer(package))));
+        Assert.Equal(ArenaResultsFeature.NotAResult, TestBackend.Refusal(() => Upload(package, SignedByOwnServer(package))));
     }
 
     [Theory]
@@ -119,7 +126,7 @@ public sealed class ArenaResultsTests : BackendPlayer
     public void AResultWithoutEightScoreRowsIsRefused(int rows)
     {
         var package = Package(scoreRows: rows);
-        Assert.Equal(ArenaResultsFeature.NotAResult, TestBackend.Refusal(() => Upload(package, Keys.SignAsServer(package))));
+        Assert.Equal(ArenaResultsFeature.NotAResult, TestBackend.Refusal(() => Upload(package, SignedByOwnServer(package))));
     }
 
     /// <summary>Ranking points go only to a ranked match of five minutes or more, by place; a loss can't go below nothing.</summary>
@@ -132,7 +139,7 @@ public sealed class ArenaResultsTests : BackendPlayer
     {
         var (winner, matchstate) = place == 1 ? (1, 1) : (2, 2);
         var package = Package(ranking: ranking, place: place, duration: duration, winner: winner, matchstate: matchstate);
-        Upload(package, Keys.SignAsServer(package));
+        Upload(package, SignedByOwnServer(package));
         Assert.Equal(points, Amount(Holding.PvpRanking));
     }
 
@@ -150,7 +157,7 @@ public sealed class ArenaResultsTests : BackendPlayer
     public void KillsCountNoFurtherThanTheClockAllowsAndPayNoFurtherThanTen()
     {
         var package = Package(kills: 100_000, duration: 60);
-        Upload(package, Keys.SignAsServer(package));
+        Upload(package, SignedByOwnServer(package));
 
         // Eleven falls in a minute, of each of seven rivals.
         Assert.Equal(77, Backend.As(Session, call => Ledger.Player(call).Statistic(Stat.Kills(Stat.Pvp))));
@@ -163,7 +170,7 @@ public sealed class ArenaResultsTests : BackendPlayer
         for (var match = 0; match <= ArenaEarnings.PaidMatchesADay; match++)
         {
             var package = Package(sid: $"{Sid}{match}");
-            var reply = Upload(package, Keys.SignAsServer(package));
+            var reply = Upload(package, SignedByOwnServer(package, server: $"{Server}{match}"));
             Assert.Equal(match < ArenaEarnings.PaidMatchesADay ? "" : CombatBooking.NoRewards, reply.Selector);
         }
 
@@ -186,12 +193,21 @@ public sealed class ArenaResultsTests : BackendPlayer
         Assert.Equal(1, decks.Count(deck => (int)deck["equip"]! == 1));
         Assert.All(decks, deck => Assert.Equal(4, ((JArray)deck["arc"]!).Count));
         Assert.True((bool)reply[ArenaProgress.IdentityVariable]!);
+        Assert.Equal(1, reply.Value<int>("level"));
+        Assert.Contains((JArray)reply["levels"]!, row => (int)row["id"]! == 2 && (int)row["lv"]! == 1);
         Assert.NotEqual(0, reply.Value<long>("id_user"));
 
         request.Vars[ArenaProgress.IdentityVariable] = MatchIdentity.Of(username + "x", 1781092800);
         Assert.False((bool)JObject.Parse(AsServer(request).Resp[0])[ArenaProgress.IdentityVariable]!);
         Assert.Equal(
             StatusCode.Unauthenticated, Assert.Throws<RpcException>(() => Backend.Send(Game.ServerGetGameProgress, request)).StatusCode);
+    }
+
+    /// <summary>As the player's match server signs it, having admitted the player.</summary>
+    private string SignedByOwnServer(string package, string server = Server)
+    {
+        Backend.Admit(Session, server);
+        return Backend.SignAsMatchServer(server, package);
     }
 
     private GeneralServerDataRequest AsServer(GeneralServerDataRequest request) =>

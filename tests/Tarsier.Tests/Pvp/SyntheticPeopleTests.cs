@@ -141,7 +141,7 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
     {
         Step();
         if (from is { } eye) (rig.Eye.Object.Position, rig.Eye.Object.Rotation) = (eye, Quaternion.LookRotation(towards!.Value - eye));
-        var picture = OnMainThread(() => rig.Room.AcquireImage());
+        var picture = OnMainThread(() => rig.Room.Photograph());
         var upright = new BitmapPicture(picture.Height, picture.Width, new byte[picture.Pixels.Length]);
         return OnMainThread(() => rig.Tracker.pose.Process(upright));
     }

@@ -43,7 +43,7 @@ public sealed class LevelBarTests : DefinitionTest
     }
 
     [Fact]
-    public void ALossIsMeasuredAgainstTheRankBelowAndEndsOnItsOwn()
+    public void ALossIsMeasuredAgainstTheRankBelowFromItsFirstFrameAndEndsOnItsOwn()
     {
         var table = Core.Get<RankingsDataScriptable>();
         var card = Shown(RewardCards.Ranked());
@@ -52,6 +52,7 @@ public sealed class LevelBarTests : DefinitionTest
 
         var counted = Count(card, change, () => $"{card.xpText.Text} {card.Fill.Value:0.000}");
 
+        Assert.Equal($"90 {90f / below:0.000}", counted[0]);
         Assert.Contains($"50 {50f / below:0.000}", counted);
         Assert.Equal($"20 {20f / own:0.000}", counted[^1]);
     }

@@ -54,6 +54,25 @@ public sealed class SignInRulesTests : GameTest
     }
 
     [Theory]
+    [InlineData("Ngọc Ánh", true)]
+    [InlineData("Tiệp", true)]
+    [InlineData("น้ำใจ", true)]
+    [InlineData("Aná̂̃̄", true)]
+    [InlineData("Aná̂̃̄̅", false)]
+    [InlineData("ㅤㅤㅤ", false)]
+    [InlineData("Anaㅤ", false)]
+    [InlineData("⠀⠀", false)]
+    [InlineData("́́", false)]
+    [InlineData("　 　", false)]
+    public void ANameMustDrawLettersWithNoMoreMarksOnOneThanALanguageNeeds(string name, bool readable)
+    {
+        LoadCore();
+        Assert.Equal(readable, PlayerNames.IsReadable(name));
+        var message = readable ? "" : "A name needs letters that show, without blank characters or piles of accents.";
+        Assert.Equal(message, FieldRules.ValidReadable(name));
+    }
+
+    [Theory]
     [InlineData("Abcdefg1!", "+++++")]
     [InlineData("Abcde1! fghi", "-++++")]
     [InlineData("ÁÉÍóúñ12 ~", "+--+-")]

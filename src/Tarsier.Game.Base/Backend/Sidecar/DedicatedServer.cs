@@ -23,6 +23,13 @@ public static class DedicatedServer
     public static ushort HealthPort { get; set; } =
         PortFromEnvironment(MatchServerEnvironment.HealthPort, MatchServerEnvironment.DefaultHealthPort);
 
+    /// <summary>Seconds of the match's clock counted as played at its start, which only a test's fleet sets.</summary>
+    public static int ClockStart { get; set; } =
+        int.TryParse(Environment.GetEnvironmentVariable(MatchServerEnvironment.ClockStart), out var seconds) && seconds > 0 ? seconds : 0;
+
+    /// <summary>Where a clock of this many seconds starts: never so late that it is over before it starts.</summary>
+    public static float ClockStartOf(float length) => Math.Clamp(ClockStart, 0, Math.Max(length - 1, 0));
+
     public static ushort PortFromEnvironment(string variable, ushort fallback) =>
         ushort.TryParse(Environment.GetEnvironmentVariable(variable), out var port) && port > 0 ? port : fallback;
 }

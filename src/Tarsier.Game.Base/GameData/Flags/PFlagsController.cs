@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
+using Tarsier.Protocol;
 
 namespace Tarsier;
 
@@ -11,6 +12,7 @@ public sealed class PFlagsController
     public const int KnowledgeSection = 11;
 
     private const string Applied = "*ok*";
+    private const string Later = BackendMarkers.FlagLater;
     private const string ProgressKey = "progress";
 
     private static readonly (int Section, int Earned, int Claimed)[] LevelRecords =
@@ -46,12 +48,18 @@ public sealed class PFlagsController
         {
             var reply = await GRPCServices.UpdateProgressFlags(isSequential ? "seq" : "no", [.. data]);
             var answers = Utils.ParseArray<ProgressFlagStructure>(reply.Resp[0]) ?? [];
-            foreach (var refused in answers.Where(answer => answer.mes != Applied))
+            var later = answers.Where(answer => answer.mes == Later).ToList();
+            var again = later.Count > 0 && later.Count < data.Count;
+            foreach (var refused in answers.Where(answer => answer.mes != Applied && !(again && answer.mes == Later)))
                 Utils.LogError($"Error updating flag - id: {refused.id} pos: {refused.pos} - {refused.mes}");
-            if (answers.Count > 0) return [.. answers.Where(answer => answer.mes == Applied)];
+            if (answers.Count == 0)
+            {
+                Utils.LogError("Error updating flags no data");
+                await ReloadUserProgress();
+                return [];
+            }
 
-            Utils.LogError("Error updating flags no data");
-            await ReloadUserProgress();
+            return [.. answers.Where(answer => answer.mes == Applied), .. again ? await SendAgain(later, isSequential) : []];
         }
         catch (Exception error)
         {
@@ -59,6 +67,10 @@ public sealed class PFlagsController
         }
         return [];
     }
+
+    /// <summary>The flags put off for a later call, in a call of their own: each call takes some, so this ends.</summary>
+    private Task<ProgressFlagStructure[]> SendAgain(List<ProgressFlagStructure> later, bool isSequential) =>
+        UpdateFlags([.. later.Select(answer => new ProgressFlagStructure { id = answer.id, pos = answer.pos })], isSequential);
 
     /// <summary>Takes the progress records, and nothing else, from the answers of <see cref="UpdateFlags"/>.</summary>
     public void ApplyProgress(IEnumerable<ProgressFlagStructure> applied)

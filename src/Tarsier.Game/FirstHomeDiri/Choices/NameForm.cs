@@ -37,9 +37,9 @@ public sealed class NameForm : CheckedForm
     protected override Task<bool> Check(bool typing) => ValidUserPanel(typing);
 
     private static string NameRule(string text) =>
-        FieldRules.ValidNChar(text, PlayerNames.Shortest, PlayerNames.Longest) is { Length: > 0 } wrong
-            ? wrong
-            : FieldRules.ValidShownCharacters(text);
+        FieldRules.ValidNChar(text, PlayerNames.Shortest, PlayerNames.Longest) is { Length: > 0 } tooLong ? tooLong
+        : FieldRules.ValidShownCharacters(text) is { Length: > 0 } hidden ? hidden
+        : FieldRules.ValidReadable(text);
 
     protected override void OnCreate()
     {

@@ -1,4 +1,6 @@
 using Tarsier.Guide;
+using Tarsier.PVP;
+using Tarsier.S7_MBJoin_GM3;
 
 namespace Tarsier.S4;
 
@@ -24,6 +26,7 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
     public bool test;
 
     private bool register;
+    private bool asking;
 
     private static DiriMessagesController Guide => DiriMessagesController.Instance;
 
@@ -38,9 +41,9 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         {
             Announce(news, unclaimed.FindAll(flag => flag.id == news.Record));
         }
-        else if (SceneToRejoin() is { } scene)
+        else if (!asking && WayBack() is { } way)
         {
-            Show(FirstTime, new(Section.Home, "Diri_CS_", DiriMessage.Question, scene, DiriMessage.EndReconnection), Warning);
+            OfferIfRunning(way).Forget(nameof(OfferIfRunning));
         }
     }
 
@@ -64,22 +67,51 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
                 HomeScroll.Current?.GoToPage(HomeSection.Social, instant: true);
                 break;
             case DiriMessage.EndReconnection:
-                S7_Constants.Instance.ResetReconnectData();
-                PvpSettings.Instance.messageSelector = 0;
-                PvpSettings.Instance.ResetReconnectData();
+                ForgetWayBack();
                 break;
         }
     }
 
     protected override void OnDisable() => StopListening();
 
-    private static string? SceneToRejoin()
+    /// <summary>The match that the player was cut off from: its scene, and what the services know it by.</summary>
+    private static Rejoin? WayBack()
     {
-        if (PvpSettings.Instance.messageSelector == PvpMatchCutOff) return "PVP/Scenes/MLSceneNetwork1";
+        if (PvpSettings.Instance.messageSelector == PvpMatchCutOff)
+        {
+            var identity = Utils.SecureIdGenerate(GRPCServices.Session.username ?? "");
+            return new("PVP/Scenes/MLSceneNetwork1", ArenaRoomRequest.GameMode, PvpSettings.Instance.r_roomid, identity);
+        }
 
-        return S7_Constants.Instance is { isReconnecting: true, r_arena: var arena }
-            ? $"MobileCombat/Scenes/DiruviNetBattle_Arena_e{arena}"
+        return S7_Constants.Instance is { isReconnecting: true, r_arena: var arena, r_roomid: var key }
+            ? new($"MobileCombat/Scenes/DiruviNetBattle_Arena_e{arena}", DisconnectPlayer.GameMode, key, "")
             : null;
+    }
+
+    /// <summary>A match that has ended is forgotten; one that nobody can vouch for is asked about again on the next visit.</summary>
+    private async Task OfferIfRunning(Rejoin way)
+    {
+        asking = true;
+        try
+        {
+            var answer = await RejoinCheck.Ask(way.Mode, way.Key, way.Identity);
+            if (!IsAlive || WayBack() is not { } now || (now.Scene, now.Key) != (way.Scene, way.Key)) return;
+            if (answer == RejoinCheck.Answer.Over) ForgetWayBack();
+            if (answer != RejoinCheck.Answer.Running || Guide.centralDiri.Object.ActiveSelf) return;
+
+            Show(FirstTime, new(Section.Home, "Diri_CS_", DiriMessage.Question, way.Scene, DiriMessage.EndReconnection), Warning);
+        }
+        finally
+        {
+            asking = false;
+        }
+    }
+
+    private static void ForgetWayBack()
+    {
+        S7_Constants.Instance.ResetReconnectData();
+        PvpSettings.Instance.messageSelector = 0;
+        PvpSettings.Instance.ResetReconnectData();
     }
 
     private void Announce(LevelNews news, List<ProgressFlagStructure> flags)
@@ -113,6 +145,8 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         if (register) DiriMessagesController.Current?.OnEnd -= EndMessages;
         register = false;
     }
+
+    private sealed record Rejoin(string Scene, string Mode, string Key, string Identity);
 
     private sealed record LevelNews(
         int Record, string Copy, string Tag, int SeenFlag, string NameTag = "", Func<int, BaseResources?>? Owner = null);

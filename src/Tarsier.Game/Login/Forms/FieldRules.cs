@@ -41,6 +41,8 @@ public static class FieldRules
 
     public static string ValidShownCharacters(string text) => Unless(PlayerNames.HasOnlyShownCharacters(text), "hiddenCharacters");
 
+    public static string ValidReadable(string text) => Unless(PlayerNames.IsReadable(text), "unreadableName");
+
     public static Task<string> ValidNotUsed(string text, string kind) => AskBackend(text, kind, mustBeFree: true);
 
     public static Task<string> ValidUsed(string text, string kind) => AskBackend(text, kind, mustBeFree: false);

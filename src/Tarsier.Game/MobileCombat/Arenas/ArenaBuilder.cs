@@ -15,8 +15,9 @@ public static class ArenaBuilder
     public const float Team1Yaw = 225, Team2Yaw = 45;
 
     private const float WallHeight = 3, WallThickness = 0.5f;
-    // Near enough to the rim that a fighter at a spawn corner or against a wall is still framed where the picture puts it.
-    private const float CameraMargin = 1.5f;
+    // The rig stays this far inside the rim, across and along the view: a fighter against a wall is still in the picture, and
+    // the picture's far corners see no farther past the rim than the scenery reaches.
+    private const float CameraMarginAcross = 5, CameraMarginAlong = 3.5f;
     private const float SpawnCorner = 0.75f, SpawnSpread = 0.15f;
     private const float TutorialPlayer = 5, TutorialEnemy = -3;
 
@@ -52,7 +53,7 @@ public static class ArenaBuilder
             new SceneObject("Cover").Holding(layout.Cover.Select(Piece)).OnLayer(Physics.IgnoreRaycastLayer),
             Walls(layout.HalfSize).OnLayer(Physics.IgnoreRaycastLayer),
             new SceneObject("Walkable").With(walkable),
-            CameraBounds(layout.HalfSize - CameraMargin));
+            CameraBounds(layout.HalfSize - CameraMarginAcross, layout.HalfSize - CameraMarginAlong));
     }
 
     private static SceneObject Piece(ArenaCover cover)
@@ -88,9 +89,9 @@ public static class ArenaBuilder
 
     private static SceneObject Spawn(string name, float x, float z, float yaw) => new SceneObject(name).Placed(x, 0, z).Turned(0, yaw, 0);
 
-    private static SceneObject CameraBounds(float reach) => new SceneObject(BoundsName).Holding(
-        new SceneObject("top").Placed(0, 0, reach),
-        new SceneObject("bot").Placed(0, 0, -reach),
-        new SceneObject("right").Placed(reach, 0, 0),
-        new SceneObject("left").Placed(-reach, 0, 0));
+    private static SceneObject CameraBounds(float across, float along) => new SceneObject(BoundsName).Holding(
+        new SceneObject("top").Placed(0, 0, along),
+        new SceneObject("bot").Placed(0, 0, -along),
+        new SceneObject("right").Placed(across, 0, 0),
+        new SceneObject("left").Placed(-across, 0, 0));
 }

@@ -1,3 +1,4 @@
+using Tarsier.Agones;
 using Tarsier.Net;
 using Tarsier.S7_GM3;
 
@@ -117,6 +118,10 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
 
             Display?.BlockPanel(false);
             Display?.ActiveStartMessages(false);
+        }
+        else
+        {
+            realTimer = DedicatedServer.ClockStartOf(MatchTime);
         }
 
         start = true;

@@ -51,7 +51,8 @@ public sealed record CombatProfile
     /// <summary>
     /// The older online mode's server: attack weighs against resistance with runes and halved around 1, a fighter holds one
     /// effect at a time, which only a Purification or a stack gets past, stacks stop at 10 and 999 and leave life alone, Scarcity
-    /// and Abundance move the particle time the other way, and a restart shrinks the bonuses by 1.25, the life bonus kept.
+    /// and Abundance move the particle time the other way, and a restart shrinks the bonuses by 1.25, the life bonus kept. Only
+    /// Hurt acts each turn, and a mirror's kill is booked under no archive of the holder's.
     /// </summary>
     public static readonly CombatProfile Mode1 = Online with
     {
@@ -65,6 +66,8 @@ public sealed record CombatProfile
         SelfBlowRoundsTwice = false,
         RespawnDecay = 1.25f,
         DecaysLifeBonus = false,
+        RecoversEachTurn = false,
+        MirrorKillArchive = GameLogic.MirrorKill,
     };
 
     /// <summary>The arena's tutorial on the device: attack and resistance weigh on 600, and a restart keeps the life bonus.</summary>
@@ -102,6 +105,12 @@ public sealed record CombatProfile
 
     /// <summary>Whether a restart shrinks the life bonus along with the others.</summary>
     public bool DecaysLifeBonus { get; init; } = true;
+
+    /// <summary>Whether a held Recover heals at each turn, as Hurt harms; otherwise it only runs out.</summary>
+    public bool RecoversEachTurn { get; init; } = true;
+
+    /// <summary>The archive a mirror's kill is booked under; none books it under the archive that cast the mirror.</summary>
+    public int? MirrorKillArchive { get; init; }
 
     /// <summary>How a turn of Hurt or Recover turns its amount whole.</summary>
     public required Func<float, int> TurnAmount { get; init; }

@@ -239,7 +239,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         if (effect.turn >= baseGameTurn)
         {
             effect.turn -= baseGameTurn;
-            if (effect.id is Effect.Hurt or Effect.Recover) TakeTurn(holder, effect);
+            if (effect.id == Effect.Hurt || (effect.id == Effect.Recover && profile.RecoversEachTurn)) TakeTurn(holder, effect);
         }
 
         if (effect.duration <= 0) RemoveEffect(holder, (uint)effect.id);

@@ -13,6 +13,9 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
     /// <summary>Added to attack and to resistance before they are weighed.</summary>
     public const int factor = 500;
 
+    /// <summary>The archive id under which a mode books a mirror's kill when it names none of the holder's.</summary>
+    public const int MirrorKill = -50;
+
     private const float MirroredShare = 0.75f;
     private const int DamageSlot = 0, HealSlot = 1;
 
@@ -203,7 +206,7 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
         dealer.Life = Math.Max(0, before - reflected);
         ledger.Mirrored(dealer, holder, mirror, taken);
         var killer = profile.MirrorKillGoesToWeaver ? roster.Find(mirror.weaver) : holder;
-        if (killer is not null) CreditKill(dealer, before, killer, mirror.archive);
+        if (killer is not null) CreditKill(dealer, before, killer, profile.MirrorKillArchive ?? mirror.archive);
     }
 
     private void CreditKill(ICombatant victim, int lifeBefore, ICombatant killer, int archiveId)

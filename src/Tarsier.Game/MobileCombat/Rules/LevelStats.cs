@@ -12,9 +12,10 @@ public static class LevelStats
         return Math.Max(1, Math.Min(rows.Min(), table.GetMaxLevel()));
     }
 
-    public static NP_Stats At(int level)
+    public static NP_Stats At(int level) => At(level, Core.Get<PlayerStatsScriptable>(-1));
+
+    public static NP_Stats At(int level, PlayerStatsScriptable? table)
     {
-        var table = Core.Get<PlayerStatsScriptable>(-1);
         var stats = new NP_Stats();
         if (table is null || table.life.Count == 0) return stats;
 

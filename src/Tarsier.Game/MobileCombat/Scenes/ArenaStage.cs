@@ -10,8 +10,9 @@ namespace Tarsier.S7;
 internal sealed record ArenaStage(
     SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
 {
-    // The fighter stands a little below the middle of the picture, with most of the floor ahead of it in sight.
-    private const float FollowHeight = 10, FollowDistance = 6.2f, FollowPitch = 55, FollowFieldOfView = 50;
+    // Tilted as a player holds a tablet: the fighter stands low in the picture, with some 17 m of floor ahead in sight (the
+    // shots' reach and the nearest rivals) and about 4 m behind; the top of the picture still looks down at the ground.
+    private const float FollowHeight = 11, FollowDistance = 8, FollowPitch = 48, FollowFieldOfView = 48;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const int BannerOrder = CanvasOrder.Bar + 50;
 

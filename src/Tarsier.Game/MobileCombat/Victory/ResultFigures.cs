@@ -5,9 +5,10 @@ namespace Tarsier.S7;
 /// <summary>The card of a match's six personal figures, and how it shows them: every mode's results share it.</summary>
 public sealed class ResultFigures
 {
-    public const string NoArchive = "NA";
-
     private const float ArchiveSize = 110, MostUsedWidth = 220, FigureWidth = 212, FigureHeight = 124;
+
+    /// <summary>What the most used archive says when none was cast.</summary>
+    public static Copy NoArchive => Copy.MobileCombat("results_noneUsed");
 
     private static readonly string[] FigureKeys =
         ["results_mostUsed", "results_damageDealt", "results_damageTaken", "results_casting", "results_kd", "results_accuracy"];
@@ -23,7 +24,7 @@ public sealed class ResultFigures
 
     /// <param name="emptyArchive">The picture of no archive.</param>
     /// <param name="heading">The card's title, in the mode's own word for a match.</param>
-    public static ResultFigures Build(string emptyArchive = "icons/help", Copy? heading = null)
+    public static ResultFigures Build(string emptyArchive = "icons/minus", Copy? heading = null)
     {
         var values = FigureKeys.Select(_ => Ui.Strong().OneLine()).ToArray();
         var archive = Ui.ItemPicture(ArchiveSize);
@@ -42,7 +43,7 @@ public sealed class ResultFigures
         figures ??= new MatchFigures();
         PowerArchiveScriptable? used = figures.MostUsedArchive ?? -1;
         var plain = used is null || (plainBasic && used.id == 0);
-        values[0].Text = used?.Name ?? NoArchive;
+        values[0].Text = used?.Name ?? NoArchive.Text;
         values[0].Color = plain ? Color.White : used!.familyScriptable.color;
         archive.Show(plain ? emptyArchive : used!.Asset<Picture>() ?? emptyArchive, plain ? null : used!.familyScriptable.color);
         values[1].Text = $"{figures.IDamage}";

@@ -6,11 +6,20 @@ namespace Tarsier.Net;
 
 /// <summary>
 /// The thread that alone touches a match server's ENet host. It lives for one start of the transport, so connection ids count
-/// from 1 again on the next. Every connection is refused while the room key is unset.
+/// from 1 again on the next. Every connection is refused while the room key is unset, and one that hasn't shown the key within
+/// <see cref="TimeToConfirm"/> is dropped, as are the oldest of more than <see cref="MaxUnconfirmed"/> such: the rest of the
+/// places stay for players.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
+    public const int MaxUnconfirmed = 64;
+
+    public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
+
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
+    private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm);
+    private readonly ConcurrentQueue<uint> confirmations = new();
+    private readonly WarningThrottle oversized = new();
     private Thread? thread;
     private uint nextConnectionId = 1;
     private volatile bool serverStarted;
@@ -28,6 +37,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     /// <summary>The port that the host is bound to, once it is.</summary>
     public ushort Port { get; private set; }
+
+    /// <summary>Called from the main thread once the connection has shown the room key: it may stay.</summary>
+    public void Confirm(uint connectionId) => confirmations.Enqueue(connectionId);
 
     public void Start()
     {
@@ -77,6 +89,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         Action<EnetEvent> handle = Handle;
         while (!serverShouldCeaseOperation)
         {
+            VetStrangers();
             SendQueued();
             host.Flush();
             host.Poll(startupInfo.threadPumpTimeout, handle);
@@ -88,6 +101,23 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         host.Flush();
         ConnectionIDToPeers.Clear();
         peersToConnectionIDs.Clear();
+    }
+
+    private void VetStrangers()
+    {
+        while (confirmations.TryDequeue(out var confirmed))
+        {
+            if (ConnectionIDToPeers.TryGetValue(confirmed, out var peer)) strangers.Forget(peer);
+        }
+
+        if (strangers.Count == 0) return;
+        foreach (var late in strangers.TakeLate(Environment.TickCount64)) Drop(late);
+    }
+
+    private void Drop(EnetPeer peer)
+    {
+        Forget(peer);
+        peer.DisconnectNow();
     }
 
     private void SendQueued()
@@ -115,6 +145,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     private void Forget(EnetPeer peer)
     {
+        strangers.Forget(peer);
         if (!peersToConnectionIDs.Remove(peer, out var id)) return;
 
         ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientDisconnected, id, peer));
@@ -132,8 +163,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
                 Forget(raised.Peer);
                 break;
             case EnetEventType.Oversized:
-                Log.Warning(
-                    $"Packet too large for buffer; dropping. Packet {raised.Length} bytes > {startupInfo.maxPacketSize} byte limit");
+                oversized.Warn(skipped =>
+                    $"Packet too large for buffer; dropping. Packet {raised.Length} bytes > {startupInfo.maxPacketSize} byte limit"
+                    + WarningThrottle.Skipped(skipped));
                 break;
             case EnetEventType.Receive:
                 Receive(raised);
@@ -149,6 +181,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
+        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64) is { } crowded) Drop(crowded);
         var id = nextConnectionId;
         if (peersToConnectionIDs.ContainsKey(peer))
         {
@@ -177,6 +210,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
+        strangers.Spoke(raised.Peer);
         try
         {
             ServerIncomingQueue.Enqueue(new(

@@ -1,3 +1,4 @@
+using Tarsier.Agones;
 using Tarsier.Net;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
@@ -126,6 +127,7 @@ public sealed class NetworkArenaC : NetworkSyncObject, INetworkMatchController, 
             return;
         }
 
+        if (gSettings.tim >= 1) scoring.elapsedtimeSaver = DedicatedServer.ClockStartOf(gSettings.tim);
         if (Registry?.CheckTwoTeamsExist() is { } teams and not ArenaNetworkRegistry.TwoTeams) EndGame([teams], ArenaScoring.ByTeams);
     }
 

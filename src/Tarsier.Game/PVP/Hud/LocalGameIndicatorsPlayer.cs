@@ -61,6 +61,9 @@ public sealed class LocalGameIndicatorsPlayer : Component
 
     public MovesHelper? movesHelper { get; init; }
 
+    /// <summary>The pill of strokes under each archive button, slot by slot.</summary>
+    public IReadOnlyList<Image> movePills { get; init; } = [];
+
     public MobileCast? castScript { get; init; }
 
     public DeathPanel? deathPanel { get; init; }
@@ -276,6 +279,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
             if (archives.ElementAtOrDefault(i) is { } archive)
             {
                 button.Icon = await archive.info.LoadAsset<Picture>();
+                if (movePills.ElementAtOrDefault(i) is { } pill) pill.Picture = GesturePill.Of(archive.info);
                 button.UpdateIndicatorText($"{archive.info.cost}");
                 button.UpdateColor(archive.info.familyScriptable.color);
             }
@@ -411,7 +415,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         HudSounds.Play(HudSounds.Click);
         var settings = PvpSettings.Instance;
         settings.messageSelector = LeftMatch;
-        (settings.usernames, settings.colors) = ([GRPCServices.Session.username ?? ""], [settings.myColor]);
+        (settings.usernames, settings.colors) = ([OwnName.Shown], [settings.myColor]);
         (settings.kills, settings.deaths, settings.teams, settings.castI) = ([0], [0], [1], 0);
         PVP_ObjectPool.DestroyPoolManager();
 

@@ -1,6 +1,6 @@
 namespace Tarsier.PVP;
 
-/// <summary>The gesture hint: the picture of the strokes that load the archive selected on the HUD's row.</summary>
+/// <summary>The gesture hint: the pill of strokes that load the archive selected on the HUD's row.</summary>
 public sealed class MovesHelper : Component
 {
     public required SceneObject Holder { get; init; }
@@ -25,7 +25,7 @@ public sealed class MovesHelper : Component
         }
 
         if (definition is null) return;
-        if (await definition.LoadAsset<Picture>($"Moves/{definition.PI}") is not { } picture) return;
+        if (await definition.LoadAsset<Picture>($"Pills/{definition.PI}") is not { } picture) return;
         (image.Picture, archive, isOpen) = (picture, definition, true);
         title?.Text = definition.Name;
         Holder.SetActive(true);

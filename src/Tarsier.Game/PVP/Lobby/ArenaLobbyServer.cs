@@ -185,9 +185,10 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
         server.OnDisconnectClient += ServerClientDisconnect;
     }
 
+    // A connection that never became a player left nothing for the matchmaker to hear of.
     private void ServerClientDisconnect(uint playerId, string idstring)
     {
-        if (IsLocal) return;
+        if (IsLocal || idstring == "") return;
 
         NotifyLeave().Forget(nameof(ServerClientDisconnect));
     }

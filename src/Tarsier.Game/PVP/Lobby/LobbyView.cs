@@ -6,6 +6,9 @@ namespace Tarsier.PVP;
 /// </summary>
 public sealed class LobbyView
 {
+    /// <summary>Between the players' rows: room for the versus mark in a duel, none in the team modes.</summary>
+    public const float DuelSpacing = 153, TeamSpacing = 0;
+
     public required SceneObject playersContainer;
     public required SceneObject cardsContainer;
 
@@ -26,8 +29,8 @@ public sealed class LobbyView
         row.Object.SetParent(playersContainer);
         if (player.isLocal) row.Object.SiblingIndex = 0;
 
-        // The versus mark stands between the duel's two players.
-        versusIcon.SiblingIndex = 1;
+        // The versus mark floats in the duel's gap between the two players.
+        playersContainer.Require<StackLayout>().Spacing = duel ? DuelSpacing : TeamSpacing;
         if (!duel) versusIcon.SetActive(false);
         (player.item, player.script) = (row.Object, row);
 

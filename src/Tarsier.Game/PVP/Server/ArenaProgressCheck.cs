@@ -1,13 +1,14 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;
 
 /// <summary>
 /// What the backend says of an arena player before the match: its arena rank, from the ranking row with id 1, and the
-/// archives it may bring, those of its equipped deck, each with its own levels. In the fixed-deck mode only the archives of
-/// that deck stay. The result always has four slots.
+/// archives it may bring, those of its equipped deck, each at the level that the account has it, and the account's own level with
+/// its stats. In the fixed-deck mode only the archives of that deck stay, at the mode's level. The result always has four slots.
 /// </summary>
 public static class ArenaProgressCheck
 {
@@ -15,13 +16,19 @@ public static class ArenaProgressCheck
     public const string RankingSelector = "pvp";
 
     private const int ArenaRanking = 1;
+    private const string LevelMember = "level";
 
     /// <summary>Takes the reply into the player's record and gives its rank.</summary>
     /// <exception cref="JsonException">A reply that is not the backend's progress.</exception>
-    public static int Apply(NP_Data player, string reply, bool fixedDeckMode, IReadOnlyList<int> fixedDeck, RankingsDataScriptable? ranks)
+    /// <param name="levelTable">The table of the players' levels and their stats.</param>
+    public static int Apply(
+        NP_Data player, string reply, bool fixedDeckMode, IReadOnlyList<int> fixedDeck, RankingsDataScriptable? ranks,
+        PlayerStatsScriptable? levelTable)
     {
-        var rank = Rank(JObject.Parse(reply), ranks);
+        var progress = JObject.Parse(reply);
+        var rank = Rank(progress, ranks);
         player.ranking = rank;
+        if (!fixedDeckMode && progress.Value<int?>(LevelMember) is { } level) HoldToLevel(player, level, levelTable);
         var (archives, levels) = fixedDeckMode ? FixedDeck(player, fixedDeck)
             : DeckCheck.Check(player.archives, player.archivesLevels, reply, chained: true) ?? (player.archives, player.archivesLevels);
         (player.archives, player.archivesLevels) = (archives, levels);
@@ -34,6 +41,13 @@ public static class ArenaProgressCheck
         var rows = reply["ranking"] as JArray ?? throw new JsonException("The reply has no ranking.");
         var row = rows.FirstOrDefault(entry => entry.Value<int?>("id") == ArenaRanking);
         return row is null || ranks is null ? 0 : ranks.GetRanking(RankingSelector, row.Value<long?>("xp") ?? 0);
+    }
+
+    /// <summary>The account's level in place of what the phone claimed, within the tables, with that level's stats.</summary>
+    private static void HoldToLevel(NP_Data player, int level, PlayerStatsScriptable? table)
+    {
+        player.userLevel = (byte)Math.Clamp(level, 1, Math.Min(LevelStats.TopLevel(table), byte.MaxValue));
+        player.stats = LevelStats.At(player.userLevel, table);
     }
 
     private static (List<int>, List<float[]>) FixedDeck(NP_Data player, IReadOnlyList<int> fixedDeck)

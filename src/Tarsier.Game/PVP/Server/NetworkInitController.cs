@@ -192,7 +192,8 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
             var reply = await GRPCServices.ServerGetGameProgress(request, S7_GM3.NetworkInitController.AccessToken);
             var settings = PvpSettings.Instance;
             var fixedDeck = settings.gameMode == PvpSettings.FixedDeckMode;
-            info.ranking = ArenaProgressCheck.Apply(player, reply.Resp[0], fixedDeck, settings.tdeckIds, ranks);
+            info.ranking = ArenaProgressCheck.Apply(
+                player, reply.Resp[0], fixedDeck, settings.tdeckIds, ranks, Core.Get<PlayerStatsScriptable>(-1));
         }
         catch (Exception error) when (error is not StoppedException)
         {

@@ -337,6 +337,9 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
         uiIndicators.lifebar?.SetActive(true);
         uiIndicators.particlesbar?.SetActive(true);
         uiIndicators.backButton?.SetActive(true);
+
+        // Over her talk box, so that the way out, by click or by Escape, is there while she speaks.
+        Raise(Highlighted, uiIndicators.backButton?.Object.Parent?.GetOrAdd<Canvas>());
         uiIndicators.actionButton1?.SetActive(true);
         uiIndicators.actionButton2?.SetActive(true);
         uiIndicators.actionButton3?.SetActive(false);
@@ -404,7 +407,7 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
         var interfaceDeck = Core.Instance.deckUIScriptable.FirstOrDefault();
         var data = new NP_Data
         {
-            username = who.Owner == LocalOwner ? GRPCServices.Session.username ?? "" : name,
+            username = who.Owner == LocalOwner ? OwnName.Shown : name,
             isHost = who.Owner == LocalOwner,
             team = who.Owner == LocalOwner ? LocalTeam : BotTeam,
             color = who.Owner == LocalOwner ? LocalColor : BotColor,

@@ -126,7 +126,7 @@ public sealed class Victory_Controller : Component
         await Core.WaitLoad();
         await titles;
         var dataExist = await ReadResults();
-        userName = GRPCServices.Session.username ?? "";
+        userName = OwnName.Shown;
         userNameText?.Text = RichText.Literal(userName);
 
         // Results that can't be laid out still leave the scene to show and its button to lead on.

@@ -55,7 +55,7 @@ public sealed class ProfileParty : ControllerInstance<ProfileParty>
     protected override void OnCreate()
     {
         HideAll();
-        closeBut.Clicked.Listen(() => CloseButtonPressed = true);
+        closeBut.Clicked.Listen(Close);
     }
 
     protected override void OnFrame()
@@ -65,6 +65,19 @@ public sealed class ProfileParty : ControllerInstance<ProfileParty>
         t += Clock.DeltaTime / duration;
         startStatsAnim = t < 1;
         RewardSound.PlayFilling();
+        ShowCounters();
+    }
+
+    // A press while the stats count shows where they end, and the next one closes.
+    private void Close()
+    {
+        if (!startStatsAnim)
+        {
+            CloseButtonPressed = true;
+            return;
+        }
+
+        (t, startStatsAnim) = (1, false);
         ShowCounters();
     }
 

@@ -23,6 +23,8 @@ public abstract class LevelBar : Component
 
     protected abstract int TopLevel { get; }
 
+    public bool IsCounting => _count is not null;
+
     protected static string LevelCaption => Copy.Halcyon6("Cop_H6_0Z").Text;
 
     private int Direction => _change.deltaXp < 0 ? -1 : 1;
@@ -32,7 +34,7 @@ public abstract class LevelBar : Component
     {
         (_change, _level, _count) = (change, change.prevLevel, new CountIn(Math.Abs(change.deltaXp), duration));
         (deltaText.Text, deltaText.Color) = ("", Direction < 0 ? Palette.Red : Palette.Green);
-        UpdateBarVisuals(_level, change.oldXp);
+        UpdateBarVisuals(_level, change.oldXp, losing: Direction < 0);
     }
 
     /// <summary>Shows a state without counting.</summary>
@@ -40,6 +42,12 @@ public abstract class LevelBar : Component
     {
         (_count, deltaText.Text) = (null, "");
         UpdateBarVisuals(startLvl, startNewXp);
+    }
+
+    /// <summary>Ends a count at once, on the values that it was given.</summary>
+    public void Complete()
+    {
+        if (_count is { } count) Finish(count);
     }
 
     /// <summary>The experience at which a level begins.</summary>

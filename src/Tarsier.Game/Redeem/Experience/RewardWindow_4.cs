@@ -51,6 +51,19 @@ public sealed class RewardWindow_4 : RewardWindow
         ShowPage(rnkdXp.foundData);
     }
 
+    /// <summary>A press while the bars count finishes them, so that the window is never left on figures half counted.</summary>
+    protected override void Tapped()
+    {
+        LevelBar[] bars = [playerCardRef, bTPlayerCardRef, rankedCardRef, .. fkNodes];
+        if (!bars.Any(bar => bar.IsCounting))
+        {
+            base.Tapped();
+            return;
+        }
+
+        foreach (var bar in bars) bar.Complete();
+    }
+
     protected override string DebugWindowData() => BarData.Dump(userXp, familyKnowledge);
 
     private void StartNode(FamilyScriptable family)

@@ -9,6 +9,7 @@ internal static class SummaryScenes
     private const float CellPicture = 108;
     private const float ContentWidth = Screen.ShortSide - 2 * Space.Edge;
     private const float CrestSize = 340;
+    private const float SmallCrestSize = 220;
     private const float Illustration = 460;
     private const float PortraitListHeight = 1200;
     private const float LandscapeListHeight = 840;
@@ -29,7 +30,11 @@ internal static class SummaryScenes
     public static ISceneItem Summary(Orientation orientation)
     {
         var (list, exploration) = (List(orientation), ExplorationPanel().Wide(ContentWidth).Flex());
-        var listPanel = Headed(orientation, Crest(), Ui.Column(Space.Small, exploration.rows, list)).Named("List");
+        var heading = Copy.Redeem("Cop_Red_A0");
+        var (small, large) = (Crest(SmallCrestSize, Ui.Heading(heading)), Crest(CrestSize, Ui.Title(heading)));
+        var empty = Ui.Body(Copy.Redeem("summary_empty")).Tinted(Palette.Muted).Named("Empty");
+        var crests = Ui.Column(0, small, large);
+        var listPanel = Headed(orientation, crests, Ui.Column(Space.Small, exploration.rows, empty, list)).Named("List");
         var single = Ui.PrimaryButton(Copy.Redeem("Cop_Red_A3")).Flex().Sounding(null).OnKey(Key.Enter);
         var buttons = ReplayButtons(out var cancel, out var ok).Holding(single);
         var nodal = Ui.Chip(Ui.Icon("icons/check", Space.Huge).Tinted(Palette.Green), Ui.Strong().As(out var equipped)).Named("Equipped")
@@ -40,6 +45,8 @@ internal static class SummaryScenes
         {
             list = list,
             listPanel = listPanel.Object,
+            containers = [small.Object, large.Object],
+            emptyNote = empty.Object,
             expWindowHelper = exploration,
             singleButton = single,
             cancelButton = cancel,
@@ -52,7 +59,7 @@ internal static class SummaryScenes
     public static ISceneItem OnlyExperience(Orientation orientation)
     {
         Rewards_SummaryItem[] cells = [Cell(), Cell(), Cell(), Cell()];
-        var body = Headed(orientation, Crest(), Ui.Column(Space.Small, cells));
+        var body = Headed(orientation, Crest(CrestSize, Ui.Title(Copy.Redeem("Cop_Red_A0"))), Ui.Column(Space.Small, cells));
         return RewardUi.Screen(orientation, Ui.PageColumn(body, ReplayButtons(out var cancel, out var ok)))
             .With(new RewardWindow_11 { Items = cells, cancelButton = cancel, okButton = ok });
     }
@@ -62,10 +69,10 @@ internal static class SummaryScenes
         ? Ui.Column(Space.Large, crest, body).Flex()
         : Ui.Row(Space.Target, crest.Wide(ContentWidth * 0.7f), body.Wide(ContentWidth)).Flex();
 
-    private static StackLayout Crest()
+    private static StackLayout Crest(float size, Label title)
     {
-        var picture = Ui.Group("Picture", Ui.Rays(Palette.Yellow, CrestSize * 2.4f), Ui.Picture("rewards/ending-haul").Stretched());
-        return Ui.Column(Space.Small, picture.Sized(CrestSize), Ui.Title(Copy.Redeem("Cop_Red_A0"))).Named("Crest");
+        var picture = Ui.Group("Picture", Ui.Rays(Palette.Yellow, size * 2.4f), Ui.Picture("rewards/ending-haul").Stretched());
+        return Ui.Column(Space.Small, picture.Sized(size), title).Named("Crest");
     }
 
     private static SummaryList List(Orientation orientation)

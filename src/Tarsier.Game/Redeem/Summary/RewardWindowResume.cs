@@ -10,6 +10,12 @@ public sealed class RewardWindowResume : RewardWindow
     /// <summary>The heading and the list, for which the exploration's panel stands in when it brought nothing.</summary>
     public required SceneObject listPanel;
 
+    /// <summary>The small layout's heading, for a few rewards, and the large one's, for many or for none.</summary>
+    public required SceneObject[] containers;
+
+    /// <summary>Says that nothing new came, in a summary that lists nothing.</summary>
+    public required SceneObject emptyNote;
+
     public required SummaryExpRewWindowHelper expWindowHelper;
     public required Button singleButton;
     public required Button cancelButton;
@@ -29,12 +35,14 @@ public sealed class RewardWindowResume : RewardWindow
         var totals = SummaryTotals.Of(changeMap);
         var obtainedRewards = totals.Items + quests + challenges;
         var anyChange = changeMap.Count + quests + challenges > 0;
+        var large = !anyChange || obtainedRewards >= FewestToGroup;
 
-        list.cleanPanel(grouped: obtainedRewards >= FewestToGroup);
+        list.cleanPanel(grouped: large);
         changeMap.ForEach(AddCell);
         AddNews(RewardLook.QuestKind, quests);
         AddNews(RewardLook.ChallengeKind, challenges);
-        ActivateCorrectButtons(offersReplay: extraFlags is [not ModeFlag.Plain, ..]);
+        ActivateCorrectButtons(large, offersReplay: extraFlags is [not ModeFlag.Plain, ..]);
+        emptyNote.SetActive(!anyChange);
 
         // After an exploration its experience and knowledge come first, and then what was caught.
         var endReason = extraFlags is [ModeFlag.Exploration, var reason, ..] ? reason : null;
@@ -96,8 +104,10 @@ public sealed class RewardWindowResume : RewardWindow
         for (var added = 0; added < count; added++) list.Add(kind, 0)?.loadAnimation(0, 1, 1);
     }
 
-    private void ActivateCorrectButtons(bool offersReplay)
+    private void ActivateCorrectButtons(bool isLarge, bool offersReplay)
     {
+        containers[0].SetActive(!isLarge);
+        containers[1].SetActive(isLarge);
         singleButton.SetActive(!offersReplay);
         cancelButton.SetActive(offersReplay);
         okButton.SetActive(offersReplay);

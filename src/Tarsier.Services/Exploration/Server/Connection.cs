@@ -8,8 +8,6 @@ internal sealed class Connection(EnetPeer peer)
 {
     private static readonly byte[] HeartbeatPacket = new PacketTarsier((int)ServerPackets.Heartbeat).ToArray();
 
-    private readonly long openedAt = Environment.TickCount64;
-
     public EnetPeer Peer => peer;
 
     /// <summary>Null until the client has shown its key and token.</summary>
@@ -19,10 +17,6 @@ internal sealed class Connection(EnetPeer peer)
     public bool IsIdentifying { get; set; }
 
     public bool IsGone { get; set; }
-
-    public long OpenedAt => openedAt;
-
-    public TimeSpan Age => TimeSpan.FromMilliseconds(Environment.TickCount64 - openedAt);
 
     public void Confirm(Room room, long serverTime, long clientTime)
     {

@@ -12,7 +12,7 @@ namespace Tarsier.Services.Exploration;
 /// </summary>
 internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOptions options, ServiceSettings settings) : IDisposable
 {
-    /// <summary>Peers that have yet to show a key and a token. Beyond this many the oldest goes, so players always find room.</summary>
+    /// <summary>Peers that have yet to show a key and a token. Beyond this many one goes, so players always find room.</summary>
     public const int MaxUnconfirmed = 64;
 
     private const ushort TestPort = 8000;
@@ -24,9 +24,11 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
     private static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
     private readonly Dictionary<EnetPeer, Connection> connections = [];
+    private readonly StrangerGate<Connection> strangers = new(MaxUnconfirmed, TimeToConfirm);
     private readonly ConcurrentQueue<Action> inbox = new();
     private readonly Lock starting = new();
     private Thread? thread;
+    private Action<EnetEvent>? handle;
     private ushort port;
     private long nextHeartbeat;
     private volatile bool stopping;
@@ -127,7 +129,8 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
             while (journal.Kept.TryDequeue(out var kept)) kept();
             while (inbox.TryDequeue(out var work)) work();
             if (Environment.TickCount64 >= nextHeartbeat) Beat();
-            host.Poll(PollMs, Handle);
+            // One handler for every poll: a new one a millisecond would keep the collector busy.
+            host.Poll(PollMs, handle ??= Handle);
         }
         catch (Exception error)
         {
@@ -142,18 +145,17 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
         if (nextHeartbeat != 0 && gap > LongestBeatGap) LongestBeatGap = gap;
         nextHeartbeat = now + HeartbeatMs;
         rooms.CloseExpired();
-        foreach (var connection in connections.Values.ToList())
+        foreach (var late in strangers.TakeLate(now)) Drop(late);
+        foreach (var connection in connections.Values.Where(connection => connection.Room is not null).ToList())
         {
-            var welcome = connection.Room is { } room ? rooms.IsOpen(room) : connection.Age < TimeToConfirm;
-            if (!welcome)
+            if (!rooms.IsOpen(connection.Room!))
             {
                 Drop(connection);
+                continue;
             }
-            else if (connection.Room is not null)
-            {
-                connection.Heartbeat();
-                HeartbeatsSent++;
-            }
+
+            connection.Heartbeat();
+            HeartbeatsSent++;
         }
     }
 
@@ -162,9 +164,9 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
         switch (raised.Type)
         {
             case EnetEventType.Connect:
-                MakeRoomForAStranger();
                 raised.Peer.DisableThrottle();
-                connections[raised.Peer] = new(raised.Peer);
+                var newcomer = connections[raised.Peer] = new(raised.Peer);
+                if (strangers.Arrive(newcomer, raised.Peer.Address, Environment.TickCount64) is { } crowded) Drop(crowded);
                 break;
             case EnetEventType.Disconnect:
                 if (Forget(raised.Peer) is { Room: { } abandoned }) rooms.Close(abandoned);
@@ -176,20 +178,6 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
                 if (connections.TryGetValue(raised.Peer, out var sender)) Receive(sender, raised.Data);
                 break;
         }
-    }
-
-    /// <summary>
-    /// Players share addresses, so an address alone says little: the stranger that goes is the oldest of the busiest address,
-    /// sparing one whose token is being looked up.
-    /// </summary>
-    private void MakeRoomForAStranger()
-    {
-        var strangers = connections.Values.Where(connection => connection.Room is null).ToList();
-        if (strangers.Count < MaxUnconfirmed) return;
-
-        var silent = strangers.Where(connection => !connection.IsIdentifying).ToList();
-        var crowd = (silent.Count > 0 ? silent : strangers).GroupBy(connection => connection.Peer.Address).MaxBy(group => group.Count())!;
-        Drop(crowd.MinBy(connection => connection.OpenedAt)!);
     }
 
     private void Receive(Connection connection, byte[] data)
@@ -214,6 +202,7 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
         if (connection.Room is not null || connection.IsIdentifying) return;
 
         connection.IsIdentifying = true;
+        strangers.Spoke(connection);
         Task.Run(() => rooms.Identify(request)).ContinueWith(Identified, TaskScheduler.Default);
 
         void Identified(Task<long?> lookup)
@@ -233,6 +222,7 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
         }
 
         if (connections.Values.FirstOrDefault(other => other.Room == room) is { } former) Drop(former);
+        strangers.Forget(connection);
         connection.Confirm(room, options.Time.GetUtcNow().ToUnixTimeMilliseconds(), request.ClientTime);
     }
 
@@ -241,6 +231,7 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
         if (!connections.Remove(peer, out var connection)) return null;
 
         connection.IsGone = true;
+        strangers.Forget(connection);
         return connection;
     }
 

@@ -46,15 +46,19 @@ internal sealed class Journal : IDisposable
         {
             List<Entry> batch = [first];
             while (batch.Count < MaxBatch && waiting.TryTake(out var next)) batch.Add(next);
+            var kept = true;
             try
             {
                 database.Run(db => batch.ForEach(entry => entry.Write?.Invoke(db)));
             }
             catch (Exception error)
             {
-                options.LogError($"The exploration server could not keep {batch.Count} moves: {error.Message}");
+                kept = false;
+                options.LogError($"The exploration server could not keep {batch.Count} moves, and leaves them unanswered: {error.Message}");
             }
-            batch.ForEach(entry => Kept.Enqueue(entry.Then));
+
+            // A move that isn't kept goes unconfirmed, as if lost on the way; what wrote nothing is answered all the same.
+            foreach (var entry in batch.Where(entry => kept || entry.Write is null)) Kept.Enqueue(entry.Then);
         }
     }
 

@@ -16,6 +16,25 @@ internal sealed class ArenaOverlaysJourney() : Journey("gallery")
 
     private static LocalGameIndicatorsPlayer Hud => Scene.Find<LocalGameIndicatorsPlayer>()!;
 
+    // A knock-out's banner, raised while an overlay is open, is drawn under every line of it that it lies across.
+    private static async Task KnockOutShowsUnder(Player player, string overlay)
+    {
+        Hud.EnableKilledNotify(new NP_Data { username = "Mika", color = 2 });
+        await player.Until(() => Hud.KillNotify is { ActiveInHierarchy: true });
+        var banner = Canvas.ScreenRect(Hud.KillNotify!);
+        var under = Target.Of<Label>(label => label.Text != "" && Canvas.ScreenRect(label).Overlaps(banner))
+            .In(overlay).Matches().ToList();
+        player.Check(under.Count > 0, $"the banner lies over the {overlay} overlay");
+
+        var order = Canvas.All.ToList();
+        var bannerDrawn = order.IndexOf(Hud.KillNotify!.GetInParents<Canvas>()!);
+        foreach (var line in under)
+        {
+            var (text, drawn) = (line.Get<Label>()!.Text, order.IndexOf(line.GetInParents<Canvas>()!));
+            player.Check(drawn > bannerDrawn, $"'{text}' of the {overlay} overlay draws over the banner");
+        }
+    }
+
     private static async Task ArenaScoresAndStats(Player player)
     {
         await Open(player);
@@ -30,6 +49,7 @@ internal sealed class ArenaOverlaysJourney() : Journey("gallery")
         scores.UpdateRespawn(Mika, dead: true, time: 4, outOfGame: false);
         scores.UpdateRespawn(Nilo, dead: true, time: 0, outOfGame: true);
         await player.Sees(scores.playersRowScores.First(row => row.Owner == Nilo).skullIcon);
+        await KnockOutShowsUnder(player, "Scores");
         await player.Shot("arena-overlays-scores");
         await player.Press(Key.Tab);
         await player.SeesNo(Copy.PVP("ovScores"));
@@ -40,6 +60,7 @@ internal sealed class ArenaOverlaysJourney() : Journey("gallery")
         Overlays.statsScreen.UpdateArrows(120, -60, 0, -0.2f, 20);
         await player.Sees("80%");
         await player.Sees("450");
+        await KnockOutShowsUnder(player, "Stats");
         await player.Shot("arena-overlays-stats");
         await player.Tap(Target.Named("close").In("Stats"));
         await player.SeesNo(Copy.PVP("ovStats"));

@@ -24,7 +24,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     [
         Room(KeepsPlayingWhileAGuestRejoins, PlaysBeside, DropsOutAndRejoins),
         Room(LeavesTheMatchAsHost, IsToldItHosts, PlaysOnWithTheNewHost),
-        Room(PlaysThroughAHostileClient, PlaysOnAsTheRival, ForgesAndFloods),
+        new(PlaysThroughAHostileClient) { Partners = [PlaysOnAsTheRival, ForgesAndFloods], AnyLanguage = true },
     ];
 
     /// <summary>

@@ -3,6 +3,7 @@ using Tarsier.PVP;
 using Tarsier.RewardSystem;
 using Tarsier.S7;
 using Tarsier.Services;
+using Tarsier.Services.Fleet;
 using Tarsier.Services.Pvp;
 
 namespace Tarsier.Journeys;
@@ -35,7 +36,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         settings.HostingKey();
         player.Check(await new ArenaRoomRequest().Ask(settings, Me), "the match's room is had");
         var room = settings.roomKey;
-        HandOver(player, Signed(player, Record(matchstate: ArenaResults.Won, team: 2)));
+        HandOver(player, Signed(player, account, Record(matchstate: ArenaResults.Won, team: 2)));
         player.Calls.LoseReply(Upload);
 
         await player.Open(Victory_Controller.SceneKey, account);
@@ -97,7 +98,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         await player.Sees(ResultFigures.NoArchive);
         player.Equal($"{Me} 0 0 0", Shown(cell => $"{cell._username} {cell._teamScore} {cell._deaths} {cell._kills}"));
         var figures = Scene.Find<Victory_Controller>()!.secondaryStats.values.Select(label => label.Text);
-        player.Equal("NA 0 0 0% 0 0%", string.Join(" ", figures));
+        player.Equal($"{ResultFigures.NoArchive.Text} 0 0 0% 0 0%", string.Join(" ", figures));
         await player.Shot("pvp-results-left");
         await LeadsToTheMenu(player);
     }
@@ -112,7 +113,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         player.Calls.Fail("UpdateProgressFlag", "unavailable", times: 10);
         player.Tolerates("flag wasn't kept");
         await Core.EnsureLoaded();
-        HandOver(player, Signed(player, Record(matchstate: ArenaResults.Drawn, team: 2, winner: 0)));
+        HandOver(player, Signed(player, account, Record(matchstate: ArenaResults.Drawn, team: 2, winner: 0)));
 
         await player.Open(Victory_Controller.SceneKey, account);
         await player.Sees(Copy.PVP("Cop_PVP_10I"));
@@ -160,8 +161,8 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         place = (byte)(matchstate == ArenaResults.Won ? 1 : 2),
     };
 
-    /// <summary>The record as its match server writes and signs it.</summary>
-    private static (string Metrics, string Signature) Signed(Player player, PvpIRLMetrics record)
+    /// <summary>The record as its match server writes and signs it, a server of the fleet's that admitted the account.</summary>
+    private static (string Metrics, string Signature) Signed(Player player, TestAccount account, PvpIRLMetrics record)
     {
         List<LoadoutStructure> loadout =
             [new(0, 1, 10, 4, 2, 300, 0, 0, 1), new(2, 1, 6, 3, 3, 900, 0, 3, 1), new(11, 1, 2, -1, 0, 0, 80, 0, 1)];
@@ -169,7 +170,9 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
             new scorestructure(team, team switch { 1 => 2, 2 => 5, 5 => 3, _ => 0 }, 3, team is 1 or 5 ? 1 : team == 2 ? 2 : 0))];
         var metrics = PvpMetricsController.getMetricsJson(record, ArenaPackage.Settings(new()), loadout, [new("att", 100, 120)], scores);
         var keys = player.Services.Get<ServiceKeys>();
-        return (metrics, GRPCServices.HashHMACHex(keys.ServerKey, keys.SigningPrefix + metrics + keys.ServerToken));
+        var signer = ServerSigners.NewSigner();
+        account.Run(call => player.Services.Get<MatchAdmissions>().Admit(call, signer, account.Id));
+        return (metrics, GRPCServices.HashHMACHex(keys.ServerKey, keys.SigningPrefix + metrics + keys.ServerTokenFor(signer)));
     }
 
     /// <summary>The results and the table as the arena leaves them in the hand-over.</summary>

@@ -140,11 +140,24 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         player.Equal((2, 1, 0), (PvpSettings.Instance.MatchPlayers, PvpSettings.Instance.team, PvpSettings.Instance.myColor));
         await player.Sees(Target.Named("Versus"), Talking);
         await WearsTheDuelsShirts(player);
+        StandsBetweenTheDuelsRows(player);
         await player.Shot("lobby-duel");
         player.Tell("duel-full");
         await player.Joins(guests[1], Starting);
         player.Check(!player.CanSee(((Target)Guests[1]).In("Players")), "a third player in a duel");
         await player.Joins(guests[0], Starting);
+    }
+
+    /// <summary>The duel's rows leave a gap for the versus mark, which covers neither player.</summary>
+    private static void StandsBetweenTheDuelsRows(Player player)
+    {
+        var view = JoinMatchController.Current!.view!;
+        var rows = JoinMatchController.Current.addedPlayers.Select(entry => Canvas.ScreenRect(entry.item!)).OrderBy(row => row.Y).ToList();
+        var mark = Canvas.ScreenRect(view.versusIcon);
+        var scale = Canvas.ScreenRect(view.playersContainer).Width / view.playersContainer.Frame.Width;
+        player.Equal(2, rows.Count);
+        player.Check(Math.Abs(rows[1].Y - rows[0].Top - LobbyView.DuelSpacing * scale) < 2, "the gap");
+        player.Check(Math.Abs(mark.Center.Y - (rows[1].Y + rows[0].Top) / 2) < 2 && mark.Y >= rows[0].Top, "the versus mark in the gap");
     }
 
     private static async Task JoinsTheDuel(Player player)

@@ -17,24 +17,37 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     private const float Combat = 5, Results = 20, StopDelay = 5, Slack = 4, Shooting = 480, Aiming = 0.4f;
     private const float MatchLength = 300, HostsMinute = 60;
 
+    // Where a duel that only wants the clock's end starts it: with half a minute left.
+    private const int HalfAMinuteLeft = 270;
+    private const string Upload = "UpdatePvpIrl";
+
     private static readonly Stat Matches = new(Stat.Pvp, "num");
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd),
+        Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd,
+            new() { Long = true, AnyLanguage = true, StrangerReplays = true }),
         Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd),
-        Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, guestBooks: 0),
-        Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo),
-        Duel("PicksTheWinner", ManualFiveMinutes, PicksTheWinner, AwaitsThePick),
-        Duel("LetsThePickRunOut", ManualFiveMinutes, LetsThePickRunOut, AwaitsAPickThatNeverComes),
+        Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, new() { GuestBooks = 0 }),
+        Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo, new() { Long = true, AnyLanguage = true }),
+        Duel("PicksTheWinner", ManualFiveMinutes, PicksTheWinner, AwaitsThePick, new() { Long = true, ClockStart = HalfAMinuteLeft }),
+        Duel("LetsThePickRunOut", ManualFiveMinutes, LetsThePickRunOut, AwaitsAPickThatNeverComes,
+            new() { Long = true, ClockStart = HalfAMinuteLeft }),
     ];
+
+    /// <summary>
+    /// How a duel is run: whether its language matters, whether it waits long, how much of the clock it skips to reach the end,
+    /// how many of Bea's matches it books, and whether a stranger then replays Ana's result.
+    /// </summary>
+    private sealed record DuelRun(
+        bool AnyLanguage = false, bool Long = false, int ClockStart = 0, int GuestBooks = 1, bool StrangerReplays = false);
 
     /// <summary>
     /// Ana hosts a duel with these options and Bea joins it; once combat starts each plays its end of the match. Ana books it,
     /// and Bea unless she left.
     /// </summary>
     private static Scenario Duel(
-        string title, Func<Player, Task> options, Func<Player, Task> host, Func<Player, Task> guest, int guestBooks = 1) =>
+        string title, Func<Player, Task> options, Func<Player, Task> host, Func<Player, Task> guest, DuelRun? run = null) =>
         new(async player =>
         {
             var (_, guests) = await OpenRoom(player, mode: 2, guests: 1);
@@ -43,10 +56,19 @@ internal sealed class ResultsScenarios() : Journey("pvp")
             await Fights(player);
             await host(player);
             await player.Joins(guests[0], Starting);
-            Booked(player, before, 1, guestBooks);
+            var booking = run ?? new();
+            Booked(player, before, 1, booking.GuestBooks);
+            if (!booking.StrangerReplays) return;
+
+            var sent = player.Calls.Requests<Gamedata.Protobuf.UpdateSectionRequest>(Upload);
+            await StrangerReplay.IsRefused(player, sent, GRPCServices.UpdateInvByPVPIRL);
+            Booked(player, before, 1, booking.GuestBooks);
         })
         {
             Title = title,
+            AnyLanguage = run?.AnyLanguage ?? false,
+            Long = run?.Long ?? false,
+            ClockStart = run?.ClockStart ?? 0,
             Partners =
             [
                 async player =>
@@ -128,7 +150,7 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     /// <summary>With manual victory, the clock's end asks Ana for the winner, with a minute to choose; she picks her own team.</summary>
     private static async Task PicksTheWinner(Player player)
     {
-        await player.Sees(Copy.PVP("ovPickTitle"), MatchLength + Slack);
+        await player.Sees(Copy.PVP("ovPickTitle"), MatchLength - HalfAMinuteLeft + Slack);
         await player.Sees("00:59", Slack);
         await player.Shot("results-pick");
         var pick = Scene.Find<HostManualEndOverlay>()!;
@@ -141,25 +163,31 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     /// <summary>Bea waits on her panel while the host picks.</summary>
     private static async Task AwaitsThePick(Player player)
     {
-        await player.Sees(Copy.PVP("Cop_PVP_21H"), MatchLength + Slack);
+        await player.Sees(Copy.PVP("Cop_PVP_21H"), MatchLength - HalfAMinuteLeft + Slack);
         await player.Until(InResults, HostsMinute + Results, "the results");
         await SeesTheOutcome(player, "Cop_PVP_9I", Guests[0]);
     }
 
-    /// <summary>Ana never picks: a minute after the clock's end the match is a draw.</summary>
+    /// <summary>
+    /// Ana never picks: a minute after the clock's end the match is a draw, and both play again. The whole clock's draw reads the
+    /// same screens in one language only.
+    /// </summary>
     private static async Task LetsThePickRunOut(Player player)
     {
-        var asked = await Arrival.Of(player, () => player.CanSee(Copy.PVP("ovPickTitle")), MatchLength + Slack, "the host's pick");
+        var asked = await Arrival.Of(
+            player, () => player.CanSee(Copy.PVP("ovPickTitle")), MatchLength - HalfAMinuteLeft + Slack, "the host's pick");
         var results = await Arrival.Of(player, LeavesForResults, HostsMinute + Results, "the results");
         player.Check(asked.CouldBeBefore(results, HostsMinute - Slack, HostsMinute + Results),
             $"the host had a minute, not {asked.Seconds(results)} s");
         await SeesTheOutcome(player, "Cop_PVP_10I", Host);
+        await PlaysAgain(player, Host, Guests[0]);
     }
 
     private static async Task AwaitsAPickThatNeverComes(Player player)
     {
-        await player.Until(InResults, MatchLength + HostsMinute + Results, "the results");
+        await player.Until(InResults, MatchLength - HalfAMinuteLeft + HostsMinute + Results, "the results");
         await SeesTheOutcome(player, "Cop_PVP_10I", Guests[0]);
+        await PlaysAgain(player, Guests[0], Host);
     }
 
     private static Task NoOptions(Player player) => Task.CompletedTask;

@@ -30,4 +30,30 @@ public sealed class AllyArrowsTests : EngineTest
         Assert.True(marker.X < Screen.Width / 8, $"the arrow stands at the left edge ({marker})");
         Assert.Equal(!stickInTheWay, marker.Overlaps(Canvas.ScreenRect(stick)));
     }
+
+    [Theory]
+    [InlineData(-40, -22, -41, -21)]
+    [InlineData(-40, 25, -38, 26)]
+    [InlineData(5, 40, 6, 41)]
+    public void Two_allies_out_of_view_in_one_direction_get_arrows_that_do_not_overlap(float x1, float y1, float x2, float y2)
+    {
+        Screen.Orientation = Orientation.Landscape;
+        var arrows = AllyArrows.Build();
+        var (first, second) = OnMainThread(() =>
+        {
+            var eye = new Camera().Named("Camera");
+            eye.Object.Tag = Camera.MainTag;
+            Scene.Add(eye);
+            Scene.Add(Ui.Canvas("Hud", 0, arrows.Object));
+            return (Scene.Add(new SceneObject("Ally1").Placed(x1, y1, 20)), Scene.Add(new SceneObject("Ally2").Placed(x2, y2, 20)));
+        });
+        Step();
+        OnMainThread(() => arrows.StartFollow(1, 1, 0, [(2u, first), (3u, second)]));
+        Step();
+
+        var markers = arrows.indicators.Select(arrow => Canvas.ScreenRect(arrow.Find("Marker")!)).ToArray();
+        Assert.All(arrows.indicators, arrow => Assert.True(arrow.ActiveSelf));
+        Assert.False(markers[0].Overlaps(markers[1]), $"{markers[0]} and {markers[1]}");
+        Assert.All(markers, marker => Assert.True(Canvas.ScreenRect(arrows.Object).Contains(marker.Center), $"{marker} is on the screen"));
+    }
 }

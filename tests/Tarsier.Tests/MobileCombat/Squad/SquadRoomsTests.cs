@@ -100,6 +100,30 @@ public sealed class SquadRoomsTests
     }
 
     [Fact]
+    public void AnInvitationGoesWithAGuestWhoGoesOffOrAHostWhoLeaves()
+    {
+        var room = Hosted(Ana);
+        Hosted(Bea);
+        rooms.Invite(Ana, Bea, mayInvite: true);
+        rooms.Left(Bea.Account);
+        Assert.Equal(["cancel BEA22222"], Heard(Ana, SquadTerms.Decline));
+        Assert.NotEqual(room, rooms.Create(Bea, room, Card, State).RoomId);
+
+        // Off to a match of her own: the squad's start hands her invitations back.
+        rooms.Invite(Ana, Bea, mayInvite: true);
+        rooms.Update(Bea, Ready);
+        rooms.Timer(Bea, "4");
+        rooms.Start(Bea);
+        Answer(new("127.0.0.1", 7777, "key"));
+        Assert.Equal(["cancel BEA22222", "cancel BEA22222"], Heard(Ana, SquadTerms.Decline));
+
+        rooms.Invite(Ana, Cai, mayInvite: true);
+        rooms.Left(Ana.Account);
+        Assert.Equal(["cancel ANA11111"], Heard(Cai, SquadTerms.Decline));
+        Assert.NotEqual(room, rooms.Create(Cai, room, Card, State).RoomId);
+    }
+
+    [Fact]
     public void AKickedMemberHearsTheListWithoutItselfAndOnlyTheHostKicks()
     {
         var room = Hosted(Ana);

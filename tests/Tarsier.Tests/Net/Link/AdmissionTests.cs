@@ -81,6 +81,27 @@ public sealed class AdmissionTests : MatchServerTest
     }
 
     [Fact]
+    public void A_session_that_is_nobodys_or_an_accounts_second_loses_its_place_and_one_left_unanswered_stays()
+    {
+        var identity = OnMainThread(() => Holder.Add(new StandInIdentity()));
+        (identity.accounts["token-a"], identity.accounts["token-a2"]) = ("ana", "ana");
+        identity.unknown.Add("made-up");
+        identity.failing.Add("token-down");
+        var (ana, _) = Admitted("token-a");
+        var (down, _) = Admitted("token-down");
+
+        foreach (var token in new[] { "made-up", "token-a2" })
+        {
+            var other = Wire();
+            other.Introduce(RoomKey, token);
+            RunUntil(() => other.Dropped);
+        }
+        Settle();
+        Assert.True(ana.Connected && down.Connected);
+        Assert.Equal([1u, 2u], Registry.playerLinkId.Keys.Order());
+    }
+
+    [Fact]
     public void A_second_reconnection_request_makes_no_second_player()
     {
         var (player, netId) = Admitted("token-a");

@@ -66,6 +66,7 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         var (host, guest) = (Player(1), Player(2));
         Start(tim: 1, manual: true);
 
+        RunFastUntil(() => arena.waitingWinner);
         RunUntil(() => Heard(host, Rpc.WaitManualVictory) == 1);
         Assert.True(arena.waitingWinner);
         var clock = arena.elapsedtimeSaver;
@@ -74,7 +75,8 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         Assert.True(arena.isRunning);
         Assert.Equal(clock, arena.elapsedtimeSaver);
 
-        RunUntil(() => Heard(guest, Rpc.AskForLocalMetrics) == 1, seconds: 30);
+        RunFastUntil(() => !arena.waitingWinner, seconds: 30);
+        RunUntil(() => Heard(guest, Rpc.AskForLocalMetrics) == 1);
         Assert.Equal(0, Heard(guest, Rpc.WaitManualVictory));
         Assert.Equal(0, arena.manualTeamWinner);
     }
@@ -94,15 +96,15 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         Report(first, owner: 1);
         Settle();
         OnMainThread(() => arena.EndGame([1], ArenaScoring.ByPoints));
-        RunUntilInTime(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
+        RunUntil(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
         Report(first, owner: 1);
         Report(first, owner: 1);
         Report(first, owner: 2);
-        RunUntilInTime(() => arena.OwnersSendMetrics.Count == 1);
+        RunUntil(() => arena.OwnersSendMetrics.Count == 1);
         Settle();
         Assert.Equal((1, 1), (arena.localMetricsToWait, arena.OwnersSendMetrics.Single()));
 
-        RunUntil(() => Results(second).Count == 2, seconds: 20);
+        RunFastUntil(() => Results(second).Count == 2, seconds: 20);
         var own = Results(first).Single(results => results.Table is null);
         var record = JsonConvert.DeserializeObject<PvpIRLMetrics>(own.Metrics)!;
         Assert.Equal("9.9", record.version);
@@ -121,11 +123,11 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         Start(tim: 0, manual: false);
 
         OnMainThread(() => arena.EndGame([1], ArenaScoring.ByPoints));
-        RunUntilInTime(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
+        RunUntil(() => Heard(first, Rpc.AskForLocalMetrics) == 1 && Heard(second, Rpc.AskForLocalMetrics) == 1);
         Report(first, owner: 1);
         Report(second, owner: 2);
 
-        RunUntilInTime(() => arena.localMetricsToWait == 0, seconds: 3);
+        RunUntil(() => arena.localMetricsToWait == 0, seconds: 3);
         RunUntil(() => Results(second).Count == 2);
         Assert.Equal(0, Heard(stranger, Rpc.AskForLocalMetrics));
     }

@@ -97,15 +97,11 @@ public abstract class MatchServerTest : EngineTest
         return hub;
     }
 
-    /// <summary>Steps the game and polls every wire client until the condition holds.</summary>
-    internal void RunUntil(Func<bool> done, float seconds = 10) =>
-        StepUntil(done, () => wires.ForEach(wire => wire.Poll()), () => "Timed out.", seconds);
-
     /// <summary>
-    /// As <see cref="RunUntil"/>, but the game's clock keeps behind the wall's: on a busy machine steps come faster than packets,
-    /// and a game timeout would otherwise overtake a wait on the link.
+    /// Steps the game and polls every wire client until the condition holds. The game's clock keeps behind the wall's: on a busy
+    /// machine steps come faster than packets, and a game timeout would otherwise overtake a wait on the link.
     /// </summary>
-    internal void RunUntilInTime(Func<bool> done, float seconds = 10)
+    internal void RunUntil(Func<bool> done, float seconds = 10)
     {
         var watch = Stopwatch.StartNew();
         var played = 0.0;
@@ -116,6 +112,13 @@ public abstract class MatchServerTest : EngineTest
             played += FrameSeconds;
         }, () => "Timed out.", seconds);
     }
+
+    /// <summary>
+    /// As <see cref="RunUntil"/>, with the game's clock as fast as it goes: for what the game's own clock brings about, such as a
+    /// time-out, once nothing that the condition waits for is still on the link.
+    /// </summary>
+    internal void RunFastUntil(Func<bool> done, float seconds = 10) =>
+        StepUntil(done, () => wires.ForEach(wire => wire.Poll()), () => "Timed out.", seconds);
 
     /// <summary>Gives the link time to carry anything that is on its way.</summary>
     internal void Settle(float seconds = 0.3f)

@@ -1,4 +1,6 @@
+using Grpc.Core;
 using Tarsier.Net;
+using Tarsier.Protocol;
 
 namespace Tarsier.Tests.Net.Link;
 
@@ -66,7 +68,15 @@ internal sealed class StandInIdentity : Component, IPlayerIdentity
 {
     public Dictionary<string, string> accounts { get; } = [];
 
-    public Task<string?> UserOf(string token) => Task.FromResult(accounts.GetValueOrDefault(token));
+    /// <summary>Tokens that the backend answers as nobody's, and tokens that it can't answer for.</summary>
+    public HashSet<string> unknown { get; } = [];
+
+    public HashSet<string> failing { get; } = [];
+
+    public Task<string?> UserOf(string token) =>
+        unknown.Contains(token) ? Task.FromException<string?>(new RpcException(new(StatusCode.NotFound, BackendMarkers.UnknownPlayer)))
+        : failing.Contains(token) ? Task.FromException<string?>(new RpcException(new(StatusCode.Unavailable, "down")))
+        : Task.FromResult(accounts.GetValueOrDefault(token));
 
     public Task<bool> IsIdentityOf(string token, string identity) => Task.FromResult(accounts.GetValueOrDefault(token) == identity);
 }

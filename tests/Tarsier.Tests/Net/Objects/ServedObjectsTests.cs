@@ -28,7 +28,7 @@ public sealed class ServedObjectsTests : MatchServerTest
         var snapshot = player.Last(ServerPackets.snapShootServer);
         Assert.Equal(SnapShootsController.SnapshotId, snapshot.ReadByte());
         var records = new Dictionary<uint, byte[]>();
-        SnapShootFrames.Read(snapshot.ReadBytes(), records.Add);
+        SnapShootFrames.Read(snapshot.ReadBytes(), (netId, record) => records.Add(netId, record.ToArray()));
         Assert.Equal(NetworkTransform.BlockSize, records[shot].Length);
 
         Settle();

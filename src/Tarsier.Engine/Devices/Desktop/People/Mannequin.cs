@@ -58,8 +58,16 @@ public sealed class Mannequin : Component
     /// <summary>Where each of the body's 33 points is now.</summary>
     public Vector3 Landmark(int index) => _landmarks[index].Position;
 
-    /// <summary>Whether a point lies on or in this body.</summary>
-    public bool Covers(Vector3 point) => Array.Exists(Bones, bone => Distance(point, Landmark(bone.From), Landmark(bone.To)) <= bone.Reach);
+    /// <summary>Whether a point lies on or in a body whose 33 points stand where these are.</summary>
+    public static bool Covers(Vector3[] points, Vector3 point)
+    {
+        foreach (var (from, to, reach) in Bones)
+        {
+            if (Distance(point, points[from], points[to]) <= reach) return true;
+        }
+
+        return false;
+    }
 
     internal void Roam(IReadOnlyList<Vector3> spots, Func<Vector3, Vector3> keepClear) => (_spots, _keepClear) = (spots, keepClear);
 

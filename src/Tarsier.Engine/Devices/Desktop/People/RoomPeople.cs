@@ -42,24 +42,25 @@ public sealed class RoomPeople : Component
         _people.ForEach(person => person.Roam(spots, keepClear));
     }
 
-    internal void Observe(CameraSensor sensor) => LastSighting = [.. _people.Where(person => person.Object.ActiveInHierarchy)
-        .Select(person => Sight(person, sensor))];
+    /// <summary>Takes what a picture saw of the people as the latest sighting.</summary>
+    internal void Saw(IReadOnlyList<PersonSighting> sighting) => LastSighting = sighting;
 
-    private static PersonSighting Sight(Mannequin person, CameraSensor sensor)
+    /// <summary>What a picture shows of a person who stood at these points when it was filmed; on any thread.</summary>
+    internal static PersonSighting Sight(Vector3[] points, Color shirt, Exposure exposure)
     {
-        var lens = sensor.Lens;
+        var lens = exposure.Lens;
         var (upright, camera, hidden) = (new Vector3[Mannequin.LandmarkCount], new Vector3[Mannequin.LandmarkCount],
             new bool[Mannequin.LandmarkCount]);
         for (var i = 0; i < Mannequin.LandmarkCount; i++)
         {
-            var point = person.Landmark(i);
+            var point = points[i];
             var clip = lens.Project(point);
             var seen = clip / clip.W;
             upright[i] = new((seen.X + 1) / 2, (seen.Y + 1) / 2, clip.W);
             camera[i] = Vector3.Transform(point, lens.View);
-            hidden[i] = sensor.Blocker(point, HiddenMargin) is { } blocker && !person.Covers(blocker);
+            hidden[i] = exposure.Blocker(point, HiddenMargin) is { } blocker && !Mannequin.Covers(points, blocker);
         }
 
-        return new(upright, camera, hidden, person.Shirt);
+        return new(upright, camera, hidden, shirt);
     }
 }

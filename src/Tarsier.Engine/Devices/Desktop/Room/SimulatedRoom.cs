@@ -39,7 +39,7 @@ public sealed class SimulatedRoom : Component, IArWorld
         if (solids.Count == 0) throw new ArgumentException("The room has no solids.", nameof(model));
         var angles = start.LocalRotation.EulerAngles;
         var shape = sensor ?? SensorShape.Scanner;
-        (_camera, _sensor, _people) = (camera, new(model, shape), people);
+        (_camera, _sensor, _people) = (camera, new(model, shape, people), people);
         _frameInterval = Math.Max(1, shape.FrameInterval);
         _blocks = [.. solids.SelectMany(part => Block.Around(part.Require<MeshRenderer>().Mesh))];
         _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)));
@@ -72,12 +72,11 @@ public sealed class SimulatedRoom : Component, IArWorld
         return nearest is var (distance, normal) ? new(ray.At(distance), UpOnto(normal)) : null;
     }
 
-    public BitmapPicture AcquireImage()
-    {
-        var picture = _sensor.Expose(_camera);
-        _people?.Observe(_sensor);
-        return picture;
-    }
+    /// <summary>The camera's latest picture, which was filmed a round of the camera before it came.</summary>
+    public BitmapPicture AcquireImage() => _sensor.Shown.Picture;
+
+    /// <summary>A picture of what the camera sees now, made at once on this thread, for a caller that can't wait for its round.</summary>
+    public BitmapPicture Photograph() => Show(_sensor.Now(_camera));
 
     protected override void OnCreate()
     {
@@ -101,7 +100,15 @@ public sealed class SimulatedRoom : Component, IArWorld
     // Late, so that the camera has taken this frame's pose.
     protected override void OnLateFrame()
     {
-        if (Clock.Frame % _frameInterval == 0) FrameReceived?.Invoke();
+        if (Clock.Frame % _frameInterval != 0 || !_sensor.Round(_camera)) return;
+        Show(_sensor.Shown);
+        FrameReceived?.Invoke();
+    }
+
+    private BitmapPicture Show(Exposure exposure)
+    {
+        _people?.Saw(exposure.Sighting);
+        return exposure.Picture;
     }
 
     private static Quaternion UpOnto(Vector3 normal) =>

@@ -5,14 +5,18 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
 {
     private const float Speed = 1.7f;
     private const float Nimbleness = 12;
-    private const float BodyRadius = 0.35f;
+    // Wide enough that no piece of furniture fills the view when the player walks up against it.
+    private const float BodyRadius = 0.6f;
     private const float StepHeight = 0.1f;
     private const float SteepestPitch = 80;
 
-    /// <summary>A tap of an arrow nudges the aim; holding it speeds up to a full turn. Degrees a second.</summary>
-    private const float SlowTurn = 18;
-    private const float FastTurn = 110;
-    private const float SecondsToFastTurn = 0.7f;
+    /// <summary>
+    /// A tap of an arrow nudges the aim; holding it speeds up to a full turn. Degrees a second: a press of 0.4 s turns some
+    /// 9 degrees, less than a rival a few metres away is wide, and a held arrow still turns round in a few seconds.
+    /// </summary>
+    private const float SlowTurn = 10;
+    private const float FastTurn = 100;
+    private const float SecondsToFastTurn = 1.4f;
 
     private readonly Block[] _obstacles = [.. blocks.Where(block => block.Max.Y > StepHeight && block.Min.Y < eye.Y)];
     private Vector3 _velocity;

@@ -76,7 +76,9 @@ internal static class ExplorationHud
         return screen.Add(new S1_ToolingHelper { camera = camera, ScreenToolHolder = screen, EffectsHolder = effects });
     }
 
-    private static Image Reticle() => Ui.Picture("exploration/reticle").Named("Reticle").Sized(92).At(Anchor.Center);
+    // The labels floating in the room keep clear of it, so that what is aimed at stays in sight.
+    private static Image Reticle() =>
+        Ui.Picture("exploration/reticle").Named("Reticle").Sized(92).At(Anchor.Center).With(new KeptClear());
 
     /// <summary>Darkens the top and the foot of the room, so that what lies there can be read.</summary>
     private static SceneObject Shades()

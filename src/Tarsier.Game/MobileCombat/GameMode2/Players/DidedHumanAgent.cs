@@ -281,20 +281,26 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
             ? MBArchive.Create(owned.id, [level, level, level])
             : null);
 
-    /// <summary>On a desktop the mouse aims from where the player stands on screen.</summary>
+    /// <summary>
+    /// On a desktop the mouse aims from where the player stands on screen, at the place it shows at the shots' height, so that a shot
+    /// aimed at a rival's body meets it however the camera leans.
+    /// </summary>
     private void AimFromBody()
     {
-        if (_mouseAim is not null && Camera.Main is { } camera) _mouseAim.Origin = camera.WorldToScreen(Simulation.Position).XY;
+        if (_mouseAim is null || Camera.Main is not { } camera) return;
+
+        _mouseAim.Origin = camera.WorldToScreen(Simulation.Position).XY;
+        _mouseAim.Anchor = Simulation.Position with { Y = shootPoint?.Position.Y ?? Simulation.Position.Y };
     }
 
     private void ReadControls()
     {
         var fire = CustomInput.GetButtonUp("Fire1");
-        var v = (sbyte)Math.Truncate(CustomInput.GetAxis("Vertical") * StickMotion.StickScale);
-        var h = (sbyte)Math.Truncate(CustomInput.GetAxis("Horizontal") * StickMotion.StickScale);
+        var v = (sbyte)Math.Truncate(TurnedView.Axis(CustomInput.GetAxis("Vertical"), Team) * StickMotion.StickScale);
+        var h = (sbyte)Math.Truncate(TurnedView.Axis(CustomInput.GetAxis("Horizontal"), Team) * StickMotion.StickScale);
         var immediate = bullet >= 0 && Archives.ElementAtOrDefault(bullet) is { } armed && !armed.isProyectile();
         if (immediate) fire = true;
-        else indicators.ChangeArrow(CustomInput.GetAxis("Horizontal1"), CustomInput.GetAxis("Vertical1"), View);
+        else indicators.ChangeArrow(Aim("Horizontal1"), Aim("Vertical1"), View);
 
         var (turn, aimed) = fire ? Fire(immediate) : ((short)0, false);
         if (!aimed && inputState == NP_InputStates.None) WalkAnimation(h, v);
@@ -302,6 +308,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         (_frame.horizontal, _frame.vertical, _frame.rotation, _frame.shootPos) = (h, v, turn, shootRotation);
         _inputFrame = _frame;
     }
+
+    private float Aim(string axis) => TurnedView.Axis(CustomInput.GetAxis(axis), Team);
 
     /// <summary>Starts a shot: an aimed one waits for the body to face its aim; an immediate one goes off now.</summary>
     private (short Turn, bool Aimed) Fire(bool immediate)

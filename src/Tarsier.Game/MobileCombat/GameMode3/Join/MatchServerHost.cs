@@ -135,7 +135,11 @@ public sealed class MatchServerHost
         subscribed = null;
     }
 
-    private void ServerClientDisconnect(uint playerId, string idstring) => NotifyLeave().Forget(nameof(ServerClientDisconnect));
+    // A connection that never became a player left nothing for the matchmaker to hear of.
+    private void ServerClientDisconnect(uint playerId, string idstring)
+    {
+        if (idstring != "") NotifyLeave().Forget(nameof(ServerClientDisconnect));
+    }
 
     private async Task NotifyLeave()
     {

@@ -4,8 +4,9 @@ using Newtonsoft.Json.Linq;
 namespace Tarsier.S7_GM3;
 
 /// <summary>
-/// Holds a player's archives to the deck that the backend says it has equipped: an archive the player sent keeps its slot and
-/// its levels only where the equipped deck has it. The result always has four slots.
+/// Holds a player's archives to the deck that the backend says it has equipped: an archive the player sent keeps its slot only
+/// where the equipped deck has it, at the level that the backend gives it, or at the level sent when the backend gives none. The
+/// result always has four slots.
 /// </summary>
 public static class DeckCheck
 {
@@ -13,6 +14,7 @@ public static class DeckCheck
     public const int Empty = -1;
     public const string Selector = "decks";
     public const string UserVariable = "id_user";
+    public const string LevelsMember = "levels";
 
     private const int Equipped = 1;
 
@@ -31,7 +33,9 @@ public static class DeckCheck
     public static (List<int> Archives, List<float[]> Levels)? Check(
         IReadOnlyList<int> sent, IReadOnlyList<float[]> sentLevels, string reply, bool chained = false)
     {
-        var decks = JObject.Parse(reply)["decks"] as JArray ?? throw new JsonException("The reply has no decks.");
+        var progress = JObject.Parse(reply);
+        var decks = progress["decks"] as JArray ?? throw new JsonException("The reply has no decks.");
+        var owned = OwnedLevels(progress);
         (List<int>, List<float[]>)? checkedDeck = null;
         foreach (var deck in decks)
         {
@@ -39,14 +43,15 @@ public static class DeckCheck
 
             var equipped = deck["arc"]?.Values<int>().ToList() ?? throw new JsonException("An equipped deck has no archives.");
             checkedDeck = chained && checkedDeck is { } earlier
-                ? Keep(earlier.Item1, earlier.Item2, equipped)
-                : Keep(sent, sentLevels, equipped);
+                ? Keep(earlier.Item1, earlier.Item2, equipped, owned)
+                : Keep(sent, sentLevels, equipped, owned);
         }
 
         return checkedDeck;
     }
 
-    private static (List<int>, List<float[]>) Keep(IReadOnlyList<int> sent, IReadOnlyList<float[]> sentLevels, List<int> equipped)
+    private static (List<int>, List<float[]>) Keep(
+        IReadOnlyList<int> sent, IReadOnlyList<float[]> sentLevels, List<int> equipped, Dictionary<int, int>? owned)
     {
         var (archives, levels) = Nothing;
         for (var slot = 0; slot < Slots && slot < equipped.Count; slot++)
@@ -55,10 +60,24 @@ public static class DeckCheck
             if (at < 0) continue;
 
             archives[slot] = equipped[slot];
-            levels[slot] = at < sentLevels.Count ? [.. sentLevels[at]] : EmptyLevels;
+            levels[slot] = owned is not null ? LevelsOf(owned.GetValueOrDefault(equipped[slot], 1))
+                : at < sentLevels.Count ? [.. sentLevels[at]] : EmptyLevels;
         }
 
         return (archives, levels);
+    }
+
+    /// <summary>An archive's level as a phone sends it: the same for each of its three.</summary>
+    public static float[] LevelsOf(int level) => [level, level, level];
+
+    /// <summary>Each archive's level by its id, or none when the backend gave no levels.</summary>
+    private static Dictionary<int, int>? OwnedLevels(JObject progress)
+    {
+        if (progress[LevelsMember] is not JArray rows) return null;
+        return rows.Select(row => (Id: row.Value<int?>("id"), Level: row.Value<int?>("lv")))
+            .Where(row => row is { Id: not null, Level: not null })
+            .GroupBy(row => row.Id!.Value)
+            .ToDictionary(group => group.Key, group => group.First().Level!.Value);
     }
 
     private static int IndexOf(IReadOnlyList<int> sent, int archive)

@@ -63,7 +63,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         var v = Stick(CustomInput.GetAxis("Vertical"));
         var h = Stick(CustomInput.GetAxis("Horizontal"));
         var (aimV, aimH) = (CustomInput.GetAxis("Vertical1"), CustomInput.GetAxis("Horizontal1"));
-        if (S7_Constants.Instance.cameraAllwaysDown && player.Team == 1) (v, h, aimV, aimH) = ((sbyte)-v, (sbyte)-h, -aimV, -aimH);
+        if (TurnedView.IsTurned(player.Team)) (v, h, aimV, aimH) = ((sbyte)-v, (sbyte)-h, -aimV, -aimH);
         if (player.Dead || player.isReviving)
         {
             _inputFrame = null;

@@ -11,9 +11,14 @@ public sealed class IndicatorPlayer : Component
     /// <summary>Canvas pixels kept around a control that an arrow would cover: about half an arrow's marker.</summary>
     private const float ClearMargin = 60;
 
+    /// <summary>How far apart, in markers, two arrows on one stretch of edge keep so that neither hides the other.</summary>
+    private const float ArrowsApart = 1.5f;
+
     private List<SceneObject> playersFollow = [];
     private Vector3 playerPoint;
     private int offsetx, offsety;
+    private Vector2[] placed = [];
+    private int placedCount;
 
     /// <summary>Its size sets how far from the lower edges the arrows keep.</summary>
     public required SceneObject holder { get; init; }
@@ -39,12 +44,14 @@ public sealed class IndicatorPlayer : Component
         offsetx = Math.Max(0, (int)(Screen.Width - holder.Frame.Width * scale.X));
         offsety = Math.Max(0, (int)(Screen.Height - holder.Frame.Height * scale.Y));
         foreach (var border in Borders) border.Color = TeamColors.Of(colorteam, team);
+        placed = new Vector2[indicators.Length];
         start = true;
     }
 
     protected override void OnFrame()
     {
         if (!start || Camera.Main is not { } camera || playersFollow.Count == 0) return;
+        placedCount = 0;
         for (var i = 0; i < playersFollow.Count && i < indicators.Length; i++) Point(camera, playersFollow[i], indicators[i]);
     }
 
@@ -55,7 +62,8 @@ public sealed class IndicatorPlayer : Component
 
     private void Point(Camera camera, SceneObject ally, SceneObject arrow)
     {
-        if (!ally.IsAlive)
+        // A fighter kept off the floor, as the tutorial's bot before its entrance, has nothing to point at.
+        if (!ally.IsAlive || !ally.ActiveInHierarchy)
         {
             Hide(arrow);
             return;
@@ -76,12 +84,29 @@ public sealed class IndicatorPlayer : Component
         var my = (int)(Screen.Height * EdgeShare * (width / height));
         var x = Bound((int)playerPoint.X, offsetx + mx, width - mx);
         var y = Bound((int)playerPoint.Y, offsety + my, height - my);
-        ScreenPoint.Centre(arrow, new(x, Above(x, y)));
+        var onSide = x <= offsetx + mx || x >= width - mx;
+        var at = Apart(new(x, Above(x, y)), onSide, Canvas.ScreenRect(arrow).Width * ArrowsApart);
+        ScreenPoint.Centre(arrow, at);
+        placed[placedCount++] = at;
 
         var d = playerPoint.XY - Screen.Size * 0.5f;
         playerPoint = new(d, playerPoint.Z);
         if (!arrow.ActiveSelf) arrow.SetActive(true);
         arrow.LocalRotation = Quaternion.Euler(0, 0, MathF.Atan2(d.Y, d.X) * Scalar.RadiansToDegrees - 90);
+    }
+
+    // A second arrow in the same corner slides along its edge, towards the middle, past the ones already placed.
+    private Vector2 Apart(Vector2 at, bool onSide, float gap)
+    {
+        for (var i = 0; i < placedCount; i++)
+        {
+            var other = placed[i];
+            if (Vector2.Distance(at, other) >= gap) continue;
+            if (onSide) at.Y = other.Y + (other.Y > Screen.Height / 2 ? -gap : gap);
+            else at.X = other.X + (other.X > Screen.Width / 2 ? -gap : gap);
+        }
+
+        return at;
     }
 
     // The arrow's marker lies inward of its tip, so a tip on a control's top edge leaves the control in sight.

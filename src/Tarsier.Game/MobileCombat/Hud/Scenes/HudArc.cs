@@ -13,8 +13,8 @@ internal static class HudArc
     private const float SlotSize = 124, ArcRadius = 268;
     private static readonly float[] SlotAngles = [196, 158, 120, 82];
 
-    // Its lower right corner, clear of the first slot.
-    private static readonly Vector2 MovePanelPlace = new(-600, Space.Edge);
+    // The gesture's pill with its line of help, and how far it keeps from the selected slot's edge.
+    private const float MovePanelWidth = 460, MovePanelHeight = 136, PillHeight = 80, MoveGap = Space.Small;
 
     public static MobileArcButtonGroup Buttons()
     {
@@ -29,13 +29,28 @@ internal static class HudArc
         return FireCentre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ArcRadius;
     }
 
-    /// <summary>The gesture of the selected archive, beside the arc and low, where it hides neither the player nor its bars.</summary>
+    /// <summary>The gesture of the selected archive: its pill of arrows, and what to do with it under that.</summary>
     public static SceneObject MovePanel(out Image move)
     {
-        move = Ui.Picture().Named("Move").Sized(300, 150).With(new Idle { Pulse = 0.02f });
-        var caption = Ui.Caption(Copy.MobileCombat("hudDrawIt")).Tinted(Palette.Text).OneLine();
-        return Ui.Column(Space.Tiny, move, caption).Named("MovePanel").Padded(Space.Medium).OnPanel()
-            .With(new Entrance()).At(Anchor.BottomRight, MovePanelPlace.X, MovePanelPlace.Y).Object;
+        move = GesturePill.Frame(PillHeight).With(new Idle { Pulse = 0.02f }).At(Anchor.Top);
+        var caption = Ui.Row(0, Ui.Caption(Copy.MobileCombat("hudDrawIt")).Tinted(Palette.Text).OneLine())
+            .Padded(Insets.Of(Space.Medium, Space.Tiny)).OnPanel(Box.Round).At(Anchor.Bottom);
+        var panel = Ui.Group("MovePanel", move, caption).Sized(MovePanelWidth, MovePanelHeight).With(new Entrance());
+        PlaceMovePanel(panel, Slots - 1);
+        return panel;
+    }
+
+    /// <summary>
+    /// Sets the gesture's panel just outside the arc beyond <paramref name="slot"/>, so that it reads as that button's and covers
+    /// neither its neighbours nor the fire button.
+    /// </summary>
+    public static void PlaceMovePanel(SceneObject panel, int slot)
+    {
+        var angle = SlotAngles[Math.Clamp(slot, 0, Slots - 1)] * Scalar.DegreesToRadians;
+        var outward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var reach = (MathF.Abs(outward.X) * MovePanelWidth + MathF.Abs(outward.Y) * MovePanelHeight) / 2;
+        var middle = FireCentre + outward * (ArcRadius + SlotSize / 2 + MoveGap + reach);
+        panel.At(Anchor.BottomRight, middle.X + MovePanelWidth / 2, middle.Y - MovePanelHeight / 2);
     }
 
     private static MobileArcButton Slot(int slot)

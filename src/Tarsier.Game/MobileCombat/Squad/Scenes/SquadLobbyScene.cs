@@ -21,7 +21,7 @@ public static class SquadLobbyScene
     {
         var slots = Enumerable.Range(0, Places).Select(SquadSlotUi.Build).ToList();
         var (friends, ready, prompt) = (SquadFriendsUi.Build(), ReadyButton(), Prompt());
-        var (back, modal) = (Ui.BackButton().Named("Back").Sounding(null), LeaveModal(out var leave, out var stay));
+        var (back, modal) = (Ui.BackButton().Named("Back").Sounding(null), LeaveModal(out var leave, out var stay, out var leaveBody));
         var refresh = Ui.IconButton("icons/refresh").Named("Refresh").Sounding(null);
         var overlays = Ui.Layer("Overlays");
         var editor = EditorPage(overlays);
@@ -36,6 +36,7 @@ public static class SquadLobbyScene
             leaveButton = leave,
             stayButton = stay,
             backModal = modal,
+            leaveBody = leaveBody,
         };
         refresh.Does(lobby.RefreshRoom);
 
@@ -89,11 +90,12 @@ public static class SquadLobbyScene
             .With(new LobbyDiriHelper { diriText = text, acceptButton = accept, cancelButton = cancel }).Get<LobbyDiriHelper>()!;
     }
 
-    private static SceneObject LeaveModal(out KitButton leave, out KitButton stay)
+    private static SceneObject LeaveModal(out KitButton leave, out KitButton stay, out Label body)
     {
+        body = Ui.Body();
         leave = Ui.PrimaryButton(Copy.MobileCombat("Cop_CS_7Z")).Named("Leave").Sounding(null);
         stay = Ui.SecondaryButton(Copy.MobileCombat("squadStay")).Named("Stay").Sounding(null);
-        return Ui.Modal("BackModal", Ui.Heading(Copy.MobileCombat("squadLeaveTitle")), Ui.Body(Copy.MobileCombat("squadLeaveBody")),
+        return Ui.Modal("BackModal", Ui.Heading(Copy.MobileCombat("squadLeaveTitle")), body,
             Ui.Row(Space.Medium, stay.Flex(), leave.Flex())).Hidden();
     }
 

@@ -69,8 +69,7 @@ public sealed class ClientHandler(ClientMain client)
     {
         var snapshotId = packet.ReadByte();
         if (client.Profile.ConfirmsSnapshots) ClientSender.SendSnapshootConfirm(client, client.myId, snapshotId);
-        var frames = packet.ReadBytes();
-        Registry?.ProcessSnapShoot(frames);
+        Registry?.ProcessSnapShoot(packet.ReadRemaining());
     }
 
     private void CreateNetworkObjectRequest(PacketTarsier packet)

@@ -74,6 +74,7 @@ public sealed class ServerHandler(ServerMain server)
             return;
         }
 
+        server.Confirm(connection);
         var claim = Profile.NamesHost ? new Claim(packet.ReadString(), packet.ReadString()) : Claim.None;
         if (!StillAdmitting())
         {
@@ -119,6 +120,33 @@ public sealed class ServerHandler(ServerMain server)
         if (hosts) Profile.Room.HostOwner = connection;
         Admit(connection, admission);
         ServerSender.ConfirmedMessage(times.server, times.client, connection, netId, HostField());
+        Vet(connection, admission).Forget();
+    }
+
+    /// <summary>
+    /// The backend's answer may come after the place is made: a token that it knows as nobody's loses the place, and so does a
+    /// second place of an account that holds one already. A backend that gave no answer leaves the player in.
+    /// </summary>
+    private async Task Vet(uint connection, Admission admission)
+    {
+        var whose = await admission.Answer;
+        if (!ReferenceEquals(admittedWith.GetValueOrDefault(connection), admission)) return;
+
+        var reason = whose.IsNobody ? "unknown session" : whose.User is { } user && await HoldsAPlace(user, before: connection)
+            ? "account already has a place"
+            : null;
+        if (reason is null || !ReferenceEquals(admittedWith.GetValueOrDefault(connection), admission)) return;
+        Refuse(connection, reason);
+    }
+
+    /// <summary>Whether a connection older than this one, still here, was admitted for the account.</summary>
+    private async Task<bool> HoldsAPlace(string user, uint before)
+    {
+        foreach (var (other, held) in admittedWith.ToList())
+        {
+            if (other < before && server.IsConnected(other) && await held.User == user) return true;
+        }
+        return false;
     }
 
     private bool HasPlace() =>

@@ -18,6 +18,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     private const int BytesPerKb = 1024;
 
     private readonly HashSet<uint> admitted = [];
+    private readonly WarningThrottle dropped = new();
     private IReadOnlyDictionary<int, ServerPacketHandler> packetHandlers = new Dictionary<int, ServerPacketHandler>();
     private ServerHandler? handler;
     private ServerWorker? worker;
@@ -145,6 +146,9 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>From now on the connection hears the match and may speak to it.</summary>
     internal void Admit(uint connectionId) => admitted.Add(connectionId);
 
+    /// <summary>The connection showed the room key, so the transport keeps it past its time for strangers.</summary>
+    internal void Confirm(uint connectionId) => worker?.Confirm(connectionId);
+
     protected override void OnFixedStep()
     {
         if (ServerActive()) ProcessServerMessages();
@@ -196,12 +200,17 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         try
         {
             var id = packet.ReadInt();
-            if (packetHandlers.TryGetValue(id, out var handle)) handle(connectionId, packet);
-            else Log.Warning($"Dropped a packet with the unknown id {id} from {connectionId}.");
+            if (packetHandlers.TryGetValue(id, out var handle))
+            {
+                handle(connectionId, packet);
+                return;
+            }
+
+            dropped.Warn(skipped => $"Dropped a packet with the unknown id {id} from {connectionId}." + WarningThrottle.Skipped(skipped));
         }
         catch (Exception error)
         {
-            Log.Warning($"Dropped a packet from {connectionId}: {error.Message}");
+            dropped.Warn(skipped => $"Dropped a packet from {connectionId}: {error.Message}" + WarningThrottle.Skipped(skipped));
         }
     }
 

@@ -19,6 +19,8 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     private const int FirstAlly = 1;
     private const int FirstRival = 3;
 
+    private readonly Dictionary<int, byte[]> _records = [];
+    private SnapShootFrames.RecordReader? _apply;
     private INetworkRole? role;
 
     /// <summary>Parent of every object made here; the scene's monitored objects are found below it.</summary>
@@ -113,7 +115,7 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     }
 
     /// <summary>Hands each object its share of a snapshot body; hidden objects take theirs too.</summary>
-    public void ProcessSnapShoot(byte[] body) => SnapShootFrames.Read(body, Apply);
+    public void ProcessSnapShoot(ReadOnlySpan<byte> body) => SnapShootFrames.Read(body, _apply ??= Apply);
 
     public T? ReturnPlayer<T>(uint owner) where T : class, INetworkPlayer => HubOf(owner)?.GetExtension<T>();
 
@@ -259,9 +261,12 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
         return 0;
     }
 
-    private void Apply(uint netId, byte[] data)
+    /// <summary>The parts read a record while it is applied and keep none of it, so one array of each length serves every record.</summary>
+    private void Apply(uint netId, ReadOnlySpan<byte> record)
     {
         if (networkObjects.Get(netId) is not { } hub) return;
+        if (!_records.TryGetValue(record.Length, out var data)) _records[record.Length] = data = new byte[record.Length];
+        record.CopyTo(data);
         try
         {
             hub.SetDataBytes(data);

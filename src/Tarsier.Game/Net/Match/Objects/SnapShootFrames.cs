@@ -30,8 +30,11 @@ public static class SnapShootFrames
         return packets;
     }
 
-    /// <summary>Hands each record's bytes on; a record that claims more than is left ends the body.</summary>
-    public static void Read(ReadOnlySpan<byte> body, Action<uint, byte[]> apply)
+    /// <summary>Takes one object's record, which is good only until it returns.</summary>
+    public delegate void RecordReader(uint netId, ReadOnlySpan<byte> record);
+
+    /// <summary>Hands each record's bytes on, in place; a record that claims more than is left ends the body.</summary>
+    public static void Read(ReadOnlySpan<byte> body, RecordReader apply)
     {
         var position = 0;
         while (position + HeaderSize < body.Length)
@@ -45,7 +48,7 @@ public static class SnapShootFrames
                 return;
             }
 
-            apply(netId, body.Slice(position, (int)length).ToArray());
+            apply(netId, body.Slice(position, (int)length));
             position += (int)length;
         }
     }

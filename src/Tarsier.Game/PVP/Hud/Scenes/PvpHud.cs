@@ -26,6 +26,9 @@ public static class PvpHud
 
     private const int CoverStep = 60;
 
+    /// <summary>The kill banner and the new host's notice stand under the scores and stats overlays, opened to be read.</summary>
+    private const int BannerStep = 30;
+
     /// <param name="camera">The camera whose view the swipe trail is drawn in.</param>
     /// <param name="bannerTop">Lower than <see cref="BannerTop"/> where the scene lays more over the top.</param>
     public static (LocalGameIndicatorsPlayer Hud, DebugCanvas Debug) Build(Camera camera, float bannerTop = BannerTop)
@@ -39,7 +42,8 @@ public static class PvpHud
         var feed = Ui.Canvas(FeedCanvas, CanvasOrder.Bar, top.Feed).Object;
         var score = Ui.Canvas(ScoreCanvas, CanvasOrder.Bar, top.Readouts).Object;
         var safeArea = Ui.Layer(CanvasHelperSafeArea.SafeAreaChild, cast, foot.Layer, top.Layer, top.Effects);
-        var covers = Ui.Canvas(CoverCanvas, CanvasOrder.Bar + CoverStep, cover.Banner, cover.NewHost, cover.Hits, cover.Death).Object;
+        var banners = Ui.Canvas("BannerCanvas", CanvasOrder.Bar + BannerStep, cover.Banner, cover.NewHost).Object;
+        var covers = Ui.Canvas(CoverCanvas, CanvasOrder.Bar + CoverStep, cover.Hits, cover.Death).Object;
         var modals = Ui.Canvas("HudModals", CanvasOrder.Modal, cover.Abandon, cover.Host.Object).Object;
 
         var hud = new LocalGameIndicatorsPlayer
@@ -56,6 +60,7 @@ public static class PvpHud
             particlesbar = foot.Particles,
             playerName = foot.Name,
             archiveButtons = foot.Archives,
+            movePills = foot.Pills,
             actionButton1 = foot.Fire,
             actionButton2 = foot.Forget,
             actionButton3 = foot.Recentre,
@@ -71,7 +76,7 @@ public static class PvpHud
             hostLeaveMatchModal = cover.Host,
         };
         var debug = PvpHudCover.Debug();
-        Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, score, covers, modals, debug.Object)
+        Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, score, banners, covers, modals, debug.Object)
             .With(new CanvasHelperSafeArea()).Object.Add(hud);
         return (hud, debug);
     }

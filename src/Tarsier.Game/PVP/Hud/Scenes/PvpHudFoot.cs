@@ -16,9 +16,11 @@ internal static class PvpHudFoot
         ActionButton Fire,
         ActionButton Forget,
         ActionButton Recentre,
-        MovesHelper Moves);
+        MovesHelper Moves,
+        Image[] Pills);
 
-    private const float SlotSize = 150, SlotSpacing = 236, SlotY = 500;
+    private const float SlotSize = 150, SlotSpacing = 236, SlotY = 540;
+    private const float PillHeight = 56, PillDrop = 86;
     private const float FireSize = 216, HelperSize = 112;
     private const float BarsWidth = 480;
 
@@ -28,7 +30,8 @@ internal static class PvpHudFoot
     public static Parts Build()
     {
         MobileArcButton[] slots = [.. Enumerable.Range(0, LocalGameIndicatorsPlayer.Slots).Select(Slot)];
-        var archives = Ui.Layer("ArchiveButtons", slots).Add(new MobileArcButtonGroup { buttons = slots });
+        Image[] pills = [.. Enumerable.Range(0, LocalGameIndicatorsPlayer.Slots).Select(Pill)];
+        var archives = Ui.Layer("ArchiveButtons", [.. slots, .. pills]).Add(new MobileArcButtonGroup { buttons = slots });
 
         var fire = Action("Fire", "icons/bolt", FireSize, filled: true, Key.Space, "hudFire").At(Anchor.BottomRight, -Space.Edge, 72);
         var recentre = Action("Recentre", "icons/scan", HelperSize, filled: false, Key.R, "hudRecentre")
@@ -38,7 +41,7 @@ internal static class PvpHudFoot
 
         var (bars, life, particles, name) = Bars();
         var layer = Ui.Layer("Foot", Moves(out var moves), archives.Object, fire, recentre, forget);
-        return new(layer, bars, life, particles, name, archives, Button(fire), Button(forget), Button(recentre), moves);
+        return new(layer, bars, life, particles, name, archives, Button(fire), Button(forget), Button(recentre), moves, pills);
     }
 
     private static ActionButton Button(SceneObject column) => column.Require<ActionButton>();
@@ -49,6 +52,10 @@ internal static class PvpHudFoot
         button.At(Anchor.Bottom, (slot - 1.5f) * SlotSpacing, SlotY);
         return button;
     }
+
+    // Under its button and the button's cost, as every slot shows the strokes that load it.
+    private static Image Pill(int slot) =>
+        GesturePill.Frame(PillHeight).Named($"Moves{slot}").At(Anchor.Bottom, (slot - 1.5f) * SlotSpacing, SlotY - PillDrop);
 
     /// <summary>A round button over its caption; the filled one is the screen's one action.</summary>
     private static SceneObject Action(string name, string icon, float size, bool filled, Key key, string caption)
@@ -103,7 +110,7 @@ internal static class PvpHudFoot
 
     private static SceneObject Moves(out MovesHelper moves)
     {
-        var (image, title) = (Ui.Picture().Named("Move").Sized(300, 150).With(new Idle { Pulse = 0.02f }), Ui.Strong().OneLine());
+        var (image, title) = (GesturePill.Frame(PillHeight * 1.5f).Named("Move").With(new Idle { Pulse = 0.02f }), Ui.Strong().OneLine());
         var holder = Ui.Column(Space.Tiny, title, image, Ui.Caption(Copy.PVP("hudDrawIt")).Tinted(Palette.Text).OneLine())
             .Named("MovesHint").Padded(Space.Medium).OnPanel().With(new Entrance())
             .At(Anchor.Bottom, 0, SlotY + SlotSize + Space.Huge + Space.Medium);

@@ -50,7 +50,8 @@ internal static class LobbyScene
         var (teamTitle, colorTitle) = (Ui.Overline(Copy.PVP("lobbyTeam")).Named("Team title"), Ui.Overline(Copy.PVP("lobbyShirt")));
         var playersTitle = Ui.Overline(Copy.PVP("lobbyPlayers")).Left().Named("Players title");
         var titles = Ui.Row(Space.Medium, playersTitle.Flex(), teamTitle.Object, colorTitle.Named("Shirt title").Object);
-        var versus = Ui.Icon("icons/swords", VersusSize).Tinted(Palette.Red).Named("Versus").Hidden();
+        var versus = Ui.Icon("icons/swords", VersusSize).Tinted(Palette.Red).Named("Versus").Hidden().At(Anchor.Center)
+            .With(new GapMark());
         var players = Ui.Column(Space.Small, versus).Named("Players");
         var cards = Ui.Column(Space.Medium).Named("Cards");
         var own = LoadoutCardUi.Local();

@@ -1,0 +1,32 @@
+# Sourced by ./test and ./dev. Each job runs in a process group of its own, so that Ctrl-C or a kill of the script ends it with
+# everything that it started, however deep.
+
+JOBS=()
+JOB_PATIENCE=10 # tenths of a second that a job has to end politely before it is killed
+
+start_job() {
+  set -m
+  "$@" &
+  JOBS+=($!)
+  set +m
+}
+
+any_job_left() {
+  local job
+  for job in "${JOBS[@]}"; do kill -0 -- "-$job" 2>/dev/null && return 0; done
+  return 1
+}
+
+end_jobs() {
+  local job tries
+  for job in "${JOBS[@]}"; do kill -TERM -- "-$job" 2>/dev/null || true; done
+  for ((tries = 0; tries < JOB_PATIENCE; tries++)); do
+    any_job_left || return 0
+    sleep 0.1
+  done
+  for job in "${JOBS[@]}"; do kill -KILL -- "-$job" 2>/dev/null || true; done
+}
+
+trap 'end_jobs; exit 130' INT
+trap 'end_jobs; exit 143' TERM
+trap 'end_jobs; exit 129' HUP

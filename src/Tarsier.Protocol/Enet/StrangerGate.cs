@@ -1,0 +1,60 @@
+using System.Net;
+
+namespace Tarsier.Protocol.Enet;
+
+/// <summary>
+/// The peers of a server that have yet to show that they belong: only a few at once, and each for a short while, so that a crowd
+/// that never speaks can't hold the places that players need. One thread uses it.
+/// </summary>
+public sealed class StrangerGate<TPeer>(int most, TimeSpan patience)
+    where TPeer : class
+{
+    private readonly Dictionary<TPeer, Stranger> strangers = [];
+
+    public int Count => strangers.Count;
+
+    /// <summary>
+    /// Takes in a newcomer, and gives the stranger that must go to make room for it. Players share addresses, so an address alone
+    /// says little: the one that goes is the oldest of the busiest address, sparing those that have spoken and wait to be judged.
+    /// </summary>
+    public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs)
+    {
+        TPeer? leaving = null;
+        if (strangers.Count >= most)
+        {
+            var silent = strangers.Where(entry => !entry.Value.Spoke).ToList();
+            var crowd = (silent.Count > 0 ? silent : [.. strangers]).GroupBy(entry => entry.Value.Address).MaxBy(group => group.Count())!;
+            leaving = crowd.MinBy(entry => entry.Value.ArrivedAt).Key;
+            strangers.Remove(leaving);
+        }
+
+        strangers[peer] = new(address, nowMs);
+        return leaving;
+    }
+
+    public void Spoke(TPeer peer)
+    {
+        if (strangers.TryGetValue(peer, out var stranger)) stranger.Spoke = true;
+    }
+
+    /// <summary>Known from now on, or gone: either way no longer a stranger.</summary>
+    public void Forget(TPeer peer) => strangers.Remove(peer);
+
+    /// <summary>The strangers whose time is up, which are forgotten here.</summary>
+    public List<TPeer> TakeLate(long nowMs)
+    {
+        var late = strangers.Where(entry => nowMs - entry.Value.ArrivedAt >= patience.TotalMilliseconds)
+            .Select(entry => entry.Key).ToList();
+        foreach (var peer in late) strangers.Remove(peer);
+        return late;
+    }
+
+    private sealed class Stranger(IPAddress address, long arrivedAt)
+    {
+        public IPAddress Address => address;
+
+        public long ArrivedAt => arrivedAt;
+
+        public bool Spoke { get; set; }
+    }
+}
