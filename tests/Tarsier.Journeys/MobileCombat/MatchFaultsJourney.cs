@@ -22,7 +22,7 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(WaitsOutAStrangersHealthChecks) { WarmServers = 1 },
+        new(WaitsOutAStrangersHealthChecks) { WarmServers = 1, AnyLanguage = true },
         new(LosesTheServerForGood) { Partners = [LosesItToo], WarmServers = 1 },
         ServicesCrashScenarios.Scenario,
         new(FindsEveryServerBusy),
