@@ -12,6 +12,9 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 {
     public const int Matches = 8;
 
+    // The fleet holds the bench's matches and what follows them: a warm server of each mode and the arena's rooms.
+    private const int FleetRoom = 2 * Matches;
+
     private const string Name = "online match";
     private const string SquadPrefix = "bench-";
     private const int PlayersAMatch = 2;
@@ -44,6 +47,9 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         using var walking = new CancellationTokenSource();
         meter.RealTime = true;
         services.Settings.Fleet.Patience = Patience;
+
+        // Its matches' servers end only some seconds after their players, when the arena's rows already ask for a room.
+        services.Settings.Fleet.MostServers = Math.Max(services.Settings.Fleet.MostServers, FleetRoom);
         try
         {
             var first = MeasureOne(host, emptyFrame, walking.Token);

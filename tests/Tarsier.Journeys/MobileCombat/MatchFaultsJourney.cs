@@ -22,9 +22,10 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(WaitsOutAStrangersHealthChecks) { WarmServers = 1 },
+        new(WaitsOutAStrangersHealthChecks) { WarmServers = 1, AnyLanguage = true },
         new(LosesTheServerForGood) { Partners = [LosesItToo], WarmServers = 1 },
         ServicesCrashScenarios.Scenario,
+        new(FindsEveryServerBusy),
     ];
 
     /// <summary>
@@ -61,6 +62,20 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
         var logs = string.Concat(OnlineFaultScenarios.MatchServerLogs(player));
         player.Check(!CallerLine.IsMatch(logs), "no stranger's check in the server's log");
         await player.Shot("training-after-the-wait");
+    }
+
+    /// <summary>Every server the fleet may run is in a match: hosting an arena room says so, and to try again in a minute.</summary>
+    private static async Task FindsEveryServerBusy(Player player)
+    {
+        player.Services.Settings.Fleet.MostServers = 0;
+        player.RealTime = true;
+        await ArenaRoom.OpenMenu(player, TestAccount.Veteran(player.Services, ArenaRoom.Host));
+        await player.Tap(Target.Named("Mode 1"));
+        await player.Tap(Target.Named("Host match"));
+        await player.Sees(Copy.PVP("serversBusy"), ArenaRoom.Talking);
+        await player.Sees(Copy.PVP("serversBusyTitle"));
+        player.Equal(0, player.Services.Get<LocalFleet>().ProcessIds.Count);
+        await player.Shot("arena-servers-busy");
     }
 
     /// <summary>Ana and Bea play until the match's server is killed: home says that the server stopped, not the network.</summary>

@@ -115,7 +115,9 @@ internal sealed class Mode1Server : IDisposable
         process.WaitForExit();
         process.Dispose();
         Task.Run(() => sidecar.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        foreach (var line in lines.Where(line => line.StartsWith("Error", StringComparison.Ordinal)).Take(TroublesShown))
+        // Each line begins with its time.
+        foreach (var line in lines.Where(line => line.Split(' ', 2) is [_, var said] && said.StartsWith("Error", StringComparison.Ordinal))
+            .Take(TroublesShown))
         {
             Console.WriteLine($"  server: {line}");
         }

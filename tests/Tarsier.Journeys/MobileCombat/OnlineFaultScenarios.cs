@@ -102,8 +102,9 @@ internal static class OnlineFaultScenarios
 
         await player.Reaches(SceneChange.HOMESCENE, LinkDropped + Slack);
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
-        await player.Until(
-            () => player.CanSee(Copy.HomeDiri("Diri_CS_1A")) || player.CanSee(Copy.HomeDiri("Cop_Home_24A")), what: "why the match ended");
+        // A server frozen past the fleet's patience is ended, and home may say so rather than blame the network.
+        string[] why = ["Diri_CS_1A", "Cop_Home_24A", "Cop_Home_27A"];
+        await player.Until(() => why.Any(text => player.CanSee(Copy.HomeDiri(text))), what: "why the match ended");
         await player.Shot($"{who}-link-lost-home");
     }
 

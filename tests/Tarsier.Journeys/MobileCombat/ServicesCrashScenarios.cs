@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
 using Tarsier.S7_GM3;
 using Tarsier.Services;
 using static Tarsier.Journeys.CombatOnlineJourney;
@@ -16,12 +15,13 @@ internal static class ServicesCrashScenarios
     private const string Onlooker = "Cleo";
     private const float MatchLength = 300, Down = 3, Slack = 3;
 
-    // Seconds of the match's clock counted as played at its start, on a fleet that can: the crash needs no more than the rest.
+    // Seconds of the match's clock counted as played at its start: the crash needs no more than the rest.
     private const int ClockStart = 240;
 
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    public static Scenario Scenario => new(PlaysOnThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1 };
+    public static Scenario Scenario =>
+        new(PlaysOnThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true };
 
     private static async Task PlaysOnThroughACrash(Player player)
     {
@@ -29,7 +29,6 @@ internal static class ServicesCrashScenarios
         ana.Befriend(bea);
         TestAccount[] accounts = [ana, bea, TestAccount.Veteran(player.Services, Onlooker)];
         var before = accounts.Select(PlayedMatches).ToArray();
-        ShortensTheMatch(player);
 
         await using (var apart = await ServicesApart.Take(player))
         {
@@ -80,15 +79,6 @@ internal static class ServicesCrashScenarios
         await player.Tap(Copy.MobileCombat("results_continue"));
         await player.Until(() => RewardSystem.RewardsSystem.Instance.Showing is not null, Talking, "the rewards");
         await player.TapsThroughRewards();
-    }
-
-    /// <summary>The services in a process of their own read the fleet's settings when they start.</summary>
-    private static void ShortensTheMatch(Player player)
-    {
-        var path = Path.Combine(Path.GetDirectoryName(player.Services.BackendFilePath)!, "services", "settings.json");
-        var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-        settings["fleet"]!["matchClockStart"] = ClockStart;
-        File.WriteAllText(path, settings.ToJsonString());
     }
 
     // What the fleet's table says its servers are, read beside the services that keep it.
