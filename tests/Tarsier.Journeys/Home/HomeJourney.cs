@@ -6,7 +6,7 @@ namespace Tarsier.Journeys;
 
 internal sealed class HomeJourney() : Journey("home")
 {
-    private const float Beyond = 52;
+    private const float Beyond = 52, Forgetting = 20;
     private const string SaveFlags = "UpdateProgressFlag";
 
     private static readonly Target Next = Target.Named("next");
@@ -166,11 +166,15 @@ internal sealed class HomeJourney() : Journey("home")
     private static async Task MatchMessages(Player player)
     {
         await player.OpenHome(TestAccount.Veteran(player.Services));
+
+        // A cut-off match that the services know nothing of is over: home forgets it and offers no way back.
         (S7_Constants.Instance.isReconnecting, S7_Constants.Instance.r_arena, PvpSettings.Instance.messageSelector) = (true, 1, 2);
         await Revisit(player);
-        await player.Shot("rejoin");
-        await player.Tap(Copy.HomeDiri("Diri_CS_1A2"));
-        player.Check(S7_Constants.Instance is { isReconnecting: false, r_arena: -1 } && PvpSettings.Instance.messageSelector == 0);
+        await player.Until(
+            () => S7_Constants.Instance is { isReconnecting: false, r_arena: -1 } && PvpSettings.Instance.messageSelector == 0,
+            Forgetting, "the ended match to be forgotten");
+        await player.SeesNo(Copy.HomeDiri("Diri_CS_1A2"));
+        await player.Shot("no-rejoin");
 
         S7_Constants.Instance.messageSelector = 2;
         await Revisit(player);

@@ -72,7 +72,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         await Invite(player);
         await player.Sees(((Target)Guest).In("Slot 1"), Talking);
         var fleet = player.Services.Get<LocalFleet>();
-        await player.Until(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm match server");
+        await player.UntilInTime(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm match server");
         await player.Tap(Target.Named("Ready"));
         return guest;
     }

@@ -104,6 +104,7 @@ internal static class OnlineFaultScenarios
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
         // A server frozen past the fleet's patience is ended, and home may say so rather than blame the network.
         string[] why = ["Diri_CS_1A", "Cop_Home_24A", "Cop_Home_27A"];
+        await player.ClosePassBanner();
         await player.Until(() => why.Any(text => player.CanSee(Copy.HomeDiri(text))), what: "why the match ended");
         await player.Shot($"{who}-link-lost-home");
     }

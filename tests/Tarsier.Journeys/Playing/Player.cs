@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tarsier.Services;
 
@@ -65,6 +66,14 @@ internal sealed class Player(Stage stage)
     {
         var deadline = Clock.UnscaledTime + seconds;
         await Clock.Until(() => condition() || (Clock.UnscaledTime > deadline ? throw Failure($"Waited {seconds} s for {what}.") : false));
+    }
+
+    /// <summary>As <see cref="Until"/>, by the wall's clock: for what another process does in its own time.</summary>
+    public async Task UntilInTime(Func<bool> condition, float seconds, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        await Clock.Until(() =>
+            condition() || (waited.Elapsed.TotalSeconds > seconds ? throw Failure($"Waited {seconds} s for {what}.") : false));
     }
 
     public void Check(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")

@@ -123,7 +123,7 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         await player.Sees(Copy.PVP("Cop_PVP_9I"));
         await player.Sees(Copy.PVP("vicLeft"));
         var figures = Scene.Find<Victory_Controller>()!.secondaryStats.values.Select(label => label.Text);
-        player.Equal("NA 0 0 0% 0 0%", string.Join(" ", figures));
+        player.Equal($"{Copy.MobileCombat("results_noneUsed").Text} 0 0 0% 0 0%", string.Join(" ", figures));
         player.Equal(1, Scene.FindAll<UserVictoryCell>().Count);
         await player.Shot("results-left");
         await player.Tap(Copy.PVP("vicMenu"));
