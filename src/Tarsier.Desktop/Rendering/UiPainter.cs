@@ -61,8 +61,9 @@ internal sealed class UiPainter : IPainter, IDisposable
         var toPixels = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(pen) * toCanvas * Matrix3x2.CreateScale(_toPixels);
         var pixelSize = new Vector2(toPixels.M21, toPixels.M22).Length();
 
-        // Upright text lands on whole pixels, with the fraction drawn into the glyph; anything else is stretched into place.
-        var upright = toCanvas is { M12: 0, M21: 0, M11: > 0 } && Math.Abs(toCanvas.M11 - toCanvas.M22) < Tolerance;
+        // Upright text at its own size lands on whole pixels, with the fraction drawn into the glyph; anything else, scaled or
+        // turned, is stretched into place.
+        var upright = toCanvas is { M12: 0, M21: 0 } && Math.Abs(toCanvas.M11 - 1) < Tolerance && Math.Abs(toCanvas.M22 - 1) < Tolerance;
         var exact = upright && pixelSize <= UiAtlas.LargestSize;
         var drawnSize = Math.Min(exact ? MathF.Round(pixelSize * SizeSteps) / SizeSteps : StretchedSize(pixelSize), UiAtlas.LargestSize);
         if (drawnSize < 1) return;

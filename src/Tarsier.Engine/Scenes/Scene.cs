@@ -62,8 +62,12 @@ public static class Scene
         return null;
     }
 
-    public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        [.. RootList.SelectMany(root => root.GetAllInChildren<T>(includeInactive))];
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        List<T> found = [];
+        foreach (var root in RootList) root.CollectInto(found, includeInactive);
+        return found;
+    }
 
     public static List<SceneObject> FindTagged(string tag) => [.. Objects().Where(found => found.Tag == tag)];
 

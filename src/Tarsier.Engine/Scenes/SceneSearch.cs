@@ -34,10 +34,27 @@ public static class SceneSearch
         return found;
     }
 
-    public static List<T> GetAllInChildren<T>(this ISceneItem item, bool includeInactive = false) where T : class =>
-        includeInactive || item.Object.ActiveSelf
-            ? [.. item.SelfAndDescendants(includeInactive).SelectMany(found => found.Components).OfType<T>()]
-            : [];
+    /// <summary>On the object itself and everything below it, depth first.</summary>
+    public static List<T> GetAllInChildren<T>(this ISceneItem item, bool includeInactive = false) where T : class
+    {
+        List<T> found = [];
+        item.Object.CollectInto(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds what it finds to the list, walking the tree itself: a search of a whole scene makes nothing but the list.</summary>
+    internal static void CollectInto<T>(this SceneObject item, List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !item.ActiveSelf) return;
+
+        var components = item.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T component) found.Add(component);
+        }
+
+        for (var i = 0; i < item.Children.Count; i++) item.Children[i].CollectInto(found, includeInactive);
+    }
 
     /// <summary>A child by name, or a descendant by a path of names ("View/Loop"), active or not.</summary>
     public static SceneObject? Find(this ISceneItem item, string path)

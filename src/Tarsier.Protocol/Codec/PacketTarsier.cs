@@ -22,6 +22,9 @@ public sealed class PacketTarsier : IDisposable
 
     public PacketTarsier(ReadOnlySpan<byte> bytes) => SetBytes(bytes);
 
+    /// <summary>A packet to read that takes the array as its own, rather than a copy of it: nobody else may use the array after.</summary>
+    public static PacketTarsier Adopting(byte[] bytes) => new() { buffer = bytes, length = bytes.Length };
+
     public int Length() => length;
 
     public int UnreadLength() => length - readPos;

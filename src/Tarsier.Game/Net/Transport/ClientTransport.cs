@@ -161,7 +161,8 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
     // A bad packet costs only itself: stopping the drain would let a trickle of junk stall the game.
     private void Dispatch(byte[] data)
     {
-        using var packet = new PacketTarsier(data);
+        // The worker made the array for this packet alone.
+        using var packet = PacketTarsier.Adopting(data);
         try
         {
             var id = packet.ReadInt();

@@ -9,7 +9,7 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeo
 {
     private readonly SceneObject[] _subject = [model];
     private Exposure _shown = new(shape), _next = new(shape);
-    private Task? _developing;
+    private Development? _developing;
 
     /// <summary>The latest picture handed over, black before the first.</summary>
     public Exposure Shown => _shown;
@@ -19,7 +19,7 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeo
     {
         var handed = HandOver();
         _next.Film(camera, _subject, people);
-        _developing = Task.Run(_next.Develop);
+        _developing = Development.Start(_next);
         return handed;
     }
 
@@ -37,9 +37,38 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeo
     {
         if (_developing is not { } developing) return false;
         _developing = null;
-        // It has had a whole round, so this seldom waits.
-        developing.Wait();
+        developing.Finish();
         (_shown, _next) = (_next, _shown);
         return true;
+    }
+
+    /// <summary>One picture's development, by whichever thread comes to it first.</summary>
+    private sealed class Development(Exposure exposure)
+    {
+        private int _begun;
+        private Task? _worker;
+
+        public static Development Start(Exposure exposure)
+        {
+            var development = new Development(exposure);
+            development._worker = Task.Run(development.TryDevelop);
+            return development;
+        }
+
+        /// <summary>
+        /// Develops it here when no pool thread has begun, as on a busy machine, rather than wait for one to be free; else
+        /// waits for the one that has, which has had a whole round.
+        /// </summary>
+        public void Finish()
+        {
+            if (!TryDevelop()) _worker!.Wait();
+        }
+
+        private bool TryDevelop()
+        {
+            if (Interlocked.Exchange(ref _begun, 1) != 0) return false;
+            exposure.Develop();
+            return true;
+        }
     }
 }

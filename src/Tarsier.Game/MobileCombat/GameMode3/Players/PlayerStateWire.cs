@@ -161,18 +161,21 @@ public sealed class PlayerStateWire : IPlayerStateWire
     /// <summary>Whole seconds, in their low eight bits.</summary>
     private static byte Seconds(float seconds) => unchecked((byte)(int)seconds);
 
+    /// <summary>Reads a field in place, from the bytes of its section.</summary>
+    private delegate T FieldReader<T>(ReadOnlySpan<byte> bytes);
+
     private ref struct SectionReader(ReadOnlySpan<byte> data, int offset, bool[] flags, int fixedSections)
     {
         private readonly ReadOnlySpan<byte> _data = data;
 
         public int Offset { get; private set; } = offset;
 
-        public T? Take<T>(int section, int size, Func<byte[], T> read)
+        public T? Take<T>(int section, int size, FieldReader<T> read)
             where T : struct
         {
             if (!Flag(section) || _data.Length - Offset < size) return null;
 
-            var value = read(_data.Slice(Offset, size).ToArray());
+            var value = read(_data.Slice(Offset, size));
             Offset += size;
             return value;
         }

@@ -107,12 +107,12 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
     /// <summary>The link's rates and losses on the developers' overlay, once a second.</summary>
     private void ShowStatistics()
     {
-        if (Worker is null || ScreenLog.Current is not { active: true } overlay) return;
-
         bandWidthMeasureTime += Clock.UnscaledDeltaTime;
         if (bandWidthMeasureTime < 1) return;
 
+        // Looked for once a second: a scene without the overlay would be searched through at every frame.
         bandWidthMeasureTime = 0;
+        if (Worker is null || ScreenLog.Current is not { active: true } overlay) return;
         var link = statistics;
         overlay.Log(logIds[0], $"In: {Rate(link.BytesReceived - link.BytesReceivedLast):0.00} kbps");
         overlay.Log(logIds[1], $"Out: {Rate(link.BytesSent - link.BytesSentLast):0.00} kbps");

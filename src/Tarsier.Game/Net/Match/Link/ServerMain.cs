@@ -196,7 +196,8 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     private void Dispatch(uint connectionId, byte[] data)
     {
-        using var packet = new PacketTarsier(data);
+        // The worker made the array for this packet alone.
+        using var packet = PacketTarsier.Adopting(data);
         try
         {
             var id = packet.ReadInt();
