@@ -107,7 +107,9 @@ internal sealed class TrialFighter(bool trying)
         else if (self.bullet < 0 && self.Basic is { } basic && self.Particles < basic.info.cost) return;
 
         lastShot = Clock.Time;
-        Input.Post(new InputEvent.PointerMoved(camera.WorldToScreen(target.Position).XY));
+        // A person points at the rival's body, which the mouse reads at the shots' height.
+        var body = target.Position with { Y = self.shootPoint?.Position.Y ?? target.Position.Y };
+        Input.Post(new InputEvent.PointerMoved(camera.WorldToScreen(body).XY));
         await Press(Key.Space);
     }
 
