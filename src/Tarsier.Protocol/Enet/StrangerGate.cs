@@ -4,11 +4,14 @@ namespace Tarsier.Protocol.Enet;
 
 /// <summary>
 /// The peers of a server that have yet to show that they belong: only a few at once, and each for a short while, so that a crowd
-/// that never speaks can't hold the places that players need. One thread uses it.
+/// that never speaks can't hold the places that players need. One that has spoken may wait <c>judging</c> instead, where its
+/// words are judged on another thread that can fall behind: the peer did its part in time. One thread uses it.
 /// </summary>
-public sealed class StrangerGate<TPeer>(int most, TimeSpan patience)
+public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? judging = null)
     where TPeer : class
 {
+    private readonly double spokenMs = Math.Max(patience.TotalMilliseconds, (judging ?? patience).TotalMilliseconds);
+
     private readonly Dictionary<TPeer, Stranger> strangers = [];
 
     public int Count => strangers.Count;
@@ -43,7 +46,8 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience)
     /// <summary>The strangers whose time is up, which are forgotten here.</summary>
     public List<TPeer> TakeLate(long nowMs)
     {
-        var late = strangers.Where(entry => nowMs - entry.Value.ArrivedAt >= patience.TotalMilliseconds)
+        var late = strangers
+            .Where(entry => nowMs - entry.Value.ArrivedAt >= (entry.Value.Spoke ? spokenMs : patience.TotalMilliseconds))
             .Select(entry => entry.Key).ToList();
         foreach (var peer in late) strangers.Remove(peer);
         return late;

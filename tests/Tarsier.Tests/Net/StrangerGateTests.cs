@@ -37,4 +37,17 @@ public sealed class StrangerGateTests
         Assert.Equal(["late-comer"], gate.TakeLate(nowMs: 3500));
         Assert.Equal(0, gate.Count);
     }
+
+    [Fact]
+    public void OneThatSpokeInTimeWaitsLongerToBeJudged()
+    {
+        var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
+        gate.Arrive("silent", Crowd, nowMs: 0);
+        gate.Arrive("spoke", Player, nowMs: 0);
+        gate.Spoke("spoke");
+
+        Assert.Equal(["silent"], gate.TakeLate(nowMs: 2000));
+        Assert.Empty(gate.TakeLate(nowMs: 9999));
+        Assert.Equal(["spoke"], gate.TakeLate(nowMs: 10_000));
+    }
 }
