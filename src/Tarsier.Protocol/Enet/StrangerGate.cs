@@ -17,17 +17,16 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
     public int Count => strangers.Count;
 
     /// <summary>
-    /// Takes in a newcomer, and gives the stranger that must go to make room for it. Players share addresses, so an address alone
-    /// says little: the one that goes is the oldest of the busiest address, sparing those that have spoken and wait to be judged.
+    /// Takes in a newcomer, and gives the stranger that must go to make room for it: one of the busiest address, its oldest
+    /// silent one, else its oldest. A crowd that says anything at all still can't push out a player that has yet to speak.
     /// </summary>
     public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs)
     {
         TPeer? leaving = null;
         if (strangers.Count >= most)
         {
-            var silent = strangers.Where(entry => !entry.Value.Spoke).ToList();
-            var crowd = (silent.Count > 0 ? silent : [.. strangers]).GroupBy(entry => entry.Value.Address).MaxBy(group => group.Count())!;
-            leaving = crowd.MinBy(entry => entry.Value.ArrivedAt).Key;
+            var crowd = strangers.GroupBy(entry => entry.Value.Address).MaxBy(group => group.Count())!;
+            leaving = crowd.OrderBy(entry => entry.Value.Spoke).ThenBy(entry => entry.Value.ArrivedAt).First().Key;
             strangers.Remove(leaving);
         }
 

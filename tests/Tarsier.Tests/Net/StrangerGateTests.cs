@@ -50,4 +50,21 @@ public sealed class StrangerGateTests
         Assert.Empty(gate.TakeLate(nowMs: 9999));
         Assert.Equal(["spoke"], gate.TakeLate(nowMs: 10_000));
     }
+
+    [Fact]
+    public void ACrowdThatSpeaksStillCantPushOutAPlayerYetToSpeak()
+    {
+        var gate = new StrangerGate<string>(most: 3, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
+        foreach (var i in new[] { 1, 2 })
+        {
+            gate.Arrive($"crowd-{i}", Crowd, nowMs: i);
+            gate.Spoke($"crowd-{i}");
+        }
+        gate.Arrive("player", Player, nowMs: 3);
+
+        Assert.Equal("crowd-1", gate.Arrive("crowd-3", Crowd, nowMs: 4));
+        gate.Spoke("crowd-3");
+        Assert.Equal("crowd-2", gate.Arrive("crowd-4", Crowd, nowMs: 5));
+        Assert.Equal(3, gate.Count);
+    }
 }
