@@ -20,6 +20,8 @@ internal static class AdmissionScenarios
 
     private static async Task JoinsThroughASilentCrowd(Player player)
     {
+        // A warm server boots by the wall's clock, which the game's would otherwise outrun.
+        player.RealTime = true;
         var fleet = player.Services.Get<LocalFleet>();
         await player.Until(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
         var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd)).ToList();

@@ -102,8 +102,9 @@ internal static class OnlineFaultScenarios
 
         await player.Reaches(SceneChange.HOMESCENE, LinkDropped + Slack);
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
-        await player.Until(
-            () => player.CanSee(Copy.HomeDiri("Diri_CS_1A")) || player.CanSee(Copy.HomeDiri("Cop_Home_24A")), what: "why the match ended");
+        // A frozen server that the fleet has ended by then is named as stopped, rather than the link as lost.
+        Target[] why = [Copy.HomeDiri("Diri_CS_1A"), Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
+        await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
         await player.Shot($"{who}-link-lost-home");
     }
 
