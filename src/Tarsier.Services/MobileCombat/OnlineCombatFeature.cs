@@ -61,6 +61,7 @@ internal sealed class OnlineCombatFeature(CombatBooking booking, MatchAdmissions
             {
                 [DecksSelector] = new PlayerDecks(player).All(),
                 [ArenaProgress.LevelsMember] = new PlayerDecks(player).Levels(),
+                [ArenaProgress.LevelMember] = player.Level,
             }
             : ArenaProgress.Reply(player, account, request.Vars.GetValueOrDefault(ArenaProgress.IdentityVariable));
 

@@ -102,10 +102,10 @@ internal static class OnlineFaultScenarios
 
         await player.Reaches(SceneChange.HOMESCENE, LinkDropped + Slack);
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
-        // A server frozen past the fleet's patience is ended, and home may say so rather than blame the network.
-        string[] why = ["Diri_CS_1A", "Cop_Home_24A", "Cop_Home_27A"];
+        // A frozen server that the fleet has ended by then is named as stopped, rather than the link as lost.
+        Target[] why = [Copy.HomeDiri("Diri_CS_1A"), Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
         await player.ClosePassBanner();
-        await player.Until(() => why.Any(text => player.CanSee(Copy.HomeDiri(text))), what: "why the match ended");
+        await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
         await player.Shot($"{who}-link-lost-home");
     }
 

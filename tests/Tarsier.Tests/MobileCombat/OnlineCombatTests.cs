@@ -142,6 +142,7 @@ public sealed class OnlineCombatTests : BackendPlayer
         Assert.Single(decks, deck => (bool)deck["equip"]!);
         Assert.All(decks, deck => Assert.Equal(4, ((JArray)deck["arc"]!).Count));
         Assert.NotEqual(0, JObject.Parse(reply.Resp[0]).Value<long>("id_user"));
+        Assert.Equal(1, JObject.Parse(reply.Resp[0]).Value<int>("level"));
 
         // Asking admitted the player, so what that server signs now pays it.
         Assert.Equal("", Upload(Result, Keys.SignAsServer(Result)).Selector);

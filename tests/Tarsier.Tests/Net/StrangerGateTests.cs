@@ -37,4 +37,34 @@ public sealed class StrangerGateTests
         Assert.Equal(["late-comer"], gate.TakeLate(nowMs: 3500));
         Assert.Equal(0, gate.Count);
     }
+
+    [Fact]
+    public void OneThatSpokeInTimeWaitsLongerToBeJudged()
+    {
+        var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
+        gate.Arrive("silent", Crowd, nowMs: 0);
+        gate.Arrive("spoke", Player, nowMs: 0);
+        gate.Spoke("spoke");
+
+        Assert.Equal(["silent"], gate.TakeLate(nowMs: 2000));
+        Assert.Empty(gate.TakeLate(nowMs: 9999));
+        Assert.Equal(["spoke"], gate.TakeLate(nowMs: 10_000));
+    }
+
+    [Fact]
+    public void ACrowdThatSpeaksStillCantPushOutAPlayerYetToSpeak()
+    {
+        var gate = new StrangerGate<string>(most: 3, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
+        foreach (var i in new[] { 1, 2 })
+        {
+            gate.Arrive($"crowd-{i}", Crowd, nowMs: i);
+            gate.Spoke($"crowd-{i}");
+        }
+        gate.Arrive("player", Player, nowMs: 3);
+
+        Assert.Equal("crowd-1", gate.Arrive("crowd-3", Crowd, nowMs: 4));
+        gate.Spoke("crowd-3");
+        Assert.Equal("crowd-2", gate.Arrive("crowd-4", Crowd, nowMs: 5));
+        Assert.Equal(3, gate.Count);
+    }
 }

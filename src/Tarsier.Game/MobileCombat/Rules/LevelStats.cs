@@ -14,6 +14,13 @@ public static class LevelStats
 
     public static NP_Stats At(int level) => At(level, Core.Get<PlayerStatsScriptable>(-1));
 
+    /// <summary>The account's level in place of what a phone claimed, within the table, and that level's stats.</summary>
+    public static (byte Level, NP_Stats Stats) Held(int level, PlayerStatsScriptable? table)
+    {
+        var held = (byte)Math.Clamp(level, 1, Math.Min(TopLevel(table), byte.MaxValue));
+        return (held, At(held, table));
+    }
+
     public static NP_Stats At(int level, PlayerStatsScriptable? table)
     {
         var stats = new NP_Stats();

@@ -16,8 +16,14 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// How long a peer that has spoken in time may wait for the main thread to judge what it said, which a scene's load or a busy
+    /// machine can hold up past <see cref="TimeToConfirm"/>.
+    /// </summary>
+    public static readonly TimeSpan TimeToJudge = TimeSpan.FromSeconds(10);
+
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
-    private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm);
+    private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm, TimeToJudge);
     private readonly ConcurrentQueue<uint> confirmations = new();
     private readonly WarningThrottle oversized = new();
     private Thread? thread;

@@ -16,8 +16,6 @@ public static class ArenaProgressCheck
     public const string RankingSelector = "pvp";
 
     private const int ArenaRanking = 1;
-    private const string LevelMember = "level";
-
     /// <summary>Takes the reply into the player's record and gives its rank.</summary>
     /// <exception cref="JsonException">A reply that is not the backend's progress.</exception>
     /// <param name="levelTable">The table of the players' levels and their stats.</param>
@@ -28,7 +26,11 @@ public static class ArenaProgressCheck
         var progress = JObject.Parse(reply);
         var rank = Rank(progress, ranks);
         player.ranking = rank;
-        if (!fixedDeckMode && progress.Value<int?>(LevelMember) is { } level) HoldToLevel(player, level, levelTable);
+        if (!fixedDeckMode && progress.Value<int?>(DeckCheck.LevelMember) is { } level)
+        {
+            (player.userLevel, player.stats) = LevelStats.Held(level, levelTable);
+        }
+
         var (archives, levels) = fixedDeckMode ? FixedDeck(player, fixedDeck)
             : DeckCheck.Check(player.archives, player.archivesLevels, reply, chained: true) ?? (player.archives, player.archivesLevels);
         (player.archives, player.archivesLevels) = (archives, levels);
@@ -41,13 +43,6 @@ public static class ArenaProgressCheck
         var rows = reply["ranking"] as JArray ?? throw new JsonException("The reply has no ranking.");
         var row = rows.FirstOrDefault(entry => entry.Value<int?>("id") == ArenaRanking);
         return row is null || ranks is null ? 0 : ranks.GetRanking(RankingSelector, row.Value<long?>("xp") ?? 0);
-    }
-
-    /// <summary>The account's level in place of what the phone claimed, within the tables, with that level's stats.</summary>
-    private static void HoldToLevel(NP_Data player, int level, PlayerStatsScriptable? table)
-    {
-        player.userLevel = (byte)Math.Clamp(level, 1, Math.Min(LevelStats.TopLevel(table), byte.MaxValue));
-        player.stats = LevelStats.At(player.userLevel, table);
     }
 
     private static (List<int>, List<float[]>) FixedDeck(NP_Data player, IReadOnlyList<int> fixedDeck)

@@ -45,4 +45,27 @@ public sealed class DeckCheckTests
     [InlineData("""{"decks":[{"equip":1}]}""")]
     public void AnUnreadableReplyIsAnError(string reply) =>
         Assert.ThrowsAny<JsonException>(() => DeckCheck.Check([5], Levels, reply));
+
+    [Theory]
+    [InlineData(60, """{"decks":[],"level":2}""", 2)]
+    [InlineData(2, """{"decks":[],"level":99}""", 3)]
+    [InlineData(3, """{"decks":[]}""", 3)]
+    public void APlayerFightsAtItsAccountsLevelWithinTheTable(int claimed, string reply, int level)
+    {
+        var table = new PlayerStatsScriptable
+        {
+            xptolevel = [100, 200, 300, 400],
+            life = [10, 20, 30],
+            attack = [1, 2, 3],
+            resistance = [1, 2, 3],
+            cooldown = [1, 1, 1],
+            regeneration = [1, 1, 1],
+        };
+        var player = new NP_Data { userLevel = (byte)claimed, stats = S7.LevelStats.At(claimed, table) };
+
+        DeckCheck.HoldToLevel(player, reply, table);
+
+        Assert.Equal(level, player.userLevel);
+        Assert.Equal(table.life[level - 1], player.stats.life);
+    }
 }

@@ -16,7 +16,20 @@ public static class DeckCheck
     public const string UserVariable = "id_user";
     public const string LevelsMember = "levels";
 
+    /// <summary>The account's own player level, which the server holds a player's claim to.</summary>
+    public const string LevelMember = "level";
+
     private const int Equipped = 1;
+
+    /// <summary>Holds the player to the account's level where the reply gives one, as a phone's claim can't be trusted.</summary>
+    /// <exception cref="JsonException">A reply that is not JSON.</exception>
+    public static void HoldToLevel(NP_Data player, string reply, PlayerStatsScriptable? table)
+    {
+        if (JObject.Parse(reply).Value<int?>(LevelMember) is { } level)
+        {
+            (player.userLevel, player.stats) = S7.LevelStats.Held(level, table);
+        }
+    }
 
     /// <summary>The levels of an empty slot, as a phone sends them.</summary>
     public static float[] EmptyLevels => [1, 1, 1];

@@ -153,12 +153,16 @@ public sealed class NetworkInitController()
     private static GeneralServerDataRequest Progress(string token) =>
         new() { Selector = DeckCheck.Selector, Vars = { [DeckCheck.UserVariable] = token } };
 
-    /// <summary>Keeps of the player's archives those of its equipped deck; a deck that can't be read leaves four empty slots.</summary>
+    /// <summary>
+    /// Holds the player to its account's level, and keeps of its archives those of its equipped deck; a deck that can't be read
+    /// leaves four empty slots.
+    /// </summary>
     private static async Task CheckDeck(NP_Data player, playerBasicInfo info)
     {
         try
         {
             var reply = await GRPCServices.ServerGetGameProgress(Progress(info.token), AccessToken);
+            DeckCheck.HoldToLevel(player, reply.Resp[0], Core.Get<PlayerStatsScriptable>(-1));
             if (DeckCheck.Check(player.archives, player.archivesLevels, reply.Resp[0]) is { } deck)
             {
                 (player.archives, player.archivesLevels) = deck;
