@@ -29,7 +29,8 @@ internal sealed class LocalGameServer : IAsyncDisposable
 
     public int ProcessId => process.Id;
 
-    public static async Task<LocalGameServer> Start(LocalServerLaunch launch, GameServerRecord record)
+    /// <summary>Starts a server; the logs of the servers that still run are kept whatever their age.</summary>
+    public static async Task<LocalGameServer> Start(LocalServerLaunch launch, GameServerRecord record, IReadOnlyCollection<string> logsInUse)
     {
         var secret = Protocol.CallerSecret.Make();
         var sidecar = await SidecarStandIn.Start(record, SidecarStandIn.HashOf(secret));
@@ -37,7 +38,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
         {
             var entry = new LocalServerEntry(
                 record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret),
-                launch.LogPath(record.Name), record.Signer);
+                launch.LogPath(record.Name, logsInUse), record.Signer);
             var process = Process.Start(launch.StartInfo(entry, secret))
                 ?? throw new InvalidOperationException("The match server's process did not start.");
             Drain(process);

@@ -206,6 +206,26 @@ public sealed class LocalFleetTests
         }
     }
 
+    /// <summary>A new server's log makes room by removing the oldest, but never that of a server still running.</summary>
+    [Fact]
+    public void ANewLogRemovesTheOldestButARunningServersLog()
+    {
+        using var fake = new FakeMatchServer();
+        var launch = new LocalServerLaunch(fake.Settings, fake.Options, fake.Keys);
+        var folder = Path.GetDirectoryName(launch.LogPath("first", []))!;
+        var logs = Enumerable.Range(0, 20).Select(age => Path.Combine(folder, $"old-{age}.log")).ToList();
+        foreach (var (log, age) in logs.Select((log, age) => (log, age)))
+        {
+            File.WriteAllText(log, "");
+            File.SetLastWriteTimeUtc(log, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddHours(-age));
+        }
+
+        launch.LogPath("next", [logs[^1]]);
+        Assert.True(File.Exists(logs[^1]));
+        Assert.Equal(logs.Take(15), logs.Where(File.Exists).Take(15));
+        Assert.Equal(16, Directory.GetFiles(folder).Length);
+    }
+
     private static System.Diagnostics.Process StartServices(string folder)
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet")
