@@ -30,7 +30,8 @@ internal sealed class LocalGameServer : IAsyncDisposable
     public int ProcessId => process.Id;
 
     /// <summary>Starts a server; the logs of the servers that still run are kept whatever their age.</summary>
-    public static async Task<LocalGameServer> Start(LocalServerLaunch launch, GameServerRecord record, IReadOnlyCollection<string> logsInUse)
+    public static async Task<LocalGameServer> Start(
+        LocalServerLaunch launch, GameServerRecord record, IReadOnlyCollection<string> logsInUse)
     {
         var secret = Protocol.CallerSecret.Make();
         var sidecar = await SidecarStandIn.Start(record, SidecarStandIn.HashOf(secret));
