@@ -308,7 +308,9 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         {
             try
             {
-                var server = await LocalGameServer.Start(launch, record);
+                string[] logs;
+                lock (gate) logs = [.. servers.Select(running => running.Entry.Log)];
+                var server = await LocalGameServer.Start(launch, record, logs);
                 bool kept;
                 lock (gate)
                 {

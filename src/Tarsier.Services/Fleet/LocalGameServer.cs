@@ -11,21 +11,27 @@ internal sealed class LocalGameServer : IAsyncDisposable
     private readonly SidecarStandIn sidecar;
     private readonly LocalServerLaunch launch;
 
+    // Another's process, not a child of these services: once it has gone, its id may soon be another program's.
+    private readonly bool adopted;
+
     private LocalGameServer(
-        LocalServerEntry entry, GameServerRecord record, Process process, SidecarStandIn sidecar, LocalServerLaunch launch)
+        LocalServerEntry entry, GameServerRecord record, Process process, SidecarStandIn sidecar, LocalServerLaunch launch,
+        bool adopted = false)
     {
-        (Entry, Record, this.process, this.sidecar, this.launch) = (entry, record, process, sidecar, launch);
+        (Entry, Record, this.process, this.sidecar, this.launch, this.adopted) = (entry, record, process, sidecar, launch, adopted);
     }
 
     public LocalServerEntry Entry { get; }
 
     public GameServerRecord Record { get; }
 
-    public bool HasExited => process.HasExited;
+    public bool HasExited => process.HasExited || adopted && !IsStill(Entry);
 
     public int ProcessId => process.Id;
 
-    public static async Task<LocalGameServer> Start(LocalServerLaunch launch, GameServerRecord record)
+    /// <summary>Starts a server; the logs of the servers that still run are kept whatever their age.</summary>
+    public static async Task<LocalGameServer> Start(
+        LocalServerLaunch launch, GameServerRecord record, IReadOnlyCollection<string> logsInUse)
     {
         var secret = Protocol.CallerSecret.Make();
         var sidecar = await SidecarStandIn.Start(record, SidecarStandIn.HashOf(secret));
@@ -33,7 +39,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
         {
             var entry = new LocalServerEntry(
                 record.Name, record.Mode, record.MatchPort, FreePorts.Tcp(), sidecar.Port, SidecarStandIn.HashOf(secret),
-                launch.LogPath(record.Name), record.Signer);
+                launch.LogPath(record.Name, logsInUse), record.Signer);
             var process = Process.Start(launch.StartInfo(entry, secret))
                 ?? throw new InvalidOperationException("The match server's process did not start.");
             Drain(process);
@@ -57,7 +63,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
         try
         {
             var sidecar = await SidecarStandIn.Start(record, entry.SecretHash, entry.SidecarPort);
-            return new LocalGameServer(entry, record, process, sidecar, launch);
+            return new LocalGameServer(entry, record, process, sidecar, launch, adopted: true);
         }
         catch (IOException)
         {
@@ -74,9 +80,12 @@ internal sealed class LocalGameServer : IAsyncDisposable
         Record.Shutdown();
         try
         {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            using var patience = new CancellationTokenSource(ExitWait);
-            await process.WaitForExitAsync(patience.Token);
+            if (!HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                using var patience = new CancellationTokenSource(ExitWait);
+                await process.WaitForExitAsync(patience.Token);
+            }
         }
         catch (Exception error)
             when (error is InvalidOperationException or OperationCanceledException or System.ComponentModel.Win32Exception)

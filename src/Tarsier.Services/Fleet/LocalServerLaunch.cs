@@ -56,15 +56,14 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         }
     }
 
-    /// <summary>A new log for the server, which the oldest make room for.</summary>
-    public string LogPath(string server)
+    /// <summary>A new log for the server, which the oldest make room for, but for those of servers that still run.</summary>
+    public string LogPath(string server, IReadOnlyCollection<string> inUse)
     {
         var folder = Path.Combine(options.ServicesFolder, LogsFolder);
         PrivateFile.CreateOwnFolder(folder);
-        foreach (var old in new DirectoryInfo(folder).GetFiles().OrderByDescending(file => file.LastWriteTimeUtc).Skip(LogsKept - 1))
-        {
-            old.Delete();
-        }
+        var running = inUse.Select(Path.GetFileName).ToHashSet();
+        var logs = new DirectoryInfo(folder).GetFiles().OrderByDescending(file => file.LastWriteTimeUtc);
+        foreach (var old in logs.Skip(LogsKept - 1).Where(file => !running.Contains(file.Name))) old.Delete();
 
         return Path.Combine(folder, server + ".log");
     }

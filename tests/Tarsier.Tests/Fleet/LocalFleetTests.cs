@@ -176,6 +176,56 @@ public sealed class LocalFleetTests
         Assert.False(FakeMatchServer.IsRunning(server.ProcessId));
     }
 
+    /// <summary>
+    /// A server taken back whose process id now runs another program is counted as ended, and that program is left alone.
+    /// </summary>
+    [Fact]
+    public async Task ATakenBackServerWhoseIdIsAnotherProgramsNowIsEndedWithoutKillingIt()
+    {
+        using var fake = new FakeMatchServer();
+        var log = Path.Combine(fake.Folder, "server.log");
+        using var other = System.Diagnostics.Process.Start("sh", ["-c", "sleep 0.5; exec sleep 30", "sh", "--match-port", "4321", log])!;
+        try
+        {
+            var entry = new LocalServerEntry("match-1", MatchAllocator.Arena, 4321, 0, 0, SidecarStandIn.HashOf("s"), log, "signer")
+            {
+                ProcessId = other.Id,
+            };
+            var record = new GameServerRecord(entry.Name, entry.Mode, "127.0.0.1", entry.MatchPort, () => TimeSpan.Zero, () => { });
+            var server = await LocalGameServer.Adopt(new LocalServerLaunch(fake.Settings, fake.Options, fake.Keys), entry, record);
+            Assert.NotNull(server);
+            Assert.False(server.HasExited);
+
+            await Until(() => server.HasExited);
+            await server.DisposeAsync();
+            Assert.True(FakeMatchServer.IsRunning(other.Id));
+        }
+        finally
+        {
+            other.Kill();
+        }
+    }
+
+    /// <summary>A new server's log makes room by removing the oldest, but never that of a server still running.</summary>
+    [Fact]
+    public void ANewLogRemovesTheOldestButARunningServersLog()
+    {
+        using var fake = new FakeMatchServer();
+        var launch = new LocalServerLaunch(fake.Settings, fake.Options, fake.Keys);
+        var folder = Path.GetDirectoryName(launch.LogPath("first", []))!;
+        var logs = Enumerable.Range(0, 20).Select(age => Path.Combine(folder, $"old-{age}.log")).ToList();
+        foreach (var (log, age) in logs.Select((log, age) => (log, age)))
+        {
+            File.WriteAllText(log, "");
+            File.SetLastWriteTimeUtc(log, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddHours(-age));
+        }
+
+        launch.LogPath("next", [logs[^1]]);
+        Assert.True(File.Exists(logs[^1]));
+        Assert.Equal(logs.Take(15), logs.Where(File.Exists).Take(15));
+        Assert.Equal(16, Directory.GetFiles(folder).Length);
+    }
+
     private static System.Diagnostics.Process StartServices(string folder)
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet")
