@@ -10,7 +10,7 @@ namespace Tarsier.Services.Pvp;
 /// The arena's rooms, each a match server of its own under a six-character code that players type to join it. An empty key makes a
 /// room with the asker as host; a code gives its room while its server runs; "TARSIERREPLAY_" and a recent room's code give every
 /// asker the one room of its rematch, made for the first. Repeats of one request share its room, so a retry starts no second server,
-/// and an account hosts one room at a time: its new room ends the server of the one before. Rooms are kept in the database, since
+/// and an account hosts one room at a time: its new room ends the server of the one before, unless a guest has come to that one. Rooms are kept in the database, since
 /// their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
@@ -63,12 +63,28 @@ internal sealed class ArenaRooms
                 "" => Opening($"host {account.Id} {identity}", identity, account.Id),
                 _ when code.StartsWith(RematchPrefix, StringComparison.Ordinal) && rooms.ContainsKey(code[RematchPrefix.Length..]) =>
                     Opening("rematch " + code[RematchPrefix.Length..], identity, host: null),
-                _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Task.FromResult<ArenaRoom?>(found),
+                _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Joined(found, code, account.Id),
                 _ => null,
             } ?? throw new RefusalException(NoSuchRoom, StatusCode.NotFound);
         }
 
         return async cancel => Reply(await Awaited(room, cancel) ?? throw new RefusalException(NoServer, StatusCode.Unavailable));
+    }
+
+    /// <summary>
+    /// A room that a guest has come to is no longer its host's alone, so the host's next room leaves it running for whoever plays
+    /// there; the caller holds the gate.
+    /// </summary>
+    private Task<ArenaRoom?> Joined(ArenaRoom room, string code, long account)
+    {
+        var host = hostedBy.FirstOrDefault(pair => pair.Value == code);
+        if (host.Value is not null && host.Key != account)
+        {
+            hostedBy.Remove(host.Key);
+            database.Run(db => db.Execute("UPDATE arena_rooms SET host = NULL WHERE code = @code", new { code }));
+        }
+
+        return Task.FromResult<ArenaRoom?>(room);
     }
 
     private static async Task<ArenaRoom?> Awaited(Task<ArenaRoom?> room, CancellationToken cancel)

@@ -149,6 +149,20 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal((StatusCode.ResourceExhausted, FleetAnswers.ServersBusy), await Refusal(bob, Identity("7bob"), ""));
     }
 
+    [Fact]
+    public async Task AHostWhoHostsAgainLeavesARoomThatAGuestHasComeToRunning()
+    {
+        var first = await Ask(ana, Identity("Ana"), "");
+        await Ask(bob, Identity("7bob"), first.Key);
+        var firstServer = Assert.Single(Fleet.ProcessIds);
+
+        var second = await Ask(ana, Identity("Ana", Time + 60), "");
+
+        Assert.NotEqual(first.Key, second.Key);
+        Assert.True(FakeMatchServer.IsRunning(firstServer));
+        Assert.Equal(first.Key, (await Ask(bob, Identity("7bob"), first.Key)).Key);
+    }
+
     private static string Identity(string name, long time = Time) => MatchIdentity.Of(name, time);
 
     private Session Named(string email, string name)
