@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Tarsier.Services.Fleet;
@@ -18,6 +19,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
 
     private readonly Lock gate = new();
     private readonly List<LocalGameServer> servers = [];
+    private readonly ConcurrentDictionary<string, bool> unsaved = [];
     private readonly List<(string Mode, Task Start)> starting = [];
 
     // Warm servers are kept for the team match from the start, and for any other mode once a match of it was asked for.
@@ -31,6 +33,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     private int failedStarts;
     private TimeSpan nextStart;
     private int launched;
+    private int saving;
 
     private FleetSettings Fleet => settings.Fleet;
 
@@ -231,10 +234,39 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     /// <summary>A change of a server's record, kept in the table once the server has started.</summary>
     private void Noted(string name)
     {
-        LocalGameServer? server;
-        lock (gate) server = servers.FirstOrDefault(running => running.Entry.Name == name);
-        if (server is not null) table.Save(server.Entry, server.Record.Save(), clock.Elapsed);
+        unsaved[name] = true;
+        if (Interlocked.CompareExchange(ref saving, 1, 0) == 0) Task.Run(SaveNoted);
         Pulse();
+    }
+
+    /// <summary>
+    /// Writes the changed servers off the thread that changed them, which may hold the gate while a call that holds the database
+    /// waits for it. Each write takes the server's state as it is then, so their order doesn't matter.
+    /// </summary>
+    private void SaveNoted()
+    {
+        do
+        {
+            try
+            {
+                foreach (var name in unsaved.Keys)
+                {
+                    unsaved.TryRemove(name, out _);
+                    LocalGameServer? server;
+                    lock (gate) server = servers.FirstOrDefault(running => running.Entry.Name == name);
+                    if (server is not null) table.Save(server.Entry, server.Record.Save(), clock.Elapsed);
+                }
+            }
+            catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or IOException or ObjectDisposedException)
+            {
+                options.LogError($"A match server's state could not be kept: {error.Message}");
+            }
+            finally
+            {
+                Volatile.Write(ref saving, 0);
+            }
+        }
+        while (!unsaved.IsEmpty && Interlocked.CompareExchange(ref saving, 1, 0) == 0);
     }
 
     private async Task Watch()
