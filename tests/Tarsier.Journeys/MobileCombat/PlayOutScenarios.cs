@@ -156,7 +156,7 @@ internal static class PlayOutScenarios
         await player.TapsThroughRewards();
     }
 
-    /// <summary>The game's own retries, or anyone's, of a booked result pay nothing more.</summary>
+    /// <summary>The game's own retries of a booked result pay nothing more, and anybody else's, the guest's too, pay nothing.</summary>
     private static async Task ReplaysTheResults(Player player, TestAccount host)
     {
         var sent = player.Calls.Requests<UpdateSectionRequest>(Upload);
@@ -166,7 +166,7 @@ internal static class PlayOutScenarios
         player.Equal(matches, PlayedMatches(host));
         player.Equal(xp, host.Amount(Holding.PlayerXp));
 
-        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request));
+        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request), mate: Guest);
         player.Equal(matches, PlayedMatches(host));
     }
 
