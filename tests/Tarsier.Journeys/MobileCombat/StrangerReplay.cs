@@ -38,13 +38,21 @@ internal static class StrangerReplay
     {
         var before = Holdings(replayer);
         await replayer.SignIn();
+        var refused = await Refusals(player, sent, send);
+        player.Equal(before, Holdings(replayer), $"{replayer.Email}'s record after the replays");
+        return refused;
+    }
+
+    /// <summary>Sends each text as the account signed in now, and counts those refused as no result of its.</summary>
+    public static async Task<int> Refusals(Player player, IReadOnlyList<UpdateSectionRequest> sent, Func<UpdateSectionRequest, Task> send)
+    {
+        player.Tolerates(MatchAdmissions.NotAPlayer);
         var refused = 0;
         foreach (var request in sent)
         {
             if (await RefusalOf(() => send(request)) == MatchAdmissions.NotAPlayer) refused++;
         }
 
-        player.Equal(before, Holdings(replayer), $"{replayer.Email}'s record after the replays");
         return refused;
     }
 
