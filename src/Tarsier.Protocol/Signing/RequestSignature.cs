@@ -13,9 +13,18 @@ public static class RequestSignature
     public const string ServerKeyVariable = "TARSIER_SERVERKEY";
     public const string ServerTokenVariable = "TARSIER_SERVERKEY_TOKEN";
 
+    private const string PlayerTokenPurpose = "player\n";
+
     /// <summary>HMAC-SHA256 of the text's UTF-8 bytes, in lower-case hexadecimal.</summary>
     public static string HashHMACHex(string? keyHex, string message) =>
         Convert.ToHexStringLower(HMACSHA256.HashData(HexDecode(keyHex), Encoding.UTF8.GetBytes(message)));
+
+    /// <summary>
+    /// What a match server appends, in place of its own token, to the result that it signs for one player: made from its token and
+    /// the account that the backend named, so that the text books for that account alone. Any token will do as the key.
+    /// </summary>
+    public static string PlayerToken(string? serverToken, string accountId) => Convert.ToHexStringLower(
+        HMACSHA256.HashData(Encoding.UTF8.GetBytes(serverToken ?? ""), Encoding.UTF8.GetBytes(PlayerTokenPurpose + accountId)));
 
     /// <summary>An odd last digit is ignored.</summary>
     public static byte[] HexDecode(string? hex) => hex is null ? [] : Convert.FromHexString(hex.AsSpan(0, hex.Length & ~1));

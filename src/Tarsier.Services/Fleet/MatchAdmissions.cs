@@ -6,7 +6,7 @@ namespace Tarsier.Services.Fleet;
 
 /// <summary>
 /// Whom each match server admitted: a server asks about every player that joins it, and only those accounts may book what that
-/// server signed, each once. A repeat, of the same text or of another from that server, gets the first booking's reply.
+/// server signed for each of them, each once. A repeat, of the same text or of another from that server, gets the first reply.
 /// </summary>
 internal sealed class MatchAdmissions(ServerSigners signers)
 {
@@ -20,15 +20,16 @@ internal sealed class MatchAdmissions(ServerSigners signers)
         new { signer, accountId, call.Timestamp });
 
     /// <summary>
-    /// Books a signed text for the player once, when a server that admitted the player signed it, and refuses it otherwise with
-    /// nothing booked. The signature covers the very text that the server wrote, so it is checked before anything reads it.
+    /// Books a signed text for the player once, when a server that admitted the player signed it for the player's own account, and
+    /// refuses it otherwise with nothing booked: another player's text of the same match books for nobody else. The signature covers
+    /// the very text that the server wrote, so it is checked before anything reads it.
     /// </summary>
     public GeneralDataRequest BookOnce(PlayerCall call, string? signature, string text, Func<GeneralDataRequest> book)
     {
         var admitted = call.Db.Query<(string Signer, byte[]? Reply)>(
             "SELECT signer, reply FROM match_admissions WHERE account_id = @Id ORDER BY admitted_at DESC LIMIT @ServersTried",
             new { call.Account.Id, ServersTried });
-        var signer = signers.SignerAmong(signature, text, admitted.Select(admission => admission.Signer))
+        var signer = signers.SignerForPlayer(signature, text, admitted.Select(admission => admission.Signer), call.Account.Id)
             ?? throw new RefusalException(NotAPlayer, StatusCode.PermissionDenied);
 
         // The cluster's servers share one signer, so there each match's own booking keeps it once.

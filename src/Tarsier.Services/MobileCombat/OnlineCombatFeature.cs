@@ -8,8 +8,8 @@ namespace Tarsier.Services.MobileCombat;
 
 /// <summary>
 /// A team match on a match server: the decks that the server checks its players against, and the result that the server signed
-/// and each player's game relays. A result names its match and not its player, so it is booked once for each player whom that
-/// match's server admitted.
+/// and each player's game relays. A result names its match and not its player, so the server signs it for the player's account,
+/// and it is booked once, for that account alone, when that match's server admitted it.
 /// </summary>
 internal sealed class OnlineCombatFeature(CombatBooking booking, MatchAdmissions admissions, SessionStore sessions, Ledger ledger)
     : Feature

@@ -7,9 +7,9 @@ using Tarsier.Services.MobileCombat;
 namespace Tarsier.Services.Pvp;
 
 /// <summary>
-/// Books an arena match's result, which the match server signed and the player's game relays. The result names its match and not
-/// its player, and the game retries a lost reply, so it is booked once for each player whom the match's server admitted, and a
-/// repeat gets the first reply.
+/// Books an arena match's result, which the match server signed for its player's account and the player's game relays. The game
+/// retries a lost reply, so it is booked once, for that account alone when the match's server admitted it, and a repeat gets the
+/// first reply.
 /// </summary>
 internal sealed class ArenaResultsFeature(CombatBooking booking, MatchAdmissions admissions) : Feature
 {

@@ -156,17 +156,21 @@ internal static class PlayOutScenarios
         await player.TapsThroughRewards();
     }
 
-    /// <summary>The game's own retries, or anyone's, of a booked result pay nothing more.</summary>
+    /// <summary>
+    /// The game's own retries of a booked result pay nothing more, another player's text books for nobody else, and anybody else's
+    /// replays, the guest's too, pay nothing.
+    /// </summary>
     private static async Task ReplaysTheResults(Player player, TestAccount host)
     {
         var sent = player.Calls.Requests<UpdateSectionRequest>(Upload);
         player.Equal(2, sent.Count);
         var (matches, xp) = (PlayedMatches(host), host.Amount(Holding.PlayerXp));
-        foreach (var request in sent) await GRPCServices.UpdateMobileCombatOnline(request);
+        var refused = await StrangerReplay.Refusals(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request));
+        player.Equal(1, refused, "the host's replays that were refused: the guest's text, and not her own");
         player.Equal(matches, PlayedMatches(host));
         player.Equal(xp, host.Amount(Holding.PlayerXp));
 
-        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request));
+        await StrangerReplay.IsRefused(player, sent, request => GRPCServices.UpdateMobileCombatOnline(request), mate: Guest);
         player.Equal(matches, PlayedMatches(host));
     }
 

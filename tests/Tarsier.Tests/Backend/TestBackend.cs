@@ -83,11 +83,16 @@ internal sealed class TestBackend : IAsyncDisposable
         { RequestSignature.TokenHeader, "hostcombt" },
     });
 
-    /// <summary>What a match server of the local fleet signs, under its own token.</summary>
-    public string SignAsMatchServer(string signer, string text)
+    /// <summary>
+    /// What a match server signs for the session's player, under the token that it makes from its own and that account: a server of
+    /// the local fleet when there is a signer, else a cluster's.
+    /// </summary>
+    public string SignAsMatchServer(string? signer, string text, Session session)
     {
         var keys = Services.Get<ServiceKeys>();
-        return RequestSignature.HashHMACHex(keys.ServerKey, keys.SigningPrefix + text + keys.ServerTokenFor(signer));
+        var token = signer is null ? keys.ServerToken : keys.ServerTokenFor(signer);
+        var account = As(session, call => call.Account.Id).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return RequestSignature.HashHMACHex(keys.ServerKey, keys.SigningPrefix + text + RequestSignature.PlayerToken(token, account));
     }
 
     /// <summary>As the match server of the signer does when the player joins it.</summary>

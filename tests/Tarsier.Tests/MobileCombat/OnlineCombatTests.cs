@@ -68,15 +68,21 @@ public sealed class OnlineCombatTests : BackendPlayer
         var lost = ResultOf((3, 3)).Replace("\"kills\":3", "\"kills\":4", StringComparison.Ordinal);
         Assert.Equal(first, Upload(lost, Signed(lost)));
 
-        // A team-mate whom the server admitted is paid, once; a stranger and a player of another match are refused.
+        // A team-mate whom the server admitted books only the text signed for it, once; a player of another match is refused.
         var mate = Backend.SignUp("mate@example.com");
         Backend.Admit(mate, Server);
-        Assert.Equal("", Upload(Result, enc, session: mate).Selector);
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(Result, enc, session: mate)));
+        Assert.Equal(0, Backend.As(mate, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
+        var mates = Backend.SignAsMatchServer(Server, Result, mate);
+        var booked = Upload(Result, mates, session: mate);
+        Assert.Equal(("", booked), (booked.Selector, Upload(Result, mates, session: mate)));
+        Assert.Equal(first, Upload(Result, enc));
         Assert.Equal(46, Backend.As(mate, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
 
         var stranger = Backend.SignUp("stranger@example.com");
         Backend.Admit(stranger, OtherServer);
-        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(Result, enc, session: stranger)));
+        var strangers = Backend.SignAsMatchServer(Server, Result, stranger);
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(Result, strangers, session: stranger)));
         Assert.Equal(0, Backend.As(stranger, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
     }
 
@@ -100,9 +106,10 @@ public sealed class OnlineCombatTests : BackendPlayer
         Backend.Admit(Session, Server);
         var withoutToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + Result);
         var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + Result + Keys.ServerTokenFor(Server));
-        var byAnotherServer = Backend.SignAsMatchServer(OtherServer, Result);
+        var byAnotherServer = Backend.SignAsMatchServer(OtherServer, Result, Session);
+        var withServersOwnToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + Result + Keys.ServerTokenFor(Server));
 
-        Assert.All(new[] { "", withoutToken, withGeneralKey, byAnotherServer, Keys.SignAsServer(Result) }, enc =>
+        Assert.All(new[] { "", withoutToken, withGeneralKey, byAnotherServer, withServersOwnToken, Keys.SignAsServer(Result) }, enc =>
             Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(Result, enc))));
     }
 
@@ -144,8 +151,8 @@ public sealed class OnlineCombatTests : BackendPlayer
         Assert.NotEqual(0, JObject.Parse(reply.Resp[0]).Value<long>("id_user"));
         Assert.Equal(1, JObject.Parse(reply.Resp[0]).Value<int>("level"));
 
-        // Asking admitted the player, so what that server signs now pays it.
-        Assert.Equal("", Upload(Result, Keys.SignAsServer(Result)).Selector);
+        // Asking admitted the player, so what that server signs for it now pays it.
+        Assert.Equal("", Upload(Result, Backend.SignAsMatchServer(null, Result, Session)).Selector);
 
         request.Vars["id_user"] = "nobody's token";
         Assert.Equal(StatusCode.NotFound, Assert.Throws<RpcException>(() => AsServer(request)).StatusCode);
@@ -153,7 +160,7 @@ public sealed class OnlineCombatTests : BackendPlayer
             () => Backend.Send(Game.ServerGetGameProgress, request)).StatusCode);
     }
 
-    private string Signed(string text) => Backend.SignAsMatchServer(Server, text);
+    private string Signed(string text) => Backend.SignAsMatchServer(Server, text, Session);
 
     private GeneralServerDataRequest AsServer(GeneralServerDataRequest request) =>
         Game.ServerGetGameProgress(request, Backend.AsServer(request));

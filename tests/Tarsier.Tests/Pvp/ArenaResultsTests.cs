@@ -78,14 +78,17 @@ public sealed class ArenaResultsTests : BackendPlayer
                 player.Statistic(Stat.ArchiveKills(Stat.Pvp, 2)));
         }));
 
-        // Another whom the server admitted is paid too, once; one whom it didn't is refused and paid nothing.
+        // Another whom the server admitted books only what the server signed for it, once; one whom it didn't is paid nothing.
         var other = Backend.SignUp("mate@example.com");
         Backend.Admit(other, Server);
-        Assert.Equal("", Upload(package, SignedByOwnServer(package), other).Selector);
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(package, SignedByOwnServer(package), other)));
+        Assert.Equal(0, Backend.As(other, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
+        Assert.Equal("", Upload(package, Backend.SignAsMatchServer(Server, package, other), other).Selector);
         Assert.Equal(56, Backend.As(other, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
 
         var stranger = Backend.SignUp("stranger@example.com");
-        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(package, SignedByOwnServer(package), stranger)));
+        var strangers = Backend.SignAsMatchServer(Server, package, stranger);
+        Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(package, strangers, stranger)));
         Assert.Equal(0, Backend.As(stranger, call => Ledger.Player(call).Amount(Holding.PlayerXp)));
     }
 
@@ -96,10 +99,12 @@ public sealed class ArenaResultsTests : BackendPlayer
         var signed = SignedByOwnServer(package);
         var withoutToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + package);
         var withGeneralKey = RequestSignature.HashHMACHex(Keys.GeneralKey, Keys.SigningPrefix + package + Keys.ServerTokenFor(Server));
+        var withServersOwnToken = RequestSignature.HashHMACHex(Keys.ServerKey, Keys.SigningPrefix + package + Keys.ServerTokenFor(Server));
 
         Assert.All(
             new[] { (package.Replace("\"kills\":3", "\"kills\":9", StringComparison.Ordinal), signed), (package + " ", signed),
-                (package, ""), (package, signed.ToUpperInvariant()), (package, withoutToken), (package, withGeneralKey) },
+                (package, ""), (package, signed.ToUpperInvariant()), (package, withoutToken), (package, withGeneralKey),
+                (package, withServersOwnToken) },
             sent => Assert.Equal(MatchAdmissions.NotAPlayer, TestBackend.Refusal(() => Upload(sent.Item1, sent.Item2))));
         Assert.Equal(0, Amount(Holding.PlayerXp));
     }
@@ -207,7 +212,7 @@ public sealed class ArenaResultsTests : BackendPlayer
     private string SignedByOwnServer(string package, string server = Server)
     {
         Backend.Admit(Session, server);
-        return Backend.SignAsMatchServer(server, package);
+        return Backend.SignAsMatchServer(server, package, Session);
     }
 
     private GeneralServerDataRequest AsServer(GeneralServerDataRequest request) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarsier.PVP;
 using Tarsier.Protocol;
 using Tarsier.S7;
@@ -18,19 +19,24 @@ public sealed class ArenaSignedResultTests : ClientTest
     [Fact]
     public void AResultSignedWithTheServersKeyIsBookedOnceAndNothingElseCounts() => Play(async () =>
     {
-        await SignUp();
+        var session = new Userdata.Protobuf.Session { Stoken = (await SignUp()).stoken };
+        var account = Backend.As(session, call => call.Account.Id).ToString(CultureInfo.InvariantCulture);
+        Backend.Admit(session, Services.Fleet.ServerSigners.Shared);
         var keys = Backend.Services.Get<ServiceKeys>();
         var metrics = Match();
         var package = metrics.GetIRLMetrics(2, 2, 1, 420.4f, Scores);
         var uploader = new PvpMetricsController();
 
-        Assert.Equal("", PvpMetrics.GetEncryptedRewards(package));
+        Assert.Equal("", PvpMetrics.GetEncryptedRewards(package, account));
+        Assert.Equal("", Signed(keys, () => PvpMetrics.GetEncryptedRewards(package, accountId: null)));
         Assert.Null(await uploader.SendUpdatePvpIrl(package, ""));
 
-        var enc = Signed(keys, () => PvpMetrics.GetEncryptedRewards(package));
-        Assert.Equal(RequestSignature.HashHMACHex(keys.ServerKey, keys.SigningPrefix + package + keys.ServerToken), enc);
+        var enc = Signed(keys, () => PvpMetrics.GetEncryptedRewards(package, account));
+        var token = RequestSignature.PlayerToken(keys.ServerToken, account);
+        Assert.Equal(RequestSignature.HashHMACHex(keys.ServerKey, keys.SigningPrefix + package + token), enc);
         Assert.Matches("^[0-9a-f]{64}$", enc);
         Assert.Null(await uploader.SendUpdatePvpIrl(package.Replace("\"kills\":2", "\"kills\":9", StringComparison.Ordinal), enc));
+        Assert.Null(await uploader.SendUpdatePvpIrl(package, Signed(keys, () => PvpMetrics.GetEncryptedRewards(package, account + "0"))));
 
         var first = await uploader.SendUpdatePvpIrl(package, enc);
         var again = await uploader.SendUpdatePvpIrl(package, enc);

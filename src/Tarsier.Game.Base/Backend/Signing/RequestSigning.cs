@@ -37,8 +37,11 @@ public static class RequestSigning
             Headers(SignAsServer(ToJsonTarsierFormat(toJson)), _tk, _dev);
 
         /// <summary>A dedicated server's signature of a request or of a match result.</summary>
-        public static string SignAsServer(string text) => HashHMACHex(
-            RequireServerKey(), GRPCServices.Pre + text + Environment.GetEnvironmentVariable(RequestSignature.ServerTokenVariable));
+        public static string SignAsServer(string text) => HashHMACHex(RequireServerKey(), GRPCServices.Pre + text + ServerToken);
+
+        /// <summary>A dedicated server's signature of one player's match result, which books for that account alone.</summary>
+        public static string SignForPlayer(string text, string accountId) => HashHMACHex(
+            RequireServerKey(), GRPCServices.Pre + text + RequestSignature.PlayerToken(ServerToken, accountId));
 
         /// <summary>Anybody could forge what an empty key signs, so a dedicated server must not run without one.</summary>
         public static string RequireServerKey() =>
@@ -59,6 +62,8 @@ public static class RequestSigning
 
         public static string HashHMACHex(string? keyHex, string message) => RequestSignature.HashHMACHex(keyHex, message);
     }
+
+    private static string? ServerToken => Environment.GetEnvironmentVariable(RequestSignature.ServerTokenVariable);
 
     private static bool CarriesCredentials(object request) =>
         request is UserSession or Gamedata.Protobuf.GeneralServerDataRequest

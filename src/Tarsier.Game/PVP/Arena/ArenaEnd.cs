@@ -43,7 +43,7 @@ public sealed class ArenaEnd
         metrics?.gSettings = arena.gSettings;
         metrics?.SetTimeSamp();
         metrics?.SetValidRanking(winner, endCondition, arena.elapsedtimeSaver, arena.scores);
-        foreach (var owner in Owners(arena)) SendOwn(arena, metrics, owner, winner, endCondition);
+        foreach (var owner in Owners(arena)) await SendOwn(arena, metrics, owner, winner, endCondition);
         SendTable(arena, metrics);
         SnapShootsController.Current?.snapShootRunning = false;
 
@@ -75,12 +75,12 @@ public sealed class ArenaEnd
             : [];
 
     /// <summary>A player whose figures never came gets empty texts, which its victory scene doesn't upload.</summary>
-    private void SendOwn(NetworkArenaC arena, PvpMetrics? metrics, uint owner, int winner, int endCondition)
+    private async Task SendOwn(NetworkArenaC arena, PvpMetrics? metrics, uint owner, int winner, int endCondition)
     {
         var json = metrics is not null && Received.Contains((int)owner)
             ? metrics.GetIRLMetrics(owner, winner, endCondition, arena.elapsedtimeSaver, arena.scores)
             : "";
-        var signature = json.Length > 0 ? PvpMetrics.GetEncryptedRewards(json) : "";
+        var signature = json.Length > 0 ? PvpMetrics.GetEncryptedRewards(json, await ServerMain.AccountOfPlayer(owner)) : "";
         var own = ArenaPayload.Encode(MatchResults.Own(json, signature));
         ServerSender.SendSpecificRPC(owner, 0, owner, arena._NetId, (short)Rpc.FinishCombat, own);
     }

@@ -50,13 +50,20 @@ public sealed class PvpMetrics() : MatchMetrics<PvpMetrics, PvpIRLMetrics>(Arena
     }
 
     /// <summary>
-    /// The result's signature under the server's key, which only its environment holds; "" without one, which the backend refuses.
+    /// The result's signature under the server's key, which only its environment holds, for the one account that it books for; ""
+    /// without a key or an account, which the backend refuses.
     /// </summary>
-    public static string GetEncryptedRewards(string _package)
+    public static string GetEncryptedRewards(string _package, string? accountId)
     {
+        if (accountId is null)
+        {
+            Utils.LogError("[PvpMetrics] The result is not signed: the player's account is unknown.");
+            return "";
+        }
+
         try
         {
-            return GRPCServices.SignAsServer(_package);
+            return GRPCServices.SignForPlayer(_package, accountId);
         }
         catch (InvalidOperationException error)
         {

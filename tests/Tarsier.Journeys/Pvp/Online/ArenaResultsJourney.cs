@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.PVP;
 using Tarsier.RewardSystem;
@@ -161,7 +162,7 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         place = (byte)(matchstate == ArenaResults.Won ? 1 : 2),
     };
 
-    /// <summary>The record as its match server writes and signs it, a server of the fleet's that admitted the account.</summary>
+    /// <summary>The record as its match server writes and signs it for the account, a server of the fleet's that admitted it.</summary>
     private static (string Metrics, string Signature) Signed(Player player, TestAccount account, PvpIRLMetrics record)
     {
         List<LoadoutStructure> loadout =
@@ -172,7 +173,8 @@ internal sealed class ArenaResultsJourney() : Journey("pvp-results")
         var keys = player.Services.Get<ServiceKeys>();
         var signer = ServerSigners.NewSigner();
         account.Run(call => player.Services.Get<MatchAdmissions>().Admit(call, signer, account.Id));
-        return (metrics, GRPCServices.HashHMACHex(keys.ServerKey, keys.SigningPrefix + metrics + keys.ServerTokenFor(signer)));
+        var token = Protocol.RequestSignature.PlayerToken(keys.ServerTokenFor(signer), account.Id.ToString(CultureInfo.InvariantCulture));
+        return (metrics, GRPCServices.HashHMACHex(keys.ServerKey, keys.SigningPrefix + metrics + token));
     }
 
     /// <summary>The results and the table as the arena leaves them in the hand-over.</summary>

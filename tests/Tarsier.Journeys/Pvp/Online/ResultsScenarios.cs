@@ -27,7 +27,7 @@ internal sealed class ResultsScenarios() : Journey("pvp")
     [
         Duel("WinsByFivePoints", player => Rule(player, "Points 5"), ShootsToTheEnd, FallsToTheEnd,
             new() { Long = true, AnyLanguage = true, StrangerReplays = true }),
-        Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd),
+        Duel("WinsByTheOneLife", player => Rule(player, "Lives 1"), ShootsToTheEnd, FallsToTheEnd, new() { StrangerReplays = true }),
         Duel("OutlastsTheOneWhoLeft", NoOptions, OutlastsTheOneWhoLeft, LeavesTheMatch, new() { GuestBooks = 0 }),
         Duel("WaitsOutTheClock", FiveMinutes, WaitsOutTheClock, WaitsOutTheClockToo, new() { Long = true, AnyLanguage = true }),
         Duel("PicksTheWinner", ManualFiveMinutes, PicksTheWinner, AwaitsThePick, new() { Long = true, ClockStart = HalfAMinuteLeft }),
@@ -61,7 +61,7 @@ internal sealed class ResultsScenarios() : Journey("pvp")
             if (!booking.StrangerReplays) return;
 
             var sent = player.Calls.Requests<Gamedata.Protobuf.UpdateSectionRequest>(Upload);
-            await StrangerReplay.IsRefused(player, sent, GRPCServices.UpdateInvByPVPIRL);
+            await StrangerReplay.IsRefused(player, sent, GRPCServices.UpdateInvByPVPIRL, mate: Guests[0]);
             Booked(player, before, 1, booking.GuestBooks);
         })
         {

@@ -1,3 +1,4 @@
+using Tarsier.Protocol;
 using Tarsier.S7_GM3;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Tests.Backend;
@@ -12,17 +13,20 @@ public sealed class SignedResultsTests : ClientTest
     public void AServerWithTheKeySignsWhatTheServicesAcceptAndNothingElse() => Play(() =>
     {
         var keys = Backend.Services.Get<Services.ServiceKeys>();
-        Assert.Throws<InvalidOperationException>(() => MCMetrics.GetEncryptedRewards(Record));
+        Assert.Throws<InvalidOperationException>(() => MCMetrics.GetEncryptedRewards(Record, "7"));
 
         Environment.SetEnvironmentVariable("TARSIER_SERVERKEY", keys.ServerKey);
         Environment.SetEnvironmentVariable("TARSIER_SERVERKEY_TOKEN", keys.ServerToken);
         try
         {
-            var signature = MCMetrics.GetEncryptedRewards(Record);
+            var signature = MCMetrics.GetEncryptedRewards(Record, "7");
+            var token = RequestSignature.PlayerToken(keys.ServerToken, "7");
 
             Assert.Matches("^[0-9a-f]{64}$", signature);
-            Assert.True(keys.IsServerSignature(signature, Record));
-            Assert.False(keys.IsServerSignature(signature, Record.Replace("\"kills\":2", "\"kills\":9")));
+            Assert.True(keys.IsServerSignature(signature, Record, token));
+            Assert.False(keys.IsServerSignature(signature, Record, RequestSignature.PlayerToken(keys.ServerToken, "8")));
+            Assert.False(keys.IsServerSignature(signature, Record.Replace("\"kills\":2", "\"kills\":9"), token));
+            Assert.Equal("", MCMetrics.GetEncryptedRewards(Record, accountId: null));
         }
         finally
         {

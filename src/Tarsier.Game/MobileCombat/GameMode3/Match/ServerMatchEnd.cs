@@ -23,7 +23,7 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
         foreach (var human in humans) match.SendTo(human, Rpc.AskForLocalMetrics, table);
         await match.WaitReports();
 
-        if (MCMetrics.Current is { } metrics) SendResults(metrics, winner);
+        if (MCMetrics.Current is { } metrics) await SendResults(metrics, winner);
         await StopLater();
     }
 
@@ -52,7 +52,7 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
         return table;
     }
 
-    private void SendResults(MCMetrics metrics, int winner)
+    private async Task SendResults(MCMetrics metrics, int winner)
     {
         uint[] scores = [match.Point1, match.Point2];
         metrics.SetTimeSamp();
@@ -62,7 +62,8 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
             if (!metrics.mcMetrics.ContainsKey(human)) continue;
 
             var json = metrics.GetMCMetrics(human, winner, endCondition, match.realTimer, scores);
-            var finish = new FinishMessage(json, MCMetrics.GetEncryptedRewards(json), (byte)winner);
+            var signature = MCMetrics.GetEncryptedRewards(json, await ServerMain.AccountOfPlayer(human));
+            var finish = new FinishMessage(json, signature, (byte)winner);
             match.SendTo(human, Rpc.FinishCombat, finish.ToBytes());
         }
     }

@@ -55,8 +55,12 @@ public sealed class MCMetrics() : MatchMetrics<MCMetrics, MC_Metrics>(Teams)
         return MCMetricsController.getMetricsJson(record, setStructure, ldStructure[owner], stStructure[owner], scrStructure);
     }
 
-    /// <summary>Only a server that holds the key can sign, and it refuses to run without one.</summary>
-    public static string GetEncryptedRewards(string package) => GRPCServices.SignAsServer(package);
+    /// <summary>
+    /// Only a server that holds the key can sign, and it refuses to run without one. The signature is the account's own, so the text
+    /// books for nobody else; "" for a player whose account the backend never named, which the backend refuses.
+    /// </summary>
+    public static string GetEncryptedRewards(string package, string? accountId) =>
+        accountId is null ? "" : GRPCServices.SignForPlayer(package, accountId);
 
     protected override void OnCreate() => isServer = DedicatedServer.IsHeadless;
 

@@ -52,6 +52,10 @@ public sealed class ServerHandler(ServerMain server)
         return token;
     }
 
+    /// <summary>Whose account the player on the connection is, as the backend answered when it took its place.</summary>
+    public async Task<string?> AccountOf(uint connection) =>
+        admittedWith.GetValueOrDefault(connection) is { } admission ? await admission.User : null;
+
     private static ServerPacketHandler Guarded(string number, ServerPacketHandler handle) => (connection, packet) =>
     {
         try

@@ -81,6 +81,10 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public bool IsVerified(uint connectionId) => admitted.Contains(connectionId);
 
+    /// <summary>The account that the backend named for the player on the connection of this server; none when it couldn't.</summary>
+    public static Task<string?> AccountOfPlayer(uint connectionId) =>
+        Current?.handler?.AccountOf(connectionId) ?? Task.FromResult<string?>(null);
+
     public bool IsConnected(uint connectionId) => worker?.ConnectionIDToPeers.ContainsKey(connectionId) == true;
 
     public bool ServerSend(uint connectionId, byte channelId, byte[] data) => ENETServerQueueInternal(connectionId, channelId, data);
