@@ -9,7 +9,16 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
 {
     private const string Sounds = "MobileCombat/Audios/Combat/";
 
-    public override IEnumerable<Scenario> Scenarios => [new(HelpStopsTheMatch), new(ArchivesByGesture)];
+    public override IEnumerable<Scenario> Scenarios => [new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners)];
+
+    /// <summary>Metres from a fighter's feet to its ring's rim.</summary>
+    private const float RingReach = 0.85f;
+
+    /// <summary>Seconds of walking that reach a near corner of the floor from anywhere on it.</summary>
+    private const float ToACorner = 9;
+
+    /// <summary>Metres from the middle, along both axes, past which a fighter stands in a corner of a training floor.</summary>
+    private const float InACorner = 8.5f;
 
     private static DidedLocalMobileGui Hud => DidedLocalMobileGui.Instance;
 
@@ -43,6 +52,51 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         await player.Tap(Target.Named("CloseButton"));
         await player.SeesNo(Copy.MobileCombat("helpTitle"));
         await player.Until(() => MatchClock.realTimer > at);
+    }
+
+    /// <summary>Walked into either near corner of the floor, the player's ring stays out from under the stick and the archives.</summary>
+    private static async Task RingClearInTheCorners(Player player)
+    {
+        await player.EntersMatch();
+        foreach (var (side, name) in ((Key, string)[])[(Key.D, "right"), (Key.A, "left")])
+        {
+            await Walk(player, side);
+            await Walk(player, Key.S);
+            await player.Wait(0.5f);
+            var ring = RingOnScreen();
+            SceneObject[] hud = [.. Hud.buttonGroup!.buttons.Select(button => button.Object), .. Sticks];
+            var under = hud.Where(piece => Sight.CanSee(piece) && Canvas.ScreenRect(piece).Overlaps(ring)).Select(piece => piece.Name);
+            player.Check(MathF.Min(MathF.Abs(Feet.X), MathF.Abs(Feet.Z)) > InACorner, $"the player reached a corner ({Feet})");
+            player.Check(!under.Any(), $"in the near {name} corner the ring stays clear of {string.Join(", ", under)}");
+            await player.Shot($"ring-near-{name}-corner");
+        }
+    }
+
+    /// <summary>What a player sees of the two sticks: their rings and the move keys' panel, not the areas they take touches in.</summary>
+    private static IEnumerable<SceneObject> Sticks => ((Joystick[])[Hud.JoystickLeft!, Hud.JoystickRight!])
+        .SelectMany(stick => stick.Object.Children).Where(part => part.Name != "Stick");
+
+    private static Vector3 Feet => Local.indicators.ringIndicator.Object.Position;
+
+    /// <summary>Holds a move key until the player has walked as far as it goes; the match's opening holds everyone a moment.</summary>
+    private static async Task Walk(Player player, Key key)
+    {
+        var from = Feet;
+        await player.KeyDown(key);
+        await player.Until(() => Vector3.Distance(Feet, from) > 0.5f, seconds: 15, what: $"the player walks on {key}");
+        await player.Wait(ToACorner);
+        await player.KeyUp(key);
+    }
+
+    private static Rect RingOnScreen()
+    {
+        var camera = Camera.Main!;
+        var feet = Feet;
+        var (side, ahead) = (camera.Object.Right with { Y = 0 }, camera.Object.Forward with { Y = 0 });
+        Vector2[] rim = [.. ((Vector3[])[side, -side, ahead, -ahead]).Select(way => camera.WorldToScreen(
+            feet + Vector3.Normalize(way) * RingReach).XY)];
+        var (low, high) = (rim.Aggregate(Vector2.Min), rim.Aggregate(Vector2.Max));
+        return new Rect(low, high - low);
     }
 
     private static async Task ArchivesByGesture(Player player)

@@ -31,7 +31,7 @@ internal static class TutorialSections
         await lesson.ListenUntil(10, shot: "tutorial-persa");
         await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
         lesson.Expect();
-        player.Check(player.CanSee(Target.Named("FingerPersaCast")), "a hand draws Persa's gesture");
+        await DrawsClearOf(player, "FingerPersaCast", Copy.PVP("IRLMission_Esc04_1A"));
 
         await lesson.Spotter.Face(Spotter.Eye.Position with { Y = 0 } + AwayFromTheRival);
         var (life, away) = (Local.life, new ShotTally());
@@ -275,20 +275,31 @@ internal static class TutorialSections
         }
     }
 
-    /// <summary>For a whole turn of its drawing, the hint leaves the mission's words and the moves hint uncovered.</summary>
+    /// <summary>
+    /// For a whole turn of its drawing, the hint leaves the mission's words, the moves hint and the rival's plate or its marker
+    /// uncovered, wherever the rival has moved to meanwhile.
+    /// </summary>
     private static async Task DrawsClearOf(Player player, string hint, Copy mission)
     {
         Target[] parts = [Target.Named("Hand").In(hint), Target.Named("Ripple").In(hint)];
+        Target[] rival = [Target.Named("Card").In("Indicator"), Target.Named("Marker").In("RivalMarkers")];
         await player.Sees(parts[0]);
         Rect[] needed = [.. ((Target[])[mission, Target.Named("MovesHint")]).SelectMany(each => each.Matches()).Where(Sight.CanSee)
             .Select(Canvas.ScreenRect)];
         player.Check(needed.Length >= 2, "the mission and the moves hint are in sight");
+        var rivalSeen = false;
         for (var end = Clock.Time + DrawingTurn; Clock.Time < end; await player.Wait(DrawingStep))
         {
-            var covering = parts.SelectMany(part => part.Matches()).Where(Sight.CanSee)
-                .Where(part => needed.Any(Canvas.ScreenRect(part).Overlaps));
-            player.Check(!covering.Any(), $"the drawing hint leaves \"{mission.Text}\" and the moves hint uncovered");
+            Rect[] plates = [.. rival.SelectMany(each => each.Matches()).Where(Sight.CanSee).Select(Canvas.ScreenRect)];
+            rivalSeen |= plates.Length > 0;
+            Rect[] clear = [.. needed, .. plates];
+            var covering = parts.SelectMany(part => part.Matches()).Where(Sight.CanSee).Select(Canvas.ScreenRect)
+                .Where(part => clear.Any(part.Overlaps)).ToList();
+            player.Check(covering.Count == 0, $"the drawing hint leaves \"{mission.Text}\", the moves hint and the rival uncovered"
+                + $" ({string.Join(", ", covering)} over {string.Join(", ", clear)})");
         }
+
+        player.Check(rivalSeen, "the rival's plate or its marker was in sight beside the drawing");
 
         await player.Shot("drawing-hint");
     }

@@ -7,7 +7,7 @@ public sealed class CombatCameraTests : EngineTest
     public CombatCameraTests() => Clock.FixedStep = FrameSeconds;
 
     [Theory]
-    [InlineData(20, 3, -20, 10, 3, -10)]
+    [InlineData(20, 3, -10, 10, 3, -10)]
     [InlineData(-11, -2, 11, -10, -2, 10)]
     [InlineData(4, 7, 5, 4, 7, 5)]
     public void TheFollowRigStaysOverTheFloorAtItsTargetsHeight(float x, float y, float z, float ex, float ey, float ez)
@@ -17,6 +17,25 @@ public sealed class CombatCameraTests : EngineTest
 
         follow.EnableFollow(2);
         Assert.Equal(new Vector3(ex, ey, ez), follow.Object.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 14, -14, 11.5f, -13)]
+    [InlineData(0, -14, -14, -11.5f, -13)]
+    [InlineData(0, 14, -9, 10, -9)]
+    [InlineData(0, 12, -14, 10, -10)]
+    [InlineData(180, 14, 14, 11.5f, 13)]
+    [InlineData(180, 14, -14, 10, -10)]
+    public void AFighterInANearCornerDrawsTheRigTowardsItSoItStandsClearOfTheLowerCorners(
+        float yaw, float x, float z, float ex, float ez)
+    {
+        var follow = Follow(new SceneObject("Target").Placed(x, 0, z));
+        follow.Object.Rotate(0, yaw, 0);
+
+        var rig = follow.ClampCamera(new(x, 0, z));
+
+        Assert.Equal(ex, rig.X, 0.001f);
+        Assert.Equal(ez, rig.Z, 0.001f);
     }
 
     [Fact]

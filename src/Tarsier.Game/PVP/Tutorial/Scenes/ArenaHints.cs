@@ -6,14 +6,14 @@ namespace Tarsier.PVP;
 internal static class ArenaHints
 {
     private const string Tip = "Tip", Hand = "Tip/Arm/Hand", Ripple = "Tip/Ripple";
-    private const float HandSize = 170, Lift = -46, Stroke = 260, FireRipple = 260;
+    private const float HandSize = 140, Lift = -46, Stroke = 180, RippleSize = 160, FireRipple = 260;
     private const float DrawSeconds = 2.4f, Rest = 0.6f;
 
     /// <summary>
-    /// The drawing's middle from the view's: to the left, clear of the moves panel under the middle and of the rival who stands
-    /// there, and low enough that its ripple stays under the mission box and its hand over the archives.
+    /// The drawing's middle from the view's: to the right, where neither the rival's plate nor its marker stands while the
+    /// player aims or turns back to it; small enough to fit between the mission box and the moves panel under the middle.
     /// </summary>
-    private const float StartX = -300, StartY = 200;
+    private const float StartX = 270, StartY = 320;
 
     /// <summary>Over the HUD, under the guide.</summary>
     private const int Order = CanvasOrder.Bar + 1;
@@ -30,7 +30,7 @@ internal static class ArenaHints
     public static SceneObject Draw(string name, int archive, float blend)
     {
         var hand = Ui.Picture("tutorial/hand").Named("Hand").Sized(HandSize).At(Anchor.Top);
-        var ripple = Ui.Picture("kit/ring").Named("Ripple").Tinted(Palette.Yellow).Sized(200).At(Anchor.Center);
+        var ripple = Ui.Picture("kit/ring").Named("Ripple").Tinted(Palette.Yellow).Sized(RippleSize).At(Anchor.Center);
         var tip = Ui.Group(Tip, ripple, Ui.Group("Arm", hand).Sized(0).At(Anchor.Center).Turned(0, 0, 20)).Sized(0).At(Anchor.Center);
         var path = new AnimationClip()
             .Move(Hand, (0, 0, Lift, 0), (0.3f, 0, 0, 0), (0.3f + DrawSeconds, 0, 0, 0), (0.6f + DrawSeconds, 0, Lift, 0))
