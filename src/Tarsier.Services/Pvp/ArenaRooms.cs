@@ -10,8 +10,8 @@ namespace Tarsier.Services.Pvp;
 /// The arena's rooms, each a match server of its own under a six-character code that players type to join it. An empty key makes a
 /// room with the asker as host; a code gives its room while its server runs; "TARSIERREPLAY_" and a recent room's code give every
 /// asker the one room of its rematch, made for the first. Repeats of one request share its room, so a retry starts no second server,
-/// and an account hosts one room at a time: its new room ends the server of the one before, unless a guest has come to that one. Rooms are kept in the database, since
-/// their servers outlive the services.
+/// and an account hosts one room at a time: its new room ends the server of the one before, unless a guest has come to that one.
+/// Rooms are kept in the database, since their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
 {

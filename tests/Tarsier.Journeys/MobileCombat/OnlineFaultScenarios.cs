@@ -16,6 +16,9 @@ internal static class OnlineFaultScenarios
     private const float Slack = 3, IdleWarning = 10, IdleLeave = 20, BadLink = 5, LinkDropped = 15, Rejoin = 8, Moving = 0.4f;
     private const int Places = 6, Squad = 2, ChecksASecond = 5;
     private const string IntroJingle = "S7_Combat_Jingle_Intro_Batalla";
+    private const float Telling = 20;
+
+    private static readonly Target ClosePass = Target.Named("closePass");
 
     /// <summary>
     /// A frozen game's link goes once the server has heard nothing for a while, which its transport works out from the link's
@@ -104,8 +107,16 @@ internal static class OnlineFaultScenarios
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
         // A frozen server that the fleet has ended by then is named as stopped, rather than the link as lost.
         Target[] why = [Copy.HomeDiri("Diri_CS_1A"), Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
-        await player.ClosePassBanner();
-        await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
+        var deadline = Clock.UnscaledTime + Telling;
+        while (!why.Any(player.CanSee))
+        {
+            player.Check(Clock.UnscaledTime < deadline, "home said why the match ended");
+
+            // The season pass may open over her words, and a player puts it away.
+            if (player.CanPress(ClosePass)) await player.Tap(ClosePass);
+            else await Clock.NextFrame();
+        }
+
         await player.Shot($"{who}-link-lost-home");
     }
 
