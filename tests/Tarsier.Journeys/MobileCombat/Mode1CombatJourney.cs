@@ -13,7 +13,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 {
-    private const float Joining = 60, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 220;
+    private const float Joining = 60, Slack = 0.5f, InRange = 6, Axis = 0.4f, AimReach = 3;
     private const float FlightSeconds = 15 / 8f, Hidden = 2.5f, Back = 3.5f, Protected = 5, Felling = 150, FireEvery = 0.8f;
     private const float CornerReached = 0.6f;
     private const string SawTheWayBack = "saw-the-way-back";
@@ -149,10 +149,12 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     private static bool Visible(NetworkPlayer player) => player.View?.Find("UI") is { ActiveSelf: true };
 
     /// <summary>The pointer aims from the middle of the screen, where the player stands, the way of the point.</summary>
+    /// <summary>The pointer shows a place at the muzzle's height a few metres from the player, on the way to the target.</summary>
     private static async Task Aim(Player player, NetworkPlayer self, Vector3 at)
     {
-        var (from, way) = (OnScreen(self.Position), OnScreen(at) - OnScreen(self.Position));
-        if (way.Length() > 0) await player.MoveTo(from + way / way.Length() * AimReach);
+        var height = self.shootPos1?.Position.Y ?? self.Position.Y;
+        var (from, to) = (self.Position with { Y = height }, at with { Y = height });
+        if (Vector3.Distance(from, to) > 0) await player.MoveTo(OnScreen(from + Vector3.Normalize(to - from) * AimReach));
     }
 
     /// <summary>Draws the gesture of an archive that the player can pay for and that isn't cooling; false when there is none.</summary>

@@ -11,7 +11,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class OnlineFighter(Player player)
 {
-    private const float Tick = 0.25f, FireEvery = 1, InRange = 7, Axis = 0.4f, AimReach = 200;
+    private const float Tick = 0.25f, FireEvery = 1, InRange = 7, Axis = 0.4f, AimReach = 3;
 
     /// <summary>Seconds of match a knocked-out bot needs to be seen up again: its return, and then some.</summary>
     private const int ComingBack = 10;
@@ -83,13 +83,14 @@ internal sealed class OnlineFighter(Player player)
         if (rival is not null && Clock.UnscaledTime - lastShot > FireEvery) await Fire(Local, rival);
     }
 
-    /// <summary>The pointer aims from the player on screen, so it goes the way to the rival, a little from the player.</summary>
+    /// <summary>The pointer shows a place at the muzzle's height a few metres from the player, on the way to the rival.</summary>
     private async Task Fire(NetworkPlayer self, NetworkPlayer rival)
     {
         lastShot = Clock.UnscaledTime;
         circlingLeft = !circlingLeft;
-        var (from, way) = (OnScreen(self.Position), OnScreen(rival.Position) - OnScreen(self.Position));
-        if (way.Length() > 0) await player.MoveTo(from + way / way.Length() * AimReach);
+        var height = self.shootPos1?.Position.Y ?? self.Position.Y;
+        var (from, to) = (self.Position with { Y = height }, rival.Position with { Y = height });
+        if (Vector3.Distance(from, to) > 0) await player.MoveTo(OnScreen(from + Vector3.Normalize(to - from) * AimReach));
         await player.Press(Key.Space);
     }
 
