@@ -2,7 +2,7 @@
 # everything that it started, however deep.
 
 JOBS=()
-JOB_PATIENCE=30 # tenths of a second that a job has to end politely before it is killed
+JOB_PATIENCE=10 # tenths of a second that a job has to end politely before it is killed
 
 start_job() {
   set -m

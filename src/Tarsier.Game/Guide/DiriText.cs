@@ -213,7 +213,9 @@ public sealed class DiriText : Component
         Object.Parent?.Frame.Position = line.diriPosition;
         figure.Act(line.blendIndex, line.index);
 
-        var text = new Copy(copyPath, line.dialog).Format(("Username", RichText.Literal(GRPCServices.Session.username)));
+        var session = GRPCServices.Session;
+        var name = session.HasName ? RichText.Literal(session.username) : Copy.Core("unnamedPlayer").Text;
+        var text = new Copy(copyPath, line.dialog).Format(("Username", name));
         box.Say(text, line.boxPosition, [.. line.answers.Select((_, i) => Copys.Text(line.dialog + (i + 1), copyPath))]);
     }
 

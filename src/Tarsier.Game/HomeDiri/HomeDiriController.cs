@@ -72,7 +72,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     private static async Task ShowLinkLost(string roomKey)
     {
         var stopped = await S7_MBJoin_GM3.MatchRunning.HasEnded(roomKey, S7_MBJoin_GM3.DisconnectPlayer.GameMode);
-        HomeMenuDiriMessages.Current?.ShowErrorMessage(stopped ? "25A" : "24A");
+        HomeMenuDiriMessages.Current?.ShowErrorMessage(stopped ? "27A" : "24A");
     }
 
     /// <summary>Opens the page that the scene was asked for. True when it was asked for none.</summary>

@@ -45,6 +45,12 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
+    /// <summary>Servers of the mode that are ready for a match and not yet given one.</summary>
+    public int ReadyFor(string mode)
+    {
+        lock (gate) return servers.Count(server => server.Record.Mode == mode && server.Record.State == GameServerState.Ready);
+    }
+
     /// <summary>The UDP ports of the servers that run now, which anyone on the network could find.</summary>
     public IReadOnlyList<int> MatchPorts
     {

@@ -48,7 +48,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>
     /// A server that outlived the services, given its sidecar again where it was; null when its process is gone or the id is now
-    /// another program's.
+    /// another program's, or when its sidecar's port is no longer free, which ends it.
     /// </summary>
     public static async Task<LocalGameServer?> Adopt(LocalServerLaunch launch, LocalServerEntry entry, GameServerRecord record)
     {
@@ -61,6 +61,8 @@ internal sealed class LocalGameServer : IAsyncDisposable
         }
         catch (IOException)
         {
+            // Its sidecar's port has been taken meanwhile: a server that can never report again is of no use to anybody.
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.Dispose();
             return null;
         }

@@ -24,6 +24,7 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
     private readonly Lock gate = new();
     private readonly Dictionary<string, SquadRoom> rooms = [];
     private readonly Dictionary<long, SquadRoom> roomOf = [];
+    private readonly Dictionary<long, string> socialOf = [];
 
     public delegate Task<MatchServer?> Allocation(string hostIdentity, CancellationToken cancel);
 
@@ -68,6 +69,7 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
             }
 
             room.Invited.Add(guest.Account);
+            (socialOf[host.Account], socialOf[guest.Account]) = (host.SocialId, guest.SocialId);
             Tell([host.Account], SquadTerms.Invite, SquadTerms.Confirm, guest.SocialId);
             Tell([guest.Account], SquadTerms.Invite, SquadTerms.Invitation, host.SocialId, room.Id, host.Username);
         }
@@ -175,10 +177,14 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
         lock (gate) return roomOf.TryGetValue(account, out var room) ? SquadJson.States(room) : SquadJson.NoStates;
     }
 
-    /// <summary>The player's stream has closed: it leaves, and the oldest member left hosts.</summary>
+    /// <summary>The player's stream has closed: it leaves, and the oldest member left hosts. Its invitations are gone.</summary>
     public void Left(long account)
     {
-        lock (gate) Leave(account);
+        lock (gate)
+        {
+            Leave(account);
+            Uninvite(account, except: null);
+        }
     }
 
     private SquadRoom Open()
@@ -200,12 +206,34 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
         return member;
     }
 
+    /// <summary>
+    /// A guest who went elsewhere can take up no other room's invitation: each of those hosts hears it declined, so that its place
+    /// and its invite button are free again.
+    /// </summary>
+    private void Uninvite(long guest, SquadRoom? except)
+    {
+        if (!socialOf.TryGetValue(guest, out var social)) return;
+
+        foreach (var room in rooms.Values.Where(room => room != except && room.Invited.Remove(guest) && room.Host != 0))
+        {
+            Tell([room.Host], SquadTerms.Decline, SquadTerms.Cancel, social);
+        }
+    }
+
+    /// <summary>A host who leaves takes its invitations along: each guest hears that its question is gone.</summary>
+    private void DropInvitations(SquadRoom room, long host)
+    {
+        if (socialOf.TryGetValue(host, out var social)) Tell(room.Invited, SquadTerms.Decline, SquadTerms.Cancel, social);
+        room.Invited.Clear();
+    }
+
     private void Leave(long account)
     {
         if (!roomOf.Remove(account, out var room)) return;
 
         room.Members.RemoveAll(member => member.Account == account);
         room.LastSeen = time.GetUtcNow();
+        if (room.Host == account) DropInvitations(room, account);
         if (room.Host == account) room.Host = room.Members.FirstOrDefault()?.Account ?? 0;
         DropCountdown(room);
         Tell(room.Accounts, SquadTerms.AllRoomData, SquadJson.RoomData(room));
@@ -259,6 +287,7 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
             {
                 room.Former.Add(member.Account);
                 member.State = SquadTerms.InRoom;
+                Uninvite(member.Account, except: room);
             }
 
             Tell(room.Accounts, SquadTerms.Start, SquadJson.StartData(server));

@@ -7,9 +7,12 @@ internal static class JourneyRunner
 {
     private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(9);
 
+    // Between the starts of two long scenarios: a start is the busy part of one, and a burst of them starves their servers' boot.
+    private static readonly TimeSpan LongStagger = TimeSpan.FromSeconds(20);
+
     /// <summary>
-    /// Gives the exit code. The long scenarios, which mostly wait on a match's clock in real time, start at once and take none of
-    /// the jobs' places; the others start longest first, so that none of them is left to run alone at the end.
+    /// Gives the exit code. The long scenarios, which mostly wait on a match's clock in real time, take none of the jobs' places
+    /// and start one by one from the first; the others start longest first, so that none of them is left to run alone at the end.
     /// </summary>
     public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, int jobs, CancellationToken stop)
     {
@@ -31,7 +34,11 @@ internal static class JourneyRunner
             Console.WriteLine($"{verdict}\n{output}".TrimEnd());
         }
 
-        var waiting = queue.Where(order => order.Scenario().Long).Select(order => PlayOne(order).AsTask()).ToList();
+        var waiting = queue.Where(order => order.Scenario().Long).Select(async (order, index) =>
+        {
+            await Task.Delay(LongStagger * index, TimeProvider.System);
+            await PlayOne(order);
+        }).ToList();
         await Parallel.ForEachAsync(
             queue.Where(order => !order.Scenario().Long),
             new ParallelOptions { MaxDegreeOfParallelism = jobs },

@@ -43,7 +43,7 @@ internal sealed class RunningChildren
         lock (running)
         {
             stopped = true;
-            foreach (var process in running) EndTree(process);
+            Parallel.ForEach(running, EndTree);
         }
     }
 

@@ -112,6 +112,10 @@ internal sealed class CombatLesson(Player player)
         player.Check(Vector2.Distance(Flat(spawn), Flat(Bot.Simulation.Position)) < 0.5f, "the bot comes on where it spawned");
         player.Check(Bot.Life <= AIPlacementMCTutorial.LifeCap, "the bot's life is capped");
         await player.Shot("tutorial-opponent");
+        var seen = Camera.Main!.WorldToScreen(Bot.View.Position);
+        player.Check(
+            seen.Z > 0 && Screen.Bounds.Contains(seen.XY) || player.CanSee(Target.Named("Marker").In("AllyArrows")),
+            "the bot is in view, or an arrow at the edge points at it");
         var standing = Bot.Simulation.Position;
         await player.Wait(2);
         player.Check(

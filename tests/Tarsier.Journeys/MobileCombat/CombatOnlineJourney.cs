@@ -62,12 +62,17 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         await Plays(player, "guest");
     }
 
-    /// <summary>Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad.</summary>
+    /// <summary>
+    /// Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad and the warm server has said that it is
+    /// ready: a busy machine may take longer to boot it than a start waits for one.
+    /// </summary>
     internal static async Task<PartnerProcess> HostsTheSquad(Player player)
     {
         var guest = await OpensTheLobbyForTheGuest(player);
         await Invite(player);
         await player.Sees(((Target)Guest).In("Slot 1"), Talking);
+        var fleet = player.Services.Get<LocalFleet>();
+        await player.Until(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm match server");
         await player.Tap(Target.Named("Ready"));
         return guest;
     }
@@ -114,7 +119,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     }
 
     /// <summary>Opens the friends from the first free place and invites the guest, once her row says that she is online.</summary>
-    private static async Task Invite(Player player)
+    internal static async Task Invite(Player player)
     {
         var invite = Target.Named("Invite").In("Friend");
         for (var tries = 0; tries < Talking; tries++)

@@ -22,6 +22,8 @@ internal static class FighterScenarios
         await player.Wait(1);
         await player.KeyUp(Key.W);
         player.Check(Vector3.Distance(human.Simulation.Position, from) > 1);
+        var (was, now) = (Camera.Main!.WorldToScreen(from), Camera.Main.WorldToScreen(human.Simulation.Position));
+        player.Check(now.Y - was.Y > Math.Abs(now.X - was.X), "W walks up the screen, towards the rivals");
         await player.Shot("walked");
 
         await Fire(player, human, toward: new(1, 0));

@@ -28,7 +28,15 @@ internal sealed class SquadJourney() : Journey("squad")
         {
             Title = nameof(HostLeavesDuringTheCountdown), Partners = [TakesOverTheCountdown],
         },
+        new(MatchServersOfThisBuild, GuestLeavesDuringTheCountdown)
+        {
+            Title = nameof(GuestLeavesDuringTheCountdown), Partners = [LeavesDuringTheCountdown],
+        },
+        new(InvitesAGuestWhoGoesOffAlone) { Partners = [GoesOffAloneAndComesBack] },
     ];
+
+    /// <summary>The host's words: the room has started its match without the guest; the guest is back in the lobby.</summary>
+    private const string CountedOut = "counted-out", BackInTheLobby = "back-in-the-lobby", Prompted = "prompted";
 
     private static Copy Text(string key) => Copy.MobileCombat(key);
 
@@ -143,6 +151,77 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Sees(InSlot(1, Text("squadInvite")), Talking);
         await player.Shot("took-over");
         await player.HeadsFor(battleSimLobby.MatchScene);
+    }
+
+    /// <summary>
+    /// Both count the same seconds; Bea leaves at 3, and Ana's room frees her place and counts again for Ana alone, who goes to
+    /// the match without her.
+    /// </summary>
+    private static async Task GuestLeavesDuringTheCountdown(Player player)
+    {
+        var guest = await OpensTheLobbyForTheGuest(player);
+        await Invite(player);
+        await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
+        await player.Tap(Target.Named("Ready"));
+        foreach (var second in (string[])["4", "3"]) await player.Sees(Counting(second), seconds: 3);
+        await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
+        await player.Shot("guest-left");
+        await player.HeadsFor(battleSimLobby.MatchScene);
+        player.Tell(CountedOut);
+        await player.Joins(guest, Talking);
+    }
+
+    /// <summary>Bea answers the leave question during the countdown: she goes home and stays there.</summary>
+    private static async Task LeavesDuringTheCountdown(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Tap(Text("squadJoin"), Talking);
+        await player.Sees(InSlot(1, Host), Talking);
+        await player.Tap(Target.Named("Ready"));
+        foreach (var second in (string[])["4", "3"]) await player.Sees(Counting(second), Talking);
+        await player.Tap(Target.Named("Back"));
+        await player.Sees(Text("squadLeaveBody"));
+        await player.Tap(Text("Cop_CS_7Z"));
+        await player.Reaches(SceneChange.HOMESCENE);
+        await player.Heard(CountedOut, Talking);
+        await player.Wait(Retry * 5);
+        player.Equal(SceneChange.HOMESCENE, Scene.Key);
+    }
+
+    /// <summary>
+    /// Bea's game goes away with Ana's invitation unanswered, as a phone put away does: Ana's place is free again, and Bea, back in
+    /// a room of her own, is asked nothing that leads nowhere. Ana's next invitation and Bea's join both work.
+    /// </summary>
+    private static async Task InvitesAGuestWhoGoesOffAlone(Player player)
+    {
+        var guest = await OpensTheLobbyForTheGuest(player);
+        await Invite(player);
+        await player.Sees(InSlot(1, Text("Cop_CS_7F")));
+        await player.Heard(Prompted, Talking);
+        player.Services.Get<LiveEvents>().Close(session => session.Account.Username == Guest);
+        await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
+        await player.Shot("invitation-gone");
+        await player.Heard(BackInTheLobby, Talking);
+        await Invite(player);
+        await player.Sees(InSlot(1, Guest), Talking);
+        await player.Joins(guest, Talking);
+    }
+
+    private static async Task GoesOffAloneAndComesBack(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Sees(Text("Cop_CS_3G"), Talking);
+        var first = battleSimLobby.Instance.squadRoomId;
+        player.Tell(Prompted);
+        await player.Until(() => battleSimLobby.Instance.squadRoomId != first, Talking, "a room of her own again");
+        await player.SeesNo(Text("Cop_CS_3G"));
+        await player.Sees(InSlot(0, Text("Cop_CS_2F")), Talking);
+        await player.Sees(InSlot(1, Text("squadInvite")));
+        player.Tell(BackInTheLobby);
+        await player.Tap(Text("squadJoin"), Talking);
+        await player.Sees(InSlot(1, Host), Talking);
     }
 
     /// <summary>Messages that the lobby can't read are dropped, one at a time, and the one after them is still heard.</summary>

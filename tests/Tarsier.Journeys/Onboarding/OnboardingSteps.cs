@@ -102,7 +102,7 @@ internal static class OnboardingSteps
 
         public async Task WatchClosing()
         {
-            await player.ListenTo("Closing", lines: 15, pictured: [3, 5, 6, 11]);
+            await player.ListenTo("Closing", lines: 15, pictured: [1, 3, 5, 6, 11]);
             await player.Reaches(SceneChange.HOMESCENE);
         }
 

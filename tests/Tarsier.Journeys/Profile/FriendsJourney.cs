@@ -8,7 +8,14 @@ internal sealed class FriendsJourney() : Journey("profile")
 {
     private const string Load = "FriendsSocialData";
 
-    public override IEnumerable<Scenario> Scenarios => [new(Inviting, AcceptingAndRemoving), new(BadLoads), new(KeysAndCommunity)];
+    /// <summary>How long a page that waits may take to show an answer given in another game.</summary>
+    private const float Answering = 30;
+
+    public override IEnumerable<Scenario> Scenarios =>
+    [
+        new(Inviting, AcceptingAndRemoving), new(SeesTheAnswerArrive) { Partners = [AcceptsTheRequest] }, new(BadLoads),
+        new(KeysAndCommunity),
+    ];
 
     private static Target Refresh => Target.Named("refresh").In("Amigos");
 
@@ -95,6 +102,37 @@ internal sealed class FriendsJourney() : Journey("profile")
         await player.Sees("00/50");
         var other = TestAccount.Veteran(player.Services, "Luma");
         player.Check(Stored(other, db => new FriendCircle(db, other.Id).Friends) is []);
+    }
+
+    /// <summary>Luma stays on her friends page while Nilo, in a game of his own, accepts: her list and its count follow.</summary>
+    private static async Task SeesTheAnswerArrive(Player player)
+    {
+        var nilo = TestAccount.Veteran(player.Services, "Nilo");
+        await OpenFriends(player, TestAccount.Veteran(player.Services, "Luma"));
+        await player.Sees("00/50");
+        await player.Tap(Copy.Social("addFriend"));
+        await Search(player, Stored(nilo, db => SocialIds.Of(db, nilo.Id)), "Nilo");
+        await player.Tap(Copy.Social("sendRequest"));
+        await player.Sees(Copy.Social("sent"));
+        await player.TapAt(Screen.Bounds.Center);
+
+        // The answer comes from another game, at the pace of the wall's clock.
+        player.RealTime = true;
+        var partner = player.StartPartner(0);
+        await player.Sees("01/50", Answering);
+        await player.Sees(((Target)"Nilo").In("Amigos"));
+        await player.Shot("answer-arrived");
+        await player.Joins(partner);
+    }
+
+    private static async Task AcceptsTheRequest(Player player)
+    {
+        await player.OpenAs(SceneChange.HOMESCENE, "nilo@example.com");
+        await player.ClosePassBanner();
+        await player.TurnTo(HomeSection.Social);
+        await player.Tap(Target.Named("Requests"));
+        await player.Tap(Target.Named($"Action {FriendElement.Accept}"));
+        await player.Until(() => FriendRequest.Instance.friends.Entries is not []);
     }
 
     private static async Task BadLoads(Player player)

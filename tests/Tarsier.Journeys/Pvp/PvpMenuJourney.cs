@@ -27,6 +27,14 @@ internal sealed class PvpMenuJourney() : Journey("pvp-menu")
         await player.Reaches(SceneChange.HOMESCENE, ArenaRoom.Talking);
         await ArenaRoom.OpenMenu(player);
         await player.Tap(Target.Named("Mode 1"));
+        for (var preset = 0; preset < PvpHelp.Presets; preset++)
+        {
+            var help = await player.Sees(Target.Named($"Preset {preset} help"));
+            var hex = Canvas.ScreenRect(Target.Named($"Preset {preset}").Matches().First());
+            player.Check(!Canvas.ScreenRect(help).Overlaps(hex), $"preset {preset}'s help leaves its hexagon whole");
+        }
+
+        await player.Shot("pvp-menu-presets");
         await player.Tap(Target.Named("Host match"));
         await player.Reaches(JoinMatchController.SceneKey, ArenaRoom.Starting);
         player.Check(settings.roomKey.Length == RoomCode.Length && settings.roomKey != hosted, $"hosting again made {settings.roomKey}");

@@ -31,6 +31,7 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         new(Calibrates, KeepsTheCalibration) { Title = "Calibration" },
         new(TellsPlayersByTheirShirts),
         new(PlaysTheTutorial),
+        new(LeavesWhileSheTalks),
         new(WarnsFourTimesAtMost),
         new(TakesUpAtTheSearch),
         new(TutorialSections.DefendsWithPersa),
@@ -140,6 +141,18 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         await lesson.MissionLeaves("five-shots");
         await player.Until(() => lesson.IsTypedOut(ArenaLesson.Line(7)), what: "the line after the five shots");
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.IntroDone)), "the backend keeps bit 1");
+    }
+
+    /// <summary>While she speaks, Escape still asks whether to leave, over her, and leaving goes home.</summary>
+    private static async Task LeavesWhileSheTalks(Player player)
+    {
+        var (_, lesson) = await Newcomer(player);
+        await player.Until(() => lesson.IsTypedOut(ArenaLesson.Line(0)), what: "her welcome");
+        await player.Press(Key.Escape);
+        await player.Sees(Target.Named("AbandonarPartida"));
+        await player.Shot("leave-while-she-talks");
+        await player.Tap(Target.Named("AbandonarPartida"));
+        await player.Reaches(SceneChange.HOMESCENE);
     }
 
     /// <summary>Nobody in view: four warnings at most.</summary>

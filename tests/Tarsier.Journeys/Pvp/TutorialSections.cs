@@ -12,7 +12,10 @@ internal static class TutorialSections
     private const float BasicEvery = 1, DuelEvery = 4, BotRespawns = 5, Slack = 0.35f;
     private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 480;
     private const int MostCasts = 12;
-    private const float NearIndicator = 1.6f, FarIndicator = 3;
+    private const float NearIndicator = 1.6f, FarIndicator = 3, TurningBack = 6;
+
+    /// <summary>A whole turn of a drawing hint's loop, and how often it is looked at.</summary>
+    private const float DrawingTurn = 3.6f, DrawingStep = 0.1f;
 
     /// <summary>A shot sets off a little ahead of the camera that aimed it.</summary>
     private const float FromTheEye = 0.3f;
@@ -47,6 +50,8 @@ internal static class TutorialSections
         await player.Until(() => Hud.lifebar!.isRed, what: "the life bar to turn red");
         await player.Hears(BarController.LowLifeLoop);
         await player.Shot("low-life", settling: 0.3f);
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = 0 } + AwayFromTheRival);
+        await FollowsTheMarkerBack(player);
 
         await lesson.Cast(Persa);
         var released = Clock.Frame;
@@ -68,6 +73,20 @@ internal static class TutorialSections
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.PersaDone)), "the backend keeps bit 3");
     }
 
+    /// <summary>A marker at the side points the shorter way back to the rival; holding that arrow key brings the rival into view.</summary>
+    private static async Task FollowsTheMarkerBack(Player player)
+    {
+        await player.Sees(Copy.PVP("pvpTutRivalThisWay"));
+        await player.Shot("rival-marker", settling: 0.3f);
+        var pointer = Scene.Find<RivalPointer>()!;
+        player.Check(pointer.left.ActiveSelf != pointer.right.ActiveSelf, "one marker points the way");
+        var key = pointer.left.ActiveSelf ? Key.Left : Key.Right;
+        await player.KeyDown(key);
+        await player.Until(() => Bot.BodyShown, seconds: TurningBack, what: "the rival back in view");
+        await player.KeyUp(key);
+        await player.Until(() => !pointer.left.ActiveSelf && !pointer.right.ActiveSelf, what: "the marker to go");
+    }
+
     /// <summary>
     /// Two hits with Escarlata, its ring in its family's colour while it waits to be fired; while it cools, the rival's name and
     /// life are seen near and far.
@@ -77,6 +96,7 @@ internal static class TutorialSections
         var (account, lesson) = await Returning(player, TutorialProgress.PersaDone);
         await lesson.ListenUntil(14, shot: "tutorial-escarlata");
         await player.Sees(Copy.PVP("IRLMission_Esc05_1A"));
+        await DrawsClearOf(player, "FingerEscarlataCast", Copy.PVP("IRLMission_Esc05_1A"));
         lesson.Expect();
         var (archive, shown) = (Local.Archives[Escarlata]!, new HashSet<string>());
         for (var casts = 0; MissionRuns; casts++)
@@ -253,5 +273,23 @@ internal static class TutorialSections
             player.Check(_downFor.Count >= 2, $"the bot got up {_downFor.Count} times");
             player.Check(_downFor.All(down => Math.Abs(down - seconds) < Slack), $"down for {string.Join(", ", _downFor)} s");
         }
+    }
+
+    /// <summary>For a whole turn of its drawing, the hint leaves the mission's words and the moves hint uncovered.</summary>
+    private static async Task DrawsClearOf(Player player, string hint, Copy mission)
+    {
+        Target[] parts = [Target.Named("Hand").In(hint), Target.Named("Ripple").In(hint)];
+        await player.Sees(parts[0]);
+        Rect[] needed = [.. ((Target[])[mission, Target.Named("MovesHint")]).SelectMany(each => each.Matches()).Where(Sight.CanSee)
+            .Select(Canvas.ScreenRect)];
+        player.Check(needed.Length >= 2, "the mission and the moves hint are in sight");
+        for (var end = Clock.Time + DrawingTurn; Clock.Time < end; await player.Wait(DrawingStep))
+        {
+            var covering = parts.SelectMany(part => part.Matches()).Where(Sight.CanSee)
+                .Where(part => needed.Any(Canvas.ScreenRect(part).Overlaps));
+            player.Check(!covering.Any(), $"the drawing hint leaves \"{mission.Text}\" and the moves hint uncovered");
+        }
+
+        await player.Shot("drawing-hint");
     }
 }

@@ -60,6 +60,18 @@ public sealed class EnetTests : IDisposable
         Assert.Contains($"UDP port {server.Port}", error.Message);
     }
 
+    /// <summary>A process this one starts, such as a match server, holds none of its ports: it would keep a restart from binding them.</summary>
+    [Fact]
+    public void A_child_process_inherits_no_socket()
+    {
+        var start = new ProcessStartInfo("ls", ["-l", "/proc/self/fd"]) { RedirectStandardOutput = true };
+        using var child = Process.Start(start)!;
+        var open = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+
+        Assert.DoesNotContain("socket:", open);
+    }
+
     public void Dispose()
     {
         client.Dispose();

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tarsier.Protocol;
 using Tarsier.Userdata.Protobuf;
 
 namespace Tarsier;
@@ -18,6 +19,9 @@ public sealed class UserSession
     public string? rtoken { get; set; }
 
     public string? username { get; set; }
+
+    /// <summary>Whether the player has chosen a name: until then the backend gives a marker in its place.</summary>
+    public bool HasName => username is { Length: > 0 } && username != BackendMarkers.PendingUsername;
 
     public int createdDate { get; set; }
 

@@ -68,7 +68,12 @@ public sealed class DidedLocalMobileGui : MatchGui<DidedLocalMobileGui, ILocalCo
     protected override int ColorOf(ILocalCombatant unit) => unit.color;
 
     protected override IEnumerable<(uint id, SceneObject view)> MatesOf(ILocalCombatant unit) =>
-        (Match?.ReturnTeam(unit.Team, true) ?? []).Select(mate => (mate.Id, mate.View));
+        (Match?.ReturnTeam(PointedTeam(unit), true) ?? []).Select(mate => (mate.Id, mate.View));
+
+    // The tutorial's player fights alone, and what it must find is the bot it is sent after.
+    protected override int PointedTeam(ILocalCombatant unit) => isTutorial ? RivalOf(unit.Team) : unit.Team;
+
+    private static int RivalOf(int team) => team == 1 ? 2 : 1;
 
     protected override void Armed(MBArchive archive)
     {

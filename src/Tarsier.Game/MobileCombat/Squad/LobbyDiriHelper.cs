@@ -31,6 +31,12 @@ public sealed class LobbyDiriHelper : Component, SyncObject
         Appear.Play();
     }
 
+    /// <summary>Puts the question away unanswered, if it is this one.</summary>
+    public void Withdraw(int _id)
+    {
+        if (Object.ActiveSelf && idMessage == _id) Object.SetActive(false);
+    }
+
     protected override void OnCreate() => SyncManager.Instance.Register(this);
 
     protected override void OnStart()

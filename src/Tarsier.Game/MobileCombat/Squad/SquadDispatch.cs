@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tarsier.Protocol;
+
 namespace Tarsier.S7;
 
 /// <summary>
@@ -48,10 +50,10 @@ public sealed class SquadDispatch(battleSimLobby lobby)
                 await States(SquadWire.States(states));
                 break;
             case (SquadTerms.Timer, [var seconds, var states, ..]):
-                var left = int.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture);
-                lobby.readybutScript.UpdateTimer(left);
-                lobby.StartTimeout(left);
+                // The states may start this lobby's count; the host's second, relayed, is then what every window shows.
+                var left = int.Parse(seconds, CultureInfo.InvariantCulture);
                 await States(SquadWire.States(states));
+                if (lobby.sceneState == battleSimLobby.CountingDown) lobby.FollowCountdown(left);
                 break;
             case (SquadTerms.Start, [var start, ..]):
                 lobby.GoToMatch(SquadWire.Start(start));
@@ -121,9 +123,11 @@ public sealed class SquadDispatch(battleSimLobby lobby)
         if (lobby.isHost) lobby.friendList.WindowState(false).Forget();
     }
 
+    /// <summary>A guest of this room said no, or the host who invited this player has gone, which takes the question away.</summary>
     private async Task Declined(string guest)
     {
         Utils.Log("INVITATION CANCELED!", lobby.debugFlag);
+        if (guest == lobby.hostPlayerId) lobby.ClearInvitation();
         lobby.friendList.UpdateInvitedState(guest, false);
         var slot = lobby.statusScript.Skip(1)
             .FirstOrDefault(slot => slot.lastState == SquadTerms.Pending && slot.inviteSocialId == guest);

@@ -76,7 +76,17 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         Utils.Log("LOADOUT UPDATED: " + text, debugFlag);
     }
 
-    public void returnHome() => returnHome(null);
+    /// <summary>
+    /// The leave button: the room hears at once that the player has gone, and nothing that it sends now, such as the squad's start,
+    /// takes the player along.
+    /// </summary>
+    public void returnHome()
+    {
+        sceneState = NoRoom;
+        StopCountdown();
+        GRPCServices.TevStreamEnd();
+        returnHome(null);
+    }
 
     /// <summary>The code goes to the log, and on screen once home is there.</summary>
     public void returnHomeWithError(string _error)
@@ -267,7 +277,12 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         hostId = NotHost;
     }
 
-    public void ClearInvitation() => (hostRoomId, hostPlayerId, hostPlayername) = ("", "", "");
+    /// <summary>An invitation that is gone takes its question along, so that no Join is left that leads nowhere.</summary>
+    public void ClearInvitation()
+    {
+        (hostRoomId, hostPlayerId, hostPlayername) = ("", "", "");
+        diriScript.Withdraw(SquadDispatch.InvitationPrompt);
+    }
 
     /// <summary>A new room starts from nothing: no countdown, no start time-out, and the player not ready.</summary>
     private async Task EnterRoom()
@@ -508,9 +523,18 @@ public sealed class battleSimLobby : SceneController<battleSimLobby>
         });
     }
 
-    /// <summary>Hands the match's server to the join scene.</summary>
+    /// <summary>The host's second, as the room relays it.</summary>
+    public void FollowCountdown(int seconds)
+    {
+        readybutScript.UpdateTimer(seconds);
+        StartTimeout(seconds);
+    }
+
+    /// <summary>Hands the match's server to the join scene, unless the player has left the squad.</summary>
     public void GoToMatch(SquadStartData start)
     {
+        if (sceneState == NoRoom) return;
+
         sceneState = Starting;
         StopStartTimeout();
         S7_Constants.Instance.WriteServer(squadRoomId, start.ip, start.Port, start.id, hostId);

@@ -337,6 +337,9 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
         uiIndicators.lifebar?.SetActive(true);
         uiIndicators.particlesbar?.SetActive(true);
         uiIndicators.backButton?.SetActive(true);
+
+        // Over her talk box, so that the way out, by click or by Escape, is there while she speaks.
+        Raise(Highlighted, uiIndicators.backButton?.Object.Parent?.GetOrAdd<Canvas>());
         uiIndicators.actionButton1?.SetActive(true);
         uiIndicators.actionButton2?.SetActive(true);
         uiIndicators.actionButton3?.SetActive(false);

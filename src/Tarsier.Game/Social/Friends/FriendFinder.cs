@@ -36,6 +36,7 @@ public sealed class FriendFinder : Component
     public Task sendFriendRequest() => Ask(FriendTerms.Invite, tempFriendFoundId, FriendTerms.InvitedSelf, _ =>
     {
         FriendRequest.Instance.openWindow(FriendRequest.NoWindow);
+        FriendRequest.Instance.AwaitAnswer();
         messageWindow.SetActive(true);
         AudioController.PlayOneShot("Core/Audios/Social - UI - Request.mp3");
     });

@@ -13,6 +13,10 @@ public sealed class FriendRequest : SceneController<FriendRequest>
     private const float CopiedSeconds = 3;
     private const float RefreshLockSeconds = 0.5f;
 
+    /// <summary>How often, and how many times at most, a page that waits for the answer to its request asks again.</summary>
+    private const float AnswerPoll = 4;
+    private const int MostAnswerPolls = 75;
+
     public required Label playerIdTxt, numerOfFriends;
     public required SceneObject friendRequestWindow, warningPanel, idCopiedMsg, friendParticle, offlineNote;
     public required Label friendToDelete;
@@ -25,6 +29,8 @@ public sealed class FriendRequest : SceneController<FriendRequest>
     private bool _isRefreshLocked;
     private int _latestLoad;
     private Tween? _copiedNotice;
+    private Routine? _answer;
+    private int _friendsShown;
 
     /// <summary>Never fails. A load that a later one has overtaken is dropped.</summary>
     public async Task startFriendsSection()
@@ -41,6 +47,25 @@ public sealed class FriendRequest : SceneController<FriendRequest>
             Utils.LogEx(error);
             if (load == _latestLoad) offlineNote.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// A request was sent, whose answer no message brings: the page asks again now and then, so that the list and its count change
+    /// when the answer comes, as they do for a request received, until they change or it has asked long enough.
+    /// </summary>
+    public void AwaitAnswer()
+    {
+        if (_answer is { IsRunning: true }) return;
+
+        var known = _friendsShown;
+        _answer = StartRoutine(async routine =>
+        {
+            for (var poll = 0; poll < MostAnswerPolls && _friendsShown == known; poll++)
+            {
+                await routine.Delay(AnswerPoll);
+                await startFriendsSection();
+            }
+        });
     }
 
     public void resetData()
@@ -128,7 +153,8 @@ public sealed class FriendRequest : SceneController<FriendRequest>
     {
         (playerId, playerIdTxt.Text) = (reply.Socialid, "Weaver ID: " + reply.Socialid);
         friends.Show(Utils.ParseArray<FriendsSection>(reply.Data[0]) ?? []);
-        numerOfFriends.Text = $"{friends.Entries.Count:00}/{FriendTerms.Limit}";
+        _friendsShown = friends.Entries.Count;
+        numerOfFriends.Text = $"{_friendsShown:00}/{FriendTerms.Limit}";
         requests.Show(Utils.ParseArray<FriendsSection>(reply.Data[1]) ?? []);
         if (requests.Entries.Any(request => !request.readed)) markers.Show(true);
     }

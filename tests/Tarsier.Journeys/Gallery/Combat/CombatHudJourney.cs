@@ -93,6 +93,13 @@ internal sealed class CombatHudJourney() : Journey("gallery")
         await player.Tap(Hud.statsMenuScript!.button);
         await player.Sees(Copy.MobileCombat("hudStat0"));
         player.Equal("300", Hud.statsMenuScript.texts[0].Text);
+        await player.Wait(0.5f);
+        var panel = Canvas.ScreenRect(Hud.statsMenuScript.statsMenu);
+        foreach (var slot in Hud.buttonGroup!.buttons)
+        {
+            player.Check(!panel.Overlaps(Canvas.ScreenRect(slot)), $"the open stats leave {slot.Object.Name} in sight");
+        }
+
         await player.Shot("combat-hud-stats");
         await player.Tap(Hud.statsMenuScript.button);
 

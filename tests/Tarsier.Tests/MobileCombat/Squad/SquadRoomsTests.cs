@@ -28,6 +28,7 @@ public sealed class SquadRoomsTests
 
     private readonly TaskCompletionSource<MatchServer?> server = new();
     private readonly SquadRooms rooms;
+    private bool full;
 
     public SquadRoomsTests() => rooms = new(new TestBackend.MovableTime(), Allocate, (to, message) =>
     {
@@ -95,6 +96,30 @@ public sealed class SquadRoomsTests
 
         rooms.Invite(Ana, Cai, mayInvite: true);
         rooms.Withdraw(Ana, Cai.Account);
+        Assert.NotEqual(room, rooms.Create(Cai, room, Card, State).RoomId);
+    }
+
+    [Fact]
+    public void AnInvitationGoesWithAGuestWhoGoesOffOrAHostWhoLeaves()
+    {
+        var room = Hosted(Ana);
+        Hosted(Bea);
+        rooms.Invite(Ana, Bea, mayInvite: true);
+        rooms.Left(Bea.Account);
+        Assert.Equal(["cancel BEA22222"], Heard(Ana, SquadTerms.Decline));
+        Assert.NotEqual(room, rooms.Create(Bea, room, Card, State).RoomId);
+
+        // Off to a match of her own: the squad's start hands her invitations back.
+        rooms.Invite(Ana, Bea, mayInvite: true);
+        rooms.Update(Bea, Ready);
+        rooms.Timer(Bea, "4");
+        rooms.Start(Bea);
+        Answer(new("127.0.0.1", 7777, "key"));
+        Assert.Equal(["cancel BEA22222", "cancel BEA22222"], Heard(Ana, SquadTerms.Decline));
+
+        rooms.Invite(Ana, Cai, mayInvite: true);
+        rooms.Left(Ana.Account);
+        Assert.Equal(["cancel ANA11111"], Heard(Cai, SquadTerms.Decline));
         Assert.NotEqual(room, rooms.Create(Cai, room, Card, State).RoomId);
     }
 
@@ -202,6 +227,25 @@ public sealed class SquadRoomsTests
         Assert.Empty(Heard(Ana, SquadTerms.Start));
     }
 
+    /// <summary>A fleet with every server in a match: each member hears so at once, and the host's next start asks again.</summary>
+    [Fact]
+    public void AFullFleetTellsEveryMemberThatTheServersAreBusyAndTheNextStartAsksAgain()
+    {
+        var room = Hosted(Ana);
+        Joined(room, Bea);
+        rooms.Update(Ana, Ready);
+        rooms.Update(Bea, Ready);
+        full = true;
+        rooms.Start(Ana);
+
+        Assert.Equal([[""], [""]], new[] { Ana, Bea }.Select(member => Heard(member, FleetAnswers.ServersBusy)));
+        full = false;
+        rooms.Start(Ana);
+        Answer(new MatchServer("127.0.0.1", 7801, "key"));
+        Assert.Equal(2, asked.Count);
+        Assert.Single(Heard(Bea, SquadTerms.Start));
+    }
+
     /// <summary>
     /// The allocator answers as on the services' threads. The test runner's context would queue the rooms' hand-out to the
     /// thread pool, which a loaded machine may not reach in time, and a check for no hand-out would pass before it ran.
@@ -223,7 +267,7 @@ public sealed class SquadRoomsTests
     private Task<MatchServer?> Allocate(string host, CancellationToken cancel)
     {
         asked.Add((host, cancel));
-        return server.Task;
+        return full ? Task.FromException<MatchServer?>(new FleetFullException()) : server.Task;
     }
 
     private string Hosted(SquadPlayer host) => rooms.Create(host, "", Card, State).RoomId;

@@ -62,7 +62,8 @@ public sealed class IndicatorPlayer : Component
 
     private void Point(Camera camera, SceneObject ally, SceneObject arrow)
     {
-        if (!ally.IsAlive)
+        // A fighter kept off the floor, as the tutorial's bot before its entrance, has nothing to point at.
+        if (!ally.IsAlive || !ally.ActiveInHierarchy)
         {
             Hide(arrow);
             return;

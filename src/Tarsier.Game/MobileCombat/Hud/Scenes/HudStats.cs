@@ -2,10 +2,13 @@ using Tarsier.Kit;
 
 namespace Tarsier.S7;
 
-/// <summary>The stats button, and the panel of the player's stats that it opens beneath it.</summary>
+/// <summary>The stats button, and the panel of the player's stats that it opens beside it.</summary>
 internal static class HudStats
 {
-    private const float RowWidth = 520, RowHeight = 64;
+    private const float RowWidth = 520, RowHeight = 52;
+
+    // Beside the button and just under the score board, so that the open panel ends above the archives' arc.
+    private const float PanelTop = -156;
 
     private static readonly string[] Icons =
         ["icons/swords", "glyphs/effects/hardy", "icons/sparkle", "icons/clock", "icons/heart"];
@@ -14,9 +17,10 @@ internal static class HudStats
     {
         var (texts, arrows) = (new Label[Icons.Length], new Image[Icons.Length]);
         var rows = Icons.Select((icon, stat) => Row(icon, stat, out texts[stat], out arrows[stat])).ToArray();
-        var panel = Ui.Column(Space.Tiny, rows).Named("StatsPanel").Padded(Space.Medium).OnPanel().Wide(RowWidth + 2 * Space.Medium);
+        var panel = Ui.Column(Space.Tiny, rows).Named("StatsPanel").Padded(Insets.Of(Space.Medium, Space.Small)).OnPanel()
+            .Wide(RowWidth + 2 * Space.Medium);
         var menu = Ui.Group("Stats", panel.At(Anchor.TopRight)).Sized(RowWidth + 2 * Space.Medium, 420)
-            .At(Anchor.TopRight, -Space.Edge, top - Space.Target - Space.Medium);
+            .At(Anchor.TopRight, -(Space.Edge + Space.Target + Space.Small), PanelTop);
 
         var button = Ui.IconButton("icons/stats").Sounding(null).Named("StatsButton").At(Anchor.TopRight, -Space.Edge, top);
         return Ui.Layer("StatsMenu", menu, button).Add(new UIStatsMenu

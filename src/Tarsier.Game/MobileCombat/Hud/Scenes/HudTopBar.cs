@@ -9,7 +9,8 @@ internal static class HudTopBar
     private const float ScoreWidth = 150, ClockWidth = 250, BarHeight = 112;
     private const float TeamTint = 0.38f;
     private const float CountdownSize = 220, EndCounterSize = 240;
-    private const float InfoWidth = 1440;
+    // Narrow enough that the message's card, its lines wrapped, stays clear of the tutorial's mission card on the left.
+    private const float InfoWidth = 640;
     private const float BadLinkSize = 64;
 
     public static InfoTopMenu Build(Image move, SceneObject movePanel)
@@ -21,7 +22,7 @@ internal static class HudTopBar
         var board = Ui.Row(0, team1, clock, team2).Named("Board").OnPanel(BarHeight / 2)
             .Tall(BarHeight).At(Anchor.Top, 0, Top);
 
-        var title = Ui.Text("", TextSize.Title, FontWeight.ExtraBold).Named("Title").OneLine();
+        var title = Ui.Text("", TextSize.Heading, FontWeight.ExtraBold).Named("Title").Wide(InfoWidth);
         var info = Ui.Text("", TextSize.Body, color: Palette.Muted).Named("Info").Wide(InfoWidth);
 
         // On a card of its own under the board, so that a message reads over the fighters' names and numbers.

@@ -177,8 +177,11 @@ public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDis
     public void ActivateAllyIndicator()
     {
         if (!playerInit || indicatorsPlayers is null || currentUnit is not { } unit) return;
-        indicatorsPlayers.StartFollow(unit.Team, unit.Id, ColorOf(unit), MatesOf(unit));
+        indicatorsPlayers.StartFollow(PointedTeam(unit), unit.Id, ColorOf(unit), MatesOf(unit));
     }
+
+    /// <summary>The team whose fighters out of view the edge arrows point at, in that team's colour: the player's own.</summary>
+    protected virtual int PointedTeam(TUnit unit) => unit.Team;
 
     public void StatUpdate(int type, uint[] newvalue)
     {

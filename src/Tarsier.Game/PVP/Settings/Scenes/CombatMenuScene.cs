@@ -13,7 +13,7 @@ internal static class CombatMenuScene
     private const float HexSize = 200;
     private const float CrownRoom = 72;
     private const float WarningSize = 56;
-    private const float PresetsHelpSize = 72, PresetsHelpRise = 92, DiriSize = 240;
+    private const float PresetsHelpSize = 72, PresetsHelpRise = 92, DiriSize = 160;
     private static readonly string[] ModeIcons = ["icons/social", "icons/swords", "icons/inventory"];
     private static readonly Color[] ModeColors = [Palette.Cyan, Palette.Red, Palette.Yellow];
 
@@ -142,8 +142,8 @@ internal static class CombatMenuScene
             crownTitle.Holding(Ui.Icon("icons/trophy", 52).Tinted(Palette.Yellow).Named("Crown").At(Anchor.Left, -CrownRoom + Space.Tiny));
             containerPresets = Ui.Row(
                 0, Enumerable.Range(0, PvpHelp.Presets).Select(index => Ui.Column(
-                    Space.Tiny, presets[index].Object.Holding(presetsHelpBtn[index].At(Anchor.TopRight, Space.Tiny, Space.Tiny)),
-                    Ui.Caption(PvpHelp.PresetName(index)).OneLine()).Flex())).Named("Presets")
+                    Space.Tiny, presets[index], Ui.Caption(PvpHelp.PresetName(index)).OneLine(), presetsHelpBtn[index]).Flex()))
+                .Named("Presets")
                 .Holding(presetsAbout.At(Anchor.TopRight, 0, PresetsHelpRise)).Object;
             return Ui.Layer(
                 "Settings",

@@ -6,8 +6,14 @@ namespace Tarsier.PVP;
 internal static class ArenaHints
 {
     private const string Tip = "Tip", Hand = "Tip/Arm/Hand", Ripple = "Tip/Ripple";
-    private const float HandSize = 170, Lift = -46, Stroke = 260, FireRipple = 260, StartY = 460;
+    private const float HandSize = 170, Lift = -46, Stroke = 260, FireRipple = 260;
     private const float DrawSeconds = 2.4f, Rest = 0.6f;
+
+    /// <summary>
+    /// The drawing's middle from the view's: to the left, clear of the moves panel under the middle and of the rival who stands
+    /// there, and low enough that its ripple stays under the mission box and its hand over the archives.
+    /// </summary>
+    private const float StartX = -300, StartY = 200;
 
     /// <summary>Over the HUD, under the guide.</summary>
     private const int Order = CanvasOrder.Bar + 1;
@@ -20,7 +26,7 @@ internal static class ArenaHints
         return Ui.Group("ClickAnimation", ripple).Stretched().Hidden();
     }
 
-    /// <summary>Over the middle of the view, where the player draws.</summary>
+    /// <summary>Over the view, where the player draws.</summary>
     public static SceneObject Draw(string name, int archive, float blend)
     {
         var hand = Ui.Picture("tutorial/hand").Named("Hand").Sized(HandSize).At(Anchor.Top);
@@ -31,7 +37,7 @@ internal static class ArenaHints
             .Alpha(Ripple, (0, 0), (0.3f, 1), (0.3f + DrawSeconds, 1), (0.6f + DrawSeconds, 0))
             .Drive(share => tip.Frame.Position = Along(archive, share), (0.3f, 0), (0.3f + DrawSeconds, 1), (0.6f + DrawSeconds + Rest, 1))
             .Looping();
-        var drawing = Ui.Group("Drawing", tip).Sized(0).At(Anchor.Center, 0, StartY).Add(new Animator().Blend("hint", "Blend",
+        var drawing = Ui.Group("Drawing", tip).Sized(0).At(Anchor.Center, StartX, StartY).Add(new Animator().Blend("hint", "Blend",
             [(blend, path)]));
         return Ui.Canvas(name, Order, drawing).Object.Hidden();
     }

@@ -39,6 +39,7 @@ internal static class LocalPvpScene
         var tour = TutorialTour.Build();
         var (click, persa, escarlata) = Hints(hud);
         var loading = ArenaLoading.Build(Copy.PVP("pvpTutLoading"));
+        var markers = RivalMarkers.Build(rival, rig.Pose.Object);
 
         var tutorial = new PVPMainControllerTutorial
         {
@@ -70,7 +71,7 @@ internal static class LocalPvpScene
         var pool = new SceneObject("PVP_ObjectPool").With(new PVP_ObjectPool());
         return new SceneObject("LocalPVP")
             .Holding(new SyncManager(), pool, rig.World, hud.Object, overlays.Object, local.Object, rival.Object, missions, talkBox)
-            .Holding(tour.Canvas, persa, escarlata, loading)
+            .Holding(markers, tour.Canvas, persa, escarlata, loading)
             .With(arena, new PvpMetrics(), tutorial, new SceneFormat { Orientation = Orientation.Portrait });
     }
 

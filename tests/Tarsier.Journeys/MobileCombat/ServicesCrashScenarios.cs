@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Tarsier.S7_GM3;
+using Tarsier.Services;
+using static Tarsier.Journeys.CombatOnlineJourney;
+using static Tarsier.Journeys.MatchSteps;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// The services crash in the middle of a squad's match and come back: the match's server plays on, and its result is paid once to
+/// each of the two who played it, and to nobody else.
+/// </summary>
+internal static class ServicesCrashScenarios
+{
+    private const string Onlooker = "Cleo";
+    private const float MatchLength = 300, Down = 3, Slack = 3;
+
+    // Seconds of the match's clock counted as played at its start, on a fleet that can: the crash needs no more than the rest.
+    private const int ClockStart = 240;
+
+    private static readonly Stat Matches = new(Stat.Mobile, "num");
+
+    public static Scenario Scenario => new(PlaysOnThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1 };
+
+    private static async Task PlaysOnThroughACrash(Player player)
+    {
+        var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
+        ana.Befriend(bea);
+        TestAccount[] accounts = [ana, bea, TestAccount.Veteran(player.Services, Onlooker)];
+        var before = accounts.Select(PlayedMatches).ToArray();
+        ShortensTheMatch(player);
+
+        await using (var apart = await ServicesApart.Take(player))
+        {
+            var guest = player.StartPartner(0);
+            player.RealTime = true;
+            await player.Open(Lobby, ana);
+            await Invite(player);
+            await player.Sees(((Target)Guest).In("Slot 1"), Talking);
+            await player.Tap(Target.Named("Ready"));
+            await Plays(player, "host");
+
+            var servers = ServerProcesses(apart.DataFolder);
+            player.Equal(1, servers.Count);
+            await apart.Crash();
+            var fighter = new OnlineFighter(player);
+            var down = Stopwatch.StartNew();
+            await fighter.Until(() => down.Elapsed.TotalSeconds >= Down, Down + Slack, "a few seconds without the services");
+            player.Check(servers.All(server => !Exited(server)), "the match's server outlived the services");
+            await player.Shot("host-services-down");
+            await apart.Start();
+
+            await PlaysToTheRewards(player, fighter, "host");
+            await player.Joins(guest, MatchLength);
+        }
+
+        // The rewards lead on to a training match of its own, so only the booked results tell what the match paid.
+        var booked = player.Services.Get<Database>().Read(db => db.Query<long>("SELECT account_id FROM online_matches")).Order();
+        player.Check(
+            booked.SequenceEqual([ana.Id, bea.Id]), $"the match was booked once for each who played ({string.Join(", ", booked)})");
+        player.Check(accounts.Take(2).Select(PlayedMatches).Zip(before).All(pair => pair.First > pair.Second), "both played a match more");
+        player.Equal(before[2], PlayedMatches(accounts[2]));
+    }
+
+    private static async Task PlaysOnToo(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+        await PlaysToTheRewards(player, new OnlineFighter(player), "guest");
+    }
+
+    /// <summary>Fights on to the match's end, then books the result and takes its rewards.</summary>
+    private static async Task PlaysToTheRewards(Player player, OnlineFighter fighter, string who)
+    {
+        await fighter.Until(() => NetworkPlayer.endGame, MatchLength, "the match's end");
+        await player.Reaches(Results, Talking);
+        await player.Until(() => player.CanPress(Copy.MobileCombat("results_continue")), Talking, "the results to be booked");
+        await player.Shot($"{who}-results");
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.Until(() => RewardSystem.RewardsSystem.Instance.Showing is not null, Talking, "the rewards");
+        await player.TapsThroughRewards();
+    }
+
+    /// <summary>The services in a process of their own read the fleet's settings when they start.</summary>
+    private static void ShortensTheMatch(Player player)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(player.Services.BackendFilePath)!, "services", "settings.json");
+        var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        settings["fleet"]!["matchClockStart"] = ClockStart;
+        File.WriteAllText(path, settings.ToJsonString());
+    }
+
+    // What the fleet's table says its servers are, read beside the services that keep it.
+    private static IReadOnlyList<int> ServerProcesses(string dataFolder)
+    {
+        using var database = Database.Open(Path.Combine(dataFolder, "services", Database.FileName));
+        var found = database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers WHERE state = 'Allocated'"));
+        return [.. found.Select(id => (int)id)];
+    }
+
+    private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));
+}
