@@ -20,6 +20,7 @@ internal static class AdmissionScenarios
 
     private static async Task JoinsThroughASilentCrowd(Player player)
     {
+        player.RealTime = true;
         var fleet = player.Services.Get<LocalFleet>();
         await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
         var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd)).ToList();

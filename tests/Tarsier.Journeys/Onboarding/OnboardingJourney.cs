@@ -81,7 +81,8 @@ internal sealed class OnboardingJourney() : Journey("onboarding")
         foreach (var (name, complaint) in new[]
             {
                 ("A", "Cop_Log_18S"), ("taken", "Cop_Log_11S"), (new string('a', 30), "Cop_Log_18S"),
-                ("Ana\u202Enimda", "hiddenCharacters"),
+                ("Ana\u202Enimda", "hiddenCharacters"), ("\u3164\u3164\u3164", "unreadableName"),
+                ("Zalgo" + string.Concat(Enumerable.Repeat("\u0301", 20)), "unreadableName"),
             })
         {
             await player.Fill(NameField, name);

@@ -19,6 +19,7 @@ internal sealed class SignInJourney() : Journey("sign-in")
         new(Providers, ProviderKnowsTheAccount),
         new(WrongThenRightPassword, SessionIsPickedUpThenEnded, SignInAndSpoilTheSession, SpoiltSessionMeansSignIn),
         new(TooManyWrongPasswords),
+        new(TooManySignUpsFromHere),
     ];
 
     private static async Task AgeAndConsent(Player player)
@@ -196,6 +197,41 @@ internal sealed class SignInJourney() : Journey("sign-in")
 
         LocalStorage.Instance.pvp.calibPixel = 300;
         LocalStorage.Instance.Save();
+    }
+
+    /// <summary>Ten accounts made from this address already: the next waits, and the form says for how long.</summary>
+    private static async Task TooManySignUpsFromHere(Player player)
+    {
+        await player.LaunchToSignIn();
+        await player.PassAgeCheck();
+        await player.Tap(Copy.Login("withEmail"));
+        await FillsTheForm(player);
+        for (var i = 0; i < Services.SignUpThrottle.FreeForAnAddress; i++)
+        {
+            var account = new AccountTarsier { Email = $"crowd{i}@example.com", Password = TestAccount.Password };
+            await GRPCServices.Register(new() { Create = true, Account = account }, "email");
+        }
+
+        await player.Tap(Target.Named("registerButton"));
+        await player.Sees(Copy.Login("signUpWait").Format(("Time", "2 s")));
+        await player.Shot("sign-up-wait");
+        player.Calendar.Advance(TimeSpan.FromSeconds(2));
+
+        // The form keeps the age and the consents given a moment ago.
+        await player.Tap(Target.Named("toAgeRegisterButton"));
+        await player.Tap(Copy.Login("continue"));
+        await player.Tap(Copy.Login("withEmail"));
+        await FillsTheForm(player);
+        await player.Tap(Target.Named("registerButton"));
+        await player.Sees(Copy.Login("Cop_Log_5S"));
+    }
+
+    private static async Task FillsTheForm(Player player)
+    {
+        await player.Fill(Target.Named("registerEmail"), "late@example.com");
+        await player.Fill(Target.Named("registerPass"), TestAccount.Password);
+        await player.Fill(Target.Named("registerPass2"), TestAccount.Password);
+        await player.Until(() => player.CanPress(Target.Named("registerButton")));
     }
 
     private static async Task TooManyWrongPasswords(Player player)
