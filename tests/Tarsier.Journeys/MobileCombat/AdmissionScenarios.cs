@@ -20,7 +20,6 @@ internal static class AdmissionScenarios
 
     private static async Task JoinsThroughASilentCrowd(Player player)
     {
-        player.RealTime = true;
         var fleet = player.Services.Get<LocalFleet>();
         await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
         var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd)).ToList();
@@ -48,7 +47,6 @@ internal static class AdmissionScenarios
     /// <summary>From the phone's own link to the server's welcome, judged by this phone's own clock, in real time.</summary>
     private static async Task JoinsInTime(Player player, string who)
     {
-        player.RealTime = true;
         var (clock, linked) = (Stopwatch.StartNew(), (TimeSpan?)null);
         await player.Until(() =>
         {
