@@ -149,6 +149,27 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal((StatusCode.ResourceExhausted, FleetAnswers.ServersBusy), await Refusal(bob, Identity("7bob"), ""));
     }
 
+    /// <summary>The first to ask for a rematch hosts it, so a chain of rematches asked for alone holds one server.</summary>
+    [Fact]
+    public async Task RematchesThatOnlyTheirHostAsksForHoldOneServerAndARematchWithItsGuestStays()
+    {
+        var room = await Ask(ana, Identity("Ana"), "");
+        for (var step = 1; step <= 3; step++)
+        {
+            room = await Ask(ana, Identity("Ana", Time + step), ArenaRooms.RematchPrefix + room.Key);
+            Assert.Single(Fleet.ProcessIds);
+        }
+
+        var rematch = ArenaRooms.RematchPrefix + room.Key;
+        var together = await Ask(bob, Identity("7bob", Time + 10), rematch);
+        Assert.Equal(together, await Ask(ana, Identity("Ana", Time + 10), rematch));
+        var togetherServer = Fleet.ProcessIds.Last();
+
+        await Ask(bob, Identity("7bob", Time + 20), "");
+        await Ask(ana, Identity("Ana", Time + 20), ArenaRooms.RematchPrefix + together.Key);
+        Assert.True(FakeMatchServer.IsRunning(togetherServer));
+    }
+
     [Fact]
     public async Task AHostWhoHostsAgainLeavesARoomThatAGuestHasComeToRunning()
     {
