@@ -6,8 +6,8 @@ namespace Tarsier.Services.Fleet;
 /// <summary>
 /// Match servers as processes of this machine: some kept warm, one for each match, each with a sidecar of its own, and no more
 /// than the settings' ceiling, of which each kind of match may take only its share. A server that stops reporting its health,
-/// asks to shut down, outlives its match or exits is ended, and all are ended when the services stop. A server outlives services that crash: its table is kept in the database, and the
-/// next start takes back every server still running.
+/// asks to shut down, outlives its match or exits is ended, and all are ended when the services stop. A server outlives services
+/// that crash: its table is kept in the database, and the next start takes back every server still running.
 /// </summary>
 internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions options, ServiceKeys keys, FleetTable table)
     : IGameServerSource, IAsyncDisposable
