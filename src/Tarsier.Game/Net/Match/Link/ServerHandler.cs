@@ -103,8 +103,9 @@ public sealed class ServerHandler(ServerMain server)
         && Scene.Find<IJoinMatch>(includeInactive: true) is not { runningUpdate: false };
 
     /// <summary>
-    /// A first join takes a place while the room has one, or the place of its own account's older connection. Who claims to host is asked about first, and made host only when the
-    /// backend says that the session is that identity's and the place is still there; else it joins as anybody does.
+    /// A first join takes a place while the room has one, or the place of its own account's older connection. Who claims to host
+    /// is asked about first, and made host only when the backend says that the session is that identity's and the place is still
+    /// there; else it joins as anybody does.
     /// </summary>
     private async Task Join(uint connection, string token, Claim claim, (long server, long client) times)
     {
