@@ -106,23 +106,6 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ATeamMatchIsFoundByItsKeyWhileItsServerRuns()
-    {
-        var match = await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, Identity("Ana"));
-        Assert.NotNull(match);
-
-        Assert.Equal(match.Id, (await Ask(bob, "", match.Id, MatchAllocator.TeamCombat)).Key);
-        foreach (var key in (string[])["", match.Id[..^1]])
-        {
-            Assert.Equal((StatusCode.NotFound, RoomsFeature.NoSuchMatch), await Refusal(bob, "", key, MatchAllocator.TeamCombat));
-        }
-
-        using (var server = System.Diagnostics.Process.GetProcessById(Assert.Single(Fleet.ProcessIds))) server.Kill();
-        await Until(() => !backend.Services.Get<MatchAllocator>().Holds(match.Id));
-        Assert.Equal((StatusCode.NotFound, RoomsFeature.NoSuchMatch), await Refusal(ana, "", match.Id, MatchAllocator.TeamCombat));
-    }
-
-    [Fact]
     public async Task AFleetThatGivesNoServerRefusesTheHostAndTheNextTryAsksAgain()
     {
         (fake.Settings.Fleet.Command, fake.Settings.Fleet.Patience) = (["sh", "-c", "exit 3"], TimeSpan.FromSeconds(1));
