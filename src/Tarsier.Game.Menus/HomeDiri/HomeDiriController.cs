@@ -71,8 +71,8 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
     /// <summary>A link that dropped because the match's server stopped is no fault of the player's network.</summary>
     private static async Task ShowLinkLost(string roomKey)
     {
-        var stopped = await S7_MBJoin_GM3.MatchRunning.HasEnded(roomKey, S7_MBJoin_GM3.DisconnectPlayer.GameMode);
-        HomeMenuDiriMessages.Current?.ShowErrorMessage(stopped ? "27A" : "24A");
+        var answer = await S7_MBJoin_GM3.MatchRunning.Ask(roomKey, S7_MBJoin_GM3.DisconnectPlayer.GameMode);
+        HomeMenuDiriMessages.Current?.ShowErrorMessage(answer == S7_MBJoin_GM3.MatchRunning.Answer.Over ? "27A" : "24A");
     }
 
     /// <summary>Opens the page that the scene was asked for. True when it was asked for none.</summary>
