@@ -6,7 +6,7 @@ internal static class JourneyCommands
 {
     private const string Everything = "all";
 
-    private static readonly string[] BothLanguages = ["en", "es"];
+    public static readonly string[] BothLanguages = ["en", "es"];
 
     private static readonly Option<string> Only =
         new("--only") { Description = "Only scenarios with this in their title", HelpName = "TEXT" };

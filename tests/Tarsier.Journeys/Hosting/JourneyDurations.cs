@@ -42,19 +42,19 @@ internal sealed class JourneyDurations
     public IReadOnlyList<LaunchOrder> LongestFirst(IEnumerable<LaunchOrder> orders) =>
         [.. orders.Select((order, index) => (order, index))
             .OrderByDescending(pair => pair.order.Scenario().Long)
-            .ThenByDescending(pair => before.GetValueOrDefault(Key(pair.order))?.Seconds ?? 0)
+            .ThenByDescending(pair => Last(pair.order)?.Seconds ?? 0)
             .ThenBy(pair => pair.index)
             .Select(pair => pair.order)];
 
     /// <summary>The cores that the scenario kept busy on average in the last run.</summary>
     public double Cores(LaunchOrder order) =>
-        before.GetValueOrDefault(Key(order)) is { Seconds: > 0 } last
+        Last(order) is { Seconds: > 0 } last
             ? Math.Max(last.Processor / last.Seconds, FewestCores)
             : UnknownCores;
 
     /// <summary>Whether the last run played it in seconds; one that no run has timed counts as short.</summary>
     public bool IsShort(LaunchOrder order) =>
-        (before.GetValueOrDefault(Key(order))?.Seconds ?? 0) < ShortEnough.TotalSeconds;
+        (Last(order)?.Seconds ?? 0) < ShortEnough.TotalSeconds;
 
     public void Took(LaunchOrder order, TimeSpan span, double processor) => now[order] = new(span.TotalSeconds, processor);
 
@@ -95,6 +95,12 @@ internal sealed class JourneyDurations
             return [];
         }
     }
+
+    /// <summary>The last figures of the scenario in this language, or else in another, which plays the same story.</summary>
+    private Figures? Last(LaunchOrder order) =>
+        before.GetValueOrDefault(Key(order)) ?? JourneyCommands.BothLanguages
+            .Select(language => before.GetValueOrDefault(Key(order with { Language = language })))
+            .FirstOrDefault(found => found is not null);
 
     private static string Key(LaunchOrder order) => $"{order.Journey}: {order.Title} ({order.Language})";
 }
