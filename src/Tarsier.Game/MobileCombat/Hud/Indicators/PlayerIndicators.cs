@@ -52,6 +52,9 @@ public sealed class PlayerIndicators : Component
     /// <summary>Turned to face along the camera.</summary>
     public required SceneObject UI_Indicators { get; init; }
 
+    /// <summary>The name, bars and effects over the head, as the screen shows them.</summary>
+    public SceneObject? card { get; init; }
+
     public required Billboard ringIndicator { get; init; }
 
     public required Billboard ringIndicatorinner { get; init; }
