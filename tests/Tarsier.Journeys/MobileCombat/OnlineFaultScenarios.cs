@@ -133,15 +133,8 @@ internal static class OnlineFaultScenarios
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
         // A frozen server that the fleet has ended by then is named as stopped, rather than the link as lost.
         Target[] why = [Copy.HomeDiri("Diri_CS_1A"), Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
-        var deadline = Clock.UnscaledTime + Telling;
-        while (!why.Any(player.CanSee))
-        {
-            player.Check(Clock.UnscaledTime < deadline, "home said why the match ended");
-
-            // The season pass may open over her words, and a player puts it away.
-            if (player.CanPress(ClosePass)) await player.Tap(ClosePass);
-            else await Clock.NextFrame();
-        }
+        await player.Until(() => why.Any(player.CanSee), Telling, "home said why the match ended");
+        player.Check(!player.CanSee(ClosePass), "the season pass waits for her words");
 
         await player.Shot($"{who}-link-lost-home");
     }
@@ -166,6 +159,9 @@ internal static class OnlineFaultScenarios
         Target[] why = [Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
         await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
         await player.Tap(Target.Named("next"));
+
+        // The season pass, when it is due, opens once her words are read.
+        await player.Wait(1);
         if (player.CanSee(Copy.HomeDiri("notNow"))) await player.Tap(Copy.HomeDiri("notNow"));
 
         // Home asks again each time its guide's page is found.

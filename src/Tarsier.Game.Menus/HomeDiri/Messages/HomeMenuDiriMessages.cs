@@ -46,7 +46,8 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         }
     }
 
-    public void ShowErrorMessage(string initId) => Notify(initId, Warning);
+    /// <summary>True when the guide says it, false when she is already speaking.</summary>
+    public bool ShowErrorMessage(string initId) => Notify(initId, Warning);
 
     /// <summary>A short word that is news rather than a fault.</summary>
     public void ShowNotice(string initId) => Notify(initId, Color.White);
@@ -122,9 +123,11 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         Show(key, new(Section.Home, news.Copy, DiriMessage.Plain, DiriMessage.End, news.Tag, flag), Color.White);
     }
 
-    private void Notify(string initId, Color color)
+    private bool Notify(string initId, Color color)
     {
-        if (!Guide.centralDiri.Object.ActiveSelf) Show(initId, new(Section.Home, "Cop_Home_", DiriMessage.Plain, DiriMessage.End), color);
+        if (Guide.centralDiri.Object.ActiveSelf) return false;
+        Show(initId, new(Section.Home, "Cop_Home_", DiriMessage.Plain, DiriMessage.End), color);
+        return true;
     }
 
     private void Show(string key, DiriMessage message, Color color)
