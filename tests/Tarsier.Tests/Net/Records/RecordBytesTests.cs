@@ -61,33 +61,85 @@ public sealed class RecordBytesTests
 
     private static NP_Stats Stats() => new()
     {
-        life = 1500, lifeextra = 20, attack = 30, attackExtra = 4, resistance = 50, resistanceExtra = 6, cooldown = 0.96f,
-        cooldownExtra = 0.02f, regenerate = 1.5f, regenerateExtra = 0.1f, attackExtraRune = 2, damagePExtra = 0.05f,
+        life = 1500,
+        lifeextra = 20,
+        attack = 30,
+        attackExtra = 4,
+        resistance = 50,
+        resistanceExtra = 6,
+        cooldown = 0.96f,
+        cooldownExtra = 0.02f,
+        regenerate = 1.5f,
+        regenerateExtra = 0.1f,
+        attackExtraRune = 2,
+        damagePExtra = 0.05f,
         effectDurationdePExtra = 0.08f,
     };
 
     private static NP_Effect AnEffect(int[]? levels) => new()
     {
-        id = Tarsier.Effect.Hurt, type = EffectType.Stack, duration = 2.5f, totalDuration = 4, turn = 0.25f, damage = 40,
-        damagetype = ArchiveSType.Percentage, specialEffect = 7, archive = 12, archiveLevels = levels, weaver = 9,
+        id = Tarsier.Effect.Hurt,
+        type = EffectType.Stack,
+        duration = 2.5f,
+        totalDuration = 4,
+        turn = 0.25f,
+        damage = 40,
+        damagetype = ArchiveSType.Percentage,
+        specialEffect = 7,
+        archive = 12,
+        archiveLevels = levels,
+        weaver = 9,
     };
 
     private static S7_GM1.NP_Data Mode1Player() => new()
     {
-        username = "Luma ñ", dided = "Nea_g1_e4", ppcode = "pp-7", team = 2, teamPos = 3, color = 1, st = [1, 2, 3],
-        archives = [5, -1], archivesLevels = [[2, 2, 2], null], runes = [1, 36], stats = Stats(), treeLevel = 4,
+        username = "Luma ñ",
+        dided = "Nea_g1_e4",
+        ppcode = "pp-7",
+        team = 2,
+        teamPos = 3,
+        color = 1,
+        st = [1, 2, 3],
+        archives = [5, -1],
+        archivesLevels = [[2, 2, 2], null],
+        runes = [1, 36],
+        stats = Stats(),
+        treeLevel = 4,
     };
 
     private static S7_GM3.NP_Data OnlinePlayer() => new()
     {
-        username = "Brisa", dided = 6, ppcode = "pp-8", team = 1, teamPos = 2, color = 3, userLevel = 17, oldOwner = 44,
-        archives = [5, 9, -1], archivesLevels = [[1, 2, 3], [4.5f, 0, 1]], stats = Stats(), isBot = true, squadId = "sq-1",
+        username = "Brisa",
+        dided = 6,
+        ppcode = "pp-8",
+        team = 1,
+        teamPos = 2,
+        color = 3,
+        userLevel = 17,
+        oldOwner = 44,
+        archives = [5, 9, -1],
+        archivesLevels = [[1, 2, 3], [4.5f, 0, 1]],
+        stats = Stats(),
+        isBot = true,
+        squadId = "sq-1",
     };
 
     private static PVP.NP_Data ArenaPlayer() => new()
     {
-        username = "Nube", ppcode = "pp-9", team = 2, isReadyToStart = 1, oldOwner = 12, color = 5, bodyHeight = 0.55f,
-        userLevel = 9, archives = [3, 4], archivesLevels = [[1, 1, 1], [2, 3, 4]], stats = Stats(), title = 8, profileShape = 2,
-        isHost = true, ranking = 1200,
+        username = "Nube",
+        ppcode = "pp-9",
+        team = 2,
+        isReadyToStart = 1,
+        oldOwner = 12,
+        color = 5,
+        bodyHeight = 0.55f,
+        userLevel = 9,
+        archives = [3, 4],
+        archivesLevels = [[1, 1, 1], [2, 3, 4]],
+        stats = Stats(),
+        title = 8,
+        profileShape = 2,
+        isHost = true,
+        ranking = 1200,
     };
 }
