@@ -50,14 +50,13 @@ public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerR
             bodyHeight = packet.ReadFloat(),
             userLevel = packet.ReadByte(),
             archives = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
+            archivesLevels = RecordCodec.ReadFloatLists(packet),
+            stats = StatsRecord.ReadBase(packet),
+            title = packet.ReadInt(),
+            profileShape = packet.ReadInt(),
+            isHost = packet.ReadBool(),
+            ranking = packet.ReadInt(),
         };
-        var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
-        for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadFloats(packet));
-        data.stats = StatsRecord.ReadBase(packet);
-        data.title = packet.ReadInt();
-        data.profileShape = packet.ReadInt();
-        data.isHost = packet.ReadBool();
-        data.ranking = packet.ReadInt();
         return new(data);
     }
 
@@ -72,8 +71,7 @@ public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerR
         packet.Write(data.bodyHeight);
         packet.Write(data.userLevel);
         RecordCodec.WriteInts(packet, data.archives);
-        packet.Write(data.archivesLevels.Count);
-        foreach (var levels in data.archivesLevels) RecordCodec.WriteFloats(packet, levels);
+        RecordCodec.WriteFloatLists(packet, data.archivesLevels);
         StatsRecord.WriteBase(packet, data.stats);
         packet.Write(data.title);
         packet.Write(data.profileShape);

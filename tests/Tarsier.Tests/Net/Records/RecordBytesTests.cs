@@ -29,8 +29,8 @@ public sealed class RecordBytesTests
     [Fact]
     public void The_short_effect_forms_read_back_their_nine_fields()
     {
-        var arena = PVP.ArenaEffectRecord.Read(new PacketTarsier(Encode("arena effect")));
-        var mode1 = S7_GM1.EffectRecord.Decode(Encode("mode 1 effect"));
+        var arena = EffectRecord.Short.Read(new PacketTarsier(Encode("arena effect")));
+        var mode1 = EffectRecord.Short.Decode(Encode("mode 1 effect"));
         foreach (var read in new[] { arena, mode1 })
         {
             var fields = (read.id, read.duration, read.turn, read.damage, read.specialEffect, read.archive, read.weaver);
@@ -46,10 +46,10 @@ public sealed class RecordBytesTests
         "mode 1 player" => Mode1Player().Encode(),
         "online player" => OnlinePlayer().Encode(),
         "arena player" => PVP.ArenaPlayerRecord.Encode(ArenaPlayer()),
-        "online effect" => S7_GM3.EffectRecord.Encode(AnEffect(levels: [3, 2, 1])),
-        "online effect without levels" => S7_GM3.EffectRecord.Encode(AnEffect(levels: null)),
-        "arena effect" => Written(packet => PVP.ArenaEffectRecord.Write(packet, AnEffect(levels: [3, 2, 1]))),
-        _ => S7_GM1.EffectRecord.Encode(AnEffect(levels: [3, 2, 1])),
+        "online effect" => EffectRecord.Online.Encode(AnEffect(levels: [3, 2, 1])),
+        "online effect without levels" => EffectRecord.Online.Encode(AnEffect(levels: null)),
+        "arena effect" => Written(packet => EffectRecord.Short.Write(packet, AnEffect(levels: [3, 2, 1]))),
+        _ => EffectRecord.Short.Encode(AnEffect(levels: [3, 2, 1])),
     };
 
     private static byte[] Written(Action<PacketTarsier> write)

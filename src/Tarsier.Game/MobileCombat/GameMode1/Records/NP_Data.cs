@@ -66,12 +66,11 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
             color = packet.ReadSbyte(),
             st = [.. packet.ReadBytes(RecordCodec.Count(packet, sizeof(byte), allowAbsent: false))],
             archives = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
+            archivesLevels = RecordCodec.ReadIntLists(packet),
+            runes = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
+            stats = S7_GM3.StatsRecord.Read(packet),
+            treeLevel = packet.ReadByte(),
         };
-        var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
-        for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadInts(packet, allowAbsent: true));
-        data.runes = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!];
-        data.stats = S7_GM3.StatsRecord.Read(packet);
-        data.treeLevel = packet.ReadByte();
         return data;
     }
 
@@ -86,8 +85,7 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
         packet.Write(st.Count);
         packet.Write(st.ToArray());
         RecordCodec.WriteInts(packet, archives);
-        packet.Write(archivesLevels.Count);
-        foreach (var levels in archivesLevels) RecordCodec.WriteInts(packet, levels);
+        RecordCodec.WriteIntLists(packet, archivesLevels);
         RecordCodec.WriteInts(packet, runes);
         S7_GM3.StatsRecord.Write(packet, stats);
         packet.Write(treeLevel);

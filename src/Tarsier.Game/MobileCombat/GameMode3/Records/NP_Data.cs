@@ -67,12 +67,11 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
             userLevel = packet.ReadByte(),
             oldOwner = packet.ReadUint(),
             archives = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
+            archivesLevels = RecordCodec.ReadFloatLists(packet),
+            stats = StatsRecord.Read(packet),
+            isBot = packet.ReadBool(),
+            squadId = RecordCodec.ReadText(packet),
         };
-        var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
-        for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadFloats(packet));
-        data.stats = StatsRecord.Read(packet);
-        data.isBot = packet.ReadBool();
-        data.squadId = RecordCodec.ReadText(packet);
         return data;
     }
 
@@ -87,8 +86,7 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
         packet.Write(userLevel);
         packet.Write(oldOwner);
         RecordCodec.WriteInts(packet, archives);
-        packet.Write(archivesLevels.Count);
-        foreach (var levels in archivesLevels) RecordCodec.WriteFloats(packet, levels);
+        RecordCodec.WriteFloatLists(packet, archivesLevels);
         StatsRecord.Write(packet, stats);
         packet.Write(isBot);
         RecordCodec.WriteText(packet, squadId);
