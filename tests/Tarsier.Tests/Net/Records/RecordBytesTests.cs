@@ -93,18 +93,18 @@ public sealed class RecordBytesTests
 
     private static S7_GM1.NP_Data Mode1Player() => new()
     {
+        treeLevel = 4,
+        stats = Stats(),
         username = "Luma ñ",
         dided = "Nea_g1_e4",
         ppcode = "pp-7",
+        archives = [5, -1],
+        archivesLevels = [[2, 2, 2], null],
         team = 2,
         teamPos = 3,
         color = 1,
-        st = [1, 2, 3],
-        archives = [5, -1],
-        archivesLevels = [[2, 2, 2], null],
         runes = [1, 36],
-        stats = Stats(),
-        treeLevel = 4,
+        st = [1, 2, 3],
     };
 
     private static S7_GM3.NP_Data OnlinePlayer() => new()
