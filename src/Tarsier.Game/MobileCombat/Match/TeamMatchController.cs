@@ -31,35 +31,9 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     /// <summary>The scores, the seconds played and the cues; the server runs it from the end of the count-down.</summary>
     public TeamMatchClock clock { get; }
 
-    public float MatchTime
-    {
-        get => clock.MatchTime;
-        set => clock.MatchTime = value;
-    }
-
     public bool start { get; protected set; }
 
-    public float realTimer => clock.RealTimer;
-
     public bool isRunningGame { get; private set; } = true;
-
-    public ushort Point1
-    {
-        get => clock.Point1;
-        set => clock.Point1 = value;
-    }
-
-    public ushort Point2
-    {
-        get => clock.Point2;
-        set => clock.Point2 = value;
-    }
-
-    public ushort Timer
-    {
-        get => clock.Timer;
-        set => clock.Timer = value;
-    }
 
     protected abstract IMatchDisplay? Display { get; }
 
@@ -84,7 +58,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
 
     public override byte[] GetDeltaDataBytes() => registerChange ? deltaData : [];
 
-    public override byte[] GetDataBytes() => _isReady ? MatchStateWire.Full(Point1, Point2, Timer) : [];
+    public override byte[] GetDataBytes() => _isReady ? MatchStateWire.Full(clock.Point1, clock.Point2, clock.Timer) : [];
 
     public override bool GetDataChange(bool force, int offset, byte[] oldData)
     {
@@ -126,7 +100,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
         }
         else
         {
-            clock.RealTimer = DedicatedServer.ClockStartOf(MatchTime);
+            clock.RealTimer = DedicatedServer.ClockStartOf(clock.MatchTime);
         }
 
         start = true;
@@ -184,8 +158,8 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
 
     private void ApplyField(int field, ushort value)
     {
-        if (field == 0) Point1 = value;
-        else if (field == 1) Point2 = value;
-        else Timer = value;
+        if (field == 0) clock.Point1 = value;
+        else if (field == 1) clock.Point2 = value;
+        else clock.Timer = value;
     }
 }

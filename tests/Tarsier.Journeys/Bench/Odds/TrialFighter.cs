@@ -37,7 +37,7 @@ internal sealed class TrialFighter(bool trying)
 
         await Hold([]);
         var match = LocalMobileController.Instance;
-        return Math.Sign(match.Point1 - match.Point2);
+        return Math.Sign(match.clock.Point1 - match.clock.Point2);
     }
 
     private async Task Act()

@@ -41,35 +41,6 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     /// <summary>The scores, the seconds played and the cues; the match runs it while <see cref="isRunning"/>.</summary>
     public TeamMatchClock clock { get; }
 
-    public float MatchTime
-    {
-        get => clock.MatchTime;
-        set => clock.MatchTime = value;
-    }
-
-    public float realTimer
-    {
-        get => clock.RealTimer;
-        set => clock.RealTimer = value;
-    }
-
-    public ushort Point1
-    {
-        get => clock.Point1;
-        set => clock.Point1 = value;
-    }
-
-    public ushort Point2
-    {
-        get => clock.Point2;
-        set => clock.Point2 = value;
-    }
-
-    public ushort Timer
-    {
-        get => clock.Timer;
-        set => clock.Timer = value;
-    }
 
     /// <summary>The arena whose music plays: the match's own, or the scene's when none was handed over.</summary>
     public int Arena => S7_Constants.Instance.arena >= 0 ? S7_Constants.Instance.arena : sceneArena;
@@ -130,7 +101,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
             var local = player.Id == MainController.LocalPlayerId;
             if (local)
             {
-                teamKills = player.Team == 1 ? Point1 : Point2;
+                teamKills = player.Team == 1 ? clock.Point1 : clock.Point2;
                 Hud?.SetInfoMessage("");
                 Hud?.ActiveInfoMessages(true);
             }
@@ -152,8 +123,8 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         (metrics.version, metrics.timestamp) = (AppSettings.Instance.Version, (int)Clock.UnixSeconds);
         if (metrics.isTutorial) Utils.Log("Metrics Sent");
         var squad = metrics.isTutorial ? 1 : 3;
-        metrics.scrStructure.Add(new(1, Point1, 0, squad));
-        metrics.scrStructure.Add(new(2, Point2, 0, squad));
+        metrics.scrStructure.Add(new(1, clock.Point1, 0, squad));
+        metrics.scrStructure.Add(new(2, clock.Point2, 0, squad));
         metrics.matchstate = matchstate;
         metrics.winner = clock.Winner;
 
@@ -198,7 +169,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
             isRankStartSended = true;
         }
 
-        if (MB_metrics.Instance is { } metrics) metrics.duration = Timer;
+        if (MB_metrics.Instance is { } metrics) metrics.duration = clock.Timer;
     }
 
     private static void Celebrate(GamePlayerInterface player, MatchOutcome outcome, bool local)
