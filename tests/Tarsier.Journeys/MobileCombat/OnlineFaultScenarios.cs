@@ -216,7 +216,7 @@ internal static class OnlineFaultScenarios
         await JoinsTheSquad(player);
         await Plays(player, "guest");
         var match = NetworkMobileController.Instance!;
-        var points = (match.Point1, match.Point2);
+        var points = (match.clock.Point1, match.clock.Point2);
         FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
@@ -234,7 +234,7 @@ internal static class OnlineFaultScenarios
         await player.Until(() => NetworkMobileGui.instance?.Object.ActiveSelf == true && ReturnLocal() is not null, Slack, "the match");
         player.Check(!MatchSteps.Sounds(IntroJingle), "no intro on the way back");
         var again = NetworkMobileController.Instance!;
-        player.Check(again.Point1 >= points.Point1 && again.Point2 >= points.Point2, "the score kept");
+        player.Check(again.clock.Point1 >= points.Point1 && again.clock.Point2 >= points.Point2, "the score kept");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Shot("rejoined");
