@@ -29,6 +29,8 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
 
     public bool start { get; protected set; }
 
+    public bool endGame { get; protected set; }
+
     public float realTimer { get; private set; }
 
     public bool isRunningGame { get; private set; } = true;
@@ -133,7 +135,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     /// <summary>The match is over for every player: no clock, no snapshots, no new connections.</summary>
     internal void EndWithoutResults()
     {
-        NetworkPlayer.endGame = true;
+        endGame = true;
         (isRunningGame, start) = (false, false);
         SnapShootsController.Current?.snapShootRunning = false;
     }

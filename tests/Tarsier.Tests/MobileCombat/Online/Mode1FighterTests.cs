@@ -227,6 +227,8 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
 
         public bool start => true;
 
+        public bool endGame => false;
+
         public void PlayerDie(bool die, int team, bool islocal)
         {
             if (die) Calls.Add($"die {team}");

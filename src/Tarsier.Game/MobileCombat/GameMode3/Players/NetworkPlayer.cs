@@ -19,9 +19,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     private readonly Collider[] _pushes = new Collider[BodyPush.MostPushes];
     private PointerAim? _mouseAim;
 
-    /// <summary>Set by the match at its end: every player stands still.</summary>
-    public static bool endGame;
-
     public NP_Data playerData = new();
     public int life = 1;
     public byte particles = 1;
@@ -62,7 +59,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public SceneObject? RespawnEffect;
 
-    private static IFighterMatch? _match;
+    private IFighterMatch? _match;
 
     private byte[] _deltaData = [];
 
@@ -169,8 +166,11 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>This match's rule book, on its server.</summary>
     public NetworkGameLogic? Rules => NetworkGameLogic.For(mode);
 
-    /// <summary>The scene's match, found once per match.</summary>
-    public static IFighterMatch? Match => _match is Component { IsAlive: true } ? _match : _match = Scene.Find<IFighterMatch>();
+    /// <summary>The match that this player plays in, the scene's, found once it stands.</summary>
+    public IFighterMatch? Match => _match is Component { IsAlive: true } ? _match : _match = Scene.Find<IFighterMatch>();
+
+    /// <summary>Set by the match at its end: the player stands still.</summary>
+    public bool endGame => Match is { endGame: true };
 
     public bool SlotCoolingDown(int slot) => archives.ElementAtOrDefault(slot) is { } archive && CoolingOf(archive.Id) is not null;
 
@@ -200,7 +200,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     {
         playerData = mode.ReadRecord(extraData);
         profile = mode.Agent;
-        endGame = false;
         Inputs.Clear();
         baseTurnTime = S7_Constants.Instance.baseGameTurn;
         MaxParticlesPlayer = (byte)Math.Clamp(S7_Constants.Instance.maxParticles, 0, byte.MaxValue);
@@ -274,7 +273,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (IsLocalHuman)
         {
             indicators?.ForceHideLifeText();
-            NetworkPlayer.Match?.PlayerDie(false, Team, true);
+            Match?.PlayerDie(false, Team, true);
             CameraFollow.Current?.EnableFollow(Team);
             AudioController.PlayOneShot(PlayerSounds.Respawn.Clip, PlayerSounds.Respawn.Volume, PlayerSounds.Respawn.Priority);
             AudioController.PlayOneShot(PlayerSounds.Shielded.Clip, PlayerSounds.Shielded.Volume, PlayerSounds.Shielded.Priority);
@@ -389,7 +388,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             return;
         }
 
-        if (playerData.isBot && NetworkPlayer.Match is { start: true } && botDriver.Cycle()) return;
+        if (playerData.isBot && Match is { start: true } && botDriver.Cycle()) return;
 
         Lifecycle.Upkeep(Clock.DeltaTime);
     }

@@ -83,7 +83,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         {
             PlayerSounds.Cry(player.playerData.dided, PlayerSounds.DeathCry);
             player.AnimationHandler(NP_AnimationStates.dead);
-            NetworkPlayer.Match?.PlayerDie(true, player.Team, true);
+            player.Match?.PlayerDie(true, player.Team, true);
         }
 
         RestartPlayer();
@@ -115,7 +115,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         if (player.playerData.isBot) player.botDriver.StopWalking();
         player.life = 0;
         player.respawnStart = true;
-        NetworkPlayer.Match?.PlayerDie(true, player.Team, player.isLocal);
+        player.Match?.PlayerDie(true, player.Team, player.isLocal);
         if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
         Respawn().Forget(nameof(Respawn));
     }

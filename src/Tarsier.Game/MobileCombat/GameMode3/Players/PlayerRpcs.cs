@@ -102,7 +102,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     }
 
     // A client's screen holds its fire until the countdown ends and after the finish; the server doesn't take its word for it.
-    private static bool InPlay() => NetworkPlayer.Match is not { start: false } && !NetworkPlayer.endGame;
+    private bool InPlay() => player.Match is not { start: false } && !player.endGame;
 
     private void ReceiveOnClient(short type, byte[] data)
     {
