@@ -87,7 +87,7 @@ public sealed class OnlineFighterTests : OnlineScene
     {
         var victim = Server(Phone, Record(team: 1));
         var killer = Server(Rival, Record(team: 2));
-        var rules = NetworkGameLogic.Current!;
+        var rules = Rules.Team!;
         OnMainThread(() =>
         {
             victim.life = 5;

@@ -33,7 +33,7 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
 
     public float WalkTurnSpeed => pilot?.rotateSpeed ?? NetworkBotPilot.DefaultTurnSpeed;
 
-    private BotLogic? Rules => NetworkGameLogic.Current?.Bots;
+    private BotLogic? Rules => player.RuleBook?.Team?.Bots;
 
     /// <summary>One frame; true when the frame ends here, before the particles, effects and cooldowns.</summary>
     public bool Cycle()

@@ -60,6 +60,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public SceneObject? RespawnEffect;
 
     private IFighterMatch? _match;
+    private MatchRuleBook? _ruleBook;
 
     private byte[] _deltaData = [];
 
@@ -163,8 +164,11 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public static NetworkMobileGui? Hud => NetworkMobileGui.instance;
 
-    /// <summary>This match's rule book, on its server.</summary>
-    public NetworkGameLogic? Rules => NetworkGameLogic.For(mode);
+    /// <summary>The rule books of the match that this player plays in, its scene's.</summary>
+    public MatchRuleBook? RuleBook => _ruleBook is { IsAlive: true } ? _ruleBook : _ruleBook = Scene.Find<MatchRuleBook>();
+
+    /// <summary>This player's mode's rule book, on its match's server.</summary>
+    public NetworkGameLogic? Rules => RuleBook?.For(mode);
 
     /// <summary>The match that this player plays in, the scene's, found once it stands.</summary>
     public IFighterMatch? Match => _match is Component { IsAlive: true } ? _match : _match = Scene.Find<IFighterMatch>();

@@ -61,7 +61,7 @@ public sealed class PlayerLife(NetworkPlayer player)
     /// <summary>Tells every bot that watches this player what it now looks like.</summary>
     public static void OnStatsChange(NetworkPlayer changed)
     {
-        if (NetworkGameLogic.Current?.Bots.GetObservationsInner1(changed) is not { } observation || Registry is not { } registry) return;
+        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation || Registry is not { } registry) return;
 
         foreach (var bot in registry.ReturnAllPlayers<NetworkPlayer>())
         {

@@ -23,39 +23,20 @@ public sealed class NetworkGameLogic
         Bots = new(BotProfile.Online, Rules, Weights, roster, baseGameTurn, maxParticles);
     }
 
-    private static NetworkGameLogic? _current, _other;
-    private static NetworkObjectsController? _registry, _otherRegistry;
-
-    /// <summary>
-    /// The match that this server runs, made when first asked in a match scene: over its registry's players and into its metrics.
-    /// None on a client, and outside a match.
-    /// </summary>
-    public static NetworkGameLogic? Current
+    /// <summary>The team match's book: the online profile, over the registry's players and into the match's metrics.</summary>
+    public static NetworkGameLogic ForTeam(NetworkObjectsController registry, MCMetrics metrics)
     {
-        get
-        {
-            if (_current is not null && (_registry is null || _registry == NetworkObjectsController.Current)) return _current;
-
-            return _current = ForScene();
-        }
-        set => (_current, _registry) = (value, null);
+        var constants = S7_Constants.Instance;
+        var ledger = new MatchLedger<MC_Metrics>(() => metrics, PlayerLife.CreditKill);
+        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles);
     }
 
-    /// <summary>
-    /// The rule book of a fighter's mode: the team match's own, or another mode's over the same registry, which keeps no
-    /// metrics and only credits kills.
-    /// </summary>
-    public static NetworkGameLogic? For(FighterMode mode)
+    /// <summary>Another mode's book over the registry's players, which keeps no metrics and only credits kills.</summary>
+    public static NetworkGameLogic ForMode(NetworkObjectsController registry, CombatProfile profile)
     {
-        if (mode.Rules == CombatProfile.Online) return Current;
-        if (_other is not null && _otherRegistry == NetworkObjectsController.Current) return _other;
-
-        _otherRegistry = NetworkObjectsController.Current;
-        if (_otherRegistry is not { Role.isServer: true } registry) return _other = null;
-
         var constants = S7_Constants.Instance;
         var ledger = new KillLedger(PlayerLife.CreditKill);
-        return _other = new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles, mode.Rules);
+        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles, profile);
     }
 
     public GameLogic Rules { get; }
@@ -115,16 +96,6 @@ public sealed class NetworkGameLogic
         var waste = Rules.ArchiveCalculations(part, true, caster, target, archive, out var h, out var d);
         (heal, damage) = (h, d);
         return waste;
-    }
-
-    private static NetworkGameLogic? ForScene()
-    {
-        _registry = NetworkObjectsController.Current;
-        if (_registry is not { Role.isServer: true } registry || MCMetrics.Current is not { } metrics) return null;
-
-        var constants = S7_Constants.Instance;
-        var ledger = new MatchLedger<MC_Metrics>(() => metrics, PlayerLife.CreditKill);
-        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles);
     }
 
     private static float Refused()
