@@ -22,6 +22,18 @@ public sealed class BotPlanRunnerTests : CombatScene
         Assert.Empty(host.Fired);
     }
 
+    // An online bot's particles, effects and cooldowns stand still in a frame without a plan, however far it walked.
+    [Fact]
+    public void A_frame_without_a_plan_is_idle_through_the_walks_between_plans()
+    {
+        var host = new PlanHost(offline: false);
+
+        var steps = OnMainThread(() => Enumerable.Range(0, BotPlanRunner.ReplanFrames + 1).Select(_ => host.Runner.Step()).ToList());
+
+        Assert.All(steps, step => Assert.Equal(BotStep.Idle, step));
+        Assert.Empty(host.Fired);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

@@ -5,7 +5,7 @@ namespace Tarsier.S7_GM2;
 /// <summary>How a bot's frame ended, for its host to decide whether the fighter's upkeep runs.</summary>
 public enum BotStep
 {
-    /// <summary>No plan to follow, or one dropped.</summary>
+    /// <summary>No plan to follow, or one dropped; it may still have walked or dodged.</summary>
     Idle,
 
     /// <summary>Stepping aside from a shot.</summary>
@@ -76,7 +76,10 @@ public sealed class BotPlanRunner(ISteeredBot body, BotSteering steering, IBotHa
             (lastProyectile, lastProyectileTime) = (null, 0);
         }
 
-        return action is { } plan ? Pursue(plan) : Walk(null);
+        if (action is { } plan) return Pursue(plan);
+
+        Walk(null);
+        return BotStep.Idle;
     }
 
     private BotStep Pursue(BotAction plan)
