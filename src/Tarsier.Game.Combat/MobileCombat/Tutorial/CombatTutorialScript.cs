@@ -115,7 +115,7 @@ public sealed class CombatTutorialScript : Component
 
     /// <summary>After the fight's last knock-out: a win when the player knocked the bot out more often than it fell.</summary>
     public static TutorialLine Outcome =>
-        LocalMobileController.Current is { } match && match.Point1 > match.Point2 ? TutorialLine.Won : TutorialLine.Lost;
+        LocalMobileController.Current is { } match && match.clock.Point1 > match.clock.Point2 ? TutorialLine.Won : TutorialLine.Lost;
 
     /// <summary>Whatever the fight's outcome, she goes on to the matches ahead.</summary>
     public void WhatNext()
