@@ -45,7 +45,7 @@ internal sealed class CombatLesson(Player player)
         if (fighter is null) await Fight();
         else await fighter.PlayUntil(() => Director.botsKilled >= AIPlacementMCTutorial.DeathsToFinish);
 
-        var score = (Knocks: (int)MatchSteps.MatchClock.Point1, Falls: (int)MatchSteps.MatchClock.Point2);
+        var score = (Knocks: (int)MatchSteps.MatchClock.clock.Point1, Falls: (int)MatchSteps.MatchClock.clock.Point2);
         await ListenUntil(score.Knocks > score.Falls ? "simWon" : "simLost", stepsAside: false);
         await ListenUntil("simNext");
         await player.TapAt(Aside);

@@ -91,7 +91,7 @@ public sealed class TutorialDirectorTests : EngineTest
         var clock = new LocalMobileController { isTutorial = true };
         Scene.Add(new SceneObject("Clock").With(clock));
         Step();
-        (clock.Point1, clock.Point2) = ((ushort)knocks, (ushort)falls);
+        (clock.clock.Point1, clock.clock.Point2) = ((ushort)knocks, (ushort)falls);
         Assert.Equal(said, CombatTutorialScript.Outcome);
     }
 

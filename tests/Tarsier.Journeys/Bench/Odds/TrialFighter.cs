@@ -46,7 +46,7 @@ internal sealed class TrialFighter(bool trying)
 
         await Hold([]);
         var match = LocalMobileController.Instance;
-        return Math.Sign(match.Point1 - match.Point2);
+        return Math.Sign(match.clock.Point1 - match.clock.Point2);
     }
 
     /// <summary>Stops to read her line, then taps her on.</summary>
