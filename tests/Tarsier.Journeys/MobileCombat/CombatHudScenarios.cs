@@ -25,7 +25,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         await player.EntersMatch();
         await player.Tap(Target.Named("HelpButton"));
         await player.Sees(Copy.MobileCombat("helpTitle"));
-        var at = MatchClock.realTimer;
+        var at = MatchClock.clock.RealTimer;
 
         var pagesSeen = new List<int>();
         foreach (var pages in S7_TutorialManager.tutorialIds)
@@ -46,10 +46,10 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
 
         player.Equal("6 5 1 3 5 2 2", string.Join(' ', pagesSeen));
         await player.Shot("help");
-        player.Equal(at, MatchClock.realTimer);
+        player.Equal(at, MatchClock.clock.RealTimer);
         await player.Tap(Target.Named("CloseButton"));
         await player.SeesNo(Copy.MobileCombat("helpTitle"));
-        await player.Until(() => MatchClock.realTimer > at);
+        await player.Until(() => MatchClock.clock.RealTimer > at);
     }
 
     /// <summary>Walked into either near corner of the floor, the player's ring stays out from under the stick and the archives.</summary>
