@@ -133,15 +133,8 @@ internal static class OnlineFaultScenarios
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
         // A frozen server that the fleet has ended by then is named as stopped, rather than the link as lost.
         Target[] why = [Copy.HomeDiri("Diri_CS_1A"), Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
-        var deadline = Clock.UnscaledTime + Telling;
-        while (!why.Any(player.CanSee))
-        {
-            player.Check(Clock.UnscaledTime < deadline, "home said why the match ended");
-
-            // The season pass may open over her words, and a player puts it away.
-            if (player.CanPress(ClosePass)) await player.Tap(ClosePass);
-            else await Clock.NextFrame();
-        }
+        await player.Until(() => why.Any(player.CanSee), Telling, "home said why the match ended");
+        player.Check(!player.CanSee(ClosePass), "the season pass waits for her words");
 
         await player.Shot($"{who}-link-lost-home");
     }
@@ -166,6 +159,9 @@ internal static class OnlineFaultScenarios
         Target[] why = [Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
         await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
         await player.Tap(Target.Named("next"));
+
+        // The season pass, when it is due, opens once her words are read.
+        await player.Wait(1);
         if (player.CanSee(Copy.HomeDiri("notNow"))) await player.Tap(Copy.HomeDiri("notNow"));
 
         // Home asks again each time its guide's page is found.
@@ -220,7 +216,7 @@ internal static class OnlineFaultScenarios
         await JoinsTheSquad(player);
         await Plays(player, "guest");
         var match = NetworkMobileController.Instance!;
-        var points = (match.Point1, match.Point2);
+        var points = (match.clock.Point1, match.clock.Point2);
         FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
@@ -238,7 +234,7 @@ internal static class OnlineFaultScenarios
         await player.Until(() => NetworkMobileGui.instance?.Object.ActiveSelf == true && ReturnLocal() is not null, Slack, "the match");
         player.Check(!MatchSteps.Sounds(IntroJingle), "no intro on the way back");
         var again = NetworkMobileController.Instance!;
-        player.Check(again.Point1 >= points.Point1 && again.Point2 >= points.Point2, "the score kept");
+        player.Check(again.clock.Point1 >= points.Point1 && again.clock.Point2 >= points.Point2, "the score kept");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Shot("rejoined");

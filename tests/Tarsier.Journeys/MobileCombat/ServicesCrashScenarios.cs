@@ -42,7 +42,7 @@ internal static class ServicesCrashScenarios
     /// <summary>The services crash as the match ends, and come back while the phone still tries to send its result.</summary>
     private static Task SendsItsResultThroughACrash(Player player) => Crashes(player, async (apart, fighter) =>
     {
-        await fighter.Until(() => NetworkPlayer.endGame, MatchLength, "the match's end");
+        await fighter.Until(() => NetworkMobileController.Instance is { endGame: true }, MatchLength, "the match's end");
         await apart.Crash();
         var tries = player.LogLines.Count;
         await player.Until(() => player.LogLines.Skip(tries).Any(IsRefusedTry), Talking, "a try of the result that found no services");
@@ -94,7 +94,7 @@ internal static class ServicesCrashScenarios
     /// <summary>Fights on to the match's end, then books the result and takes its rewards.</summary>
     private static async Task PlaysToTheRewards(Player player, OnlineFighter fighter, string who)
     {
-        await fighter.Until(() => NetworkPlayer.endGame, MatchLength, "the match's end");
+        await fighter.Until(() => NetworkMobileController.Instance is { endGame: true }, MatchLength, "the match's end");
         await player.Reaches(Results, Talking);
         await player.Until(() => player.CanPress(Copy.MobileCombat("results_continue")), Talking, "the results to be booked");
         await player.Shot($"{who}-results");
