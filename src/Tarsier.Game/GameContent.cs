@@ -3,7 +3,7 @@ namespace Tarsier;
 /// <summary>Everything that the game can load by key: the content folder's recipes, then each feature's scenes and templates.</summary>
 public static class GameContent
 {
-    public const string FirstScene = "FirstLoad/Scenes/FirstLoading";
+    public const string FirstScene = S0.FirstLoadScene.SceneKey;
 
     public static Catalogue CreateCatalogue(string contentFolder)
     {

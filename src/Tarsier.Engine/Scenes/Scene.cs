@@ -62,6 +62,36 @@ public static class Scene
         return null;
     }
 
+    /// <summary>The first active one, or else the first on a hidden object: one walk of the tree either way.</summary>
+    public static T? FindPreferringActive<T>() where T : class
+    {
+        T? hidden = null;
+        foreach (var root in RootList)
+        {
+            if (FirstActive(root, parentActive: true, ref hidden) is { } found) return found;
+        }
+
+        return hidden;
+    }
+
+    private static T? FirstActive<T>(SceneObject item, bool parentActive, ref T? hidden) where T : class
+    {
+        var active = parentActive && item.ActiveSelf;
+        if (item.Get<T>() is { } own)
+        {
+            if (active) return own;
+            hidden ??= own;
+        }
+
+        var children = item.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FirstActive(children[i], active, ref hidden) is { } found) return found;
+        }
+
+        return null;
+    }
+
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         List<T> found = [];

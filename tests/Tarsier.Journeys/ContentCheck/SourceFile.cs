@@ -18,8 +18,8 @@ internal sealed record SourceFile(string Name, string Text)
         var root = Path.GetDirectoryName(Assets.Catalogue.Folder)!;
         return
         [
-            .. from project in (string[])["Tarsier.Game.Base", "Tarsier.Game"]
-               from path in Directory.EnumerateFiles(Path.Combine(root, "src", project), "*.cs", SearchOption.AllDirectories)
+            .. from project in Directory.EnumerateDirectories(Path.Combine(root, "src"), "Tarsier.Game*")
+               from path in Directory.EnumerateFiles(project, "*.cs", SearchOption.AllDirectories)
                select new SourceFile(Path.GetRelativePath(root, path), Regex.Replace(File.ReadAllText(path), @"(?m)^ *//.*", "")),
         ];
     }

@@ -91,6 +91,20 @@ public sealed class SceneTests : EngineTest
         Assert.Equal(["wired"], _calls);
     }
 
+    [Fact]
+    public void AnActiveOneIsPreferredToAnEarlierHiddenOneAndAHiddenOneStillServes()
+    {
+        var underHidden = new Probe("under hidden", _calls);
+        var active = new Probe("active", _calls);
+        Scene.Add(new SceneObject("A").Holding(underHidden).Hidden());
+        Scene.Add(new SceneObject("B").Holding(active));
+        Assert.Same(active, Scene.FindPreferringActive<Probe>());
+
+        active.Object.Destroy();
+        Step();
+        Assert.Same(underHidden, Scene.FindPreferringActive<Probe>());
+    }
+
     private sealed class Thrower : Component
     {
         protected override void OnFrame() => throw new InvalidOperationException();

@@ -13,5 +13,5 @@ public abstract class ControllerInstance<T> : Component where T : Component
 
     /// <summary>Null when the scene has none. An active one is preferred to one on a hidden object.</summary>
     public static T? Current =>
-        instance is { IsAlive: true } ? instance : instance = Scene.Find<T>() ?? Scene.Find<T>(includeInactive: true);
+        instance is { IsAlive: true } ? instance : instance = Scene.FindPreferringActive<T>();
 }

@@ -14,7 +14,7 @@ internal sealed class TestPlayer : NetworkSyncObject, INetworkPlayer
 
     public SceneObject? View => this.Find("View");
 
-    public S7.PlayerIndicators? indicators => null;
+    public IOverheadCanvas? indicators => null;
 
     public Collider? playerCollider => this.Get<Collider>();
 

@@ -1,0 +1,179 @@
+using Tarsier.Net;
+using Tarsier.S7;
+using Tarsier.S7_GM2;
+
+namespace Tarsier.S7_GM3;
+
+/// <summary>
+/// A player's life on the server: each frame's particles, effect turns and cooldowns by the shared rules, its death noticed
+/// and counted once, and its return a few seconds later at its spawn point, protected for a while; and on the clients, the
+/// same death and return shown, each told by the server once.
+/// </summary>
+public sealed class PlayerLife(NetworkPlayer player)
+{
+    private const float TeamOneYaw = 225, TeamTwoYaw = 45;
+
+    /// <summary>While set, the effects that a restart lets go are told as one message.</summary>
+    private bool _clearing;
+
+    private AgentProfile Profile => player.profile;
+
+    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+
+    /// <summary>What the match's rules report of a kill: the victim credits its killer.</summary>
+    public static void CreditKill(ICombatant victim, ICombatant killer, int archiveId) =>
+        (victim as NetworkPlayer)?.Rpcs.RPCEnemyKill(killer.Id, archiveId);
+
+    public void EffectApplied(NP_Effect effect)
+    {
+        if (player.isServer) player.Rpcs.RPCEffect(effect, 0);
+    }
+
+    public void EffectRemoved(HeldEffect removed)
+    {
+        if (player.isServer && !_clearing) player.Rpcs.RPCEffect(null, (int)removed.Effect.id);
+    }
+
+    /// <summary>A frame on the server: particles, effect turns and cooldowns, then a death, then what changed in the stats.</summary>
+    public void Upkeep(float seconds)
+    {
+        if (player.Rules is { } rules) rules.Effects.MechanicsStep(player, player.MaxParticlesPlayer, seconds);
+        if (player.life <= 0 && !player.respawnStart) Die();
+        if (!player.playerData.stats.Equal(player.CopyStats)) OnStatsChange(player);
+    }
+
+    /// <summary>A client's cooldowns run down; the player at this screen sees each on its archive's button.</summary>
+    public void CoolDown(float seconds)
+    {
+        if (player.Cooldowns.Count == 0 || player.Dead) return;
+
+        for (var i = player.Cooldowns.Count - 1; i >= 0; i--)
+        {
+            var cooling = player.Cooldowns[i];
+            cooling.remainTime -= seconds;
+            var slot = player.archives.FindIndex(archive => archive?.Id == cooling.id);
+            var share = cooling.remainTime <= 0 || cooling.fullTime <= 0 ? 0 : cooling.remainTime / cooling.fullTime;
+            if (player.IsLocalHuman && slot >= 0) NetworkPlayer.Hud?.SetCooldown(slot, share);
+            if (cooling.remainTime <= 0) player.Cooldowns.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Tells every bot that watches this player what it now looks like.</summary>
+    public static void OnStatsChange(NetworkPlayer changed)
+    {
+        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation || Registry is not { } registry) return;
+
+        foreach (var bot in registry.ReturnAllPlayers<NetworkPlayer>())
+        {
+            if (bot.botDriver.Bot is not { } data) continue;
+
+            var slot = data.SlotOf(changed.Id);
+            if (slot >= 0) data.observations[slot] = observation;
+        }
+    }
+
+    /// <summary>The death as the server tells it, on a client: the body goes, the bar empties, the player here hears it.</summary>
+    public void Died()
+    {
+        player._Simulation?.SetActive(false);
+        player.life = 0;
+        player.indicators?.ChangeLife(0, 1, player.Stats.MaxLife);
+        player.indicators?.ForceHideLifeText();
+        if (player.IsLocalHuman)
+        {
+            PlayerSounds.Cry(player.playerData.dided, PlayerSounds.DeathCry);
+            player.AnimationHandler(NP_AnimationStates.dead);
+            player.Match?.PlayerDie(true, player.Team, true);
+        }
+
+        RestartPlayer();
+        player.isReviving = true;
+    }
+
+    /// <summary>After a return, the sticks answer again for the player at this screen only.</summary>
+    public async Task SticksBack()
+    {
+        await player.DelayScaled(Profile.SticksAfterReturn);
+        if (player.IsLocalHuman) NetworkPlayer.Hud?.RestartJoysticks(false);
+        player.isReviving = false;
+    }
+
+    /// <summary>Ready for a new life: nothing cooling, held or on its way, full particles and life, the stacks' bonuses shrunk.</summary>
+    public void RestartPlayer()
+    {
+        if (player.isServer) RestartOnServer();
+        else if (player.IsLocalHuman) RestartLocal();
+
+        if (player.InstantFiles is not { } visuals) return;
+
+        var shown = visuals.Children;
+        for (var i = shown.Count - 1; i >= 0; i--) shown[i].Destroy();
+    }
+
+    private void Die()
+    {
+        if (player.playerData.isBot) player.botDriver.StopWalking();
+        player.life = 0;
+        player.respawnStart = true;
+        player.Match?.PlayerDie(true, player.Team, player.isLocal);
+        if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
+        Respawn().Forget(nameof(Respawn));
+    }
+
+    private async Task Respawn()
+    {
+        player.Rpcs.RPCConfirmDie();
+        if (player.playerData.isBot) player.AnimationHandler(NP_AnimationStates.dead);
+        player.invulnerable = true;
+        player._Simulation?.SetActive(false);
+        await player.DelayScaled(Profile.RestartAfter);
+        Registry?.HideNetworkObject(player._NetId);
+        RestartPlayer();
+        await player.DelayScaled(Profile.ReturnAfter);
+        var (position, rotation) = SpawnPoint();
+        player._Simulation?.SetActive(true);
+        Registry?.ShowNetworkObject(player._NetId, position, rotation);
+        player.respawnStart = false;
+        await player.DelayScaled(Profile.InvulnerableAfterReturn);
+        player.Rpcs.RPCRemoveInvulnerable();
+        player.invulnerable = false;
+    }
+
+    private (Vector3 Position, Quaternion Rotation) SpawnPoint()
+    {
+        var team = player.playerData.team;
+        var spawn = Scene.Find($"{CombatAgent.SpawnZones}{team}/pos{player.playerData.teamPos}");
+        var yaw = Yaw.Rotation(team == 1 ? TeamOneYaw : TeamTwoYaw);
+        return (spawn?.Position ?? player.Position, yaw);
+    }
+
+    private void RestartOnServer()
+    {
+        player.Inputs.Clear();
+        player.Cooldowns.Clear();
+        _clearing = true;
+        EffectLogic.RemoveEffect(player, EffectSlots.AllEffects);
+        _clearing = false;
+        player.Rpcs.RPCEffect(null, (int)EffectSlots.AllEffects);
+        player.particles = player.MaxParticlesPlayer;
+        EffectLogic.DecayBonuses(player.Stats, player.mode.Rules);
+        player.life = player.Stats.MaxLife;
+        if (player.playerData.isBot) player.botDriver.Reset();
+    }
+
+    private void RestartLocal()
+    {
+        var hud = NetworkPlayer.Hud;
+        hud?.RestartJoysticks(true);
+        player.Controls.Clear();
+        player.Cooldowns.Clear();
+        hud?.RestartAll();
+        player.bullet = -1;
+        player.indicators?.ChangeArrow(0, 0, player.View);
+        player.indicators?.ChangeArchiveImage(null);
+        (player.inputState, player.shootHold, player.shootanimationFlag, player.shootanimationFlagDelayed) =
+            (NP_InputStates.None, false, false, false);
+        player.timeoutShoot.Stop();
+        hud?.ApplyEffectCasting(NP_Effect.NoSpecial);
+    }
+}

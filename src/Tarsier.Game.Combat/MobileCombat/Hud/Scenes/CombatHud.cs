@@ -1,0 +1,90 @@
+using Tarsier.Kit;
+using Tarsier.S7_GM2;
+
+namespace Tarsier.S7;
+
+/// <summary>
+/// The offline match's screen, on the landscape canvas. It holds its controllers: the HUD, the help and its catalogue. The
+/// scene adds it and gives it the match's way out.
+/// </summary>
+internal static class CombatHud
+{
+    /// <summary>The layer of the sticks and archive buttons, which the combat tutorial holds back till the guide hands them over.</summary>
+    public const string ControlsName = "Controls";
+
+    private const float Top = -36;
+
+    public static DidedLocalMobileGui Build(Camera camera, bool isTutorial, Action leave)
+    {
+        var parts = Widgets(camera);
+        var hud = new DidedLocalMobileGui { isTutorial = isTutorial, widgets = parts };
+        Lay(parts, leave, hud, () => false);
+        return hud;
+    }
+
+    /// <summary>Everything that the screen shows, before it is laid out.</summary>
+    public static HudWidgets Widgets(Camera camera)
+    {
+        var movePanel = HudArc.MovePanel(out var move);
+        var (moveStick, fireStick) = (HudSticks.Move(), HudSticks.Fire());
+        return new(
+            Ui.Layer("Pieces"),
+            Ui.Blocker().Named("BlockPanel").Hidden().Object,
+            CastingArea(camera),
+            HudTopBar.Build(move, movePanel),
+            movePanel,
+            HudStats.Build(Top - Space.Target - Space.Huge - Space.Huge),
+            HudArc.Buttons(),
+            moveStick,
+            fireStick,
+            AllyArrows.Build(moveStick.@base, fireStick.@base),
+            Assets.Get<Picture>("exploration/empty-slot"),
+            Ui.IconButton("icons/help").Sounding(null).Named("HelpButton").OnKey(Key.H),
+            HelpShell());
+    }
+
+    /// <summary>The screen, with the leave button in one top corner and the help in the other; the HUD rides on its root.</summary>
+    /// <param name="leave">What the leave button does; none leaves the button out.</param>
+    /// <param name="isInert">Whether nobody sees it, as on a match's server: its help then loads nothing.</param>
+    public static void Lay(HudWidgets parts, Action? leave, Component hud, Func<bool> isInert, params ISceneItem[] windows)
+    {
+        parts.Canvas.Holding(
+            parts.Cast, parts.AllyArrows, parts.TopBar, parts.MovePanel,
+            Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc).With(new SeeThrough
+            {
+                controls = [.. parts.Arc.buttons.Select(button => button.Object), parts.FireStick.@base],
+                isInert = isInert,
+            }),
+            parts.Stats, parts.BlockPanel, Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
+        if (leave is not null)
+        {
+            var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
+            parts.Canvas.Holding(Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge));
+        }
+
+        var modal = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, [parts.HelpWindow, .. windows]);
+        Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)
+            .With(new S7_TutorialManager { helpWindow = parts.HelpWindow, isInert = isInert }).Object.Add(hud);
+    }
+
+    private static SceneObject Corner(Button button, string key, Vector2 anchor, float x) =>
+        Ui.Column(Space.Tiny, button, Ui.KeyCap(key)).Named($"{button.Object.Name}Corner").At(anchor, x, Top).Object;
+
+    private static S7_HelpWindowHelper HelpShell()
+    {
+        var holder = Ui.Layer("Holder");
+        var black = Ui.Cover(Palette.Ground).Named("BlackWindow").Hidden();
+        return Ui.Layer("Help", Ui.Cover(), holder, black).Hidden()
+            .Add(new S7_HelpWindowHelper { holder = holder, blackWindow = black.Object });
+    }
+
+    /// <summary>The swipe area over the screen, its trail drawn by the camera; <paramref name="reversedBy"/> is the mode's code.</summary>
+    public static MobileCast CastingArea(Camera camera, int reversedBy = MobileCast.Reversed)
+    {
+        var trail = new TrailRenderer { Emitting = false, Glows = true, Time = 0.45f, StartWidth = 0.02f, EndWidth = 0.004f };
+        trail.Color = Palette.Action;
+        camera.Holding(trail.Named("CastTrail"));
+        var cast = new MobileCast { reversedBy = reversedBy }.Named("SwipeArea").Stretched();
+        return cast.With(new MobileCastLineGraphics { castCamera = camera, cast = cast, renderer = trail, distance = 0.5f });
+    }
+}
