@@ -22,12 +22,6 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     /// </summary>
     public static readonly TimeSpan TimeToJudge = TimeSpan.FromSeconds(10);
 
-    /// <summary>
-    /// How long the thread sleeps at most when nothing comes in and nothing is sent, for the library's resends, pings and
-    /// time-outs and the strangers' deadlines; a packet that comes in, or a <see cref="Wake"/>, ends its sleep at once.
-    /// </summary>
-    private const int LongestSleepMs = 50;
-
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
     private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm, TimeToJudge);
     private readonly ConcurrentQueue<uint> confirmations = new();
@@ -118,7 +112,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             VetStrangers();
             SendQueued();
             host.Flush();
-            host.Poll(LongestSleepMs, handle, wakeup);
+            host.Poll(startupInfo.threadPumpTimeout, handle, wakeup);
         }
 
         Log.Info("Server thread is now kicking all connected peers...");

@@ -37,7 +37,12 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public uint CustomTimeoutMultiplier { get; init; } = 4;
 
-    public int EnetPollTimeout { get; init; } = 1;
+    /// <summary>
+    /// How long the transport thread sleeps at most, in milliseconds, when nothing comes in and nothing is sent: for the
+    /// library's resends, pings and time-outs and the strangers' deadlines. A packet that comes in, or a frame that ends with
+    /// packets queued, wakes it at once.
+    /// </summary>
+    public int EnetPollTimeout { get; init; } = 50;
 
     public required MatchNetProfile Profile { get; init; }
 
