@@ -103,7 +103,7 @@ internal static class PlayOutScenarios
         var finish = await Arrival.Of(player, () => match.endGame, MetricsPatience + Slack, "the finish after the metrics");
         var finished = Clock.UnscaledTime;
         player.Check(finished - asked <= MetricsPatience + 1, $"the finish came {finished - asked:0.0} s after the end table");
-        var final = (match.Point1, match.Point2);
+        var final = (match.clock.Point1, match.clock.Point2);
         await player.Shot($"{who}-banner");
         await player.Reaches(MatchSteps.Results, ResultsDelay + Slack);
         player.Check(Clock.UnscaledTime - finished >= ResultsDelay - 0.2f, "the banner has its five seconds");

@@ -98,13 +98,13 @@ public sealed class NetworkMobileController : TeamMatchController
         if (instance == this) instance = null;
     }
 
-    private byte ByPoints() => Point1 > Point2 ? (byte)Team1 : Point2 > Point1 ? (byte)Team2 : Tie;
+    private byte ByPoints() => clock.Winner == 0 ? Tie : (byte)clock.Winner;
 
     private void ServerFinish(byte winner)
     {
         if (endGame) return;
 
-        RPC_EndGame(winner, Point1, Point2);
+        RPC_EndGame(winner, clock.Point1, clock.Point2);
         ServerEndBattle().Forget(nameof(ServerEndBattle));
         EndWithoutResults();
     }

@@ -315,16 +315,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
     }
 
-    /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
-    public ArchiveCoolDown? CoolingOf(int archiveId)
-    {
-        foreach (var cooldown in Cooldowns)
-        {
-            if (cooldown.id == archiveId) return cooldown;
-        }
-
-        return null;
-    }
+    public ArchiveCoolDown? CoolingOf(int archiveId) => ArchiveCoolDown.Running(Cooldowns, archiveId);
 
     protected virtual void Place(Vector3 position, Quaternion rotation)
     {

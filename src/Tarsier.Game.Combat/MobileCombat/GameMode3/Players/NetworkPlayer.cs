@@ -55,7 +55,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public sbyte lastBulletShoot = -1;
     public Quaternion shootRotation = Quaternion.Identity, shootPointRotation = Quaternion.Identity;
     public Vector3 shootPoint;
-    public Routine? timeoutShoot;
+    public readonly ShotTimeout timeoutShoot = new();
 
     public SceneObject? RespawnEffect;
 
@@ -188,15 +188,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         }
     }
 
-    public ArchiveCoolDown? CoolingOf(int archiveId)
-    {
-        foreach (var cooling in Cooldowns)
-        {
-            if (cooling.id == archiveId) return cooling;
-        }
-
-        return null;
-    }
+    public ArchiveCoolDown? CoolingOf(int archiveId) => ArchiveCoolDown.Running(Cooldowns, archiveId);
 
     /// <summary>
     /// Starts the player from its record: its parts, its metrics, its deck and basic attack, full life and particles, its

@@ -173,8 +173,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         player.indicators?.ChangeArchiveImage(null);
         (player.inputState, player.shootHold, player.shootanimationFlag, player.shootanimationFlagDelayed) =
             (NP_InputStates.None, false, false, false);
-        player.timeoutShoot?.Stop();
-        player.timeoutShoot = null;
+        player.timeoutShoot.Stop();
         hud?.ApplyEffectCasting(NP_Effect.NoSpecial);
     }
 }
