@@ -3,6 +3,7 @@ using Tarsier.Halcyon6;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.Profile;
+using Tarsier.S7_MBJoin_GM3;
 
 namespace Tarsier.S4;
 
@@ -69,7 +70,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
 
         // A link that dropped because the match's server stopped is no fault of the player's network.
         if (id == "24A" && lost.Length > 0
-            && await S7_MBJoin_GM3.MatchRunning.Ask(lost, S7_MBJoin_GM3.DisconnectPlayer.GameMode) == S7_MBJoin_GM3.MatchRunning.Answer.Over)
+            && await MatchRunning.Ask(lost, DisconnectPlayer.GameMode) is MatchRunning.Answer.Over)
         {
             id = "27A";
         }
