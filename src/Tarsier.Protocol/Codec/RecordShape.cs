@@ -16,7 +16,9 @@ public sealed class RecordShape<T>
     }
 
     public RecordShape<T> Text(Func<T, string> get, Action<T, string> set) =>
-        Field((packet, record) => RecordCodec.WriteText(packet, get(record)), (packet, record) => set(record, RecordCodec.ReadText(packet)));
+        Field(
+            (packet, record) => RecordCodec.WriteText(packet, get(record)),
+            (packet, record) => set(record, RecordCodec.ReadText(packet)));
 
     public RecordShape<T> Int(Func<T, int> get, Action<T, int> set) =>
         Field((packet, record) => packet.Write(get(record)), (packet, record) => set(record, packet.ReadInt()));

@@ -74,7 +74,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         var (server, guest) = await EntersTheMatch(player, Mode1Match.OnFreePort(2));
         using var _ = server;
-        var end = await Arrival.Of(player, () => NetworkPlayer.endGame, Talking, "the match to end");
+        var end = await Arrival.Of(player, () => GM1Controller._instance is { endGame: true }, Talking, "the match to end");
         var ended = Clock.Time;
         await player.Sees(Copy.MobileCombat("victory"), Talking);
         await player.Shot("victory");

@@ -70,7 +70,7 @@ internal sealed class OnlineFighter(Player player)
 
     private async Task Act()
     {
-        if (Local is not { Dead: false, View: { } self } || NetworkPlayer.endGame) return;
+        if (Local is not { Dead: false, endGame: false, View: { } self }) return;
 
         var rival = Rivals(Local).MinBy(other => Vector3.Distance(other.Position, self.Position));
         var way = rival is null ? new Vector2(1, 0) : OnScreen(rival.Position) - OnScreen(self.Position);

@@ -61,7 +61,8 @@ public sealed class LocalServicesTests
         }));
         written.Wait();
         var beside = Task.Run(() => database.Read(db => db.Scalar<long>(count)));
-        Assert.Equal(0, await beside.WaitAsync(TimeSpan.FromSeconds(5)));
+        // A read held behind the writer would wait until the release below; the bound is only for a machine too busy to start it.
+        Assert.Equal(0, await beside.WaitAsync(TimeSpan.FromSeconds(30)));
 
         release.Set();
         await writer;

@@ -33,6 +33,8 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
 
     public bool start { get; protected set; }
 
+    public bool endGame { get; protected set; }
+
     public bool isRunningGame { get; private set; } = true;
 
     protected abstract IMatchDisplay? Display { get; }
@@ -112,7 +114,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     /// <summary>The match is over for every player: no clock, no snapshots, no new connections.</summary>
     internal void EndWithoutResults()
     {
-        NetworkPlayer.endGame = true;
+        endGame = true;
         (isRunningGame, start) = (false, false);
         SnapShootsController.Current?.snapShootRunning = false;
     }

@@ -42,7 +42,9 @@ public abstract class MatchResultsScreen : Component
 
     protected override void OnStart() => Begin().Forget(GetType().Name);
 
-    /// <summary>The reply's rewards, then <paramref name="follow"/> with the windows' last word; a reply with none goes on at once.</summary>
+    /// <summary>
+    /// The reply's rewards, then <paramref name="follow"/> with the windows' last word; a reply with none goes on at once.
+    /// </summary>
     protected async Task ShowRewards(
         string action, GeneralDataRequest reply, Action<string> follow, Action nothingShown, Action? beforeWindows = null)
     {

@@ -28,7 +28,8 @@ internal sealed class FightOdds(Scorecard card, LocalServices services)
     {
         var matches = new Option<int>("--matches") { DefaultValueFactory = _ => Matches, HelpName = "N" };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1, HelpName = "N" };
-        var command = new Command("odds", "A newcomer's win rate in the first training matches, trying and standing still")
+        var command = new Command(
+            "odds", "A newcomer's win rate in the first training matches, trying and standing still, and in the tutorial's fight")
         {
             matches, seed,
         };
@@ -57,6 +58,7 @@ internal sealed class FightOdds(Scorecard card, LocalServices services)
         {
             MainThread.Adopt();
             new FightOdds(card, services).Measure(matches);
+            new KnockOutOdds(card).Measure(seed);
             Runtime.Shutdown();
         }
         finally

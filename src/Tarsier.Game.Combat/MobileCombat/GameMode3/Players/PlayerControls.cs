@@ -288,7 +288,7 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private void IdleWatch()
     {
-        if (!S7_Constants.Instance.removeNotMovingPlayers || NetworkPlayer.Match is not { start: true }) return;
+        if (!S7_Constants.Instance.removeNotMovingPlayers || player.Match is not { start: true }) return;
 
         // A stick held still, by touch or by key, is a player at work though no new input arrives.
         if (Input.TouchCount > 0 || Input.IsAnythingHeld || Input.IdleSeconds < Step)
