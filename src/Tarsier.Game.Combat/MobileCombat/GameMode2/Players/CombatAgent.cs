@@ -286,11 +286,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     /// <summary>Back to full: nothing cooling or held, every particle, the stacks' bonuses shrunk, full life.</summary>
     public virtual void RestartPlayer()
     {
-        Cooldowns.Clear();
-        EffectLogic.RemoveEffect(this, EffectSlots.AllEffects);
-        Particles = maxParticles;
-        EffectLogic.DecayBonuses(Stats, CombatProfile.Offline);
-        Life = Stats.MaxLife;
+        FighterRestart.Apply(this, maxParticles, CombatProfile.Offline);
         indicators.ChangeArchiveImage(null);
         (shootanimationFlag, animationState) = (false, NP_AnimationStates.none);
         HideInstantVisuals();

@@ -150,14 +150,10 @@ public sealed class PlayerLife(NetworkPlayer player)
     private void RestartOnServer()
     {
         player.Inputs.Clear();
-        player.Cooldowns.Clear();
         _clearing = true;
-        EffectLogic.RemoveEffect(player, EffectSlots.AllEffects);
+        FighterRestart.Apply(player, player.MaxParticlesPlayer, player.mode.Rules);
         _clearing = false;
         player.Rpcs.RPCEffect(null, (int)EffectSlots.AllEffects);
-        player.particles = player.MaxParticlesPlayer;
-        EffectLogic.DecayBonuses(player.Stats, player.mode.Rules);
-        player.life = player.Stats.MaxLife;
         if (player.playerData.isBot) player.botDriver.Reset();
     }
 
