@@ -18,7 +18,10 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
     private const float Beyond = 52;
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(FirstLesson), new(UploadFails), new(LeavesWhileSheTalks), new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true }];
+        [
+            new(FirstLesson), new(UploadFails), new(LeavesWhileSheTalks),
+            new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true },
+        ];
 
     private static readonly TutorialFlag[] Passed =
     [
