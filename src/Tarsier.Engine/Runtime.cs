@@ -9,6 +9,9 @@ public static class Runtime
     /// <summary>Raised after each round of fixed-step hooks.</summary>
     public static event Action? FixedStepped;
 
+    /// <summary>Raised at the end of each frame, once every hook has run.</summary>
+    public static event Action? Stepped;
+
     /// <summary>Set when the game asks to close; the host ends its loop.</summary>
     public static bool IsQuitting { get; private set; }
 
@@ -35,6 +38,7 @@ public static class Runtime
         Scene.FinishDestroying();
         Canvas.FitAllToScreen();
         Layout.Settle();
+        Stepped?.Invoke();
     }
 
     /// <summary>Destroys everything, which gives each component its last hooks, and leaves the engine as new.</summary>

@@ -1,7 +1,9 @@
+using Tarsier.Guide;
 using Tarsier.Halcyon6;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.Profile;
+using Tarsier.S7_MBJoin_GM3;
 
 namespace Tarsier.S4;
 
@@ -56,23 +58,24 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         leaveAppModal.SetActive(true);
     }
 
-    /// <summary>Says how the last networked match ended, once.</summary>
-    public static void ShowMessage()
+    /// <summary>Says how the last networked match ended, once. True when the guide said it.</summary>
+    public static async Task<bool> ShowMessage()
     {
         var handOver = S7_Constants.Instance;
         var id = handOver.messageSelector switch { 100 => "21A", 1 => "22A", 4 => "23A", 2 => "24A", _ => null };
         handOver.messageSelector = 0;
         var lost = handOver.lostRoomKey;
         handOver.lostRoomKey = "";
-        if (id == "24A" && lost.Length > 0) ShowLinkLost(lost).Forget(nameof(ShowLinkLost));
-        else if (id is not null) HomeMenuDiriMessages.Instance.ShowErrorMessage(id);
-    }
+        if (id is null) return false;
 
-    /// <summary>A link that dropped because the match's server stopped is no fault of the player's network.</summary>
-    private static async Task ShowLinkLost(string roomKey)
-    {
-        var stopped = await S7_MBJoin_GM3.MatchRunning.HasEnded(roomKey, S7_MBJoin_GM3.DisconnectPlayer.GameMode);
-        HomeMenuDiriMessages.Current?.ShowErrorMessage(stopped ? "27A" : "24A");
+        // A link that dropped because the match's server stopped is no fault of the player's network.
+        if (id == "24A" && lost.Length > 0
+            && await MatchRunning.Ask(lost, DisconnectPlayer.GameMode) is MatchRunning.Answer.Over)
+        {
+            id = "27A";
+        }
+
+        return HomeMenuDiriMessages.Current?.ShowErrorMessage(id) == true;
     }
 
     /// <summary>Opens the page that the scene was asked for. True when it was asked for none.</summary>
@@ -147,8 +150,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         }
         else if (staysHome)
         {
-            weaverPassBanner.Init();
-            ShowMessage();
+            Greet().Forget(nameof(Greet));
         }
     }
 
@@ -166,7 +168,16 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
 
         RedNotificationsController.Instance.Init();
         HomeMenuDiriMessages.Instance.Init();
-        ShowMessage();
+        ShowMessage().Forget(nameof(ShowMessage));
+    }
+
+    /// <summary>
+    /// One modal at a time: why the last match ended, and once that is read, the season pass, which covers the guide's box.
+    /// </summary>
+    private async Task Greet()
+    {
+        if (await ShowMessage()) await Until(() => !DiriMessagesController.Instance.centralDiri.Object.ActiveSelf);
+        if (IsAlive) weaverPassBanner.Init();
     }
 
     private void OnDiriMenuChangeState(bool _state)

@@ -14,7 +14,7 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
     public const int ReserveSeconds = 90;
 
     private const int SidecarTries = 3;
-    private const float SidecarRetry = 0.2f, FailPause = 5;
+    private const float SidecarRetry = 0.2f, FailPause = 5, StartCheckAfter = 5;
 
     public static SidecarClient? Sidecar => TarsierAgones.Instance?.Agones;
 
@@ -71,6 +71,27 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
         return room is null or MatchServerEnvironment.Unassigned || host is null or MatchServerEnvironment.Unassigned
             ? null
             : (room, host);
+    }
+
+    /// <summary>
+    /// The mode's own way to ready, then the check that its transport runs; a failure on the way ends the server by
+    /// <paramref name="stop"/>. False when the server never became ready and is on its way out.
+    /// </summary>
+    public async Task<bool> Up(Func<Task<bool>> ready, Action stop)
+    {
+        try
+        {
+            if (!await ready()) return false;
+
+            StopUnlessRunningAfter(StartCheckAfter, stop).Forget(nameof(StopUnlessRunningAfter));
+        }
+        catch (Exception error) when (error is not StoppedException)
+        {
+            log("Problem starting server: " + error.Message);
+            stop();
+        }
+
+        return true;
     }
 
     /// <summary>A server whose transport isn't running a while after it came up is of no use: it ends.</summary>

@@ -26,6 +26,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm, TimeToJudge);
     private readonly ConcurrentQueue<uint> confirmations = new();
     private readonly WarningThrottle oversized = new();
+    private readonly EnetWakeup wakeup = new();
     private Thread? thread;
     private uint nextConnectionId = 1;
     private volatile bool serverStarted;
@@ -33,6 +34,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     public ConcurrentQueue<IncomingPacket> ServerIncomingQueue { get; } = new();
 
+    /// <summary>Read by this thread alone: the main thread queues through <see cref="Send"/>.</summary>
     public ConcurrentQueue<OutgoingPacket> ServerOutgoingQueue { get; } = new();
 
     /// <summary>Written by this thread only; the main thread reads it for its broadcasts.</summary>
@@ -47,6 +49,15 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     /// <summary>Called from the main thread once the connection has shown the room key: it may stay.</summary>
     public void Confirm(uint connectionId) => confirmations.Enqueue(connectionId);
 
+    /// <summary>Queues a packet, or a hang-up, from the main thread; it goes at the next <see cref="Wake"/>.</summary>
+    public void Send(OutgoingPacket packet) => ServerOutgoingQueue.Enqueue(packet);
+
+    /// <summary>
+    /// Has the thread send what is queued, at once: the main thread calls it as a frame ends, so that a frame's packets leave
+    /// together.
+    /// </summary>
+    public void Wake() => wakeup.Signal();
+
     public void Start()
     {
         thread = new Thread(ServerWorkerThread) { Name = nameof(ServerWorker), IsBackground = true };
@@ -57,6 +68,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     public void Stop()
     {
         serverShouldCeaseOperation = true;
+        wakeup.Signal();
         if (thread is { IsAlive: true }) thread.Join();
     }
 
@@ -87,6 +99,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         {
             serverStarted = false;
             host?.Dispose();
+            wakeup.Dispose();
         }
     }
 
@@ -95,10 +108,11 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         Action<EnetEvent> handle = Handle;
         while (!serverShouldCeaseOperation)
         {
+            wakeup.Reset();
             VetStrangers();
             SendQueued();
             host.Flush();
-            host.Poll(startupInfo.threadPumpTimeout, handle);
+            host.Poll(startupInfo.threadPumpTimeout, handle, wakeup);
         }
 
         Log.Info("Server thread is now kicking all connected peers...");

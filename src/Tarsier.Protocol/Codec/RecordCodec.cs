@@ -53,6 +53,35 @@ public static class RecordCodec
         return values;
     }
 
+    /// <summary>A counted list of counted arrays, each of which may be absent.</summary>
+    public static void WriteIntLists(PacketTarsier packet, IReadOnlyCollection<int[]?> lists)
+    {
+        packet.Write(lists.Count);
+        foreach (var values in lists) WriteInts(packet, values);
+    }
+
+    public static List<int[]?> ReadIntLists(PacketTarsier packet)
+    {
+        var lists = new List<int[]?>();
+        var count = Count(packet, sizeof(int), allowAbsent: false);
+        for (var i = 0; i < count; i++) lists.Add(ReadInts(packet, allowAbsent: true));
+        return lists;
+    }
+
+    public static void WriteFloatLists(PacketTarsier packet, IReadOnlyCollection<float[]> lists)
+    {
+        packet.Write(lists.Count);
+        foreach (var values in lists) WriteFloats(packet, values);
+    }
+
+    public static List<float[]> ReadFloatLists(PacketTarsier packet)
+    {
+        var lists = new List<float[]>();
+        var count = Count(packet, sizeof(int), allowAbsent: false);
+        for (var i = 0; i < count; i++) lists.Add(ReadFloats(packet));
+        return lists;
+    }
+
     /// <summary>A count of items of at least <paramref name="itemSize"/> bytes each.</summary>
     public static int Count(PacketTarsier packet, int itemSize, bool allowAbsent)
     {

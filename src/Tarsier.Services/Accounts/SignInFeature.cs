@@ -17,7 +17,7 @@ internal sealed class SignInFeature(
     {
         routes.ForAnyone<AuthenticateAccountTarsier, Session>("AuthenticateAccountTarsier", (call, request) =>
             sessions.Start(call, request.Create
-                ? signUps.Admit(Address, () => SignUp(call, request))
+                ? signUps.Admit(RemoteAddress, () => SignUp(call, request))
                 : SignIn(call, Credentials(request))));
         routes.ForAnyone<AuthenticateAccountTarsier, Session>("AuthenticateAccountGoogle", (call, request) =>
             sessions.Start(call, WithProvider(call, "google", request)));
@@ -80,14 +80,16 @@ internal sealed class SignInFeature(
         var hash = Secrets.Hash($"{provider}:{code}");
         return (accounts.IdOfProvider(call.Db, hash), request.Create) switch
         {
-            (null, true) => signUps.Admit(Address, () => Create(call, Details(request) with { ProviderHash = hash })),
+            (null, true) => signUps.Admit(RemoteAddress, () => Create(call, Details(request) with { ProviderHash = hash })),
             (null, false) => throw new RefusalException(BackendMarkers.NoUserFound, StatusCode.NotFound),
             (_, true) => throw Taken("identity"),
             ({ } id, false) => accounts.Find(call.Db, id)!,
         };
     }
 
-    private string Address => http.HttpContext?.Connection.RemoteIpAddress?.ToString() ?? "";
+    private System.Net.IPAddress? RemoteAddress => http.HttpContext?.Connection.RemoteIpAddress;
+
+    private string Address => RemoteAddress?.ToString() ?? "";
 
     private static AccountTarsier Credentials(AuthenticateAccountTarsier request) => request.Account ?? throw Invalid("account");
 

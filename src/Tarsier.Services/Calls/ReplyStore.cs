@@ -40,8 +40,7 @@ internal static class ReplyStore
 
     private static string Digest(string request) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(request)));
 
-    // Counts rows written on the connection, and so by this transaction while it has its turn. One that commits early, as the
-    // inventory does, may also count another's rows, and keep a reply that it needn't: a repeat still gets the same answer.
+    // Counts rows written on the connection, and so by this transaction while it has its turn.
     private static long Changes(Call call) => call.Db.Scalar<long>("SELECT total_changes()");
 
     private static Outcome? Find(PlayerCall call, string id) => call.Db.Find<Outcome>(

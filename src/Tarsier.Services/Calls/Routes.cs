@@ -24,6 +24,19 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
             return ReplyStore.Once(player, id, $"{method}\n{json}", () => serve(player, request));
         });
 
+    /// <summary>
+    /// A method signed with a player's session that only reads, beside the transactions rather than in turn with them; a write
+    /// in it fails. A repeat is served anew.
+    /// </summary>
+    public void ForPlayerReading<TRequest, TReply>(string method, Func<PlayerCall, TRequest, TReply> serve)
+        where TRequest : class, IMessage, new()
+        where TReply : class, IMessage, new() =>
+        Bind<TRequest, TReply>(method, (request, context) => Task.FromResult(Run(method, call =>
+        {
+            var player = call.As(gate.AdmitPlayer(call, context.RequestHeaders, CanonicalJson.Write(request)).Account);
+            return serve(player, request);
+        }, reading: true)));
+
     /// <summary>A method signed with the general key.</summary>
     public void ForAnyone<TRequest, TReply>(string method, Func<Call, TRequest, TReply> serve)
         where TRequest : class, IMessage, new()
@@ -103,11 +116,13 @@ internal sealed class Routes(Database database, Gatekeeper gate, ServiceOptions 
     }
 
     /// <summary>Does a request's work in one transaction. Whatever goes wrong comes out as a status for the client.</summary>
-    public T Run<T>(string name, Func<Call, T> work)
+    /// <param name="reading">On a connection that only reads, beside the transaction in progress.</param>
+    public T Run<T>(string name, Func<Call, T> work, bool reading = false)
     {
         try
         {
-            var (result, refusal) = database.Run(db => Attempt(work, new Call(db, options.Time.GetUtcNow())));
+            Func<Transaction, (T, RefusalException?)> attempt = db => Attempt(work, new Call(db, options.Time.GetUtcNow()));
+            var (result, refusal) = reading ? database.Read(attempt) : database.Run(attempt);
             return refusal is null ? result : throw refusal;
         }
         catch (Exception error) when (error is JsonException or FormatException or OverflowException)

@@ -21,6 +21,15 @@ public sealed class FleetSettings
     /// <summary>The most local servers at once, warm ones included: past it, a match waits until one ends.</summary>
     public int MostServers { get; set; } = 8;
 
+    /// <summary>
+    /// The part of <see cref="MostServers"/>, rounded up, that the servers of one kind of match may take, warm ones included, so
+    /// that one kind never takes every server from the other.
+    /// </summary>
+    public double ModeShare { get; set; } = 0.75;
+
+    /// <summary>The most local servers of one kind of match at once.</summary>
+    public int MostOfOneMode => (int)Math.Ceiling(MostServers * Math.Clamp(ModeShare, 0, 1));
+
     /// <summary>How often the local fleet looks at its servers' health reports.</summary>
     public TimeSpan HealthPeriod { get; set; } = TimeSpan.FromSeconds(MatchServerEnvironment.HealthReportSeconds);
 

@@ -5,9 +5,9 @@ namespace Tarsier.Services.Fleet;
 
 /// <summary>
 /// Match servers as processes of this machine: some kept warm, one for each match, each with a sidecar of its own, and no more
-/// than the settings' ceiling. A server that stops reporting its health, asks to shut down, outlives its match or exits is ended,
-/// and all are ended when the services stop. A server outlives services that crash: its table is kept in the database, and the
-/// next start takes back every server still running.
+/// than the settings' ceiling, of which each kind of match may take only its share. A server that stops reporting its health,
+/// asks to shut down, outlives its match or exits is ended, and all are ended when the services stop. A server outlives services
+/// that crash: its table is kept in the database, and the next start takes back every server still running.
 /// </summary>
 internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions options, ServiceKeys keys, FleetTable table)
     : IGameServerSource, IAsyncDisposable
@@ -30,6 +30,9 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     private TaskCompletionSource changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Task? watching;
     private Task? adopting;
+
+    // The servers of the last run that are still being taken back, whose calls are answered meanwhile.
+    private List<FleetTable.Kept> takingBack = [];
     private int failedStarts;
     private TimeSpan nextStart;
     private int launched;
@@ -63,12 +66,19 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
-    /// <summary>The signers of the servers that run now, which alone may ask about their players.</summary>
+    /// <summary>
+    /// The signers of the servers that run now, which alone may ask about their players; those being taken back after a restart
+    /// count already.
+    /// </summary>
     public IReadOnlyList<string> Signers
     {
         get
         {
-            lock (gate) return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.Signer)];
+            lock (gate)
+            {
+                return [.. servers.Where(server => !server.HasExited).Select(server => server.Record.Signer)
+                    .Concat(takingBack.Select(kept => kept.Entry.Signer))];
+            }
         }
     }
 
@@ -76,9 +86,17 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     public void Start()
     {
         if (!CanStart) return;
+
+        // Read before the gate is held, as every call to the database is, and before the services answer their first call.
+        var kept = Volatile.Read(ref adopting) is null ? KeptServers() : [];
         lock (gate)
         {
-            adopting ??= Task.Run(Adopt);
+            if (adopting is null)
+            {
+                takingBack = kept;
+                adopting = Task.Run(() => Adopt(kept));
+            }
+
             watching ??= Watch();
         }
 
@@ -109,7 +127,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 }
 
                 next = changed.Task;
-                if (IsFull && Coming(mode) == 0 && adopting?.IsCompleted == true && !MakeRoomFor(mode))
+                if (Coming(mode) == 0 && adopting?.IsCompleted == true && (HasItsShare(mode) || IsFull && !MakeRoomFor(mode)))
                 {
                     throw new FleetFullException();
                 }
@@ -128,7 +146,9 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         lock (gate)
         {
             return servers.Any(server => !server.HasExited && server.Record.State == GameServerState.Allocated &&
-                server.Record.Label(MatchServerEnvironment.RoomLabel) == roomKey);
+                server.Record.Label(MatchServerEnvironment.RoomLabel) == roomKey) ||
+                takingBack.Any(kept => kept.State.State == GameServerState.Allocated &&
+                    kept.State.Labels.GetValueOrDefault(MatchServerEnvironment.RoomLabel) == roomKey);
         }
     }
 
@@ -188,11 +208,29 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
 
     private bool IsFull => servers.Count(server => !server.HasExited) + starting.Count >= Fleet.MostServers;
 
-    private async Task Adopt()
+    /// <summary>Whether the mode's servers, running or starting, take all of its share; the caller holds the gate.</summary>
+    private bool HasItsShare(string mode) =>
+        servers.Count(server => server.Record.Mode == mode && !server.HasExited) + starting.Count(entry => entry.Mode == mode)
+        >= Fleet.MostOfOneMode;
+
+    private List<FleetTable.Kept> KeptServers()
     {
         try
         {
-            foreach (var (entry, state) in table.All(clock.Elapsed))
+            return [.. table.All(clock.Elapsed)];
+        }
+        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or IOException)
+        {
+            options.LogError($"The match servers of the last run could not be read: {error.Message}");
+            return [];
+        }
+    }
+
+    private async Task Adopt(List<FleetTable.Kept> kept)
+    {
+        try
+        {
+            foreach (var (entry, state) in kept)
             {
                 var record = new GameServerRecord(
                     entry.Name, entry.Mode, options.Advertised.ToString(), entry.MatchPort, () => clock.Elapsed, () => Noted(entry.Name))
@@ -203,6 +241,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 var server = await LocalGameServer.Adopt(launch, entry, record);
                 if (server is null)
                 {
+                    lock (gate) takingBack.RemoveAll(taken => taken.Entry.Name == entry.Name);
                     table.Remove(entry.Name);
                     launch.RemoveProfile(entry.MatchPort);
                     continue;
@@ -211,6 +250,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 lock (gate)
                 {
                     servers.Add(server);
+                    takingBack.RemoveAll(taken => taken.Entry.Name == entry.Name);
                     asked.Add(entry.Mode);
                 }
             }
@@ -218,6 +258,10 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or IOException)
         {
             options.LogError($"The match servers of the last run could not be taken back: {error.Message}");
+        }
+        finally
+        {
+            lock (gate) takingBack = [];
         }
 
         Pulse();
@@ -325,7 +369,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             {
                 if (mode != urgent && clock.Elapsed < nextStart) continue;
                 var wanted = Math.Max(Fleet.WarmServers, mode == urgent ? 1 : 0) - Coming(mode);
-                for (var added = 0; added < wanted && !IsFull; added++) Launch(mode);
+                for (var added = 0; added < wanted && !IsFull && !HasItsShare(mode); added++) Launch(mode);
             }
         }
     }

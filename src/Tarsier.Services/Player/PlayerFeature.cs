@@ -10,7 +10,7 @@ internal sealed class PlayerFeature(Ledger ledger, Rulebook content) : Feature
 {
     public override void Map(Routes routes)
     {
-        routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetInventory", GetInventory, keepsReply: false);
+        routes.ForPlayerReading<GeneralDataRequest, GeneralDataRequest>("GetInventory", GetInventory);
         routes.ForPlayer<GeneralDataRequest, GeneralDataRequest>("GetGameProgress", GetGameProgress);
         routes.ForPlayer<GetStatsRequest, GetStatsResponse>("GetUserStats", GetUserStats);
         routes.ForPlayer<UpdateLDRequest, Done>(
@@ -65,11 +65,8 @@ internal sealed class PlayerFeature(Ledger ledger, Rulebook content) : Feature
 
     private GeneralDataRequest GetInventory(PlayerCall call, GeneralDataRequest request)
     {
-        var rows = PlayerJson.InventoryRows(ledger.Player(call), request.Selector);
-
-        // The most frequent call of all: nobody need wait while its answer is written.
-        call.Db.Commit();
-        return Answer(request.Selector, rows);
+        // The most frequent call of all, so it waits for no transaction.
+        return Answer(request.Selector, PlayerJson.InventoryRows(ledger.Player(call), request.Selector));
     }
 
     private GeneralDataRequest GetGameProgress(PlayerCall call, GeneralDataRequest request)

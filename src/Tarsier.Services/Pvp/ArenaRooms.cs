@@ -9,8 +9,9 @@ namespace Tarsier.Services.Pvp;
 /// <summary>
 /// The arena's rooms, each a match server of its own under a six-character code that players type to join it. An empty key makes a
 /// room with the asker as host; a code gives its room while its server runs; "TARSIERREPLAY_" and a recent room's code give every
-/// asker the one room of its rematch, made for the first. Repeats of one request share its room, so a retry starts no second server,
-/// and an account hosts one room at a time: its new room ends the server of the one before, unless a guest has come to that one.
+/// asker the one room of its rematch, made for the first, who hosts it. Repeats of one request share its room, so a retry starts no
+/// second server, and an account hosts one room at a time, rematches included: its new room ends the server of the one before,
+/// unless a guest has come to that one.
 /// Rooms are kept in the database, since their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
@@ -29,6 +30,10 @@ internal sealed class ArenaRooms
     private readonly Dictionary<string, Task<ArenaRoom?>> opening = [];
     private readonly Dictionary<string, string> openedCode = [];
     private readonly Dictionary<long, string> hostedBy = [];
+
+    // Who asked first for the room being made for each reason, and the reasons that another account has asked for too.
+    private readonly Dictionary<string, long> firstAsker = [];
+    private readonly HashSet<string> shared = [];
     private readonly MatchAllocator allocator;
     private readonly ServiceSettings settings;
     private readonly TimeProvider time;
@@ -41,6 +46,7 @@ internal sealed class ArenaRooms
         {
             var room = new ArenaRoom(new(row.Ip, (int)row.Port, row.Code), DateTimeOffset.FromUnixTimeMilliseconds(row.MadeAt));
             (rooms[row.Code], openedCode[row.Reason], opening[row.Reason]) = (room, row.Code, Task.FromResult<ArenaRoom?>(room));
+            firstAsker[row.Reason] = row.Host ?? 0;
             if (row.Host is { } host) hostedBy[host] = row.Code;
         }
     }
@@ -62,7 +68,7 @@ internal sealed class ArenaRooms
             {
                 "" => Opening($"host {account.Id} {identity}", identity, account.Id),
                 _ when code.StartsWith(RematchPrefix, StringComparison.Ordinal) && rooms.ContainsKey(code[RematchPrefix.Length..]) =>
-                    Opening("rematch " + code[RematchPrefix.Length..], identity, host: null),
+                    Opening("rematch " + code[RematchPrefix.Length..], identity, account.Id),
                 _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Joined(found, code, account.Id),
                 _ => null,
             } ?? throw new RefusalException(NoSuchRoom, StatusCode.NotFound);
@@ -77,14 +83,17 @@ internal sealed class ArenaRooms
     /// </summary>
     private Task<ArenaRoom?> Joined(ArenaRoom room, string code, long account)
     {
-        var host = hostedBy.FirstOrDefault(pair => pair.Value == code);
-        if (host.Value is not null && host.Key != account)
-        {
-            hostedBy.Remove(host.Key);
-            database.Run(db => db.Execute("UPDATE arena_rooms SET host = NULL WHERE code = @code", new { code }));
-        }
-
+        Share(code, account);
         return Task.FromResult<ArenaRoom?>(room);
+    }
+
+    private void Share(string code, long account)
+    {
+        var host = hostedBy.FirstOrDefault(pair => pair.Value == code);
+        if (host.Value is null || host.Key == account) return;
+
+        hostedBy.Remove(host.Key);
+        database.Run(db => db.Execute("UPDATE arena_rooms SET host = NULL WHERE code = @code", new { code }));
     }
 
     private static async Task<ArenaRoom?> Awaited(Task<ArenaRoom?> room, CancellationToken cancel)
@@ -106,44 +115,57 @@ internal sealed class ArenaRooms
         Key = room.Server.Id,
     };
 
-    /// <summary>The room being made for this reason, or a new one with the host given; the caller holds the gate.</summary>
-    private Task<ArenaRoom?> Opening(string reason, string identity, long? host)
+    /// <summary>
+    /// The room being made for this reason, or a new one with the asker as host; another account that asks for it too makes it a
+    /// room of guests. The caller holds the gate.
+    /// </summary>
+    private Task<ArenaRoom?> Opening(string reason, string identity, long account)
     {
-        if (opening.TryGetValue(reason, out var made)) return made;
+        if (opening.TryGetValue(reason, out var made))
+        {
+            if (firstAsker.GetValueOrDefault(reason) != account && shared.Add(reason) && openedCode.TryGetValue(reason, out var code))
+            {
+                Share(code, account);
+            }
+            return made;
+        }
 
         // The first asker's call may be given up; the room is made for whoever asks next all the same.
-        made = Make(reason, identity, host);
+        firstAsker[reason] = account;
+        made = Make(reason, identity, account);
         opening[reason] = made;
         return made;
     }
 
-    private async Task<ArenaRoom?> Make(string reason, string identity, long? host)
+    private async Task<ArenaRoom?> Make(string reason, string identity, long host)
     {
         await Task.Yield();
         ArenaRoom? made = null;
         try
         {
-            if (host is { } account) await ReleaseHostedBy(account);
+            await ReleaseHostedBy(host);
             var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
             if (server is null) return null;
 
             made = new ArenaRoom(server, time.GetUtcNow());
+            long? hosting;
             lock (gate)
             {
                 (rooms[server.Id], openedCode[reason]) = (made, server.Id);
-                if (host is { } hosting) hostedBy[hosting] = server.Id;
+                hosting = shared.Contains(reason) ? null : host;
+                if (hosting is { } account) hostedBy[account] = server.Id;
             }
 
             database.Run(db => db.Execute(
-                "INSERT INTO arena_rooms VALUES (@Id, @reason, @Ip, @Port, @at, @host)",
-                new { server.Id, reason, server.Ip, server.Port, at = made.MadeAt.ToUnixTimeMilliseconds(), host }));
+                "INSERT INTO arena_rooms VALUES (@Id, @reason, @Ip, @Port, @at, @hosting)",
+                new { server.Id, reason, server.Ip, server.Port, at = made.MadeAt.ToUnixTimeMilliseconds(), hosting }));
             return made;
         }
         finally
         {
             if (made is null)
             {
-                lock (gate) opening.Remove(reason);
+                lock (gate) Forget(reason);
             }
         }
     }
@@ -180,12 +202,19 @@ internal sealed class ArenaRooms
         foreach (var (code, room) in rooms.Where(pair => pair.Value.MadeAt < oldest).ToList()) rooms.Remove(code);
         foreach (var (reason, code) in openedCode.Where(pair => !rooms.ContainsKey(pair.Value)).ToList())
         {
-            opening.Remove(reason);
             openedCode.Remove(reason);
+            Forget(reason);
         }
 
         foreach (var (account, code) in hostedBy.Where(pair => !rooms.ContainsKey(pair.Value)).ToList()) hostedBy.Remove(account);
         database.Run(db => db.Execute("DELETE FROM arena_rooms WHERE made_at < @oldest", new { oldest = oldest.ToUnixTimeMilliseconds() }));
+    }
+
+    private void Forget(string reason)
+    {
+        opening.Remove(reason);
+        firstAsker.Remove(reason);
+        shared.Remove(reason);
     }
 
     private sealed class Row

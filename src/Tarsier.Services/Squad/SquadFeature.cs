@@ -18,7 +18,7 @@ internal sealed class SquadFeature : Feature
     public SquadFeature(AccountStore accounts, LiveEvents live, MatchAllocator allocator, TimeProvider time)
     {
         (this.accounts, this.live) = (accounts, live);
-        rooms = new(time, (host, cancel) => allocator.Allocate(SquadTerms.GameMode, host, cancel), live.Push);
+        rooms = new(time, (host, cancel) => allocator.Allocate(SquadTerms.GameMode, host, cancel), live.Push, allocator.Release);
     }
 
     public override void Map(Routes routes)

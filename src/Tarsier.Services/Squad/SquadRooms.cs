@@ -7,8 +7,10 @@ namespace Tarsier.Services;
 /// <summary>
 /// The squad rules, in memory, since a room lasts no longer than its members' streams and a match. Every operation is the
 /// session's player acting; what the others must hear is pushed to them. Only the host invites, withdraws, kicks and starts.
+/// A host holds one match that it started alone: its next start ends that one's server, which nobody else plays on.
 /// </summary>
-internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation allocate, Action<long, LiveConnectionResponse> push)
+internal sealed class SquadRooms(
+    TimeProvider time, SquadRooms.Allocation allocate, Action<long, LiveConnectionResponse> push, Func<string, Task>? release = null)
 {
     /// <summary>Clients give up 9 s after the countdown's first second, so a server found later would find nobody.</summary>
     public static readonly TimeSpan ServerDeadline = TimeSpan.FromSeconds(8);
@@ -25,6 +27,7 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
     private readonly Dictionary<string, SquadRoom> rooms = [];
     private readonly Dictionary<long, SquadRoom> roomOf = [];
     private readonly Dictionary<long, string> socialOf = [];
+    private readonly Dictionary<long, string> soloMatchOf = [];
 
     public delegate Task<MatchServer?> Allocation(string hostIdentity, CancellationToken cancel);
 
@@ -282,6 +285,8 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
             }
 
             room.Countdown = null;
+            Abandon(soloMatchOf.Remove(room.Host, out var before) && before != server.Id ? before : null);
+            if (room.Members.Count == 1) soloMatchOf[room.Host] = server.Id;
             room.Former.Clear();
             foreach (var member in room.Members)
             {
@@ -292,6 +297,11 @@ internal sealed class SquadRooms(TimeProvider time, SquadRooms.Allocation alloca
 
             Tell(room.Accounts, SquadTerms.Start, SquadJson.StartData(server));
         }
+    }
+
+    private void Abandon(string? roomKey)
+    {
+        if (roomKey is not null && release is not null) _ = release(roomKey);
     }
 
     private static void DropCountdown(SquadRoom room)

@@ -5,7 +5,7 @@ namespace Tarsier.Services;
 
 /// <summary>
 /// The services' SQLite file. Transactions take turns on one connection, so none ever sees another half done; reads that must not
-/// wait behind them have a connection of their own, which sees the last commit.
+/// wait behind them have connections of their own, a few side by side, each seeing the last commit.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -14,9 +14,13 @@ internal sealed class Database : IDisposable
     private readonly string path;
     private readonly SqliteConnection connection;
     private readonly Statements statements;
+    /// <summary>Readers beyond this many wait for one to be free: each holds a cache of the file's pages.</summary>
+    private static readonly int MostReaders = Math.Min(Environment.ProcessorCount, 8);
+
     private readonly Lock turn = new();
-    private readonly Lock readingTurn = new();
-    private Statements? reading;
+    private readonly Lock readersTurn = new();
+    private readonly SemaphoreSlim readerLeft = new(MostReaders, MostReaders);
+    private readonly Stack<Statements> idleReaders = [];
     private bool disposed;
 
     private Database(string path)
@@ -56,15 +60,31 @@ internal sealed class Database : IDisposable
         return true;
     });
 
-    /// <summary>Reads without waiting for the transaction in progress. Any write fails.</summary>
-    public T Read<T>(Func<Transaction, T> work) => Within(Reading(), readingTurn, work);
+    /// <summary>Reads without waiting for the transaction in progress, or for other reads. Any write fails.</summary>
+    public T Read<T>(Func<Transaction, T> work)
+    {
+        readerLeft.Wait();
+        Statements? reader = null;
+        try
+        {
+            reader = TakeReader();
+
+            // A reader serves one call at a time, so its turn is never waited for.
+            return Within(reader, new Lock(), work);
+        }
+        finally
+        {
+            if (reader is not null) PutBack(reader);
+            readerLeft.Release();
+        }
+    }
 
     public void Dispose()
     {
-        lock (readingTurn)
+        lock (readersTurn)
         {
             disposed = true;
-            reading?.Dispose();
+            while (idleReaders.TryPop(out var reader)) reader.Dispose();
         }
         lock (turn) statements.Dispose();
     }
@@ -77,17 +97,32 @@ internal sealed class Database : IDisposable
         return result;
     }
 
-    private Statements Reading()
+    private Statements TakeReader()
     {
-        lock (readingTurn)
+        lock (readersTurn)
         {
-            if (reading is not null) return reading;
             if (disposed) throw new RefusalException("The services are stopping.", Grpc.Core.StatusCode.Unavailable);
-
-            var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly };
-            var opened = new SqliteConnection(builder.ToString());
-            opened.Open();
-            return reading = new(opened);
+            if (idleReaders.TryPop(out var idle)) return idle;
         }
+
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly };
+        var opened = new SqliteConnection(builder.ToString());
+        opened.Open();
+        return new(opened);
+    }
+
+    /// <summary>A reader that comes back after the file was closed is closed too.</summary>
+    private void PutBack(Statements reader)
+    {
+        lock (readersTurn)
+        {
+            if (!disposed)
+            {
+                idleReaders.Push(reader);
+                return;
+            }
+        }
+
+        reader.Dispose();
     }
 }

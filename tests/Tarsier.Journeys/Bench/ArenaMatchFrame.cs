@@ -23,7 +23,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(Starting);
 
-    private static NetworkPlayer_M1? Local => ArenaMatchLogic.Registry?.ReturnLocalPlayer() as NetworkPlayer_M1;
+    private static NetworkPlayer_M1? Local => Scene.Find<ArenaMatchLogic>()?.Registry?.ReturnLocalPlayer() as NetworkPlayer_M1;
 
     private static int FramesFor(float seconds) => (int)(seconds / FrameMeter.FrameSeconds);
 

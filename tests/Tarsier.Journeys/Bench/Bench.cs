@@ -88,6 +88,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         new ArenaMatchFrame(meter, card, services).Measure(account, _emptyFrame);
         new ArenaServerBench(meter, card, services, folder).Measure();
         new FightOdds(card, services).Measure();
+        new KnockOutOdds(card).Measure();
     }
 
     private void MeasureFloor(string name, ISceneItem load)

@@ -182,6 +182,18 @@ internal sealed class HomeJourney() : Journey("home")
         await player.Tap(Next);
         await player.Sees(Target.Of<DiriFigure>().In("DiriFull"));
         player.Equal(0, S7_Constants.Instance.messageSelector);
+
+        // A new season's pass waits until her word on the match is read, rather than covering it.
+        (S7_Constants.Instance.messageSelector, LocalStorage.Instance.weaverPass.id) = (1, "");
+        await Revisit(player);
+        await player.Sees(Copy.HomeDiri("Cop_Home_22A"));
+        await player.Wait(1);
+        player.Check(!player.CanSee(Copy.HomeDiri("seePass")), "no pass over her words");
+        await player.Shot("match-word-before-pass");
+        await player.Tap(Next);
+        await player.Sees(Copy.HomeDiri("seePass"));
+        await player.SeesNo(Copy.HomeDiri("Cop_Home_22A"));
+        await player.Tap(Target.Named("closePass"));
     }
 
     private static async Task LostFlagIsSentAgain(Player player)

@@ -6,16 +6,16 @@ internal static class JourneyCommands
 {
     private const string Everything = "all";
 
-    private static readonly string[] BothLanguages = ["en", "es"];
+    public static readonly string[] BothLanguages = ["en", "es"];
 
     private static readonly Option<string> Only =
         new("--only") { Description = "Only scenarios with this in their title", HelpName = "TEXT" };
     private static readonly Option<int> Seed = new("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
     private static readonly Option<bool> Short =
-        new("--short") { Description = "Only the scenarios that one game plays alone in seconds, for a check between changes" };
+        new("--short") { Description = "Only the scenarios that one game played alone in seconds last time, for checks between changes" };
     private static readonly Option<int> Jobs = new("--jobs")
     {
-        Description = "Scenarios at a time, besides the long ones, which wait on a match's clock",
+        Description = "Cores that the scenarios may keep busy; those that wait on a clock take a share of one",
         HelpName = "N",
         DefaultValueFactory = _ => Math.Max(Environment.ProcessorCount / 2, 1),
     };
@@ -62,7 +62,9 @@ internal static class JourneyCommands
                from language in everyLanguage ? languages : LanguagesOf(scenario, languages, line.GetValue(Seed))
                select new LaunchOrder(journey.Name, scenario.Title, language, line.GetValue(Seed), window || shots is not null, shots),
         ];
-        if (orders.Count > 0) return JourneyRunner.Run(orders, line.GetValue(Jobs), stop);
+        var durations = JourneyDurations.Load();
+        if (line.GetValue(Short)) orders.RemoveAll(order => !durations.IsShort(order));
+        if (orders.Count > 0) return JourneyRunner.Run(orders, durations, line.GetValue(Jobs), stop);
 
         Console.Error.WriteLine("No scenario has that in its title.");
         return Task.FromResult(1);

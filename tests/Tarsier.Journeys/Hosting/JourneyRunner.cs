@@ -7,43 +7,29 @@ internal static class JourneyRunner
 {
     private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(9);
 
-    // Between the starts of two long scenarios: a start is the busy part of one, and a burst of them starves their servers' boot.
-    private static readonly TimeSpan LongStagger = TimeSpan.FromSeconds(20);
-
     /// <summary>
-    /// Gives the exit code. The long scenarios, which mostly wait on a match's clock in real time, take none of the jobs' places
-    /// and start one by one from the first; the others start longest first, so that none of them is left to run alone at the end.
+    /// Gives the exit code. The scenarios start longest first, so that none of them is left to run alone at the end, and as many
+    /// at once as the cores given can serve.
     /// </summary>
-    public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, int jobs, CancellationToken stop)
+    public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, JourneyDurations durations, int cores, CancellationToken stop)
     {
         var children = new RunningChildren();
         using var stopping = stop.Register(children.Stop);
-        var durations = JourneyDurations.Load();
         var failed = 0;
-        var queue = durations.LongestFirst(orders);
 
-        async ValueTask PlayOne(LaunchOrder order)
+        async Task PlayOne(LaunchOrder order)
         {
             var watch = Stopwatch.StartNew();
-            var (passed, output) = await Play(order, children);
+            var (passed, output, processor) = await Play(order, children);
             if (children.Stopped) return;
             if (!passed) Interlocked.Increment(ref failed);
-            durations.Took(order, watch.Elapsed);
-            var verdict =
-                $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} ({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s)";
+            durations.Took(order, watch.Elapsed, processor);
+            var verdict = $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} "
+                + $"({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s, {processor:0.0} CPU-s)";
             Console.WriteLine($"{verdict}\n{output}".TrimEnd());
         }
 
-        var waiting = queue.Where(order => order.Scenario().Long).Select(async (order, index) =>
-        {
-            await Task.Delay(LongStagger * index, TimeProvider.System);
-            await PlayOne(order);
-        }).ToList();
-        await Parallel.ForEachAsync(
-            queue.Where(order => !order.Scenario().Long),
-            new ParallelOptions { MaxDegreeOfParallelism = jobs },
-            (order, _) => PlayOne(order));
-        await Task.WhenAll(waiting);
+        await new JourneyQueue(durations.LongestFirst(orders), durations, cores).Play(PlayOne, stop);
 
         if (children.Stopped) return 1;
         durations.Save();
@@ -52,7 +38,7 @@ internal static class JourneyRunner
         return failed == 0 ? 0 : 1;
     }
 
-    private static async Task<(bool Passed, string Output)> Play(LaunchOrder order, RunningChildren children)
+    private static async Task<(bool Passed, string Output, double Processor)> Play(LaunchOrder order, RunningChildren children)
     {
         var folder = Directory.CreateTempSubdirectory("tarsier-journey-");
         var (mark, output) = (Path.Combine(folder.FullName, Stage.PassedFile), "");
@@ -62,10 +48,10 @@ internal static class JourneyRunner
             {
                 File.Delete(mark);
                 output += await Launch(order with { Folder = folder.FullName, Index = index }, children);
-                if (!File.Exists(mark)) return (false, output);
+                if (!File.Exists(mark)) return (false, output, ProcessorTime.Read(folder.FullName));
             }
 
-            return (true, output);
+            return (true, output, ProcessorTime.Read(folder.FullName));
         }
         finally
         {

@@ -24,6 +24,18 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 
     private int Play()
     {
+        try
+        {
+            return PlayOnStage();
+        }
+        finally
+        {
+            if (Partner is null) ProcessorTime.Note(Folder);
+        }
+    }
+
+    private int PlayOnStage()
+    {
         using var stage = new Stage(this);
         try
         {

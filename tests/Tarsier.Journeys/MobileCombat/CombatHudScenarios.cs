@@ -9,10 +9,8 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
 {
     private const string Sounds = "MobileCombat/Audios/Combat/";
 
-    public override IEnumerable<Scenario> Scenarios => [new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners)];
-
-    /// <summary>Metres from a fighter's feet to its ring's rim.</summary>
-    private const float RingReach = 0.85f;
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners), new(RivalShowsThroughTheArc)];
 
     /// <summary>Seconds of walking that reach a near corner of the floor from anywhere on it.</summary>
     private const float ToACorner = 9;
@@ -27,7 +25,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         await player.EntersMatch();
         await player.Tap(Target.Named("HelpButton"));
         await player.Sees(Copy.MobileCombat("helpTitle"));
-        var at = MatchClock.realTimer;
+        var at = MatchClock.clock.RealTimer;
 
         var pagesSeen = new List<int>();
         foreach (var pages in S7_TutorialManager.tutorialIds)
@@ -48,10 +46,10 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
 
         player.Equal("6 5 1 3 5 2 2", string.Join(' ', pagesSeen));
         await player.Shot("help");
-        player.Equal(at, MatchClock.realTimer);
+        player.Equal(at, MatchClock.clock.RealTimer);
         await player.Tap(Target.Named("CloseButton"));
         await player.SeesNo(Copy.MobileCombat("helpTitle"));
-        await player.Until(() => MatchClock.realTimer > at);
+        await player.Until(() => MatchClock.clock.RealTimer > at);
     }
 
     /// <summary>Walked into either near corner of the floor, the player's ring stays out from under the stick and the archives.</summary>
@@ -72,6 +70,44 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         }
     }
 
+    /// <summary>
+    /// A rival that stands under an archive button shows through it: the button fades, stays pressable, and comes back once the
+    /// rival has gone.
+    /// </summary>
+    private static async Task RivalShowsThroughTheArc(Player player)
+    {
+        await player.EntersMatch();
+        var rival = (Component)Match.ReturnTeam(Local.Team, allies: false)![0];
+        var button = Hud.buttonGroup!.buttons[1];
+        var spot = FloorUnder(Canvas.ScreenRect(button).Center);
+        var holding = true;
+        var held = Hold();
+        await player.Wait(0.5f);
+
+        var opacity = CanvasPainter.Opacity(button.Object);
+        player.Check(opacity < 0.6f, $"the button over the rival's ring faded ({opacity:0.00})");
+        player.Check(Sight.CanSee(button.Object) && Sight.CanPress(button.Object), "the faded button is still there to press");
+        player.Check(Hud.buttonGroup.buttons.Any(other => CanvasPainter.Opacity(other.Object) == 1), "the buttons clear of it stay whole");
+        await player.Shot("rival-under-the-arc");
+        holding = false;
+        await held;
+
+        rival.Object.Position = Feet + Camera.Main!.Object.Forward with { Y = 0 } * 4;
+        await player.Until(() => CanvasPainter.Opacity(button.Object) == 1, seconds: 5, what: "the button back once the rival has gone");
+
+        async Task Hold()
+        {
+            for (; holding; await Clock.NextFrame()) rival.Object.Position = spot;
+        }
+    }
+
+    /// <summary>The point of the floor, at the player's height, that the screen shows at that pixel.</summary>
+    private static Vector3 FloorUnder(Vector2 pixel)
+    {
+        var ray = Camera.Main!.ScreenToRay(pixel);
+        return ray.At((Feet.Y - ray.Origin.Y) / ray.Direction.Y) with { Y = Feet.Y };
+    }
+
     /// <summary>What a player sees of the two sticks: their rings and the move keys' panel, not the areas they take touches in.</summary>
     private static IEnumerable<SceneObject> Sticks => ((Joystick[])[Hud.JoystickLeft!, Hud.JoystickRight!])
         .SelectMany(stick => stick.Object.Children).Where(part => part.Name != "Stick");
@@ -88,16 +124,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         await player.KeyUp(key);
     }
 
-    private static Rect RingOnScreen()
-    {
-        var camera = Camera.Main!;
-        var feet = Feet;
-        var (side, ahead) = (camera.Object.Right with { Y = 0 }, camera.Object.Forward with { Y = 0 });
-        Vector2[] rim = [.. ((Vector3[])[side, -side, ahead, -ahead]).Select(way => camera.WorldToScreen(
-            feet + Vector3.Normalize(way) * RingReach).XY)];
-        var (low, high) = (rim.Aggregate(Vector2.Min), rim.Aggregate(Vector2.Max));
-        return new Rect(low, high - low);
-    }
+    private static Rect RingOnScreen() => SeeThrough.RingOnScreen(Camera.Main!, Feet);
 
     private static async Task ArchivesByGesture(Player player)
     {

@@ -25,7 +25,11 @@ internal sealed class CombatLesson(Player player)
 
     private static DidedBrainAgent Bot => Director.didedBot!.Require<DidedBrainAgent>();
 
-    public async Task Play()
+    /// <summary>
+    /// Every lesson, and the fight by <paramref name="fighter"/> when one is given; then she says how the fight went. Gives the
+    /// fight's score: the bot's knock-outs and the player's.
+    /// </summary>
+    public async Task<(int Knocks, int Falls)> Play(TrialFighter? fighter = null)
     {
         player.Check(Director.didedBot is { ActiveSelf: false }, "the bot waits out of sight");
         player.Equal(Local.Stats.life / 2, Local.Life);
@@ -38,13 +42,18 @@ internal sealed class CombatLesson(Player player)
         await ListenUntil("simHeal");
         await Heal();
         await ListenUntil("simFight");
-        await Fight();
+        if (fighter is null) await Fight();
+        else await fighter.PlayUntil(() => Director.botsKilled >= AIPlacementMCTutorial.DeathsToFinish);
+
+        var score = (Knocks: (int)MatchSteps.MatchClock.clock.Point1, Falls: (int)MatchSteps.MatchClock.clock.Point2);
+        await ListenUntil(score.Knocks > score.Falls ? "simWon" : "simLost", stepsAside: false);
         await ListenUntil("simNext");
         await player.TapAt(Aside);
+        return score;
     }
 
-    /// <summary>Taps through her lines until this one is typed out: the next tap hands over to the lesson.</summary>
-    private async Task ListenUntil(string line)
+    /// <summary>Taps through her lines until this one is typed out: the next tap hands over to the lesson, or to her next line.</summary>
+    private async Task ListenUntil(string line, bool stepsAside = true)
     {
         for (var taps = 0; !IsTypedOut(line); taps++)
         {
@@ -55,7 +64,7 @@ internal sealed class CombatLesson(Player player)
 
         await player.Shot(line, settling: 0.5f);
         await player.TapAt(Aside);
-        await player.Until(() => DiriText.instance is not { IsRunning: true }, what: "her to step aside");
+        if (stepsAside) await player.Until(() => DiriText.instance is not { IsRunning: true }, what: "her to step aside");
     }
 
     private bool IsTypedOut(string line) =>

@@ -72,13 +72,13 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         await player.EntersMatch();
         await player.Press(Key.Escape);
         await player.Sees(Copy.MobileCombat("leaveTitle"));
-        var at = MatchClock.realTimer;
+        var at = MatchClock.clock.RealTimer;
         await player.Wait(2);
-        player.Equal(at, MatchClock.realTimer);
+        player.Equal(at, MatchClock.clock.RealTimer);
         await player.Shot("leave");
 
         await player.Tap(Copy.MobileCombat("leaveStay"));
-        await player.Until(() => MatchClock.realTimer > at);
+        await player.Until(() => MatchClock.clock.RealTimer > at);
         await player.Tap(Target.Named("LeaveButton"));
         await player.Tap(Copy.MobileCombat("leaveConfirm"));
         await player.Reaches(SceneChange.HOMESCENE);
@@ -151,7 +151,7 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
     }
 
     /// <summary>The banner's words for the score as it stands: a draw when the teams are level.</summary>
-    private static string Outcome() => MatchClock.Point1.CompareTo(MatchClock.Point2) switch
+    private static string Outcome() => MatchClock.clock.Point1.CompareTo(MatchClock.clock.Point2) switch
     {
         > 0 => VictoryManager.WonKey,
         < 0 => VictoryManager.LostKey,

@@ -114,7 +114,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
 
         Key[] keys = [Key.W, Key.A, Key.S, Key.D];
         for (var turn = 0; turn < Playing; turn++) await player.Press(keys[turn % keys.Length], Moving);
-        player.Check(NetworkMobileController.Instance!.Timer > 0, "the match's clock runs");
+        player.Check(NetworkMobileController.Instance!.clock.Timer > 0, "the match's clock runs");
         await player.Shot(who);
     }
 

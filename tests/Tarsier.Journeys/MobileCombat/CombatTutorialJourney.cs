@@ -11,10 +11,14 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
     private const string Upload = "UpdateMobileCombat";
     private const int TriesOfAnUpload = 5, CombatSection = 3;
 
+    /// <summary>The level that the onboarding and the first exploration leave a newcomer at.</summary>
+    private const int ArrivingLevel = 2;
+
     /// <summary>Far enough to pick the radial menu's button 0, towards the bottom right.</summary>
     private const float Beyond = 52;
 
-    public override IEnumerable<Scenario> Scenarios => [new(FirstLesson), new(UploadFails)];
+    public override IEnumerable<Scenario> Scenarios =>
+        [new(FirstLesson), new(UploadFails), new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true }];
 
     private static readonly TutorialFlag[] Passed =
     [
@@ -42,6 +46,20 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         player.Check(account.Stored(stored => stored.HasFlag(FlagRecord.Of(FlagType.SectionAction, CombatSection)!.Value, 0)));
     }
 
+    /// <summary>
+    /// The fight played as the odds' newcomer plays it, with a person's reaction time; the tutorial goes home all the same, and the
+    /// bench counts the fight's wins over seeds.
+    /// </summary>
+    private static async Task KnocksOut(Player player)
+    {
+        var lesson = await Arrive(player, Recruit(player.Services, ArrivingLevel));
+        var (knocks, falls) = await lesson.Play(new TrialFighter(trying: true));
+        player.Equal(ArrivingLevel, MB_metrics.Instance!.level);
+        await File.WriteAllTextAsync(Path.Combine(player.Folder, KnockOutOdds.ScoreFile), $"{knocks} {falls}");
+        await player.TapsThroughRewards();
+        await player.Reaches(SceneChange.HOMESCENE);
+    }
+
     private static async Task UploadFails(Player player)
     {
         var account = Recruit(player.Services);
@@ -67,12 +85,13 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
     }
 
     /// <summary>Past the home and the exploration, with the deck from the onboarding, and team combat still to learn.</summary>
-    private static TestAccount Recruit(LocalServices services)
+    private static TestAccount Recruit(LocalServices services, int level = 1)
     {
         var account = TestAccount.Fresh(services).Named(Newcomer.Name);
         foreach (var flag in Passed) account.Pass(flag);
         account.Book(entry =>
         {
+            if (level > 1) entry.Grant(Holding.PlayerXp, services.Get<Rulebook>().PlayerLevels.XpFor(level));
             entry.Grant(Holding.Dided(1).Times(1));
             foreach (var archive in (int[])[2, 13, 6]) entry.Grant(Holding.Archive(archive), 1);
             new PlayerDecks(entry.Player).Equip(0, dided: 1, [2, 13, 6]);

@@ -119,13 +119,13 @@ internal static class FighterScenarios
         await player.KeyDown(Key.A);
         await player.Until(() =>
         {
-            if (!human.IsRespawning) rivals = MatchClock.Point2;
+            if (!human.IsRespawning) rivals = MatchClock.clock.Point2;
             return human.IsRespawning;
         }, seconds: 240);
         var fell = Clock.Time;
         await player.KeyUp(Key.S);
         await player.KeyUp(Key.A);
-        player.Equal(rivals + 1, (int)MatchClock.Point2);
+        player.Equal(rivals + 1, (int)MatchClock.clock.Point2);
         await player.Sees(Copy.MobileCombat("Cop_CS_3C"));
         await player.Shot("player-fallen");
 
@@ -152,7 +152,7 @@ internal static class FighterScenarios
         return (fallen!, fallen!.Team == 1 ? scores.Item2 : scores.Item1);
     }
 
-    private static int ScoreOf(int team) => team == 1 ? MatchClock.Point1 : MatchClock.Point2;
+    private static int ScoreOf(int team) => team == 1 ? MatchClock.clock.Point1 : MatchClock.clock.Point2;
 
     /// <summary>Aims from the player's place on screen and lets go of the right button.</summary>
     private static async Task Fire(Player player, DidedHumanAgent human, Vector2 toward)

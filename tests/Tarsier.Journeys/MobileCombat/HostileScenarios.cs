@@ -114,7 +114,7 @@ internal static class HostileScenarios
         Sniffed.Tell(player.Folder, Sniffed.FromMatch());
 
         var (clock, from) = (Stopwatch.StartNew(), local.Position);
-        var ticking = ClockTicks.Watch(player, () => Match().Timer, () => player.HasHeard(Sniffed.AttackOver), Patience);
+        var ticking = ClockTicks.Watch(player, () => Match().clock.Timer, () => player.HasHeard(Sniffed.AttackOver), Patience);
         var died = false;
         while (clock.Elapsed.TotalSeconds < StandsStill)
         {

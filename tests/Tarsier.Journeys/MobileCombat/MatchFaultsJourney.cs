@@ -23,8 +23,8 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(WaitsOutAStrangersHealthChecks) { WarmServers = 1, AnyLanguage = true },
-        new(LosesTheServerForGood) { Partners = [LosesItToo], WarmServers = 1 },
-        ServicesCrashScenarios.Scenario,
+        OnlineFaultScenarios.FaultPair("LosesTheServerForGood", KillsTheServer, SaysTheServerStopped),
+        .. ServicesCrashScenarios.Scenarios,
         new(FindsEveryServerBusy),
     ];
 
@@ -79,20 +79,10 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
     }
 
     /// <summary>Ana and Bea play until the match's server is killed: home says that the server stopped, not the network.</summary>
-    private static async Task LosesTheServerForGood(Player player)
+    private static Task KillsTheServer(Player player)
     {
-        var guest = await HostsTheSquad(player);
-        await Plays(player, "host");
         foreach (var server in player.Services.Get<LocalFleet>().ProcessIds) Kill(server);
-        await SaysTheServerStopped(player, "host");
-        await player.Joins(guest, Talking);
-    }
-
-    private static async Task LosesItToo(Player player)
-    {
-        await JoinsTheSquad(player);
-        await Plays(player, "guest");
-        await SaysTheServerStopped(player, "guest");
+        return Task.CompletedTask;
     }
 
     private static async Task SaysTheServerStopped(Player player, string who)
@@ -102,7 +92,6 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
         player.Check(!player.CanSee(Copy.HomeDiri("Cop_Home_24A")), "the network isn't blamed");
         await player.Shot($"{who}-server-stopped");
     }
-
 
     /// <summary>The health ports of the services' servers that hold a match, as the fleet keeps them.</summary>
     private static List<int> HealthPorts(LocalServices services) =>

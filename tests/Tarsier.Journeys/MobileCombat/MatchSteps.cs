@@ -36,6 +36,6 @@ internal static class MatchSteps
 
         /// <summary>Lets the match run its course in game time, until that many seconds are left or it has ended.</summary>
         public Task PlaysUntilSecondsLeft(int seconds) =>
-            player.Until(() => MatchClock.MatchTime - MatchClock.Timer <= seconds || MatchClock.endCombat, seconds: 400);
+            player.Until(() => MatchClock.clock.MatchTime - MatchClock.clock.Timer <= seconds || MatchClock.endCombat, seconds: 400);
     }
 }

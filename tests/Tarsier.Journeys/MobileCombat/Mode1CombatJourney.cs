@@ -32,7 +32,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         await player.Sees(Target.Named("HelpButton"));
         await player.SeesNo(Target.Named("LeaveButton"));
         // The phone's countdown ends by its own clock; the server takes shots once its clock, which a busy machine holds back, runs.
-        await player.Until(() => Match is { Timer: > 0 }, 5, "the server's clock to run");
+        await player.Until(() => Match is { clock.Timer: > 0 }, 5, "the server's clock to run");
         var self = Local!;
         var way = OpenWay(self);
         await Aim(player, self, self.Position + way);
@@ -144,7 +144,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     private static SceneObject? Smoke(string impact) => Scene.FindAll<AutoDestroyWithDelay>()
         .FirstOrDefault(visual => visual.Object.Template == Assets.Get<ObjectTemplate>(impact))?.Object;
 
-    private static int Points(int team) => team == 1 ? Match?.Point1 ?? 0 : Match?.Point2 ?? 0;
+    private static int Points(int team) => team == 1 ? Match?.clock.Point1 ?? 0 : Match?.clock.Point2 ?? 0;
 
     private static bool Visible(NetworkPlayer player) => player.View?.Find("UI") is { ActiveSelf: true };
 

@@ -38,7 +38,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Sees("05:00", Talking);
 
         // The clock's first second is over one second after it starts.
-        var ticked = await Arrival.Of(player, () => GM1Controller._instance is { Timer: >= 1 }, Talking, "the match's clock");
+        var ticked = await Arrival.Of(player, () => GM1Controller._instance is { clock.Timer: >= 1 }, Talking, "the match's clock");
         player.Check(signal.CouldBeBefore(ticked, 8.5f, 10.5f),
             $"the clock eight seconds after the start, not {signal.Seconds(ticked)} - 1");
         await player.Sees("04:59", Talking);
@@ -74,7 +74,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         var (server, guest) = await EntersTheMatch(player, Mode1Match.OnFreePort(2));
         using var _ = server;
-        var end = await Arrival.Of(player, () => NetworkPlayer.endGame, Talking, "the match to end");
+        var end = await Arrival.Of(player, () => GM1Controller._instance is { endGame: true }, Talking, "the match to end");
         var ended = Clock.Time;
         await player.Sees(Copy.MobileCombat("victory"), Talking);
         await player.Shot("victory");

@@ -37,8 +37,34 @@ internal static class OnlineFaultScenarios
         new(StandsStillUntilSentHome) { Partners = [LeavesByTheQuestion], WarmServers = 1 },
         new(LosesTheServer) { Partners = [LosesTheServerToo], WarmServers = 1 },
         new(KeepsPlayingWhileTheGuestRejoins) { Partners = [DropsOutAndRejoins], WarmServers = 1 },
-        new(LosesTheServices) { Partners = [LosesTheServicesToo], WarmServers = 1 },
+        FaultPair("LosesTheServices", LosesTheServices, OffersNoWayBack),
     ];
+
+    /// <summary>
+    /// Ana hosts and Bea joins, and both play until Ana's launch makes the fault; then each checks what home says of it.
+    /// </summary>
+    internal static Scenario FaultPair(string title, Func<Player, Task> fault, Func<Player, string, Task> check) =>
+        new(async player =>
+        {
+            var guest = await HostsTheSquad(player);
+            await Plays(player, "host");
+            await fault(player);
+            await check(player, "host");
+            await player.Joins(guest, Talking);
+        })
+        {
+            Title = title,
+            Partners =
+            [
+                async player =>
+                {
+                    await JoinsTheSquad(player);
+                    await Plays(player, "guest");
+                    await check(player, "guest");
+                },
+            ],
+            WarmServers = 1,
+        };
 
     /// <summary>Ana lets go of the controls: a warning at 10 s, and at 20 s home says why she was taken out.</summary>
     private static async Task StandsStillUntilSentHome(Player player)
@@ -107,15 +133,8 @@ internal static class OnlineFaultScenarios
         player.Check(silent.Elapsed.TotalSeconds > LinkDropped - Slack, $"home waited ({silent.Elapsed.TotalSeconds:0.0} s)");
         // A frozen server that the fleet has ended by then is named as stopped, rather than the link as lost.
         Target[] why = [Copy.HomeDiri("Diri_CS_1A"), Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
-        var deadline = Clock.UnscaledTime + Telling;
-        while (!why.Any(player.CanSee))
-        {
-            player.Check(Clock.UnscaledTime < deadline, "home said why the match ended");
-
-            // The season pass may open over her words, and a player puts it away.
-            if (player.CanPress(ClosePass)) await player.Tap(ClosePass);
-            else await Clock.NextFrame();
-        }
+        await player.Until(() => why.Any(player.CanSee), Telling, "home said why the match ended");
+        player.Check(!player.CanSee(ClosePass), "the season pass waits for her words");
 
         await player.Shot($"{who}-link-lost-home");
     }
@@ -126,21 +145,10 @@ internal static class OnlineFaultScenarios
     /// </summary>
     private static async Task LosesTheServices(Player player)
     {
-        var guest = await HostsTheSquad(player);
-        await Plays(player, "host");
         // The match's server dies without a word, so the phones wait out their link while the services restart.
         foreach (var server in player.Services.Get<LocalFleet>().ProcessIds) kill(server, KillSignal);
         await player.Services.StopAsync();
         await player.Services.StartAsync();
-        await OffersNoWayBack(player, "host");
-        await player.Joins(guest, Talking);
-    }
-
-    private static async Task LosesTheServicesToo(Player player)
-    {
-        await JoinsTheSquad(player);
-        await Plays(player, "guest");
-        await OffersNoWayBack(player, "guest");
     }
 
     private static async Task OffersNoWayBack(Player player, string who)
@@ -151,6 +159,9 @@ internal static class OnlineFaultScenarios
         Target[] why = [Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
         await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
         await player.Tap(Target.Named("next"));
+
+        // The season pass, when it is due, opens once her words are read.
+        await player.Wait(1);
         if (player.CanSee(Copy.HomeDiri("notNow"))) await player.Tap(Copy.HomeDiri("notNow"));
 
         // Home asks again each time its guide's page is found.
@@ -205,7 +216,7 @@ internal static class OnlineFaultScenarios
         await JoinsTheSquad(player);
         await Plays(player, "guest");
         var match = NetworkMobileController.Instance!;
-        var points = (match.Point1, match.Point2);
+        var points = (match.clock.Point1, match.clock.Point2);
         FreezeSelf(player, LetGo);
 
         await player.Reaches(SceneChange.HOMESCENE, Talking);
@@ -223,7 +234,7 @@ internal static class OnlineFaultScenarios
         await player.Until(() => NetworkMobileGui.instance?.Object.ActiveSelf == true && ReturnLocal() is not null, Slack, "the match");
         player.Check(!MatchSteps.Sounds(IntroJingle), "no intro on the way back");
         var again = NetworkMobileController.Instance!;
-        player.Check(again.Point1 >= points.Point1 && again.Point2 >= points.Point2, "the score kept");
+        player.Check(again.clock.Point1 >= points.Point1 && again.clock.Point2 >= points.Point2, "the score kept");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         await player.Shot("rejoined");

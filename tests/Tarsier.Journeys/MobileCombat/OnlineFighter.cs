@@ -42,7 +42,7 @@ internal sealed class OnlineFighter(Player player)
     private static NetworkPlayer? Local => NetworkObjectsController.Current?.ReturnLocalPlayer<NetworkPlayer>();
 
     /// <summary>Seconds left on the match's clock.</summary>
-    public static int Remaining => Match is { } match ? ClockFace.Remaining(match.MatchTime, match.Timer) : int.MaxValue;
+    public static int Remaining => Match is { } match ? ClockFace.Remaining(match.clock.MatchTime, match.clock.Timer) : int.MaxValue;
 
     /// <summary>Plays on until the condition holds, looking at every frame.</summary>
     public async Task Until(Func<bool> condition, float seconds, string what)
@@ -70,7 +70,7 @@ internal sealed class OnlineFighter(Player player)
 
     private async Task Act()
     {
-        if (Local is not { Dead: false, View: { } self } || NetworkPlayer.endGame) return;
+        if (Local is not { Dead: false, endGame: false, View: { } self }) return;
 
         var rival = Rivals(Local).MinBy(other => Vector3.Distance(other.Position, self.Position));
         var way = rival is null ? new Vector2(1, 0) : OnScreen(rival.Position) - OnScreen(self.Position);
@@ -118,16 +118,16 @@ internal sealed class OnlineFighter(Player player)
 
         var fighters = registry.ReturnAllPlayers<NetworkPlayer>();
         if (Scene.FindAll<NetworkProyectile>().Any(IsBotShot)) FramesWithBotShots++;
-        if (match.Timer == lastClock) return;
+        if (match.clock.Timer == lastClock) return;
 
-        lastClock = match.Timer;
+        lastClock = match.clock.Timer;
         foreach (var bot in fighters.Where(fighter => fighter.playerData.isBot))
         {
             if (bot.Dead) fallenBots.TryAdd(bot._Owner, Remaining);
             else if (fallenBots.ContainsKey(bot._Owner)) risenBots.Add(bot._Owner);
         }
 
-        sightings.Add(new(match.Timer, match.Point1, match.Point2, [.. fighters.Select(Sighting.Fighter.Of)]));
+        sightings.Add(new(match.clock.Timer, match.clock.Point1, match.clock.Point2, [.. fighters.Select(Sighting.Fighter.Of)]));
     }
 
     private static bool IsBotShot(NetworkProyectile shot) =>

@@ -93,17 +93,17 @@ internal static class PlayOutScenarios
         await player.Until(() => Enumerable.Range(1, (int)Slack + 1).Any(second => player.CanSee($"{LastSeconds - second}")), Slack,
             "the last seconds counted down");
         await player.Shot($"{who}-last-seconds", settling: 0);
-        await fighter.Until(() => match.endTable != unasked || NetworkPlayer.endGame, LastSeconds + Slack, "the end");
+        await fighter.Until(() => match.endTable != unasked || match.endGame, LastSeconds + Slack, "the end");
 
         player.Check(fighter.FramesWithBotShots > 0, "the bots' shots flew");
         // Whether a bot falls is the fight's chance; one that falls with time left must come back.
         player.Check(fighter.BotsKeptDown == 0, "every bot knocked out with time left came back");
         Console.WriteLine($"The {who} saw {fighter.BotsFallen} bots knocked out and {fighter.BotsBack} come back.");
         var asked = Clock.UnscaledTime;
-        var finish = await Arrival.Of(player, () => NetworkPlayer.endGame, MetricsPatience + Slack, "the finish after the metrics");
+        var finish = await Arrival.Of(player, () => match.endGame, MetricsPatience + Slack, "the finish after the metrics");
         var finished = Clock.UnscaledTime;
         player.Check(finished - asked <= MetricsPatience + 1, $"the finish came {finished - asked:0.0} s after the end table");
-        var final = (match.Point1, match.Point2);
+        var final = (match.clock.Point1, match.clock.Point2);
         await player.Shot($"{who}-banner");
         await player.Reaches(MatchSteps.Results, ResultsDelay + Slack);
         player.Check(Clock.UnscaledTime - finished >= ResultsDelay - 0.2f, "the banner has its five seconds");

@@ -7,8 +7,9 @@ using static Tarsier.Journeys.MatchSteps;
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// The services crash in the middle of a squad's match and come back: the match's server plays on, and its result is paid once to
-/// each of the two who played it, and to nobody else.
+/// The services crash in the middle of a squad's match, or as its results are sent, and come back: the match's server plays on,
+/// the phones' tries of their results reach the services that came back, and the match is paid once to each of the two who played
+/// it, and to nobody else.
 /// </summary>
 internal static class ServicesCrashScenarios
 {
@@ -20,10 +21,39 @@ internal static class ServicesCrashScenarios
 
     private static readonly Stat Matches = new(Stat.Mobile, "num");
 
-    public static Scenario Scenario =>
-        new(PlaysOnThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true };
+    public static IEnumerable<Scenario> Scenarios =>
+    [
+        new(PlaysOnThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true },
+        new(SendsItsResultThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true },
+    ];
 
-    private static async Task PlaysOnThroughACrash(Player player)
+    private static Task PlaysOnThroughACrash(Player player) => Crashes(player, async (apart, fighter) =>
+    {
+        var servers = ServerProcesses(apart.DataFolder);
+        player.Equal(1, servers.Count);
+        await apart.Crash();
+        var down = Stopwatch.StartNew();
+        await fighter.Until(() => down.Elapsed.TotalSeconds >= Down, Down + Slack, "a few seconds without the services");
+        player.Check(servers.All(server => !Exited(server)), "the match's server outlived the services");
+        await player.Shot("host-services-down");
+        await apart.Start();
+    });
+
+    /// <summary>The services crash as the match ends, and come back while the phone still tries to send its result.</summary>
+    private static Task SendsItsResultThroughACrash(Player player) => Crashes(player, async (apart, fighter) =>
+    {
+        await fighter.Until(() => NetworkMobileController.Instance is { endGame: true }, MatchLength, "the match's end");
+        await apart.Crash();
+        var tries = player.LogLines.Count;
+        await player.Until(() => player.LogLines.Skip(tries).Any(IsRefusedTry), Talking, "a try of the result that found no services");
+        await apart.Start();
+        Console.WriteLine($"Tried with the services down: {player.LogLines.Skip(tries).First(IsRefusedTry)}");
+    });
+
+    /// <summary>A call that found nobody listening, which the game tries again.</summary>
+    private static bool IsRefusedTry(string line) => line.Contains("Unavailable", StringComparison.Ordinal);
+
+    private static async Task Crashes(Player player, Func<ServicesApart, OnlineFighter, Task> crash)
     {
         var (ana, bea) = (TestAccount.Veteran(player.Services, Host), TestAccount.Veteran(player.Services, Guest));
         ana.Befriend(bea);
@@ -40,16 +70,8 @@ internal static class ServicesCrashScenarios
             await player.Tap(Target.Named("Ready"));
             await Plays(player, "host");
 
-            var servers = ServerProcesses(apart.DataFolder);
-            player.Equal(1, servers.Count);
-            await apart.Crash();
             var fighter = new OnlineFighter(player);
-            var down = Stopwatch.StartNew();
-            await fighter.Until(() => down.Elapsed.TotalSeconds >= Down, Down + Slack, "a few seconds without the services");
-            player.Check(servers.All(server => !Exited(server)), "the match's server outlived the services");
-            await player.Shot("host-services-down");
-            await apart.Start();
-
+            await crash(apart, fighter);
             await PlaysToTheRewards(player, fighter, "host");
             await player.Joins(guest, MatchLength);
         }
@@ -72,7 +94,7 @@ internal static class ServicesCrashScenarios
     /// <summary>Fights on to the match's end, then books the result and takes its rewards.</summary>
     private static async Task PlaysToTheRewards(Player player, OnlineFighter fighter, string who)
     {
-        await fighter.Until(() => NetworkPlayer.endGame, MatchLength, "the match's end");
+        await fighter.Until(() => NetworkMobileController.Instance is { endGame: true }, MatchLength, "the match's end");
         await player.Reaches(Results, Talking);
         await player.Until(() => player.CanPress(Copy.MobileCombat("results_continue")), Talking, "the results to be booked");
         await player.Shot($"{who}-results");

@@ -126,13 +126,30 @@ internal sealed class SquadJourney() : Journey("squad")
         await player.Shot("hosts");
     }
 
-    /// <summary>Ana leaves once the room counts down for both; Bea, now the host, must take the squad to its match.</summary>
-    private static async Task HostLeavesDuringTheCountdown(Player player)
+    /// <summary>Ana opens the lobby and invites Bea, and gets ready once Bea is.</summary>
+    private static async Task<PartnerProcess> ReadiesWithTheGuest(Player player)
     {
         var guest = await OpensTheLobbyForTheGuest(player);
         await Invite(player);
         await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
         await player.Tap(Target.Named("Ready"));
+        return guest;
+    }
+
+    /// <summary>Bea takes Ana's invitation and gets ready.</summary>
+    private static async Task JoinsReady(Player player)
+    {
+        player.RealTime = true;
+        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
+        await player.Tap(Text("squadJoin"), Talking);
+        await player.Sees(InSlot(1, Host), Talking);
+        await player.Tap(Target.Named("Ready"));
+    }
+
+    /// <summary>Ana leaves once the room counts down for both; Bea, now the host, must take the squad to its match.</summary>
+    private static async Task HostLeavesDuringTheCountdown(Player player)
+    {
+        var guest = await ReadiesWithTheGuest(player);
         await player.Sees(Counting("4"), seconds: 3);
         await player.Tap(Target.Named("Back"));
         await player.Tap(Text("Cop_CS_7Z"));
@@ -142,11 +159,7 @@ internal sealed class SquadJourney() : Journey("squad")
 
     private static async Task TakesOverTheCountdown(Player player)
     {
-        player.RealTime = true;
-        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
-        await player.Tap(Text("squadJoin"), Talking);
-        await player.Sees(InSlot(1, Host), Talking);
-        await player.Tap(Target.Named("Ready"));
+        await JoinsReady(player);
         await player.Sees(Counting("4"), Talking);
         await player.Sees(InSlot(1, Text("squadInvite")), Talking);
         await player.Shot("took-over");
@@ -159,10 +172,7 @@ internal sealed class SquadJourney() : Journey("squad")
     /// </summary>
     private static async Task GuestLeavesDuringTheCountdown(Player player)
     {
-        var guest = await OpensTheLobbyForTheGuest(player);
-        await Invite(player);
-        await player.Sees(InSlot(1, Text("Cop_CS_4F")), Talking);
-        await player.Tap(Target.Named("Ready"));
+        var guest = await ReadiesWithTheGuest(player);
         foreach (var second in (string[])["4", "3"]) await player.Sees(Counting(second), seconds: 3);
         await player.Sees(InSlot(1, Text("Cop_CS_1F")), Talking);
         await player.Shot("guest-left");
@@ -174,11 +184,7 @@ internal sealed class SquadJourney() : Journey("squad")
     /// <summary>Bea answers the leave question during the countdown: she goes home and stays there.</summary>
     private static async Task LeavesDuringTheCountdown(Player player)
     {
-        player.RealTime = true;
-        await player.OpenAs(Lobby, $"{Guest.ToLowerInvariant()}@example.com");
-        await player.Tap(Text("squadJoin"), Talking);
-        await player.Sees(InSlot(1, Host), Talking);
-        await player.Tap(Target.Named("Ready"));
+        await JoinsReady(player);
         foreach (var second in (string[])["4", "3"]) await player.Sees(Counting(second), Talking);
         await player.Tap(Target.Named("Back"));
         await player.Sees(Text("squadLeaveBody"));

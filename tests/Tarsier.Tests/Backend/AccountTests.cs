@@ -131,6 +131,28 @@ public sealed class AccountTests
     }
 
     [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:1:2:aaaa:bbbb:cccc:dddd", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:3::1", "2001:db8:1:3::/64")]
+    public void SignUpsAreCountedByAnIPv4AddressOrAnIPv6Network(string address, string source) =>
+        Assert.Equal(source, SignUpThrottle.SourceOf(System.Net.IPAddress.Parse(address)));
+
+    [Fact]
+    public void TheAddressesOfOneIPv6NetworkShareTheirFreeSignUps()
+    {
+        var throttle = new SignUpThrottle(new MovableTime());
+        for (var i = 0; i < SignUpThrottle.FreeForAnAddress; i++)
+        {
+            throttle.Admit(System.Net.IPAddress.Parse($"2001:db8:1:2::{i + 1:x}"), () => null!);
+        }
+
+        Assert.Throws<RefusalException>(() => throttle.Admit(System.Net.IPAddress.Parse("2001:db8:1:2:ffff::9"), () => null!));
+        throttle.Admit(System.Net.IPAddress.Parse("2001:db8:1:3::1"), () => null!);
+    }
+
+    [Theory]
     [InlineData(2013, 6, 10, true)]
     [InlineData(2013, 6, 11, false)]
     [InlineData(2014, 1, 1, false)]

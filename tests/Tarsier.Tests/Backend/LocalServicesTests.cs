@@ -45,7 +45,7 @@ public sealed class LocalServicesTests
     }
 
     [Fact]
-    public async Task AReadSeesTheLastCommitWithoutWaitingForTheTransactionInProgress()
+    public async Task AReadSeesTheLastCommitWithoutWaitingForTheTransactionOrAnotherReadInProgress()
     {
         await using var backend = await TestBackend.Start();
         var database = backend.Services.Get<Database>();
@@ -61,9 +61,23 @@ public sealed class LocalServicesTests
         }));
         written.Wait();
         var beside = Task.Run(() => database.Read(db => db.Scalar<long>(count)));
-        Assert.Equal(0, await beside.WaitAsync(TimeSpan.FromSeconds(5)));
+        // A read held behind the writer would wait until the release below; the bound is only for a machine too busy to start it.
+        Assert.Equal(0, await beside.WaitAsync(TimeSpan.FromSeconds(30)));
+
+        // Nor for another read that is still going on.
+        using var reading = new ManualResetEventSlim();
+        var slowRead = Task.Run(() => database.Read(db =>
+        {
+            var seen = db.Scalar<long>(count);
+            reading.Set();
+            release.Wait();
+            return seen;
+        }));
+        reading.Wait();
+        Assert.Equal(0, await Task.Run(() => database.Read(db => db.Scalar<long>(count))).WaitAsync(TimeSpan.FromSeconds(5)));
 
         release.Set();
+        await slowRead;
         await writer;
         Assert.Equal(1, database.Read(db => db.Scalar<long>(count)));
         Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => database.Read(db => db.Execute("DELETE FROM migrations")));

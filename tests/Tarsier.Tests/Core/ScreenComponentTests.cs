@@ -24,6 +24,35 @@ public sealed class ScreenComponentTests : GameTest
     }
 
     [Fact]
+    public void The_safe_area_fills_the_turned_screen_and_each_change_is_told_once()
+    {
+        var heard = new List<string>();
+        Action turned = () => heard.Add("orientation"), resized = () => heard.Add("resolution");
+        CanvasHelperSafeArea.onOrientationChange += turned;
+        CanvasHelperSafeArea.onResolutionChange += resized;
+        try
+        {
+            var safe = Ui.Layer(CanvasHelperSafeArea.ChildName);
+            OnMainThread(() => Scene.Add(new Canvas().With(new CanvasHelperSafeArea()).Holding(safe)));
+            Step(2);
+            Assert.Empty(heard);
+            Assert.Equal(Screen.Size, safe.Frame.Size);
+
+            Screen.Orientation = Screen.Orientation == Orientation.Portrait ? Orientation.Landscape : Orientation.Portrait;
+            Step(2);
+            Assert.Equal(["orientation", "resolution"], heard);
+            Assert.Equal((Screen.Size, Vector2.Zero), (safe.Frame.Size, safe.Frame.Position));
+            Assert.Equal(Screen.Width > Screen.Height, CanvasHelperSafeArea.isLandscape);
+        }
+        finally
+        {
+            Screen.Orientation = Orientation.Portrait;
+            CanvasHelperSafeArea.onOrientationChange -= turned;
+            CanvasHelperSafeArea.onResolutionChange -= resized;
+        }
+    }
+
+    [Fact]
     public void A_message_stays_for_its_length_and_a_new_one_restarts_the_wait()
     {
         LoadCore();

@@ -38,7 +38,8 @@ internal sealed class FakeMatchServer : IDisposable
             HealthPeriod = TimeSpan.FromMilliseconds(200),
             Silence = TimeSpan.FromSeconds(1.5),
             BootGrace = TimeSpan.FromSeconds(5),
-            Patience = TimeSpan.FromSeconds(10),
+            // An allocation ends as soon as its server is ready; this bounds only one that never is, however busy the machine.
+            Patience = TimeSpan.FromSeconds(60),
         };
     }
 

@@ -1,3 +1,4 @@
+using Tarsier.Protocol;
 using Tarsier.Services.Fleet;
 using Tarsier.Tests.Backend;
 
@@ -128,6 +129,22 @@ public sealed class LocalFleetTests
         Assert.True(allocator.Holds(second!.Id));
     }
 
+    [Fact]
+    public async Task OneKindOfMatchTakesOnlyItsShareAndTheOtherStillGetsAServer()
+    {
+        using var fake = new FakeMatchServer();
+        (fake.Settings.Fleet.MostServers, fake.Settings.Fleet.ModeShare, fake.Settings.Fleet.WarmServers) = (4, 0.5, 0);
+        await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
+        var allocator = new MatchAllocator(fake.Settings, fleet, new ClusterAllocation(fake.Settings, fake.Options));
+
+        Assert.NotNull(await allocator.Allocate(MatchAllocator.Arena, "K7QX2M", "1781092800Ana"));
+        Assert.NotNull(await allocator.Allocate(MatchAllocator.Arena, "P3RT9W", "1781092800Bob"));
+        await Assert.ThrowsAsync<FleetFullException>(() => allocator.Allocate(MatchAllocator.Arena, "H4NM8C", "1781092800Cai"));
+
+        Assert.NotNull(await allocator.Allocate(MatchAllocator.TeamCombat, "host"));
+        Assert.Equal(3, fleet.ProcessIds.Count);
+    }
+
     /// <summary>
     /// The services crash, and their servers play on: the next start finds each where it was, under the same secret, and starts
     /// no other in its place.
@@ -203,6 +220,38 @@ public sealed class LocalFleetTests
         finally
         {
             other.Kill();
+        }
+    }
+
+    /// <summary>A server of the last run is answered as its fleet's own from the start, before it has been taken back.</summary>
+    [Fact]
+    public async Task AServerBeingTakenBackIsOneOfTheFleetsFromItsStart()
+    {
+        using var fake = new FakeMatchServer();
+        fake.Settings.Fleet.WarmServers = 0;
+        var log = Path.Combine(fake.Folder, "server.log");
+        using var kept = System.Diagnostics.Process.Start("sh", ["-c", "sleep 30; true", "sh", "--match-port", "4321", log])!;
+        try
+        {
+            var entry = new LocalServerEntry("match-1", MatchAllocator.Arena, 4321, 0, 0, SidecarStandIn.HashOf("s"), log, "signer")
+            {
+                ProcessId = kept.Id,
+            };
+            var labels = new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = "K7QX2M" };
+            await Until(() => File.Exists($"/proc/{kept.Id}/cmdline") && File.ReadAllText($"/proc/{kept.Id}/cmdline").Contains(log));
+            fake.Table.Save(
+                entry, new(GameServerState.Allocated, labels, true, TimeSpan.Zero, TimeSpan.Zero, TimeSpan.FromMinutes(10)), TimeSpan.Zero);
+            await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
+
+            fleet.Start();
+            Assert.Equal(["signer"], fleet.Signers);
+            Assert.True(fleet.Holds("K7QX2M"));
+            await Until(() => fleet.ProcessIds.Count == 1);
+            Assert.Equal(["signer"], fleet.Signers);
+        }
+        finally
+        {
+            kept.Kill();
         }
     }
 

@@ -51,20 +51,38 @@ public sealed class MatchmakerTests : IAsyncLifetime
         Assert.Equal(
             StatusCode.InvalidArgument, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.DisconnectPlayer, data)).StatusCode);
 
-    /// <summary>A player's game asks after its match once its link dropped: a running server's room, or one that ended.</summary>
+    /// <summary>
+    /// A player's game asks after its match, a team match's or an arena's, once its link dropped: a running server's room, or one
+    /// that ended or was killed.
+    /// </summary>
     [Fact]
     public async Task APlayerHearsWhetherItsMatchsServerStillRuns()
     {
         using var fake = new FakeMatchServer();
         (fake.Settings.Fleet.WarmServers, backend.Services.Settings.Fleet) = (0, fake.Settings.Fleet);
         var session = backend.SignUp();
-        var match = await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, "host");
-        string Running() =>
-            Ask(MatchmakerFeature.MatchRunning, $$"""{"roomid":"{{match!.Id}}","gamemode":"mbcm1v6"}""", session).Resp.Single();
+        var allocator = backend.Services.Get<MatchAllocator>();
+        var team = await allocator.Allocate(MatchAllocator.TeamCombat, "host");
+        var arena = await allocator.Allocate(MatchAllocator.Arena, "K7QX2M", "1781092800Ana");
+        string Running(MatchServer match, string mode) =>
+            Ask(MatchmakerFeature.MatchRunning, $$"""{"roomid":"{{match.Id}}","gamemode":"{{mode}}"}""", session).Resp.Single();
 
-        Assert.Equal(MatchmakerFeature.Running, Running());
-        await backend.Services.Get<MatchAllocator>().Release(match!.Id);
-        Assert.Equal(MatchmakerFeature.Ended, Running());
+        Assert.Equal(MatchmakerFeature.Running, Running(team!, MatchAllocator.TeamCombat));
+        Assert.Equal(MatchmakerFeature.Running, Running(arena!, MatchAllocator.Arena));
+        Assert.Equal(MatchmakerFeature.Ended, Running(team! with { Id = team.Id[..^1] }, MatchAllocator.TeamCombat));
+
+        await allocator.Release(team.Id);
+        Assert.Equal(MatchmakerFeature.Ended, Running(team, MatchAllocator.TeamCombat));
+        using (var server = System.Diagnostics.Process.GetProcessById(Assert.Single(backend.Services.Get<LocalFleet>().ProcessIds)))
+        {
+            server.Kill();
+        }
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        while (Running(arena!, MatchAllocator.Arena) != MatchmakerFeature.Ended)
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System, patience.Token);
+        }
         Assert.Equal(StatusCode.NotFound, Assert.Throws<RpcException>(() => Ask(MatchmakerFeature.MatchRunning, Leave)).StatusCode);
     }
 

@@ -63,13 +63,13 @@ public sealed class BotAgentTests : CombatScene
         var rival = Bot(2, 1, new(0, 0, 5));
         StartAll();
         rival.tutorialStop = true;
-        bot.savedActions = new BotAction(rival.Id, 0, IsProjectile: true);
+        bot.Planner.savedActions = new BotAction(rival.Id, 0, IsProjectile: true);
         bot.inputState = NP_InputStates.Shooting;
-        bot.targetRotation = 180;
+        bot.Planner.targetRotation = 180;
         rival.Life = 0;
 
         Step();
-        Assert.Null(bot.savedActions);
+        Assert.Null(bot.Planner.savedActions);
         Assert.Equal(NP_InputStates.None, bot.inputState);
     }
 

@@ -29,14 +29,14 @@ public sealed class MatchControllerTests : CombatScene
     {
         MatchClock.isRunning = false;
         Die(team: 1);
-        Assert.Equal((0, 0), (MatchClock.Point1, MatchClock.Point2));
+        Assert.Equal((0, 0), (MatchClock.clock.Point1, MatchClock.clock.Point2));
 
         MatchClock.isRunning = true;
         Die(team: 1);
         Die(team: 2);
         Die(team: 2);
         Die(team: 3);
-        Assert.Equal((2, 1), (MatchClock.Point1, MatchClock.Point2));
+        Assert.Equal((2, 1), (MatchClock.clock.Point1, MatchClock.clock.Point2));
     }
 
     [Fact]
@@ -44,18 +44,18 @@ public sealed class MatchControllerTests : CombatScene
     {
         Pass(4.5f);
         Assert.False(MatchClock.isRankStartSended);
-        Assert.Equal(4, MatchClock.Timer);
+        Assert.Equal(4, MatchClock.clock.Timer);
 
         OnMainThread(Match.PauseGame);
-        var stopped = MatchClock.realTimer;
+        var stopped = MatchClock.clock.RealTimer;
         Pass(3);
-        Assert.Equal(stopped, MatchClock.realTimer);
+        Assert.Equal(stopped, MatchClock.clock.RealTimer);
         Assert.False(MatchClock.isRankStartSended);
 
         OnMainThread(Match.ResumeGame);
         Pass(1);
         Assert.True(MatchClock.isRankStartSended);
-        Assert.Equal(300 - 5, (int)MatchClock.MatchTime - MatchClock.Timer);
+        Assert.Equal(300 - 5, (int)MatchClock.clock.MatchTime - MatchClock.clock.Timer);
         Assert.Equal(5, Metrics.duration);
     }
 
@@ -81,8 +81,8 @@ public sealed class MatchControllerTests : CombatScene
         Bot(4, 2, new(0, 0, 6));
         StartAll();
         Metrics.Testing = true;
-        (MatchClock.Point1, MatchClock.Point2) = ((ushort)first, (ushort)second);
-        MatchClock.realTimer = MatchClock.MatchTime - 0.5f;
+        (MatchClock.clock.Point1, MatchClock.clock.Point2) = ((ushort)first, (ushort)second);
+        MatchClock.clock.RealTimer = MatchClock.clock.MatchTime - 0.5f;
         Pass(1);
         Assert.True(MatchClock.endCombat);
         Assert.Contains(Playback.Recent, playing => playing.Clip.Name.Contains(jingle, StringComparison.Ordinal));

@@ -81,6 +81,20 @@ public sealed class TutorialDirectorTests : EngineTest
         Assert.Equal((_director, false), (AIPlacementMCTutorial.instance, other.Object.IsAlive));
     }
 
+    /// <summary>She calls the fight a victory only when the player knocked the bot out more often than it fell.</summary>
+    [Theory]
+    [InlineData(2, 1, TutorialLine.Won)]
+    [InlineData(2, 2, TutorialLine.Lost)]
+    [InlineData(2, 9, TutorialLine.Lost)]
+    public void TheLastLineFollowsTheScore(int knocks, int falls, TutorialLine said)
+    {
+        var clock = new LocalMobileController { isTutorial = true };
+        Scene.Add(new SceneObject("Clock").With(clock));
+        Step();
+        (clock.clock.Point1, clock.clock.Point2) = ((ushort)knocks, (ushort)falls);
+        Assert.Equal(said, CombatTutorialScript.Outcome);
+    }
+
     private DidedBrainAgent Bot(string name, int life = 300)
     {
         var bot = new DidedBrainAgent();

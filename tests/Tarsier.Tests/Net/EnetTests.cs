@@ -74,6 +74,42 @@ public sealed class EnetTests : IDisposable
         Assert.DoesNotContain("socket:", open);
     }
 
+    /// <summary>A thread that sleeps on its host wakes for a packet, or for another thread that has one to send.</summary>
+    [Fact]
+    public void A_long_wait_ends_at_a_packet_or_a_wake_up()
+    {
+        using var wakeup = new EnetWakeup();
+        var watch = Stopwatch.StartNew();
+        using var waking = new Timer(_ => wakeup.Signal(), null, dueTime: 50, period: Timeout.Infinite);
+        server.Poll(10_000, heard.Enqueue, wakeup);
+        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(40), TimeSpan.FromSeconds(5));
+        Assert.Empty(heard);
+
+        // A signal given before the wait ends the next one at once, however many came before it.
+        wakeup.Reset();
+        wakeup.Signal();
+        wakeup.Signal();
+        watch.Restart();
+        server.Poll(10_000, heard.Enqueue, wakeup);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+
+        toServer.Send(0, [7], TarsierChannelTypes.Reliable);
+        client.Flush();
+        watch.Restart();
+        wakeup.Reset();
+        while (heard.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(5)) server.Poll(10_000, heard.Enqueue, wakeup);
+        Assert.Equal([7], heard.Dequeue().Data);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void A_wake_up_after_its_end_does_nothing()
+    {
+        var wakeup = new EnetWakeup();
+        wakeup.Dispose();
+        wakeup.Signal();
+    }
+
     public void Dispose()
     {
         client.Dispose();

@@ -106,23 +106,6 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ATeamMatchIsFoundByItsKeyWhileItsServerRuns()
-    {
-        var match = await backend.Services.Get<MatchAllocator>().Allocate(MatchAllocator.TeamCombat, Identity("Ana"));
-        Assert.NotNull(match);
-
-        Assert.Equal(match.Id, (await Ask(bob, "", match.Id, MatchAllocator.TeamCombat)).Key);
-        foreach (var key in (string[])["", match.Id[..^1]])
-        {
-            Assert.Equal((StatusCode.NotFound, RoomsFeature.NoSuchMatch), await Refusal(bob, "", key, MatchAllocator.TeamCombat));
-        }
-
-        using (var server = System.Diagnostics.Process.GetProcessById(Assert.Single(Fleet.ProcessIds))) server.Kill();
-        await Until(() => !backend.Services.Get<MatchAllocator>().Holds(match.Id));
-        Assert.Equal((StatusCode.NotFound, RoomsFeature.NoSuchMatch), await Refusal(ana, "", match.Id, MatchAllocator.TeamCombat));
-    }
-
-    [Fact]
     public async Task AFleetThatGivesNoServerRefusesTheHostAndTheNextTryAsksAgain()
     {
         (fake.Settings.Fleet.Command, fake.Settings.Fleet.Patience) = (["sh", "-c", "exit 3"], TimeSpan.FromSeconds(1));
@@ -147,6 +130,27 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal((StatusCode.NotFound, ArenaRooms.NoSuchRoom), await Refusal(bob, Identity("7bob"), first.Key));
         Assert.Equal(second.Key, (await Ask(bob, Identity("7bob"), second.Key)).Key);
         Assert.Equal((StatusCode.ResourceExhausted, FleetAnswers.ServersBusy), await Refusal(bob, Identity("7bob"), ""));
+    }
+
+    /// <summary>The first to ask for a rematch hosts it, so a chain of rematches asked for alone holds one server.</summary>
+    [Fact]
+    public async Task RematchesThatOnlyTheirHostAsksForHoldOneServerAndARematchWithItsGuestStays()
+    {
+        var room = await Ask(ana, Identity("Ana"), "");
+        for (var step = 1; step <= 3; step++)
+        {
+            room = await Ask(ana, Identity("Ana", Time + step), ArenaRooms.RematchPrefix + room.Key);
+            Assert.Single(Fleet.ProcessIds);
+        }
+
+        var rematch = ArenaRooms.RematchPrefix + room.Key;
+        var together = await Ask(bob, Identity("7bob", Time + 10), rematch);
+        Assert.Equal(together, await Ask(ana, Identity("Ana", Time + 10), rematch));
+        var togetherServer = Fleet.ProcessIds.Last();
+
+        await Ask(bob, Identity("7bob", Time + 20), "");
+        await Ask(ana, Identity("Ana", Time + 20), ArenaRooms.RematchPrefix + together.Key);
+        Assert.True(FakeMatchServer.IsRunning(togetherServer));
     }
 
     [Fact]

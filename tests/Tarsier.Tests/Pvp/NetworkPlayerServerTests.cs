@@ -24,7 +24,8 @@ public sealed class NetworkPlayerServerTests : Definitions.DefinitionTest
             var holder = new SceneObject("Objects");
             var objects = holder.Add(new NetworkObjectsController { networkObjectsHolder = holder });
             var judge = new Referee();
-            Scene.Add(new SceneObject("Match").Holding(holder).With(new ServerRole(), new PVP_ObjectPool(), new PvpMetrics(), judge));
+            var book = new ArenaMatchLogic();
+            Scene.Add(new SceneObject("Match").Holding(holder).With(new ServerRole(), new PVP_ObjectPool(), new PvpMetrics(), book, judge));
             return (objects, judge);
         });
         Step(3);

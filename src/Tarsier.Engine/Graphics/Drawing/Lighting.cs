@@ -7,6 +7,9 @@ internal static class Lighting
     private const float Shadow = 0.8f;
     private const float MatteRange = 0.2f;
 
+    // A rim of light along a lit model's outline, strongest on the key light's side, lifts it off a dark ground.
+    private const float Rim = 0.55f, RimSide = 0.35f;
+
     /// <summary>In the camera's space, so that a model looks its best from every side.</summary>
     public static readonly Vector3 KeyLight = Vector3.Normalize(new(-0.45f, 0.75f, -0.5f));
 
@@ -21,11 +24,14 @@ internal static class Lighting
     }
 
     /// <summary>How much to <see cref="Shade"/> a facet.</summary>
-    public static float OnFacet(Look look, Vector3 normal, Vector3 keyLight)
+    /// <param name="facing">How squarely the facet faces the camera, 0 (edge on) to 1.</param>
+    public static float OnFacet(Look look, Vector3 normal, Vector3 keyLight, float facing = 1)
     {
         if (look == Look.Matte) return (Vector3.Dot(normal, RoomLight) - RoomLight.Y) * MatteRange;
         if (look != Look.Lit) return 0;
         var light = Vector3.Dot(normal, keyLight);
-        return light > Neutral ? (light - Neutral) * Highlight : (light - Neutral) * Shadow * (1 - Neutral / 2);
+        var key = light > Neutral ? (light - Neutral) * Highlight : (light - Neutral) * Shadow * (1 - Neutral / 2);
+        var grazing = 1 - facing;
+        return key + (Rim * grazing * grazing * Math.Clamp(RimSide + light, 0, 1));
     }
 }

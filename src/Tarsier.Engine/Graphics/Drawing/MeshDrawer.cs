@@ -42,7 +42,7 @@ internal sealed class MeshDrawer
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         (_mesh, _normals, _mirrored, _halfScreen) = (drawn, Matrix4x4.Transpose(inverse), world.GetDeterminant() < 0, lens.Pixels / 2);
         _keyLight = (lens.Right * Lighting.KeyLight.X) + (lens.Up * Lighting.KeyLight.Y) + (lens.Forward * Lighting.KeyLight.Z);
-        _sight = lens.Towards(world.Translation);
+        _sight = Vector3.Normalize(lens.Towards(world.Translation));
         _lift = lens.DepthOfPixel * FeatherLift;
         if (_projected.Length < _mesh.Corners.Length) _projected = new Vector4[_mesh.Corners.Length];
         if (_facets.Length < _mesh.Faces.Length) _facets = new Facet[_mesh.Faces.Length];
@@ -84,8 +84,9 @@ internal sealed class MeshDrawer
             }
 
             var normal = Vector3.Normalize(Vector3.TransformNormal(facing ? face.Normal : -face.Normal, _normals));
-            var shade = Lighting.OnFacet(surface.Finish.Look, normal, _keyLight);
-            _facets[i] = new(Shown: true, shade, Math.Abs(Vector3.Dot(normal, _sight)));
+            var flatness = Math.Abs(Vector3.Dot(normal, _sight));
+            var shade = Lighting.OnFacet(surface.Finish.Look, normal, _keyLight, flatness);
+            _facets[i] = new(Shown: true, shade, flatness);
 
             var a = Lit(face.A, shade);
             if (_colors.Bottom != _colors.Top) triangles.AddTriangle(a, Lit(face.B, shade), Lit(face.C, shade));

@@ -32,6 +32,9 @@ public abstract class MatchStartWait<TSelf>(float waitAtMost, float startDelay) 
     /// <summary>Whether a lone player gets a match of its own rather than going home.</summary>
     protected virtual bool PlaysAlone => false;
 
+    /// <summary>The router's kind that sends the phones home.</summary>
+    protected virtual uint HomeScene => TeamMatchRouter<TSelf>.Home;
+
     /// <summary>Starts the wait, once.</summary>
     public void ForceStartTimeOut()
     {
@@ -49,11 +52,14 @@ public abstract class MatchStartWait<TSelf>(float waitAtMost, float startDelay) 
     /// <summary>The players and the scene's own network objects.</summary>
     protected abstract Task MakeMatch();
 
+    /// <summary>The phones connected to the match.</summary>
+    protected virtual int Connected(NetworkObjectsController registry) => registry.playerInfo.Count;
+
     protected override void OnFrame()
     {
         if (!inScene || Started || Registry is not { } registry || ControllerSelector.Current is not { isServer: true }) return;
 
-        var connected = registry.playerInfo.Count;
+        var connected = Connected(registry);
         if (connected <= 1 && !PlaysAlone) GiveUp().Forget(nameof(GiveUp));
         else if (Arrived >= connected || Forced) SetUp().Forget(nameof(SetUp));
     }
@@ -67,11 +73,12 @@ public abstract class MatchStartWait<TSelf>(float waitAtMost, float startDelay) 
         Utils.Log("Time out waiting players...");
     }
 
-    private async Task GiveUp()
+    /// <summary>Sends every phone home, and ends the server a few seconds later.</summary>
+    protected async Task GiveUp()
     {
         Started = true;
         Utils.Log($"[{GetType().Name}] No clients Connect");
-        RPC_ChangeScene(TeamMatchRouter<TSelf>.Home);
+        RPC_ChangeScene(HomeScene);
         await Delay(GiveUpStop);
         KillServer.EndServer();
     }

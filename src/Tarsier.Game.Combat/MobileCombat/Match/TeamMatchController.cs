@@ -12,48 +12,30 @@ namespace Tarsier.S7;
 /// </summary>
 public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchController, IMatchStart, IFighterMatch
 {
-    public const int Team1 = 1, Team2 = 2;
+    public const int Team1 = TeamMatchClock.Team1, Team2 = TeamMatchClock.Team2;
 
-    private const float ServerLead = 5, CountdownStep = 1, MusicDelay = 1;
-    private const ushort Unset = 999;
+    private const float ServerLead = 5, MusicDelay = 1;
 
     private readonly MatchMusic music;
-    private ushort point1, point2, timer;
     private byte[] deltaData = [];
     private bool registerChange;
     private ServerMain? subscribed;
 
-    protected TeamMatchController(Func<int> arena) => music = new(DelayScaled, arena);
+    protected TeamMatchController(Func<int> arena)
+    {
+        music = new(DelayScaled, arena);
+        clock = new(music, () => Display);
+        clock.SecondShown += ShowsRemaining;
+    }
 
-    public float MatchTime { get; set; } = 300;
+    /// <summary>The scores, the seconds played and the cues; the server runs it from the end of the count-down.</summary>
+    public TeamMatchClock clock { get; }
 
     public bool start { get; protected set; }
 
-    public float realTimer { get; private set; }
+    public bool endGame { get; protected set; }
 
     public bool isRunningGame { get; private set; } = true;
-
-    public bool isLastMinute { get; private set; }
-
-    public bool isEnding { get; private set; }
-
-    public ushort Point1
-    {
-        get => point1;
-        set => point1 = Score(point1, value, Team1);
-    }
-
-    public ushort Point2
-    {
-        get => point2;
-        set => point2 = Score(point2, value, Team2);
-    }
-
-    public ushort Timer
-    {
-        get => timer;
-        set => SetTimer(value);
-    }
 
     protected abstract IMatchDisplay? Display { get; }
 
@@ -71,13 +53,14 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     public override void Init(bool isLocal, bool isServer, uint Owner, uint NetId)
     {
         base.Init(isLocal, isServer, Owner, NetId);
+        (clock.Shows, clock.LastMinuteHandOver) = (!isServer, LastMinuteHandOver);
         if (isServer) Subscribe();
         else ShowStart().Forget(nameof(ShowStart));
     }
 
     public override byte[] GetDeltaDataBytes() => registerChange ? deltaData : [];
 
-    public override byte[] GetDataBytes() => _isReady ? MatchStateWire.Full(point1, point2, timer) : [];
+    public override byte[] GetDataBytes() => _isReady ? MatchStateWire.Full(clock.Point1, clock.Point2, clock.Timer) : [];
 
     public override bool GetDataChange(bool force, int offset, byte[] oldData)
     {
@@ -95,13 +78,11 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     {
         if (_isServer)
         {
-            if (!die || (!start && !ScoresBeforeStart)) return;
-            if (team == Team2) Point1++;
-            else if (team == Team1) Point2++;
+            if (die && (start || ScoresBeforeStart)) clock.Fell(team);
             return;
         }
 
-        if (islocal) ShowDeath(die).Forget(nameof(ShowDeath));
+        if (islocal) clock.ShowFall(die, Texts).Forget(nameof(PlayerDie));
     }
 
     public void InitCountDown(uint lag) => CountDown(lag).Forget(nameof(CountDown));
@@ -121,7 +102,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
         }
         else
         {
-            realTimer = DedicatedServer.ClockStartOf(MatchTime);
+            clock.RealTimer = DedicatedServer.ClockStartOf(clock.MatchTime);
         }
 
         start = true;
@@ -133,7 +114,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     /// <summary>The match is over for every player: no clock, no snapshots, no new connections.</summary>
     internal void EndWithoutResults()
     {
-        NetworkPlayer.endGame = true;
+        endGame = true;
         (isRunningGame, start) = (false, false);
         SnapShootsController.Current?.snapShootRunning = false;
     }
@@ -148,11 +129,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
 
     protected override void OnFrame()
     {
-        if (!_isServer || !_isReady || !start) return;
-
-        realTimer += Clock.DeltaTime;
-        Timer = (ushort)realTimer;
-        if (MatchTime > timer) return;
+        if (!_isServer || !_isReady || !start || !clock.Run(Clock.DeltaTime)) return;
 
         start = false;
         TimeIsUp();
@@ -172,84 +149,19 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
         server.OnDisconnectClient += ServerClientDisconnect;
     }
 
-    private async Task ShowStart()
-    {
-        if (Display is { } hud)
-        {
-            hud.BlockPanel(true);
-            hud.SetTitle(await Copys.Get(Texts.Title, Texts.Section), false);
-            hud.SetInfoMessage(await Copys.Get(Texts.Instructions, Texts.Section));
-            hud.SetCountDown("3", false);
-        }
-
-        (point1, point2, timer) = (Unset, Unset, Unset);
-        (Point1, Point2, Timer, realTimer) = (0, 0, 0, 0);
-        Display?.ActiveStartMessages(true);
-    }
+    private Task ShowStart() => clock.ShowStart(Texts);
 
     private async Task CountDown(uint lag)
     {
         if (_isServer) await Delay(ServerLead);
-        Display?.SetCountDown("2", true);
-        await DelayScaled(CountdownStep);
-        Display?.SetCountDown("1", true);
-        await DelayScaled(CountdownStep);
-        Display?.SetCountDown("", true);
-        var lagSeconds = lag / 1000f;
-        if (lagSeconds < 1) await DelayScaled(1 - lagSeconds);
+        await clock.CountDown(lag, DelayScaled);
         InitMatch();
     }
 
     private void ApplyField(int field, ushort value)
     {
-        if (field == 0) Point1 = value;
-        else if (field == 1) Point2 = value;
-        else Timer = value;
-    }
-
-    private ushort Score(ushort old, ushort value, int team)
-    {
-        if (!_isServer && old != value) Display?.SetScore(team, value);
-        return value;
-    }
-
-    private void SetTimer(ushort value)
-    {
-        if (value == timer) return;
-
-        timer = value;
-        if (_isServer) return;
-
-        var remaining = ClockFace.Remaining(MatchTime, value);
-        ShowsRemaining(remaining);
-        if (remaining <= ClockFace.LastMinute && !isLastMinute)
-        {
-            isLastMinute = true;
-            music.LastMinute(LastMinuteHandOver);
-        }
-
-        var ending = ClockFace.IsEnding(remaining);
-        if (ending && !isEnding)
-        {
-            MatchMusic.LastSecondsCue(null);
-            Display?.ChangeTimeIndicator();
-            isEnding = true;
-        }
-
-        if (ClockFace.Text(remaining) is { } text) Display?.SetTime(text, true, ending);
-    }
-
-    private async Task ShowDeath(bool die)
-    {
-        if (Display is not { } hud) return;
-
-        hud.BlockPanel(die);
-        if (die)
-        {
-            hud.SetTitle(await Copys.Get(Texts.Death, Texts.Section), true);
-            hud.SetInfoMessage("");
-        }
-
-        hud.ActiveInfoMessages(die);
+        if (field == 0) clock.Point1 = value;
+        else if (field == 1) clock.Point2 = value;
+        else clock.Timer = value;
     }
 }

@@ -25,8 +25,9 @@ internal static class CombatTutorialLines
         Line("simFight", Stern) with { outEvent = script.BeginFight },
         Line("simEffect", Surprised, Hop) with { outEvent = script.BackToFight },
         Line("simFirstKnock", Happy, Hop) with { outEvent = script.BackToFight },
-        Line("simWon", Happy, Hop),
+        Line("simWon", Happy, Hop) with { outEvent = script.WhatNext },
         Line("simNext", DiriFace.Stars, DiriGesture.Stars) with { outEvent = script.Finish },
+        Line("simLost", Sad, Sway) with { outEvent = script.WhatNext },
     ];
 
     private static DiriEmotionText Line(string key, DiriFace face = Neutral, DiriGesture gesture = Nod) =>

@@ -113,6 +113,17 @@ public sealed class CombatTutorialScript : Component
         HandOver();
     }
 
+    /// <summary>After the fight's last knock-out: a win when the player knocked the bot out more often than it fell.</summary>
+    public static TutorialLine Outcome =>
+        LocalMobileController.Current is { } match && match.clock.Point1 > match.clock.Point2 ? TutorialLine.Won : TutorialLine.Lost;
+
+    /// <summary>Whatever the fight's outcome, she goes on to the matches ahead.</summary>
+    public void WhatNext()
+    {
+        HandOver();
+        Say(TutorialLine.Next);
+    }
+
     public void Finish()
     {
         HandOver();

@@ -17,4 +17,7 @@ public enum TutorialLine
     FirstKnock,
     Won,
     Next,
+
+    /// <summary>In place of <see cref="Won"/>, when the bot knocked the player out at least as often.</summary>
+    Lost,
 }

@@ -10,39 +10,32 @@ namespace Tarsier.S7;
 /// The results of a team match: both teams, the title, six figures of the local player; it books the match, and its one button
 /// leads on to the rewards and the next match, or home when the match couldn't be booked.
 /// </summary>
-public sealed class MC_VictoryController : Component
+public sealed class MC_VictoryController : MatchResultsScreen
 {
     public const string LobbyScene = "MobileCombat/Scenes/Lobby_Friends";
     public const string TrainingScene = "MobileCombat/Scenes/DiruviBattleTrain_Arena_e0";
-    private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const int MatchesBeforeLobby = 2;
     private const int ResultsFlag = 3;
 
     /// <summary>Two a colour set: team 1's, then team 2's.</summary>
     public required Color[] teamColors;
-    public required Color victory_color, defeat_color;
     public required List<UserVictoryCell> slotsTeam1, slotsTeam2;
 
     /// <summary>Both teams' tables, shown only for a match that left its figures.</summary>
     public SceneObject[] teamTables = [];
-    public required Label title_txt;
 
     /// <summary>Most used archive, damage dealt and taken, clean gestures, kills per fall, accuracy.</summary>
     public required ResultFigures figures;
-    /// <summary>The one button, and why the match pays nothing when it doesn't: it couldn't be booked, or it earns nothing more.</summary>
-    public required ResultContinue victoryContinue;
-
     public MobileCombatMetrics? metricsGM2;
     public List<loadoutstructure> loadoutsGM2 = [];
     public List<scorestructure> scoresGM2 = [];
     public readonly metrics_controller mCControlGM2 = new();
     public readonly MCMetricsController mCControlGM3 = new();
     public MatchSummary? summary;
-    public string victxt = "", dertxt = "", emptxt = "";
+
+    protected override int MusicPriority => 230;
 
     private static S7_Constants HandOver => S7_Constants.Instance;
-
-    public void PlayClick() => ResultContinue.PlayClick();
 
     public void InitTeams(bool dataExist)
     {
@@ -62,12 +55,8 @@ public sealed class MC_VictoryController : Component
         }
 
         // A match without metrics, mode 1's, hands on its outcome alone.
-        (title_txt.Text, title_txt.Color) = (metricsGM2?.matchstate ?? HandOver.PassMatchState) switch
-        {
-            MobileCombatMetrics.Won => (victxt, victory_color),
-            MobileCombatMetrics.Lost => (dertxt, defeat_color),
-            _ => (emptxt, defeat_color),
-        };
+        var outcome = metricsGM2?.matchstate ?? HandOver.PassMatchState;
+        (title_txt.Text, title_txt.Color) = Title(outcome == MobileCombatMetrics.Won, outcome == MobileCombatMetrics.Lost);
     }
 
     public Task InitStats(bool dataExist)
@@ -91,34 +80,26 @@ public sealed class MC_VictoryController : Component
             why is null ? null : Copy.MobileCombat(why));
     }
 
-    protected override void OnStart() => Begin().Forget(nameof(MC_VictoryController));
-
-    private async Task Begin()
+    protected override Task FetchTitles()
     {
-        await Core.WaitLoad();
         (victxt, dertxt, emptxt) = (Copy.MobileCombat("Cop_CS_4C").Text, Copy.MobileCombat("Cop_CS_5C").Text,
             Copy.MobileCombat("Cop_CS_6C").Text);
-
-        var dataExist = HandOver.metrics != "";
-        Utils.Log("Mobile combat results: " + HandOver.metrics);
-        if (dataExist) dataExist = await Read();
-
-        // Results that can't be laid out still leave the scene to show and its button to lead on.
-        try
-        {
-            InitTeams(dataExist);
-            await InitStats(dataExist);
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            Utils.LogError("[MC_VictoryController] The results can't all be shown: " + error.Message);
-        }
-
-        victoryContinue.button.Interactable = false;
-        AudioController.PlayMusic(Music, 0, 0.4f, priority: 230);
-        SceneChange.Unfade();
-        await SendMCData(dataExist);
+        return Task.CompletedTask;
     }
+
+    protected override async Task<bool> ReadResults()
+    {
+        Utils.Log("Mobile combat results: " + HandOver.metrics);
+        return HandOver.metrics != "" && await Read();
+    }
+
+    protected override Task LayOut(bool dataExist)
+    {
+        InitTeams(dataExist);
+        return InitStats(dataExist);
+    }
+
+    protected override Task Book(bool dataExist) => SendMCData(dataExist);
 
     /// <summary>False for a record that can't be read, which is then neither shown nor sent.</summary>
     private async Task<bool> Read()
@@ -159,21 +140,9 @@ public sealed class MC_VictoryController : Component
         return Task.CompletedTask;
     }
 
-    private async Task ShowRewards(GeneralDataRequest reply)
-    {
-        victoryContinue.Pressed();
-
-        // The windows of a team match are laid out for a landscape screen. A reply with nothing to show plays none, and goes on.
-        var followed = false;
-        await RewardsSystem.Instance.ShowRewards(
-            RewardAction.MobileCombat, reply.Resp, windowEvent =>
-            {
-                followed = true;
-                Follow(windowEvent);
-            },
-            () => Screen.Orientation = Orientation.Landscape);
-        if (!followed) Follow(WindowEvent.Ok);
-    }
+    // The windows of a team match are laid out for a landscape screen. A reply with nothing to show plays none, and goes on.
+    private Task ShowRewards(GeneralDataRequest reply) => ShowRewards(
+        RewardAction.MobileCombat, reply, Follow, () => Follow(WindowEvent.Ok), () => Screen.Orientation = Orientation.Landscape);
 
     private static void Follow(string windowEvent)
     {

@@ -20,11 +20,11 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
 
     public const float IdleRoom = 600;
 
-    private const float CountEvery = 1, StartCheckAfter = 5;
+    private const float CountEvery = 1;
     private const ushort LocalPort = 8000;
 
     private readonly MatchServerBoot boot = new(lobby, lobby.Log);
-    private ServerMain? subscribed;
+    private readonly LeaveReports leaves = new(() => Settings.roomKey, () => lobby.gameMode, () => lobby.ISLOCALSERVER, lobby.Log);
     private double initTime;
 
     public float timeElapsed { get; private set; }
@@ -39,7 +39,7 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
     public async Task<bool> Start()
     {
         initTime = Clock.UnscaledTime;
-        Subscribe();
+        leaves.Start();
         if (!IsLocal)
         {
             TarsierAgones.Instance?.Init();
@@ -53,23 +53,7 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
 
     public async Task InitialSync()
     {
-        try
-        {
-            (Settings.MatchPlayers, Settings.roomKey) = (MatchSettingsPayload.TeamPlayers, "");
-            Settings.ResetMatchData();
-            if (IsLocal) StartLocal();
-            else if (!await boot.Ready(OnLabels)) return;
-
-            lobby.Log($"Server Allocated in {Clock.UnscaledTime - initTime:0.0} seconds");
-            boot.StopUnlessRunningAfter(StartCheckAfter, Stop).Forget(nameof(MatchServerBoot.StopUnlessRunningAfter));
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            lobby.Log("Problem starting server: " + error.Message);
-            Stop();
-        }
-
-        lobby.MarkSynced();
+        if (await boot.Up(Ready, Stop)) lobby.MarkSynced();
     }
 
     /// <summary>A frame of the room: nothing is sent before the room has its key.</summary>
@@ -143,11 +127,7 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
     public void Disconnected(uint owner) =>
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.MatchPlayerConfirmDisconnect, ArenaPayload.Of(owner));
 
-    public void Unsubscribe()
-    {
-        if (subscribed is not null) subscribed.OnDisconnectClient -= ServerClientDisconnect;
-        subscribed = null;
-    }
+    public void Unsubscribe() => leaves.Stop();
 
     /// <summary>The fixed deck of game mode 3 comes with the app's information; a server without it can't start.</summary>
     public static async Task AskAppData()
@@ -158,6 +138,18 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
         var reply = await GRPCServices.CallWithoutSession(
             request, (backend, options) => backend.gameInfoServiceClient.GetAppInfoAsync(request, options));
         Settings.tdeckIds = AppData.Parse(reply.Resp.FirstOrDefault() ?? "").pvparchives;
+    }
+
+    /// <summary>A fresh room, then ready: at once on a local test server, else once the sidecar has heard it.</summary>
+    private async Task<bool> Ready()
+    {
+        (Settings.MatchPlayers, Settings.roomKey) = (MatchSettingsPayload.TeamPlayers, "");
+        Settings.ResetMatchData();
+        if (IsLocal) StartLocal();
+        else if (!await boot.Ready(OnLabels)) return false;
+
+        lobby.Log($"Server Allocated in {Clock.UnscaledTime - initTime:0.0} seconds");
+        return true;
     }
 
     private void StartLocal()
@@ -177,34 +169,6 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
         lobby.Log("The room was given its key and its host");
     }
 
-    private void Subscribe()
-    {
-        if (ServerMain.Current is not { } server) return;
-
-        subscribed = server;
-        server.OnDisconnectClient += ServerClientDisconnect;
-    }
-
-    // A connection that never became a player left nothing for the matchmaker to hear of.
-    private void ServerClientDisconnect(uint playerId, string idstring)
-    {
-        if (IsLocal || idstring == "") return;
-
-        NotifyLeave().Forget(nameof(ServerClientDisconnect));
-    }
-
-    private async Task NotifyLeave()
-    {
-        try
-        {
-            await DisconnectPlayer.FromServer(Settings.roomKey, lobby.gameMode);
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            lobby.Log("ServerClientDisconnect: " + error.Message);
-        }
-    }
-
     private static void RPC_PlayersNumber(int connected, int playersReady, int initCountDown) => ServerSender.SendRPC(
         0, 0, 0, (short)Rpc.Join_NumPlayers, ArenaPayload.Encode(new LobbyCount(connected, playersReady, initCountDown)));
 
@@ -213,7 +177,7 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
 
     private void Stop()
     {
-        Unsubscribe();
+        leaves.Stop();
         S7_GM3.KillServer.EndServer();
     }
 }

@@ -167,14 +167,7 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     /// The rules' part of a restart: nothing cooling or held, full particles, the stacks' bonuses shrunk as the profile says,
     /// and full life.
     /// </summary>
-    public void Restart()
-    {
-        Cooldowns.Clear();
-        EffectLogic.RemoveEffect(this, EffectSlots.AllEffects);
-        particles = maxParticles;
-        EffectLogic.DecayBonuses(Stats, respawn.Profile);
-        life = Stats.MaxLife;
-    }
+    public void Restart() => FighterRestart.Apply(this, maxParticles, respawn.Profile);
 
     public void EffectApplied(NP_Effect effect, int index) => events.EffectApplied(effect, index);
 

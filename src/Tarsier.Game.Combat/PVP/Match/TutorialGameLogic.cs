@@ -8,9 +8,6 @@ namespace Tarsier.PVP;
 /// </summary>
 public static class TutorialGameLogic
 {
-    private const int FormAt = 0, SubjectAt = 1, ShooterAt = 3;
-    private const uint CastForm = 1, HitForm = 2;
-
     private static IArenaRegistry? _registry;
     private static ArenaRules? _rules;
 
@@ -34,22 +31,19 @@ public static class TutorialGameLogic
 
     private static IArenaRegistry? _ruledRegistry;
 
-    /// <summary>
-    /// Applies an archive's damage and heal: [1, caster, its team] for its immediate part at a cast, [2, player hit, its team,
-    /// shooter] for its aimed part at a hit. Anything else does nothing.
-    /// </summary>
-    public static void DoDamageAndHeal(MBArchive _archive, uint[] extra)
+    /// <summary>Applies an archive's damage and heal: its immediate part at a cast, or its aimed part at a hit; nothing else.</summary>
+    public static void DoDamageAndHeal(MBArchive _archive, ArchiveCall call)
     {
-        if (Rules is not { } rules || extra.Length < 3) return;
+        if (Rules is not { } rules) return;
 
         var roster = new ArenaRoster(Registry!);
-        switch (extra[FormAt])
+        switch (call.Kind)
         {
-            case CastForm when roster.Find(extra[SubjectAt]) is { } caster:
+            case ArchiveCallKind.Use when roster.Find(call.Actor) is { } caster:
                 rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, _archive, out _, out _);
                 break;
-            case HitForm when extra.Length > ShooterAt && roster.Find(extra[SubjectAt]) is { } hit
-                && roster.Find(extra[ShooterAt]) is { } shooter:
+            case ArchiveCallKind.Hit when call.Subject is { } subject && roster.Find(subject) is { } hit
+                && roster.Find(call.Actor) is { } shooter:
                 rules.Damage.ArchiveCalculations(GameLogic.AimedPart, true, shooter, hit, _archive, out _, out _);
                 break;
         }

@@ -10,6 +10,23 @@ namespace Tarsier.PVP;
 /// </summary>
 public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerRecord>, INetworkPlayerRecord
 {
+    private static readonly RecordShape<NP_Data> Shape = new RecordShape<NP_Data>()
+        .Text(d => d.username, (d, v) => d.username = v)
+        .Text(d => d.ppcode, (d, v) => d.ppcode = v)
+        .Int(d => d.team, (d, v) => d.team = v)
+        .Byte(d => d.isReadyToStart, (d, v) => d.isReadyToStart = v)
+        .Uint(d => d.oldOwner, (d, v) => d.oldOwner = v)
+        .Int(d => d.color, (d, v) => d.color = v)
+        .Float(d => d.bodyHeight, (d, v) => d.bodyHeight = v)
+        .Byte(d => d.userLevel, (d, v) => d.userLevel = v)
+        .Ints(d => d.archives, (d, v) => d.archives = v)
+        .FloatLists(d => d.archivesLevels, (d, v) => d.archivesLevels = v)
+        .Field((packet, d) => StatsRecord.WriteBase(packet, d.stats), (packet, d) => d.stats = StatsRecord.ReadBase(packet))
+        .Int(d => d.title, (d, v) => d.title = v)
+        .Int(d => d.profileShape, (d, v) => d.profileShape = v)
+        .Bool(d => d.isHost, (d, v) => d.isHost = v)
+        .Int(d => d.ranking, (d, v) => d.ranking = v);
+
     public NP_Data data { get; } = data;
 
     int INetworkPlayerRecord.team => data.team;
@@ -37,47 +54,7 @@ public sealed class ArenaPlayerRecord(NP_Data data) : IPacketRecord<ArenaPlayerR
     /// <summary>A player's creation: no bytes leave the defaults.</summary>
     public static NP_Data FromCreation(ReadOnlySpan<byte> bytes) => bytes.IsEmpty ? new() : Decode(bytes);
 
-    public static ArenaPlayerRecord Read(PacketTarsier packet)
-    {
-        var data = new NP_Data
-        {
-            username = RecordCodec.ReadText(packet),
-            ppcode = RecordCodec.ReadText(packet),
-            team = packet.ReadInt(),
-            isReadyToStart = packet.ReadByte(),
-            oldOwner = packet.ReadUint(),
-            color = packet.ReadInt(),
-            bodyHeight = packet.ReadFloat(),
-            userLevel = packet.ReadByte(),
-            archives = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
-        };
-        var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
-        for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadFloats(packet));
-        data.stats = StatsRecord.ReadBase(packet);
-        data.title = packet.ReadInt();
-        data.profileShape = packet.ReadInt();
-        data.isHost = packet.ReadBool();
-        data.ranking = packet.ReadInt();
-        return new(data);
-    }
+    public static ArenaPlayerRecord Read(PacketTarsier packet) => new(Shape.Read(packet));
 
-    public void Write(PacketTarsier packet)
-    {
-        RecordCodec.WriteText(packet, data.username);
-        RecordCodec.WriteText(packet, data.ppcode);
-        packet.Write(data.team);
-        packet.Write(data.isReadyToStart);
-        packet.Write(data.oldOwner);
-        packet.Write(data.color);
-        packet.Write(data.bodyHeight);
-        packet.Write(data.userLevel);
-        RecordCodec.WriteInts(packet, data.archives);
-        packet.Write(data.archivesLevels.Count);
-        foreach (var levels in data.archivesLevels) RecordCodec.WriteFloats(packet, levels);
-        StatsRecord.WriteBase(packet, data.stats);
-        packet.Write(data.title);
-        packet.Write(data.profileShape);
-        packet.Write(data.isHost);
-        packet.Write(data.ranking);
-    }
+    public void Write(PacketTarsier packet) => Shape.Write(packet, data);
 }

@@ -4,23 +4,26 @@ using Tarsier.S7;
 namespace Tarsier.PVP;
 
 /// <summary>
-/// The networked match's rule book on its server: the arena's profile (weighed on 500) over the registry's players, with
-/// every kill told to the scene's arena.
+/// The networked match's rule book, kept by its scene: the arena's profile (weighed on 500) over the registry's players, with
+/// every kill told to the scene's arena. Its players and shots reach it through their scene's, found once.
 /// </summary>
-public static class ArenaMatchLogic
+public sealed class ArenaMatchLogic : Component
 {
-    private static IArenaReferee? _referee;
-    private static NetworkObjectsController? _objects;
-    private static ArenaNetworkRegistry? _registry;
-    private static ArenaRules? _rules;
+    private IArenaReferee? _referee;
+    private NetworkObjectsController? _objects;
+    private ArenaNetworkRegistry? _registry;
+    private ArenaRules? _rules;
 
-    public static IArenaReferee? Referee => _referee is Component { IsAlive: true } ? _referee : _referee = Scene.Find<IArenaReferee>();
+    /// <summary>The match's defaults, for what asks before the arena stands or where there is none.</summary>
+    public static GSettings Defaults { get; } = new();
+
+    public IArenaReferee? Referee => _referee is Component { IsAlive: true } ? _referee : _referee = Scene.Find<IArenaReferee>();
 
     /// <summary>The arena's settings, or the match's defaults before it stands.</summary>
-    public static GSettings Settings => Referee?.Settings ?? Defaults;
+    public GSettings Settings => Referee?.Settings ?? Defaults;
 
     /// <summary>The match's players, as the scene's network objects hold them.</summary>
-    public static ArenaNetworkRegistry? Registry
+    public ArenaNetworkRegistry? Registry
     {
         get
         {
@@ -31,7 +34,7 @@ public static class ArenaMatchLogic
     }
 
     /// <summary>The rules over the match's players, made once for them.</summary>
-    public static ArenaRules? Rules
+    public ArenaRules? Rules
     {
         get
         {
@@ -41,7 +44,9 @@ public static class ArenaMatchLogic
         }
     }
 
-    private static GSettings Defaults { get; } = new();
+    /// <summary>The book of the scene that a component stands in, kept in the component's own field.</summary>
+    public static ArenaMatchLogic? Of(ref ArenaMatchLogic? kept) =>
+        kept is { IsAlive: true } ? kept : kept = Scene.Find<ArenaMatchLogic>();
 
-    private static void Killed(ICombatant victim, ICombatant killer, int archive) => Referee?.PlayerKilled(killer.Id, victim.Id, archive);
+    private void Killed(ICombatant victim, ICombatant killer, int archive) => Referee?.PlayerKilled(killer.Id, victim.Id, archive);
 }

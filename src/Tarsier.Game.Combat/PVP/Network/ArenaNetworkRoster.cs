@@ -3,10 +3,14 @@ namespace Tarsier.PVP;
 /// <summary>The networked match's players as the tracker names the one in view: by team and declared shirt colour.</summary>
 public sealed class ArenaNetworkRoster : Component, IPlayerRoster
 {
-    public RosterPlayer? LocalPlayer => ArenaMatchLogic.Registry?.ReturnLocalPlayer() is { } local ? Entry(local) : null;
+    private ArenaMatchLogic? _match;
+
+    public RosterPlayer? LocalPlayer => Registry?.ReturnLocalPlayer() is { } local ? Entry(local) : null;
 
     public IReadOnlyList<RosterPlayer> ReturnPlayers(int team, int diferentTeam) =>
-        [.. (ArenaMatchLogic.Registry?.ReturnPlayers(team, diferentTeam != 0) ?? []).Select(Entry)];
+        [.. (Registry?.ReturnPlayers(team, diferentTeam != 0) ?? []).Select(Entry)];
+
+    private ArenaNetworkRegistry? Registry => ArenaMatchLogic.Of(ref _match)?.Registry;
 
     private static RosterPlayer Entry(FPV_PlayerInterface player) => new(player.Owner, player.PlayerData.team, player.PlayerData.color);
 }

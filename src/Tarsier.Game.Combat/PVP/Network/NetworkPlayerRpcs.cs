@@ -97,7 +97,7 @@ public sealed class NetworkPlayerRpcs(NetworkPlayer_M1 player)
     /// <summary>A shot that fails a check is dropped without an answer: nothing is paid, nothing cools.</summary>
     private void Shot(ShotRequest shot)
     {
-        if (player.life <= 0 || ArenaMatchLogic.Rules?.Shoot(player.Combat, shot.Slot) is not { } archive) return;
+        if (player.life <= 0 || player.Match?.Rules?.Shoot(player.Combat, shot.Slot) is not { } archive) return;
 
         if (shot.Slot >= 0) RPC_HitDamageAndHeal(archive.Id, Owner, Owner);
         RPCShootConfirm(shot.Slot);
@@ -107,8 +107,8 @@ public sealed class NetworkPlayerRpcs(NetworkPlayer_M1 player)
     /// <summary>A hit counts only from this player's phone, on a living player, for a shot that flew at it and hasn't hit yet.</summary>
     private void Hit(HitRecord hit)
     {
-        if (hit.Shooter != Owner || NetworkPlayer_M1.Registry?.ReturnPlayer(hit.Target) is not NetworkPlayer_M1 target) return;
-        if (ArenaMatchLogic.Rules?.CheckHit(Owner, hit.Target, hit.Archive) is not { } archive) return;
+        if (hit.Shooter != Owner || player.Registry?.ReturnPlayer(hit.Target) is not NetworkPlayer_M1 target) return;
+        if (player.Match?.Rules?.CheckHit(Owner, hit.Target, hit.Archive) is not { } archive) return;
         if (!player.Credits.Redeem(hit.Target, archive.Id, Clock.Time)) return;
 
         target.HitCompleted(player, archive);
@@ -132,7 +132,7 @@ public sealed class NetworkPlayerRpcs(NetworkPlayer_M1 player)
                 break;
             case Rpc.PlayerHitted when player.IsLocalClient:
                 var hit = HitRecord.ReadNotice(data);
-                var players = NetworkPlayer_M1.Registry;
+                var players = player.Registry;
                 var (hitted, shooter) = (players?.ReturnPlayer(hit.Target), players?.ReturnPlayer(hit.Shooter));
                 ArenaPlayerViews.HitFeedback(player.uiIndicators, hit.Archive, hitted, shooter);
                 break;
@@ -147,7 +147,7 @@ public sealed class NetworkPlayerRpcs(NetworkPlayer_M1 player)
         player.confirmShootId = confirm.Sequence;
         if (confirm.Slot < 0 || player.Combat.ArchiveOf(confirm.Slot) is not { } archive) return;
 
-        player.Views.CastConfirmed(archive, NetworkPlayer_M1.LocalHud);
+        player.Views.CastConfirmed(archive, player.LocalHud);
         if (!player.IsLocalClient) return;
 
         player.uiIndicators?.SetCooldown(confirm.Slot, 1);

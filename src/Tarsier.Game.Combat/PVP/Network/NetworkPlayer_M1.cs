@@ -47,14 +47,23 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
 
     Collider? INetworkPlayer.playerCollider => _Simulation?.Get<Collider>();
 
-    public static IArenaRegistry? Registry => ArenaMatchLogic.Registry;
+    /// <summary>The rule book of the match that this player plays in, its scene's.</summary>
+    public ArenaMatchLogic? Match => ArenaMatchLogic.Of(ref _match);
+
+    public IArenaRegistry? Registry => Match?.Registry;
 
     protected override IArenaRegistry? Players => Registry;
 
-    protected override ArenaRespawn Respawning => ArenaRespawn.Networked(() => ArenaMatchLogic.Settings.rpt, OutOfLives);
+    protected override ArenaRespawn Respawning => ArenaRespawn.Networked(() => Settings.rpt, OutOfLives);
 
     /// <summary>The HUD of the player at this screen, which plays every archive's sounds.</summary>
-    public static LocalGameIndicatorsPlayer? LocalHud => (Registry?.ReturnLocalPlayer() as NetworkPlayer_M1)?.uiIndicators;
+    public LocalGameIndicatorsPlayer? LocalHud => LocalHudOf(Registry);
+
+    private GSettings Settings => Match?.Settings ?? ArenaMatchLogic.Defaults;
+
+    /// <summary>The HUD of the player at this screen among a match's players.</summary>
+    public static LocalGameIndicatorsPlayer? LocalHudOf(IArenaRegistry? players) =>
+        (players?.ReturnLocalPlayer() as NetworkPlayer_M1)?.uiIndicators;
 
     public void Init2(bool isLocal, bool isServer, uint Owner, uint NetId, byte[] extraData) =>
         StartUp(isLocal, isServer, Owner, NetId, extraData).Forget(nameof(NetworkPlayer_M1));
@@ -116,7 +125,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     /// <summary>A checked hit on this player, on the server: effects, damage and heal unless it is untouchable, then its flash.</summary>
     public void HitCompleted(NetworkPlayer_M1 _shooter, MBArchive _archive)
     {
-        if (ArenaMatchLogic.Rules?.HitCompleted(Combat, _shooter.Combat, _archive) != true) return;
+        if (Match?.Rules?.HitCompleted(Combat, _shooter.Combat, _archive) != true) return;
 
         Rpcs.RPC_HitDamageAndHeal(_archive.Id, Owner, _shooter.Owner);
     }
@@ -192,7 +201,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
 
         var config = new NetworkConfigBase<ArenaShotRecord> { owner = Owner, extraData1 = new(ShotRecord(archive, target, angle, depth)) };
         objects.CreateNetworkObject(Protocol.Match.NetworkObjectType.Proyectile, archive.Id.ToString(CultureInfo.InvariantCulture), config);
-        var settings = ArenaMatchLogic.Settings;
+        var settings = Settings;
         Credits.Grant(target, archive.Id, Clock.Time, ArenaFlight.StartRange / (NetworkProyectile.Speed * settings.psp));
     }
 
@@ -218,13 +227,14 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
 
     private byte[] _deltaData = [];
     private bool registerChange;
+    private ArenaMatchLogic? _match;
     private uint _lastLocalFrame;
 
     private Action<int, int>? _effectTimer;
 
     private void ShowEffectTimer(int id, int seconds) => uiIndicators?.ChangeEffectTimer(id, seconds);
 
-    private bool OutOfLives(uint owner) => ArenaMatchLogic.Referee?.OutOfLives(owner) == true;
+    private bool OutOfLives(uint owner) => Match?.Referee?.OutOfLives(owner) == true;
 
     protected override void Fire(sbyte bullet, uint target, float angle, float depth) => Rpcs.RPCShoot(bullet, target, angle, depth);
 
@@ -273,7 +283,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
 
     private void ServerFrame()
     {
-        if (ArenaMatchLogic.Rules is { } rules) rules.Upkeep(Combat, Clock.DeltaTime);
+        if (Match?.Rules is { } rules) rules.Upkeep(Combat, Clock.DeltaTime);
         _lastLocalFrame = 0;
     }
 

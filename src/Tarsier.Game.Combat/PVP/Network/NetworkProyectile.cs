@@ -24,12 +24,17 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
     private ArenaFlight? _flight;
     private byte[] _deltaData = [];
     private bool registerChange;
+    private ArenaMatchLogic? _match;
 
     public ArenaFlight Flight => _flight ??= new(Object.Parent ?? Object) { SpeedFile = Speed };
 
     private SceneObject Root => Flight.Root;
 
-    private static IArenaRegistry? Players => NetworkPlayer_M1.Registry;
+    private IArenaRegistry? Players => Match?.Registry;
+
+    private ArenaMatchLogic? Match => ArenaMatchLogic.Of(ref _match);
+
+    private GSettings Settings => Match?.Settings ?? ArenaMatchLogic.Defaults;
 
     /// <summary>Sets off from its creation record; one that can't be read leaves it never ready, to end at the server's word.</summary>
     public void Init2(bool isLocal, bool isServer, uint Owner, uint NetId, byte[] extraData)
@@ -45,7 +50,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
             return;
         }
 
-        Root.LocalScale = new(ArenaMatchLogic.Settings.ps);
+        Root.LocalScale = new(Settings.ps);
         if (isServer) Flight.Take(Owner, record);
         else Flight.Start(Owner, record, Players?.ReturnLocalPlayer(), Players, targetKnowsShooter: false);
         Init(isLocal, isServer, Owner, NetId);
@@ -90,7 +95,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
 
         var end = EndData.Length >= 2 ? new ProjectileEnd(EndData[0], EndData[1]) : new ProjectileEnd(ProjectileEnd.Plain, 0);
         string[] options = ["", end.Enemy == 1 ? Enemy : Ally];
-        ArenaImpact.Show(Root, Flight.archive, end.State, options, Flight.ignoreLayers, NetworkPlayer_M1.LocalHud);
+        ArenaImpact.Show(Root, Flight.archive, end.State, options, Flight.ignoreLayers, NetworkPlayer_M1.LocalHudOf(Players));
     }
 
     protected override void OnFixedStep()
@@ -103,7 +108,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
 
     private void Fly()
     {
-        Flight.movedDistance += Clock.FixedStep * Flight.SpeedFile * ArenaMatchLogic.Settings.psp;
+        Flight.movedDistance += Clock.FixedStep * Flight.SpeedFile * Settings.psp;
         _lastLocalFrame++;
         if (Flight.movedDistance >= Flight.MaxDistance) End();
     }

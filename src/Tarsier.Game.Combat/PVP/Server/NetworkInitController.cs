@@ -1,5 +1,6 @@
 using Tarsier.Net;
 using Tarsier.Protocol.Match;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
@@ -11,20 +12,15 @@ namespace Tarsier.PVP;
 /// archives of its equipped deck from the backend, its object, its lives and its link to the arena. Combat starts five
 /// seconds later. A player who comes back is entered again under its new id.
 /// </summary>
-public sealed class NetworkInitController : ControllerInstance<NetworkInitController>, IArenaSetUp, IRejoinedPlayers, SyncObject
+public sealed class NetworkInitController()
+    : MatchStartWait<NetworkInitController>(ForceStartAfter, StartDelay), IArenaSetUp, IRejoinedPlayers, SyncObject
 {
-    public const float ForceStartAfter = 10, StartDelay = 5, StopAfterSendingHome = 5;
+    public const float ForceStartAfter = 10, StartDelay = 5;
 
     private float sinceStart;
     private GSettings handedSettings = new();
 
     public bool _SyncFlag { get; private set; }
-
-    public bool waitingPlayers { get; private set; }
-
-    public bool _forceStart { get; private set; }
-
-    public bool _isStarted { get; private set; }
 
     public List<NetworkConfigBase<ArenaPlayerRecord>> allconfigs { get; private set; } = [];
 
@@ -41,12 +37,17 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
 
     IReadOnlyDictionary<string, uint> INetworkSetUp.monitoredObjectsIds => monitoredObjectsIds;
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    protected override int Arrived => playersReady.Count;
+
+    // Whoever reached the lobby plays, alone or not: a room nobody reached is not this scene's to end.
+    protected override bool PlaysAlone => true;
+
+    protected override uint HomeScene => ClientRPCHandler.Home;
 
     /// <summary>What the lobby leaves for the match: the players' checked records, in the order they came, and the options.</summary>
     public void TakeHandOver(IEnumerable<NetworkConfigBase<ArenaPlayerRecord>> configs, GSettings settings)
     {
-        if (_isStarted) return;
+        if (Started) return;
 
         allconfigs = [.. configs];
         handedSettings = settings;
@@ -73,15 +74,6 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         Utils.Log($"Player id {playerid} in scene: {sinceStart:0.00}");
     }
 
-    /// <summary>Starts waiting for the phones, once: after ten seconds the match is made with those that came.</summary>
-    public void ForceStartTimeOut()
-    {
-        if (waitingPlayers) return;
-
-        waitingPlayers = true;
-        StartTimeout().Forget(nameof(ForceStartTimeOut));
-    }
-
     /// <summary>A player who came back: its lives are counted again under its new id, which the arena tells everybody.</summary>
     public void Rejoined(uint connection, INetworkPlayerRecord record) => NetworkArenaC.Instance?.InitLifes(connection);
 
@@ -94,21 +86,17 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         }
     }
 
-    public void RPC_Start()
+    public override void RPC_Start()
     {
+        Utils.Log("Sending Start RPC");
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.StartCombat, []);
         NetworkArenaC.Instance?.InitLogic();
     }
 
     /// <summary>Sends every phone home and ends the server five seconds later; for a room that nobody reached.</summary>
-    public async Task NotClientsConnect()
-    {
-        RPC_ChangeScene(ClientRPCHandler.Home);
-        await Delay(StopAfterSendingHome);
-        KillServer.EndServer();
-    }
+    public Task NotClientsConnect() => GiveUp();
 
-    public void RPC_ChangeScene(uint selector) =>
+    public override void RPC_ChangeScene(uint selector) =>
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.ChangeSyncScene, ArenaPayload.Encode(new SceneOrder(selector, 0)));
 
     protected override void OnCreate() => SyncManager.Current?.Register(this);
@@ -122,27 +110,16 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         ForceStartTimeOut();
     }
 
+    protected override int Connected(NetworkObjectsController registry) => registry.playerLinkId.Count;
+
     protected override void OnFrame()
     {
         sinceStart += Clock.DeltaTime;
-        if (_isStarted || !waitingPlayers || !isServer || Registry is not { } registry) return;
-        if (playersReady.Count < registry.playerLinkId.Count && !_forceStart) return;
-
-        _isStarted = true;
-        CreatePlayers().Forget(nameof(CreatePlayers));
+        base.OnFrame();
     }
 
-    private async Task StartTimeout()
-    {
-        await Delay(ForceStartAfter);
-        if (_isStarted) return;
-
-        _forceStart = true;
-        Utils.Log("Time out waiting players...");
-    }
-
-    /// <summary>The match: the arena first, then each player still here, then the start.</summary>
-    private async Task CreatePlayers()
+    /// <summary>The match: the arena first, then each player still here.</summary>
+    protected override async Task MakeMatch()
     {
         Utils.Log("Creating Players");
         var ranks = Core.Get<RankingsDataScriptable>(-1);
@@ -167,10 +144,6 @@ public sealed class NetworkInitController : ControllerInstance<NetworkInitContro
         {
             new ArenaHostHandOver(arena).Run(PvpSettings.Instance.hostOwner);
         }
-
-        await Delay(StartDelay);
-        Utils.Log("Sending Start RPC");
-        RPC_Start();
     }
 
     private void InitNetworkAlreadyCreatedObjects()

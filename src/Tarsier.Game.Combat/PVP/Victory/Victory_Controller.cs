@@ -10,14 +10,13 @@ namespace Tarsier.PVP;
 /// uploads the server's signed result, and its one button leads to the rewards and from them to a rematch, or to the arena's menu.
 /// Whatever the results hold, the scene shows and its button leads on.
 /// </summary>
-public sealed class Victory_Controller : Component
+public sealed class Victory_Controller : MatchResultsScreen
 {
     public const string SceneKey = SceneChange.PVPVICTORYSCENE;
     public const string LobbyScene = "PVP/Scenes/LobbyPVP";
     public const string LobbyArgument = "Archives";
     public const string RematchPrefix = "TARSIERREPLAY_";
 
-    private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const int ResultsRecord = TutorialProgress.Record, ResultsBit = 0;
     /// <summary>The table's rows stand this far apart, and a team's block twice as far and this much more from the next.</summary>
     public const float RowGap = 18, BlockGap = 24;
@@ -28,12 +27,9 @@ public sealed class Victory_Controller : Component
     /// <summary>For a colour number that <see cref="TeamColors"/> lacks.</summary>
     public required Color defaultColor;
 
-    public required Label title_txt;
-
     /// <summary>The header, which names the player.</summary>
     public Label? userNameText;
 
-    public required Color victory_color, defeat_color;
     public required SceneObject userScore;
     public required ObjectTemplate<UserVictoryCell> userPanel;
 
@@ -41,21 +37,19 @@ public sealed class Victory_Controller : Component
     public required ObjectTemplate separator;
 
     public required ResultFigures secondaryStats;
-    public required ResultContinue victoryContinue;
 
     public List<userInfo> ScoreTable = [];
     public ArenaResults results = ArenaResults.Placeholder;
     public string userName = "";
     public string ggameMode = ArenaRoomRequest.GameMode;
-    public string victxt = "", dertxt = "", emptxt = "";
     public readonly PvpMetricsController pvpControl = new();
 
     /// <summary>The titles, fetched from creation on; the start waits for them.</summary>
     private Task titles = Task.CompletedTask;
 
-    private static PvpSettings pvpSettings => PvpSettings.Instance;
+    protected override int MusicPriority => 80;
 
-    public void PlayClick() => ResultContinue.PlayClick();
+    private static PvpSettings pvpSettings => PvpSettings.Instance;
 
     public void PlayJump() => AudioController.PlayOneShot("Core/Audios/UI - Close (Short Back).mp3", 0.5f, 190);
 
@@ -110,44 +104,27 @@ public sealed class Victory_Controller : Component
     {
         // The match's camera session has no use here.
         Device.Ar.Deinitialize();
-        titles = FetchTitles();
+        titles = LoadTitles();
     }
 
-    protected override void OnStart() => Begin().Forget(nameof(Victory_Controller));
+    protected override Task FetchTitles() => titles;
 
-    private async Task FetchTitles()
+    protected override Task LayOut(bool dataExist)
+    {
+        InitScoreTable(dataExist);
+        return InitStats();
+    }
+
+    protected override Task Book(bool dataExist) => SendtIRLData(dataExist);
+
+    private async Task LoadTitles()
     {
         await Core.WaitLoad();
         (victxt, dertxt, emptxt) = (Copy.PVP("Cop_PVP_1I").Text, Copy.PVP("Cop_PVP_9I").Text, Copy.PVP("Cop_PVP_10I").Text);
     }
 
-    private async Task Begin()
-    {
-        await Core.WaitLoad();
-        await titles;
-        var dataExist = await ReadResults();
-        userName = OwnName.Shown;
-        userNameText?.Text = RichText.Literal(userName);
-
-        // Results that can't be laid out still leave the scene to show and its button to lead on.
-        try
-        {
-            InitScoreTable(dataExist);
-            await InitStats();
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            Utils.LogError("[Victory_Controller] The results can't all be shown: " + error.Message);
-        }
-
-        victoryContinue.button.Interactable = false;
-        AudioController.PlayMusic(Music, 0, 0.4f, priority: 80);
-        SceneChange.Unfade();
-        await SendtIRLData(dataExist);
-    }
-
     /// <summary>True when the match left a readable result; the player's place in it names no one, so the text is never logged.</summary>
-    private async Task<bool> ReadResults()
+    protected override async Task<bool> ReadResults()
     {
         var text = pvpSettings.metrics;
         Utils.Log(text == "" ? "Arena results: none" : $"Arena results: {text.Length} characters, signed: {pvpSettings.encrypted != ""}");
@@ -162,6 +139,8 @@ public sealed class Victory_Controller : Component
         }
 
         if (results.Exist) await ResultsSeen.Mark(ResultsRecord, ResultsBit, nameof(Victory_Controller));
+        userName = OwnName.Shown;
+        userNameText?.Text = RichText.Literal(userName);
         return results.Exist;
     }
 
@@ -173,8 +152,8 @@ public sealed class Victory_Controller : Component
             separator.Instantiate(userScore);
         }
 
-        (title_txt.Text, title_txt.Color) =
-            results.ByOutcome((victxt, victory_color), (dertxt, defeat_color), (emptxt, defeat_color), (title_txt.Text, title_txt.Color));
+        var title = results.ByOutcome<(string, Color)?>(Title(true, false), Title(false, true), Title(false, false), null);
+        if (title is { } shown) (title_txt.Text, title_txt.Color) = shown;
     }
 
     private void Row(userInfo row)
@@ -192,17 +171,8 @@ public sealed class Victory_Controller : Component
         return Task.CompletedTask;
     }
 
-    private async Task ShowRewards(GeneralDataRequest reply)
-    {
-        victoryContinue.Pressed();
-        var followed = false;
-        await RewardsSystem.Instance.ShowRewards(RewardAction.PvpCombat, reply.Resp, windowEvent =>
-        {
-            followed = true;
-            Follow(windowEvent).Forget(nameof(Victory_Controller));
-        });
-        if (!followed) GoToMenu();
-    }
+    private Task ShowRewards(GeneralDataRequest reply) => ShowRewards(
+        RewardAction.PvpCombat, reply, windowEvent => Follow(windowEvent).Forget(nameof(Victory_Controller)), GoToMenu);
 
     /// <summary>Only the windows' "play again" leads to a rematch; anything else, or a rematch that can't be had, to the menu.</summary>
     private async Task Follow(string windowEvent)

@@ -1,4 +1,5 @@
 using Tarsier.Guide;
+using Tarsier.S7_MBJoin_GM3;
 
 namespace Tarsier.S4;
 
@@ -45,7 +46,8 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         }
     }
 
-    public void ShowErrorMessage(string initId) => Notify(initId, Warning);
+    /// <summary>True when the guide says it, false when she is already speaking.</summary>
+    public bool ShowErrorMessage(string initId) => Notify(initId, Warning);
 
     /// <summary>A short word that is news rather than a fault.</summary>
     public void ShowNotice(string initId) => Notify(initId, Color.White);
@@ -77,12 +79,11 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
     {
         if (PvpSettings.Instance.messageSelector == PvpMatchCutOff)
         {
-            var identity = Utils.SecureIdGenerate(GRPCServices.Session.username ?? "");
-            return new("PVP/Scenes/MLSceneNetwork1", PvpSettings.RoomsMode, PvpSettings.Instance.r_roomid, identity);
+            return new("PVP/Scenes/MLSceneNetwork1", PvpSettings.RoomsMode, PvpSettings.Instance.r_roomid);
         }
 
         return S7_Constants.Instance is { isReconnecting: true, r_arena: var arena, r_roomid: var key }
-            ? new($"MobileCombat/Scenes/DiruviNetBattle_Arena_e{arena}", S7_Constants.RoomsMode, key, "")
+            ? new($"MobileCombat/Scenes/DiruviNetBattle_Arena_e{arena}", S7_Constants.RoomsMode, key)
             : null;
     }
 
@@ -92,10 +93,10 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         asking = true;
         try
         {
-            var answer = await RejoinCheck.Ask(way.Mode, way.Key, way.Identity);
+            var answer = await MatchRunning.Ask(way.Key, way.Mode);
             if (!IsAlive || WayBack() is not { } now || (now.Scene, now.Key) != (way.Scene, way.Key)) return;
-            if (answer == RejoinCheck.Answer.Over) ForgetWayBack();
-            if (answer != RejoinCheck.Answer.Running || Guide.centralDiri.Object.ActiveSelf) return;
+            if (answer == MatchRunning.Answer.Over) ForgetWayBack();
+            if (answer != MatchRunning.Answer.Running || Guide.centralDiri.Object.ActiveSelf) return;
 
             Show(FirstTime, new(Section.Home, "Diri_CS_", DiriMessage.Question, way.Scene, DiriMessage.EndReconnection), Warning);
         }
@@ -122,9 +123,11 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         Show(key, new(Section.Home, news.Copy, DiriMessage.Plain, DiriMessage.End, news.Tag, flag), Color.White);
     }
 
-    private void Notify(string initId, Color color)
+    private bool Notify(string initId, Color color)
     {
-        if (!Guide.centralDiri.Object.ActiveSelf) Show(initId, new(Section.Home, "Cop_Home_", DiriMessage.Plain, DiriMessage.End), color);
+        if (Guide.centralDiri.Object.ActiveSelf) return false;
+        Show(initId, new(Section.Home, "Cop_Home_", DiriMessage.Plain, DiriMessage.End), color);
+        return true;
     }
 
     private void Show(string key, DiriMessage message, Color color)
@@ -144,7 +147,7 @@ public sealed class HomeMenuDiriMessages : ControllerInstance<HomeMenuDiriMessag
         register = false;
     }
 
-    private sealed record Rejoin(string Scene, string Mode, string Key, string Identity);
+    private sealed record Rejoin(string Scene, string Mode, string Key);
 
     private sealed record LevelNews(
         int Record, string Copy, string Tag, int SeenFlag, string NameTag = "", Func<int, BaseResources?>? Owner = null);

@@ -9,6 +9,9 @@ namespace Tarsier.Net;
 /// </summary>
 public sealed class ServerHandler(ServerMain server)
 {
+    // How long a join waits for the transport to let go of its account's older connection: a second of the server's steps.
+    private const int PlaceHandOverFrames = 60;
+
     // How each player's place was won, by the connection that holds it now; kept past a lost link.
     private readonly Dictionary<uint, Admission> admittedWith = [];
 
@@ -100,18 +103,19 @@ public sealed class ServerHandler(ServerMain server)
         && Scene.Find<IJoinMatch>(includeInactive: true) is not { runningUpdate: false };
 
     /// <summary>
-    /// A first join takes a place while the room has one. Who claims to host is asked about first, and made host only when the
-    /// backend says that the session is that identity's and the place is still there; else it joins as anybody does.
+    /// A first join takes a place while the room has one, or the place of its own account's older connection. Who claims to host
+    /// is asked about first, and made host only when the backend says that the session is that identity's and the place is still
+    /// there; else it joins as anybody does.
     /// </summary>
     private async Task Join(uint connection, string token, Claim claim, (long server, long client) times)
     {
-        if (!HasPlace())
+        var admission = Admission.Of(token, Identity);
+        if (!HasPlace() && !await TookPlaceOfOlder(connection, admission))
         {
             Refuse(connection, "max players reached");
             return;
         }
 
-        var admission = Admission.Of(token, Identity);
         var hosts = Profile.Room.IsHostIdentity(claim.SpecialId) && await Admission.IsIdentity(token, claim.SpecialId, Identity);
         if (!server.IsConnected(connection) || server.IsVerified(connection) || !HasPlace() || Registry is not { } registry)
         {
@@ -128,29 +132,53 @@ public sealed class ServerHandler(ServerMain server)
     }
 
     /// <summary>
-    /// The backend's answer may come after the place is made: a token that it knows as nobody's loses the place, and so does a
-    /// second place of an account that holds one already. A backend that gave no answer leaves the player in.
+    /// The backend's answer may come after the place is made: a token that it knows as nobody's loses the place, and an account's
+    /// older connection loses its place to the newest, as a game that was started again expects. A backend that gave no answer
+    /// leaves the player in.
     /// </summary>
     private async Task Vet(uint connection, Admission admission)
     {
         var whose = await admission.Answer;
         if (!ReferenceEquals(admittedWith.GetValueOrDefault(connection), admission)) return;
+        if (whose.IsNobody)
+        {
+            Refuse(connection, "unknown session");
+            return;
+        }
 
-        var reason = whose.IsNobody ? "unknown session" : whose.User is { } user && await HoldsAPlace(user, before: connection)
-            ? "account already has a place"
-            : null;
-        if (reason is null || !ReferenceEquals(admittedWith.GetValueOrDefault(connection), admission)) return;
-        Refuse(connection, reason);
+        if (whose.User is { } user) DropOlder(await OlderPlacesOf(user, connection));
     }
 
-    /// <summary>Whether a connection older than this one, still here, was admitted for the account.</summary>
-    private async Task<bool> HoldsAPlace(string user, uint before)
+    /// <summary>
+    /// In a full room, a join of an account that holds a place on an older connection drops that one and takes its place once the
+    /// transport has let it go.
+    /// </summary>
+    private async Task<bool> TookPlaceOfOlder(uint connection, Admission admission)
     {
+        if (await admission.User is not { } user || await OlderPlacesOf(user, connection) is not [_, ..] older) return false;
+
+        DropOlder(older);
+        for (var frame = 0; frame < PlaceHandOverFrames && !HasPlace() && server.IsConnected(connection); frame++)
+        {
+            await server.NextFrame();
+        }
+        return HasPlace();
+    }
+
+    private void DropOlder(IEnumerable<uint> older)
+    {
+        foreach (var other in older) Refuse(other, "its account joined again");
+    }
+
+    /// <summary>The connections older than this one, still here, that were admitted for the account.</summary>
+    private async Task<List<uint>> OlderPlacesOf(string user, uint before)
+    {
+        var older = new List<uint>();
         foreach (var (other, held) in admittedWith.ToList())
         {
-            if (other < before && server.IsConnected(other) && await held.User == user) return true;
+            if (other < before && server.IsConnected(other) && await held.User == user) older.Add(other);
         }
-        return false;
+        return older;
     }
 
     private bool HasPlace() =>

@@ -23,6 +23,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     private ServerHandler? handler;
     private ServerWorker? worker;
     private volatile string roomKey = "";
+    private bool queued;
 
     public event ClientAction? OnDisconnectClient;
 
@@ -36,7 +37,12 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public uint CustomTimeoutMultiplier { get; init; } = 4;
 
-    public int EnetPollTimeout { get; init; } = 1;
+    /// <summary>
+    /// How long the transport thread sleeps at most, in milliseconds, when nothing comes in and nothing is sent: for the
+    /// library's resends, pings and time-outs and the strangers' deadlines. A packet that comes in, or a frame that ends with
+    /// packets queued, wakes it at once.
+    /// </summary>
+    public int EnetPollTimeout { get; init; } = 50;
 
     public required MatchNetProfile Profile { get; init; }
 
@@ -102,14 +108,16 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     {
         if (!CanSend(channelId)) return false;
 
-        worker!.ServerOutgoingQueue.Enqueue(new(CommandPacketType.Nothing, data, channelId, Channels[channelId], connectionId));
+        worker!.Send(new(CommandPacketType.Nothing, data, channelId, Channels[channelId], connectionId));
+        queued = true;
         return true;
     }
 
     /// <summary>Drops a connection without a word; its leave is handled like any other.</summary>
     public bool ServerDisconnect(uint connectionId)
     {
-        worker?.ServerOutgoingQueue.Enqueue(new(CommandPacketType.ServerWantsToDisconnectClient, [], connectionId: connectionId));
+        worker?.Send(new(CommandPacketType.ServerWantsToDisconnectClient, [], connectionId: connectionId));
+        queued = true;
         DebugLog($"Try disconnect {connectionId}...");
         return true;
     }
@@ -153,6 +161,9 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>The connection showed the room key, so the transport keeps it past its time for strangers.</summary>
     internal void Confirm(uint connectionId) => worker?.Confirm(connectionId);
 
+    // Even on a hidden object, the server still serves.
+    protected override void OnCreate() => Runtime.Stepped += SendQueued;
+
     protected override void OnFixedStep()
     {
         if (ServerActive()) ProcessServerMessages();
@@ -160,8 +171,17 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     protected override void OnDestroy()
     {
+        Runtime.Stepped -= SendQueued;
         ServerStop();
         base.OnDestroy();
+    }
+
+    /// <summary>What the frame queued leaves as it ends, in one wake of the worker rather than one a packet.</summary>
+    private void SendQueued()
+    {
+        if (!queued) return;
+        queued = false;
+        worker?.Wake();
     }
 
     private bool CanSend(byte channelId)

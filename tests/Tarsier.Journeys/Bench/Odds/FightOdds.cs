@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tarsier.App;
+using Tarsier.S7;
 using Tarsier.S7_GM2;
 using Tarsier.Services;
 
@@ -28,7 +29,8 @@ internal sealed class FightOdds(Scorecard card, LocalServices services)
     {
         var matches = new Option<int>("--matches") { DefaultValueFactory = _ => Matches, HelpName = "N" };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1, HelpName = "N" };
-        var command = new Command("odds", "A newcomer's win rate in the first training matches, trying and standing still")
+        var command = new Command(
+            "odds", "A newcomer's win rate in the first training matches, trying and standing still, and in the tutorial's fight")
         {
             matches, seed,
         };
@@ -57,6 +59,7 @@ internal sealed class FightOdds(Scorecard card, LocalServices services)
         {
             MainThread.Adopt();
             new FightOdds(card, services).Measure(matches);
+            new KnockOutOdds(card).Measure(seed);
             Runtime.Shutdown();
         }
         finally
@@ -70,22 +73,28 @@ internal sealed class FightOdds(Scorecard card, LocalServices services)
 
     private double WinRate(int matches, bool trying)
     {
-        var (won, drawn) = (0, 0);
+        var (won, drawn, knocks, falls) = (0, 0, 0, 0);
         for (var i = 0; i < matches; i++)
         {
-            var outcome = Finish(PlayOne(trying));
+            var (outcome, kills, deaths) = Finish(PlayOne(trying));
             (won, drawn) = (won + (outcome > 0 ? 1 : 0), drawn + (outcome == 0 ? 1 : 0));
+            (knocks, falls) = (knocks + kills, falls + deaths);
         }
 
-        Scorecard.Note($"{(trying ? "trying" : "standing still")}: {won} won, {drawn} drawn of {matches}", 100.0 * won / matches, "%");
+        var way = trying ? "trying" : "standing still";
+        Scorecard.Note($"{way}: {won} won, {drawn} drawn of {matches}", 100.0 * won / matches, "%");
+        Scorecard.Note($"{way}: the newcomer's knock-outs a match", (double)knocks / matches, "");
+        Scorecard.Note($"{way}: the newcomer's falls a match", (double)falls / matches, "");
         return 100.0 * won / matches;
     }
 
-    private async Task<int> PlayOne(bool trying)
+    /// <summary>The outcome as <see cref="TrialFighter.Play"/> gives it, and the newcomer's own knock-outs and falls.</summary>
+    private async Task<(int Outcome, int Kills, int Deaths)> PlayOne(bool trying)
     {
         await DirectEntry.Open(MatchSteps.Training, Newcomer());
         await Clock.Until(() => LocalMobileController.Current is { isRunning: true });
-        return await new TrialFighter(trying).Play();
+        var outcome = await new TrialFighter(trying).Play();
+        return (outcome, MB_metrics.Instance?.kills ?? 0, MB_metrics.Instance?.deaths ?? 0);
     }
 
     /// <summary>A newcomer past the tutorials, with the starting deck and no match played yet.</summary>

@@ -1,3 +1,4 @@
+using Tarsier.Guide;
 using Tarsier.S1;
 using Tarsier.S7_GM2;
 
@@ -6,7 +7,8 @@ namespace Tarsier.Journeys;
 /// <summary>
 /// A newcomer's hands in a match against bots, by keys and the pointer. Trying, it fires at a rival once it has been in sight
 /// for a person's reaction time, draws a cooled archive's gesture before it fires and a healing one's when hurt, and never stops
-/// moving: towards the nearest rival while far, across its line of fire once near. Standing still, it does nothing at all.
+/// moving: towards the nearest rival while far, across its line of fire once near. When the guide speaks it reads her and taps
+/// her on. Standing still, it does nothing at all.
 /// </summary>
 internal sealed class TrialFighter(bool trying)
 {
@@ -16,6 +18,9 @@ internal sealed class TrialFighter(bool trying)
     private const float Reach = 7, TooNear = 3, FiringReach = 10;
 
     private const float StrokeLength = 300, StrokeFrames = 8;
+
+    /// <summary>Somewhere on the arena that no button covers, to move the guide on.</summary>
+    private static readonly Vector2 Aside = new(1500, 760);
     private const int Slots = 4;
 
     private readonly Dictionary<GamePlayerInterface, float> firstSeen = [];
@@ -27,17 +32,34 @@ internal sealed class TrialFighter(bool trying)
     private static MainController Match => MainController.Instance;
 
     /// <summary>Plays the match to its end: 1 for a win, 0 a draw, -1 a loss.</summary>
-    public async Task<int> Play()
+    public Task<int> Play() => PlayUntil(() => LocalMobileController.Current is { endCombat: true });
+
+    /// <summary>Plays until <paramref name="over"/>, and gives the score then as in <see cref="Play"/>.</summary>
+    public async Task<int> PlayUntil(Func<bool> over)
     {
-        while (LocalMobileController.Current is not { endCombat: true })
+        while (!over())
         {
-            if (trying) await Act();
+            if (DiriText.instance is { IsRunning: true } guide) await Listen(guide);
+            else if (trying) await Act();
             await Clock.NextFrame();
         }
 
         await Hold([]);
         var match = LocalMobileController.Instance;
-        return Math.Sign(match.Point1 - match.Point2);
+        return Math.Sign(match.clock.Point1 - match.clock.Point2);
+    }
+
+    /// <summary>Stops to read her line, then taps her on.</summary>
+    private async Task Listen(DiriText guide)
+    {
+        await Hold([]);
+        if (guide.box.writting) return;
+
+        await Clock.Delay(Reaction);
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, true, Aside));
+        await Clock.NextFrame();
+        Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, false, Aside));
+        await Clock.NextFrame();
     }
 
     private async Task Act()

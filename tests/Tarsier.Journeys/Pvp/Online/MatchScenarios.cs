@@ -18,10 +18,12 @@ internal sealed class MatchScenarios() : Journey("pvp")
 
     public override IEnumerable<Scenario> Scenarios => [Room(HuntsTheGuest, IsHuntedAndComesBack)];
 
-    private static NetworkPlayer_M1 Local => (NetworkPlayer_M1)ArenaMatchLogic.Registry!.ReturnLocalPlayer()!;
+    private static ArenaNetworkRegistry Players => Scene.Find<ArenaMatchLogic>()!.Registry!;
+
+    private static NetworkPlayer_M1 Local => (NetworkPlayer_M1)Players.ReturnLocalPlayer()!;
 
     private static NetworkPlayer_M1 Other =>
-        (NetworkPlayer_M1)ArenaMatchLogic.Registry!.ReturnAllPlayers().First(player => !player.IsLocal);
+        (NetworkPlayer_M1)Players.ReturnAllPlayers().First(player => !player.IsLocal);
 
     /// <summary>
     /// Ana hosts a duel with a ten-second respawn, finds Bea in the room and shoots her down with the basic attack:

@@ -199,10 +199,12 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         await player.Tap(Target.Named(rule));
     }
 
-    private static NetworkPlayer_M1? Mine() => ArenaMatchLogic.Registry?.ReturnLocalPlayer() as NetworkPlayer_M1;
+    private static ArenaNetworkRegistry? Players => Scene.Find<ArenaMatchLogic>()?.Registry;
+
+    private static NetworkPlayer_M1? Mine() => Players?.ReturnLocalPlayer() as NetworkPlayer_M1;
 
     private static NetworkPlayer_M1? Rival() =>
-        ArenaMatchLogic.Registry?.ReturnAllPlayers().FirstOrDefault(player => !player.IsLocal) as NetworkPlayer_M1;
+        Players?.ReturnAllPlayers().FirstOrDefault(player => !player.IsLocal) as NetworkPlayer_M1;
 
     private static Task FiveMinutes(Player player) => player.Tap(Target.Named("Duration 5"));
 

@@ -73,12 +73,12 @@ public sealed class Mode1RecordTests
     [Fact]
     public void An_effect_is_36_bytes_and_keeps_no_special_and_no_archive_by_default()
     {
-        var bytes = EffectRecord.Encode(new NP_Effect());
-        Assert.Equal(EffectRecord.Size, bytes.Length);
-        var read = EffectRecord.Decode(bytes);
+        var bytes = EffectRecord.Short.Encode(new NP_Effect());
+        Assert.Equal(EffectRecord.ShortSize, bytes.Length);
+        var read = EffectRecord.Short.Decode(bytes);
         Assert.Equal((-1, -1), (read.specialEffect, read.archive));
 
-        var shield = EffectRecord.Decode(EffectRecord.Encode(new NP_Effect
+        var shield = EffectRecord.Short.Decode(EffectRecord.Short.Encode(new NP_Effect
         {
             id = Effect.Shield,
             type = EffectType.Special,
@@ -90,8 +90,8 @@ public sealed class Mode1RecordTests
         }));
         Assert.Equal((Effect.Shield, 4f, 4f, 120f, 1, 9, 3u), (shield.id, shield.duration, shield.totalDuration, shield.damage,
             shield.specialEffect, shield.archive, shield.weaver));
-        Assert.True(Throws(() => EffectRecord.Decode(bytes[..35])));
-        Assert.True(Throws(() => EffectRecord.Decode([.. bytes, 0])));
+        Assert.True(Throws(() => EffectRecord.Short.Decode(bytes[..35])));
+        Assert.True(Throws(() => EffectRecord.Short.Decode([.. bytes, 0])));
     }
 
     private static (string, string, int, int, sbyte, byte) Identity(NP_Data read) =>

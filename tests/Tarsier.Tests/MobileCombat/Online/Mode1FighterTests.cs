@@ -25,7 +25,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         Clock.FixedStep = 1 / 60f;
         OnMainThread(() =>
         {
-            Scene.Add(new SceneObject("Match").With(Role, _registry).Holding(holder));
+            Scene.Add(new SceneObject("Match").With(Role, _registry, new MatchRuleBook()).Holding(holder));
             Scene.Add(new SceneObject("GameController").With(_match));
             Scene.Add(SpawnZones());
         });
@@ -226,6 +226,8 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         public List<string> Calls { get; } = [];
 
         public bool start => true;
+
+        public bool endGame => false;
 
         public void PlayerDie(bool die, int team, bool islocal)
         {

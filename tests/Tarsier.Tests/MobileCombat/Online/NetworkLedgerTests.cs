@@ -29,9 +29,9 @@ public sealed class NetworkLedgerTests
     [Fact]
     public void ABlowCountsForTheArchiveThatDealtItAndThePlayerWhoTookIt()
     {
-        Cast(Arena.Archive(AccuracyRival, damageAmount: 40), [2, 10000, 2, 1]);
-        Cast(Arena.Archive(ImmediateSelf, damageAmount: 15), [1, 10000, 2]);
-        Cast(Arena.Archive(AccuracySelf, damageAmount: 5), [2, 10000, 2, 1]);
+        Cast(Arena.Archive(AccuracyRival, damageAmount: 40), ArchiveCall.Hit(1, 10000));
+        Cast(Arena.Archive(ImmediateSelf, damageAmount: 15), ArchiveCall.Use(10000));
+        Cast(Arena.Archive(AccuracySelf, damageAmount: 5), ArchiveCall.Hit(1, 10000));
 
         Assert.Equal((45, 5), (Row(1).damg, _metrics.mcMetrics[1].damage));
         Assert.Equal((0, 55), (Row(10000).damg, _metrics.mcMetrics[10000].damage));
@@ -40,7 +40,7 @@ public sealed class NetworkLedgerTests
     [Fact]
     public void AHealToATeamMateIsAlsoTheHealersGift()
     {
-        Cast(Arena.Archive(NA, ImmediateAllies, healAmount: 60), [1, 1, 1]);
+        Cast(Arena.Archive(NA, ImmediateAllies, healAmount: 60), ArchiveCall.Use(1));
 
         Assert.Equal(
             (60, 0, 60, 60), (Row(1).heal, _metrics.mcMetrics[1].heal, _metrics.mcMetrics[2].heal, _metrics.mcMetrics[1].healally));
@@ -52,7 +52,7 @@ public sealed class NetworkLedgerTests
         _arena[10000].Effects.Hold(Arena.Guard(Effect.Mirror, weaver: 10000));
         _metrics.ldStructure[10000].Add(new(MirrorArchive, 1, 0, 0, 0, 0, 0, 0, 0));
 
-        Cast(Arena.Archive(AccuracyRival, damageAmount: 40), [2, 10000, 2, 1]);
+        Cast(Arena.Archive(AccuracyRival, damageAmount: 40), ArchiveCall.Hit(1, 10000));
 
         Assert.Equal((30, 30), (_metrics.ldStructure[10000][2].damg, _metrics.mcMetrics[1].damage));
     }
@@ -61,7 +61,7 @@ public sealed class NetworkLedgerTests
     public void AKillIsHandedOnAndAnEffectCountsForWhoGaveIt()
     {
         _arena[10000].Life = 10;
-        Cast(Arena.Archive(AccuracyRival, damageAmount: 40), [2, 10000, 2, 1]);
+        Cast(Arena.Archive(AccuracyRival, damageAmount: 40), ArchiveCall.Hit(1, 10000));
 
         var ledger = new MatchLedger<MC_Metrics>(() => _metrics, (_, _, _) => { });
         ledger.EffectGiven(_arena[1], _arena[2]);
@@ -86,9 +86,9 @@ public sealed class NetworkLedgerTests
 
     private LoadoutStructure Row(uint owner) => _metrics.ldStructure[owner][1];
 
-    private void Cast(MBArchive archive, uint[] extra)
+    private void Cast(MBArchive archive, ArchiveCall call)
     {
         var (heal, damage) = (0, 0);
-        _logic.DoDamageAndHeal(archive, ref heal, ref damage, extra);
+        _logic.DoDamageAndHeal(archive, ref heal, ref damage, call);
     }
 }

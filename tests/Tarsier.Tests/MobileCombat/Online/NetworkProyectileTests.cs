@@ -143,9 +143,10 @@ public sealed class NetworkProyectileTests : OnlineScene
     public void OnlyAMatchServerHasTheMatchsRuleBook(bool server)
     {
         Role.isServer = server;
-        NetworkGameLogic.Current = null;
+        var book = new MatchRuleBook();
+        OnMainThread(() => Scene.Add(new SceneObject("Book").With(book)));
 
-        var rules = OnMainThread(() => NetworkGameLogic.Current);
+        var rules = OnMainThread(() => book.Team);
 
         Assert.Equal(server, rules is not null);
     }

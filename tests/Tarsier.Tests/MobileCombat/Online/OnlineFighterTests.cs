@@ -87,7 +87,7 @@ public sealed class OnlineFighterTests : OnlineScene
     {
         var victim = Server(Phone, Record(team: 1));
         var killer = Server(Rival, Record(team: 2));
-        var rules = NetworkGameLogic.Current!;
+        var rules = Rules.Team!;
         OnMainThread(() =>
         {
             victim.life = 5;
@@ -204,6 +204,30 @@ public sealed class OnlineFighterTests : OnlineScene
 
 
     [Fact]
+    public void AShotIsServedOnlyWhileThePlayersOwnMatchRuns()
+    {
+        var shooter = Server(Phone, Record(team: 1));
+        var ended = new SceneObject("GameController").With(new StartedMatch { start = true, endGame = true });
+        OnMainThread(() => Scene.Add(ended));
+        Step();
+        var shot = new ShotRequest(-1, Quaternion.Identity, 0, FromMuzzle: true).ToBytes();
+
+        OnMainThread(() => shooter.ReceiveRPC(shooter.mode.Rpcs.Shoot, shot, 0, 0));
+        Pass(0.5f);
+        Assert.Equal(0u, shooter.Rpcs.confirmShootId);
+
+        OnMainThread(() =>
+        {
+            ended.Destroy();
+            Scene.Add(new SceneObject("GameController").With(new StartedMatch { start = true }));
+        });
+        Step(2);
+        OnMainThread(() => shooter.ReceiveRPC(shooter.mode.Rpcs.Shoot, shot, 0, 0));
+        Pass(0.5f);
+        Assert.Equal(1u, shooter.Rpcs.confirmShootId);
+    }
+
+    [Fact]
     public void AnUntouchedPhoneIsWarnedAtTenSecondsAndLeavesAtTwenty()
     {
         (Role.isServer, Role.myId) = (false, Phone);
@@ -262,6 +286,8 @@ public sealed class OnlineFighterTests : OnlineScene
     private sealed class StartedMatch : Component, IFighterMatch
     {
         public bool start { get; set; }
+
+        public bool endGame { get; set; }
 
         public void PlayerDie(bool die, int team, bool islocal)
         {

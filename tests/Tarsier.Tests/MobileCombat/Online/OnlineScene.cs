@@ -15,16 +15,19 @@ public abstract class OnlineScene : Definitions.DefinitionTest
     {
         var holder = new SceneObject("Holder");
         Registry = new NetworkObjectsController { networkObjectsHolder = holder, objectPool = Pool };
+        Rules = new MatchRuleBook
+        {
+            Team = new(
+                new NetworkRoster<NetworkPlayer>(Registry), new MatchLedger<MC_Metrics>(() => Metrics, PlayerLife.CreditKill), 0.2f, 10),
+        };
         Clock.FixedStep = 1 / 60f;
         OnMainThread(() =>
         {
-            Scene.Add(new SceneObject("Match").With(Role, Pool, Registry, Metrics, SetUp).Holding(holder));
+            Scene.Add(new SceneObject("Match").With(Role, Pool, Registry, Metrics, SetUp, Rules).Holding(holder));
             Scene.Add(SpawnZones());
         });
         Step(2);
         OnMainThread(() => _ = Pool.LoadDidedInMemory(0));
-        NetworkGameLogic.Current = new(
-            new NetworkRoster<NetworkPlayer>(Registry), new MatchLedger<MC_Metrics>(() => Metrics, PlayerLife.CreditKill), 0.2f, 10);
     }
 
     internal TestRole Role { get; } = new() { isServer = true };
@@ -33,15 +36,12 @@ public abstract class OnlineScene : Definitions.DefinitionTest
 
     protected MCMetrics Metrics { get; } = new() { isServer = true };
 
+    /// <summary>The match's rule books: for the team match, its own over the scene's players and metrics.</summary>
+    protected MatchRuleBook Rules { get; }
+
     protected MCObjectPool Pool { get; } = new();
 
     internal OnlineSetUp SetUp { get; } = new();
-
-    public override void Dispose()
-    {
-        NetworkGameLogic.Current = null;
-        base.Dispose();
-    }
 
     /// <summary>A player reserved and made as the server does it.</summary>
     protected NetworkPlayer Server(uint owner, NP_Data record) => OnMainThread(() =>

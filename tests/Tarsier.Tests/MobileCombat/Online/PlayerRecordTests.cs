@@ -75,10 +75,10 @@ public sealed class PlayerRecordTests : Definitions.DefinitionTest
     {
         var effect = new NP_Effect { id = Effect.Hurt, type = EffectType.Special, duration = 1.5f, archive = 9, weaver = 10001 };
 
-        var bytes = EffectRecord.Encode(effect);
+        var bytes = EffectRecord.Online.Encode(effect);
 
         Hex.Equal("01000000 02000000 0000C03F 00000000 00000000 00000000 00000000 FFFFFFFF 09000000 FFFFFFFF 11270000", bytes);
-        var back = EffectRecord.Decode(bytes);
+        var back = EffectRecord.Online.Decode(bytes);
         Assert.Equal((Effect.Hurt, 1.5f, 9, 10001u, (int[]?)null), (back.id, back.duration, back.archive, back.weaver, back.archiveLevels));
 
         var shot = new NPro_Data { id = 4, team = 1, archiveLevels = [3, 3, 2] };

@@ -227,6 +227,39 @@ public sealed class SquadRoomsTests
         Assert.Empty(Heard(Ana, SquadTerms.Start));
     }
 
+    /// <summary>A host that starts again ends the server of the match that it started alone, but never one that a guest plays.</summary>
+    [Fact]
+    public void AHostsNextStartEndsTheServerOfItsMatchAloneButNotOfOneWithAGuest()
+    {
+        var keys = new Queue<string>(["solo-1", "solo-2", "squad-3", "solo-4"]);
+        var released = new List<string>();
+        var own = new SquadRooms(
+            new TestBackend.MovableTime(), (_, _) => Task.FromResult<MatchServer?>(new("10.0.0.7", 7031, keys.Dequeue())), (_, _) => { },
+            key =>
+            {
+                released.Add(key);
+                return Task.CompletedTask;
+            });
+        var room = own.Create(Ana, "", Card, State).RoomId;
+        void Starts(params SquadPlayer[] players)
+        {
+            foreach (var player in players) own.Update(player, Ready);
+            own.Timer(Ana, "4");
+            own.Start(Ana);
+        }
+
+        Starts(Ana);
+        Starts(Ana);
+        own.Invite(Ana, Bea, mayInvite: true);
+        Assert.Equal(room, own.Create(Bea, room, Card, State).RoomId);
+        Starts(Ana, Bea);
+        own.Create(Bea, "", Card, State);
+        Starts(Ana);
+
+        Assert.Empty(keys);
+        Assert.Equal(["solo-1", "solo-2"], released);
+    }
+
     /// <summary>A fleet with every server in a match: each member hears so at once, and the host's next start asks again.</summary>
     [Fact]
     public void AFullFleetTellsEveryMemberThatTheServersAreBusyAndTheNextStartAsksAgain()

@@ -80,25 +80,33 @@ public sealed class AdmissionTests : MatchServerTest
         Hex.Equal("05 03", preload.ReadBytes());
     }
 
+    /// <summary>A game started again joins afresh while its old connection lingers: the newest of an account's connections plays.</summary>
     [Fact]
-    public void A_session_that_is_nobodys_or_an_accounts_second_loses_its_place_and_one_left_unanswered_stays()
+    public void A_session_that_is_nobodys_loses_its_place_an_accounts_newest_takes_the_older_ones_and_one_left_unanswered_stays()
     {
         var identity = OnMainThread(() => Holder.Add(new StandInIdentity()));
-        (identity.accounts["token-a"], identity.accounts["token-a2"]) = ("ana", "ana");
+        (identity.accounts["token-a"], identity.accounts["token-a2"], identity.accounts["token-a3"]) = ("ana", "ana", "ana");
         identity.unknown.Add("made-up");
         identity.failing.Add("token-down");
         var (ana, _) = Admitted("token-a");
         var (down, _) = Admitted("token-down");
+        var madeUp = Wire();
+        madeUp.Introduce(RoomKey, "made-up");
+        RunUntil(() => madeUp.Dropped);
 
-        foreach (var token in new[] { "made-up", "token-a2" })
-        {
-            var other = Wire();
-            other.Introduce(RoomKey, token);
-            RunUntil(() => other.Dropped);
-        }
+        var (again, _) = Admitted("token-a2");
+        RunUntil(() => ana.Dropped && !Registry.playerLinkId.ContainsKey(1));
         Settle();
-        Assert.True(ana.Connected && down.Connected);
-        Assert.Equal([1u, 2u], Registry.playerLinkId.Keys.Order());
+        Assert.True(again.Connected && down.Connected);
+        Assert.Equal([2u, 4u], Registry.playerLinkId.Keys.Order());
+
+        // In a full room too, where the newest must wait for the transport to let the older go.
+        for (uint bot = 100; bot < 104; bot++) OnMainThread(() => Registry.CreatePlayerReference(bot, "Bot_" + bot));
+        var (third, _) = Admitted("token-a3");
+        RunUntil(() => again.Dropped);
+        Settle();
+        Assert.True(third.Connected && down.Connected);
+        Assert.Equal([2u, 5u, 100u, 101u, 102u, 103u], Registry.playerLinkId.Keys.Order());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class ArenaMatchServerTests : MatchServerTest
         var settings = PvpSettings.Instance;
         (settings.hostOwner, settings.hostUsername, settings.MatchPlayers) = (0, "", 8);
         arenaSetUp = OnMainThread(() => Holder.Add(new StandInArenaSetUp()));
-        OnMainThread(() => Holder.Add(new PvpMetrics()));
+        OnMainThread(() => Holder.With(new PvpMetrics(), new ArenaMatchLogic()));
         arena = OnMainThread(() =>
         {
             var holding = new SceneObject(ArenaPool.ArenaController);

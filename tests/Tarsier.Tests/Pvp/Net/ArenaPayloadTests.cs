@@ -40,7 +40,7 @@ public sealed class ArenaPayloadTests
         var removal = ArenaPayload.Encode(new EffectNotice(4, EffectNotice.Removal, 1000000, null));
         var arrival = ArenaPayload.Encode(new EffectNotice(5, EffectNotice.Purification, 0, new NP_Effect { id = Effect.Purification }));
 
-        Assert.Equal((EffectNotice.HeadSize, EffectNotice.HeadSize + ArenaEffectRecord.Size), (removal.Length, arrival.Length));
+        Assert.Equal((EffectNotice.HeadSize, EffectNotice.HeadSize + EffectRecord.ShortSize), (removal.Length, arrival.Length));
         Assert.Equal(Effect.Purification, ArenaPayload.Decode<EffectNotice>(arrival).Effect!.id);
         var cut = ArenaPayload.Decode<EffectNotice>(arrival[..20]);
         Assert.Equal((5u, EffectNotice.Purification, (NP_Effect?)null), (cut.Sequence, cut.Kind, cut.Effect));

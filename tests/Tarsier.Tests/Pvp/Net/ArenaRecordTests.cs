@@ -110,19 +110,19 @@ public sealed class ArenaRecordTests
             weaver = 4,
         };
         using var packet = new PacketTarsier();
-        ArenaEffectRecord.Write(packet, effect);
+        EffectRecord.Short.Write(packet, effect);
         var bytes = packet.ToArray();
 
-        Assert.Equal(ArenaEffectRecord.Size, bytes.Length);
+        Assert.Equal(EffectRecord.ShortSize, bytes.Length);
         Assert.Equal(9, BitConverter.ToInt32(bytes));
         Assert.Equal(4u, BitConverter.ToUInt32(bytes, 32));
         using var back = new PacketTarsier(bytes);
-        var read = ArenaEffectRecord.Read(back);
+        var read = EffectRecord.Short.Read(back);
         Assert.Equal((effect.id, effect.duration, effect.damagetype), (read.id, read.duration, read.damagetype));
         Assert.Equal(effect.weaver, read.weaver);
         Assert.Equal((0f, null), (read.totalDuration, read.archiveLevels));
         using var cut = new PacketTarsier(bytes[..35]);
-        Assert.Throws<PacketException>(() => ArenaEffectRecord.Read(cut));
+        Assert.Throws<PacketException>(() => EffectRecord.Short.Read(cut));
     }
 
     private static byte[] StatsBytes(byte[] record) => record[^(S7_GM3.StatsRecord.BaseSize + 4 + 4 + 1 + 4)..^(4 + 4 + 1 + 4)];

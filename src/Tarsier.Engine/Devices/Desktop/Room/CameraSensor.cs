@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Tarsier.Engine;
 
 /// <summary>
@@ -8,8 +10,9 @@ namespace Tarsier.Engine;
 internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeople? people)
 {
     private readonly SceneObject[] _subject = [model];
+    private readonly Development _development = new();
     private Exposure _shown = new(shape), _next = new(shape);
-    private Development? _developing;
+    private bool _developing;
 
     /// <summary>The latest picture handed over, black before the first.</summary>
     public Exposure Shown => _shown;
@@ -19,7 +22,8 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeo
     {
         var handed = HandOver();
         _next.Film(camera, _subject, people);
-        _developing = Development.Start(_next);
+        _development.Start(_next);
+        _developing = true;
         return handed;
     }
 
@@ -35,24 +39,30 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeo
 
     private bool HandOver()
     {
-        if (_developing is not { } developing) return false;
-        _developing = null;
-        developing.Finish();
+        if (!_developing) return false;
+        _developing = false;
+        _development.Finish();
         (_shown, _next) = (_next, _shown);
         return true;
     }
 
-    /// <summary>One picture's development, by whichever thread comes to it first.</summary>
-    private sealed class Development(Exposure exposure)
+    /// <summary>
+    /// One picture's development at a time, by whichever thread comes to it first. It is queued without a task of its own, since
+    /// it comes round every few frames; a queued turn that comes too late finds the picture developed and does nothing.
+    /// </summary>
+    private sealed class Development : IThreadPoolWorkItem
     {
-        private int _begun;
-        private Task? _worker;
+        private readonly ManualResetEventSlim _done = new(initialState: true);
+        private Exposure? _exposure;
+        private Exception? _failure;
+        private int _begun = 1;
 
-        public static Development Start(Exposure exposure)
+        public void Start(Exposure exposure)
         {
-            var development = new Development(exposure);
-            development._worker = Task.Run(development.TryDevelop);
-            return development;
+            _exposure = exposure;
+            _done.Reset();
+            Volatile.Write(ref _begun, 0);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
         /// <summary>
@@ -61,13 +71,30 @@ internal sealed class CameraSensor(SceneObject model, SensorShape shape, RoomPeo
         /// </summary>
         public void Finish()
         {
-            if (!TryDevelop()) _worker!.Wait();
+            if (TryDevelop(keepFailure: false)) return;
+            _done.Wait();
+            if (Interlocked.Exchange(ref _failure, null) is { } failure) ExceptionDispatchInfo.Throw(failure);
         }
 
-        private bool TryDevelop()
+        void IThreadPoolWorkItem.Execute() => TryDevelop(keepFailure: true);
+
+        /// <param name="keepFailure">On the pool thread: a failure is the main thread's to report, as if it had developed it.</param>
+        private bool TryDevelop(bool keepFailure)
         {
             if (Interlocked.Exchange(ref _begun, 1) != 0) return false;
-            exposure.Develop();
+            try
+            {
+                _exposure!.Develop();
+            }
+            catch (Exception error) when (keepFailure)
+            {
+                _failure = error;
+            }
+            finally
+            {
+                _done.Set();
+            }
+
             return true;
         }
     }

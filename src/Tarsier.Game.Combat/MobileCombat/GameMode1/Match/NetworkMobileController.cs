@@ -75,7 +75,7 @@ public sealed class NetworkMobileController : TeamMatchController
     /// <summary>A team left empty loses.</summary>
     public override void ServerClientDisconnect(uint playerId, string idstring)
     {
-        if (NetworkPlayer.endGame || Registry is not { } registry) return;
+        if (endGame || Registry is not { } registry) return;
 
         var left = registry.CheckBothTeamsExist();
         if (left != 0) ServerFinish(left == 1 ? (byte)Team1 : (byte)Team2);
@@ -90,7 +90,7 @@ public sealed class NetworkMobileController : TeamMatchController
 
     protected override void TimeIsUp()
     {
-        if (!NetworkPlayer.endGame) FinishCombat(0);
+        if (!endGame) FinishCombat(0);
     }
 
     protected override void OnDestroy()
@@ -98,13 +98,13 @@ public sealed class NetworkMobileController : TeamMatchController
         if (instance == this) instance = null;
     }
 
-    private byte ByPoints() => Point1 > Point2 ? (byte)Team1 : Point2 > Point1 ? (byte)Team2 : Tie;
+    private byte ByPoints() => clock.Winner == 0 ? Tie : (byte)clock.Winner;
 
     private void ServerFinish(byte winner)
     {
-        if (NetworkPlayer.endGame) return;
+        if (endGame) return;
 
-        RPC_EndGame(winner, Point1, Point2);
+        RPC_EndGame(winner, clock.Point1, clock.Point2);
         ServerEndBattle().Forget(nameof(ServerEndBattle));
         EndWithoutResults();
     }
@@ -119,10 +119,10 @@ public sealed class NetworkMobileController : TeamMatchController
 
     private async Task ClientFinish(byte winner, ushort? kills1, ushort? kills2)
     {
-        if (NetworkPlayer.endGame) return;
+        if (endGame) return;
 
         Display?.BlockPanel(true);
-        NetworkPlayer.endGame = true;
+        endGame = true;
         start = false;
         Display?.RestartJoysticks(true);
         if (LocalPlayer is not { } local)

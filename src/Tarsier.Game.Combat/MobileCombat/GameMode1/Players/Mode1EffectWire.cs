@@ -20,7 +20,7 @@ public sealed class Mode1EffectWire : IEffectWire
         using var packet = new PacketTarsier();
         packet.Write(sequence);
         packet.Write(effect is null || effect.id == Effect.Purification);
-        if (effect is not null) EffectRecord.Write(packet, effect);
+        if (effect is not null) EffectRecord.Short.Write(packet, effect);
         return packet.ToArray();
     }
 
@@ -35,7 +35,7 @@ public sealed class Mode1EffectWire : IEffectWire
         {
             try
             {
-                effect = EffectRecord.Decode(data.AsSpan(HeaderSize));
+                effect = EffectRecord.Short.Decode(data.AsSpan(HeaderSize));
             }
             catch (PacketException error)
             {

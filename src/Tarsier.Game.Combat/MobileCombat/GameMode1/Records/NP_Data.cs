@@ -13,6 +13,20 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
     public const string DidedPrefix = "Nea_g1_e";
     public const int DeckSlots = 4, LevelsPerArchive = 3, EmptySlot = -1;
 
+    private static readonly RecordShape<NP_Data> Shape = new RecordShape<NP_Data>()
+        .Text(d => d.username, (d, v) => d.username = v)
+        .Text(d => d.dided, (d, v) => d.dided = v)
+        .Text(d => d.ppcode, (d, v) => d.ppcode = v)
+        .Int(d => d.team, (d, v) => d.team = v)
+        .Int(d => d.teamPos, (d, v) => d.teamPos = v)
+        .Sbyte(d => d.color, (d, v) => d.color = v)
+        .Field((packet, d) => WriteBytes(packet, d.st), (packet, d) => d.st = ReadBytes(packet))
+        .Ints(d => d.archives, (d, v) => d.archives = v)
+        .IntLists(d => d.archivesLevels, (d, v) => d.archivesLevels = v)
+        .Ints(d => d.runes, (d, v) => d.runes = v)
+        .Field((packet, d) => S7_GM3.StatsRecord.Write(packet, d.stats), (packet, d) => d.stats = S7_GM3.StatsRecord.Read(packet))
+        .Byte(d => d.treeLevel, (d, v) => d.treeLevel = v);
+
     public string username = "";
     public string dided = "";
     public string ppcode = "";
@@ -54,42 +68,16 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
 
     public byte[] Encode() => ByteArray.Serialize(this);
 
-    public static NP_Data Read(PacketTarsier packet)
+    public static NP_Data Read(PacketTarsier packet) => Shape.Read(packet);
+
+    public void Write(PacketTarsier packet) => Shape.Write(packet, this);
+
+    private static void WriteBytes(PacketTarsier packet, List<byte> bytes)
     {
-        var data = new NP_Data
-        {
-            username = RecordCodec.ReadText(packet),
-            dided = RecordCodec.ReadText(packet),
-            ppcode = RecordCodec.ReadText(packet),
-            team = packet.ReadInt(),
-            teamPos = packet.ReadInt(),
-            color = packet.ReadSbyte(),
-            st = [.. packet.ReadBytes(RecordCodec.Count(packet, sizeof(byte), allowAbsent: false))],
-            archives = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
-        };
-        var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
-        for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadInts(packet, allowAbsent: true));
-        data.runes = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!];
-        data.stats = S7_GM3.StatsRecord.Read(packet);
-        data.treeLevel = packet.ReadByte();
-        return data;
+        packet.Write(bytes.Count);
+        packet.Write(bytes.ToArray());
     }
 
-    public void Write(PacketTarsier packet)
-    {
-        RecordCodec.WriteText(packet, username);
-        RecordCodec.WriteText(packet, dided);
-        RecordCodec.WriteText(packet, ppcode);
-        packet.Write(team);
-        packet.Write(teamPos);
-        packet.Write(color);
-        packet.Write(st.Count);
-        packet.Write(st.ToArray());
-        RecordCodec.WriteInts(packet, archives);
-        packet.Write(archivesLevels.Count);
-        foreach (var levels in archivesLevels) RecordCodec.WriteInts(packet, levels);
-        RecordCodec.WriteInts(packet, runes);
-        S7_GM3.StatsRecord.Write(packet, stats);
-        packet.Write(treeLevel);
-    }
+    private static List<byte> ReadBytes(PacketTarsier packet) =>
+        [.. packet.ReadBytes(RecordCodec.Count(packet, sizeof(byte), allowAbsent: false))];
 }

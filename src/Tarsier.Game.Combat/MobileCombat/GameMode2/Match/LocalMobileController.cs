@@ -12,17 +12,14 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     public const string Section = "Sections/MobileCombat";
     public const int RankingAt = ClockFace.RankingAt, LastMinute = ClockFace.LastMinute, EndingBelow = ClockFace.EndingBelow;
 
-    private const float CryLead = 0.4f, NoCryDelay = 1, ResultsDelay = 2.5f, CountdownStep = 1;
+    private const float CryLead = 0.4f, NoCryDelay = 1, ResultsDelay = 2.5f;
     private const int CountdownChannel = 3;
     private const string CountdownSound = MatchMusic.Audios + "S7_Intro_Countdown_Batalla.mp3";
-    private const int Unset = 999;
+
+    private static readonly MatchTexts Texts = new(Section, "Cop_CS_1C", "Cop_CS_2C", "Cop_CS_3C");
 
     public bool isRunning;
     public bool endCombat;
-    public float MatchTime = 300;
-    public float realTimer;
-    public bool isLastMinute;
-    public bool isEnding;
 
     /// <summary>The tutorial: no clock, no ranking start, and no finish from here.</summary>
     public bool isTutorial;
@@ -33,27 +30,17 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     public int sceneArena;
 
     private readonly MatchMusic music;
-    private ushort point1, point2, timer;
 
-    public LocalMobileController() => music = new(DelayScaled, () => Arena);
-
-    public ushort Point1
+    public LocalMobileController()
     {
-        get => point1;
-        set => point1 = Show(point1, value, 1);
+        music = new(DelayScaled, () => Arena);
+        clock = new(music, () => Hud) { LastSecondsChannel = CountdownChannel };
+        clock.SecondShown += OnSecond;
     }
 
-    public ushort Point2
-    {
-        get => point2;
-        set => point2 = Show(point2, value, 2);
-    }
+    /// <summary>The scores, the seconds played and the cues; the match runs it while <see cref="isRunning"/>.</summary>
+    public TeamMatchClock clock { get; }
 
-    public ushort Timer
-    {
-        get => timer;
-        set => setTimer(value);
-    }
 
     /// <summary>The arena whose music plays: the match's own, or the scene's when none was handed over.</summary>
     public int Arena => S7_Constants.Instance.arena >= 0 ? S7_Constants.Instance.arena : sceneArena;
@@ -63,34 +50,14 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     private static MainController Match => MainController.Instance;
 
     /// <summary>The HUD waits for the countdown: blocked, with the title and a 3.</summary>
-    public async Task Init()
-    {
-        if (Hud is { } hud)
-        {
-            hud.BlockPanel(true);
-            hud.SetTitle(await Copys.Get("Cop_CS_1C", Section), false);
-            hud.SetInfoMessage(await Copys.Get("Cop_CS_2C", Section));
-            hud.SetCountDown("3", false);
-        }
-
-        (point1, point2, timer) = (Unset, Unset, Unset);
-        (Point1, Point2, realTimer) = (0, 0, 0);
-        setTimer(0);
-        Hud?.ActiveStartMessages(true);
-    }
+    public Task Init() => clock.ShowStart(Texts);
 
     public void InitCountDown(uint lag) => CountDown(lag).Forget(nameof(CountDown));
 
     public async Task CountDown(uint lag)
     {
         AudioController.PlayOneShot(CountdownSound, MatchMusic.VoiceVolume, MatchMusic.JinglePriority);
-        Hud?.SetCountDown("2", true);
-        await DelayScaled(CountdownStep);
-        Hud?.SetCountDown("1", true);
-        await DelayScaled(CountdownStep);
-        Hud?.SetCountDown("", true);
-        var lagSeconds = lag / 1000f;
-        if (lagSeconds < 1) await DelayScaled(1 - lagSeconds);
+        await clock.CountDown(lag, DelayScaled);
         Utils.Log("Mobile combat start");
         InitMatch();
     }
@@ -115,44 +82,8 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     /// <summary>A player of <paramref name="team"/> died (or, with <paramref name="die"/> false, the local player is back).</summary>
     public async Task PlayerDie(bool die, int team, bool islocal)
     {
-        if (!die)
-        {
-            if (!islocal) return;
-
-            Hud?.BlockPanel(false);
-            Hud?.ActiveInfoMessages(false);
-            return;
-        }
-
-        if (isRunning && team == 2) Point1++;
-        else if (isRunning && team == 1) Point2++;
-        if (!islocal || Hud is not { } hud) return;
-
-        hud.BlockPanel(true);
-        hud.SetTitle(await Copys.Get("Cop_CS_3C", Section), true);
-        hud.SetInfoMessage("");
-        hud.ActiveInfoMessages(true);
-    }
-
-    /// <summary>One whole second of the clock: the ranking start, the cues, and what the HUD shows.</summary>
-    public void setTimer(ushort value)
-    {
-        if (value == timer) return;
-
-        timer = value;
-        var remaining = ClockFace.Remaining(MatchTime, value);
-        if (!isRankStartSended && remaining <= RankingAt && !isTutorial)
-        {
-            RankStartMatch().Forget(nameof(RankStartMatch));
-            isRankStartSended = true;
-        }
-
-        if (MB_metrics.Instance is { } metrics) metrics.duration = timer;
-        var ending = ClockFace.IsEnding(remaining);
-        if (remaining <= LastMinute && !isLastMinute) LastMinuteCue();
-        if (ending && !isEnding) EndingCue();
-
-        if (ClockFace.Text(remaining) is { } text) Hud?.SetTime(text, true, ending);
+        if (die && isRunning) clock.Fell(team);
+        if (islocal) await clock.ShowFall(die, Texts);
     }
 
     /// <summary>The end of the match, once: every player faces the camera and celebrates or mourns; results follow.</summary>
@@ -163,14 +94,14 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         endCombat = true;
         Hud?.BlockPanel(true);
         Hud?.RestartJoysticks(true);
-        var winner = point1 > point2 ? 1 : point1 < point2 ? 2 : 0;
+        var winner = clock.Winner;
         var (matchstate, teamKills) = ((byte)0, (ushort)0);
         foreach (var player in Match.ReturnPlayers() ?? [])
         {
             var local = player.Id == MainController.LocalPlayerId;
             if (local)
             {
-                teamKills = player.Team == 1 ? point1 : point2;
+                teamKills = player.Team == 1 ? clock.Point1 : clock.Point2;
                 Hud?.SetInfoMessage("");
                 Hud?.ActiveInfoMessages(true);
             }
@@ -192,10 +123,10 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         (metrics.version, metrics.timestamp) = (AppSettings.Instance.Version, (int)Clock.UnixSeconds);
         if (metrics.isTutorial) Utils.Log("Metrics Sent");
         var squad = metrics.isTutorial ? 1 : 3;
-        metrics.scrStructure.Add(new(1, point1, 0, squad));
-        metrics.scrStructure.Add(new(2, point2, 0, squad));
+        metrics.scrStructure.Add(new(1, clock.Point1, 0, squad));
+        metrics.scrStructure.Add(new(2, clock.Point2, 0, squad));
         metrics.matchstate = matchstate;
-        metrics.winner = point1 > point2 ? 1 : point1 < point2 ? 2 : 0;
+        metrics.winner = clock.Winner;
 
         var constants = S7_Constants.Instance;
         (constants.PassMatchState, constants.Passkills) = (matchstate, killsTeam);
@@ -223,20 +154,22 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
 
     protected override void OnFrame()
     {
-        if (!isRunning || isTutorial) return;
-
-        realTimer += Clock.DeltaTime;
-        setTimer((ushort)realTimer);
-        if (MatchTime > timer) return;
+        if (!isRunning || isTutorial || !clock.Run(Clock.DeltaTime)) return;
 
         isRunning = false;
         FinishCombat().Forget(nameof(FinishCombat));
     }
 
-    private static ushort Show(ushort old, ushort value, int team)
+    /// <summary>One whole second shown: the ranking start comes once, and the metrics keep the seconds played.</summary>
+    private void OnSecond(int remaining)
     {
-        if (old != value) Hud?.SetScore(team, value);
-        return value;
+        if (!isRankStartSended && remaining <= RankingAt && !isTutorial)
+        {
+            RankStartMatch().Forget(nameof(RankStartMatch));
+            isRankStartSended = true;
+        }
+
+        if (MB_metrics.Instance is { } metrics) metrics.duration = clock.Timer;
     }
 
     private static void Celebrate(GamePlayerInterface player, MatchOutcome outcome, bool local)
@@ -251,18 +184,5 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         MatchMusic.Jingle(outcome, player.dided);
         Hud?.SetTitle("", false);
         MatchMusic.Banner(outcome);
-    }
-
-    private void LastMinuteCue()
-    {
-        isLastMinute = true;
-        music.LastMinute();
-    }
-
-    private void EndingCue()
-    {
-        MatchMusic.LastSecondsCue(CountdownChannel);
-        Hud?.ChangeTimeIndicator();
-        isEnding = true;
     }
 }

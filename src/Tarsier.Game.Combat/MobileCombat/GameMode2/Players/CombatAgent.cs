@@ -286,11 +286,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     /// <summary>Back to full: nothing cooling or held, every particle, the stacks' bonuses shrunk, full life.</summary>
     public virtual void RestartPlayer()
     {
-        Cooldowns.Clear();
-        EffectLogic.RemoveEffect(this, EffectSlots.AllEffects);
-        Particles = maxParticles;
-        EffectLogic.DecayBonuses(Stats, CombatProfile.Offline);
-        Life = Stats.MaxLife;
+        FighterRestart.Apply(this, maxParticles, CombatProfile.Offline);
         indicators.ChangeArchiveImage(null);
         (shootanimationFlag, animationState) = (false, NP_AnimationStates.none);
         HideInstantVisuals();
@@ -315,16 +311,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
     }
 
-    /// <summary>The archive's cooldown while it runs; a plain loop, as this is asked every frame.</summary>
-    public ArchiveCoolDown? CoolingOf(int archiveId)
-    {
-        foreach (var cooldown in Cooldowns)
-        {
-            if (cooldown.id == archiveId) return cooldown;
-        }
-
-        return null;
-    }
+    public ArchiveCoolDown? CoolingOf(int archiveId) => ArchiveCoolDown.Running(Cooldowns, archiveId);
 
     protected virtual void Place(Vector3 position, Quaternion rotation)
     {

@@ -6,24 +6,17 @@ namespace Tarsier.S7_GM2;
 /// A bot of a match against bots. Each frame, when it is free to act, it asks the rules for the best archive and target, then
 /// saves up for it, casts it at once, or turns to face the target and fires; between plans it follows, backs off and dodges.
 /// </summary>
-public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
+public sealed class DidedBrainAgent : CombatAgent, ISteeredBot, IBotHands
 {
-    public const int AfterCastFrames = 30, HesitationFrames = 10, ReplanFrames = 9;
-
-    private const float HesitationChance = 0.25f, AimSpread = 5, NoDirection = 0.00001f;
     private const string TutorialBotName = "Bot";
     private const int LowestBotNumber = 100, HighestBotNumber = 998;
 
     private BotSteering? _steering;
+    private BotPlanRunner? _planner;
 
     public NP_InputStates inputState;
     public float separationDistance = 3;
     public float dodgeDistance = 8;
-    public BotAction? savedActions;
-    public float rethinkingTime;
-    public float targetRotation;
-    public int navMeshframes;
-    public Vector3 lastPosition;
     public SceneObject? DodgingObject;
     public NavMeshAgent? moveAgent;
     public bool tutorialStop;
@@ -57,12 +50,24 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
 
     SceneObject? ISteeredBot.DodgingObject
     {
+        get => DodgingObject;
         set => DodgingObject = value;
     }
 
-    private BotSteering Steering => _steering ??= new(this);
+    NP_InputStates IBotHands.InputState
+    {
+        get => inputState;
+        set => inputState = value;
+    }
 
-    private float TurnSpeed => profile.RotationSpeed;
+    float IBotHands.AimTurnSpeed => profile.RotationSpeed;
+
+    float IBotHands.WalkTurnSpeed => profile.RotationSpeed;
+
+    /// <summary>Its plan, aim, turn, steer and dodge.</summary>
+    public BotPlanRunner Planner => _planner ??= new(this, Steering, this, BotPlanStyle.Offline);
+
+    private BotSteering Steering => _steering ??= new(this);
 
     /// <summary>A bot of the player's own level with a made-up name and a drawn deck.</summary>
     public void InitPlayerData()
@@ -112,7 +117,7 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
     public override void UseArchive(GamePlayerInterface _target, MBArchive _archive, bool isInstant)
     {
         base.UseArchive(_target, _archive, isInstant);
-        savedActions = null;
+        Planner.ShotHandled();
     }
 
     public override void RestartPlayer()
@@ -143,9 +148,8 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
             return;
         }
 
-        rethinkingTime = Math.Max(0, rethinkingTime - 1);
-        if (Life > 0 && !respawnStart && Think()) return;
-
+        Planner.Tick(Clock.DeltaTime);
+        if (Life > 0 && !respawnStart) Planner.Step();
         MechanicsCycle();
     }
 
@@ -186,134 +190,25 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
 
     protected override void ShowAfterRestart() => View.SetActive(true);
 
-    /// <summary>One frame of the plan; true when it turned and ran the upkeep itself.</summary>
-    private bool Think()
-    {
-        var travel = Object.Position - lastPosition;
-        var direction = travel.Length() > NoDirection ? travel.Normalized : Vector3.Zero;
-        lastPosition = Object.Position;
-        var plan = rethinkingTime > 0 ? null : savedActions ??= Match.botLogic.DecideAction(this, Bot!);
-        if (plan is not { } action)
-        {
-            Movement(direction, null);
-            return false;
-        }
+    BotAction? IBotHands.Decide() => Match.botLogic.DecideAction(this, Bot!);
 
-        var target = Match.ReturnPlayer(action.TargetId);
-        if (target is null || target.Life < 1 || target.isInvulnerable)
-        {
-            // A plan without its target is dropped whole, and a turn under way with it.
-            savedActions = null;
-            inputState = NP_InputStates.None;
-            return false;
-        }
+    ICombatant? IBotHands.StandingTarget(uint id) =>
+        Match.ReturnPlayer(id) is { Life: >= 1, isInvulnerable: false } target ? target : null;
 
-        var archive = action.ArchiveSlot == 0 ? Basic : Archives.ElementAtOrDefault(action.ArchiveSlot - 1);
-        if (archive is null)
-        {
-            savedActions = null;
-            return false;
-        }
+    MBArchive? IBotHands.Arm(int planSlot) => planSlot == 0 ? Basic : Archives.ElementAtOrDefault(planSlot - 1);
 
-        if (inputState != NP_InputStates.Shooting) Act(action, target, archive);
-        if (inputState == NP_InputStates.Shooting)
-        {
-            Turn(target, archive);
-            MechanicsCycle();
-            return true;
-        }
+    bool IBotHands.IsCooling(int archiveId) => CoolingOf(archiveId) is not null;
 
-        Movement(direction, target);
-        return false;
-    }
+    void IBotHands.Animate(NP_AnimationStates state, byte[]? extra) => AnimationHandler(state, extra);
 
-    private void Act(BotAction action, GamePlayerInterface target, MBArchive archive)
-    {
-        if (Particles < archive.info.cost || CoolingOf(archive.Id) is not null)
-        {
-            inputState = NP_InputStates.Saving;
-            return;
-        }
-
-        if (inputState == NP_InputStates.Saving) inputState = NP_InputStates.None;
-        var basic = archive.Id == PowerArchiveScriptable.BasicAttackId;
-        if (Effects.Has(Effect.Disarm) && !basic) return;
-
-        if ((Effects.Has(Effect.Delirium) || Effects.Has(Effect.Disorient)) && !basic && Chance.Value < HesitationChance)
-        {
-            rethinkingTime = HesitationFrames;
-        }
-        else if (!action.IsProjectile)
-        {
-            rethinkingTime = AfterCastFrames;
-            UseArchive(target, archive, true);
-            AnimationHandler(NP_AnimationStates.effectself, Blended);
-        }
-        else
-        {
-            Aim(target);
-        }
-    }
-
-    /// <summary>Faces the target for a moment to see whether a shot would reach it; if so, the turn towards it begins.</summary>
-    private void Aim(GamePlayerInterface target)
-    {
-        var range = Chance.Range(separationDistance, separationDistance + AimSpread);
-        var towards = target.stransform.Position - Object.Position;
-        if (range <= towards.Length()) return;
-
-        var saved = Object.Rotation;
-        if (towards.LengthSquared() > 0) Object.Rotation = Quaternion.LookRotation(towards, Vector3.UnitY);
-        if (Steering.CanHitWithProyectile(range, target))
-        {
-            inputState = NP_InputStates.Shooting;
-            AnimationHandler(NP_AnimationStates.shooting, Blended);
-            moveAgent?.Enabled = false;
-            targetRotation = Yaw.Of(Object.Rotation);
-        }
-
-        Object.Rotation = saved;
-    }
-
-    private void Turn(GamePlayerInterface target, MBArchive archive)
-    {
-        var step = TurnSpeed * (Clock.DeltaTime / Clock.FixedStep);
-        var delta = Yaw.Delta(Yaw.Of(Object.Rotation), targetRotation);
-        if (step > Math.Abs(delta))
-        {
-            Object.Rotation = Yaw.Rotation(targetRotation);
-            inputState = NP_InputStates.None;
-            rethinkingTime = AfterCastFrames;
-            UseArchive(target, archive, false);
-            return;
-        }
-
-        Object.Rotation = Yaw.Rotation(delta < 0 ? -step : step) * Object.Rotation;
-    }
-
-    private void Movement(Vector3 direction, GamePlayerInterface? target)
-    {
-        AnimationHandler(isMoving() ? NP_AnimationStates.walking : NP_AnimationStates.stopwalking);
-        Steering.LookMovingDirection(direction, TurnSpeed);
-        if (DodgingObject is { } dodging)
-        {
-            if (isMoving() && dodging.IsAlive && dodging.ActiveInHierarchy && Steering.IsInProyectilePath(dodging)) return;
-
-            DodgingObject = null;
-        }
-
-        if (Steering.DodgeTarget() || ++navMeshframes <= ReplanFrames) return;
-
-        navMeshframes = 0;
-        if (target is not null && inputState != NP_InputStates.Saving) Steering.FollowTarget(target);
-        else Steering.AvoidPlayers();
-    }
+    void IBotHands.Fire(ICombatant target, MBArchive archive, bool instant) =>
+        UseArchive((GamePlayerInterface)target, archive, instant);
 
     private void Prepare(string name)
     {
         Bot = new();
         moveAgent?.Enabled = false;
-        navMeshframes = 0;
+        Planner.navMeshframes = 0;
         username = name;
         Cooldowns.Clear();
         SetLevel(Core.Get<PlayerStatsScriptable>(-1)?.GetLevel() ?? 1);
@@ -321,5 +216,5 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot
 
     private static string MadeUpName() => TutorialBotName + Chance.Range(LowestBotNumber, HighestBotNumber + 1);
 
-    private void ClearPlan() => (savedActions, rethinkingTime, DodgingObject) = (null, 0, null);
+    private void ClearPlan() => Planner.Clear();
 }

@@ -13,13 +13,12 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     public const uint LocalId = 1;
     public const float NoAim = 800;
 
-    private const float WalkThreshold = 10;
     private const int MostPushes = 4;
 
     private readonly Collider[] _pushes = new Collider[MostPushes];
     private readonly InputsFrame _frame = new();
     private InputsFrame? _inputFrame;
-    private Routine? timeoutShoot;
+    private readonly ShotTimeout timeoutShoot = new();
     private MBArchive? _pendingShot;
     private PointerAim? _mouseAim;
 
@@ -345,29 +344,17 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     private void WalkAnimation(sbyte h, sbyte v)
     {
-        var moving = Math.Abs((int)v) >= WalkThreshold || Math.Abs((int)h) >= WalkThreshold;
-        if (moving && animationState != NP_AnimationStates.walking)
-        {
-            indicators.ChangeCanvasView(true);
-            AnimationHandler(NP_AnimationStates.walking);
-        }
-        else if (!moving && animationState != NP_AnimationStates.stopwalking)
-        {
-            indicators.ChangeCanvasView(false);
-            AnimationHandler(NP_AnimationStates.stopwalking);
-        }
+        if (WalkPose.Change(h, v, animationState) is not { } pose) return;
+
+        indicators.ChangeCanvasView(pose == NP_AnimationStates.walking);
+        AnimationHandler(pose);
     }
 
-    private void RestartShotTimeout()
+    private void RestartShotTimeout() => timeoutShoot.Restart(this, profile.ShotTimeout, () =>
     {
-        timeoutShoot?.Stop();
-        timeoutShoot = StartRoutine(async routine =>
-        {
-            await routine.DelayScaled(profile.ShotTimeout);
-            (shootanimationFlag, setShootanimationFlagDelayed, shootHold) = (false, false, false);
-            (inputState, _pendingShot) = (NP_InputStates.None, null);
-        });
-    }
+        (shootanimationFlag, setShootanimationFlagDelayed, shootHold) = (false, false, false);
+        (inputState, _pendingShot) = (NP_InputStates.None, null);
+    });
 
     private void Walk(float h, float v, float dt)
     {
@@ -401,7 +388,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private async Task ShotOver()
     {
         await DelayScaled(profile.ShotRecovery);
-        timeoutShoot?.Stop();
+        timeoutShoot.Stop();
         (inputState, shootHold) = (NP_InputStates.None, false);
     }
 

@@ -22,5 +22,5 @@ public interface ISteeredBot
     float DodgeDistance { get; }
 
     /// <summary>The shot that it steps aside from.</summary>
-    SceneObject? DodgingObject { set; }
+    SceneObject? DodgingObject { get; set; }
 }

@@ -17,7 +17,7 @@ public sealed class EffectMessage : IEffectWire
         packet.Write(sequence);
         packet.Write(kind);
         packet.Write(removeId);
-        if (effect is not null) EffectRecord.Write(packet, effect);
+        if (effect is not null) EffectRecord.Online.Write(packet, effect);
         return packet.ToArray();
     }
 
@@ -32,7 +32,7 @@ public sealed class EffectMessage : IEffectWire
 
         try
         {
-            effect = EffectRecord.Decode(data.AsSpan(HeaderSize));
+            effect = EffectRecord.Online.Decode(data.AsSpan(HeaderSize));
             return true;
         }
         catch (PacketException error)

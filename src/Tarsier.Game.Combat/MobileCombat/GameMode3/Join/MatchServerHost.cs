@@ -17,18 +17,18 @@ namespace Tarsier.S7_MBJoin_GM3;
 public sealed class MatchServerHost
 {
     private const int GameMode = 3;
-    private const float StartCheckAfter = 5;
 
     private readonly JoinMatchController join;
     private readonly MatchServerBoot boot;
+    private readonly LeaveReports leaves;
     private HttpServer? healthCheckServer;
-    private ServerMain? subscribed;
     private uint botsStartId = NetworkMobileController.FirstBotId;
 
     public MatchServerHost(JoinMatchController join)
     {
         this.join = join;
         boot = new(join, join.Log);
+        leaves = new(() => HandOver.roomKey, () => join.gameMode, () => false, join.Log);
         healthCheckServer = new HttpServer(DedicatedServer.HealthPort, room.Shorten);
         TarsierAgones.Instance?.Init();
         room.newWaitMilestone = Chance.Range(WaitingRoom.LeastMilestone, WaitingRoom.MostMilestone);
@@ -44,7 +44,7 @@ public sealed class MatchServerHost
     /// <summary>False when the server could not start: it is then on its way out, and the scene must not go on.</summary>
     public async Task<bool> Start()
     {
-        Subscribe();
+        leaves.Start();
         if (!await boot.Start()) return false;
 
         HandOver.isLocalServer = false;
@@ -56,19 +56,7 @@ public sealed class MatchServerHost
 
     public async Task InitialSync()
     {
-        try
-        {
-            if (!await boot.Ready(OnLabels)) return;
-
-            boot.StopUnlessRunningAfter(StartCheckAfter, Stop).Forget(nameof(MatchServerBoot.StopUnlessRunningAfter));
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            join.Log("Problem starting server: " + error.Message);
-            Stop();
-        }
-
-        join.MarkSynced();
+        if (await boot.Up(() => boot.Ready(OnLabels), Stop)) join.MarkSynced();
     }
 
     /// <summary>A frame of the waiting room; it ends in the arena, the training, or the server's end.</summary>
@@ -118,40 +106,6 @@ public sealed class MatchServerHost
         var id = botsStartId++;
         NetworkObjectsController.Current?.CreatePlayerReference(id, PlayerRecords.BotPrefix + id);
         NetworkInitController.Current?.InitPlayerData(id, PlayerRecords.Bot(level, team, colorSelect, teamPos));
-    }
-
-    // The transport outlives the join screen, and so does the notice: a player who leaves mid-match is reported too.
-    private void Subscribe()
-    {
-        if (ServerMain.Current is not { } server) return;
-
-        subscribed = server;
-        server.OnDisconnectClient += ServerClientDisconnect;
-    }
-
-    private void Unsubscribe()
-    {
-        if (subscribed is not null) subscribed.OnDisconnectClient -= ServerClientDisconnect;
-        subscribed = null;
-    }
-
-    // A connection that never became a player left nothing for the matchmaker to hear of.
-    private void ServerClientDisconnect(uint playerId, string idstring)
-    {
-        if (idstring != "") NotifyLeave().Forget(nameof(ServerClientDisconnect));
-    }
-
-    private async Task NotifyLeave()
-    {
-        try
-        {
-            await DisconnectPlayer.FromServer(HandOver.roomKey, join.gameMode);
-            join.Log("disconnect-player sent");
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            join.Log("disconnect-player failed: " + error.Message);
-        }
     }
 
     /// <summary>Labels of the allocation give the room its key, once.</summary>
@@ -284,7 +238,7 @@ public sealed class MatchServerHost
 
     private void Stop()
     {
-        Unsubscribe();
+        leaves.Stop();
         CloseHealthCheck();
         ServerMain.Current?.ServerStop();
         KillServer.Current?.killServer();

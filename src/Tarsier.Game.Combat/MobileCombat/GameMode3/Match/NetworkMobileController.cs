@@ -74,7 +74,7 @@ public sealed class NetworkMobileController : TeamMatchController
     /// <summary>The end of the match, once. The server decides the winner by points whatever ended it.</summary>
     public void FinishCombat(int winteam, int endcondition)
     {
-        if (NetworkPlayer.endGame) return;
+        if (endGame) return;
 
         if (_isServer) new ServerMatchEnd(this, endcondition).Run().Forget(nameof(ServerMatchEnd));
         else ClientEnd(winteam).Forget(nameof(ClientEnd));
@@ -82,7 +82,7 @@ public sealed class NetworkMobileController : TeamMatchController
 
     public override void ServerClientDisconnect(uint playerId, string idstring)
     {
-        if (NetworkPlayer.endGame || Registry is not { } registry) return;
+        if (endGame || Registry is not { } registry) return;
 
         switch (registry.CheckBothTeamsExist())
         {
@@ -175,7 +175,7 @@ public sealed class NetworkMobileController : TeamMatchController
     {
         start = false;
         Hud?.BlockPanel(true);
-        NetworkPlayer.endGame = true;
+        endGame = true;
         Hud?.RestartJoysticks(true);
         if (Registry?.ReturnLocalPlayer<NetworkPlayer>() is { } local) Celebrate(local, winner);
 

@@ -15,10 +15,11 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
     public async Task Run()
     {
         match.EndWithoutResults();
-        var winner = Winner(match.Point1, match.Point2);
+        var (first, second) = (match.clock.Point1, match.clock.Point2);
+        var winner = Winner(first, second);
         var humans = match.Humans();
         var table = EndTable(out var tally).ToBytes();
-        Console.WriteLine($"The match is over: points {match.Point1}-{match.Point2}; by fighter (id team kills deaths): {tally}");
+        Console.WriteLine($"The match is over: points {first}-{second}; by fighter (id team kills deaths): {tally}");
         match.AwaitReports(humans);
         foreach (var human in humans) match.SendTo(human, Rpc.AskForLocalMetrics, table);
         await match.WaitReports();
@@ -54,14 +55,14 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
 
     private async Task SendResults(MCMetrics metrics, int winner)
     {
-        uint[] scores = [match.Point1, match.Point2];
+        uint[] scores = [match.clock.Point1, match.clock.Point2];
         metrics.SetTimeSamp();
         metrics.SetValidRanking(winner, scores);
         foreach (var human in match.Humans())
         {
             if (!metrics.mcMetrics.ContainsKey(human)) continue;
 
-            var json = metrics.GetMCMetrics(human, winner, endCondition, match.realTimer, scores);
+            var json = metrics.GetMCMetrics(human, winner, endCondition, match.clock.RealTimer, scores);
             var signature = MCMetrics.GetEncryptedRewards(json, await ServerMain.AccountOfPlayer(human));
             var finish = new FinishMessage(json, signature, (byte)winner);
             match.SendTo(human, Rpc.FinishCombat, finish.ToBytes());

@@ -19,9 +19,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     private readonly Collider[] _pushes = new Collider[BodyPush.MostPushes];
     private PointerAim? _mouseAim;
 
-    /// <summary>Set by the match at its end: every player stands still.</summary>
-    public static bool endGame;
-
     public NP_Data playerData = new();
     public int life = 1;
     public byte particles = 1;
@@ -58,11 +55,12 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public sbyte lastBulletShoot = -1;
     public Quaternion shootRotation = Quaternion.Identity, shootPointRotation = Quaternion.Identity;
     public Vector3 shootPoint;
-    public Routine? timeoutShoot;
+    public readonly ShotTimeout timeoutShoot = new();
 
     public SceneObject? RespawnEffect;
 
-    private static IFighterMatch? _match;
+    private IFighterMatch? _match;
+    private MatchRuleBook? _ruleBook;
 
     private byte[] _deltaData = [];
 
@@ -168,11 +166,17 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public static NetworkMobileGui? Hud => NetworkMobileGui.instance;
 
-    /// <summary>This match's rule book, on its server.</summary>
-    public NetworkGameLogic? Rules => NetworkGameLogic.For(mode);
+    /// <summary>The rule books of the match that this player plays in, its scene's.</summary>
+    public MatchRuleBook? RuleBook => _ruleBook is { IsAlive: true } ? _ruleBook : _ruleBook = Scene.Find<MatchRuleBook>();
 
-    /// <summary>The scene's match, found once per match.</summary>
-    public static IFighterMatch? Match => _match is Component { IsAlive: true } ? _match : _match = Scene.Find<IFighterMatch>();
+    /// <summary>This player's mode's rule book, on its match's server.</summary>
+    public NetworkGameLogic? Rules => RuleBook?.For(mode);
+
+    /// <summary>The match that this player plays in, the scene's, found once it stands.</summary>
+    public IFighterMatch? Match => _match is Component { IsAlive: true } ? _match : _match = Scene.Find<IFighterMatch>();
+
+    /// <summary>Set by the match at its end: the player stands still.</summary>
+    public bool endGame => Match is { endGame: true };
 
     public bool SlotCoolingDown(int slot) => archives.ElementAtOrDefault(slot) is { } archive && CoolingOf(archive.Id) is not null;
 
@@ -184,15 +188,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         }
     }
 
-    public ArchiveCoolDown? CoolingOf(int archiveId)
-    {
-        foreach (var cooling in Cooldowns)
-        {
-            if (cooling.id == archiveId) return cooling;
-        }
-
-        return null;
-    }
+    public ArchiveCoolDown? CoolingOf(int archiveId) => ArchiveCoolDown.Running(Cooldowns, archiveId);
 
     /// <summary>
     /// Starts the player from its record: its parts, its metrics, its deck and basic attack, full life and particles, its
@@ -202,7 +198,6 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     {
         playerData = mode.ReadRecord(extraData);
         profile = mode.Agent;
-        endGame = false;
         Inputs.Clear();
         baseTurnTime = S7_Constants.Instance.baseGameTurn;
         MaxParticlesPlayer = (byte)Math.Clamp(S7_Constants.Instance.maxParticles, 0, byte.MaxValue);
@@ -276,7 +271,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (IsLocalHuman)
         {
             indicators?.ForceHideLifeText();
-            NetworkPlayer.Match?.PlayerDie(false, Team, true);
+            Match?.PlayerDie(false, Team, true);
             CameraFollow.Current?.EnableFollow(Team);
             AudioController.PlayOneShot(PlayerSounds.Respawn.Clip, PlayerSounds.Respawn.Volume, PlayerSounds.Respawn.Priority);
             AudioController.PlayOneShot(PlayerSounds.Shielded.Clip, PlayerSounds.Shielded.Volume, PlayerSounds.Shielded.Priority);
@@ -391,7 +386,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             return;
         }
 
-        if (playerData.isBot && NetworkPlayer.Match is { start: true } && botDriver.Cycle()) return;
+        if (playerData.isBot && Match is { start: true } && botDriver.Cycle()) return;
 
         Lifecycle.Upkeep(Clock.DeltaTime);
     }

@@ -18,7 +18,7 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>Untouched this long, a player is warned, and then sent home.</summary>
     public const float IdleWarning = 10;
 
-    private const float WalkThreshold = 10, EaseSteps = 15, LeastCorrection = 0.01f, Aligned = 0.999999f;
+    private const float EaseSteps = 15, LeastCorrection = 0.01f, Aligned = 0.999999f;
     private const int IdleMessage = 1;
 
     private readonly InputsFrame _capture = new();
@@ -227,31 +227,18 @@ public sealed class PlayerControls(NetworkPlayer player)
         player.indicators?.lastAngle = PlayerIndicators.NoAim;
     }
 
-    private void StartShotTimeout()
+    private void StartShotTimeout() => player.timeoutShoot.Restart(player, Profile.ShotTimeout, () =>
     {
-        player.timeoutShoot?.Stop();
-        player.timeoutShoot = player.StartRoutine(async routine =>
-        {
-            await routine.DelayScaled(Profile.ShotTimeout);
-            (player.shootanimationFlag, player.shootanimationFlagDelayed, player.shootHold) = (false, false, false);
-            player.inputState = NP_InputStates.None;
-            player.timeoutShoot = null;
-        });
-    }
+        (player.shootanimationFlag, player.shootanimationFlagDelayed, player.shootHold) = (false, false, false);
+        player.inputState = NP_InputStates.None;
+    });
 
     private void WalkAnimation(sbyte h, sbyte v)
     {
-        var moving = Math.Abs((int)v) >= WalkThreshold || Math.Abs((int)h) >= WalkThreshold;
-        if (moving && player.animationState != NP_AnimationStates.walking)
-        {
-            player.indicators?.ChangeCanvasView(true);
-            player.AnimationHandler(NP_AnimationStates.walking);
-        }
-        else if (!moving && player.animationState != NP_AnimationStates.stopwalking)
-        {
-            player.indicators?.ChangeCanvasView(false);
-            player.AnimationHandler(NP_AnimationStates.stopwalking);
-        }
+        if (WalkPose.Change(h, v, player.animationState) is not { } pose) return;
+
+        player.indicators?.ChangeCanvasView(pose == NP_AnimationStates.walking);
+        player.AnimationHandler(pose);
     }
 
     private InputsFrame Frame(sbyte h, sbyte v, short rotation)
@@ -301,7 +288,7 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private void IdleWatch()
     {
-        if (!S7_Constants.Instance.removeNotMovingPlayers || NetworkPlayer.Match is not { start: true }) return;
+        if (!S7_Constants.Instance.removeNotMovingPlayers || player.Match is not { start: true }) return;
 
         // A stick held still, by touch or by key, is a player at work though no new input arrives.
         if (Input.TouchCount > 0 || Input.IsAnythingHeld || Input.IdleSeconds < Step)

@@ -61,7 +61,7 @@ public sealed class PlayerLife(NetworkPlayer player)
     /// <summary>Tells every bot that watches this player what it now looks like.</summary>
     public static void OnStatsChange(NetworkPlayer changed)
     {
-        if (NetworkGameLogic.Current?.Bots.GetObservationsInner1(changed) is not { } observation || Registry is not { } registry) return;
+        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation || Registry is not { } registry) return;
 
         foreach (var bot in registry.ReturnAllPlayers<NetworkPlayer>())
         {
@@ -83,7 +83,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         {
             PlayerSounds.Cry(player.playerData.dided, PlayerSounds.DeathCry);
             player.AnimationHandler(NP_AnimationStates.dead);
-            NetworkPlayer.Match?.PlayerDie(true, player.Team, true);
+            player.Match?.PlayerDie(true, player.Team, true);
         }
 
         RestartPlayer();
@@ -115,7 +115,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         if (player.playerData.isBot) player.botDriver.StopWalking();
         player.life = 0;
         player.respawnStart = true;
-        NetworkPlayer.Match?.PlayerDie(true, player.Team, player.isLocal);
+        player.Match?.PlayerDie(true, player.Team, player.isLocal);
         if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
         Respawn().Forget(nameof(Respawn));
     }
@@ -150,14 +150,10 @@ public sealed class PlayerLife(NetworkPlayer player)
     private void RestartOnServer()
     {
         player.Inputs.Clear();
-        player.Cooldowns.Clear();
         _clearing = true;
-        EffectLogic.RemoveEffect(player, EffectSlots.AllEffects);
+        FighterRestart.Apply(player, player.MaxParticlesPlayer, player.mode.Rules);
         _clearing = false;
         player.Rpcs.RPCEffect(null, (int)EffectSlots.AllEffects);
-        player.particles = player.MaxParticlesPlayer;
-        EffectLogic.DecayBonuses(player.Stats, player.mode.Rules);
-        player.life = player.Stats.MaxLife;
         if (player.playerData.isBot) player.botDriver.Reset();
     }
 
@@ -173,8 +169,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         player.indicators?.ChangeArchiveImage(null);
         (player.inputState, player.shootHold, player.shootanimationFlag, player.shootanimationFlagDelayed) =
             (NP_InputStates.None, false, false, false);
-        player.timeoutShoot?.Stop();
-        player.timeoutShoot = null;
+        player.timeoutShoot.Stop();
         hud?.ApplyEffectCasting(NP_Effect.NoSpecial);
     }
 }

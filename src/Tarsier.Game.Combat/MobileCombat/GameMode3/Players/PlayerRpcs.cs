@@ -85,16 +85,13 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         PlayerRows.Kill(_owner, archiveKillerId);
     }
 
-    /// <summary>A projectile of <paramref name="_shooter"/> reached this player: its effect first, then its damage and heal.</summary>
-    public void HitCompleted(uint _shooter, MBArchive _archive)
+    /// <summary>A projectile reached this player, on the server: the match's rules apply it, and its shooter's row counts it.</summary>
+    public void HitCompleted(in ShotHit hit)
     {
         if (!player.isServer || player.life < 1 || player.invulnerable || player.Rules is not { } rules) return;
 
-        if (Registry?.ReturnPlayer<NetworkPlayer>(_shooter) is { } shooter)
-            rules.Effects.HandleEffects(shooter, _archive, EffectLogic.AtHit, player);
-        int heal = 0, damage = 0;
-        rules.DoDamageAndHeal(_archive, ref heal, ref damage, [NetworkGameLogic.ProjectileHit, player.Id, (uint)player.Team, _shooter]);
-        PlayerRows.Hit(_shooter, _archive.Id);
+        rules.Hit(hit);
+        PlayerRows.Hit(hit.ShooterId, hit.Archive.Id);
     }
 
     private void ReceiveOnServer(short type, byte[] data)
@@ -105,7 +102,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     }
 
     // A client's screen holds its fire until the countdown ends and after the finish; the server doesn't take its word for it.
-    private static bool InPlay() => NetworkPlayer.Match is not { start: false } && !NetworkPlayer.endGame;
+    private bool InPlay() => player.Match is not { start: false } && !player.endGame;
 
     private void ReceiveOnClient(short type, byte[] data)
     {
@@ -172,7 +169,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
 
         rules.Effects.HandleEffects(player, archive, EffectLogic.AtCast, null);
         int heal = 0, damage = 0;
-        rules.DoDamageAndHeal(archive, ref heal, ref damage, [NetworkGameLogic.ArchiveUse, player.Id, (uint)player.Team]);
+        rules.DoDamageAndHeal(archive, ref heal, ref damage, ArchiveCall.Use(player.Id));
     }
 
     private void StartCooldown(MBArchive archive)

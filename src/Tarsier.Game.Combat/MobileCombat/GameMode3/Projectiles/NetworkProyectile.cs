@@ -202,7 +202,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
         var guarded = player.Effects.Guard?.specialEffect is NP_Effect.Mirrored or NP_Effect.Shielded;
         _EndType = guarded || player.invulnerable ? ImpactKind.Blocked : ImpactKind.Player;
         hitEnemy = player.Team != team;
-        if (archive is not null) player.Rpcs.HitCompleted(_Owner, archive);
+        if (archive is not null) player.Rpcs.HitCompleted(new ShotHit(_Owner, player, archive));
     }
 
     private void ShowCast()

@@ -15,6 +15,21 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
 
     public const int EmptySlot = -1;
 
+    private static readonly RecordShape<NP_Data> Shape = new RecordShape<NP_Data>()
+        .Text(d => d.username, (d, v) => d.username = v)
+        .Int(d => d.dided, (d, v) => d.dided = v)
+        .Text(d => d.ppcode, (d, v) => d.ppcode = v)
+        .Int(d => d.team, (d, v) => d.team = v)
+        .Int(d => d.teamPos, (d, v) => d.teamPos = v)
+        .Sbyte(d => d.color, (d, v) => d.color = v)
+        .Byte(d => d.userLevel, (d, v) => d.userLevel = v)
+        .Uint(d => d.oldOwner, (d, v) => d.oldOwner = v)
+        .Ints(d => d.archives, (d, v) => d.archives = v)
+        .FloatLists(d => d.archivesLevels, (d, v) => d.archivesLevels = v)
+        .Field((packet, d) => StatsRecord.Write(packet, d.stats), (packet, d) => d.stats = StatsRecord.Read(packet))
+        .Bool(d => d.isBot, (d, v) => d.isBot = v)
+        .Text(d => d.squadId, (d, v) => d.squadId = v);
+
     public string username = "";
     public int dided = -1;
     public string ppcode = "";
@@ -54,43 +69,7 @@ public sealed class NP_Data : IPacketRecord<NP_Data>, INetworkPlayerRecord
 
     public byte[] Encode() => ByteArray.Serialize(this);
 
-    public static NP_Data Read(PacketTarsier packet)
-    {
-        var data = new NP_Data
-        {
-            username = RecordCodec.ReadText(packet),
-            dided = packet.ReadInt(),
-            ppcode = RecordCodec.ReadText(packet),
-            team = packet.ReadInt(),
-            teamPos = packet.ReadInt(),
-            color = packet.ReadSbyte(),
-            userLevel = packet.ReadByte(),
-            oldOwner = packet.ReadUint(),
-            archives = [.. RecordCodec.ReadInts(packet, allowAbsent: false)!],
-        };
-        var levels = RecordCodec.Count(packet, sizeof(int), allowAbsent: false);
-        for (var i = 0; i < levels; i++) data.archivesLevels.Add(RecordCodec.ReadFloats(packet));
-        data.stats = StatsRecord.Read(packet);
-        data.isBot = packet.ReadBool();
-        data.squadId = RecordCodec.ReadText(packet);
-        return data;
-    }
+    public static NP_Data Read(PacketTarsier packet) => Shape.Read(packet);
 
-    public void Write(PacketTarsier packet)
-    {
-        RecordCodec.WriteText(packet, username);
-        packet.Write(dided);
-        RecordCodec.WriteText(packet, ppcode);
-        packet.Write(team);
-        packet.Write(teamPos);
-        packet.Write(color);
-        packet.Write(userLevel);
-        packet.Write(oldOwner);
-        RecordCodec.WriteInts(packet, archives);
-        packet.Write(archivesLevels.Count);
-        foreach (var levels in archivesLevels) RecordCodec.WriteFloats(packet, levels);
-        StatsRecord.Write(packet, stats);
-        packet.Write(isBot);
-        RecordCodec.WriteText(packet, squadId);
-    }
+    public void Write(PacketTarsier packet) => Shape.Write(packet, this);
 }

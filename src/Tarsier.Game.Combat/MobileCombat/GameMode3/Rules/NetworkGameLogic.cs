@@ -9,10 +9,6 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public sealed class NetworkGameLogic
 {
-    /// <summary>What a call to <see cref="DoDamageAndHeal"/> is, by its first entry.</summary>
-    public const uint ArchiveUse = 1, ProjectileHit = 2, BotDryRun = 3;
-
-    private const int KindAt = 0, SubjectAt = 1, ShooterAt = 3, ShortestCall = 3;
     private const string Unresolved = "[NetGameLogic] Return Forzado a cero";
 
     private readonly ICombatRoster _roster;
@@ -27,39 +23,20 @@ public sealed class NetworkGameLogic
         Bots = new(BotProfile.Online, Rules, Weights, roster, baseGameTurn, maxParticles);
     }
 
-    private static NetworkGameLogic? _current, _other;
-    private static NetworkObjectsController? _registry, _otherRegistry;
-
-    /// <summary>
-    /// The match that this server runs, made when first asked in a match scene: over its registry's players and into its metrics.
-    /// None on a client, and outside a match.
-    /// </summary>
-    public static NetworkGameLogic? Current
+    /// <summary>The team match's book: the online profile, over the registry's players and into the match's metrics.</summary>
+    public static NetworkGameLogic ForTeam(NetworkObjectsController registry, MCMetrics metrics)
     {
-        get
-        {
-            if (_current is not null && (_registry is null || _registry == NetworkObjectsController.Current)) return _current;
-
-            return _current = ForScene();
-        }
-        set => (_current, _registry) = (value, null);
+        var constants = S7_Constants.Instance;
+        var ledger = new MatchLedger<MC_Metrics>(() => metrics, PlayerLife.CreditKill);
+        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles);
     }
 
-    /// <summary>
-    /// The rule book of a fighter's mode: the team match's own, or another mode's over the same registry, which keeps no
-    /// metrics and only credits kills.
-    /// </summary>
-    public static NetworkGameLogic? For(FighterMode mode)
+    /// <summary>Another mode's book over the registry's players, which keeps no metrics and only credits kills.</summary>
+    public static NetworkGameLogic ForMode(NetworkObjectsController registry, CombatProfile profile)
     {
-        if (mode.Rules == CombatProfile.Online) return Current;
-        if (_other is not null && _otherRegistry == NetworkObjectsController.Current) return _other;
-
-        _otherRegistry = NetworkObjectsController.Current;
-        if (_otherRegistry is not { Role.isServer: true } registry) return _other = null;
-
         var constants = S7_Constants.Instance;
         var ledger = new KillLedger(PlayerLife.CreditKill);
-        return _other = new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles, mode.Rules);
+        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles, profile);
     }
 
     public GameLogic Rules { get; }
@@ -73,42 +50,42 @@ public sealed class NetworkGameLogic
     public static float GetAmount(ArchiveSType type, float basex, float amount) => ArchiveStats.GetAmount(type, basex, amount);
 
     /// <summary>
-    /// Applies (an archive's use, a projectile's hit) or only weighs (a bot's dry run) an archive's damage and heal. The layout of
-    /// <paramref name="extra"/> is given by its first entry: [1, caster, its team], [2, player hit, its team, shooter] or
-    /// [3, candidate, its team, bot]. Answers the waste; the balances are the dealer's side's gain.
+    /// Applies (an archive's use, a projectile's hit) or only weighs (a bot's dry run) an archive's damage and heal. A call that
+    /// names a player not in the match does nothing. Answers the waste; the balances are the dealer's side's gain.
     /// </summary>
-    public float DoDamageAndHeal(MBArchive _archive, ref int _deltaHeal, ref int _deltaDamage, uint[] extra)
+    public float DoDamageAndHeal(MBArchive _archive, ref int _deltaHeal, ref int _deltaDamage, ArchiveCall call)
     {
         (_deltaHeal, _deltaDamage) = (0, 0);
-        if (_archive.Kinds.Length != 3 || extra.Length < ShortestCall) return 0;
+        if (_archive.Kinds.Length != 3) return 0;
 
-        return extra[KindAt] switch
+        return call.Kind switch
         {
-            ArchiveUse => Run(_archive, ref _deltaHeal, ref _deltaDamage, extra[SubjectAt], null, apply: true),
-            ProjectileHit => Hit(_archive, ref _deltaHeal, ref _deltaDamage, extra, apply: true),
-            BotDryRun => Weigh(_archive, ref _deltaHeal, ref _deltaDamage, extra),
+            ArchiveCallKind.Use => Run(_archive, ref _deltaHeal, ref _deltaDamage, call.Actor, null),
+            ArchiveCallKind.Hit => Run(_archive, ref _deltaHeal, ref _deltaDamage, call.Actor, call.Subject),
+            ArchiveCallKind.DryRun => Weigh(_archive, ref _deltaHeal, ref _deltaDamage, call),
             _ => 0,
         };
     }
 
-    private float Hit(MBArchive archive, ref int heal, ref int damage, uint[] extra, bool apply)
+    /// <summary>A projectile's hit: its effect first, when its shooter is still in the match, then its damage and heal.</summary>
+    public void Hit(in ShotHit hit)
     {
-        if (extra.Length <= ShooterAt) return Refused();
-
-        return Run(archive, ref heal, ref damage, extra[ShooterAt], extra[SubjectAt], apply);
+        if (_roster.Find(hit.ShooterId) is { } shooter) Effects.HandleEffects(shooter, hit.Archive, EffectLogic.AtHit, hit.Target);
+        int heal = 0, damage = 0;
+        DoDamageAndHeal(hit.Archive, ref heal, ref damage, hit.Call);
     }
 
-    private float Weigh(MBArchive archive, ref int heal, ref int damage, uint[] extra)
+    private float Weigh(MBArchive archive, ref int heal, ref int damage, ArchiveCall call)
     {
-        if (extra.Length <= ShooterAt || _roster.Find(extra[ShooterAt]) is not { } bot) return Refused();
-        if (_roster.Find(extra[SubjectAt]) is not { } candidate) return Refused();
+        if (_roster.Find(call.Actor) is not { } bot || call.Subject is not { } subject) return Refused();
+        if (_roster.Find(subject) is not { } candidate) return Refused();
 
         var waste = Bots.DryRun(bot, candidate, archive, out var h, out var d);
         (heal, damage) = (h, d);
         return waste;
     }
 
-    private float Run(MBArchive archive, ref int heal, ref int damage, uint casterId, uint? targetId, bool apply)
+    private float Run(MBArchive archive, ref int heal, ref int damage, uint casterId, uint? targetId)
     {
         if (_roster.Find(casterId) is not { } caster) return Refused();
 
@@ -116,19 +93,9 @@ public sealed class NetworkGameLogic
         if (targetId is { } id && (target = _roster.Find(id)) is null) return Refused();
 
         var part = target is null ? GameLogic.ImmediatePart : GameLogic.AimedPart;
-        var waste = Rules.ArchiveCalculations(part, apply, caster, target, archive, out var h, out var d);
+        var waste = Rules.ArchiveCalculations(part, true, caster, target, archive, out var h, out var d);
         (heal, damage) = (h, d);
         return waste;
-    }
-
-    private static NetworkGameLogic? ForScene()
-    {
-        _registry = NetworkObjectsController.Current;
-        if (_registry is not { Role.isServer: true } registry || MCMetrics.Current is not { } metrics) return null;
-
-        var constants = S7_Constants.Instance;
-        var ledger = new MatchLedger<MC_Metrics>(() => metrics, PlayerLife.CreditKill);
-        return new(new NetworkRoster<NetworkPlayer>(registry), ledger, constants.baseGameTurn, constants.maxParticles);
     }
 
     private static float Refused()

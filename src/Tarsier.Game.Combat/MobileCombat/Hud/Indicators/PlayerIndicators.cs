@@ -53,6 +53,9 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     /// <summary>Turned to face along the camera.</summary>
     public required SceneObject UI_Indicators { get; init; }
 
+    /// <summary>The name, bars and effects over the head, as the screen shows them.</summary>
+    public SceneObject? card { get; init; }
+
     public required Billboard ringIndicator { get; init; }
 
     public required Billboard ringIndicatorinner { get; init; }

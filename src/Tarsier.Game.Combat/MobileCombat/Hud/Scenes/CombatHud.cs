@@ -50,7 +50,14 @@ internal static class CombatHud
     {
         parts.Canvas.Holding(
             parts.Cast, parts.AllyArrows, parts.TopBar, parts.MovePanel,
-            Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc),
+            Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc).With(new SeeThrough
+            {
+                controls = [
+                    .. parts.Arc.buttons.Select(button => button.Object), parts.FireStick.@base,
+                    .. parts.MoveStick.Object.Children.Where(part => part != parts.MoveStick.stick),
+                ],
+                isInert = isInert,
+            }),
             parts.Stats, parts.BlockPanel, Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
         if (leave is not null)
         {

@@ -44,6 +44,7 @@ public static class OverheadIndicator
         {
             canvas2 = screen,
             UI_Indicators = overhead,
+            card = card.Object,
             ringIndicator = outer,
             ringIndicatorinner = inner,
             pointerIndicator = pointer,

@@ -81,7 +81,7 @@ public static class CombatTutorialStage
         director.finishedBotsEvent.Wire(() =>
         {
             script.BotBeaten();
-            director.chain.delayedEvents.Add(() => script.Say(TutorialLine.Won));
+            director.chain.delayedEvents.Add(() => script.Say(CombatTutorialScript.Outcome));
             director.ExecuteDelayedEvents();
         });
     }

@@ -41,7 +41,7 @@ public static class PvpHud
         var health = Ui.Canvas(HealthCanvas, CanvasOrder.Bar, foot.Bars).Object;
         var feed = Ui.Canvas(FeedCanvas, CanvasOrder.Bar, top.Feed).Object;
         var score = Ui.Canvas(ScoreCanvas, CanvasOrder.Bar, top.Readouts).Object;
-        var safeArea = Ui.Layer(CanvasHelperSafeArea.SafeAreaChild, cast, foot.Layer, top.Layer, top.Effects);
+        var safeArea = Ui.Layer(CanvasHelperSafeArea.ChildName, cast, foot.Layer, top.Layer, top.Effects);
         var banners = Ui.Canvas("BannerCanvas", CanvasOrder.Bar + BannerStep, cover.Banner, cover.NewHost).Object;
         var covers = Ui.Canvas(CoverCanvas, CanvasOrder.Bar + CoverStep, cover.Hits, cover.Death).Object;
         var modals = Ui.Canvas("HudModals", CanvasOrder.Modal, cover.Abandon, cover.Host.Object).Object;

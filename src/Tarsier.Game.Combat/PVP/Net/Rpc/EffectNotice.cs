@@ -17,7 +17,7 @@ public sealed record EffectNotice(uint Sequence, byte Kind, int Removed, NP_Effe
     public static EffectNotice Read(PacketTarsier packet)
     {
         var (sequence, kind, removed) = (packet.ReadUint(), packet.ReadByte(), packet.ReadInt());
-        var effect = kind != Removal && packet.UnreadLength() >= ArenaEffectRecord.Size ? ArenaEffectRecord.Read(packet) : null;
+        var effect = kind != Removal && packet.UnreadLength() >= EffectRecord.ShortSize ? EffectRecord.Short.Read(packet) : null;
         return new(sequence, kind, removed, effect);
     }
 
@@ -26,6 +26,6 @@ public sealed record EffectNotice(uint Sequence, byte Kind, int Removed, NP_Effe
         packet.Write(Sequence);
         packet.Write(Kind);
         packet.Write(Removed);
-        if (Kind != Removal && Effect is not null) ArenaEffectRecord.Write(packet, Effect);
+        if (Kind != Removal && Effect is not null) EffectRecord.Short.Write(packet, Effect);
     }
 }

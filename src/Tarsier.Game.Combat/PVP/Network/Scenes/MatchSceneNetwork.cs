@@ -24,7 +24,8 @@ public static class MatchSceneNetwork
         var pool = new SceneObject(NetworkInitHelper.PoolName).With(new PVP_ObjectPool());
         var rate = ControllerSelector.SceneFrameRate;
         var root = new SceneObject("MLSceneNetwork1").Holding(new SyncManager(), pool, arena)
-            .With(new PvpMetrics(), new NetworkInitController(), SceneFormat.Stepped(Orientation.Portrait, rate), start);
+            .With(new PvpMetrics(), new ArenaMatchLogic(), new NetworkInitController(), SceneFormat.Stepped(Orientation.Portrait, rate))
+            .With(start);
         if (DedicatedServer.IsHeadless) return root;
 
         var (phone, camera) = Phone(loading);

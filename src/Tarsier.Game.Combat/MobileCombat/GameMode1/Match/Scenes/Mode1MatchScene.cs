@@ -1,5 +1,6 @@
 using Tarsier.Net;
 using Tarsier.S7;
+using Tarsier.S7_GM3;
 
 namespace Tarsier.S7_GM1;
 
@@ -16,6 +17,7 @@ internal static class Mode1MatchScene
         var stage = ArenaStage.Build(Mode1Scenes.Match, ArenaBuilder.Build(Mode1Scenes.Arena), ControllerSelector.SceneFrameRate);
         var gameController = new SceneObject(NetworkInitController.GameController)
             .With(new NetworkMobileControllerBase(), new NetworkMobileController());
-        return stage.Compose([new SyncManager(), new NetworkInitHelper(), gameController, .. Mode1Screen.Build(stage)]);
+        return stage.Compose(
+            [new SyncManager(), new MatchRuleBook(), new NetworkInitHelper(), gameController, .. Mode1Screen.Build(stage)]);
     }
 }

@@ -27,7 +27,8 @@ internal static class NetArenaScene
         var gameController = new SceneObject(NetworkInitController.GameController)
             .With(new NetworkMobileControllerBase(), new NetworkMobileController());
         return stage.Compose([
-            new SyncManager(), new MCMetrics(), new NetworkInitHelper(), gameController, NetworkCombatHud.Build(stage.MatchCamera),
+            new SyncManager(), new MCMetrics(), new MatchRuleBook(), new NetworkInitHelper(), gameController,
+            NetworkCombatHud.Build(stage.MatchCamera),
             .. NetworkIntroScreen.Build(stage.PlayerCamera, stage.IntroCamera, LoadingBackgrounds.Keys)]);
     }
 }
