@@ -2,7 +2,7 @@ namespace Tarsier.Tests;
 
 /// <summary>
 /// Within a game project, features name each other one way only: a feature sees those listed before it. The menus still hold
-/// a few ties that run up, listed here; the list may only shrink, so a tie that is cut must leave it and none may join.
+/// two ties that run up, listed here; the list may only shrink, so a tie that is cut must leave it and none may join.
 /// </summary>
 public sealed class FeatureDirectionTests
 {
@@ -10,7 +10,7 @@ public sealed class FeatureDirectionTests
 
     public static TheoryData<string, string[], string[]> Projects => new()
     {
-        { "Tarsier.Game.Combat", ["MobileCombat", "PVP"], ["MobileCombat -> PVP"] },
+        { "Tarsier.Game.Combat", ["MobileCombat", "PVP"], [] },
         {
             "Tarsier.Game.Menus",
             [
@@ -35,7 +35,8 @@ public sealed class FeatureDirectionTests
         var up = graph.Edges.Where(edge => Array.IndexOf(order, edge.Key.From) < Array.IndexOf(order, edge.Key.To)).ToList();
         var found = up.Select(edge => $"{edge.Key.From} -> {edge.Key.To}").ToList();
 
-        Assert.True(found.Order().SequenceEqual(upward.Order()), string.Join("\n", up.Select(Describe)));
+        var gone = upward.Except(found).Select(tie => $"{tie}: cut, so it leaves the list");
+        Assert.True(found.Order().SequenceEqual(upward.Order()), string.Join("\n", up.Select(Describe).Concat(gone)));
     }
 
     private static string Describe(KeyValuePair<(string From, string To), SortedSet<string>> edge) =>
