@@ -5,7 +5,7 @@ public static class Finish
 {
     public const string Time = "Time";
     public const string Back = "Back";
-    public const string EndTutorial = "EndTutorial";
+    public const string EndTutorial = RewardSystem.ExplorationLesson.EndTutorial;
 
     /// <summary>Followed by whatever hit the player last.</summary>
     public const string Die = "Die-";

@@ -36,7 +36,7 @@ public sealed class RewardWindow_4 : RewardWindow
         avatar.Picture = DeckUIScriptable.Player.Get<ProfileShapeScriptable>()?.Asset<Picture>();
 
         // The player has no name yet after the first exploration.
-        var isNamed = S1.S1_ARTutorialManager.Current is not { TutorialSession: S1.S1_ARTutorialManager.FirstSession };
+        var isNamed = !ExplorationLesson.Now().First;
         playerCardRef.nameText.SetActive(isNamed);
         playerCardRef.titleText.SetActive(isNamed);
         return true;

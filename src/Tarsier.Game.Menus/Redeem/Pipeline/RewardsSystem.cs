@@ -187,7 +187,7 @@ public sealed class RewardsSystem : CoreSystem<RewardsSystem>
     {
         var choice = new WindowChoice(action, reply.Granted, reply.FromOrbs, extraData)
         {
-            InExplorationTutorial = S1.S1_ARTutorialManager.Current is { TutorialActive: true },
+            InExplorationTutorial = ExplorationLesson.Now().Active,
         };
         foreach (var offer in choice.GenerateRewards()) await AssignRewards(offer, changeMap);
     }

@@ -50,7 +50,7 @@ public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuc
     {
         var endsTutorial = action switch
         {
-            RewardAction.Exploration => InExplorationTutorial && extraData is [S1.Finish.EndTutorial, ..],
+            RewardAction.Exploration => InExplorationTutorial && extraData is [ExplorationLesson.EndTutorial, ..],
             RewardAction.MobileCombat => extraData is not null,
             _ => false,
         };

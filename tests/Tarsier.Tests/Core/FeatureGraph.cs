@@ -1,0 +1,86 @@
+using System.Xml.Linq;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Tarsier.Tests;
+
+/// <summary>
+/// Which feature of a game project names which other's types, as the compiler binds the names: a feature is a top folder of
+/// the project, and a type belongs to the feature whose folder declares it.
+/// </summary>
+internal sealed class FeatureGraph
+{
+    // What the SDK's implicit usings bring to every project.
+    private static readonly string[] ImplicitUsings =
+    [
+        "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks",
+    ];
+
+    private readonly Dictionary<(string From, string To), SortedSet<string>> edges = [];
+
+    private FeatureGraph(IReadOnlyList<Diagnostic> errors) => Errors = errors;
+
+    /// <summary>What the project's sources failed to compile with: with any, a name could go unbound and an edge unseen.</summary>
+    public IReadOnlyList<Diagnostic> Errors { get; }
+
+    /// <summary>Each feature that names another's types, with those types and the files that name them.</summary>
+    public IReadOnlyDictionary<(string From, string To), SortedSet<string>> Edges => edges;
+
+    public static FeatureGraph Of(string sourceFolder, string project)
+    {
+        var folder = Path.Combine(sourceFolder, project);
+        var options = new CSharpParseOptions(LanguageVersion.Preview);
+        var trees = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Select(path => CSharpSyntaxTree.ParseText(File.ReadAllText(path), options, path)).ToList();
+        var usings = ImplicitUsings.Concat(ProjectUsings(Path.Combine(folder, project + ".csproj")));
+        var globals = CSharpSyntaxTree.ParseText(string.Concat(usings.Select(name => $"global using {name};\n")), options);
+        var compilation = CSharpCompilation.Create(
+            project, [.. trees, globals], References(project),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+
+        var graph = new FeatureGraph([.. compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error)]);
+        foreach (var tree in trees) graph.Read(compilation.GetSemanticModel(tree), folder);
+        return graph;
+    }
+
+    private static IEnumerable<string> ProjectUsings(string projectFile) =>
+        XDocument.Load(projectFile).Descendants("Using").Select(item => item.Attribute("Include")!.Value);
+
+    /// <summary>The runtime's assemblies and everything built beside the tests, but the project itself.</summary>
+    private static IEnumerable<MetadataReference> References(string project)
+    {
+        var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
+        var built = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll");
+        return platform.Concat(built).DistinctBy(Path.GetFileName).Where(path => Path.GetFileName(path) != project + ".dll")
+            .Select(path => MetadataReference.CreateFromFile(path));
+    }
+
+    private static string FeatureOf(string folder, string path) =>
+        Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) is [var top, _, ..] ? top : "";
+
+    private void Read(SemanticModel model, string folder)
+    {
+        var from = FeatureOf(folder, model.SyntaxTree.FilePath);
+        foreach (var name in model.SyntaxTree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+        {
+            if (OutermostType(model.GetSymbolInfo(name).Symbol) is not { } type) continue;
+
+            foreach (var place in type.Locations.Where(location => location.IsInSource && location.SourceTree!.FilePath.Length > 0))
+            {
+                var to = FeatureOf(folder, place.SourceTree!.FilePath);
+                if (to == from) continue;
+
+                if (!edges.TryGetValue((from, to), out var named)) edges[(from, to)] = named = [];
+                named.Add($"{type.Name} in {Path.GetFileName(model.SyntaxTree.FilePath)}");
+            }
+        }
+    }
+
+    private static INamedTypeSymbol? OutermostType(ISymbol? symbol)
+    {
+        var type = symbol as INamedTypeSymbol ?? symbol?.ContainingType;
+        while (type?.ContainingType is { } outer) type = outer;
+        return type?.OriginalDefinition;
+    }
+}
