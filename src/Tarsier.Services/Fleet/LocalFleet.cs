@@ -31,6 +31,9 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     private Task? watching;
     private Task? adopting;
 
+    // Set once the take-back has ended, under the gate: the take-back's own last steps must already count it as ended.
+    private bool adopted;
+
     // The servers of the last run that are still being taken back, whose calls are answered meanwhile.
     private List<FleetTable.Kept> takingBack = [];
     private int failedStarts;
@@ -127,7 +130,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 }
 
                 next = changed.Task;
-                if (Coming(mode) == 0 && adopting?.IsCompleted == true && (HasItsShare(mode) || IsFull && !MakeRoomFor(mode)))
+                if (Coming(mode) == 0 && adopted && (HasItsShare(mode) || IsFull && !MakeRoomFor(mode)))
                 {
                     throw new FleetFullException();
                 }
@@ -261,7 +264,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
         finally
         {
-            lock (gate) takingBack = [];
+            lock (gate) (takingBack, adopted) = ([], true);
         }
 
         Pulse();
@@ -364,7 +367,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     {
         lock (gate)
         {
-            if (stopping.IsCancellationRequested || adopting?.IsCompleted != true) return;
+            if (stopping.IsCancellationRequested || !adopted) return;
             foreach (var mode in asked.OrderBy(mode => mode != urgent))
             {
                 if (mode != urgent && clock.Elapsed < nextStart) continue;
