@@ -58,13 +58,16 @@ internal sealed class JourneyDurations
 
     public void Took(LaunchOrder order, TimeSpan span, double processor) => now[order] = new(span.TotalSeconds, processor);
 
-    /// <summary>Keeps the figures of this run over the last one's, and the last one's of scenarios that didn't run.</summary>
+    /// <summary>
+    /// Keeps the figures of this run over those in the file, which another run beside this one may have saved since it began.
+    /// </summary>
     public void Save()
     {
-        foreach (var (order, took) in now) before[Key(order)] = took;
+        var saved = Read(FilePath);
+        foreach (var (order, took) in now) saved[Key(order)] = took;
         try
         {
-            File.WriteAllText(FilePath, JsonSerializer.Serialize(before));
+            File.WriteAllText(FilePath, JsonSerializer.Serialize(saved));
         }
         catch (IOException)
         {
@@ -102,5 +105,7 @@ internal sealed class JourneyDurations
             .Select(language => before.GetValueOrDefault(Key(order with { Language = language })))
             .FirstOrDefault(found => found is not null);
 
-    private static string Key(LaunchOrder order) => $"{order.Journey}: {order.Title} ({order.Language})";
+    // A scenario drawn in a window takes longer than the same one headless.
+    private static string Key(LaunchOrder order) =>
+        $"{order.Journey}: {order.Title} ({order.Language}{(order.Window ? ", window" : "")})";
 }

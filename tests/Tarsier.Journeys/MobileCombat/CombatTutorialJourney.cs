@@ -18,7 +18,10 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
     private const float Beyond = 52;
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(FirstLesson), new(UploadFails), new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true }];
+        [
+            new(FirstLesson), new(UploadFails), new(LeavesWhileSheTalks),
+            new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true },
+        ];
 
     private static readonly TutorialFlag[] Passed =
     [
@@ -57,6 +60,17 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         player.Equal(ArrivingLevel, MB_metrics.Instance!.level);
         await File.WriteAllTextAsync(Path.Combine(player.Folder, KnockOutOdds.ScoreFile), $"{knocks} {falls}");
         await player.TapsThroughRewards();
+        await player.Reaches(SceneChange.HOMESCENE);
+    }
+
+    /// <summary>While she speaks, Escape still asks whether to leave, over her, and leaving goes home.</summary>
+    private static async Task LeavesWhileSheTalks(Player player)
+    {
+        await Arrive(player, Recruit(player.Services));
+        await player.Press(Key.Escape);
+        await player.Sees(Copy.MobileCombat("leaveConfirm"));
+        await player.Shot("leave-while-she-talks");
+        await player.Tap(Copy.MobileCombat("leaveConfirm"));
         await player.Reaches(SceneChange.HOMESCENE);
     }
 

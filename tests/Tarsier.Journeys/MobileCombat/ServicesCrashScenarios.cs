@@ -94,7 +94,9 @@ internal static class ServicesCrashScenarios
     /// <summary>Fights on to the match's end, then books the result and takes its rewards.</summary>
     private static async Task PlaysToTheRewards(Player player, OnlineFighter fighter, string who)
     {
-        await fighter.Until(() => NetworkMobileController.Instance is { endGame: true }, MatchLength, "the match's end");
+        // A crash as the results are sent has seen the match end already, and its scene may have gone by now.
+        await fighter.Until(
+            () => NetworkMobileController.Instance is { endGame: true } || Scene.Key == Results, MatchLength, "the match's end");
         await player.Reaches(Results, Talking);
         await player.Until(() => player.CanPress(Copy.MobileCombat("results_continue")), Talking, "the results to be booked");
         await player.Shot($"{who}-results");

@@ -38,6 +38,12 @@ internal sealed class SquadJourney() : Journey("squad")
     /// <summary>The host's words: the room has started its match without the guest; the guest is back in the lobby.</summary>
     private const string CountedOut = "counted-out", BackInTheLobby = "back-in-the-lobby", Prompted = "prompted";
 
+#if DEBUG
+    private const string Configuration = "debug";
+#else
+    private const string Configuration = "release";
+#endif
+
     private static Copy Text(string key) => Copy.MobileCombat(key);
 
     private static Target InSlot(int slot, Target target) => target.In($"Slot {slot}");
@@ -275,11 +281,12 @@ internal sealed class SquadJourney() : Journey("squad")
     private static Task NoServerForTheMatch(Player player) => FleetRuns(warmServers: 0, "false");
 
     /// <summary>Has the next launch's services start this build's own match servers.</summary>
+    /// <summary>The game's own program, of the build that the journeys are of, wherever a copy of the journeys runs from.</summary>
     private static Task MatchServersOfThisBuild(Player player)
     {
-        var build = Path.GetDirectoryName(typeof(SquadJourney).Assembly.Location)!;
-        var program = Path.GetFullPath(Path.Combine(build, "..", "..", "Tarsier.App", Path.GetFileName(build), "tarsier"));
-        return FleetRuns(warmServers: 1, program, "server");
+        var artifacts = Path.GetDirectoryName(typeof(SquadJourney).Assembly.Location)!;
+        while (Path.GetFileName(artifacts) != "artifacts") artifacts = Path.GetDirectoryName(artifacts)!;
+        return FleetRuns(warmServers: 1, Path.Combine(artifacts, "bin", "Tarsier.App", Configuration, "tarsier"), "server");
     }
 
     private static Task FleetRuns(int warmServers, params string[] command)

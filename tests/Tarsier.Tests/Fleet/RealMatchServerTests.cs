@@ -11,7 +11,8 @@ namespace Tarsier.Tests.Fleet;
 /// services.</summary>
 public sealed class RealMatchServerTests
 {
-    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(30);
+    // Each wait ends when the server has done its part; this bounds only one that never does, on however busy a machine.
+    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(90);
 
     // Built beside these tests, in the same configuration, and never copied into their folder: there it would warm servers for all.
     internal static string Program => Path.GetFullPath(Path.Combine(

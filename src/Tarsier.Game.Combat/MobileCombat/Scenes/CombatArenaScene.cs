@@ -13,7 +13,8 @@ internal static class CombatArenaScene
     public const string TutorialKey = "MobileCombat/Scenes/DiruviBattleTutorial";
     public const int FrameRate = 30;
 
-    private const int MenuOrder = CanvasOrder.Modal;
+    /// <summary>Over the guide's talk box too, so that the way out is there while she speaks.</summary>
+    public const int MenuOrder = CanvasOrder.Guide + 2;
 
     public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchLineUp.Training(arena), ArenaBuilder.Build(arena));
 

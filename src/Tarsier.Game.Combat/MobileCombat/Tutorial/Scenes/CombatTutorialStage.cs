@@ -13,7 +13,7 @@ public static class CombatTutorialStage
     /// <summary>The shots pass marks by, so that nothing but the mark decides whether it was hit.</summary>
     public const string MarkTag = "ProyectileIgnore";
 
-    private const string PlayerTag = "Player";
+    private const string PlayerTag = "Player", LeaveCorner = "LeaveButtonCorner";
     private const int Rings = 3, Crystals = 3;
     private const float RingReach = 0.9f, CrystalReach = 0.6f, BigCrystalReach = 1;
     private const float CrystalHeight = 0.8f;
@@ -28,6 +28,8 @@ public static class CombatTutorialStage
         (diri.isMobileTutorial, diri.CombatUI, diri.match) = (true, combatUi, new TutorialGuideCues());
         diri.DiriEyesAsset = diri.figure.diriAnimator.Object.FindDeep("Eyes");
 
+        // The leave button stands over her talk box, so that Escape or a click leaves while she speaks.
+        hud.canvas.FindDeep(LeaveCorner)?.GetOrAdd<Canvas>().Order = CombatArenaScene.MenuOrder - 1;
         var (hintLayer, hints) = TutorialHints.Build(combatUi);
         SceneObject[] rings = [.. Enumerable.Range(0, Rings).Select(_ => Mark(RingModel, PlayerTag, RingReach, 0))];
         SceneObject[] crystals = [.. Enumerable.Range(0, Crystals).Select(_ => Mark(CrystalModel, MarkTag, CrystalReach, CrystalHeight))];
