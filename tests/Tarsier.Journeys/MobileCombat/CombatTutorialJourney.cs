@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tarsier.RewardSystem;
 using Tarsier.S7;
 using Tarsier.Services;
 
@@ -42,7 +43,11 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         player.Check(
             rows.All(row => (int)row["used"]! <= RewardEvent.MostUses && (int)row["hit"]! <= RewardEvent.MostUses), "uses are capped");
 
-        await player.TapsThroughRewards();
+        // A tutorial is not played again, so its last window offers no replay.
+        await player.TapsOnTo(RewardsSystem.RewardWindows.OnlyXPHorizontalWindow);
+        await player.SeesNo(Copy.Redeem("Cop_Red_Z4"));
+        await player.Shot("tutorial-rewards-close", settling: 2);
+        await player.Tap(Copy.Redeem("Cop_Red_A3"));
         await player.Reaches(SceneChange.HOMESCENE);
         player.Equal(Orientation.Portrait, Screen.Orientation);
         player.Check(account.HasPassed(TutorialFlag.CombatDone));

@@ -17,6 +17,7 @@ public sealed class WindowChoiceTests
     [InlineData("mobilecombat", Everything, "", null, "15 13[3] 11[3] 14 16[3]")]
     [InlineData("mobilecombat", "Bas_e:0", "", "Tutorial_MC", "11[3] 14 16[0,Tutorial_MC]")]
     [InlineData("mobilecombat", "userxp:0 Urco_e:3", "Par_e:6", null, "13[3] 11[3] 19")]
+    [InlineData("mobilecombat", "userxp:0", "Par_e:6", "Tutorial_MC", "13[3] 11[3] 19[0]")]
     [InlineData("pvpcombat", "H6dt_e:1", "", null, "9 4[4] 2[4] 18")]
     [InlineData("pvpcombat", "", "", null, "2[4] 10[4]")]
     [InlineData("Store", Everything, "", null, "")]

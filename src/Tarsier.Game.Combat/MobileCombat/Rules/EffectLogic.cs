@@ -197,6 +197,8 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
             case Effect.Hardy:
                 s.resistanceExtra = Math.Min(s.resistanceExtra + whole, highest - s.resistance - r.resistanceExtraRune);
                 break;
+            // Every mode reads the same archives, whose particle amounts are thousandths of a second (70 to 190): taken
+            // whole, a single stack would pin the time to 0.1 or 9.99 s, so the older online mode keeps the scale too.
             case Effect.Scarcity:
                 s.regenerateExtra = Math.Min(
                     s.regenerateExtra + v / RegenerationScale, SlowestParticle - s.regenerate - r.regenerateExtraRune);

@@ -14,6 +14,9 @@ public sealed class RewardWindow_11 : RewardWindow
     /// <summary>A cell for each of the kinds above.</summary>
     public required IReadOnlyList<Rewards_SummaryItem> Items;
 
+    /// <summary>Closes a tutorial, which is not played again, in place of the two.</summary>
+    public required Button singleButton;
+
     public required Button cancelButton;
     public required Button okButton;
 
@@ -28,6 +31,11 @@ public sealed class RewardWindow_11 : RewardWindow
             if (change?.newData is LevelsData total) cell.loadAnimation(0, change.deltaCt, id == EntryId.PassXp ? total.btxp : total.xp);
         }
 
+        var replays = extraFlags is not [ModeFlag.Plain, ..];
+        singleButton.SetActive(!replays);
+        cancelButton.SetActive(replays);
+        okButton.SetActive(replays);
+
         return changeMap.Count > 0;
     }
 
@@ -38,6 +46,7 @@ public sealed class RewardWindow_11 : RewardWindow
 
     protected override void OnCreate()
     {
+        OnPress(singleButton, Accept);
         OnPress(okButton, Accept);
         OnPress(cancelButton, Decline);
     }

@@ -23,7 +23,9 @@ public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuc
             new(UserXpFamilyKHorizontalWindow, granted, [ModeFlag.MobileCombat]),
             new(OrbsFillHorizontalWindow, orbs, [ModeFlag.MobileCombat]),
             new(GenericRewardHorizontalWindow, granted),
-            granted.CheckOnlyXP() ? new(OnlyXPHorizontalWindow, granted) : new(SummaryHorizontalWindow, granted, ClosingFlags()),
+            granted.CheckOnlyXP()
+                ? new(OnlyXPHorizontalWindow, granted, OnlyXPFlags())
+                : new(SummaryHorizontalWindow, granted, ClosingFlags()),
         ],
         RewardAction.PvpCombat =>
         [
@@ -31,7 +33,7 @@ public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuc
             new(UserXpFamilyKWindow, granted, [ModeFlag.Pvp]),
             new(OrbsFillWindow, orbs, [ModeFlag.Pvp]),
             new(GenericRewardWindow, granted),
-            granted.CheckOnlyXP() ? new(OnlyXPWindow, granted) : new(SummaryWindow, granted, ClosingFlags()),
+            granted.CheckOnlyXP() ? new(OnlyXPWindow, granted, OnlyXPFlags()) : new(SummaryWindow, granted, ClosingFlags()),
         ],
         _ => [],
     };
@@ -46,14 +48,15 @@ public sealed class WindowChoice(string action, RewardBuckets granted, RewardBuc
     ];
 
     // A tutorial is not played again.
-    private List<string> ClosingFlags()
+    private bool EndsTutorial => action switch
     {
-        var endsTutorial = action switch
-        {
-            RewardAction.Exploration => InExplorationTutorial && extraData is [ExplorationLesson.EndTutorial, ..],
-            RewardAction.MobileCombat => extraData is not null,
-            _ => false,
-        };
-        return [endsTutorial ? ModeFlag.Plain : ModeFlag.Of(action), .. extraData ?? []];
-    }
+        RewardAction.Exploration => InExplorationTutorial && extraData is [ExplorationLesson.EndTutorial, ..],
+        RewardAction.MobileCombat => extraData is not null,
+        _ => false,
+    };
+
+    private List<string> ClosingFlags() => [EndsTutorial ? ModeFlag.Plain : ModeFlag.Of(action), .. extraData ?? []];
+
+    /// <summary>The experience-only close takes no flags, but after a tutorial it offers no replay.</summary>
+    private List<string>? OnlyXPFlags() => EndsTutorial ? [ModeFlag.Plain] : null;
 }

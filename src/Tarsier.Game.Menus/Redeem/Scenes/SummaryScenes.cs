@@ -60,8 +60,9 @@ internal static class SummaryScenes
     {
         Rewards_SummaryItem[] cells = [Cell(), Cell(), Cell(), Cell()];
         var body = Headed(orientation, Crest(CrestSize, Ui.Title(Copy.Redeem("Cop_Red_A0"))), Ui.Column(Space.Small, cells));
-        return RewardUi.Screen(orientation, Ui.PageColumn(body, ReplayButtons(out var cancel, out var ok)))
-            .With(new RewardWindow_11 { Items = cells, cancelButton = cancel, okButton = ok });
+        var single = Ui.PrimaryButton(Copy.Redeem("Cop_Red_A3")).Flex().Sounding(null).OnKey(Key.Enter);
+        return RewardUi.Screen(orientation, Ui.PageColumn(body, ReplayButtons(out var cancel, out var ok).Holding(single)))
+            .With(new RewardWindow_11 { Items = cells, singleButton = single, cancelButton = cancel, okButton = ok });
     }
 
     /// <summary>The crest over the body, or on a landscape screen beside it.</summary>
