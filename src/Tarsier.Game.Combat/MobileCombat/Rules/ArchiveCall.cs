@@ -21,9 +21,3 @@ public readonly record struct ArchiveCall(ArchiveCallKind Kind, uint Actor, uint
 
     public static ArchiveCall DryRun(uint bot, uint candidate) => new(ArchiveCallKind.DryRun, bot, candidate);
 }
-
-/// <summary>A projectile that reached a player: who fired it, by its id as the projectile carries it, whom it hit, with what.</summary>
-public readonly record struct ShotHit(uint ShooterId, ICombatant Target, MBArchive Archive)
-{
-    public ArchiveCall Call => ArchiveCall.Hit(ShooterId, Target.Id);
-}
