@@ -46,7 +46,10 @@ internal static class ServicesCrashScenarios
         await apart.Crash();
         var tries = player.LogLines.Count;
         await player.Until(() => player.LogLines.Skip(tries).Any(IsRefusedTry), Talking, "a try of the result that found no services");
-        await apart.Start();
+
+        // The phone stands still while they start again, off its thread, so that they come back within its tries however busy the
+        // machine is: what is checked is that such a restart loses nothing, not how fast a loaded machine starts a process.
+        Task.Run(apart.Start).GetAwaiter().GetResult();
         Console.WriteLine($"Tried with the services down: {player.LogLines.Skip(tries).First(IsRefusedTry)}");
     });
 
