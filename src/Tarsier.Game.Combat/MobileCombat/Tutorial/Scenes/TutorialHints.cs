@@ -5,8 +5,11 @@ namespace Tarsier.S7;
 /// <summary>The hands and circles of <see cref="HandsEvents"/>, over the sticks and across the arena.</summary>
 internal static class TutorialHints
 {
-    /// <summary>Where the movement stick, the fire button and a swipe are, from the middle of the landscape screen.</summary>
-    public static readonly Vector2 LeftStick = new(-680, -260), Middle = new(-180, -60);
+    /// <summary>
+    /// Where the movement stick, the fire button and a swipe are, from the middle of the landscape screen. The swipe passes under
+    /// the player's card, which stands over the player a little below the middle.
+    /// </summary>
+    public static readonly Vector2 LeftStick = new(-680, -260), Middle = new(-180, -170);
 
     public static readonly Vector2 FireButton = HudArc.FireCentre + new Vector2(960, -540);
 
