@@ -24,7 +24,7 @@ internal static class ServicesCrashScenarios
     public static IEnumerable<Scenario> Scenarios =>
     [
         new(PlaysOnThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true },
-        new(SendsItsResultThroughACrash) { Partners = [PlaysOnToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true },
+        new(SendsItsResultThroughACrash) { Partners = [SendsItsResultToo], WarmServers = 1, ClockStart = ClockStart, AnyLanguage = true },
     ];
 
     private static Task PlaysOnThroughACrash(Player player) => Crashes(player, async (apart, fighter) =>
@@ -92,6 +92,51 @@ internal static class ServicesCrashScenarios
         await JoinsTheSquad(player);
         await Plays(player, "guest");
         await PlaysToTheRewards(player, new OnlineFighter(player), "guest");
+    }
+
+    /// <summary>
+    /// The guest's phone, too, stands still from its first try that finds no services until they listen again, so that its tries
+    /// outlast their restart however busy the machine is.
+    /// </summary>
+    private static async Task SendsItsResultToo(Player player)
+    {
+        await JoinsTheSquad(player);
+        await Plays(player, "guest");
+        var fighter = new OnlineFighter(player);
+        var tries = player.LogLines.Count;
+        await fighter.Until(
+            () => NetworkMobileController.Instance is { endGame: true } || Scene.Key == Results, MatchLength, "the match's end");
+        var booked = Copy.MobileCombat("results_continue");
+        await player.Until(
+            () => player.LogLines.Skip(tries).Any(IsRefusedTry) || player.CanPress(booked), Talking, "a refused try, or the result");
+        if (!player.CanPress(booked)) HoldUntilTheServicesListen();
+        await PlaysToTheRewards(player, fighter, "guest");
+    }
+
+    private static void HoldUntilTheServicesListen()
+    {
+        var backend = GRPCServices.Backend;
+        Task.Run(() => Listening(backend.Host, backend.Port)).GetAwaiter().GetResult();
+    }
+
+    // Off the game's thread, which stands still meanwhile, so the wall's clock paces the probes.
+    private static async Task Listening(string host, int port)
+    {
+        var waited = Stopwatch.StartNew();
+        using var tick = new PeriodicTimer(TimeSpan.FromMilliseconds(100));
+        while (waited.Elapsed.TotalSeconds < Talking && await tick.WaitForNextTickAsync())
+        {
+            try
+            {
+                using var probe = new System.Net.Sockets.TcpClient();
+                await probe.ConnectAsync(host, port);
+                return;
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                // Not yet back.
+            }
+        }
     }
 
     /// <summary>Fights on to the match's end, then books the result and takes its rewards.</summary>
