@@ -31,7 +31,7 @@ public sealed class ClearOfTheTopTests : DefinitionTest
         Assert.Equal(drop, ClearOfTheTop.Drop(card, pieces, ScreenTop), 2);
 
     [Fact]
-    public void A_fighters_card_under_the_board_reads_below_it_and_goes_home_once_the_fighter_walks_down()
+    public void A_fighters_card_and_blow_under_the_board_read_below_it_and_go_home_once_the_fighter_walks_down()
     {
         Screen.Orientation = Orientation.Landscape;
         var board = Ui.Box(Tarsier.Kit.Palette.Panel).Sized(1200, 260).At(Anchor.Top, 0, -20).Object;
@@ -44,18 +44,19 @@ public sealed class ClearOfTheTopTests : DefinitionTest
         });
         var fighter = OnMainThread(() => Scene.Add(OverheadIndicator.Build()));
         OnMainThread(() => fighter.Init(4, 500, 10));
-        var card = fighter.card!;
-        var home = card.Frame.Position;
+        var (card, blow) = (fighter.card!, fighter.damageText.Object);
+        var (home, blowHome) = (card.Frame.Position, blow.Frame.Position);
 
         OnMainThread(() => fighter.Object.Position = new(0, 1.5f, 9));
         Step(3);
         var (shown, under) = (Canvas.ScreenRect(card), Canvas.ScreenRect(board));
         Assert.True(card.Frame.Position.Y < home.Y, "the card slid down");
         Assert.InRange(shown.Top, under.Y - Gap - 2, under.Y - Gap + 0.5f);
+        Assert.Equal(home.Y - card.Frame.Position.Y, blowHome.Y - blow.Frame.Position.Y, 2);
 
         OnMainThread(() => fighter.Object.Position = new(0, -3, 9));
         Step(2);
-        Assert.Equal(home, card.Frame.Position);
+        Assert.Equal((home, blowHome), (card.Frame.Position, blow.Frame.Position));
         Assert.False(Canvas.ScreenRect(card).Overlaps(under));
     }
 }

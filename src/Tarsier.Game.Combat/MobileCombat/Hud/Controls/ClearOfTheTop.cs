@@ -2,7 +2,8 @@ namespace Tarsier.S7;
 
 /// <summary>
 /// Keeps the fighters' over-head cards readable at the top of the screen: a card that would pass under the score board or a
-/// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open.
+/// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open; the number
+/// of a blow beside it goes down with it.
 /// </summary>
 public sealed class ClearOfTheTop : Component
 {
@@ -57,18 +58,23 @@ public sealed class ClearOfTheTop : Component
         for (var i = 0; i < pieces.Length; i++) shown[i] = pieces[i].ActiveInHierarchy ? Canvas.ScreenRect(pieces[i]) : default;
         foreach (var fighter in fighters)
         {
-            if (fighter is { IsAlive: true, initFlag: true, card: { } card } && card.ActiveInHierarchy) Place(card, shown);
+            if (fighter is not { IsAlive: true, initFlag: true, card: { } card } || !card.ActiveInHierarchy) continue;
+            // The blow's number beside the card goes down with it, and further if it would still leave the screen.
+            var drop = Place(card, shown, 0);
+            Place(fighter.damageText.Object, [], drop);
         }
     }
 
-    private void Place(SceneObject card, ReadOnlySpan<Rect> shown)
+    /// <summary>Slides a part of the label down by at least <paramref name="least"/> screen pixels, and says how far it went.</summary>
+    private float Place(SceneObject part, ReadOnlySpan<Rect> shown, float least)
     {
-        if (!homes.TryGetValue(card, out var home)) homes[card] = home = card.Frame.Position;
-        card.Frame.Position = home;
-        if (card.Parent is null || Canvas.ToScreen(card.Parent) is not { } toScreen) return;
+        if (!homes.TryGetValue(part, out var home)) homes[part] = home = part.Frame.Position;
+        part.Frame.Position = home;
+        if (part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return 0;
 
         var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
-        var drop = Drop(Canvas.ScreenRect(card), shown, Screen.Bounds.Top);
-        if (drop > 0 && pixelsPerUnit > 0) card.Frame.Position = home with { Y = home.Y - (drop / pixelsPerUnit) };
+        var drop = Math.Max(least, Drop(Canvas.ScreenRect(part), shown, Screen.Bounds.Top));
+        if (drop > 0 && pixelsPerUnit > 0) part.Frame.Position = home with { Y = home.Y - (drop / pixelsPerUnit) };
+        return drop;
     }
 }
