@@ -116,6 +116,28 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         Assert.False(fighter.invulnerable);
     }
 
+    /// <summary>
+    /// The state sent after a killing blow already carries the time to wait, whether the blow was a hit or a group blow at its
+    /// cast; the next upkeep still tells the death, once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKillingBlowStartsTheWayBackAtOnceAndTheUpkeepTellsTheDeathOnce(bool hit)
+    {
+        var blow = Arena.Archive(hit ? AccuracyRival : ImmediateRivals, damageAmount: 10_000);
+        var shooter = Fighter(1, 1, blow);
+        var target = Fighter(2, 2, respawn: ArenaRespawn.Networked(() => 7, _ => false));
+        var rules = Rules();
+
+        if (hit) Assert.True(rules.HitCompleted(target, shooter, blow));
+        else Assert.Same(blow, rules.Shoot(shooter, 0));
+
+        Assert.Equal((0, true, 7, true), (target.life, target.respawnStart, target.respawnTime, target.invulnerable));
+        Assert.Equal([true, false], new[] { rules.Upkeep(target, 0), rules.Upkeep(target, 0) });
+        Assert.False(rules.Upkeep(shooter, 0));
+    }
+
     [Fact]
     public void APlayerOutOfLivesStaysDownAndUntouchable()
     {

@@ -29,6 +29,9 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
 
     private readonly ArenaRespawnRoutine _routine = new();
 
+    // A death noticed at the blow that dealt it, which the next upkeep still has to tell.
+    private bool _deathUntold;
+
     public uint Id => owner;
 
     public int Team => playerData.team;
@@ -92,7 +95,7 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
         basicAttack = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
         Cooldowns.Clear();
         (life, particles) = (Stats.MaxLife, maxParticles);
-        (respawnStart, invulnerable, outOfGame, respawnTime) = (false, false, false, 0);
+        (respawnStart, invulnerable, outOfGame, respawnTime, _deathUntold) = (false, false, false, 0, false);
         _routine.Stop();
     }
 
@@ -150,13 +153,25 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
 
     public void ChangeParticles(int amount) => particles = Math.Clamp(particles + amount, 0, maxParticles);
 
-    /// <summary>Notices a death once and starts the way back. True in the frame it is noticed.</summary>
+    /// <summary>
+    /// Notices a death once and starts the way back. The rules call it at the blow itself: the state sent after a killing blow
+    /// must already carry the time to wait, or a phone would show its player down with nothing to wait for.
+    /// </summary>
+    public void NoticeDeath()
+    {
+        if (life >= 1 || respawnStart) return;
+
+        (life, respawnStart, respawnTime, _deathUntold) = (0, true, respawn.Seconds(owner), true);
+        _routine.Begin(this);
+    }
+
+    /// <summary>Notices a death not noticed yet, and tells each death once: true in the first upkeep since it.</summary>
     public bool DieCheck()
     {
-        if (life >= 1 || respawnStart) return false;
+        NoticeDeath();
+        if (!_deathUntold) return false;
 
-        (life, respawnStart, respawnTime) = (0, true, respawn.Seconds(owner));
-        _routine.Begin(this);
+        _deathUntold = false;
         return true;
     }
 

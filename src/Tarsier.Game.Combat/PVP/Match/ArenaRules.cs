@@ -9,6 +9,7 @@ namespace Tarsier.PVP;
 public sealed class ArenaRules
 {
     private readonly ICombatRoster _roster;
+    private readonly List<ICombatant> _everyone = [];
 
     public ArenaRules(
         CombatProfile profile, ICombatRoster roster, MatchLedger<PvpIRLMetrics> ledger, float gameTurn = ArenaFighter.DefaultGameTurn)
@@ -37,6 +38,7 @@ public sealed class ArenaRules
             Effects.HandleEffects(shooter, archive, EffectLogic.AtCast, null);
             Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, shooter, null, archive, out _, out _);
             shooter.StartCooldown(slot, archive);
+            NoticeDeaths(shooter);
         }
 
         Ledger.Used(shooter.Id, archive.Id);
@@ -63,6 +65,7 @@ public sealed class ArenaRules
         Effects.HandleEffects(shooter, archive, EffectLogic.AtHit, target);
         Damage.ArchiveCalculations(GameLogic.AimedPart, true, shooter, target, archive, out _, out _);
         Ledger.Hit(shooter.Id, archive.Id);
+        NoticeDeaths(shooter);
         return true;
     }
 
@@ -72,5 +75,17 @@ public sealed class ArenaRules
         Effects.MechanicsStep(fighter, fighter.maxParticles, seconds);
         fighter.StepRespawn(seconds);
         return fighter.DieCheck();
+    }
+
+    /// <summary>
+    /// Everybody that a blow has killed starts the way back at once, before any state is sent: a group blow, a mirror and an
+    /// effect at the hit may fell others than its target.
+    /// </summary>
+    private void NoticeDeaths(ArenaFighter dealer)
+    {
+        _everyone.Clear();
+        _roster.Team(dealer.Team, own: true, _everyone);
+        _roster.Team(dealer.Team, own: false, _everyone);
+        foreach (var player in _everyone) (player as ArenaFighter)?.NoticeDeath();
     }
 }
