@@ -45,7 +45,10 @@ public sealed class EnetTests : IDisposable
     [Fact]
     public void Falling_silent_is_a_time_out()
     {
-        toClient.SetTimeout(200, 400);
+        // The library gives up after its resends, or once the longest silence has passed since the first went unanswered, even
+        // in the very check that would have resent and counted it: a busy machine may hold this thread up that long, so only the
+        // resends end it.
+        toClient.SetTimeout(200, 10_000);
         clientIsRunning = false;
         toClient.Send(0, [1], TarsierChannelTypes.Reliable);
 
