@@ -237,11 +237,11 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     {
         if (Hud is not { } hud) return;
 
-        hud.StatUpdate(0, [(uint)Math.Max(0, BotProfile.AttackSum(Stats))]);
-        hud.StatUpdate(1, [(uint)Math.Max(0, BotProfile.ResistanceSum(Stats))]);
-        hud.StatUpdate(2, [(uint)Math.Max(0, Stats.Regeneration * StatLimits.RegenerationScale)]);
-        hud.StatUpdate(3, [(uint)Math.Max(0, Stats.CooldownFactor * StatLimits.CooldownScale)]);
-        hud.StatUpdate(4, [(uint)Math.Max(0, Stats.MaxLife)]);
+        hud.StatUpdate(0, (uint)Math.Max(0, BotProfile.AttackSum(Stats)));
+        hud.StatUpdate(1, (uint)Math.Max(0, BotProfile.ResistanceSum(Stats)));
+        hud.StatUpdate(2, (uint)Math.Max(0, Stats.Regeneration * StatLimits.RegenerationScale));
+        hud.StatUpdate(3, (uint)Math.Max(0, Stats.CooldownFactor * StatLimits.CooldownScale));
+        hud.StatUpdate(4, (uint)Math.Max(0, Stats.MaxLife));
     }
 
     protected override void HitLanded(GamePlayerInterface target, MBArchive archive) => MB_metrics.Instance?.CountHit(archive.Id);

@@ -256,7 +256,11 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             UpdateParticlesVisuals();
         }
 
-        foreach (var (id, duration, total) in delta.Effects ?? []) indicators?.ChangeEffectTimer(id, duration, total);
+        for (var i = 0; i < delta.Effects?.Count; i++)
+        {
+            var (id, duration, total) = delta.Effects[i];
+            indicators?.ChangeEffectTimer(id, duration, total);
+        }
         return delta.End;
     }
 
@@ -494,11 +498,11 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
         if (!IsLocalHuman || Hud is not { } hud) return;
 
-        if (delta.Attack is { } attack) hud.StatUpdate(0, [(uint)Math.Max(0, attack)]);
-        if (delta.Resistance is { } resistance) hud.StatUpdate(1, [(uint)Math.Max(0, resistance)]);
+        if (delta.Attack is { } attack) hud.StatUpdate(0, (uint)Math.Max(0, attack));
+        if (delta.Resistance is { } resistance) hud.StatUpdate(1, (uint)Math.Max(0, resistance));
         if (delta.Regeneration is { } regeneration)
-            hud.StatUpdate(2, [(uint)Math.Max(0, CombatMath.Rounded(regeneration * StatLimits.RegenerationScale))]);
-        if (delta.Cooldown is { } factor) hud.StatUpdate(3, [(uint)Math.Max(0, CombatMath.Rounded(factor * StatLimits.CooldownScale))]);
-        if (delta.MaxLife is { } max) hud.StatUpdate(4, [(uint)Math.Max(0, max)]);
+            hud.StatUpdate(2, (uint)Math.Max(0, CombatMath.Rounded(regeneration * StatLimits.RegenerationScale)));
+        if (delta.Cooldown is { } factor) hud.StatUpdate(3, (uint)Math.Max(0, CombatMath.Rounded(factor * StatLimits.CooldownScale)));
+        if (delta.MaxLife is { } max) hud.StatUpdate(4, (uint)Math.Max(0, max));
     }
 }

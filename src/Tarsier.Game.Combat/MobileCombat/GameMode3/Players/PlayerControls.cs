@@ -22,6 +22,9 @@ public sealed class PlayerControls(NetworkPlayer player)
     private const int IdleMessage = 1;
 
     private readonly InputsFrame _capture = new();
+
+    // The frames replayed on an answer, copied out of the timeline that the replay may change; one list for every answer.
+    private readonly List<InputsFrame> _replay = [];
     private InputsFrame? _inputFrame;
 
     public InputTimeline Inputs { get; } = new();
@@ -123,10 +126,12 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>Plays again, in order, the frames that the server's answer came before.</summary>
     public void Reconcile()
     {
-        foreach (var frame in Inputs.Unacknowledged().ToList())
+        _replay.Clear();
+        _replay.AddRange(Inputs.Unacknowledged());
+        foreach (var frame in _replay)
         {
             Inputs.Replayed(frame);
-            Guarded(() => Move(frame, true));
+            Guarded(frame, true);
         }
     }
 
@@ -158,11 +163,11 @@ public sealed class PlayerControls(NetworkPlayer player)
     private static sbyte Stick(float axis) =>
         (sbyte)Math.Clamp(Math.Truncate(axis * StickMotion.StickScale), -StickMotion.StickScale, StickMotion.StickScale);
 
-    private static void Guarded(Action play)
+    private void Guarded(InputsFrame frame, bool isReconcile)
     {
         try
         {
-            play();
+            Move(frame, isReconcile);
         }
         catch (Exception error) when (error is not StoppedException)
         {
@@ -177,7 +182,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         if (player.life < 1) return !player.isServer;
         if (!Inputs.TryTake(out var frame, paced: player.isServer)) return false;
 
-        Guarded(() => Move(frame, false));
+        Guarded(frame, false);
         if (player.isServer) return true;
 
         Inputs.Played(frame);
