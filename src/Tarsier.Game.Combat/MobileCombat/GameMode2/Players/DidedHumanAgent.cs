@@ -197,7 +197,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (Match.controlsEnabled)
         {
             AimFromBody();
-            if (Life < 1 || respawnStart) _inputFrame = null;
+            if (Life < 1 || IsRespawning) _inputFrame = null;
             else ReadControls();
         }
 

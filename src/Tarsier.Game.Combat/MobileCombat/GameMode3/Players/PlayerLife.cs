@@ -11,8 +11,6 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public sealed class PlayerLife(NetworkPlayer player)
 {
-    private const float TeamOneYaw = 225, TeamTwoYaw = 45;
-
     /// <summary>While set, the effects that a restart lets go are told as one message.</summary>
     private bool _clearing;
 
@@ -141,10 +139,8 @@ public sealed class PlayerLife(NetworkPlayer player)
 
     private (Vector3 Position, Quaternion Rotation) SpawnPoint()
     {
-        var team = player.playerData.team;
-        var spawn = Scene.Find($"{CombatAgent.SpawnZones}{team}/pos{player.playerData.teamPos}");
-        var yaw = Yaw.Rotation(team == 1 ? TeamOneYaw : TeamTwoYaw);
-        return (spawn?.Position ?? player.Position, yaw);
+        var (spawn, yaw) = TeamFighter.SpawnOf(player.playerData.team, player.playerData.teamPos);
+        return (spawn ?? player.Position, yaw);
     }
 
     private void RestartOnServer()
