@@ -71,7 +71,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         }
 
         var aimed = true;
-        if (player.bullet >= 0 && player.archives.ElementAtOrDefault(player.bullet) is { } armed && !armed.isProyectile())
+        if (player.bullet >= 0 && player.Archives.ElementAtOrDefault(player.bullet) is { } armed && !armed.isProyectile())
             (fire, aimed) = (true, false);
         if (aimed) player.indicators?.ChangeArrow(aimH, aimV, player.View);
 
@@ -103,7 +103,7 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>Plays one frame on the body: a walk and its turn, then, while shooting, the turn to the aim.</summary>
     public void Move(InputsFrame frame, bool isReconcile)
     {
-        if (player.life <= 0 || Body is not { } body) return;
+        if (player.Life <= 0 || Body is not { } body) return;
 
         var dt = Step;
         if (player.isServer)
@@ -174,7 +174,7 @@ public sealed class PlayerControls(NetworkPlayer player)
     private bool Play()
     {
         if (player.isServer) Inputs.Pace(1 / ServerClientFpsRelation);
-        if (player.life < 1) return !player.isServer;
+        if (player.Life < 1) return !player.isServer;
         if (!Inputs.TryTake(out var frame, paced: player.isServer)) return false;
 
         Guarded(() => Move(frame, false));
@@ -186,7 +186,7 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private (short Rotation, bool Animated) Fire(bool aimed)
     {
-        if (player.bullet == -1 && player.basicAttack is { } basic && player.particles < basic.info.cost)
+        if (player.bullet == -1 && player.Basic is { } basic && player.Particles < basic.info.cost)
         {
             PlayerSounds.Play(PlayerSounds.ParticlesError);
             return (0, false);
