@@ -16,11 +16,14 @@ public sealed class ArenaRules
         (_roster, Ledger) = (roster, ledger);
         Damage = new(profile, roster, ledger);
         Effects = new(profile, roster, ledger, gameTurn);
+        Blows = new(Damage, Effects);
     }
 
     public GameLogic Damage { get; }
 
     public EffectLogic Effects { get; }
+
+    public ArchiveBlows Blows { get; }
 
     public MatchLedger<PvpIRLMetrics> Ledger { get; }
 
@@ -34,8 +37,7 @@ public sealed class ArenaRules
 
         if (slot >= 0)
         {
-            Effects.HandleEffects(shooter, archive, EffectLogic.AtCast, null);
-            Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, shooter, null, archive, out _, out _);
+            Blows.Cast(shooter, archive, null);
             shooter.StartCooldown(slot, archive);
         }
 
@@ -60,8 +62,7 @@ public sealed class ArenaRules
     {
         if (target.invulnerable) return false;
 
-        Effects.HandleEffects(shooter, archive, EffectLogic.AtHit, target);
-        Damage.ArchiveCalculations(GameLogic.AimedPart, true, shooter, target, archive, out _, out _);
+        Blows.Land(shooter, target, archive);
         Ledger.Hit(shooter.Id, archive.Id);
         return true;
     }

@@ -133,8 +133,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         Particles -= _archive.info.cost;
         if (_archive.Id > PowerArchiveScriptable.BasicAttackId) Fighter.StartCooldown(_archive);
 
-        Match.effectLogic.HandleEffects(this, _archive, EffectLogic.AtCast, _target);
-        Match.gameLogic.ArchiveCalculations(GameLogic.ImmediatePart, true, this, _target, _archive, out _, out _);
+        Match.blows.Cast(this, _archive, _target);
         if (isInstant)
         {
             PlayCast(_archive);
@@ -157,8 +156,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     {
         if (_target.isInvulnerable) return;
 
-        Match.effectLogic.HandleEffects(this, _archive, EffectLogic.AtHit, _target);
-        Match.gameLogic.ArchiveCalculations(GameLogic.AimedPart, true, this, _target, _archive, out _, out _);
+        Match.blows.Land(this, _target, _archive);
         HitLanded(_target, _archive);
     }
 

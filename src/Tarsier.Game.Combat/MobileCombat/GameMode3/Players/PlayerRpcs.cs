@@ -91,7 +91,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (!player.isServer || player.Life < 1 || player.invulnerable || player.Rules is not { } rules) return;
 
         rules.Hit(hit);
-        PlayerRows.Hit(hit.ShooterId, hit.Archive.Id);
+        PlayerRows.Hit(hit.Shooter.Id, hit.Archive.Id);
     }
 
     private void ReceiveOnServer(short type, byte[] data)
@@ -167,9 +167,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     {
         if (player.Rules is not { } rules) return;
 
-        rules.Effects.HandleEffects(player, archive, EffectLogic.AtCast, null);
-        int heal = 0, damage = 0;
-        rules.DoDamageAndHeal(archive, ref heal, ref damage, ArchiveCall.Use(player.Id));
+        rules.Blows.Cast(player, archive, null);
     }
 
     private async Task ServerShoot(MBArchive archive)
