@@ -88,8 +88,7 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
             archives.Add(id < 1 ? null : MBArchive.Create(id, LevelsOf(data, slot)));
         }
 
-        var level = data.userLevel;
-        basicAttack = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
+        basicAttack = MBArchive.BasicAt(data.userLevel);
         Cooldowns.Clear();
         (life, particles) = (Stats.MaxLife, maxParticles);
         (respawnStart, invulnerable, outOfGame, respawnTime) = (false, false, false, 0);

@@ -79,7 +79,7 @@ public sealed class TeamFighter(ICombatant bearer)
     }
 
     /// <summary>The basic shot at a player's level.</summary>
-    public void SetBasic(int level) => Basic = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
+    public void SetBasic(int level) => Basic = MBArchive.BasicAt(level);
 
     public bool SlotCooling(int slot) => _archives.ElementAtOrDefault(slot) is { } archive && CoolingOf(archive.Id) is not null;
 

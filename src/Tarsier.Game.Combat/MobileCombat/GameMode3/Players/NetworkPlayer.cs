@@ -320,15 +320,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     public void UpdateParticlesVisuals()
     {
         indicators?.ChangeParticles(Particles);
-        if (!IsLocalHuman || Hud is not { } hud) return;
-
-        for (var slot = 0; slot < Archives.Count; slot++)
-        {
-            if (Archives[slot] is not { } archive) continue;
-
-            hud.SetButtonBar(slot, archive.info.cost <= 0 ? 1 : Math.Clamp((float)Particles / archive.info.cost, 0, 1));
-            hud.SetButtonIndicator(slot, Particles >= archive.info.cost);
-        }
+        if (IsLocalHuman && Hud is { } hud) OwnFighterView.ShowParticles(hud, Archives, Particles);
     }
 
     /// <summary>Pushes the body out of whatever it overlaps on the layers it keeps out of.</summary>
@@ -354,10 +346,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public void SpecialEffectChanged(NP_Effect effect, bool held)
     {
-        if (!IsLocalHuman) return;
-
-        if (effect.id == Effect.Delirium) Hud?.ApplyEffectCasting(held ? effect.specialEffect : NP_Effect.NoSpecial);
-        if (effect.id == Effect.Disorient) Disorient(held);
+        if (IsLocalHuman) OwnFighterView.SpecialChanged(Hud, effect, held, Disorient);
     }
 
     public void Disorient(bool state) => disoriented = state;

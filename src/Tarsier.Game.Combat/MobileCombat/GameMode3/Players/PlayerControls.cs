@@ -23,6 +23,7 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private readonly InputsFrame _capture = new();
     private InputsFrame? _inputFrame;
+    private Action<NP_AnimationStates>? _walkPose;
 
     public InputTimeline Inputs { get; } = new();
 
@@ -197,11 +198,8 @@ public sealed class PlayerControls(NetworkPlayer player)
         short rotation = 0;
         if (aimed)
         {
-            var yaw = Yaw.Of(body.Rotation);
-            var angle = player.indicators is { } shown ? CombatMath.Rounded(shown.lastAngle) : (int)PlayerIndicators.NoAim;
-            if (angle == (int)PlayerIndicators.NoAim) angle = CombatMath.Rounded(yaw);
-            rotation = (short)CombatMath.Rounded(Yaw.Delta(yaw, angle));
-            player.shootRotation = body.Rotation * Yaw.Rotation(rotation);
+            var arrow = player.indicators?.lastAngle ?? PlayerIndicators.NoAim;
+            (rotation, player.shootRotation) = OwnFighterView.AimedTurn(body.Rotation, arrow);
             player.shootHold = true;
         }
 
@@ -233,13 +231,8 @@ public sealed class PlayerControls(NetworkPlayer player)
         player.inputState = NP_InputStates.None;
     });
 
-    private void WalkAnimation(sbyte h, sbyte v)
-    {
-        if (WalkPose.Change(h, v, player.animationState) is not { } pose) return;
-
-        player.indicators?.ChangeCanvasView(pose == NP_AnimationStates.walking);
-        player.AnimationHandler(pose);
-    }
+    private void WalkAnimation(sbyte h, sbyte v) =>
+        OwnFighterView.Walk(h, v, player.animationState, player.indicators, _walkPose ??= pose => player.AnimationHandler(pose));
 
     private InputsFrame Frame(sbyte h, sbyte v, short rotation)
     {

@@ -165,17 +165,12 @@ public sealed class PlayerLife(NetworkPlayer player) : IFighterReturn
 
     private void RestartLocal()
     {
-        var hud = NetworkPlayer.Hud;
-        hud?.RestartJoysticks(true);
         player.Controls.Clear();
         player.Cooldowns.Clear();
-        hud?.RestartAll();
+        OwnFighterView.Restart(NetworkPlayer.Hud, player.indicators, player.View);
         player.bullet = -1;
-        player.indicators?.ChangeArrow(0, 0, player.View);
-        player.indicators?.ChangeArchiveImage(null);
         (player.inputState, player.shootHold, player.shootanimationFlag, player.shootanimationFlagDelayed) =
             (NP_InputStates.None, false, false, false);
         player.timeoutShoot.Stop();
-        hud?.ApplyEffectCasting(NP_Effect.NoSpecial);
     }
 }
