@@ -35,9 +35,9 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
 
     protected override IArenaRegistry? Players => Registry;
 
-    private static ArenaRules? Rules => TutorialGameLogic.Rules;
+    private static ArenaRules? Rules => TutorialArenaC.Current?.RuleBook.Rules;
 
-    private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
+    private static IArenaRegistry? Registry => TutorialArenaC.Current?.RuleBook.Registry;
 
     /// <summary>The HUD of the player at this screen, which plays every archive's sounds.</summary>
     private static LocalGameIndicatorsPlayer? LocalHud => (Registry?.ReturnLocalPlayer() as TutorialPlayer_M1)?.uiIndicators;

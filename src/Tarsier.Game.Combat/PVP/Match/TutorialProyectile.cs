@@ -21,7 +21,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
 
     private SceneObject Root => Flight.Root;
 
-    private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
+    private static IArenaRegistry? Registry => TutorialArenaC.Current?.RuleBook.Registry;
 
     /// <summary>Sets the projectile off for its shooter's record; none means an unknown archive of no team.</summary>
     public void Init(uint owner, NPro_Data? data)
