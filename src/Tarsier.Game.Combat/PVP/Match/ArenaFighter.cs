@@ -1,33 +1,81 @@
 using Tarsier.S7;
+using Tarsier.S7_GM2;
 
 namespace Tarsier.PVP;
 
 /// <summary>
 /// An arena player's match state and the rules that only it decides: which shots it may pay for, how long a slot cools,
-/// when it is dead, how it comes back and what a restart leaves. The tutorial's player and the networked server's copy of a
-/// player both keep one; the differences between them are in its <see cref="ArenaRespawn"/>.
+/// when it is dead, how it comes back and what a restart leaves. Its life, particles, deck, effects and cooldowns are a
+/// team fighter's, kept in the same core; a slot's cooldown is counted by its slot and it comes back a frame at a time. The
+/// tutorial's player and the networked server's copy of a player both keep one; the differences between them are in its
+/// <see cref="ArenaRespawn"/>.
 /// </summary>
-public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerEvents events) : ICombatant
+public sealed class ArenaFighter : ICombatant
 {
     public const int DefaultMaxParticles = 10;
     public const float DefaultGameTurn = 0.2f;
     public const sbyte BasicSlot = -1;
 
     public NP_Data playerData = new();
-    public int life;
-    public int particles;
-    public int maxParticles = DefaultMaxParticles;
-    public float particlesTime;
+    public bool outOfGame;
+    public int respawnTime;
+
+    private readonly uint owner;
+    private readonly ArenaRespawn respawn;
+    private readonly IArenaPlayerEvents events;
+    private readonly TeamFighter _core;
+    private readonly ArenaRespawnRoutine _routine = new();
+
+    public ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerEvents events)
+    {
+        (this.owner, this.respawn, this.events) = (owner, respawn, events);
+        _core = new(this) { MaxParticles = DefaultMaxParticles, TurnSeconds = DefaultGameTurn };
+    }
+
+    public int life
+    {
+        get => _core.Life;
+        set => _core.Life = value;
+    }
+
+    public int particles
+    {
+        get => _core.Particles;
+        set => _core.Particles = value;
+    }
+
+    public int maxParticles
+    {
+        get => _core.MaxParticles;
+        set => _core.MaxParticles = value;
+    }
 
     /// <summary>Seconds of an effect's turn; a slot's cooldown is counted in them too.</summary>
-    public float gameTurn = DefaultGameTurn;
+    public float gameTurn
+    {
+        get => _core.TurnSeconds;
+        set => _core.TurnSeconds = value;
+    }
 
-    public bool respawnStart, invulnerable, outOfGame;
-    public int respawnTime;
-    public readonly List<MBArchive?> archives = [];
-    public MBArchive? basicAttack;
+    public bool respawnStart
+    {
+        get => _core.Respawning;
+        set => _core.Respawning = value;
+    }
 
-    private readonly ArenaRespawnRoutine _routine = new();
+    public bool invulnerable
+    {
+        get => _core.Invulnerable;
+        set => _core.Invulnerable = value;
+    }
+
+    public List<MBArchive?> archives => _core.Archives;
+
+    public MBArchive? basicAttack
+    {
+        get => _core.Basic;
+        set => _core.Basic = value;
+    }
 
     public uint Id => owner;
 
@@ -35,20 +83,20 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
 
     public int Life
     {
-        get => life;
-        set => life = value;
+        get => _core.Life;
+        set => _core.Life = value;
     }
 
     public int Particles
     {
-        get => particles;
-        set => particles = value;
+        get => _core.Particles;
+        set => _core.Particles = value;
     }
 
     public float ParticleClock
     {
-        get => particlesTime;
-        set => particlesTime = value;
+        get => _core.ParticleClock;
+        set => _core.ParticleClock = value;
     }
 
     public NP_Stats Stats => playerData.stats;
@@ -58,20 +106,20 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
 
     public Vector3 Position => Place();
 
-    public MBArchive? Basic => basicAttack;
+    public MBArchive? Basic => _core.Basic;
 
-    public IReadOnlyList<MBArchive?> Archives => archives;
+    public IReadOnlyList<MBArchive?> Archives => _core.Archives;
 
-    public EffectSlots Effects { get; } = new();
+    public EffectSlots Effects => _core.Effects;
 
     /// <summary>A cooldown's id is its deck slot.</summary>
-    public List<ArchiveCoolDown> Cooldowns { get; } = [];
+    public List<ArchiveCoolDown> Cooldowns => _core.Cooldowns;
 
-    public bool IsRespawning => respawnStart;
+    public bool IsRespawning => _core.Respawning;
 
-    public bool IsInvulnerable => invulnerable;
+    public bool IsInvulnerable => _core.Invulnerable;
 
-    public bool Dead => life < 1;
+    public bool Dead => _core.Dead;
 
     public ArenaRespawn Respawn => respawn;
 
@@ -81,16 +129,18 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     public void Load(NP_Data data)
     {
         playerData = data;
-        archives.Clear();
+        _core.Stats = data.stats;
+        var deck = new List<MBArchive?>(data.archives.Count);
         for (var slot = 0; slot < data.archives.Count; slot++)
         {
             var id = data.archives[slot];
-            archives.Add(id < 1 ? null : MBArchive.Create(id, LevelsOf(data, slot)));
+            deck.Add(id < 1 ? null : MBArchive.Create(id, LevelsOf(data, slot)));
         }
 
-        basicAttack = MBArchive.BasicAt(data.userLevel);
+        _core.SetDeck(deck, deck.Count);
+        _core.SetBasic(data.userLevel);
         Cooldowns.Clear();
-        (life, particles) = (Stats.MaxLife, maxParticles);
+        _core.Fill();
         (respawnStart, invulnerable, outOfGame, respawnTime) = (false, false, false, 0);
         _routine.Stop();
     }
@@ -145,6 +195,9 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
         return cooling is null || whole <= 0 ? 0 : Math.Clamp(cooling.remainTime / whole, 0, 1);
     }
 
+    /// <summary>A frame's particle, effect turns and cooldowns, by the rules.</summary>
+    public void Upkeep(EffectLogic rules, float seconds) => _core.Upkeep(rules, seconds);
+
     public void ChangeLife(int amount) => life = Math.Clamp(life + amount, 0, Stats.MaxLife);
 
     public void ChangeParticles(int amount) => particles = Math.Clamp(particles + amount, 0, maxParticles);
@@ -152,9 +205,9 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     /// <summary>Notices a death once and starts the way back. True in the frame it is noticed.</summary>
     public bool DieCheck()
     {
-        if (life >= 1 || respawnStart) return false;
+        if (!_core.Falls()) return false;
 
-        (life, respawnStart, respawnTime) = (0, true, respawn.Seconds(owner));
+        respawnTime = respawn.Seconds(owner);
         _routine.Begin(this);
         return true;
     }
@@ -166,7 +219,7 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     /// The rules' part of a restart: nothing cooling or held, full particles, the stacks' bonuses shrunk as the profile says,
     /// and full life.
     /// </summary>
-    public void Restart() => FighterRestart.Apply(this, maxParticles, respawn.Profile);
+    public void Restart() => _core.Restart(respawn.Profile);
 
     public void EffectApplied(NP_Effect effect, int index) => events.EffectApplied(effect, index);
 

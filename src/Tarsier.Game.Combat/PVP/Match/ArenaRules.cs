@@ -70,7 +70,7 @@ public sealed class ArenaRules
     /// <summary>A frame of a player's upkeep: a particle, effect turns, cooldowns; then a death, noticed once. True at a death.</summary>
     public bool Upkeep(ArenaFighter fighter, float seconds)
     {
-        Effects.MechanicsStep(fighter, fighter.maxParticles, seconds);
+        fighter.Upkeep(Effects, seconds);
         fighter.StepRespawn(seconds);
         return fighter.DieCheck();
     }
