@@ -32,50 +32,10 @@ public sealed class ArenaFighter : ICombatant
         _core = new(this) { MaxParticles = DefaultMaxParticles, TurnSeconds = DefaultGameTurn };
     }
 
-    public int life
-    {
-        get => _core.Life;
-        set => _core.Life = value;
-    }
+    /// <summary>Its life, particles, deck, effects and cooldowns, and the rules a team fighter keeps for itself.</summary>
+    public TeamFighter Core => _core;
 
-    public int particles
-    {
-        get => _core.Particles;
-        set => _core.Particles = value;
-    }
-
-    public int maxParticles
-    {
-        get => _core.MaxParticles;
-        set => _core.MaxParticles = value;
-    }
-
-    /// <summary>Seconds of an effect's turn; a slot's cooldown is counted in them too.</summary>
-    public float gameTurn
-    {
-        get => _core.TurnSeconds;
-        set => _core.TurnSeconds = value;
-    }
-
-    public bool respawnStart
-    {
-        get => _core.Respawning;
-        set => _core.Respawning = value;
-    }
-
-    public bool invulnerable
-    {
-        get => _core.Invulnerable;
-        set => _core.Invulnerable = value;
-    }
-
-    public List<MBArchive?> archives => _core.Archives;
-
-    public MBArchive? basicAttack
-    {
-        get => _core.Basic;
-        set => _core.Basic = value;
-    }
+    public int MaxParticles => _core.MaxParticles;
 
     public uint Id => owner;
 
@@ -141,25 +101,25 @@ public sealed class ArenaFighter : ICombatant
         _core.SetBasic(data.userLevel);
         Cooldowns.Clear();
         _core.Fill();
-        (respawnStart, invulnerable, outOfGame, respawnTime) = (false, false, false, 0);
+        (_core.Respawning, _core.Invulnerable, outOfGame, respawnTime) = (false, false, false, 0);
         _routine.Stop();
     }
 
     /// <summary>The basic attack for a slot below 0, else the archive in that slot, or none.</summary>
-    public MBArchive? ArchiveOf(int slot) => slot < 0 ? basicAttack : archives.ElementAtOrDefault(slot);
+    public MBArchive? ArchiveOf(int slot) => slot < 0 ? Basic : Archives.ElementAtOrDefault(slot);
 
     /// <summary>The first slot that holds this archive; the basic attack for an id of 0 or below or one the deck lacks.</summary>
     public MBArchive? ArchiveById(int id)
     {
         if (id > 0)
         {
-            foreach (var archive in archives)
+            foreach (var archive in Archives)
             {
                 if (archive?.Id == id) return archive;
             }
         }
 
-        return basicAttack;
+        return Basic;
     }
 
     public bool IsCooling(int slot) => Cooldowns.Exists(cooling => cooling.id == slot);
@@ -170,16 +130,16 @@ public sealed class ArenaFighter : ICombatant
     /// </summary>
     public MBArchive? Pay(int slot)
     {
-        if (life <= 0) return null;
+        if (Life <= 0) return null;
 
         var archive = ArchiveOf(slot);
-        if (archive is null || particles < archive.info.cost || (slot >= 0 && IsCooling(slot))) return null;
+        if (archive is null || Particles < archive.info.cost || (slot >= 0 && IsCooling(slot))) return null;
 
         ChangeParticles(-archive.info.cost);
         return archive;
     }
 
-    public float CooldownTime(MBArchive archive) => gameTurn * ((Stats.cooldownExtra + Stats.cooldown) * archive.info.cooldown);
+    public float CooldownTime(MBArchive archive) => _core.TurnSeconds * ((Stats.cooldownExtra + Stats.cooldown) * archive.info.cooldown);
 
     public void StartCooldown(int slot, MBArchive archive)
     {
@@ -198,9 +158,9 @@ public sealed class ArenaFighter : ICombatant
     /// <summary>A frame's particle, effect turns and cooldowns, by the rules.</summary>
     public void Upkeep(EffectLogic rules, float seconds) => _core.Upkeep(rules, seconds);
 
-    public void ChangeLife(int amount) => life = Math.Clamp(life + amount, 0, Stats.MaxLife);
+    public void ChangeLife(int amount) => Life = Math.Clamp(Life + amount, 0, Stats.MaxLife);
 
-    public void ChangeParticles(int amount) => particles = Math.Clamp(particles + amount, 0, maxParticles);
+    public void ChangeParticles(int amount) => Particles = Math.Clamp(Particles + amount, 0, MaxParticles);
 
     /// <summary>Notices a death once and starts the way back. True in the frame it is noticed.</summary>
     public bool DieCheck()

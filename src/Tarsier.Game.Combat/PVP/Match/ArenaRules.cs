@@ -52,7 +52,7 @@ public sealed class ArenaRules
     public MBArchive? CheckHit(uint shooterId, uint targetId, int archiveId)
     {
         if (_roster.Find(shooterId) is not ArenaFighter shooter || _roster.Find(targetId) is not ArenaFighter target) return null;
-        if (target.life <= 0 || shooter.ArchiveById(archiveId) is not { } archive) return null;
+        if (target.Life <= 0 || shooter.ArchiveById(archiveId) is not { } archive) return null;
 
         return archive.canCollide(target.Team, shooter.Team) ? archive : null;
     }
@@ -60,7 +60,7 @@ public sealed class ArenaRules
     /// <summary>An accepted hit on <paramref name="target"/>: its effects, damage and heal. False while it is untouchable.</summary>
     public bool HitCompleted(ArenaFighter target, ArenaFighter shooter, MBArchive archive)
     {
-        if (target.invulnerable) return false;
+        if (target.IsInvulnerable) return false;
 
         Blows.Land(shooter, target, archive);
         Ledger.Hit(shooter.Id, archive.Id);

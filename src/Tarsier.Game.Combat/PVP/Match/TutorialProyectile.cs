@@ -63,7 +63,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
         if (Flight.CameraHitTest())
         {
             var target = Registry?.ReturnPlayer(Flight.targetPlayer) as TutorialPlayer_M1;
-            var guarded = target?.Slots.Guard?.id is Effect.Shield or Effect.Mirror || target?.Combat.invulnerable == true;
+            var guarded = target?.Slots.Guard?.id is Effect.Shield or Effect.Mirror || target?.Combat.IsInvulnerable == true;
             DestroyProyectile(guarded ? ArenaImpact.Barrier : ArenaImpact.Hit);
         }
 
