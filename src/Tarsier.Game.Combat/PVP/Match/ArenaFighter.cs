@@ -1,14 +1,11 @@
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.PVP;
 
 /// <summary>
-/// An arena player's match state and the rules that only it decides: which shots it may pay for, how long a slot cools,
-/// when it is dead, how it comes back and what a restart leaves. Its life, particles, deck, effects and cooldowns are a
-/// team fighter's, kept in the same core; a slot's cooldown is counted by its slot and it comes back a frame at a time. The
-/// tutorial's player and the networked server's copy of a player both keep one; the differences between them are in its
-/// <see cref="ArenaRespawn"/>.
+/// An arena player's match state, kept in a team fighter's core, and what only the arena decides: which shots it may pay for,
+/// a slot's cooldown, its way back a frame at a time. The tutorial's player and the server's copy of a player both keep one;
+/// their differences are in its <see cref="ArenaRespawn"/>.
 /// </summary>
 public sealed class ArenaFighter : ICombatant
 {
@@ -23,7 +20,7 @@ public sealed class ArenaFighter : ICombatant
     private readonly uint owner;
     private readonly ArenaRespawn respawn;
     private readonly IArenaPlayerEvents events;
-    private readonly TeamFighter _core;
+    private readonly S7_GM2.TeamFighter _core;
     private readonly ArenaRespawnRoutine _routine = new();
 
     public ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerEvents events)
@@ -33,7 +30,7 @@ public sealed class ArenaFighter : ICombatant
     }
 
     /// <summary>Its life, particles, deck, effects and cooldowns, and the rules a team fighter keeps for itself.</summary>
-    public TeamFighter Core => _core;
+    public S7_GM2.TeamFighter Core => _core;
 
     public int MaxParticles => _core.MaxParticles;
 
@@ -41,23 +38,9 @@ public sealed class ArenaFighter : ICombatant
 
     public int Team => playerData.team;
 
-    public int Life
-    {
-        get => _core.Life;
-        set => _core.Life = value;
-    }
-
-    public int Particles
-    {
-        get => _core.Particles;
-        set => _core.Particles = value;
-    }
-
-    public float ParticleClock
-    {
-        get => _core.ParticleClock;
-        set => _core.ParticleClock = value;
-    }
+    public int Life { get => _core.Life; set => _core.Life = value; }
+    public int Particles { get => _core.Particles; set => _core.Particles = value; }
+    public float ParticleClock { get => _core.ParticleClock; set => _core.ParticleClock = value; }
 
     public NP_Stats Stats => playerData.stats;
 

@@ -107,23 +107,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public int color => playerData.color;
 
-    public int Life
-    {
-        get => Fighter.Life;
-        set => Fighter.Life = value;
-    }
-
-    public int Particles
-    {
-        get => Fighter.Particles;
-        set => Fighter.Particles = value;
-    }
-
-    public float ParticleClock
-    {
-        get => Fighter.ParticleClock;
-        set => Fighter.ParticleClock = value;
-    }
+    public int Life { get => Fighter.Life; set => Fighter.Life = value; }
+    public int Particles { get => Fighter.Particles; set => Fighter.Particles = value; }
+    public float ParticleClock { get => Fighter.ParticleClock; set => Fighter.ParticleClock = value; }
 
     public NP_Stats Stats => Fighter.Stats;
 
