@@ -16,7 +16,7 @@ public sealed class S1_MobileCast : SwipeCaster
 
     public void ActiveTutorialFirstCast(bool value) => this.Require<S1_MobileCastingLine>().ActiveTutorialFirstCast(value);
 
-    public void OnBeginDrag(PointerEvent pointer)
+    public override void OnBeginDrag(PointerEvent pointer)
     {
         _gesture = null;
         OnBeginDraw?.Invoke(new());

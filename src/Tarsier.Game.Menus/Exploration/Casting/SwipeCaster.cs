@@ -27,6 +27,10 @@ public abstract class SwipeCaster : Component, IDragHandler
         OnCleanGraphics -= clean;
     }
 
+    public virtual void OnBeginDrag(PointerEvent pointer)
+    {
+    }
+
     public abstract void OnDrag(PointerEvent pointer);
 
     public abstract void OnEndDrag(PointerEvent pointer);
