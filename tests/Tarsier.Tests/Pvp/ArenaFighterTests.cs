@@ -133,7 +133,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         if (hit) Assert.True(rules.HitCompleted(target, shooter, blow));
         else Assert.Same(blow, rules.Shoot(shooter, 0));
 
-        Assert.Equal((0, true, 7, true), (target.life, target.respawnStart, target.respawnTime, target.invulnerable));
+        Assert.Equal((0, true, 7, true), (target.Life, target.IsRespawning, target.respawnTime, target.IsInvulnerable));
         Assert.Equal([true, false], new[] { rules.Upkeep(target, 0), rules.Upkeep(target, 0) });
         Assert.False(rules.Upkeep(shooter, 0));
     }
