@@ -8,7 +8,7 @@ namespace Tarsier.S7;
 /// It decides nothing else: the match and the player call its setters, which wait for a player to be bound. A mode says how its
 /// player is read and where its casts are counted.
 /// </summary>
-public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDisplay
+public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDisplay, IFighterDisplay
     where TSelf : Component
     where TUnit : class, ICombatant
 {
