@@ -40,7 +40,7 @@ public sealed class HomeDiriController : SceneController<HomeDiriController>
         InventoryArchivesController.Instance.Refresh();
         InventoryRazeviController.Instance.Refresh();
         InventoryDiruviController.Instance.Refresh();
-        S2.Particles_menuAL.RefreshAll();
+        S2.ParticleCounter.RefreshAll();
         Social.FriendRequest.Instance.resetData();
         questBtn.checkQuestNotification().Forget();
         foreach (var card in Scene.FindAll<ProfileCard>(includeInactive: true)) card.Refresh();

@@ -1,12 +1,11 @@
 using Tarsier.Kit;
+using Tarsier.RewardSystem;
 
 namespace Tarsier.Profile;
 
 /// <summary>The player card: name, level, experience, title and profile shape.</summary>
-public sealed class ProfileCard : Component
+public sealed class ProfileCard : Component, IPlayerCard
 {
-    public const string NoTitle = "-----";
-
     public IReadOnlyList<Image> images = [];
     public required Label username;
     public required Label title;
@@ -22,7 +21,7 @@ public sealed class ProfileCard : Component
         username.Text = RichText.Literal(GRPCServices.Session.username);
         alphaPoints?.Text = $"{UserInventory.Instance.userData.alphaxp}";
         (lvl.Text, exp.Text, slider.Value) = ($"{progress.Level}", progress.Text, progress.Fraction);
-        title.Text = DeckUIScriptable.Player.Get<TitleScriptable>()?.Name ?? NoTitle;
+        title.Text = DeckUIScriptable.Player.Get<TitleScriptable>()?.Name ?? TitleScriptable.NoTitle;
         UIdeckChange(DeckUIScriptable.Player.Get<ProfileShapeScriptable>());
     }
 

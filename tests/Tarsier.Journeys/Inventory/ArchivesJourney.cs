@@ -1,5 +1,6 @@
 using Tarsier.Inventory;
 using Tarsier.Kit;
+using Tarsier.S2;
 using Tarsier.Services;
 using static Tarsier.Inventory.InventoryArchivesController;
 using static Tarsier.Journeys.InventoryPlay;
@@ -181,7 +182,7 @@ internal sealed class ArchivesJourney() : Journey("inventory")
         Assets.Catalogue.AddTemplate(Lobby, () =>
         {
             var root = new SceneObject("Room").With(new Host { Prepare = prepare }).Holding(new SyncManager());
-            return root.Holding(Ui.Canvas("Page", CanvasOrder.Page, Ui.Sky(), ArchivesPage.Build(root)));
+            return root.Holding(Ui.Canvas("Page", CanvasOrder.Page, Ui.Sky(), ArchivesPage.Build(root, ParticleMenu.Build())));
         });
         return player.Open(Lobby, TestAccount.Veteran(player.Services));
     }

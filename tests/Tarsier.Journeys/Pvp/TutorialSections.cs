@@ -73,18 +73,24 @@ internal static class TutorialSections
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.PersaDone)), "the backend keeps bit 3");
     }
 
-    /// <summary>A marker at the side points the shorter way back to the rival; holding that arrow key brings the rival into view.</summary>
+    /// <summary>
+    /// A marker at the side points the shorter way back to the rival, and the drawing hint steps aside from it meanwhile;
+    /// holding that arrow key brings the rival into view, and the hint back.
+    /// </summary>
     private static async Task FollowsTheMarkerBack(Player player)
     {
         await player.Sees(Copy.PVP("pvpTutRivalThisWay"));
         await player.Shot("rival-marker", settling: 0.3f);
         var pointer = Scene.Find<RivalPointer>()!;
         player.Check(pointer.left.ActiveSelf != pointer.right.ActiveSelf, "one marker points the way");
+        var hand = Target.Named("Hand").In("FingerPersaCast");
+        player.Check(!hand.Matches().Any(Sight.CanSee), "the drawing hint leaves the marker uncovered");
         var key = pointer.left.ActiveSelf ? Key.Left : Key.Right;
         await player.KeyDown(key);
         await player.Until(() => Bot.BodyShown, seconds: TurningBack, what: "the rival back in view");
         await player.KeyUp(key);
         await player.Until(() => !pointer.left.ActiveSelf && !pointer.right.ActiveSelf, what: "the marker to go");
+        await player.Sees(hand);
     }
 
     /// <summary>
@@ -130,12 +136,13 @@ internal static class TutorialSections
         await lesson.ListenUntil(15, shot: "tutorial-duel");
         await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
         lesson.Expect();
-        var (shots, falls, launches) = (new ShotTally(), new FallTally(), new LaunchTally());
+        var (shots, falls, launches, banner) = (new ShotTally(), new FallTally(), new LaunchTally(), new BannerTally());
         lesson.Observer = () =>
         {
             shots.Note();
             falls.Note();
             launches.Note();
+            banner.Note();
         };
 
         // By the wall's clock: a busy machine's tracking, off the main thread, sees less of the rival in a second of the game's.
@@ -144,7 +151,7 @@ internal static class TutorialSections
         {
             player.Check(duel.Elapsed.TotalSeconds < DuelSeconds, $"three knockouts within {DuelSeconds} s");
             await lesson.StayNear();
-            if (Bot.Dead || Local.Combat.particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
+            if (Bot.Dead || Local.Combat.Particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
             {
                 await lesson.Watch(0.5f);
                 continue;
@@ -161,6 +168,7 @@ internal static class TutorialSections
         await lesson.MissionLeaves("knockouts");
         shots.CheckEvery(player, DuelEvery);
         falls.CheckUp(player, BotRespawns);
+        banner.CheckClear(player);
         player.Check(launches.Farthest < FromTheEye, $"a shot set off {launches.Farthest:0.00} m from the camera");
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)));
     }
@@ -200,7 +208,7 @@ internal static class TutorialSections
     }
 
     private static bool Ready(int slot) =>
-        !Local.Combat.IsCooling(slot) && Local.Combat.particles >= Local.Archives[slot]!.info.cost;
+        !Local.Combat.IsCooling(slot) && Local.Combat.Particles >= Local.Archives[slot]!.info.cost;
 
     /// <summary>Persa's shield is gone and it can be raised again.</summary>
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(Persa);
@@ -255,6 +263,34 @@ internal static class TutorialSections
     }
 
     /// <summary>How long the bot stayed down each time it fell.</summary>
+    /// <summary>Whether the knock-out banner, each time it showed, left the mission box uncovered.</summary>
+    private sealed class BannerTally
+    {
+        private static readonly Target Banner = Target.Named("KillBanner"), Mission = Target.Named("Card").In("Missions");
+        private string? _firstCovered;
+        private int _seen, _covered;
+
+        public void Note()
+        {
+            if (Banner.Matches().Where(Sight.CanSee).Select(Canvas.ScreenRect).FirstOrDefault() is not { IsEmpty: false } banner) return;
+
+            _seen++;
+            foreach (var card in Mission.Matches().Where(card => card.ActiveInHierarchy).Select(Canvas.ScreenRect))
+            {
+                if (!banner.Overlaps(card)) continue;
+                _covered++;
+                _firstCovered ??= $"{banner.Min}-{banner.Max} over {card.Min}-{card.Max}";
+            }
+        }
+
+        public void CheckClear(Player player)
+        {
+            player.Check(_seen > 0, "the knock-out banner showed");
+            player.Check(
+                _covered == 0, $"the knock-out banner leaves the mission box uncovered ({_covered} frames, first {_firstCovered})");
+        }
+    }
+
     private sealed class FallTally
     {
         private readonly List<float> _downFor = [];

@@ -18,7 +18,7 @@ public sealed class LayerTests
         ("Tarsier.Services", ["Tarsier.Protocol"]),
         ("Tarsier.Game.Base", ["Tarsier.Engine", "Tarsier.Protocol"]),
         ("Tarsier.Game.Net", ["Tarsier.Engine", "Tarsier.Protocol", "Tarsier.Game.Base"]),
-        ("Tarsier.Game.Menus", ["Tarsier.Engine", "Tarsier.Protocol", "Tarsier.Game.Base", "Tarsier.Game.Net"]),
+        ("Tarsier.Game.Menus", ["Tarsier.Engine", "Tarsier.Protocol", "Tarsier.Game.Base"]),
         ("Tarsier.Game.Combat", ["Tarsier.Engine", "Tarsier.Protocol", "Tarsier.Game.Base", "Tarsier.Game.Net", "Tarsier.Game.Menus"]),
         ("Tarsier.Game", ["Tarsier.Engine", "Tarsier.Protocol", "Tarsier.Game.Base", "Tarsier.Game.Net", "Tarsier.Game.Menus",
             "Tarsier.Game.Combat"]),

@@ -16,7 +16,6 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
 
     private const float MeasureDelay = 0.01f;
 
-    private readonly LifeTrail trail = new();
     private Routine? damageCoroutine;
 
     public required SceneObject lifeBar { get; init; }
@@ -38,23 +37,25 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
 
     public bool initFlag { get; private set; }
 
-    public int MaxLife { get; private set; }
+    public int MaxLife => Life.MaxLife;
 
-    public float widthLife { get; private set; }
+    public float widthLife => Life.Width;
 
-    public float widthLifeDelayed { get; private set; }
+    public float widthLifeDelayed => Life.DelayedWidth;
 
-    public float lifeSaver => trail.target;
+    public float lifeSaver => Life.Trail.target;
 
-    public float lifeSaverActual => trail.shown;
+    public float lifeSaverActual => Life.Trail.shown;
 
-    public float lifeSaverActualDelayed => trail.delayed;
+    public float lifeSaverActualDelayed => Life.Trail.delayed;
+
+    // The number rounds, halves to even.
+    private LifeBar Life => field ??= new(lifeBar, lifeBarDelayed, lifeText, life => $"{Math.Round(life, MidpointRounding.ToEven)}");
 
     public void Init(int maxLife)
     {
-        MaxLife = maxLife;
-        trail.Reset(maxLife);
-        (lifeText.Text, damageText.Text) = (Number(maxLife), "");
+        Life.Reset(maxLife);
+        damageText.Text = "";
         initFlag = true;
     }
 
@@ -67,19 +68,15 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     /// <summary><paramref name="damage"/> is the life last shown less the new, so a heal is negative.</summary>
     public void ChangeLife(int newLife, int damage, bool automatic)
     {
-        if (damage == 0 || Scalar.Approximately(widthLife, 0) || Scalar.Approximately(widthLifeDelayed, 0)) return;
+        if (damage == 0 || !Life.Measured) return;
 
         StopClearing();
         (damageText.Text, damageText.Color) = damage > 0 ? ($"-{damage}", blowColor) : ($"+{-damage}", healColor);
         if (Object.ActiveInHierarchy) damageCoroutine = StartRoutine(ClearNumber);
         else damageText.Text = "";
 
-        trail.target = newLife;
-        if (!automatic) return;
-        trail.Reset(newLife);
-        lifeText.Text = Number(newLife);
-        DrawLife();
-        DrawDelayed();
+        Life.Trail.target = newLife;
+        if (automatic) Life.Jump(newLife);
     }
 
     public async Task TriggerDeathState()
@@ -101,28 +98,13 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     protected override void OnCreate() => StartRoutine(async routine =>
     {
         await routine.Delay(MeasureDelay);
-        (widthLife, widthLifeDelayed) = (lifeBar.Frame.Width, lifeBarDelayed.Frame.Width);
-        (lifeBar.Frame.Width, lifeBarDelayed.Frame.Width) = (widthLife, widthLifeDelayed);
+        Life.Measure();
     });
 
     protected override void OnFrame()
     {
-        if (!initFlag) return;
-        var (shownMoved, delayedMoved) = trail.Step(Clock.DeltaTime);
-        if (shownMoved)
-        {
-            lifeText.Text = Number(lifeSaverActual);
-            DrawLife();
-        }
-
-        if (delayedMoved) DrawDelayed();
+        if (initFlag) Life.Step(Clock.DeltaTime);
     }
-
-    private static string Number(float life) => $"{Math.Round(life, MidpointRounding.ToEven)}";
-
-    private void DrawLife() => lifeBar.Frame.Width = trail.ShownShare(MaxLife) * widthLife;
-
-    private void DrawDelayed() => lifeBarDelayed.Frame.Width = trail.DelayedShare(MaxLife) * widthLifeDelayed;
 
     private void StopClearing()
     {

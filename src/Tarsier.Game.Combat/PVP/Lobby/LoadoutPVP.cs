@@ -8,8 +8,6 @@ namespace Tarsier.PVP;
 /// </summary>
 public sealed class LoadoutPVP : Component
 {
-    private const string NoTitle = "-----";
-
     public required Label userName;
     public required Label title;
     public required Image shape;
@@ -40,7 +38,7 @@ public sealed class LoadoutPVP : Component
         var looks = Core.Get<ProfileShapeScriptable>(playerData.profileShape);
         shape.Picture = looks?.Asset<Picture>();
         shape.Object.SetActive(shape.Picture is not null);
-        title.Text = Core.Get<TitleScriptable>(playerData.title)?.Name is { Length: > 0 } name ? name : NoTitle;
+        title.Text = Core.Get<TitleScriptable>(playerData.title)?.Name is { Length: > 0 } name ? name : TitleScriptable.NoTitle;
         var levels = PvpSettings.Instance.gameMode == PvpSettings.FixedDeckMode
             ? [.. Enumerable.Repeat(PvpSettings.Instance.tdeckLvl, 4)]
             : playerData.archivesLevels.Select(slot => slot.Length > 0 ? (int)MathF.Truncate(slot[0]) : 1).ToArray();

@@ -4,7 +4,7 @@ namespace Tarsier.PVP;
 /// The how-to-play pages: six steps, counted 1/6 to 6/6. Leaving returns to the mode choice. A first visit would offer a skip in
 /// place of the back button and a finish at the end, and mark the how-to as read; the menu never opens it that way.
 /// </summary>
-public sealed class PVP_Tutorial_controller : StepHelpPage
+public sealed class PVP_Tutorial_controller(StepHelpPage.Parts parts) : StepHelpPage(parts)
 {
     public const int StepCount = 6;
     public const int ModePage = 0;

@@ -4,7 +4,7 @@ namespace Tarsier.PVP;
 /// The help page of one match preset: an introduction, then a step for each of its rules, counted from 1. Leaving returns to the
 /// match settings.
 /// </summary>
-public sealed class PresetTutorial : StepHelpPage
+public sealed class PresetTutorial(StepHelpPage.Parts parts) : StepHelpPage(parts)
 {
     public const int SettingsPage = 1;
 

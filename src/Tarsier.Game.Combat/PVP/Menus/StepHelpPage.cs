@@ -6,17 +6,17 @@ namespace Tarsier.PVP;
 /// A help page of the PVP menu: its own scroller of step pages, with buttons and a swipe that move one step at a time and
 /// agree with each other. What the two kinds of help do differently lies in their own buttons and where leaving leads.
 /// </summary>
-public abstract class StepHelpPage : Component, SyncObject
+public abstract class StepHelpPage(StepHelpPage.Parts parts) : Component, SyncObject
 {
     public bool _SyncFlag;
 
     /// <summary>The menu's page scroller, to which leaving returns.</summary>
-    public required SnapScroll mainScroller;
-    public required SnapScroll scrollerViews;
-    public required Button previousBtn;
-    public required Button nextBtn;
-    public required Label stepsCounter;
-    public required PvpMenuSounds sounds;
+    public SnapScroll mainScroller = parts.MainScroller;
+    public SnapScroll scrollerViews = parts.Steps;
+    public Button previousBtn = parts.Previous;
+    public Button nextBtn = parts.Next;
+    public Label stepsCounter = parts.Counter;
+    public PvpMenuSounds sounds = parts.Sounds;
 
     private HelpSteps? steps;
 
@@ -110,4 +110,8 @@ public abstract class StepHelpPage : Component, SyncObject
 
     private void OnPageSettled(SceneObject? previous, SceneObject? actual, int page, Side side) =>
         _OnEndChange(previous, actual, page, side);
+
+    /// <summary>What every help page is built of: the menu's scroller, its own steps, the footer that turns them, and the sounds.</summary>
+    public readonly record struct Parts(
+        SnapScroll MainScroller, SnapScroll Steps, Button Previous, Button Next, Label Counter, PvpMenuSounds Sounds);
 }

@@ -2,6 +2,7 @@ using Tarsier.Guide;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.S_Login;
+using Tarsier.S2;
 using Tarsier.S4;
 
 namespace Tarsier.Onboarding;
@@ -36,7 +37,7 @@ internal static class OnboardingScene
         HubUi.Page("Profile"),
         HubUi.Page("Guide", StoryArt.Star("Star", threads: false).At(Anchor.Center, 0, 380), Reminder()),
         HubUi.Page(
-            "Inventory", ArchivesPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu),
+            "Inventory", ArchivesPage.Build(overlays, ParticleMenu.Build()).Stretched(HomeLayout.AboveSubMenu),
             Ui.Column(Space.Small, Ui.Title(Copy.Inventory("archives")).Left(), Ui.Body(Copy.HomeDiri("tourArchive")).Left())
                 .Across(Anchor.Top, -Space.Target, Space.Edge)),
         HubUi.Page("Store"));

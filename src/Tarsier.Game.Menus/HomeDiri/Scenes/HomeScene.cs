@@ -3,6 +3,7 @@ using Tarsier.Halcyon6;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.Profile;
+using Tarsier.S2;
 using Tarsier.Social;
 using Tarsier.Stats;
 
@@ -29,8 +30,8 @@ internal static class HomeScene
         var overlays = new SceneObject("Inventory Overlays");
         var inventory = new SubPages(
         [
-            HubUi.Panel("Archives", ArchivesPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
-            HubUi.Panel("Razevi", RazeviPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
+            HubUi.Panel("Archives", ArchivesPage.Build(overlays, ParticleMenu.Build()).Stretched(HomeLayout.AboveSubMenu)),
+            HubUi.Panel("Razevi", RazeviPage.Build(overlays, ParticleMenu.Build()).Stretched(HomeLayout.AboveSubMenu)),
             HubUi.Panel("Diruvi", DiruviPage.Build(overlays).Stretched(HomeLayout.AboveSubMenu)),
         ]);
 

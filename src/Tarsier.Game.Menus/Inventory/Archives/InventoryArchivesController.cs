@@ -13,7 +13,7 @@ public sealed class InventoryArchivesController : SceneController<InventoryArchi
     public required ArchiveGrid grid;
     public required TopFade topFade;
     public required Label foundCount;
-    public required Particles_menuAL particles;
+    public required ParticleCounter particles;
     public required CardCarousel<InfoCard, PowerArchiveScriptable> carousel;
     public required InventoryLoadout inventoryLoadout;
     public required ReducedInfoCard reducedInfoCard;

@@ -1,25 +1,19 @@
 namespace Tarsier.Inventory;
 
 /// <summary>A cell of the Dided list.</summary>
-public sealed class DidedContainer : Component
+public sealed class DidedContainer : ItemCell<DiruvIcriptable, DidedContainer>
 {
     public required Image didedIcon;
     public required Image colorFade;
     public required Label didedName;
 
-    public event ButtonEvent? OnClick;
+    public DiruvIcriptable dided => Shown;
 
-    public delegate void ButtonEvent(DiruvIcriptable dided, DidedContainer script);
+    protected override Label NameLabel => didedName;
 
-    public DiruvIcriptable dided { get => field ?? throw new InvalidOperationException("The cell is empty."); private set; }
-
-    public void FillCard(DiruvIcriptable scriptable)
+    protected override void Show(DiruvIcriptable scriptable)
     {
-        dided = scriptable;
-        didedName.Text = Object.Name = scriptable.Name;
         didedIcon.Picture = scriptable.Asset<Picture>();
         colorFade.Picture = scriptable.Asset<Picture>("Gradient/" + scriptable.PI);
     }
-
-    public void Click() => OnClick?.Invoke(dided, this);
 }

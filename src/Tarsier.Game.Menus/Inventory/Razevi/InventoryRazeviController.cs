@@ -17,7 +17,7 @@ public sealed class InventoryRazeviController : SceneController<InventoryRazeviC
     public required SortedGrid<RazirContainer> grid;
     public required CardCarousel<InfoCardRazevi, RazirScriptable> carousel;
     public required Label foundCount;
-    public required Particles_menuAL particles;
+    public required ParticleCounter particles;
     public required SceneObject emptyNote;
 
     public void Refresh()

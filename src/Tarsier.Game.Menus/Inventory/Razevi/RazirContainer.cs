@@ -3,7 +3,7 @@ using Tarsier.Kit;
 namespace Tarsier.Inventory;
 
 /// <summary>A cell of the Razir grid.</summary>
-public sealed class RazirContainer : Component
+public sealed class RazirContainer : ItemCell<RazirScriptable, RazirContainer>
 {
     private const int LongestAmount = 9999;
 
@@ -12,21 +12,15 @@ public sealed class RazirContainer : Component
     public required Label razirName;
     public required Label razirQuantity;
 
-    public event ButtonEvent? OnClick;
+    public RazirScriptable razir => Shown;
 
-    public delegate void ButtonEvent(RazirScriptable razir, RazirContainer script);
+    protected override Label NameLabel => razirName;
 
-    public RazirScriptable razir { get => field ?? throw new InvalidOperationException("The cell is empty."); private set; }
-
-    public void FillCard(RazirScriptable scriptable)
+    protected override void Show(RazirScriptable scriptable)
     {
-        razir = scriptable;
-        razirName.Text = Object.Name = scriptable.Name;
         razirIcon.Show(scriptable.Asset<Picture>(), scriptable.color);
         var amount = scriptable.GetQuantity();
         razirQuantity.Text = amount <= LongestAmount ? $"x {amount}" : $"x {amount / 1000f:F0}K";
         mixIcon.SetActive(Affordable.Blend(scriptable));
     }
-
-    public void Click() => OnClick?.Invoke(razir, this);
 }

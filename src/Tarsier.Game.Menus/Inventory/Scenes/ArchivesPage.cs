@@ -14,9 +14,9 @@ public static class ArchivesPage
     /// <summary>
     /// The page, which fills its parent. Its controller and its full-screen parts go under <paramref name="overlays"/>, which must
     /// stay active and lie in no canvas. In the squad lobby and the arena's it is the deck editor, hidden over the lobby with a
-    /// ground of its own.
+    /// ground of its own. <paramref name="particles"/> is the header's counter, which alchemy builds.
     /// </summary>
-    public static SceneObject Build(ISceneItem overlays, bool squadLobby = false, bool arenaLobby = false)
+    public static SceneObject Build(ISceneItem overlays, ParticleCounter particles, bool squadLobby = false, bool arenaLobby = false)
     {
         var inLobby = squadLobby || arenaLobby;
         var sky = squadLobby ? Orientation.Landscape : Orientation.Portrait;
@@ -26,7 +26,7 @@ public static class ArchivesPage
             new("inventory/help-deck", Copy.Inventory("helpDeckTitle"), Copy.Inventory("helpDeck")),
             new("inventory/help-forge", Copy.Inventory("helpForgeTitle"), Copy.Inventory("helpForge")));
         var loadout = LoadoutPanel.Build();
-        var (found, particles) = (Ui.Caption(), ParticleMenu.Build());
+        var found = Ui.Caption();
         var bar = TopBar(menu, found, particles, help);
         var controller = new InventoryArchivesController
         {

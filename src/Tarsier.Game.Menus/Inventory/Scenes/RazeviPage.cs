@@ -9,7 +9,7 @@ public static class RazeviPage
     private const float ModelSize = 720;
 
     /// <inheritdoc cref="ArchivesPage.Build"/>
-    public static SceneObject Build(ISceneItem overlays)
+    public static SceneObject Build(ISceneItem overlays, ParticleCounter particles)
     {
         var controller = new InventoryRazeviController
         {
@@ -17,7 +17,7 @@ public static class RazeviPage
             grid = ListUi.Sorted(ListUi.Grid(CellHeight), InventoryRazeviController.Sorts, out var menu),
             carousel = CardUi.Carousel<InfoCardRazevi, RazirScriptable>("Razir Cards", Card),
             foundCount = Ui.Caption(),
-            particles = ParticleMenu.Build(),
+            particles = particles,
             emptyNote = Ui.EmptyNote("icons/scan", Copy.Inventory("noRazevi")).Across(Anchor.Center).Hidden().Object,
         };
         var help = HelpPanel.Build(

@@ -1,5 +1,3 @@
-using Tarsier.Profile;
-
 namespace Tarsier.RewardSystem;
 
 /// <summary>The player's level, or with <see cref="bpBar"/> the season pass's, under the player's name and title.</summary>
@@ -20,7 +18,7 @@ public sealed class playerCard_Rewards : LevelBar
     {
         levelCaption.Text = LevelCaption;
         nameText.Text = bpBar ? Copy.Redeem("seasonPass").Text : RichText.Literal(GRPCServices.Session.username);
-        titleText.Text = (bpBar ? BarData.PassTable?.Name : DeckUIScriptable.Player.Get<TitleScriptable>()?.Name) ?? ProfileCard.NoTitle;
+        titleText.Text = (bpBar ? BarData.PassTable?.Name : DeckUIScriptable.Player.Get<TitleScriptable>()?.Name) ?? TitleScriptable.NoTitle;
     }
 
     public void fillNormalData()

@@ -1,5 +1,3 @@
-using Tarsier.Profile;
-
 namespace Tarsier.RewardSystem;
 
 /// <summary>A small panel over the scene that counts season-pass experience in, and closes by itself.</summary>
@@ -14,7 +12,7 @@ public sealed class RewardWindow_10 : RewardWindow
     {
         if (rewards is not [[_, ..], ..] || !RewardWindow_3.HasPass()) return false;
 
-        Scene.FindAll<ProfileCard>().ForEach(card => card.FillData());
+        Scene.FindAll<IPlayerCard>().ForEach(card => card.FillData());
         btXP = BarData.OfPass(changeMap);
         bpXPItem.Prepare(btXP, LevelCurve.Of(BarData.PassTable!));
         return btXP.deltaXp > 0;

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarsier.Profile;
 
 namespace Tarsier.RewardSystem;
 
@@ -44,7 +43,7 @@ public sealed class RewardWindow_7 : RewardWindow
 
     private void PrepareExperience(List<DeltaInventory> changeMap)
     {
-        foreach (var card in Scene.FindAll<ProfileCard>()) card.FillData();
+        foreach (var card in Scene.FindAll<IPlayerCard>()) card.FillData();
 
         userXpItem.icon.Picture = DeckUIScriptable.Player.Get<ProfileShapeScriptable>()?.Asset<Picture>();
         userXp = BarData.OfPlayer(changeMap);

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tarsier.Agones;
-using Tarsier.Kit;
 using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM3;
@@ -13,42 +11,26 @@ namespace Tarsier.S7_MBJoin_GM3;
 /// how long the wait still runs, and follows the server's order: the arena, the training arena, or home. Headless, it is the
 /// match server's first scene, and hosts the waiting room.
 /// </summary>
-public sealed class JoinMatchController : ControllerInstance<JoinMatchController>, SyncObject, IJoinMatch
+public sealed class JoinMatchController() : TeamJoinScreen<JoinMatchController>(WaitingRoom.Places), SyncObject, IJoinMatch
 {
     public const string NetArenaPrefix = "MobileCombat/Scenes/DiruviNetBattle_Arena_e";
     public const string SceneKey = "MobileCombat/Scenes/Lobby";
     public const uint Leave = 0, NetMatch = 1, Training = 2;
 
-    private const string Music = "MobileCombat/Audios/JoinScene/Music_Lobby.mp3";
-    private const string Click = "Core/Audios/UI - Short Click.mp3";
-    private const float MusicVolume = 0.4f, ClickVolume = 0.6f;
-    private const int MusicPriority = 230, ClickPriority = 30;
-    private const float ConnectDelay = 1, Silence = 10, LeaveTimeOut = 10, TrainingTimeOut = 5, ServerEndDelay = 5;
+    private const float ConnectDelay = 1, LeaveTimeOut = 10, TrainingTimeOut = 5, ServerEndDelay = 5;
     private const int PoolPollMs = 100, PoolPatienceMs = 5000;
 
-    public required KitButton buttonBack;
-    public required Label playerText, buttonText, timerText;
-    public required SceneObject badwifiIndicator;
+    public required Label timerText;
     public required Image backImage;
     public required IReadOnlyList<string> backgrounds;
 
-    public int maxPlayers = WaitingRoom.Places;
     public int maxWaitTime = WaitingRoom.LongWait;
-    public bool EnableLog;
     public string gameMode = DisconnectPlayer.GameMode;
 
     private MatchServerHost? host;
     private bool _SyncFlag;
 
-    public bool runningUpdate { get; set; } = true;
-
-    public bool isServer { get; private set; }
-
     public bool playerSendData { get; private set; }
-
-    public float timelastPackage { get; private set; }
-
-    public bool startTimeout { get; private set; }
 
     public bool syncEnded { get; private set; }
 
@@ -61,20 +43,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
     public static bool VerifyRoomData() =>
         HandOver is { id: not "", ip: not "", roomKey: not "", userspecialId: not "", port: not 0 };
 
-    public void Log(string text)
-    {
-        if (EnableLog) Console.WriteLine(text);
-    }
-
-    public void UpdatePlayersNumber(int newNumber)
-    {
-        timelastPackage = Clock.Time;
-        playerText.Text = newNumber + "/" + maxPlayers;
-    }
-
     public void UpdateTimer(int newNumber) => timerText.Text = maxWaitTime - newNumber + "s";
-
-    public void BadConnectionIndicator(bool stater) => badwifiIndicator.SetActive(stater);
 
     /// <summary>The order of both roles: 0 leave, 1 the online arena, 2 the offline training; the server tells every phone.</summary>
     public async Task ChangeSyncScene(uint selector, int arena)
@@ -125,10 +94,8 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
 
     protected override void OnCreate()
     {
-        Instance = this;
-        isServer = DedicatedServer.IsHeadless;
+        base.OnCreate();
         if (isServer) host = new MatchServerHost(this);
-        else Screen.Orientation = Orientation.Landscape;
 
         var barrier = SyncManager.Instance;
         barrier.Register(this);
@@ -162,7 +129,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
         if (background is not null) backImage.Picture = background;
         HandOver.ResetReconnectData();
         (HandOver.messageSelector, HandOver.removeNotMovingPlayers) = (0, true);
-        AudioController.PlayMusic(Music, 0, MusicVolume, priority: MusicPriority);
+        PlayMusic();
         HandOver.ResetPassData();
         _SyncFlag = true;
     }
@@ -179,14 +146,8 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
 
         await Delay(ConnectDelay);
         ControllerSelector.Current?.StartNetwork([HandOver.ip, HandOver.port.ToString(CultureInfo.InvariantCulture)]);
-        (timelastPackage, startTimeout) = (Clock.Time, true);
-        buttonText.Text = await Copys.Get("Cop_CS_7Z", NetworkMobileController.Section);
-        buttonBack.Clicked.ListenOnly(() =>
-        {
-            AudioController.PlayOneShot(Click, ClickVolume, ClickPriority);
-            ChangeSyncScene(Leave, -1).Forget(nameof(ChangeSyncScene));
-        });
-        SceneChange.Unfade();
+        AwaitServer();
+        await OfferWayBack("Cop_CS_7Z", NetworkMobileController.Section, () => ChangeSyncScene(Leave, -1).Forget(nameof(ChangeSyncScene)));
         syncEnded = true;
     }
 
@@ -198,11 +159,7 @@ public sealed class JoinMatchController : ControllerInstance<JoinMatchController
             InitPlayerInServer();
         }
 
-        if (Clock.Time - timelastPackage <= Silence) return;
-
-        Log("Client not receiving server data");
-        runningUpdate = false;
-        ChangeSyncScene(Training, -1).Forget(nameof(ChangeSyncScene));
+        if (LostServer()) ChangeSyncScene(Training, -1).Forget(nameof(ChangeSyncScene));
     }
 
     private async Task OpenArena(int arena)

@@ -6,24 +6,17 @@ namespace Tarsier.S7;
 /// The swipe area of a match: reads a drag as a gesture, stroke by stroke, and at its end names the first archive slot whose
 /// gesture it is, or says that it is none. The team matches and the arena share it; they differ in the code that turns strokes round.
 /// </summary>
-public sealed class MobileCast : Component, IDragHandler
+public sealed class MobileCast : SwipeCaster
 {
     /// <summary>Delirium's code in the team matches: every stroke counts the other way.</summary>
     public const int Reversed = 3;
 
     public const int NoEffect = -1;
 
-    private const float StrokeShare = 0.125f;
-
-    private List<Moves[]?>? files;
     private Gesture? gesture;
     private bool isDrawing;
 
-    public event CastEvent? OnCorrectCast, OnIncorrectCast, OnNewMove, OnDrawGraphics, OnCleanGraphics;
-
     public static MobileCast? Instance { get; private set; }
-
-    public bool listenMoves { get; init; } = true;
 
     /// <summary>The <see cref="effect"/> that turns strokes round: a special code in the team matches, an effect id in the arena.</summary>
     public int reversedBy { get; init; } = Reversed;
@@ -38,23 +31,11 @@ public sealed class MobileCast : Component, IDragHandler
     public static float ShortestStroke => StrokeShare * Math.Min(Screen.Width, Screen.Height);
 
     /// <summary>In slot order; an empty slot has no gesture.</summary>
-    public void LoadFiles(IEnumerable<MBArchive?> archives) => files = [.. archives.Select(archive => archive?.info.moves)];
+    public void LoadFiles(IEnumerable<MBArchive?> archives) => Load(archives.Select(archive => archive?.info.moves));
 
     public void ApplyEffect(int _effect) => effect = _effect;
 
-    public void Suscribe(CastEvent draw, CastEvent clean)
-    {
-        OnDrawGraphics += draw;
-        OnCleanGraphics += clean;
-    }
-
-    public void Unsuscribe(CastEvent draw, CastEvent clean)
-    {
-        OnDrawGraphics -= draw;
-        OnCleanGraphics -= clean;
-    }
-
-    public void OnDrag(PointerEvent pointer)
+    public override void OnDrag(PointerEvent pointer)
     {
         if (!listenMoves) return;
         if (gesture is null || !isDrawing)
@@ -63,24 +44,21 @@ public sealed class MobileCast : Component, IDragHandler
             return;
         }
 
-        OnDrawGraphics?.Invoke(new(eventData: pointer, delta: Vector2.Distance(gesture.LastPoint, pointer.Position)));
-        if (gesture.Reach(pointer.Position, inverted: effect == reversedBy) is { } move) OnNewMove?.Invoke(new((int)move));
+        Draw(gesture, pointer, inverted: effect == reversedBy);
     }
 
-    public void OnEndDrag(PointerEvent pointer)
+    public override void OnEndDrag(PointerEvent pointer)
     {
         if (!listenMoves) return;
         isDrawing = false;
-        OnCleanGraphics?.Invoke(new());
+        Clean();
         if (gesture is { Moves.Count: > 0 }) OnMove();
     }
 
     /// <summary>Matches the gesture just drawn.</summary>
     public void OnMove()
     {
-        if (files is not { Count: > 0 } || gesture is null) return;
-        if (files.FindIndex(gesture.Matches) is >= 0 and var slot) OnCorrectCast?.Invoke(new(slot));
-        else OnIncorrectCast?.Invoke(new());
+        if (gesture is not null) Match(gesture);
     }
 
     public bool CorrectSequence(Moves[] fileMoves) => gesture?.Matches(fileMoves) == true;

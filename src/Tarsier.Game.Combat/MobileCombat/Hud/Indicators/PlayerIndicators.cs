@@ -38,7 +38,6 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     // Labels keep about the size they have over the player's own head, so a fighter near the camera doesn't hide the others.
     private const float LabelDepth = 10, LeastLabelScale = 0.75f, MostLabelScale = 1.35f;
 
-    private readonly LifeTrail trail = new();
     private Vector3? labelScale;
 
     private static PlayerIndicators? local;
@@ -101,23 +100,26 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
 
     public bool initFlag { get; private set; }
 
+    // The number drops its fraction as the bar falls.
+    private LifeBar Life => field ??= new(lifeBar, lifeBarDelayed, lifeText, life => $"{(int)life}");
+
     public bool isLocal { get; private set; }
 
-    public int MaxLife { get; private set; }
+    public int MaxLife => Life.MaxLife;
 
     public int MaxParticles { get; private set; }
 
-    public float widthLife { get; private set; }
+    public float widthLife => Life.Width;
 
-    public float widthLifeDelayed { get; private set; }
+    public float widthLifeDelayed => Life.DelayedWidth;
 
     public float widthParticles { get; private set; }
 
-    public float lifeSaver => trail.target;
+    public float lifeSaver => Life.Trail.target;
 
-    public float lifeSaverActual => trail.shown;
+    public float lifeSaverActual => Life.Trail.shown;
 
-    public float lifeSaverActualDelayed => trail.delayed;
+    public float lifeSaverActualDelayed => Life.Trail.delayed;
 
     public float particlesSaver { get; private set; }
 
@@ -143,10 +145,10 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
             particlesBarObject.SetActive(false);
         }
 
-        (MaxLife, MaxParticles) = (maxLife, maxParticles);
-        trail.Reset(maxLife);
+        MaxParticles = maxParticles;
+        Life.Reset(maxLife);
         particlesSaver = particlesSaverActual = maxParticles;
-        (lifeText.Text, damageText.Text) = ($"{maxLife}", "");
+        damageText.Text = "";
         ChangeArchiveImage(null);
         initFlag = true;
         return Task.CompletedTask;
@@ -180,17 +182,17 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     {
         if (maxlife != MaxLife)
         {
-            MaxLife = maxlife;
-            if (damage == 0) DrawLife();
+            Life.MaxLife = maxlife;
+            if (damage == 0) Life.Draw();
         }
 
-        if (damage == 0 || IsNearZero(widthLife) || IsNearZero(widthLifeDelayed)) return;
+        if (damage == 0 || !Life.Measured) return;
 
         damageCoroutine?.Stop();
         (damageText.Text, damageText.Color) = damage < 0 ? ($"+{-damage}", damageColors.heal) : ($"-{damage}", damageColors.blow);
         damageCoroutine = Object.ActiveInHierarchy ? StartRoutine(RemoveDamageText) : null;
         if (damageCoroutine is null) damageText.Text = "";
-        trail.target = newLife;
+        Life.Trail.target = newLife;
         if (isLocal) WarnOfLowLife(newLife);
     }
 
@@ -234,11 +236,8 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
 
     public void GetThisSize()
     {
-        widthLife = Keep(lifeBar);
-        widthLifeDelayed = Keep(lifeBarDelayed);
-        widthParticles = Keep(particlesBar);
-
-        static float Keep(SceneObject bar) => bar.Frame.Width = bar.Frame.Width;
+        Life.Measure();
+        widthParticles = particlesBar.Frame.Width = particlesBar.Frame.Width;
     }
 
     public async Task RemoveDamageText(Routine routine)
@@ -264,15 +263,7 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     {
         if (!initFlag) return;
         var dt = Clock.DeltaTime;
-        var (shownMoved, delayedMoved) = trail.Step(dt);
-        if (shownMoved)
-        {
-            lifeText.Text = $"{(int)lifeSaverActual}";
-            lifeBar.Frame.Width = widthLife * trail.ShownShare(MaxLife);
-        }
-
-        if (delayedMoved) lifeBarDelayed.Frame.Width = widthLifeDelayed * trail.DelayedShare(MaxLife);
-
+        Life.Step(dt);
         if (particlesSaverActual != particlesSaver)
         {
             particlesSaverActual = Scalar.MoveTowards(particlesSaverActual, particlesSaver, ParticlesPerSecond * dt);
@@ -335,12 +326,6 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
         if (paintedAgainst == ownTeam || lifeBar.Get<Graphic>() is not { } bar) return;
         paintedAgainst = ownTeam;
         bar.Color = team == ownTeam ? lifeColors.ally : lifeColors.rival;
-    }
-
-    private void DrawLife()
-    {
-        lifeBarDelayed.Frame.Width = widthLifeDelayed * trail.DelayedShare(MaxLife);
-        lifeBar.Frame.Width = widthLife * trail.ShownShare(MaxLife);
     }
 
     private void WarnOfLowLife(int newLife)

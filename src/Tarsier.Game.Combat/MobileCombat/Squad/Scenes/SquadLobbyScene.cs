@@ -1,6 +1,7 @@
 using Tarsier.Guide;
 using Tarsier.Inventory;
 using Tarsier.Kit;
+using Tarsier.S2;
 using Tarsier.S4;
 
 namespace Tarsier.S7;
@@ -101,7 +102,7 @@ public static class SquadLobbyScene
 
     private static SceneObject EditorPage(ISceneItem overlays)
     {
-        var page = ArchivesPage.Build(overlays, squadLobby: true);
+        var page = ArchivesPage.Build(overlays, ParticleMenu.Build(), squadLobby: true);
         var archives = overlays.Object.GetInChildren<InventoryArchivesController>(includeInactive: true)!;
         return Ui.Canvas("DeckEditor", CanvasOrder.Modal, page.Stretched()).With(new LobbyInventory { archives = archives }).Object;
     }

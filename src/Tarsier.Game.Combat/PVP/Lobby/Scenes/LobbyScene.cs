@@ -3,6 +3,7 @@ using Tarsier.Guide;
 using Tarsier.Inventory;
 using Tarsier.Kit;
 using Tarsier.Net;
+using Tarsier.S2;
 using Tarsier.S4;
 using Tarsier.S7;
 
@@ -138,7 +139,7 @@ internal static class LobbyScene
     /// <summary>The archives page, hidden over the lobby until the local card's edit button opens it.</summary>
     private static SceneObject DeckEditor(ISceneItem overlays)
     {
-        var page = ArchivesPage.Build(overlays, arenaLobby: true);
+        var page = ArchivesPage.Build(overlays, ParticleMenu.Build(), arenaLobby: true);
         var archives = overlays.Object.GetInChildren<InventoryArchivesController>(includeInactive: true)!;
         return Ui.Canvas("DeckEditor", CanvasOrder.Modal, page.Stretched()).With(new LobbyInventory { archives = archives }).Object;
     }

@@ -23,14 +23,8 @@ public static class HelpPagesUi
         var confirm = SkipQuestion(out var skip, out var stay);
         var page = Page("HowToPlay", Ui.Header(back, Ui.Title(Copy.PVP("howToTitle")), omit), steps, footer.Holding(end), confirm);
 
-        var controller = new PVP_Tutorial_controller
+        var controller = new PVP_Tutorial_controller(footer.Turning(mainScroller, steps, sounds))
         {
-            mainScroller = mainScroller,
-            scrollerViews = steps,
-            previousBtn = footer.previous,
-            nextBtn = footer.next,
-            stepsCounter = footer.counter,
-            sounds = sounds,
             omitButton = omit,
             backTutoButton = back,
             endTutoBtn = end,
@@ -47,14 +41,8 @@ public static class HelpPagesUi
         var close = Ui.BackButton().Sounding(null).Named("Leave preset help");
         var video = Ui.IconButton("icons/link").Sounding(null).Named("Video");
         var title = Ui.Title(PvpHelp.PresetName(preset)).Tinted(PvpHelp.PresetColor(preset));
-        return Page($"Preset{preset}Help", Ui.Header(close, title, video), steps, footer).With(new PresetTutorial
+        return Page($"Preset{preset}Help", Ui.Header(close, title, video), steps, footer).With(new PresetTutorial(footer.Turning(mainScroller, steps, sounds))
         {
-            mainScroller = mainScroller,
-            scrollerViews = steps,
-            previousBtn = footer.previous,
-            nextBtn = footer.next,
-            stepsCounter = footer.counter,
-            sounds = sounds,
             closeBtn = close,
             videoBtn = video,
             modalLeaveApp = modalLeaveApp,
@@ -92,6 +80,9 @@ public static class HelpPagesUi
 
         public SceneObject Row => field ??= Ui.Group(
             "Footer", previous.At(Anchor.Left), counter.At(Anchor.Center), next.At(Anchor.Right)).Sized(FooterWidth, Space.ControlHeight);
+
+        public StepHelpPage.Parts Turning(SnapScroll mainScroller, SnapScroll steps, PvpMenuSounds sounds) =>
+            new(mainScroller, steps, previous, next, counter, sounds);
 
         public Footer Holding(ISceneItem item)
         {
