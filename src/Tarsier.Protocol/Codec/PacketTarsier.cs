@@ -10,6 +10,9 @@ public sealed class PacketTarsier : IDisposable
     private const char FirstNonAscii = '\u0080';
     private const char Unknown = '?';
 
+    [ThreadStatic]
+    private static PacketTarsier? scratch;
+
     private byte[] buffer = [];
     private int length;
     private int readPos;
@@ -24,6 +27,18 @@ public sealed class PacketTarsier : IDisposable
 
     /// <summary>A packet to read that takes the array as its own, rather than a copy of it: nobody else may use the array after.</summary>
     public static PacketTarsier Adopting(byte[] bytes) => new() { buffer = bytes, length = bytes.Length };
+
+    /// <summary>
+    /// This thread's packet for building one to send, emptied and started with its id: take its bytes with <see cref="ToArray"/>
+    /// before building another, and don't dispose it. It spares a packet and its buffer for each small one sent at every step.
+    /// </summary>
+    public static PacketTarsier Scratch(int id)
+    {
+        var packet = scratch ??= new();
+        packet.Reset();
+        packet.Write(id);
+        return packet;
+    }
 
     public int Length() => length;
 

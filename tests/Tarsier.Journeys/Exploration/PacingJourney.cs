@@ -13,7 +13,7 @@ internal sealed class PacingJourney() : Journey("exploration")
     private const float Reach = 4;
     private const int RestedParticles = 8;
 
-    public override IEnumerable<Scenario> Scenarios => [new(TenMinutesEarnLevelsAndForges)];
+    public override IEnumerable<Scenario> Scenarios => [new(TenMinutesEarnLevelsAndForges) { AnyLanguage = true }];
 
     private static async Task TenMinutesEarnLevelsAndForges(Player player)
     {

@@ -11,13 +11,15 @@ namespace Tarsier.Journeys;
 internal sealed class SessionJourney() : Journey("exploration")
 {
     private const float ToExplore = 52;
+    private const float LastSeconds = 2;
 
     private static readonly Copy PlayAgain = Copy.Redeem("Cop_Red_Z4");
     private static readonly Copy GoHome = Copy.Redeem("Cop_Red_Z3");
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(TheClockWaitsForTheFirstPlane), new(LeavingSavesTheRewardsAndPlaysAgain), new(TimeRunsOut),
+        new(TheClockWaitsForTheFirstPlane), new(LeavingSavesTheRewardsAndPlaysAgain),
+        new(TimeRunsOut) { AnyLanguage = true }, new(TheLastSecondsRunOut),
         new(NoRoomIsGiven), new(TheServerNeverAnswers), new(TheBackendIsGoneAtTheEnd),
     ];
 
@@ -74,6 +76,18 @@ internal sealed class SessionJourney() : Journey("exploration")
         player.Equal(played + 1, explorer.Account.Stored(stored => stored.Statistic(Stat.Explorations)));
         await player.Tap(GoHome);
         await player.Reaches(SceneChange.HOMESCENE);
+    }
+
+    /// <summary>The end of the whole clock in every language, which the twenty minutes' scenario reads in one.</summary>
+    private static async Task TheLastSecondsRunOut(Player player)
+    {
+        var explorer = await Start(player);
+        Session.TimeClock = LastSeconds;
+        await player.Until(() => Session.endGameFlag, seconds: LastSeconds + 1);
+
+        await explorer.ReachSummary();
+        player.Equal(Finish.Time, Session.FinishReason);
+        await player.Sees(ExplorationEnding.Of(Finish.Time).Title);
     }
 
     private static async Task NoRoomIsGiven(Player player)

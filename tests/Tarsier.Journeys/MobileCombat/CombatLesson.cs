@@ -5,7 +5,11 @@ using Tarsier.S7_GM2;
 namespace Tarsier.Journeys;
 
 /// <summary>The combat tutorial played as a newcomer would: the keys to walk, the mouse to aim, and the gestures to cast.</summary>
-internal sealed class CombatLesson(Player player)
+/// <param name="fumbles">
+/// Whether the player also does what once seemed to leave Space dead: holds it down while she speaks into the fight, presses it
+/// as a window does (a key and a typed space), and clicks a button on the screen before the first blow.
+/// </param>
+internal sealed class CombatLesson(Player player, bool fumbles = false)
 {
     private const float Step = 0.1f, Near = 30, MostSeconds = 90, Reach = 6, Stuck = 0.2f, Margin = 120;
     private const int FirstPower = 0, HealingPower = 1, PowerEvery = 2, MostKnockOuts = 3;
@@ -41,7 +45,9 @@ internal sealed class CombatLesson(Player player)
         await Cast();
         await ListenUntil("simHeal");
         await Heal();
+        if (fumbles) await player.KeyDown(Key.Space);
         await ListenUntil("simFight");
+        if (fumbles) await player.KeyUp(Key.Space);
         if (fighter is null) await Fight();
         else await fighter.PlayUntil(() => Director.botsKilled >= AIPlacementMCTutorial.DeathsToFinish);
 
@@ -161,6 +167,12 @@ internal sealed class CombatLesson(Player player)
     private async Task FirstBlow()
     {
         while (!InView(Bot.Simulation.Position)) await Approach(Bot.Simulation);
+        if (fumbles)
+        {
+            await player.Tap(Target.Named("StatsButton"));
+            await player.Tap(Target.Named("StatsButton"));
+        }
+
         await ShootAt(Bot.Simulation);
         player.Check(Bot.firstHit, $"the first shot at the standing bot lands, from {Distance(Bot.Simulation):0.0} m");
         await player.Shot("tutorial-first-blow", settling: 0);
@@ -230,7 +242,9 @@ internal sealed class CombatLesson(Player player)
     private async Task ShootAt(SceneObject mark)
     {
         await player.MoveTo(OnScreen(mark.Position), 0.1f);
-        await player.Press(Key.Space);
+        await player.KeyDown(Key.Space);
+        if (fumbles) await player.Type(" ");
+        await player.KeyUp(Key.Space);
         await player.Wait(1.2f);
     }
 

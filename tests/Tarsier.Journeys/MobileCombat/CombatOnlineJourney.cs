@@ -85,7 +85,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         var guest = player.StartPartner(0);
         player.RealTime = true;
         await player.Open(Lobby, ana);
-        await player.Until(() => player.Services.Get<LiveEvents>().IsOnline(bea.Id), Talking, "the guest's lobby");
+        await player.UntilPartner(guest, () => player.Services.Get<LiveEvents>().IsOnline(bea.Id), "the guest's lobby");
         return guest;
     }
 

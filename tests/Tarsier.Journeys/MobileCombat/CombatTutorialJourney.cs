@@ -20,7 +20,7 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
 
     public override IEnumerable<Scenario> Scenarios =>
         [
-            new(FirstLesson), new(UploadFails), new(LeavesWhileSheTalks),
+            new(FirstLesson), new(UploadFails), new(LeavesWhileSheTalks), new(SpaceFiresAfterAFumble),
             new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true },
         ];
 
@@ -52,6 +52,15 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         player.Equal(Orientation.Portrait, Screen.Orientation);
         player.Check(account.HasPassed(TutorialFlag.CombatDone));
         player.Check(account.Stored(stored => stored.HasFlag(FlagRecord.Of(FlagType.SectionAction, CombatSection)!.Value, 0)));
+    }
+
+    /// <summary>Space held through her words into the fight, and a click on a button, leave it firing: the first blow lands.</summary>
+    private static async Task SpaceFiresAfterAFumble(Player player)
+    {
+        var lesson = await Arrive(player, Recruit(player.Services), fumbles: true);
+        await lesson.Play();
+        await player.TapsThroughRewards();
+        await player.Reaches(SceneChange.HOMESCENE);
     }
 
     /// <summary>
@@ -93,14 +102,14 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         await player.Reaches(Scene);
     }
 
-    private static async Task<CombatLesson> Arrive(Player player, TestAccount account)
+    private static async Task<CombatLesson> Arrive(Player player, TestAccount account, bool fumbles = false)
     {
         await player.OpenHome(account);
         await player.DragDiri(Beyond, Beyond);
         await player.Reaches(Scene);
         await player.Sees(Copy.MobileCombat("simWelcome"), seconds: 60);
         await player.Shot("tutorial-welcome", settling: 1);
-        return new CombatLesson(player);
+        return new CombatLesson(player, fumbles);
     }
 
     /// <summary>Past the home and the exploration, with the deck from the onboarding, and team combat still to learn.</summary>

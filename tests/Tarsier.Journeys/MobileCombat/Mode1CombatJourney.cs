@@ -78,7 +78,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
             if (fire.Elapsed.TotalSeconds < FireEvery) continue;
 
             fire.Restart();
-            var life = rival.life;
+            var life = rival.Life;
             var cast = await CastAnArchive(player, self);
             await Aim(player, self, rival.Position);
             await player.Press(Key.Space);
@@ -160,9 +160,9 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     /// <summary>Draws the gesture of an archive that the player can pay for and that isn't cooling; false when there is none.</summary>
     private static async Task<bool> CastAnArchive(Player player, NetworkPlayer self)
     {
-        for (var slot = 0; slot < self.archives.Count; slot++)
+        for (var slot = 0; slot < self.Archives.Count; slot++)
         {
-            if (self.archives[slot] is not { } archive || archive.info.cost > self.particles || self.SlotCoolingDown(slot)) continue;
+            if (self.Archives[slot] is not { } archive || archive.info.cost > self.Particles || self.SlotCoolingDown(slot)) continue;
             if (archive.Kinds is not [ArchiveType.AccuracyRival or ArchiveType.ImmediateRivals, ..]) continue;
 
             // An archive that acts at once goes as soon as it is armed.
@@ -180,7 +180,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < 2.5)
         {
-            if (rival.life < before) return true;
+            if (rival.Life < before) return true;
             await Clock.NextFrame();
         }
 

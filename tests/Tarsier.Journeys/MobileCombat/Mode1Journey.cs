@@ -29,7 +29,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Sees("1/2", Talking);
         await player.Shot("waiting");
         var guest = player.StartPartner(0);
-        await player.Until(() => Scene.Key == Mode1Scenes.Match, Talking, "the match scene");
+        await player.UntilPartner(guest, () => Scene.Key == Mode1Scenes.Match, "the match scene");
 
         // The server counts by the wall's clock, which a busy game's own falls behind.
         var made = await Arrival.Of(player, () => Linked() == 2, Talking, "both players");

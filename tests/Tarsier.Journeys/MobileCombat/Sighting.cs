@@ -14,7 +14,7 @@ internal sealed record Sighting(int Clock, int Point1, int Point2, List<Sighting
         {
             var at = seen.View?.Position ?? seen.Position;
             int[] effects = [.. seen.effects.OfType<NP_Effect>().Select(effect => (int)effect.id).Order()];
-            return new(seen._Owner, seen.playerData.username, seen.playerData.isBot, seen.Team, at.X, at.Z, seen.life, effects);
+            return new(seen._Owner, seen.playerData.username, seen.playerData.isBot, seen.Team, at.X, at.Z, seen.Life, effects);
         }
 
         [JsonIgnore]

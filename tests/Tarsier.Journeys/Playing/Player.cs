@@ -13,6 +13,9 @@ internal sealed class Player(Stage stage)
     private const float Patience = 20;
     private const float ShotSettling = 0.5f;
 
+    /// <summary>Only a partner that hangs outlasts this: one that fails ends, on a patience of its own.</summary>
+    private const float PartnerPatience = 300;
+
     public LocalServices Services => stage.Services;
 
     /// <summary>The calls that reached the services, and the way to spoil the next ones.</summary>
@@ -196,6 +199,20 @@ internal sealed class Player(Stage stage)
     {
         await Until(() => partner.HasExited, seconds, "the partner to finish");
         if (!partner.Passed) throw Failure($"The partner failed:\n{partner.Output}");
+    }
+
+    /// <summary>
+    /// Waits for what a partner's game brings about, for as long as the partner plays on: a busy machine may take long to start
+    /// another game, and how long is the partner's to judge. A partner that failed fails the wait with what it said; after one
+    /// that passed, what it did may still be on its way.
+    /// </summary>
+    public async Task UntilPartner(PartnerProcess partner, Func<bool> condition, string what)
+    {
+        await Until(() => condition() || partner.HasExited, PartnerPatience, what);
+        if (condition()) return;
+
+        await Joins(partner);
+        await Until(condition, Patience, what);
     }
 
     /// <summary>Tells the scenario's other processes that a step is done: a word that <see cref="Heard"/> waits for.</summary>

@@ -8,9 +8,6 @@ internal sealed class FriendsJourney() : Journey("profile")
 {
     private const string Load = "FriendsSocialData";
 
-    /// <summary>How long a page that waits may take to show an answer given in another game.</summary>
-    private const float Answering = 30;
-
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(Inviting, AcceptingAndRemoving), new(SeesTheAnswerArrive) { Partners = [AcceptsTheRequest] }, new(BadLoads),
@@ -119,7 +116,7 @@ internal sealed class FriendsJourney() : Journey("profile")
         // The answer comes from another game, at the pace of the wall's clock.
         player.RealTime = true;
         var partner = player.StartPartner(0);
-        await player.Sees("01/50", Answering);
+        await player.UntilPartner(partner, () => player.CanSee("01/50"), "the answer");
         await player.Sees(((Target)"Nilo").In("Amigos"));
         await player.Shot("answer-arrived");
         await player.Joins(partner);

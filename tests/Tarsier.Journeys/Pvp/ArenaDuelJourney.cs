@@ -41,7 +41,7 @@ internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
     {
         const int HurtSlot = 1;
         var archive = Local.Archives[HurtSlot]!;
-        await player.Until(() => Local.Combat.particles >= archive.info.cost, SightSeconds * 2, "particles for it");
+        await player.Until(() => Local.Combat.Particles >= archive.info.cost, SightSeconds * 2, "particles for it");
         await player.Tap(Local.uiIndicators!.archiveButtons!.buttons[HurtSlot]);
         await player.Draw(archive.info.moves);
         await player.Until(() => Local.bulletLoaded == HurtSlot, SightSeconds, "the archive to be loaded");
@@ -55,7 +55,7 @@ internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
     {
         const int ShieldSlot = 3;
         var hud = Local.uiIndicators!;
-        await player.Until(() => Local.Combat.particles >= Local.Archives[ShieldSlot]!.info.cost, SightSeconds, "particles for it");
+        await player.Until(() => Local.Combat.Particles >= Local.Archives[ShieldSlot]!.info.cost, SightSeconds, "particles for it");
         await player.Tap(hud.archiveButtons!.buttons[ShieldSlot]);
         await player.Draw(Local.Archives[ShieldSlot]!.info.moves);
         await player.Until(() => Local.Slots.Guard?.id == Effect.Shield, SightSeconds, "the shield to go up");
@@ -63,7 +63,7 @@ internal sealed class ArenaDuelJourney() : Journey("pvp-duel")
 
         var (life, blows) = (Local.life, BotHits());
         await player.Until(() => BotHits() > blows, SightSeconds, "the bot's next blow");
-        var shielded = Math.Max(0, (int)(Bot.Combat.basicAttack!.stats.damage - Local.Slots.Shield));
+        var shielded = Math.Max(0, (int)(Bot.Combat.Basic!.stats.damage - Local.Slots.Shield));
         player.Equal(life - shielded, Local.life);
     }
 

@@ -144,7 +144,7 @@ internal static class TutorialSections
         {
             player.Check(duel.Elapsed.TotalSeconds < DuelSeconds, $"three knockouts within {DuelSeconds} s");
             await lesson.StayNear();
-            if (Bot.Dead || Local.Combat.particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
+            if (Bot.Dead || Local.Combat.Particles == 0 || Local.SeenPlayer.id != (int)Bot.Owner)
             {
                 await lesson.Watch(0.5f);
                 continue;
@@ -200,7 +200,7 @@ internal static class TutorialSections
     }
 
     private static bool Ready(int slot) =>
-        !Local.Combat.IsCooling(slot) && Local.Combat.particles >= Local.Archives[slot]!.info.cost;
+        !Local.Combat.IsCooling(slot) && Local.Combat.Particles >= Local.Archives[slot]!.info.cost;
 
     /// <summary>Persa's shield is gone and it can be raised again.</summary>
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(Persa);

@@ -68,6 +68,11 @@ internal sealed class WindowCheck
     {
         try
         {
+            // The game starts as it always does, and each of its first scenes sets the orientation that it is shown in: on a busy
+            // machine they come late, and one would turn the window back, so the probe waits for the sign-in to stand.
+            await Expect(
+                () => Scene.Key == SceneChange.LOGINSCENE && SceneChange.Current is { progress: 0, Enabled: false },
+                () => $"The game stopped at {Scene.Key} on its way to the sign-in.");
             _button.Clicked.Listen(() => _counted++);
             Scene.Keep(Ui.Canvas("Probe", int.MaxValue, _button, _field));
             _window = await Shell.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", $"{Environment.ProcessId}");

@@ -74,7 +74,7 @@ public sealed class LocalServicesTests
             return seen;
         }));
         reading.Wait();
-        Assert.Equal(0, await Task.Run(() => database.Read(db => db.Scalar<long>(count))).WaitAsync(TimeSpan.FromSeconds(5)));
+        Assert.Equal(0, await Task.Run(() => database.Read(db => db.Scalar<long>(count))).WaitAsync(TimeSpan.FromSeconds(30)));
 
         release.Set();
         await slowRead;

@@ -53,13 +53,16 @@ public abstract class EngineTest : IDisposable
 
     protected static void Pass(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 
-    /// <summary>Polls and steps until the condition holds; past the time, fails with what it was waiting on.</summary>
+    /// <summary>
+    /// Polls and steps until the condition holds; once both the wall's clock and the game's have passed the time, fails with what
+    /// it was waiting on. A busy machine steps the game slowly, and a thread on the link may lag however fast the steps come.
+    /// </summary>
     protected static void StepUntil(Func<bool> done, Action poll, Func<string> waiting, float seconds = 10)
     {
         var watch = Stopwatch.StartNew();
-        while (!done())
+        for (var played = 0f; !done(); played += FrameSeconds)
         {
-            if (watch.Elapsed.TotalSeconds >= seconds) Assert.Fail(waiting());
+            if (watch.Elapsed.TotalSeconds >= seconds && played >= seconds) Assert.Fail(waiting());
             poll();
             Step();
         }

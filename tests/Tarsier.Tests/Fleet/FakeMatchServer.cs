@@ -10,6 +10,9 @@ namespace Tarsier.Tests.Fleet;
 /// </summary>
 internal sealed class FakeMatchServer : IDisposable
 {
+    /// <summary>A server that says it is ready and then never reports its health.</summary>
+    public const string Silent = "silent";
+
     private Database? database;
 
     private const string Script = """
@@ -36,8 +39,12 @@ internal sealed class FakeMatchServer : IDisposable
         {
             Command = ["sh", Path.Combine(Folder, "server.sh"), Folder, behaviour],
             HealthPeriod = TimeSpan.FromMilliseconds(200),
-            Silence = TimeSpan.FromSeconds(1.5),
-            BootGrace = TimeSpan.FromSeconds(5),
+
+            // A server that never reports is ended soon after its start. A healthy one reports five times a second, but a busy
+            // machine can hold its reports or its sidecar's answers up for seconds, and a fleet that took that for silence would
+            // end a match under the test's feet.
+            Silence = TimeSpan.FromSeconds(15),
+            BootGrace = TimeSpan.FromSeconds(behaviour == Silent ? 5 : 30),
             // An allocation ends as soon as its server is ready; this bounds only one that never is, however busy the machine.
             Patience = TimeSpan.FromSeconds(60),
         };

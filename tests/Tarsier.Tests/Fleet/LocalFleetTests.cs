@@ -77,7 +77,7 @@ public sealed class LocalFleetTests
     }
 
     [Theory]
-    [InlineData("silent", 600)]
+    [InlineData(FakeMatchServer.Silent, 600)]
     [InlineData("shutdown", 600)]
     [InlineData("healthy", 1)]
     public async Task AServerThatFallsSilentAsksToShutDownOrOutlivesItsMatchIsEnded(string behaviour, int matchSeconds)

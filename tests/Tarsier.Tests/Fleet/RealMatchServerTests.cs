@@ -137,9 +137,14 @@ public sealed class RealMatchServerTests
         foreach (var word in new[] { Program, "server", "--data", folder.FullName, "--until-stdin-closes" }) start.ArgumentList.Add(word);
         start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
 
-        // Nothing answers as its sidecar, so on its own it would go on trying for half a minute.
+        // Nothing answers as its sidecar, so on its own it would go on trying for half a minute from its first line, which a busy
+        // machine may take long to reach.
         using var server = Process.Start(start)!;
-        await Task.Delay(TimeSpan.FromSeconds(2), TimeProvider.System);
+        using (var booting = new CancellationTokenSource(Boot))
+        {
+            Assert.NotNull(await server.StandardOutput.ReadLineAsync(booting.Token));
+        }
+
         Assert.False(server.HasExited);
         server.StandardInput.Close();
 

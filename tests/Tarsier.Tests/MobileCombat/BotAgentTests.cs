@@ -17,18 +17,18 @@ public sealed class BotAgentTests : CombatScene
         bot.Life = 0;
 
         Step();
-        Assert.True(bot.respawnStart && bot.isInvulnerable);
+        Assert.True(bot.IsRespawning && bot.isInvulnerable);
         Assert.False(bot.Simulation.ActiveSelf);
         Assert.Equal(1, Metrics.allDeaths[3]);
 
         Pass(3.4f);
-        Assert.True(bot.respawnStart);
+        Assert.True(bot.IsRespawning);
         Assert.Equal((20, 0.43f, 10), (bot.Stats.attackExtra, bot.Stats.regenerateExtra, bot.Particles));
         Assert.Empty(bot.Cooldowns);
         Assert.Equal(bot.Stats.MaxLife, bot.Life);
 
         Pass(0.2f);
-        Assert.False(bot.respawnStart);
+        Assert.False(bot.IsRespawning);
         Assert.True(bot.Simulation.ActiveSelf && bot.View.ActiveSelf && bot.isInvulnerable);
         Assert.Equal(Scene.Find("TutorialArena/SpawnZones/Enemy")?.Position ?? bot.Object.Position, bot.Object.Position);
 
@@ -83,7 +83,7 @@ public sealed class BotAgentTests : CombatScene
 
         Pass(20);
         Assert.True(ally.Life < ally.Stats.MaxLife || rival.Life < rival.Stats.MaxLife || Metrics.allDeaths.Sum() > 0);
-        Assert.True(ally.Particles < ally.maxParticles || rival.Particles < rival.maxParticles
+        Assert.True(ally.Particles < ally.Fighter.MaxParticles || rival.Particles < rival.Fighter.MaxParticles
             || ally.Cooldowns.Count + rival.Cooldowns.Count > 0);
     }
 }

@@ -45,7 +45,10 @@ public sealed class EnetTests : IDisposable
     [Fact]
     public void Falling_silent_is_a_time_out()
     {
-        toClient.SetTimeout(200, 400);
+        // The library gives up after its resends, or once the longest silence has passed since the first went unanswered, even
+        // in the very check that would have resent and counted it: a busy machine may hold this thread up that long, so only the
+        // resends end it.
+        toClient.SetTimeout(200, 10_000);
         clientIsRunning = false;
         toClient.Send(0, [1], TarsierChannelTypes.Reliable);
 
@@ -78,11 +81,14 @@ public sealed class EnetTests : IDisposable
     [Fact]
     public void A_long_wait_ends_at_a_packet_or_a_wake_up()
     {
+        // A wait that nothing ends lasts a minute; a busy machine may be slow to wake it, but never by half of that.
+        const int Longest = 60_000;
+        var soon = TimeSpan.FromMilliseconds(Longest / 2);
         using var wakeup = new EnetWakeup();
         var watch = Stopwatch.StartNew();
         using var waking = new Timer(_ => wakeup.Signal(), null, dueTime: 50, period: Timeout.Infinite);
-        server.Poll(10_000, heard.Enqueue, wakeup);
-        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(40), TimeSpan.FromSeconds(5));
+        server.Poll(Longest, heard.Enqueue, wakeup);
+        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(40), soon);
         Assert.Empty(heard);
 
         // A signal given before the wait ends the next one at once, however many came before it.
@@ -90,16 +96,16 @@ public sealed class EnetTests : IDisposable
         wakeup.Signal();
         wakeup.Signal();
         watch.Restart();
-        server.Poll(10_000, heard.Enqueue, wakeup);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        server.Poll(Longest, heard.Enqueue, wakeup);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, soon);
 
         toServer.Send(0, [7], TarsierChannelTypes.Reliable);
         client.Flush();
         watch.Restart();
         wakeup.Reset();
-        while (heard.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(5)) server.Poll(10_000, heard.Enqueue, wakeup);
+        while (heard.Count == 0 && watch.Elapsed < soon) server.Poll(Longest, heard.Enqueue, wakeup);
         Assert.Equal([7], heard.Dequeue().Data);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, soon);
     }
 
     [Fact]

@@ -17,12 +17,12 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     public void AShotThatItsParticlesDontCoverIsRefusedAndChangesNothing(int particles, int cost, bool fired)
     {
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival, damageAmount: 10, cost: cost));
-        shooter.particles = particles;
+        shooter.Particles = particles;
 
         var archive = Rules().Shoot(shooter, 0);
 
         Assert.Equal(fired, archive is not null);
-        Assert.Equal(fired ? particles - cost : particles, shooter.particles);
+        Assert.Equal(fired ? particles - cost : particles, shooter.Particles);
         Assert.Equal(fired ? 1 : 0, shooter.Cooldowns.Count);
     }
 
@@ -30,7 +30,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     public void ASlotStillCoolingIsRefusedWhileTheBasicAttackNeverCools()
     {
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival, cost: 1, cooldown: 10));
-        shooter.basicAttack = Arena.Archive(AccuracyRival, cost: 1, cooldown: 10);
+        shooter.Core.Basic = Arena.Archive(AccuracyRival, cost: 1, cooldown: 10);
         var rules = Rules();
 
         Assert.NotNull(rules.Shoot(shooter, 0));
@@ -46,7 +46,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival, cooldown: 10));
         (shooter.Stats.cooldown, shooter.Stats.cooldownExtra) = (1, -0.2f);
 
-        Assert.Equal(1.6f, shooter.CooldownTime(shooter.archives[0]!), 4);
+        Assert.Equal(1.6f, shooter.CooldownTime(shooter.Archives[0]!), 4);
 
         Rules().Shoot(shooter, 0);
         Rules().Upkeep(shooter, 1.59f);
@@ -71,7 +71,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     public void ADeadPlayerFiresNothing()
     {
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival));
-        shooter.life = 0;
+        shooter.Life = 0;
 
         Assert.Null(Rules().Shoot(shooter, 0));
     }
@@ -83,19 +83,19 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     {
         var fighter = Fighter(owner, (int)owner);
         var rules = Rules();
-        fighter.life = 0;
+        fighter.Life = 0;
 
         Assert.True(rules.Upkeep(fighter, 0.1f));
-        Assert.True(fighter.invulnerable);
+        Assert.True(fighter.IsInvulnerable);
         Run(rules, fighter, seconds - 0.2f);
-        Assert.Equal(0, fighter.life);
+        Assert.Equal(0, fighter.Life);
         Run(rules, fighter, 0.3f);
-        Assert.Equal(fighter.Stats.MaxLife, fighter.life);
+        Assert.Equal(fighter.Stats.MaxLife, fighter.Life);
         Assert.Equal(["restart", "invulnerable 1"], told.Lines);
         Run(rules, fighter, 4.8f);
-        Assert.True(fighter.invulnerable);
+        Assert.True(fighter.IsInvulnerable);
         Run(rules, fighter, 0.3f);
-        Assert.False(fighter.invulnerable);
+        Assert.False(fighter.IsInvulnerable);
         Assert.Equal(["restart", "invulnerable 1", "invulnerable 0"], told.Lines);
     }
 
@@ -105,7 +105,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         var fighter = Fighter(3, 1, respawn: ArenaRespawn.Networked(() => 5, _ => false));
         var rules = Rules();
         fighter.Effects.Hold(Arena.Guard(Effect.Shield, 1));
-        fighter.life = 0;
+        fighter.Life = 0;
 
         rules.Upkeep(fighter, 0);
         Assert.Equal(["removed Shield", "invulnerable 2"], told.Lines);
@@ -113,7 +113,29 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         Assert.Equal(["removed Shield", "invulnerable 2", "invulnerable 0", "restart", "invulnerable 1"], told.Lines);
         Run(rules, fighter, 5.05f);
         Assert.Equal("invulnerable 0", told.Lines[^1]);
-        Assert.False(fighter.invulnerable);
+        Assert.False(fighter.IsInvulnerable);
+    }
+
+    /// <summary>
+    /// The state sent after a killing blow already carries the time to wait, whether the blow was a hit or a group blow at its
+    /// cast; the next upkeep still tells the death, once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKillingBlowStartsTheWayBackAtOnceAndTheUpkeepTellsTheDeathOnce(bool hit)
+    {
+        var blow = Arena.Archive(hit ? AccuracyRival : ImmediateRivals, damageAmount: 10_000);
+        var shooter = Fighter(1, 1, blow);
+        var target = Fighter(2, 2, respawn: ArenaRespawn.Networked(() => 7, _ => false));
+        var rules = Rules();
+
+        if (hit) Assert.True(rules.HitCompleted(target, shooter, blow));
+        else Assert.Same(blow, rules.Shoot(shooter, 0));
+
+        Assert.Equal((0, true, 7, true), (target.Life, target.IsRespawning, target.respawnTime, target.IsInvulnerable));
+        Assert.Equal([true, false], new[] { rules.Upkeep(target, 0), rules.Upkeep(target, 0) });
+        Assert.False(rules.Upkeep(shooter, 0));
     }
 
     [Fact]
@@ -121,14 +143,14 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     {
         var fighter = Fighter(1, 1, respawn: ArenaRespawn.Tutorial(_ => true));
         var rules = Rules();
-        fighter.life = 0;
+        fighter.Life = 0;
 
         rules.Upkeep(fighter, 0);
         Run(rules, fighter, 12);
 
         Assert.Equal(["out 0"], told.Lines);
-        Assert.Equal(0, fighter.life);
-        Assert.True(fighter.invulnerable && fighter.respawnStart);
+        Assert.Equal(0, fighter.Life);
+        Assert.True(fighter.IsInvulnerable && fighter.IsRespawning);
     }
 
     [Fact]
@@ -138,13 +160,13 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         Rules().Shoot(fighter, 0);
         fighter.Effects.Hold(Arena.Guard(Effect.Mirror));
         (fighter.Stats.lifeextra, fighter.Stats.attackExtra, fighter.Stats.resistanceExtra) = (50, 10, 3);
-        (fighter.life, fighter.particles) = (1, 0);
+        (fighter.Life, fighter.Particles) = (1, 0);
 
         fighter.Restart();
 
         Assert.Empty(fighter.Cooldowns);
         Assert.Null(fighter.Effects.Guard);
-        Assert.Equal((350, 10, 50, 8, 2), (fighter.life, fighter.particles, fighter.Stats.lifeextra, fighter.Stats.attackExtra,
+        Assert.Equal((350, 10, 50, 8, 2), (fighter.Life, fighter.Particles, fighter.Stats.lifeextra, fighter.Stats.attackExtra,
             fighter.Stats.resistanceExtra));
     }
 
@@ -153,18 +175,18 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     {
         var aimed = Arena.Archive(AccuracyRival, damageAmount: 40);
         var shooter = Fighter(1, 1, aimed);
-        shooter.basicAttack = Arena.Archive(AccuracyRival, damageAmount: 10);
+        shooter.Core.Basic = Arena.Archive(AccuracyRival, damageAmount: 10);
         var target = Fighter(2, 2);
         var rules = Rules();
 
-        Assert.Same(shooter.basicAttack, rules.CheckHit(1, 2, archiveId: 77));
+        Assert.Same(shooter.Basic, rules.CheckHit(1, 2, archiveId: 77));
         Assert.Null(rules.CheckHit(1, 3, aimed.Id));
-        target.invulnerable = true;
+        target.Core.Invulnerable = true;
         Assert.False(rules.HitCompleted(target, shooter, aimed));
-        target.invulnerable = false;
+        target.Core.Invulnerable = false;
         Assert.True(rules.HitCompleted(target, shooter, aimed));
-        Assert.Equal(300 - 40, target.life);
-        target.life = 0;
+        Assert.Equal(300 - 40, target.Life);
+        target.Life = 0;
         Assert.Null(rules.CheckHit(1, 2, aimed.Id));
     }
 
@@ -173,8 +195,8 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     {
         var caster = Fighter(1, 1);
         var (down, mirrored) = (Fighter(2, 2), Fighter(3, 2));
-        down.life = 0;
-        (mirrored.life, caster.life) = (500, 10);
+        down.Life = 0;
+        (mirrored.Life, caster.Life) = (500, 10);
         mirrored.Effects.Hold(Arena.Guard(Effect.Mirror, weaver: 3));
         var kills = new List<string>();
         var rules = new ArenaRules(CombatProfile.ArenaTutorial, new Roster(fighters),
@@ -185,7 +207,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         rules.Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, caster, null, rivals, out _, out _);
 
         Assert.Equal(["3>1"], kills);
-        Assert.Equal((0, 0), (down.life, caster.life));
+        Assert.Equal((0, 0), (down.Life, caster.Life));
     }
 
     private static void Run(ArenaRules rules, ArenaFighter fighter, float seconds)
@@ -198,8 +220,8 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         var fighter = new ArenaFighter(owner, respawn ?? ArenaRespawn.Tutorial(_ => false), told);
         var stats = new NP_Stats { life = 300, attack = 100, resistance = 100, regenerate = 1, cooldown = 1 };
         fighter.playerData = new() { team = team, stats = stats };
-        (fighter.life, fighter.particles) = (300, 10);
-        if (archive is not null) fighter.archives.Add(archive);
+        (fighter.Life, fighter.Particles) = (300, 10);
+        if (archive is not null) fighter.Core.Archives.Add(archive);
         fighters.Add(fighter);
         told.Fighter = fighter;
         return fighter;

@@ -75,12 +75,19 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         var old = await Ask(ana, Identity("Ana"), "");
         var rematch = ArenaRooms.RematchPrefix + old.Key;
 
-        // The second asks while the first one's server is still starting.
-        fake.Settings.Fleet.Command = ["sh", "-c", "sleep 0.5; exec sh \"$0\" \"$@\"", .. fake.Settings.Fleet.Command.Skip(1)];
+        // The second asks while the first one's server is held at its start, which the first one's asking began.
+        var (started, go) = (Path.Combine(fake.Folder, "started"), Path.Combine(fake.Folder, "go"));
+        fake.Settings.Fleet.Command =
+        [
+            "sh", "-c", $"touch '{started}'; while [ ! -e '{go}' ]; do sleep 0.05; done; exec sh \"$0\" \"$@\"",
+            .. fake.Settings.Fleet.Command.Skip(1),
+        ];
         var first = Ask(bob, Identity("7bob", Time + 1), rematch);
-        await Until(() => backend.Calls.Count("GetGameServerRoom") == 2);
+        await Until(() => File.Exists(started));
         var second = Ask(ana, Identity("Ana", Time + 1), rematch);
+        await Until(() => backend.Calls.Count("GetGameServerRoom") == 3);
         Assert.False(first.IsCompleted);
+        await File.WriteAllTextAsync(go, "");
         var room = await first;
 
         Assert.Equal(room, await second);

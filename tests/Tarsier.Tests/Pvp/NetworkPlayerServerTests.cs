@@ -42,7 +42,7 @@ public sealed class NetworkPlayerServerTests : Definitions.DefinitionTest
     {
         var (ana, bo) = (Fighter(Ana), Fighter(Bo));
         var full = bo.life;
-        var basic = ana.Combat.basicAttack!;
+        var basic = ana.Combat.Basic!;
 
         Ask(ana, Rpc.Player_Hit, new HitRecord(Ana, Bo, 0).Report());
         Assert.Equal(full, bo.life);
@@ -101,8 +101,8 @@ public sealed class NetworkPlayerServerTests : Definitions.DefinitionTest
         Ask(ana, Rpc.PlayerShoot, Shot(ArenaFighter.BasicSlot, 0));
         Assert.Equal(0, ana.Credits.Count);
 
-        var slot = (sbyte)ana.Combat.archives.FindIndex(archive => archive is not null && archive.info.cost <= ana.particles / 2);
-        OnMainThread(() => ana.Combat.particles = ana.maxParticles);
+        var slot = (sbyte)ana.Combat.Core.Archives.FindIndex(archive => archive is not null && archive.info.cost <= ana.particles / 2);
+        OnMainThread(() => ana.Combat.Particles = ana.maxParticles);
         Ask(ana, Rpc.PlayerShoot, Shot(slot, Bo));
         var spent = ana.particles;
         Ask(ana, Rpc.PlayerShoot, Shot(slot, Bo));
@@ -115,13 +115,13 @@ public sealed class NetworkPlayerServerTests : Definitions.DefinitionTest
     public void A_hit_that_kills_is_told_to_the_arena_and_the_victim_comes_back_full()
     {
         var (ana, bo) = (Fighter(Ana), Fighter(Bo));
-        OnMainThread(() => bo.Combat.life = 1);
+        OnMainThread(() => bo.Combat.Life = 1);
         Ask(ana, Rpc.PlayerShoot, Shot(ArenaFighter.BasicSlot, Bo));
         Ask(ana, Rpc.Player_Hit, new HitRecord(Ana, Bo, 0).Report());
         Step();
 
         Assert.Equal([(Ana, Bo)], referee.Kills);
-        Assert.True(bo.Dead && bo.Combat.invulnerable);
+        Assert.True(bo.Dead && bo.Combat.IsInvulnerable);
         Pass(referee.Settings.rpt + 0.5f);
         Assert.Equal(bo.Combat.Stats.MaxLife, bo.life);
     }

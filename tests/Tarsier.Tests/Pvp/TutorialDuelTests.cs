@@ -42,8 +42,8 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         OnMainThread(() => bot.ManualBotShoot(ArenaFighter.BasicSlot));
         Pass(0.5f);
 
-        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.basicAttack!.stats.damage, local.life);
-        Assert.Equal(bot.Combat.maxParticles - bot.Combat.basicAttack!.info.cost, bot.Combat.particles);
+        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.Basic!.stats.damage, local.life);
+        Assert.Equal(bot.Combat.MaxParticles - bot.Combat.Basic!.info.cost, bot.Combat.Particles);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
 
         OnMainThread(() => bot.ShowBody(true));
         Pass(1.5f);
-        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.basicAttack!.stats.damage, local.life);
+        Assert.Equal(local.Combat.Stats.MaxLife - bot.Combat.Basic!.stats.damage, local.life);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         OnMainThread(() =>
         {
             bot.ChangeLife(-(bot.life - 1));
-            local.PlayerHit(2, local.Combat.basicAttack!);
+            local.PlayerHit(2, local.Combat.Basic!);
         });
         Step();
 
@@ -78,9 +78,9 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         Assert.Equal(0, bot.life);
         Pass(0.4f);
         Assert.Equal(bot.Combat.Stats.MaxLife, bot.life);
-        Assert.True(bot.Combat.invulnerable);
+        Assert.True(bot.Combat.IsInvulnerable);
         Pass(5.1f);
-        Assert.False(bot.Combat.invulnerable);
+        Assert.False(bot.Combat.IsInvulnerable);
     }
 
     [Fact]
@@ -89,12 +89,12 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         OnMainThread(() =>
         {
             local.ChangeLife(-(local.life - 1));
-            bot.PlayerHit(1, bot.Combat.basicAttack!);
+            bot.PlayerHit(1, bot.Combat.Basic!);
         });
         Step();
 
         Assert.Equal(local.Combat.Stats.MaxLife, local.life);
-        Assert.False(local.Combat.respawnStart);
+        Assert.False(local.Combat.IsRespawning);
         Assert.Equal(1u, arena.scores[1]);
     }
 
@@ -111,7 +111,7 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         OnMainThread(() => bot.ManualBotShoot(ArenaFighter.BasicSlot));
         Pass(0.5f);
 
-        var shielded = (int)(bot.Combat.basicAttack!.stats.damage - local.Slots.Shield);
+        var shielded = (int)(bot.Combat.Basic!.stats.damage - local.Slots.Shield);
         Assert.Equal(1, PvpMetrics.Instance.ldStructure[2].Single(row => row.id == 0).hit);
         Assert.Equal(before - Math.Max(0, shielded), local.life);
 
@@ -190,7 +190,7 @@ public sealed class TutorialDuelTests : Definitions.DefinitionTest
         });
         Pass(0.4f);
 
-        Assert.Equal(bot.Combat.Stats.MaxLife - local.Combat.basicAttack!.stats.damage, bot.life);
+        Assert.Equal(bot.Combat.Stats.MaxLife - local.Combat.Basic!.stats.damage, bot.life);
     }
 
     [Fact]

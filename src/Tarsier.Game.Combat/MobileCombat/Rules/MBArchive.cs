@@ -38,6 +38,9 @@ public sealed class MBArchive
     public static MBArchive? Create(int id, IReadOnlyList<int> _levels) =>
         Core.Get<PowerArchiveScriptable>(id) is { } definition ? new(definition, definition.stats.GetStats(_levels), _levels) : null;
 
+    /// <summary>The basic shot of a fighter of this level, at that level in all three of its stats.</summary>
+    public static MBArchive? BasicAt(int level) => Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
+
     public bool isProyectile() => _isProyectile ??= IsAnyAimed(Kinds);
 
     public bool canCollide(int collideTeam, int ownerTeam) =>

@@ -11,6 +11,9 @@ public sealed class ArenaMirror(NetworkArenaC arena)
     public readonly Dictionary<uint, byte> localDeathsArena = [];
     public int localTimeSaver;
 
+    // The players found gone in a frame's pass, one list for every pass.
+    private readonly List<uint> _gone = [];
+
     public bool isLocalPlayerReady { get; private set; }
 
     /// <summary>A replicated clock that differs from the one last told is told.</summary>
@@ -53,7 +56,8 @@ public sealed class ArenaMirror(NetworkArenaC arena)
 
     private void Lives(ArenaNetworkRegistry? registry)
     {
-        var gone = new List<uint>();
+        var gone = _gone;
+        gone.Clear();
         foreach (var (owner, lives) in arena.lifes)
         {
             if (!IsLinked(owner)) gone.Add(owner);
@@ -84,7 +88,8 @@ public sealed class ArenaMirror(NetworkArenaC arena)
 
     private void Deaths(ArenaNetworkRegistry? registry)
     {
-        var gone = new List<uint>();
+        var gone = _gone;
+        gone.Clear();
         foreach (var (owner, deaths) in arena.deathsArena)
         {
             if (!IsLinked(owner))

@@ -13,6 +13,9 @@ public sealed class DeathPanel : Component
     private const float Volume = 0.7f;
     private const int Priority = 200;
 
+    // The HUD asks at every frame: only a change of state or second is shown, so that an unchanged panel costs nothing.
+    private (bool State, int Seconds)? _shown;
+
     public required Label secondsText { get; init; }
 
     public required Label disableText { get; init; }
@@ -26,9 +29,16 @@ public sealed class DeathPanel : Component
 
     public bool outOfGame { get; private set; }
 
-    public async Task UpdateSeconds(bool state, int seconds)
+    public Task UpdateSeconds(bool state, int seconds)
     {
-        if (outOfGame) return;
+        if (outOfGame || _shown == (state, seconds)) return Task.CompletedTask;
+
+        _shown = (state, seconds);
+        return ShowSeconds(state, seconds);
+    }
+
+    private async Task ShowSeconds(bool state, int seconds)
+    {
         disableText.Text = await HudCopy.Get("Cop_PVP_4H");
         appearingText.Text = await HudCopy.Get("Cop_PVP_5H");
         bottomText.Text = await HudCopy.Get("Cop_PVP_6H");
@@ -41,7 +51,7 @@ public sealed class DeathPanel : Component
 
     public async Task PlayerOutGame(bool state)
     {
-        outOfGame = state;
+        (outOfGame, _shown) = (state, null);
         disableText.Text = await HudCopy.Get("Cop_PVP_24H");
         secondsText.Text = "";
         appearingText.Text = await HudCopy.Get("Cop_PVP_23H");
@@ -52,7 +62,7 @@ public sealed class DeathPanel : Component
     /// <summary>The countdown only informs: the server ends the wait by its own limit.</summary>
     public async Task PlayerWaitingHost(bool state)
     {
-        outOfGame = state;
+        (outOfGame, _shown) = (state, null);
         backdrop?.Color = Color.Black;
         disableText.Text = await HudCopy.Get("Cop_PVP_21H");
         secondsText.Text = "";

@@ -3,53 +3,47 @@ using Tarsier.S7;
 namespace Tarsier.PVP;
 
 /// <summary>
-/// An arena player's match state and the rules that only it decides: which shots it may pay for, how long a slot cools,
-/// when it is dead, how it comes back and what a restart leaves. The tutorial's player and the networked server's copy of a
-/// player both keep one; the differences between them are in its <see cref="ArenaRespawn"/>.
+/// An arena player's match state, kept in a team fighter's core, and what only the arena decides: which shots it may pay for,
+/// a slot's cooldown, its way back a frame at a time. The tutorial's player and the server's copy of a player both keep one;
+/// their differences are in its <see cref="ArenaRespawn"/>.
 /// </summary>
-public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerEvents events) : ICombatant
+public sealed class ArenaFighter : ICombatant
 {
     public const int DefaultMaxParticles = 10;
     public const float DefaultGameTurn = 0.2f;
     public const sbyte BasicSlot = -1;
 
     public NP_Data playerData = new();
-    public int life;
-    public int particles;
-    public int maxParticles = DefaultMaxParticles;
-    public float particlesTime;
-
-    /// <summary>Seconds of an effect's turn; a slot's cooldown is counted in them too.</summary>
-    public float gameTurn = DefaultGameTurn;
-
-    public bool respawnStart, invulnerable, outOfGame;
+    public bool outOfGame;
     public int respawnTime;
-    public readonly List<MBArchive?> archives = [];
-    public MBArchive? basicAttack;
 
+    private readonly uint owner;
+    private readonly ArenaRespawn respawn;
+    private readonly IArenaPlayerEvents events;
+    private readonly S7_GM2.TeamFighter _core;
     private readonly ArenaRespawnRoutine _routine = new();
+
+    // A death noticed at the blow that dealt it, which the next upkeep still has to tell.
+    private bool _deathUntold;
+
+    public ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerEvents events)
+    {
+        (this.owner, this.respawn, this.events) = (owner, respawn, events);
+        _core = new(this) { MaxParticles = DefaultMaxParticles, TurnSeconds = DefaultGameTurn };
+    }
+
+    /// <summary>Its life, particles, deck, effects and cooldowns, and the rules a team fighter keeps for itself.</summary>
+    public S7_GM2.TeamFighter Core => _core;
+
+    public int MaxParticles => _core.MaxParticles;
 
     public uint Id => owner;
 
     public int Team => playerData.team;
 
-    public int Life
-    {
-        get => life;
-        set => life = value;
-    }
-
-    public int Particles
-    {
-        get => particles;
-        set => particles = value;
-    }
-
-    public float ParticleClock
-    {
-        get => particlesTime;
-        set => particlesTime = value;
-    }
+    public int Life { get => _core.Life; set => _core.Life = value; }
+    public int Particles { get => _core.Particles; set => _core.Particles = value; }
+    public float ParticleClock { get => _core.ParticleClock; set => _core.ParticleClock = value; }
 
     public NP_Stats Stats => playerData.stats;
 
@@ -58,20 +52,20 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
 
     public Vector3 Position => Place();
 
-    public MBArchive? Basic => basicAttack;
+    public MBArchive? Basic => _core.Basic;
 
-    public IReadOnlyList<MBArchive?> Archives => archives;
+    public IReadOnlyList<MBArchive?> Archives => _core.Archives;
 
-    public EffectSlots Effects { get; } = new();
+    public EffectSlots Effects => _core.Effects;
 
     /// <summary>A cooldown's id is its deck slot.</summary>
-    public List<ArchiveCoolDown> Cooldowns { get; } = [];
+    public List<ArchiveCoolDown> Cooldowns => _core.Cooldowns;
 
-    public bool IsRespawning => respawnStart;
+    public bool IsRespawning => _core.Respawning;
 
-    public bool IsInvulnerable => invulnerable;
+    public bool IsInvulnerable => _core.Invulnerable;
 
-    public bool Dead => life < 1;
+    public bool Dead => _core.Dead;
 
     public ArenaRespawn Respawn => respawn;
 
@@ -81,36 +75,37 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     public void Load(NP_Data data)
     {
         playerData = data;
-        archives.Clear();
+        _core.Stats = data.stats;
+        var deck = new List<MBArchive?>(data.archives.Count);
         for (var slot = 0; slot < data.archives.Count; slot++)
         {
             var id = data.archives[slot];
-            archives.Add(id < 1 ? null : MBArchive.Create(id, LevelsOf(data, slot)));
+            deck.Add(id < 1 ? null : MBArchive.Create(id, LevelsOf(data, slot)));
         }
 
-        var level = data.userLevel;
-        basicAttack = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
+        _core.SetDeck(deck, deck.Count);
+        _core.SetBasic(data.userLevel);
         Cooldowns.Clear();
-        (life, particles) = (Stats.MaxLife, maxParticles);
-        (respawnStart, invulnerable, outOfGame, respawnTime) = (false, false, false, 0);
+        _core.Fill();
+        (_core.Respawning, _core.Invulnerable, outOfGame, respawnTime, _deathUntold) = (false, false, false, 0, false);
         _routine.Stop();
     }
 
     /// <summary>The basic attack for a slot below 0, else the archive in that slot, or none.</summary>
-    public MBArchive? ArchiveOf(int slot) => slot < 0 ? basicAttack : archives.ElementAtOrDefault(slot);
+    public MBArchive? ArchiveOf(int slot) => slot < 0 ? Basic : Archives.ElementAtOrDefault(slot);
 
     /// <summary>The first slot that holds this archive; the basic attack for an id of 0 or below or one the deck lacks.</summary>
     public MBArchive? ArchiveById(int id)
     {
         if (id > 0)
         {
-            foreach (var archive in archives)
+            foreach (var archive in Archives)
             {
                 if (archive?.Id == id) return archive;
             }
         }
 
-        return basicAttack;
+        return Basic;
     }
 
     public bool IsCooling(int slot) => Cooldowns.Exists(cooling => cooling.id == slot);
@@ -121,16 +116,16 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     /// </summary>
     public MBArchive? Pay(int slot)
     {
-        if (life <= 0) return null;
+        if (Life <= 0) return null;
 
         var archive = ArchiveOf(slot);
-        if (archive is null || particles < archive.info.cost || (slot >= 0 && IsCooling(slot))) return null;
+        if (archive is null || Particles < archive.info.cost || (slot >= 0 && IsCooling(slot))) return null;
 
         ChangeParticles(-archive.info.cost);
         return archive;
     }
 
-    public float CooldownTime(MBArchive archive) => gameTurn * ((Stats.cooldownExtra + Stats.cooldown) * archive.info.cooldown);
+    public float CooldownTime(MBArchive archive) => _core.TurnSeconds * ((Stats.cooldownExtra + Stats.cooldown) * archive.info.cooldown);
 
     public void StartCooldown(int slot, MBArchive archive)
     {
@@ -141,22 +136,45 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     /// <summary>What is left of the slot's cooldown, 1 just cast to 0 ready, of a whole one at the stats as they are now.</summary>
     public float CooldownShare(int slot)
     {
-        var cooling = Cooldowns.Find(entry => entry.id == slot);
+        // Asked for every slot at every frame: a loop, as a predicate would be a closure each time.
+        ArchiveCoolDown? cooling = null;
+        foreach (var entry in Cooldowns)
+        {
+            if (entry.id != slot) continue;
+            cooling = entry;
+            break;
+        }
+
         var whole = ArchiveOf(slot) is { } archive ? CooldownTime(archive) : 0;
         return cooling is null || whole <= 0 ? 0 : Math.Clamp(cooling.remainTime / whole, 0, 1);
     }
 
-    public void ChangeLife(int amount) => life = Math.Clamp(life + amount, 0, Stats.MaxLife);
+    /// <summary>A frame's particle, effect turns and cooldowns, by the rules.</summary>
+    public void Upkeep(EffectLogic rules, float seconds) => _core.Upkeep(rules, seconds);
 
-    public void ChangeParticles(int amount) => particles = Math.Clamp(particles + amount, 0, maxParticles);
+    public void ChangeLife(int amount) => Life = Math.Clamp(Life + amount, 0, Stats.MaxLife);
 
-    /// <summary>Notices a death once and starts the way back. True in the frame it is noticed.</summary>
+    public void ChangeParticles(int amount) => Particles = Math.Clamp(Particles + amount, 0, MaxParticles);
+
+    /// <summary>
+    /// Notices a death once and starts the way back. The rules call it at the blow itself: the state sent after a killing blow
+    /// must already carry the time to wait, or a phone would show its player down with nothing to wait for.
+    /// </summary>
+    public void NoticeDeath()
+    {
+        if (!_core.Falls()) return;
+
+        (respawnTime, _deathUntold) = (respawn.Seconds(owner), true);
+        _routine.Begin(this);
+    }
+
+    /// <summary>Notices a death not noticed yet, and tells each death once: true in the first upkeep since it.</summary>
     public bool DieCheck()
     {
-        if (life >= 1 || respawnStart) return false;
+        NoticeDeath();
+        if (!_deathUntold) return false;
 
-        (life, respawnStart, respawnTime) = (0, true, respawn.Seconds(owner));
-        _routine.Begin(this);
+        _deathUntold = false;
         return true;
     }
 
@@ -167,7 +185,7 @@ public sealed class ArenaFighter(uint owner, ArenaRespawn respawn, IArenaPlayerE
     /// The rules' part of a restart: nothing cooling or held, full particles, the stacks' bonuses shrunk as the profile says,
     /// and full life.
     /// </summary>
-    public void Restart() => FighterRestart.Apply(this, maxParticles, respawn.Profile);
+    public void Restart() => _core.Restart(respawn.Profile);
 
     public void EffectApplied(NP_Effect effect, int index) => events.EffectApplied(effect, index);
 

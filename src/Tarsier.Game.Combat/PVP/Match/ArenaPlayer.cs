@@ -67,15 +67,15 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
 
     public NP_Data playerData => Combat.playerData;
 
-    public int life => Combat.life;
+    public int life => Combat.Life;
 
-    public int particles => Combat.particles;
+    public int particles => Combat.Particles;
 
     public bool Dead => Combat.Dead;
 
     public bool outOfGame => Combat.outOfGame;
 
-    public int maxParticles => Combat.maxParticles;
+    public int maxParticles => Combat.MaxParticles;
 
     public int respawnTime => Combat.respawnTime;
 
@@ -97,7 +97,7 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
 
     public NP_Data PlayerData => Combat.playerData;
 
-    public IReadOnlyList<MBArchive?> Archives => Combat.archives;
+    public IReadOnlyList<MBArchive?> Archives => Combat.Archives;
 
     public Vector3 Position
     {

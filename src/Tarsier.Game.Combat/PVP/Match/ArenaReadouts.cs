@@ -5,21 +5,21 @@ public static class ArenaReadouts
 {
     public static void Refresh(ArenaFighter fighter, LocalGameIndicatorsPlayer? hud, ref int locallife, ref int localparticles)
     {
-        if (fighter.life != locallife)
+        if (fighter.Life != locallife)
         {
-            hud?.UpdateLife(fighter.life, fighter.Stats.MaxLife, locallife == 0);
-            locallife = fighter.life;
+            hud?.UpdateLife(fighter.Life, fighter.Stats.MaxLife, locallife == 0);
+            locallife = fighter.Life;
         }
 
-        if (fighter.particles != localparticles)
+        if (fighter.Particles != localparticles)
         {
-            hud?.UpdateParticles(fighter.particles, fighter.maxParticles, false);
-            localparticles = fighter.particles;
+            hud?.UpdateParticles(fighter.Particles, fighter.MaxParticles, false);
+            localparticles = fighter.Particles;
         }
 
-        for (var slot = 0; slot < fighter.archives.Count; slot++)
+        for (var slot = 0; slot < fighter.Archives.Count; slot++)
         {
-            if (fighter.archives[slot] is not { } archive) continue;
+            if (fighter.Archives[slot] is not { } archive) continue;
 
             hud?.SetButtonBar(slot, archive.info.cost <= 0 ? 1 : Math.Clamp((float)localparticles / archive.info.cost, 0, 1));
             hud?.SetButtonIndicator(slot, localparticles >= archive.info.cost);

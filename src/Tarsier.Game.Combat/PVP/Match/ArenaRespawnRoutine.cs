@@ -27,7 +27,7 @@ public sealed class ArenaRespawnRoutine
 
     public void Begin(ArenaFighter fighter)
     {
-        fighter.invulnerable = true;
+        fighter.Core.Invulnerable = true;
         _clock = 0;
         var respawn = fighter.Respawn;
         if (respawn.OutOfLives(fighter.Id))
@@ -69,7 +69,7 @@ public sealed class ArenaRespawnRoutine
 
         if (fighter.Respawn.KnocksOut) fighter.Events.SetInvulnerable(0);
         fighter.Events.RestartPlayer();
-        fighter.respawnStart = false;
+        fighter.Core.Respawning = false;
         fighter.Events.SetInvulnerable(1);
         (_phase, _clock) = (Phase.Protected, 0);
     }
@@ -77,7 +77,7 @@ public sealed class ArenaRespawnRoutine
     private void Unprotect(ArenaFighter fighter)
     {
         fighter.Events.SetInvulnerable(0);
-        fighter.invulnerable = false;
+        fighter.Core.Invulnerable = false;
         _phase = Phase.Idle;
     }
 }

@@ -13,14 +13,14 @@ public static class ArenaRows
         if (PvpMetrics.Current is not { } metrics || metrics.AddPlayer(owner, data)) return;
 
         var rows = metrics.ldStructure[owner];
-        foreach (var archive in fighter.archives)
+        foreach (var archive in fighter.Archives)
         {
             if (archive is null) continue;
 
             rows.Add(new(archive.Id, archive.info.GetLvl(), 0, archive.isProyectile() ? 0 : PvpMetrics.NoHits, 0, 0, 0, 0, 0));
         }
 
-        if (fighter.basicAttack is { } basic) rows.Add(new(basic.Id, basic.info.GetLvl(), 0, 0, 0, 0, 0, 0, 0));
+        if (fighter.Basic is { } basic) rows.Add(new(basic.Id, basic.info.GetLvl(), 0, 0, 0, 0, 0, 0, 0));
         var stats = StatRows.Start(data.stats);
         metrics.stStructure[owner].AddRange(vitality ? stats : stats.Where(row => row.id != StatRows.Vitality));
     }

@@ -9,6 +9,7 @@ namespace Tarsier.PVP;
 public sealed class ArenaRules
 {
     private readonly ICombatRoster _roster;
+    private readonly List<ICombatant> _everyone = [];
 
     public ArenaRules(
         CombatProfile profile, ICombatRoster roster, MatchLedger<PvpIRLMetrics> ledger, float gameTurn = ArenaFighter.DefaultGameTurn)
@@ -16,11 +17,14 @@ public sealed class ArenaRules
         (_roster, Ledger) = (roster, ledger);
         Damage = new(profile, roster, ledger);
         Effects = new(profile, roster, ledger, gameTurn);
+        Blows = new(Damage, Effects);
     }
 
     public GameLogic Damage { get; }
 
     public EffectLogic Effects { get; }
+
+    public ArchiveBlows Blows { get; }
 
     public MatchLedger<PvpIRLMetrics> Ledger { get; }
 
@@ -34,9 +38,9 @@ public sealed class ArenaRules
 
         if (slot >= 0)
         {
-            Effects.HandleEffects(shooter, archive, EffectLogic.AtCast, null);
-            Damage.ArchiveCalculations(GameLogic.ImmediatePart, true, shooter, null, archive, out _, out _);
+            Blows.Cast(shooter, archive, null);
             shooter.StartCooldown(slot, archive);
+            NoticeDeaths(shooter);
         }
 
         Ledger.Used(shooter.Id, archive.Id);
@@ -50,7 +54,7 @@ public sealed class ArenaRules
     public MBArchive? CheckHit(uint shooterId, uint targetId, int archiveId)
     {
         if (_roster.Find(shooterId) is not ArenaFighter shooter || _roster.Find(targetId) is not ArenaFighter target) return null;
-        if (target.life <= 0 || shooter.ArchiveById(archiveId) is not { } archive) return null;
+        if (target.Life <= 0 || shooter.ArchiveById(archiveId) is not { } archive) return null;
 
         return archive.canCollide(target.Team, shooter.Team) ? archive : null;
     }
@@ -58,19 +62,31 @@ public sealed class ArenaRules
     /// <summary>An accepted hit on <paramref name="target"/>: its effects, damage and heal. False while it is untouchable.</summary>
     public bool HitCompleted(ArenaFighter target, ArenaFighter shooter, MBArchive archive)
     {
-        if (target.invulnerable) return false;
+        if (target.IsInvulnerable) return false;
 
-        Effects.HandleEffects(shooter, archive, EffectLogic.AtHit, target);
-        Damage.ArchiveCalculations(GameLogic.AimedPart, true, shooter, target, archive, out _, out _);
+        Blows.Land(shooter, target, archive);
         Ledger.Hit(shooter.Id, archive.Id);
+        NoticeDeaths(shooter);
         return true;
     }
 
     /// <summary>A frame of a player's upkeep: a particle, effect turns, cooldowns; then a death, noticed once. True at a death.</summary>
     public bool Upkeep(ArenaFighter fighter, float seconds)
     {
-        Effects.MechanicsStep(fighter, fighter.maxParticles, seconds);
+        fighter.Upkeep(Effects, seconds);
         fighter.StepRespawn(seconds);
         return fighter.DieCheck();
+    }
+
+    /// <summary>
+    /// Everybody that a blow has killed starts the way back at once, before any state is sent: a group blow, a mirror and an
+    /// effect at the hit may fell others than its target.
+    /// </summary>
+    private void NoticeDeaths(ArenaFighter dealer)
+    {
+        _everyone.Clear();
+        _roster.Team(dealer.Team, own: true, _everyone);
+        _roster.Team(dealer.Team, own: false, _everyone);
+        foreach (var player in _everyone) (player as ArenaFighter)?.NoticeDeath();
     }
 }

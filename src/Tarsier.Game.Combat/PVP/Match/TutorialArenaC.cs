@@ -13,10 +13,11 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
 
     private bool _SyncFlag;
 
-    public TutorialArenaC() => scoring = new(ArenaScoringRules.Tutorial, () => Registry, this)
+    public TutorialArenaC()
     {
-        gSettings = new() { ps = 1, psp = 1.66f, rpt = 5 },
-    };
+        RuleBook = new(PlayerKilled);
+        scoring = new(ArenaScoringRules.Tutorial, () => Registry, this) { gSettings = new() { ps = 1, psp = 1.66f, rpt = 5 } };
+    }
 
     public event UpdateScores? OnScoreUpdate;
 
@@ -30,6 +31,9 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
 
     /// <summary>The rules it shares with a networked match's arena.</summary>
     public ArenaScoring scoring { get; }
+
+    /// <summary>The tutorial's damage and heal rules, over its players.</summary>
+    public TutorialGameLogic RuleBook { get; }
 
     public int maxTeams => scoring.Rules.Teams;
 
@@ -51,7 +55,7 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
 
     public GSettings Settings => gSettings;
 
-    private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
+    private IArenaRegistry? Registry => RuleBook.Registry;
 
     /// <summary>Whether the player has used up its lives in the scene's arena, which counts lives.</summary>
     public static bool LivesSpent(uint owner) => Current?.OutOfLives(owner) == true;

@@ -4,19 +4,20 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// The tutorial's damage and heal rules: the arena's, weighed on 600, over the tutorial's two players, with every kill told
-/// to its arena.
+/// to its arena, which keeps the book.
 /// </summary>
-public static class TutorialGameLogic
+public sealed class TutorialGameLogic(Action<uint, uint, int> killed)
 {
-    private static IArenaRegistry? _registry;
-    private static ArenaRules? _rules;
+    private IArenaRegistry? _registry;
+    private ArenaRules? _rules;
+    private IArenaRegistry? _ruledRegistry;
 
     /// <summary>The scene's players, kept by its tutorial controller.</summary>
-    public static IArenaRegistry? Registry =>
+    public IArenaRegistry? Registry =>
         _registry is Component { IsAlive: true } ? _registry : _registry = Scene.Find<IArenaRegistry>();
 
     /// <summary>The rules over the scene's players, made once for them.</summary>
-    public static ArenaRules? Rules
+    public ArenaRules? Rules
     {
         get
         {
@@ -29,10 +30,8 @@ public static class TutorialGameLogic
         }
     }
 
-    private static IArenaRegistry? _ruledRegistry;
-
     /// <summary>Applies an archive's damage and heal: its immediate part at a cast, or its aimed part at a hit; nothing else.</summary>
-    public static void DoDamageAndHeal(MBArchive _archive, ArchiveCall call)
+    public void DoDamageAndHeal(MBArchive _archive, ArchiveCall call)
     {
         if (Rules is not { } rules) return;
 
@@ -51,6 +50,5 @@ public static class TutorialGameLogic
 
     public static float GetAmount(ArchiveSType type, float basex, float amount) => ArchiveStats.GetAmount(type, basex, amount);
 
-    private static void Killed(ICombatant victim, ICombatant killer, int archive) =>
-        TutorialArenaC.Current?.PlayerKilled(killer.Id, victim.Id, archive);
+    private void Killed(ICombatant victim, ICombatant killer, int archive) => killed(killer.Id, victim.Id, archive);
 }

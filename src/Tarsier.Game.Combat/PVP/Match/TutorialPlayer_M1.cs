@@ -35,9 +35,9 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
 
     protected override IArenaRegistry? Players => Registry;
 
-    private static ArenaRules? Rules => TutorialGameLogic.Rules;
+    private static ArenaRules? Rules => TutorialArenaC.Current?.RuleBook.Rules;
 
-    private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
+    private static IArenaRegistry? Registry => TutorialArenaC.Current?.RuleBook.Registry;
 
     /// <summary>The HUD of the player at this screen, which plays every archive's sounds.</summary>
     private static LocalGameIndicatorsPlayer? LocalHud => (Registry?.ReturnLocalPlayer() as TutorialPlayer_M1)?.uiIndicators;
@@ -203,7 +203,7 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
         if (!ShowOther()) return;
         if (Bot.Step(Clock.DeltaTime, Combat.IsCooling) is not { } bullet) return;
 
-        if (Bot.RefillsBeforeShot) Combat.particles = maxParticles;
+        if (Bot.RefillsBeforeShot) Combat.Particles = maxParticles;
         ManualBotShoot(bullet);
     }
 
@@ -221,9 +221,9 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
 
     private void ShowCooldownsAndTimers()
     {
-        for (var slot = 0; slot < Combat.archives.Count; slot++)
+        for (var slot = 0; slot < Combat.Archives.Count; slot++)
         {
-            if (Combat.IsCooling(slot) || Combat.archives[slot] is not null) uiIndicators?.SetCooldown(slot, Combat.CooldownShare(slot));
+            if (Combat.IsCooling(slot) || Combat.Archives[slot] is not null) uiIndicators?.SetCooldown(slot, Combat.CooldownShare(slot));
         }
 
         foreach (var effect in Slots.Effects)

@@ -21,7 +21,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
 
     private SceneObject Root => Flight.Root;
 
-    private static IArenaRegistry? Registry => TutorialGameLogic.Registry;
+    private static IArenaRegistry? Registry => TutorialArenaC.Current?.RuleBook.Registry;
 
     /// <summary>Sets the projectile off for its shooter's record; none means an unknown archive of no team.</summary>
     public void Init(uint owner, NPro_Data? data)
@@ -63,7 +63,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
         if (Flight.CameraHitTest())
         {
             var target = Registry?.ReturnPlayer(Flight.targetPlayer) as TutorialPlayer_M1;
-            var guarded = target?.Slots.Guard?.id is Effect.Shield or Effect.Mirror || target?.Combat.invulnerable == true;
+            var guarded = target?.Slots.Guard?.id is Effect.Shield or Effect.Mirror || target?.Combat.IsInvulnerable == true;
             DestroyProyectile(guarded ? ArenaImpact.Barrier : ArenaImpact.Hit);
         }
 

@@ -110,7 +110,7 @@ public sealed class ArenaStateBlock
     /// <summary>
     /// A count beyond what the flags can address names entries that carry nothing, so it is refused rather than walked.
     /// </summary>
-    private static int ReadEntries(byte[] data, int at, bool[] flags, int firstBit, int count, Dictionary<uint, byte> into)
+    private static int ReadEntries(byte[] data, int at, DeltaFlags flags, int firstBit, int count, Dictionary<uint, byte> into)
     {
         if (count < 0 || count > Math.Max(0, flags.Length - firstBit) / 2)
             throw new PacketException($"The arena's block names {count} entries that its flags can't hold.");

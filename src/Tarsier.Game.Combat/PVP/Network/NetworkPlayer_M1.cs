@@ -111,7 +111,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     {
         var next = State.SetDataBytes(offset, data, IsLocalClient ? _effectTimer ??= ShowEffectTimer : null);
         var s = Combat.Stats;
-        (Combat.life, Combat.particles, s.lifeextra, s.attackExtra, s.resistanceExtra) =
+        (Combat.Life, Combat.Particles, s.lifeextra, s.attackExtra, s.resistanceExtra) =
             (State.life, State.particles, State.lifeextra, State.attackExtra, State.resistanceExtra);
         (s.cooldownExtra, s.regenerateExtra, Combat.respawnTime) = (State.cooldownExtra, State.regenerateExtra, State.respawnTime);
         return next;
@@ -244,7 +244,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     {
         var s = Combat.Stats;
         (State.life, State.particles, State.lifeextra, State.attackExtra, State.resistanceExtra) =
-            (Combat.life, Combat.particles, s.lifeextra, s.attackExtra, s.resistanceExtra);
+            (Combat.Life, Combat.Particles, s.lifeextra, s.attackExtra, s.resistanceExtra);
         (State.cooldownExtra, State.regenerateExtra, State.respawnTime) = (s.cooldownExtra, s.regenerateExtra, Combat.respawnTime);
         return State;
     }
@@ -303,9 +303,9 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
         if (life < 1) return;
 
         EffectLogic.CoolDown(Combat.Cooldowns, Clock.DeltaTime);
-        for (var slot = 0; slot < Combat.archives.Count; slot++)
+        for (var slot = 0; slot < Combat.Archives.Count; slot++)
         {
-            if (Combat.archives[slot] is not null) uiIndicators?.SetCooldown(slot, Combat.CooldownShare(slot));
+            if (Combat.Archives[slot] is not null) uiIndicators?.SetCooldown(slot, Combat.CooldownShare(slot));
         }
     }
 }

@@ -41,8 +41,16 @@ public sealed class HostManualEndOverlay : Component
         foreach (var option in teamsrows.Where(option => option.team == team)) option.UpdateScore(score);
     }
 
-    public void UpdateDeaths(int team, uint owner, int deaths) =>
-        teamsrows.Find(option => option.team == team)?.UpdateDeaths(owner, deaths);
+    /// <summary>Every frame, for each player: a loop, as a predicate would make garbage each time.</summary>
+    public void UpdateDeaths(int team, uint owner, int deaths)
+    {
+        foreach (var option in teamsrows)
+        {
+            if (option.team != team) continue;
+            option.UpdateDeaths(owner, deaths);
+            return;
+        }
+    }
 
     public void SetWinnerTeam(int team)
     {

@@ -54,7 +54,11 @@ public sealed class ScoresOverlay : Component
     /// <summary>Every frame, from each player: down or not, the seconds to its return, or out of the game.</summary>
     public void UpdateRespawn(uint owner, bool dead, int time, bool outOfGame)
     {
-        foreach (var row in Rows(owner)) row.UpdateRespawnTimer(outOfGame ? -1 : time, dead);
+        // Every player's frame asks: a loop over the rows rather than a query, which would make garbage each time.
+        foreach (var row in playersRowScores)
+        {
+            if (row.Owner == owner) row.UpdateRespawnTimer(outOfGame ? -1 : time, dead);
+        }
     }
 
     public void UpdateHost(uint owner)

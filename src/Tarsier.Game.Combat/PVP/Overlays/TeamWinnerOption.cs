@@ -48,7 +48,15 @@ public sealed class TeamWinnerOption : Component
         foreach (var row in playersRowScores) row.UpdateScore(score);
     }
 
-    public void UpdateDeaths(uint owner, int deaths) => playersRowScores.Find(row => row.Owner == owner)?.UpdateDeaths(deaths);
+    public void UpdateDeaths(uint owner, int deaths)
+    {
+        foreach (var row in playersRowScores)
+        {
+            if (row.Owner != owner) continue;
+            row.UpdateDeaths(deaths);
+            return;
+        }
+    }
 
     public void Destroy() => Object.Destroy();
 

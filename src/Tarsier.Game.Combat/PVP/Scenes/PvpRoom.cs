@@ -12,6 +12,12 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     private const float Near = 0.03f;
     private const float Far = 60;
 
+    /// <summary>
+    /// The arena's evening over exploration's daylit room: every surface dimmed and cooled, its lamps and window left to glow
+    /// through it. The people walk in later and stay as they are lit.
+    /// </summary>
+    private static readonly Color Dusk = Color.Hex("#A899C7");
+
     // The sensor's picture, 320 x 240, lies on its side; upright it is 240 wide and 320 tall.
     private const int SensorLong = 320;
     private const int SensorShort = 240;
@@ -44,6 +50,7 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     {
         var eye = Lens(1 << RoomLayer, order: 0).Named("AR Camera").Holding(main);
         var model = global::Tarsier.Engine.Model.Build(Model);
+        foreach (var surface in model.GetAllInChildren<MeshRenderer>()) surface.Material.Tint = Dusk;
         var people = new RoomPeople().Named("People");
         model.Holding(people.Object).OnLayer(RoomLayer);
         var room = new SimulatedRoom(model, eye, Sensor, people);

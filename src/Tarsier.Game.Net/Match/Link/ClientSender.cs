@@ -14,25 +14,26 @@ public static class ClientSender
     public static void ConfirmReConection() => Guarded("1", () => ConfirmReConection(ClientMain.Instance));
 
     /// <summary>One fixed step's 18-byte input frame.</summary>
-    public static void SendInputs(byte[] data) => Send("2", client =>
+    public static void SendInputs(byte[] data) => Send("2", data, static (client, data) =>
     {
         if (data.Length != InputsFrame.Size) throw new ArgumentException($"An input frame is {InputsFrame.Size} bytes, not {data.Length}.");
 
-        using var packet = new PacketTarsier((int)ClientPackets.inputFrame);
+        var packet = PacketTarsier.Scratch((int)ClientPackets.inputFrame);
         packet.Write(data);
         client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
     });
 
     public static void SendSnapshootConfirm(uint id, byte idsnapshoot) =>
-        Send("3", client => SendSnapshootConfirm(client, id, idsnapshoot));
+        Send("3", (id, idsnapshoot), static (client, state) => SendSnapshootConfirm(client, state.id, state.idsnapshoot));
 
     /// <summary>An RPC of one of this client's objects, stamped with the server's time as this client reckons it.</summary>
-    public static void SendRPC(short type, uint ownerId, uint netId, byte[] data) => Send("4", client =>
-        client.ClientSend(client.Profile.ChannelOf(type), Rpc(client, type, ownerId, netId, data)));
+    public static void SendRPC(short type, uint ownerId, uint netId, byte[] data) => Send("4", (type, ownerId, netId, data),
+        static (client, rpc) =>
+            client.ClientSend(client.Profile.ChannelOf(rpc.type), Rpc(client, rpc.type, rpc.ownerId, rpc.netId, rpc.data)));
 
     /// <summary>An RPC that a later one soon replaces, such as whom the camera sees: it may be lost on the way.</summary>
-    public static void SendUnreliableRPC(short type, uint ownerId, uint netId, byte[] data) => Send("3", client =>
-        client.ClientSend(ChannelTable.Unreliable, Rpc(client, type, ownerId, netId, data)));
+    public static void SendUnreliableRPC(short type, uint ownerId, uint netId, byte[] data) => Send("3", (type, ownerId, netId, data),
+        static (client, rpc) => client.ClientSend(ChannelTable.Unreliable, Rpc(client, rpc.type, rpc.ownerId, rpc.netId, rpc.data)));
 
     public static void SendMessageToServer(short type, uint ownerId, uint netId, byte[] data) => Send("4", client =>
     {
@@ -73,17 +74,18 @@ public static class ClientSender
         client.ClientSend(ChannelTable.Reliable, packet.ToArray());
     });
 
-    internal static void SendSnapshootConfirm(ClientMain client, uint id, byte idsnapshoot) => Guarded("3", () =>
-    {
-        using var packet = new PacketTarsier((int)ClientPackets.snapshootConfirmed);
-        packet.Write(id);
-        packet.Write(idsnapshoot);
-        client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
-    });
+    internal static void SendSnapshootConfirm(ClientMain client, uint id, byte idsnapshoot) =>
+        Guarded("3", (client, id, idsnapshoot), static confirm =>
+        {
+            var packet = PacketTarsier.Scratch((int)ClientPackets.snapshootConfirmed);
+            packet.Write(confirm.id);
+            packet.Write(confirm.idsnapshoot);
+            confirm.client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
+        });
 
     private static byte[] Rpc(ClientMain client, short type, uint ownerId, uint netId, byte[] data)
     {
-        using var packet = new PacketTarsier(client.Profile.RpcPacket);
+        var packet = PacketTarsier.Scratch(client.Profile.RpcPacket);
         packet.Write(Utils.TimestampMillis() + client.syncTime);
         packet.Write(ownerId);
         packet.Write(netId);
@@ -94,15 +96,21 @@ public static class ClientSender
 
     private static void Send(string number, Action<ClientMain> send) => Guarded(number, () => send(ClientMain.Instance));
 
-    private static void Guarded(string number, Action send)
+    // What is sent at every step goes with its state rather than in a closure, so that sending makes no garbage of its own.
+    private static void Send<TState>(string number, TState state, Action<ClientMain, TState> send) =>
+        Guarded(number, (send, state), static sending => sending.send(ClientMain.Instance, sending.state));
+
+    private static void Guarded<TState>(string number, TState state, Action<TState> send)
     {
         try
         {
-            send();
+            send(state);
         }
         catch (Exception error)
         {
             Log.Info($"Send Error: {number} {error.Message}");
         }
     }
+
+    private static void Guarded(string number, Action send) => Guarded(number, send, static send => send());
 }

@@ -13,20 +13,20 @@ public static class DeltaBlock
     }
 
     /// <summary>False when the block can't hold its own flags; else the flags and where the fields start.</summary>
-    public static bool TryReadFlags(byte[] data, int offset, out bool[] flags, out int fields)
+    public static bool TryReadFlags(byte[] data, int offset, out DeltaFlags flags, out int fields)
     {
-        (flags, fields) = ([], data.Length);
+        (flags, fields) = (DeltaFlags.None, data.Length);
         if (offset < 0 || offset >= data.Length) return false;
 
         int count = data[offset];
         if (count > data.Length - offset - 1) return false;
 
-        flags = NetworkUtils.JoinBoolStates(data.AsSpan(offset + 1, count));
+        flags = new(data, offset + 1, count);
         fields = offset + 1 + count;
         return true;
     }
 
-    public static bool Flag(bool[] flags, int index) => index < flags.Length && flags[index];
+    public static bool Flag(DeltaFlags flags, int index) => flags[index];
 
     /// <summary>Whether any of the section's bytes differs from the old state's; an old state too short for it differs.</summary>
     public static bool Differs(ReadOnlySpan<byte> section, byte[] oldData, int at) =>

@@ -130,7 +130,7 @@ internal sealed class MatchScenarios() : Journey("pvp")
         while (!Other.Dead)
         {
             await spotter.FaceTorso(Spotter.Wearing(Other.PlayerData.color));
-            await player.Until(() => Local.particles >= Local.Combat.basicAttack!.info.cost, Fight, "particles");
+            await player.Until(() => Local.particles >= Local.Combat.Basic!.info.cost, Fight, "particles");
             await player.Press(Key.Space);
             await player.Wait(0.4f);
         }

@@ -89,7 +89,7 @@ internal sealed class ResultsScenarios() : Journey("pvp")
         {
             player.Check(shooting.Elapsed.TotalSeconds < Shooting, "the match ends by its rule");
             if (Rival() is not { } rival || rival.Dead || Mine() is not { } me) await player.Wait(Aiming);
-            else if (me.particles < me.Combat.basicAttack!.info.cost) await player.Wait(Aiming);
+            else if (me.particles < me.Combat.Basic!.info.cost) await player.Wait(Aiming);
             else
             {
                 await spotter.FaceTorso(Spotter.Wearing(rival.PlayerData.color));

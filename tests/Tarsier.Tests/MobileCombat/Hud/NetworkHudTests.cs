@@ -54,7 +54,7 @@ public sealed class NetworkHudTests : DefinitionTest
         });
 
         Assert.Equal(("1201", "90%"), (hud.statsMenuScript!.texts[2].Text, hud.statsMenuScript.texts[3].Text));
-        OnMainThread(() => hud.StatUpdate(StatReadout.Life, []));
+        OnMainThread(() => hud.StatUpdate(StatReadout.Life));
         Assert.Equal("300", hud.statsMenuScript.texts[StatReadout.Life].Text);
         Assert.Same(second, hud.CurrentUnit);
     }

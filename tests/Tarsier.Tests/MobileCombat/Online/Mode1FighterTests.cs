@@ -80,18 +80,18 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
     public void AFallenFighterIsHiddenAfterTwoAndAHalfSecondsAndBackASecondLaterProtectedForFive(int team, float yaw)
     {
         var player = Server(Phone, Record(team));
-        OnMainThread(() => player.life = 0);
+        OnMainThread(() => player.Life = 0);
         Step();
         Assert.Equal([$"die {team}"], _match.Calls);
-        Assert.Equal((true, true), (player.respawnStart, player.invulnerable));
+        Assert.Equal((true, true), (player.IsRespawning, player.invulnerable));
 
         Pass(2.4f);
-        Assert.Equal(0, player.life);
+        Assert.Equal(0, player.Life);
         Pass(0.2f);
-        Assert.Equal((player.Stats.MaxLife, true), (player.life, player.respawnStart));
+        Assert.Equal((player.Stats.MaxLife, true), (player.Life, player.IsRespawning));
 
         Pass(1);
-        Assert.False(player.respawnStart);
+        Assert.False(player.IsRespawning);
         Assert.Equal(0, Vector3.Distance(ObjectsScene.SpawnAt(team, 1), player.Simulation!.Position), 3);
         Assert.Equal(yaw, Yaw.Of(player.Simulation.Rotation), 1);
 
@@ -112,9 +112,9 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
             caster.ReceiveRPC((short)Rpc.Shoot, new ShotRequest(0, caster.Simulation!.Rotation, 0, FromMuzzle: true).ToBytes(), 0, 0);
         });
 
-        var archive = caster.archives[0]!;
-        Assert.True(rival.life < rival.Stats.MaxLife);
-        Assert.Equal(10 - archive.info.cost, caster.particles);
+        var archive = caster.Archives[0]!;
+        Assert.True(rival.Life < rival.Stats.MaxLife);
+        Assert.Equal(10 - archive.info.cost, caster.Particles);
         Assert.Equal(0.2f * 0.5f * archive.info.cooldown, caster.Cooldowns.Single().remainTime, 3);
     }
 
@@ -146,7 +146,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         OnMainThread(() =>
         {
             var body = shooter.Simulation!;
-            (rival.Simulation!.Position, rival.invulnerable) = (body.Position + body.Forward * 3, invulnerable);
+            (rival.Simulation!.Position, rival.Fighter.Invulnerable) = (body.Position + body.Forward * 3, invulnerable);
             shooter.ReceiveRPC((short)Rpc.Shoot, new ShotRequest(-1, body.Rotation, 0, true).ToBytes(), 0, 0);
         });
         Pass(0.1f);
@@ -154,7 +154,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
 
         Pass(0.5f);
 
-        Assert.Equal((end, invulnerable), (shot._EndType, rival.life == rival.Stats.MaxLife));
+        Assert.Equal((end, invulnerable), (shot._EndType, rival.Life == rival.Stats.MaxLife));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         var server = Server(Phone, record);
         OnMainThread(() =>
         {
-            (server.life, server.particles, server.Stats.cooldownExtra) = (900, 3, -0.1f);
+            (server.Life, server.Particles, server.Stats.cooldownExtra) = (900, 3, -0.1f);
             server.GetDataChange(true, 0, []);
         });
         var snapshot = server.GetDeltaDataBytes();
@@ -179,7 +179,7 @@ public sealed class Mode1FighterTests : Definitions.DefinitionTest
         });
         var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
 
-        Assert.Equal((40, 40, 900, (byte)3), (snapshot.Length, end, copy.life, copy.particles));
+        Assert.Equal((40, 40, 900, (byte)3), (snapshot.Length, end, copy.Life, copy.Particles));
         Assert.Equal(server.Stats.CooldownFactor, copy.Stats.CooldownFactor, 4);
     }
 

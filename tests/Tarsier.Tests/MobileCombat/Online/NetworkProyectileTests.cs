@@ -77,14 +77,14 @@ public sealed class NetworkProyectileTests : OnlineScene
         Server(Shooter, team: 1, place: 2);
         var rival = Server(Rival, team: 2, place: 0);
         if (rivalIs == "shielded") OnMainThread(() => rival.Effects.Hold(Arena.Guard(Effect.Shield, damage: 1)));
-        rival.invulnerable = rivalIs == "invulnerable";
-        var life = rival.life;
+        rival.Fighter.Invulnerable = rivalIs == "invulnerable";
+        var life = rival.Life;
 
         var shot = Fire(Before(rival));
         Pass(0.6f);
 
         Assert.Equal((true, kind, true), (shot.isDestroyed, shot._EndType, shot.hitEnemy));
-        Assert.Equal(rivalIs == "invulnerable", rival.life == life);
+        Assert.Equal(rivalIs == "invulnerable", rival.Life == life);
         var row = Metrics.ldStructure[Shooter].Find(entry => entry.id == Basic);
         Assert.Equal(rivalIs == "invulnerable" ? 0 : 1, row.hit);
     }
@@ -94,14 +94,14 @@ public sealed class NetworkProyectileTests : OnlineScene
     {
         var shooter = Server(Shooter, team: 1, place: 0);
         var ally = Server(Ally, team: 1, place: 1);
-        var (ownLife, allyLife) = (shooter.life, ally.life);
+        var (ownLife, allyLife) = (shooter.Life, ally.Life);
 
         var shot = Fire(shooter._playerCollider!.Solid.Center - new Vector3(3, 0, 0), along: Vector3.UnitX);
         Pass(1);
 
         Assert.False(shot.isDestroyed);
         Assert.True(shot.Object.Position.X > ally.Position.X + 1);
-        Assert.Equal((ownLife, allyLife), (shooter.life, ally.life));
+        Assert.Equal((ownLife, allyLife), (shooter.Life, ally.Life));
     }
 
     [Theory]

@@ -17,9 +17,9 @@ public sealed class OnlineFighterTests : OnlineScene
     {
         var player = Server(Phone, Record(team: 1));
 
-        Assert.Equal([2, null, 6, 26], player.archives.Select(archive => archive?.Id));
-        Assert.Equal([3, 3, 3], player.basicAttack!.levels);
-        Assert.Equal((player.Stats.MaxLife, player.MaxParticlesPlayer), (player.life, player.particles));
+        Assert.Equal([2, null, 6, 26], player.Archives.Select(archive => archive?.Id));
+        Assert.Equal([3, 3, 3], player.Basic!.levels);
+        Assert.Equal((player.Stats.MaxLife, player.Fighter.MaxParticles), (player.Life, player.Particles));
         Assert.Equal([2, 6, 26, 0], Metrics.ldStructure[Phone].Select(row => row.id));
         Assert.Equal(["att", "res", "reg", "col", "vit"], Metrics.stStructure[Phone].Select(row => row.id));
     }
@@ -61,18 +61,18 @@ public sealed class OnlineFighterTests : OnlineScene
     {
         var player = Server(Phone, Record(team: 1));
         player.playerData.stats.lifeextra = 23;
-        OnMainThread(() => player.life = 0);
+        OnMainThread(() => player.Life = 0);
 
         Step();
-        Assert.Equal((true, true, 1, 0), (player.respawnStart, player.invulnerable, Metrics.mcMetrics[Phone].deaths,
+        Assert.Equal((true, true, 1, 0), (player.IsRespawning, player.invulnerable, Metrics.mcMetrics[Phone].deaths,
             Metrics.mcMetrics[Phone].kills));
 
         Pass(2.6f);
-        Assert.Equal((20, player.Stats.MaxLife), (player.Stats.lifeextra, player.life));
-        Assert.True(player.respawnStart);
+        Assert.Equal((20, player.Stats.MaxLife), (player.Stats.lifeextra, player.Life));
+        Assert.True(player.IsRespawning);
 
         Pass(1);
-        Assert.False(player.respawnStart);
+        Assert.False(player.IsRespawning);
         Assert.Equal(0, Vector3.Distance(ObjectsScene.SpawnAt(1, 0), player.Simulation!.Position), 3);
         Assert.Equal(225, Yaw.Of(player.Simulation.Rotation), 1);
 
@@ -90,7 +90,7 @@ public sealed class OnlineFighterTests : OnlineScene
         var rules = Rules.Team!;
         OnMainThread(() =>
         {
-            victim.life = 5;
+            victim.Life = 5;
             rules.Effects.UpdateEffect(victim, Hurt(weaver: Rival, amount: 50, archive: 99));
         });
 
@@ -135,10 +135,10 @@ public sealed class OnlineFighterTests : OnlineScene
         OnMainThread(() =>
         {
             player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
-            player.life = 77;
+            player.Life = 77;
             player.ReceiveRPC((short)Rpc.DieConfirm, [], 0, 0);
         });
-        Assert.Equal((true, 77, 0), (player.isReviving, player.life, player.Cooldowns.Count));
+        Assert.Equal((true, 77, 0), (player.isReviving, player.Life, player.Cooldowns.Count));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class OnlineFighterTests : OnlineScene
         var server = Server(Phone, Record(team: 1));
         OnMainThread(() =>
         {
-            (server.life, server.particles) = (140, 4);
+            (server.Life, server.Particles) = (140, 4);
             server.Simulation!.Position = new(2, 0, 1);
             server.Inputs._lastLocalFrame = 9;
             server.GetDataChange(true, 0, []);
@@ -169,7 +169,7 @@ public sealed class OnlineFighterTests : OnlineScene
         var end = OnMainThread(() => copy.SetDataBytes(0, snapshot));
         Step();
 
-        Assert.Equal((snapshot.Length, 140, (byte)4, 9u), (end, copy.life, copy.particles, copy.Inputs._lastNetworkFrame));
+        Assert.Equal((snapshot.Length, 140, (byte)4, 9u), (end, copy.Life, copy.Particles, copy.Inputs._lastNetworkFrame));
         Assert.Equal(0, Vector3.Distance(new(2, 0, 1), copy.Simulation!.Position), 3);
         Pass(1);
         Assert.Equal(0, Vector3.Distance(copy.Simulation.Position, copy.View!.Position), 3);
@@ -193,12 +193,12 @@ public sealed class OnlineFighterTests : OnlineScene
             bot.Effects.Hold(new NP_Effect { id = Effect.Disarm, specialEffect = NP_Effect.Disarmed, duration = 60, totalDuration = 60 });
         });
         Step();
-        var lifeBefore = human.life;
+        var lifeBefore = human.Life;
         Pass(2);
 
         Assert.False(bot.botDriver.initBotFlag);
         Assert.Equal([BotId, 0u, 0u, Phone, 0u, 0u], bot.botDriver.Bot!.idsLinks);
-        Assert.Equal(lifeBefore, human.life);
+        Assert.Equal(lifeBefore, human.Life);
         Assert.Equal(0u, bot.Rpcs.confirmShootId);
     }
 

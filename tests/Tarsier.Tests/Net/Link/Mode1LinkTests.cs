@@ -15,7 +15,7 @@ public sealed class Mode1LinkTests() : MatchServerTest(Mode1NetProfile.Row)
         var mine = Hub(netId, 1);
 
         foreach (var type in new short[] { 3, 4, 6, 7, 8, 9, 10, 11, 12 }) player.Rpc(1, netId, type, [(byte)type]);
-        RunUntil(() => mine.heard.Count == 3);
+        RunUntil(() => mine.heard.Count == 3 && player.Packets.Count(heard => heard.id == ServerPackets.S_RPC) == 3);
         Settle();
 
         Assert.Equal(["3 03 from 0", "4 04 from 0", "6 06 from 0"], mine.heard);

@@ -96,6 +96,18 @@ public sealed class HudWidgetsTests : DefinitionTest
     }
 
     [Fact]
+    public void The_countdown_asked_again_with_the_same_second_after_the_wait_for_the_host_shows_it_again()
+    {
+        var panel = Made(() => PvpHud.Build(new Camera()).Hud.deathPanel!);
+        OnMainThread(() => panel.UpdateSeconds(true, 4).Forget());
+        OnMainThread(() => panel.PlayerWaitingHost(true).Forget());
+        OnMainThread(() => panel.PlayerWaitingHost(false).Forget());
+        OnMainThread(() => panel.UpdateSeconds(true, 4).Forget());
+        Assert.Equal(("4", true), (panel.secondsText.Text, panel.Object.ActiveSelf));
+        Assert.Equal(Copy.PVP("Cop_PVP_4H").Text, panel.disableText.Text);
+    }
+
+    [Fact]
     public void The_host_may_end_a_ten_minute_match_only_after_three_minutes_of_play()
     {
         var modal = Made(() => PvpHud.Build(new Camera()).Hud.hostLeaveMatchModal!);

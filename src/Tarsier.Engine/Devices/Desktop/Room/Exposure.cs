@@ -10,6 +10,9 @@ internal sealed class Exposure(SensorShape shape)
 {
     private const uint OpaqueBlack = 0xFF000000;
 
+    // Pixels tried on either side of a row's crossing, for what rounding may still let in.
+    private const float SpanMargin = 1;
+
     private readonly DrawList _list = new();
     private readonly float[] _depths = new float[shape.Width * shape.Height];
     private readonly BitmapPicture _picture = new(shape.Width, shape.Height, new byte[shape.Width * shape.Height * sizeof(uint)]);
@@ -122,7 +125,10 @@ internal sealed class Exposure(SensorShape shape)
         var pixels = Pixels;
         for (var y = (int)MathF.Ceiling(first.Y); y <= last.Y; y++)
         {
-            for (var x = (int)MathF.Ceiling(first.X); x <= last.X; x++)
+            // Only the pixels about the row's crossing of the triangle are tried, each as before: the rest lie clearly outside.
+            var (left, right) = Crossing(a.Point, b.Point, c.Point, y);
+            var end = MathF.Min(last.X, right + SpanMargin);
+            for (var x = (int)MathF.Ceiling(MathF.Max(first.X, left - SpanMargin)); x <= end; x++)
             {
                 var point = new Vector2(x, y);
                 var (ofA, ofB) = (Cross(b.Point - point, c.Point - point) / area, Cross(c.Point - point, a.Point - point) / area);
@@ -137,6 +143,29 @@ internal sealed class Exposure(SensorShape shape)
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>The least and most x at which the row meets the triangle's edges, or an empty span when it misses them.</summary>
+    private static (float Left, float Right) Crossing(Vector2 a, Vector2 b, Vector2 c, float y)
+    {
+        var (left, right) = (float.MaxValue, float.MinValue);
+        Meet(a, b);
+        Meet(b, c);
+        Meet(c, a);
+        return (left, right);
+
+        void Meet(Vector2 from, Vector2 to)
+        {
+            if (MathF.Min(from.Y, to.Y) > y || MathF.Max(from.Y, to.Y) < y) return;
+            if (from.Y == to.Y)
+            {
+                (left, right) = (MathF.Min(left, MathF.Min(from.X, to.X)), MathF.Max(right, MathF.Max(from.X, to.X)));
+                return;
+            }
+
+            var x = from.X + (to.X - from.X) * ((y - from.Y) / (to.Y - from.Y));
+            (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+        }
+    }
 
     private Corner Between(in Vertex from, in Vertex to, float share)
     {

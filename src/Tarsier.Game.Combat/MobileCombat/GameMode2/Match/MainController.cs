@@ -55,6 +55,7 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
 
     public GameLogic gameLogic { get; private set; } = null!;
     public EffectLogic effectLogic { get; private set; } = null!;
+    public ArchiveBlows blows { get; private set; } = null!;
     public BotLogic botLogic { get; private set; } = null!;
 
     protected override void InitialSyncComplete() => new MatchSetUp(this).Run().Forget(nameof(MatchSetUp));
@@ -186,6 +187,7 @@ public sealed class MainController : SceneController<MainController>, ICombatRos
         var constants = S7_Constants.Instance;
         gameLogic = new(CombatProfile.Offline, this, ledger);
         effectLogic = new(CombatProfile.Offline, this, ledger, constants.baseGameTurn);
+        blows = new(gameLogic, effectLogic);
         var weights = new EffectWeights(BotProfile.Offline, this, constants.baseGameTurn);
         botLogic = new(BotProfile.Offline, gameLogic, weights, this, constants.baseGameTurn, constants.maxParticles);
         CheckOrientation();

@@ -8,14 +8,20 @@ namespace Tarsier.S7_GM2;
 /// What the local player's controller and a bot share: the fighter's record, its parts, casting an archive and its hits, the
 /// upkeep of each frame, its effects shown, its death and return. Each says how it is driven, and what it shows or tells.
 /// </summary>
-public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBearer
+public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBearer, IFighterReturn
 {
-    public const string SpawnZones = "Arena/SpawnZones/zones", ShotFlash = "Extras_0", RespawnVisual = "Extras_1", DeathVisual = "Extras_2";
+    public const string ShotFlash = "Extras_0", RespawnVisual = "Extras_1", DeathVisual = "Extras_2";
 
-    private const float TeamOneYaw = 225, TeamTwoYaw = 45;
-
-    private readonly List<MBArchive?> archives = [null, null, null, null];
     private EffectDisplay? _display;
+
+    protected CombatAgent()
+    {
+        Fighter = new(this);
+        Fighter.SetDeck([], TeamFighter.DeckSlots);
+    }
+
+    /// <summary>Its state and the rules that it keeps for itself.</summary>
+    public TeamFighter Fighter { get; }
 
     public event PlayerEvent1? OnStatsChange;
 
@@ -29,22 +35,22 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     public string username { get; set; } = "";
     public int playerLevel { get; set; } = 1;
     public List<int> runes { get; set; } = [];
-    public int Life { get; set; }
-    public int Particles { get; set; }
-    public float ParticleClock { get; set; }
-    public NP_Stats Stats { get; protected set; } = new();
-    public MBArchive? Basic { get; set; }
-    public IReadOnlyList<MBArchive?> Archives => archives;
-    public EffectSlots Effects { get; } = new();
-    public List<ArchiveCoolDown> Cooldowns { get; } = [];
-    public bool IsRespawning => respawnStart;
+    public int Life { get => Fighter.Life; set => Fighter.Life = value; }
+    public int Particles { get => Fighter.Particles; set => Fighter.Particles = value; }
+    public float ParticleClock { get => Fighter.ParticleClock; set => Fighter.ParticleClock = value; }
+    public NP_Stats Stats => Fighter.Stats;
+    public MBArchive? Basic { get => Fighter.Basic; set => Fighter.Basic = value; }
+    public IReadOnlyList<MBArchive?> Archives => Fighter.Archives;
+    public EffectSlots Effects => Fighter.Effects;
+    public List<ArchiveCoolDown> Cooldowns => Fighter.Cooldowns;
+    public bool IsRespawning => Fighter.Respawning;
 
     public virtual IReadOnlyCollection<Effect>? Purifies => null;
     public bool isLoaded { get; private set; }
 
     /// <summary>Set once it has begun playing: before that a frame does nothing to it.</summary>
     public bool Started { get; private set; }
-    public bool isInvulnerable { get; protected set; }
+    public bool isInvulnerable => Fighter.Invulnerable;
     public bool shootanimationFlag { get; set; }
     public abstract BotPlayerData? bot { get; set; }
     public Action<NP_Effect?, uint> OnEffectApply { get; set; } = (_, _) => { };
@@ -61,16 +67,13 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     /// <summary>Where it stands: its body, which is what moves.</summary>
     public Vector3 Position => Simulation.Position;
 
-    public bool Dead => Life < 1;
+    public bool Dead => Fighter.Dead;
 
     public SceneObject? shootPoint, instantPoint, floorAxis;
     public S7_AudioController? ArchivesAudio, Effects1, Effects2;
 
-    public int maxParticles = 10;
     public int oldLife;
-    public bool respawnStart;
     public NP_AnimationStates animationState;
-    public NP_Stats CopyStats = new();
     public SceneObject? RespawnEffect;
 
     /// <summary>The extra of an action that picks its clip by the blend.</summary>
@@ -83,11 +86,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     /// <summary>The spawn point to take where the arena has no zone for it.</summary>
     protected abstract string FallbackSpawn { get; }
 
-    public void SetArchives(IEnumerable<MBArchive?> deck)
-    {
-        var slots = deck.ToList();
-        for (var i = 0; i < archives.Count; i++) archives[i] = slots.ElementAtOrDefault(i);
-    }
+    public void SetArchives(IEnumerable<MBArchive?> deck) => Fighter.SetDeck(deck, TeamFighter.DeckSlots);
 
     /// <summary>Puts an effect on through the rules, or with none asks them to take one off, or all with 1000000.</summary>
     public void _OnEffectApply(NP_Effect? effectTemp, uint removeId)
@@ -132,14 +131,9 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     public virtual void UseArchive(GamePlayerInterface _target, MBArchive _archive, bool isInstant)
     {
         Particles -= _archive.info.cost;
-        if (_archive.Id > PowerArchiveScriptable.BasicAttackId)
-        {
-            var seconds = Stats.CooldownFactor * _archive.info.cooldown * S7_Constants.Instance.baseGameTurn;
-            Cooldowns.Add(new() { id = _archive.Id, remainTime = seconds, fullTime = seconds });
-        }
+        if (_archive.Id > PowerArchiveScriptable.BasicAttackId) Fighter.StartCooldown(_archive);
 
-        Match.effectLogic.HandleEffects(this, _archive, EffectLogic.AtCast, _target);
-        Match.gameLogic.ArchiveCalculations(GameLogic.ImmediatePart, true, this, _target, _archive, out _, out _);
+        Match.blows.Cast(this, _archive, _target);
         if (isInstant)
         {
             PlayCast(_archive);
@@ -162,29 +156,26 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     {
         if (_target.isInvulnerable) return;
 
-        Match.effectLogic.HandleEffects(this, _archive, EffectLogic.AtHit, _target);
-        Match.gameLogic.ArchiveCalculations(GameLogic.AimedPart, true, this, _target, _archive, out _, out _);
+        Match.blows.Land(this, _target, _archive);
         HitLanded(_target, _archive);
     }
 
     /// <summary>Places it at its team's spawn point, facing the middle of the arena.</summary>
     public virtual void InitPlayerPos()
     {
-        var spawn = Scene.Find($"{SpawnZones}{Team}/pos{teamPos}") ?? Scene.Find(FallbackSpawn);
-        var yaw = Yaw.Rotation(Team == 1 ? TeamOneYaw : TeamTwoYaw);
-        Place(spawn?.Position ?? Object.Position, yaw);
+        var (spawn, yaw) = TeamFighter.SpawnOf(Team, teamPos, FallbackSpawn);
+        Place(spawn ?? Object.Position, yaw);
     }
 
     /// <summary>What is done to begin playing, and again at every restart: full life and particles, nothing held or cooling.</summary>
     protected void Begin()
     {
-        Life = oldLife = Stats.MaxLife;
-        Particles = maxParticles;
-        Stats.Copy(CopyStats);
+        Fighter.Fill();
+        oldLife = Life;
         (OnEffectApply, OnHitComplete) = (_OnEffectApply, _OnHitComplete);
         ParticleClock = 0;
         EffectLogic.RemoveEffect(this, EffectSlots.AllEffects);
-        indicators.Init(Id, Stats.MaxLife, maxParticles).Forget(nameof(Begin));
+        indicators.Init(Id, Stats.MaxLife, Fighter.MaxParticles).Forget(nameof(Begin));
         indicators.UpdateColorTeam(color, Team);
         indicators.UpdateUserName(username);
         Started = true;
@@ -194,16 +185,16 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     protected void SetLevel(int level)
     {
         playerLevel = level;
-        Stats = LevelStats.At(level);
-
-        maxParticles = S7_Constants.Instance.maxParticles;
-        Basic = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
+        Fighter.Stats = LevelStats.At(level);
+        Fighter.MaxParticles = S7_Constants.Instance.maxParticles;
+        Fighter.TurnSeconds = S7_Constants.Instance.baseGameTurn;
+        Fighter.SetBasic(level);
     }
 
     /// <summary>A frame's upkeep, then what changed shown, and a death noticed.</summary>
     protected void MechanicsCycle()
     {
-        Match.effectLogic.MechanicsStep(this, maxParticles, Clock.DeltaTime);
+        Fighter.Upkeep(Match.effectLogic, Clock.DeltaTime);
         Display.ShowTimers();
         CooldownsShown();
         if (Life != oldLife)
@@ -214,13 +205,13 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
             LifeChanged();
         }
 
-        if (!Stats.Equal(CopyStats))
+        if (Fighter.StatsChanged())
         {
             StatsShown();
             OnStatsChange?.Invoke(this);
         }
 
-        if (Life < 1 && !respawnStart) Die();
+        if (Fighter.Falls()) Die();
     }
 
     protected virtual void CooldownsShown()
@@ -241,9 +232,9 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
 
     protected virtual void Die()
     {
-        Life = 0;
         AnimationHandler(NP_AnimationStates.dead);
-        Respawn().Forget(nameof(Respawn));
+        if (MatchRuns) CountDeath();
+        Fighter.Return(this, profile).Forget(nameof(Die));
     }
 
     protected virtual void CountDeath()
@@ -255,26 +246,37 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
 
     protected abstract void ShowAfterRestart();
 
-    /// <summary>Out of play for a few seconds, then back at its spawn point, and protected for a few more. All in game time.</summary>
-    protected async Task Respawn()
+    bool IFighterReturn.ShowsFall => true;
+
+    Task IFighterReturn.Wait(float seconds) => DelayScaled(seconds);
+
+    void IFighterReturn.Fallen()
     {
-        if (MatchRuns) CountDeath();
-        (respawnStart, isInvulnerable) = (true, true);
         Simulation.SetActive(false);
         DeathSound();
-        await DelayScaled(profile.DeathVisualDelay);
+    }
+
+    void IFighterReturn.FallShown()
+    {
         if (floorAxis is not null) Match._Instanciate(DeathVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
-        await DelayScaled(profile.RestartAfter - profile.DeathVisualDelay);
+    }
+
+    void IFighterReturn.Restarted()
+    {
         HideForRestart();
         RestartPlayer();
-        await DelayScaled(profile.ReturnAfter);
+    }
+
+    void IFighterReturn.Returned()
+    {
         InitPlayerPos();
         Simulation.SetActive(true);
         ShowAfterRestart();
         if (MatchRuns) EnablePlayer();
-        respawnStart = false;
-        await DelayScaled(profile.InvulnerableAfterReturn);
-        isInvulnerable = false;
+    }
+
+    void IFighterReturn.Unprotected()
+    {
         if (RespawnEffect is not null) Match._Destroy(RespawnEffect);
         RespawnEffect = null;
     }
@@ -286,7 +288,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
     /// <summary>Back to full: nothing cooling or held, every particle, the stacks' bonuses shrunk, full life.</summary>
     public virtual void RestartPlayer()
     {
-        FighterRestart.Apply(this, maxParticles, CombatProfile.Offline);
+        Fighter.Restart(CombatProfile.Offline);
         indicators.ChangeArchiveImage(null);
         (shootanimationFlag, animationState) = (false, NP_AnimationStates.none);
         HideInstantVisuals();
@@ -311,7 +313,7 @@ public abstract class CombatAgent : Component, GamePlayerInterface, IEffectBeare
         if (floorAxis is not null) RespawnEffect = Match._Instanciate(RespawnVisual, Vector3.Zero, Quaternion.Identity, floorAxis);
     }
 
-    public ArchiveCoolDown? CoolingOf(int archiveId) => ArchiveCoolDown.Running(Cooldowns, archiveId);
+    public ArchiveCoolDown? CoolingOf(int archiveId) => Fighter.CoolingOf(archiveId);
 
     protected virtual void Place(Vector3 position, Quaternion rotation)
     {

@@ -149,7 +149,7 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot, IBotHands
         }
 
         Planner.Tick(Clock.DeltaTime);
-        if (Life > 0 && !respawnStart) Planner.Step();
+        if (Life > 0 && !IsRespawning) Planner.Step();
         MechanicsCycle();
     }
 

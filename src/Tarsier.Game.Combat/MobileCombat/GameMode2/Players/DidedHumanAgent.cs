@@ -11,7 +11,6 @@ namespace Tarsier.S7_GM2;
 public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 {
     public const uint LocalId = 1;
-    public const float NoAim = 800;
 
     private const int MostPushes = 4;
 
@@ -21,6 +20,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private readonly ShotTimeout timeoutShoot = new();
     private MBArchive? _pendingShot;
     private PointerAim? _mouseAim;
+    private Action<NP_AnimationStates>? _walkPose;
 
     public NP_InputStates inputState;
     public sbyte bullet = -1;
@@ -98,11 +98,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (Match.isTutorial && AIPlacementMCTutorial.instance is { inCombat: true } guide) guide.ExecuteEffectExplanation();
     }
 
-    public override void SpecialEffectChanged(NP_Effect effect, bool held)
-    {
-        if (effect.id == Effect.Delirium) Hud?.ApplyEffectCasting(held ? effect.specialEffect : NP_Effect.NoSpecial);
-        if (effect.id == Effect.Disorient) Disorient(held);
-    }
+    public override void SpecialEffectChanged(NP_Effect effect, bool held) => OwnFighterView.SpecialChanged(Hud, effect, held, Disorient);
 
     public override void UseArchive(GamePlayerInterface _target, MBArchive _archive, bool isInstant)
     {
@@ -137,29 +133,14 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     public void UpdateParticlesVisuals()
     {
         indicators.ChangeParticles(Particles);
-        for (var i = 0; i < Archives.Count; i++)
-        {
-            if (Archives[i] is not { } archive) continue;
-
-            // Nothing to pay is a full bar.
-            var share = archive.info.cost <= 0 ? 1 : Math.Clamp((float)Particles / archive.info.cost, 0, 1);
-            Hud?.SetButtonBar(i, share);
-            Hud?.SetButtonIndicator(i, Particles >= archive.info.cost);
-        }
+        if (Hud is { } hud) OwnFighterView.ShowParticles(hud, Archives, Particles);
     }
 
     public override void RestartPlayer()
     {
         base.RestartPlayer();
-        if (Hud is { } hud)
-        {
-            hud.RestartJoysticks(true);
-            hud.RestartAll();
-            hud.ApplyEffectCasting(NP_Effect.NoSpecial);
-        }
-
+        OwnFighterView.Restart(Hud, indicators, View);
         bullet = -1;
-        indicators.ChangeArrow(0, 0, View);
         (inputState, shootHold, setShootanimationFlagDelayed, _pendingShot) = (NP_InputStates.None, false, false, null);
     }
 
@@ -197,7 +178,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (Match.controlsEnabled)
         {
             AimFromBody();
-            if (Life < 1 || respawnStart) _inputFrame = null;
+            if (Life < 1 || IsRespawning) _inputFrame = null;
             else ReadControls();
         }
 
@@ -237,11 +218,11 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     {
         if (Hud is not { } hud) return;
 
-        hud.StatUpdate(0, [(uint)Math.Max(0, BotProfile.AttackSum(Stats))]);
-        hud.StatUpdate(1, [(uint)Math.Max(0, BotProfile.ResistanceSum(Stats))]);
-        hud.StatUpdate(2, [(uint)Math.Max(0, Stats.Regeneration * StatLimits.RegenerationScale)]);
-        hud.StatUpdate(3, [(uint)Math.Max(0, Stats.CooldownFactor * StatLimits.CooldownScale)]);
-        hud.StatUpdate(4, [(uint)Math.Max(0, Stats.MaxLife)]);
+        hud.StatUpdate(0, (uint)Math.Max(0, BotProfile.AttackSum(Stats)));
+        hud.StatUpdate(1, (uint)Math.Max(0, BotProfile.ResistanceSum(Stats)));
+        hud.StatUpdate(2, (uint)Math.Max(0, Stats.Regeneration * StatLimits.RegenerationScale));
+        hud.StatUpdate(3, (uint)Math.Max(0, Stats.CooldownFactor * StatLimits.CooldownScale));
+        hud.StatUpdate(4, (uint)Math.Max(0, Stats.MaxLife));
     }
 
     protected override void HitLanded(GamePlayerInterface target, MBArchive archive) => MB_metrics.Instance?.CountHit(archive.Id);
@@ -323,17 +304,13 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         }
         else
         {
-            var yaw = Yaw.Of(Simulation.Rotation);
-            var aim = CombatMath.Rounded(indicators.lastAngle);
-            if (aim == (int)NoAim) aim = CombatMath.Rounded(yaw);
-            turn = (short)CombatMath.Rounded(Yaw.Delta(yaw, aim));
-            shootRotation = Simulation.Rotation * Yaw.Rotation(turn);
+            (turn, shootRotation) = OwnFighterView.AimedTurn(Simulation.Rotation, indicators.lastAngle);
             shootHold = true;
             _pendingShot = bullet < 0 ? Basic : Archives.ElementAtOrDefault(bullet);
         }
 
         RestartShotTimeout();
-        indicators.lastAngle = NoAim;
+        indicators.lastAngle = PlayerIndicators.NoAim;
         if (immediate || inputState != NP_InputStates.None) return (turn, false);
 
         inputState = NP_InputStates.Shooting;
@@ -342,13 +319,8 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         return (turn, true);
     }
 
-    private void WalkAnimation(sbyte h, sbyte v)
-    {
-        if (WalkPose.Change(h, v, animationState) is not { } pose) return;
-
-        indicators.ChangeCanvasView(pose == NP_AnimationStates.walking);
-        AnimationHandler(pose);
-    }
+    private void WalkAnimation(sbyte h, sbyte v) =>
+        OwnFighterView.Walk(h, v, animationState, indicators, _walkPose ??= pose => AnimationHandler(pose));
 
     private void RestartShotTimeout() => timeoutShoot.Restart(this, profile.ShotTimeout, () =>
     {

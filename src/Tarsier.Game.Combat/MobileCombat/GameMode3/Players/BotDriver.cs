@@ -46,7 +46,7 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
 
         Planner!.Tick(Clock.DeltaTime);
         player.Inputs._lastLocalFrame++;
-        if (player.life < 1 || player.respawnStart) return false;
+        if (player.Life < 1 || player.IsRespawning) return false;
 
         player.bullet = -1;
         return Planner.Step() is BotStep.Idle or BotStep.Dodged;
@@ -55,7 +55,7 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
     /// <summary>Full particles, a fresh mind, its agent at rest, and who stands in each of its six places.</summary>
     public void InitBot()
     {
-        player.particles = player.MaxParticlesPlayer;
+        player.Particles = player.Fighter.MaxParticles;
         Bot = new() { weights = BotLogic.CalculateWeights(BotRole) };
         pilot = new(player, player.Object, player.shootPos1);
         Planner = new(pilot, pilot.Steering, this, BotPlanStyle.Online);
@@ -83,7 +83,7 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
     public void Reset()
     {
         (player.shootanimationFlag, player.shootanimationFlagDelayed) = (false, false);
-        if (player.respawnStart) player.inputState = NP_InputStates.None;
+        if (player.IsRespawning) player.inputState = NP_InputStates.None;
         Planner?.Clear();
     }
 
@@ -94,10 +94,10 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
 
     public MBArchive? Arm(int planSlot)
     {
-        if (planSlot == 0) return player.basicAttack;
+        if (planSlot == 0) return player.Basic;
 
         player.bullet = (sbyte)(planSlot - 1);
-        return player.archives.ElementAtOrDefault(planSlot - 1);
+        return player.Archives.ElementAtOrDefault(planSlot - 1);
     }
 
     public bool IsCooling(int archiveId) => player.CoolingOf(archiveId) is not null;

@@ -22,6 +22,7 @@ public sealed class InputTimeline
     public const float BurstFrames = 15;
 
     private float _playable = BurstFrames;
+    private Predicate<InputsFrame>? _acknowledged;
 
     public List<InputsFrame> FramesToPlay { get; private set; } = [];
 
@@ -105,7 +106,7 @@ public sealed class InputTimeline
     /// <summary>Forgets what the server has played; the rest, in order, are to be played again on its answer.</summary>
     public IReadOnlyList<InputsFrame> Unacknowledged()
     {
-        FramesToReconcile.RemoveAll(frame => frame.frameNumber <= _lastNetworkFrame);
+        FramesToReconcile.RemoveAll(_acknowledged ??= frame => frame.frameNumber <= _lastNetworkFrame);
         return FramesToReconcile;
     }
 

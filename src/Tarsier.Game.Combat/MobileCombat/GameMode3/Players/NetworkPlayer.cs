@@ -20,15 +20,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     private PointerAim? _mouseAim;
 
     public NP_Data playerData = new();
-    public int life = 1;
-    public byte particles = 1;
-    public byte MaxParticlesPlayer = 10;
-    public readonly List<MBArchive?> archives = [];
-    public MBArchive? basicAttack;
-    public bool invulnerable, respawnStart, isReviving;
-    public NP_Stats CopyStats = new();
-    public float baseTurnTime = 0.2f;
-    public float particlesTime;
+    public bool isReviving;
     public NP_AnimationStates animationState;
     public Animator? animator;
     public AgentProfile profile = AgentProfile.Online;
@@ -66,11 +58,15 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public NetworkPlayer()
     {
+        Fighter = new(this) { ParticleFloor = 0, ParticleCeiling = byte.MaxValue, Life = 1, Particles = 1 };
         Controls = new(this);
         Rpcs = new(this);
         Lifecycle = new(this);
         botDriver = new(this);
     }
+
+    /// <summary>Its state and the rules that it keeps for itself; the server's copy is the one that counts.</summary>
+    public TeamFighter Fighter { get; }
 
     public PlayerControls Controls { get; }
 
@@ -99,11 +95,11 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>What clients are told of this player's effects, seen on their copies; none on the server.</summary>
     public EffectMirror? effectMirror { get; private set; }
 
-    public EffectSlots Effects { get; } = new();
+    public EffectSlots Effects => Fighter.Effects;
 
     public IReadOnlyList<NP_Effect?> effects => Effects.Effects;
 
-    public List<ArchiveCoolDown> Cooldowns { get; } = [];
+    public List<ArchiveCoolDown> Cooldowns => Fighter.Cooldowns;
 
     public uint Id => _Owner;
 
@@ -111,35 +107,27 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public int color => playerData.color;
 
-    public int Life
-    {
-        get => life;
-        set => life = value;
-    }
+    public int Life { get => Fighter.Life; set => Fighter.Life = value; }
+    public int Particles { get => Fighter.Particles; set => Fighter.Particles = value; }
+    public float ParticleClock { get => Fighter.ParticleClock; set => Fighter.ParticleClock = value; }
 
-    public int Particles
-    {
-        get => particles;
-        set => particles = (byte)Math.Clamp(value, 0, byte.MaxValue);
-    }
-
-    public float ParticleClock
-    {
-        get => particlesTime;
-        set => particlesTime = value;
-    }
-
-    public NP_Stats Stats => playerData.stats;
+    public NP_Stats Stats => Fighter.Stats;
 
     public Vector3 Position => _stransform?.Position ?? Object.Position;
 
-    public MBArchive? Basic => basicAttack;
+    public MBArchive? Basic => Fighter.Basic;
 
-    public IReadOnlyList<MBArchive?> Archives => archives;
+    public IReadOnlyList<MBArchive?> Archives => Fighter.Archives;
 
-    public bool IsRespawning => respawnStart;
+    public bool IsRespawning => Fighter.Respawning;
 
-    public bool Dead => life < 1;
+    /// <summary>
+    /// Protected after a return; a hit passes it by. The online rules' own question, whether a turn of Hurt passes it by too,
+    /// keeps its answer of no.
+    /// </summary>
+    public bool invulnerable => Fighter.Invulnerable;
+
+    public bool Dead => Fighter.Dead;
 
     public bool isReady => _isReady;
 
@@ -178,7 +166,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>Set by the match at its end: the player stands still.</summary>
     public bool endGame => Match is { endGame: true };
 
-    public bool SlotCoolingDown(int slot) => archives.ElementAtOrDefault(slot) is { } archive && CoolingOf(archive.Id) is not null;
+    public bool SlotCoolingDown(int slot) => Fighter.SlotCooling(slot);
 
     public IEnumerable<(uint owner, SceneObject view)> TeamMates()
     {
@@ -188,7 +176,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         }
     }
 
-    public ArchiveCoolDown? CoolingOf(int archiveId) => ArchiveCoolDown.Running(Cooldowns, archiveId);
+    public ArchiveCoolDown? CoolingOf(int archiveId) => Fighter.CoolingOf(archiveId);
 
     /// <summary>
     /// Starts the player from its record: its parts, its metrics, its deck and basic attack, full life and particles, its
@@ -199,8 +187,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         playerData = mode.ReadRecord(extraData);
         profile = mode.Agent;
         Inputs.Clear();
-        baseTurnTime = S7_Constants.Instance.baseGameTurn;
-        MaxParticlesPlayer = (byte)Math.Clamp(S7_Constants.Instance.maxParticles, 0, byte.MaxValue);
+        Fighter.Stats = playerData.stats;
+        Fighter.TurnSeconds = S7_Constants.Instance.baseGameTurn;
+        Fighter.MaxParticles = Math.Clamp(S7_Constants.Instance.maxParticles, 0, byte.MaxValue);
         FindParts();
         if (!isServer) Controls.StartClient();
 
@@ -208,11 +197,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         var rejoined = MCMetrics.Current is { } metrics && metrics.MovePlayer(playerData.oldOwner, Owner);
         if (!rejoined) MCMetrics.Current?.AddPlayer(Owner, playerData.userLevel, playerData.team, playerData.dided);
         BuildDeck(Owner, countRows: !rejoined);
-        var level = playerData.userLevel;
-        basicAttack = MBArchive.Create(PowerArchiveScriptable.BasicAttackId, [level, level, level]);
-        playerData.stats.Copy(CopyStats);
+        Fighter.SetBasic(playerData.userLevel);
         Cooldowns.Clear();
-        (life, particles) = (Stats.MaxLife, MaxParticlesPlayer);
+        Fighter.Fill();
         if (!isServer) ShowIdentity(Owner, isLocal);
 
         Init(isLocal, isServer, Owner, NetId);
@@ -225,7 +212,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public override byte[] GetDataBytes() => _stransform is null
         ? []
-        : mode.State.Full(_stransform.Position, _stransform.Rotation, life, Stats, particles, Effects);
+        : mode.State.Full(_stransform.Position, _stransform.Rotation, Life, Stats, (byte)Particles, Effects);
 
     public override bool GetDataChange(bool force, int offset, byte[] oldData)
     {
@@ -252,11 +239,15 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         ApplyStats(delta);
         if (delta.Particles is { } count)
         {
-            particles = count;
+            Particles = count;
             UpdateParticlesVisuals();
         }
 
-        foreach (var (id, duration, total) in delta.Effects ?? []) indicators?.ChangeEffectTimer(id, duration, total);
+        for (var i = 0; i < delta.Effects?.Count; i++)
+        {
+            var (id, duration, total) = delta.Effects[i];
+            indicators?.ChangeEffectTimer(id, duration, total);
+        }
         return delta.End;
     }
 
@@ -297,7 +288,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         copy.Position = position;
         copy.Rotation = rotation;
         var shot = lastBulletShoot != -1 && tag == mode.Visuals.Shoot;
-        if (shot && archives.ElementAtOrDefault(lastBulletShoot) is { } armed)
+        if (shot && Archives.ElementAtOrDefault(lastBulletShoot) is { } armed)
             ArchiveTint.PaintChildren(copy, armed.info);
         return copy;
     }
@@ -318,16 +309,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>This player's particles on its own screen: the bar, and each archive's button by what it costs.</summary>
     public void UpdateParticlesVisuals()
     {
-        indicators?.ChangeParticles(particles);
-        if (!IsLocalHuman || Hud is not { } hud) return;
-
-        for (var slot = 0; slot < archives.Count; slot++)
-        {
-            if (archives[slot] is not { } archive) continue;
-
-            hud.SetButtonBar(slot, archive.info.cost <= 0 ? 1 : Math.Clamp((float)particles / archive.info.cost, 0, 1));
-            hud.SetButtonIndicator(slot, particles >= archive.info.cost);
-        }
+        indicators?.ChangeParticles(Particles);
+        if (IsLocalHuman && Hud is { } hud) OwnFighterView.ShowParticles(hud, Archives, Particles);
     }
 
     /// <summary>Pushes the body out of whatever it overlaps on the layers it keeps out of.</summary>
@@ -341,7 +324,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public void CallCastAudio2(sbyte _bullet, S7_AudioController? scriptAudio)
     {
-        var archive = _bullet < 0 ? basicAttack : archives.ElementAtOrDefault(_bullet);
+        var archive = _bullet < 0 ? Basic : Archives.ElementAtOrDefault(_bullet);
         if (archive is null) return;
 
         scriptAudio?.PlayOneShot(ArchiveSounds.Cast(archive.Id), ArchiveSounds.CastVolume, ArchiveSounds.CastPriority);
@@ -353,10 +336,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public void SpecialEffectChanged(NP_Effect effect, bool held)
     {
-        if (!IsLocalHuman) return;
-
-        if (effect.id == Effect.Delirium) Hud?.ApplyEffectCasting(held ? effect.specialEffect : NP_Effect.NoSpecial);
-        if (effect.id == Effect.Disorient) Disorient(held);
+        if (IsLocalHuman) OwnFighterView.SpecialChanged(Hud, effect, held, Disorient);
     }
 
     public void Disorient(bool state) => disoriented = state;
@@ -419,33 +399,34 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>The deck's archives at their levels; an empty slot stays empty, and one that isn't known ends the start.</summary>
     private void BuildDeck(uint owner, bool countRows)
     {
-        archives.Clear();
+        var deck = new List<MBArchive?>(playerData.archives.Count);
         for (var slot = 0; slot < playerData.archives.Count; slot++)
         {
             var id = playerData.archives[slot];
             if (id == NP_Data.EmptySlot)
             {
-                archives.Add(null);
+                deck.Add(null);
                 continue;
             }
 
             var levels = playerData.LevelsAt(slot) ?? [1, 1, 1];
             var archive = MBArchive.Create(id, levels) ?? throw new InvalidOperationException($"There is no archive {id}.");
-            archives.Add(archive);
+            deck.Add(archive);
             if (countRows) PlayerRows.Loadout(owner, archive);
         }
 
+        Fighter.SetDeck(deck, deck.Count);
     }
 
     private void StartRows(uint owner)
     {
-        if (basicAttack is not null) PlayerRows.Basic(owner, basicAttack);
+        if (Basic is not null) PlayerRows.Basic(owner, Basic);
         PlayerRows.Stats(owner, Stats);
     }
 
     private void ShowIdentity(uint owner, bool local)
     {
-        indicators?.Init(owner, Stats.MaxLife, MaxParticlesPlayer).Forget(nameof(ShowIdentity));
+        indicators?.Init(owner, Stats.MaxLife, Fighter.MaxParticles).Forget(nameof(ShowIdentity));
         indicators?.UpdateColorTeam(playerData.color, playerData.team);
         indicators?.UpdateUserName(playerData.username);
         Object.Get<PlayerAudio>()?.Init(local);
@@ -474,11 +455,11 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     private void ApplyLife(PlayerStateDelta delta)
     {
-        if (delta.Life is not { } value || value == life) return;
+        if (delta.Life is not { } value || value == Life) return;
 
-        var old = life;
-        life = value;
-        indicators?.ChangeLife(life, old - life, Stats.MaxLife);
+        var old = Life;
+        Life = value;
+        indicators?.ChangeLife(Life, old - Life, Stats.MaxLife);
     }
 
     /// <summary>Only the player at this screen shows its stats; the others' travel and are passed over.</summary>
@@ -489,16 +470,16 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (delta.MaxLife is { } maxLife)
         {
             Stats.lifeextra = maxLife - Stats.life;
-            indicators?.ChangeLife(life, 0, maxLife);
+            indicators?.ChangeLife(Life, 0, maxLife);
         }
 
         if (!IsLocalHuman || Hud is not { } hud) return;
 
-        if (delta.Attack is { } attack) hud.StatUpdate(0, [(uint)Math.Max(0, attack)]);
-        if (delta.Resistance is { } resistance) hud.StatUpdate(1, [(uint)Math.Max(0, resistance)]);
+        if (delta.Attack is { } attack) hud.StatUpdate(0, (uint)Math.Max(0, attack));
+        if (delta.Resistance is { } resistance) hud.StatUpdate(1, (uint)Math.Max(0, resistance));
         if (delta.Regeneration is { } regeneration)
-            hud.StatUpdate(2, [(uint)Math.Max(0, CombatMath.Rounded(regeneration * StatLimits.RegenerationScale))]);
-        if (delta.Cooldown is { } factor) hud.StatUpdate(3, [(uint)Math.Max(0, CombatMath.Rounded(factor * StatLimits.CooldownScale))]);
-        if (delta.MaxLife is { } max) hud.StatUpdate(4, [(uint)Math.Max(0, max)]);
+            hud.StatUpdate(2, (uint)Math.Max(0, CombatMath.Rounded(regeneration * StatLimits.RegenerationScale)));
+        if (delta.Cooldown is { } factor) hud.StatUpdate(3, (uint)Math.Max(0, CombatMath.Rounded(factor * StatLimits.CooldownScale)));
+        if (delta.MaxLife is { } max) hud.StatUpdate(4, (uint)Math.Max(0, max));
     }
 }

@@ -22,7 +22,11 @@ public sealed class PlayerControls(NetworkPlayer player)
     private const int IdleMessage = 1;
 
     private readonly InputsFrame _capture = new();
+
+    // The frames replayed on an answer, copied out of the timeline that the replay may change; one list for every answer.
+    private readonly List<InputsFrame> _replay = [];
     private InputsFrame? _inputFrame;
+    private Action<NP_AnimationStates>? _walkPose;
 
     public InputTimeline Inputs { get; } = new();
 
@@ -71,7 +75,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         }
 
         var aimed = true;
-        if (player.bullet >= 0 && player.archives.ElementAtOrDefault(player.bullet) is { } armed && !armed.isProyectile())
+        if (player.bullet >= 0 && player.Archives.ElementAtOrDefault(player.bullet) is { } armed && !armed.isProyectile())
             (fire, aimed) = (true, false);
         if (aimed) player.indicators?.ChangeArrow(aimH, aimV, player.View);
 
@@ -103,7 +107,7 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>Plays one frame on the body: a walk and its turn, then, while shooting, the turn to the aim.</summary>
     public void Move(InputsFrame frame, bool isReconcile)
     {
-        if (player.life <= 0 || Body is not { } body) return;
+        if (player.Life <= 0 || Body is not { } body) return;
 
         var dt = Step;
         if (player.isServer)
@@ -123,10 +127,12 @@ public sealed class PlayerControls(NetworkPlayer player)
     /// <summary>Plays again, in order, the frames that the server's answer came before.</summary>
     public void Reconcile()
     {
-        foreach (var frame in Inputs.Unacknowledged().ToList())
+        _replay.Clear();
+        _replay.AddRange(Inputs.Unacknowledged());
+        foreach (var frame in _replay)
         {
             Inputs.Replayed(frame);
-            Guarded(() => Move(frame, true));
+            Guarded(frame, true);
         }
     }
 
@@ -158,11 +164,11 @@ public sealed class PlayerControls(NetworkPlayer player)
     private static sbyte Stick(float axis) =>
         (sbyte)Math.Clamp(Math.Truncate(axis * StickMotion.StickScale), -StickMotion.StickScale, StickMotion.StickScale);
 
-    private static void Guarded(Action play)
+    private void Guarded(InputsFrame frame, bool isReconcile)
     {
         try
         {
-            play();
+            Move(frame, isReconcile);
         }
         catch (Exception error) when (error is not StoppedException)
         {
@@ -174,10 +180,10 @@ public sealed class PlayerControls(NetworkPlayer player)
     private bool Play()
     {
         if (player.isServer) Inputs.Pace(1 / ServerClientFpsRelation);
-        if (player.life < 1) return !player.isServer;
+        if (player.Life < 1) return !player.isServer;
         if (!Inputs.TryTake(out var frame, paced: player.isServer)) return false;
 
-        Guarded(() => Move(frame, false));
+        Guarded(frame, false);
         if (player.isServer) return true;
 
         Inputs.Played(frame);
@@ -186,7 +192,7 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private (short Rotation, bool Animated) Fire(bool aimed)
     {
-        if (player.bullet == -1 && player.basicAttack is { } basic && player.particles < basic.info.cost)
+        if (player.bullet == -1 && player.Basic is { } basic && player.Particles < basic.info.cost)
         {
             PlayerSounds.Play(PlayerSounds.ParticlesError);
             return (0, false);
@@ -197,11 +203,8 @@ public sealed class PlayerControls(NetworkPlayer player)
         short rotation = 0;
         if (aimed)
         {
-            var yaw = Yaw.Of(body.Rotation);
-            var angle = player.indicators is { } shown ? CombatMath.Rounded(shown.lastAngle) : (int)PlayerIndicators.NoAim;
-            if (angle == (int)PlayerIndicators.NoAim) angle = CombatMath.Rounded(yaw);
-            rotation = (short)CombatMath.Rounded(Yaw.Delta(yaw, angle));
-            player.shootRotation = body.Rotation * Yaw.Rotation(rotation);
+            var arrow = player.indicators?.lastAngle ?? PlayerIndicators.NoAim;
+            (rotation, player.shootRotation) = OwnFighterView.AimedTurn(body.Rotation, arrow);
             player.shootHold = true;
         }
 
@@ -233,13 +236,8 @@ public sealed class PlayerControls(NetworkPlayer player)
         player.inputState = NP_InputStates.None;
     });
 
-    private void WalkAnimation(sbyte h, sbyte v)
-    {
-        if (WalkPose.Change(h, v, player.animationState) is not { } pose) return;
-
-        player.indicators?.ChangeCanvasView(pose == NP_AnimationStates.walking);
-        player.AnimationHandler(pose);
-    }
+    private void WalkAnimation(sbyte h, sbyte v) =>
+        OwnFighterView.Walk(h, v, player.animationState, player.indicators, _walkPose ??= pose => player.AnimationHandler(pose));
 
     private InputsFrame Frame(sbyte h, sbyte v, short rotation)
     {

@@ -9,10 +9,8 @@ namespace Tarsier.S7_GM3;
 /// and counted once, and its return a few seconds later at its spawn point, protected for a while; and on the clients, the
 /// same death and return shown, each told by the server once.
 /// </summary>
-public sealed class PlayerLife(NetworkPlayer player)
+public sealed class PlayerLife(NetworkPlayer player) : IFighterReturn
 {
-    private const float TeamOneYaw = 225, TeamTwoYaw = 45;
-
     /// <summary>While set, the effects that a restart lets go are told as one message.</summary>
     private bool _clearing;
 
@@ -37,9 +35,9 @@ public sealed class PlayerLife(NetworkPlayer player)
     /// <summary>A frame on the server: particles, effect turns and cooldowns, then a death, then what changed in the stats.</summary>
     public void Upkeep(float seconds)
     {
-        if (player.Rules is { } rules) rules.Effects.MechanicsStep(player, player.MaxParticlesPlayer, seconds);
-        if (player.life <= 0 && !player.respawnStart) Die();
-        if (!player.playerData.stats.Equal(player.CopyStats)) OnStatsChange(player);
+        if (player.Rules is { } rules) player.Fighter.Upkeep(rules.Effects, seconds);
+        if (player.Fighter.Falls()) Die();
+        if (player.Fighter.StatsChanged()) OnStatsChange(player);
     }
 
     /// <summary>A client's cooldowns run down; the player at this screen sees each on its archive's button.</summary>
@@ -51,7 +49,7 @@ public sealed class PlayerLife(NetworkPlayer player)
         {
             var cooling = player.Cooldowns[i];
             cooling.remainTime -= seconds;
-            var slot = player.archives.FindIndex(archive => archive?.Id == cooling.id);
+            var slot = player.Fighter.Archives.FindIndex(archive => archive?.Id == cooling.id);
             var share = cooling.remainTime <= 0 || cooling.fullTime <= 0 ? 0 : cooling.remainTime / cooling.fullTime;
             if (player.IsLocalHuman && slot >= 0) NetworkPlayer.Hud?.SetCooldown(slot, share);
             if (cooling.remainTime <= 0) player.Cooldowns.RemoveAt(i);
@@ -76,7 +74,7 @@ public sealed class PlayerLife(NetworkPlayer player)
     public void Died()
     {
         player._Simulation?.SetActive(false);
-        player.life = 0;
+        player.Life = 0;
         player.indicators?.ChangeLife(0, 1, player.Stats.MaxLife);
         player.indicators?.ForceHideLifeText();
         if (player.IsLocalHuman)
@@ -110,48 +108,56 @@ public sealed class PlayerLife(NetworkPlayer player)
         for (var i = shown.Count - 1; i >= 0; i--) shown[i].Destroy();
     }
 
-    private void Die()
-    {
-        if (player.playerData.isBot) player.botDriver.StopWalking();
-        player.life = 0;
-        player.respawnStart = true;
-        player.Match?.PlayerDie(true, player.Team, player.isLocal);
-        if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
-        Respawn().Forget(nameof(Respawn));
-    }
+    bool IFighterReturn.ShowsFall => false;
 
-    private async Task Respawn()
+    Task IFighterReturn.Wait(float seconds) => player.DelayScaled(seconds);
+
+    void IFighterReturn.Fallen()
     {
         player.Rpcs.RPCConfirmDie();
         if (player.playerData.isBot) player.AnimationHandler(NP_AnimationStates.dead);
-        player.invulnerable = true;
         player._Simulation?.SetActive(false);
-        await player.DelayScaled(Profile.RestartAfter);
+    }
+
+    // The phones show the fall's visual themselves, when they hear of it.
+    void IFighterReturn.FallShown()
+    {
+    }
+
+    void IFighterReturn.Restarted()
+    {
         Registry?.HideNetworkObject(player._NetId);
         RestartPlayer();
-        await player.DelayScaled(Profile.ReturnAfter);
+    }
+
+    void IFighterReturn.Returned()
+    {
         var (position, rotation) = SpawnPoint();
         player._Simulation?.SetActive(true);
         Registry?.ShowNetworkObject(player._NetId, position, rotation);
-        player.respawnStart = false;
-        await player.DelayScaled(Profile.InvulnerableAfterReturn);
-        player.Rpcs.RPCRemoveInvulnerable();
-        player.invulnerable = false;
+    }
+
+    void IFighterReturn.Unprotected() => player.Rpcs.RPCRemoveInvulnerable();
+
+    private void Die()
+    {
+        if (player.playerData.isBot) player.botDriver.StopWalking();
+        player.Match?.PlayerDie(true, player.Team, player.isLocal);
+        if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
+        player.Fighter.Return(this, Profile).Forget(nameof(Die));
     }
 
     private (Vector3 Position, Quaternion Rotation) SpawnPoint()
     {
-        var team = player.playerData.team;
-        var spawn = Scene.Find($"{CombatAgent.SpawnZones}{team}/pos{player.playerData.teamPos}");
-        var yaw = Yaw.Rotation(team == 1 ? TeamOneYaw : TeamTwoYaw);
-        return (spawn?.Position ?? player.Position, yaw);
+        var (spawn, yaw) = TeamFighter.SpawnOf(player.playerData.team, player.playerData.teamPos);
+        return (spawn ?? player.Position, yaw);
     }
 
     private void RestartOnServer()
     {
         player.Inputs.Clear();
         _clearing = true;
-        FighterRestart.Apply(player, player.MaxParticlesPlayer, player.mode.Rules);
+        player.Fighter.Restart(player.mode.Rules);
         _clearing = false;
         player.Rpcs.RPCEffect(null, (int)EffectSlots.AllEffects);
         if (player.playerData.isBot) player.botDriver.Reset();
@@ -159,17 +165,12 @@ public sealed class PlayerLife(NetworkPlayer player)
 
     private void RestartLocal()
     {
-        var hud = NetworkPlayer.Hud;
-        hud?.RestartJoysticks(true);
         player.Controls.Clear();
         player.Cooldowns.Clear();
-        hud?.RestartAll();
+        OwnFighterView.Restart(NetworkPlayer.Hud, player.indicators, player.View);
         player.bullet = -1;
-        player.indicators?.ChangeArrow(0, 0, player.View);
-        player.indicators?.ChangeArchiveImage(null);
         (player.inputState, player.shootHold, player.shootanimationFlag, player.shootanimationFlagDelayed) =
             (NP_InputStates.None, false, false, false);
         player.timeoutShoot.Stop();
-        hud?.ApplyEffectCasting(NP_Effect.NoSpecial);
     }
 }

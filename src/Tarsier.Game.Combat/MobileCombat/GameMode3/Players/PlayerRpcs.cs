@@ -88,16 +88,16 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     /// <summary>A projectile reached this player, on the server: the match's rules apply it, and its shooter's row counts it.</summary>
     public void HitCompleted(in ShotHit hit)
     {
-        if (!player.isServer || player.life < 1 || player.invulnerable || player.Rules is not { } rules) return;
+        if (!player.isServer || player.Life < 1 || player.invulnerable || player.Rules is not { } rules) return;
 
         rules.Hit(hit);
-        PlayerRows.Hit(hit.ShooterId, hit.Archive.Id);
+        PlayerRows.Hit(hit.Shooter.Id, hit.Archive.Id);
     }
 
     private void ReceiveOnServer(short type, byte[] data)
     {
         if (type == Numbers.InputUpdate) player.Inputs.Receive(data);
-        else if (type == Numbers.Shoot && InPlay() && !player.shootHold && player.life >= 1 && ShotRequest.TryRead(data, out var request))
+        else if (type == Numbers.Shoot && InPlay() && !player.shootHold && player.Life >= 1 && ShotRequest.TryRead(data, out var request))
             Serve(request);
     }
 
@@ -159,7 +159,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (archive.isProyectile()) ServerShoot(archive).Forget(nameof(ServerShoot));
         else player.shootHold = false;
 
-        if (request.Slot >= 0) StartCooldown(archive);
+        if (request.Slot >= 0) player.Fighter.StartCooldown(archive);
         PlayerRows.Used(player.Id, archive.Id);
     }
 
@@ -167,15 +167,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
     {
         if (player.Rules is not { } rules) return;
 
-        rules.Effects.HandleEffects(player, archive, EffectLogic.AtCast, null);
-        int heal = 0, damage = 0;
-        rules.DoDamageAndHeal(archive, ref heal, ref damage, ArchiveCall.Use(player.Id));
-    }
-
-    private void StartCooldown(MBArchive archive)
-    {
-        var seconds = player.baseTurnTime * player.Stats.CooldownFactor * archive.info.cooldown;
-        player.Cooldowns.Add(new() { id = archive.Id, remainTime = seconds, fullTime = seconds });
+        rules.Blows.Cast(player, archive, null);
     }
 
     private async Task ServerShoot(MBArchive archive)
@@ -206,7 +198,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (sequence <= confirmShootId) return;
 
         confirmShootId = sequence;
-        if (slot < 0 || player.archives.ElementAtOrDefault(slot) is not { } archive) return;
+        if (slot < 0 || player.Archives.ElementAtOrDefault(slot) is not { } archive) return;
 
         if (!archive.isProyectile())
         {
@@ -219,7 +211,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (!player.IsLocalHuman) return;
 
         NetworkPlayer.Hud?.SetCooldown(slot, 1);
-        StartCooldown(archive);
+        player.Fighter.StartCooldown(archive);
     }
 
     private void KillHeard(long time)

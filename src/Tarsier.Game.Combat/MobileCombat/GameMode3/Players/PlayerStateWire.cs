@@ -23,6 +23,9 @@ public sealed class PlayerStateWire : IPlayerStateWire
     public static PlayerStateWire Plain { get; } = new(carriesMaxLife: false, carriesEffects: false);
 
     private readonly bool _carriesEffects;
+
+    // Reads happen on the one thread that steps the match, and each read's effects are used before the next.
+    private readonly List<(byte, byte, byte)> _effects = [];
     private readonly int _maxLifeSection, _particlesSection, _countAt, _fixedSections;
 
     /// <summary>Where each section sits in the full form, and how long it is.</summary>
@@ -134,7 +137,7 @@ public sealed class PlayerStateWire : IPlayerStateWire
         var k = data[offset++];
         if (data.Length - offset < k + FrameSize) throw new PacketException($"A player's delta is too short for {k} flag bytes.");
 
-        var flags = NetworkUtils.JoinBoolStates(data.Slice(offset, k));
+        var flags = data.Slice(offset, k);
         offset += k;
         var frame = BinaryPrimitives.ReadUInt32LittleEndian(data[offset..]);
         offset += FrameSize;
@@ -151,7 +154,7 @@ public sealed class PlayerStateWire : IPlayerStateWire
             Cooldown = reader.Float(CooldownAt),
             MaxLife = _maxLifeSection >= 0 ? reader.Int(_maxLifeSection) : null,
             Particles = reader.Take(_particlesSection, 1, bytes => bytes[0]),
-            Effects = _carriesEffects ? reader.Effects(_sections.Length) : null,
+            Effects = _carriesEffects ? reader.Effects(_sections.Length, _effects) : null,
             End = reader.Offset,
         };
     }
@@ -164,9 +167,13 @@ public sealed class PlayerStateWire : IPlayerStateWire
     /// <summary>Reads a field in place, from the bytes of its section.</summary>
     private delegate T FieldReader<T>(ReadOnlySpan<byte> bytes);
 
-    private ref struct SectionReader(ReadOnlySpan<byte> data, int offset, bool[] flags, int fixedSections)
+    /// <summary>Reads the flags as bits where they lie, a flag a bit.</summary>
+    private ref struct SectionReader(ReadOnlySpan<byte> data, int offset, ReadOnlySpan<byte> flags, int fixedSections)
     {
+        private const int BitsPerByte = 8;
+
         private readonly ReadOnlySpan<byte> _data = data;
+        private readonly ReadOnlySpan<byte> _flags = flags;
 
         public int Offset { get; private set; } = offset;
 
@@ -184,15 +191,15 @@ public sealed class PlayerStateWire : IPlayerStateWire
 
         public float? Float(int section) => Take(section, IntSize, bytes => BinaryPrimitives.ReadSingleLittleEndian(bytes));
 
-        public List<(byte, byte, byte)>? Effects(int countSection)
+        public IReadOnlyList<(byte, byte, byte)>? Effects(int countSection, List<(byte, byte, byte)> effects)
         {
             if (!Flag(countSection) || Offset >= _data.Length) return null;
 
             var count = _data[Offset++];
-            if (fixedSections + EffectSize * count > flags.Length)
-                throw new PacketException($"A player's delta counts {count} effects with only {flags.Length} flags.");
+            if (fixedSections + EffectSize * count > FlagCount)
+                throw new PacketException($"A player's delta counts {count} effects with only {FlagCount} flags.");
 
-            var effects = new List<(byte, byte, byte)>(count);
+            effects.Clear();
             for (var i = 0; i < count; i++)
             {
                 var first = fixedSections + EffectSize * i;
@@ -205,6 +212,9 @@ public sealed class PlayerStateWire : IPlayerStateWire
             return effects;
         }
 
-        private readonly bool Flag(int section) => section < flags.Length && flags[section];
+        private readonly int FlagCount => _flags.Length * BitsPerByte;
+
+        private readonly bool Flag(int section) =>
+            section < FlagCount && (_flags[section / BitsPerByte] & (1 << (section % BitsPerByte))) != 0;
     }
 }

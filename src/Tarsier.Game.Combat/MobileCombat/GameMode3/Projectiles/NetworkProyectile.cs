@@ -35,10 +35,14 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     public ProyectileStyle style = ProyectileStyle.Mode3;
 
     private float _travelled;
+    private NetworkPlayer? _shooter;
 
     MBArchive? IFlyingShot.Archive => archive;
 
-    ICombatant? IFlyingShot.Shooter => Registry?.ReturnPlayer<NetworkPlayer>(_Owner);
+    ICombatant? IFlyingShot.Shooter => Shooter;
+
+    /// <summary>Who fired it, known from its start while that player is in the match; a hit carries it to the rules.</summary>
+    public NetworkPlayer? Shooter => _shooter is { IsAlive: true } ? _shooter : _shooter = Registry?.ReturnPlayer<NetworkPlayer>(_Owner);
 
     private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
 
@@ -68,6 +72,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
         if (!isServer && !isLocal) ShowCast();
         networkTransform = this.Get<NetworkTransform>();
         Init(isLocal, isServer, Owner, NetId);
+        _shooter = Registry?.ReturnPlayer<NetworkPlayer>(Owner);
         networkTransform?.SyncReady();
     }
 
@@ -202,7 +207,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
         var guarded = player.Effects.Guard?.specialEffect is NP_Effect.Mirrored or NP_Effect.Shielded;
         _EndType = guarded || player.invulnerable ? ImpactKind.Blocked : ImpactKind.Player;
         hitEnemy = player.Team != team;
-        if (archive is not null) player.Rpcs.HitCompleted(new ShotHit(_Owner, player, archive));
+        if (archive is not null && Shooter is { } shooter) player.Rpcs.HitCompleted(new ShotHit(shooter, player, archive));
     }
 
     private void ShowCast()

@@ -21,6 +21,7 @@ public sealed class NetworkGameLogic
         Effects = new(profile ?? CombatProfile.Online, roster, ledger, baseGameTurn);
         Weights = new(BotProfile.Online, roster, baseGameTurn);
         Bots = new(BotProfile.Online, Rules, Weights, roster, baseGameTurn, maxParticles);
+        Blows = new(Rules, Effects);
     }
 
     /// <summary>The team match's book: the online profile, over the registry's players and into the match's metrics.</summary>
@@ -47,6 +48,8 @@ public sealed class NetworkGameLogic
 
     public BotLogic Bots { get; }
 
+    public ArchiveBlows Blows { get; }
+
     public static float GetAmount(ArchiveSType type, float basex, float amount) => ArchiveStats.GetAmount(type, basex, amount);
 
     /// <summary>
@@ -67,13 +70,8 @@ public sealed class NetworkGameLogic
         };
     }
 
-    /// <summary>A projectile's hit: its effect first, when its shooter is still in the match, then its damage and heal.</summary>
-    public void Hit(in ShotHit hit)
-    {
-        if (_roster.Find(hit.ShooterId) is { } shooter) Effects.HandleEffects(shooter, hit.Archive, EffectLogic.AtHit, hit.Target);
-        int heal = 0, damage = 0;
-        DoDamageAndHeal(hit.Archive, ref heal, ref damage, hit.Call);
-    }
+    /// <summary>A projectile's hit: its effect first, then its damage and heal.</summary>
+    public void Hit(in ShotHit hit) => Blows.Land(hit.Shooter, hit.Target, hit.Archive);
 
     private float Weigh(MBArchive archive, ref int heal, ref int damage, ArchiveCall call)
     {

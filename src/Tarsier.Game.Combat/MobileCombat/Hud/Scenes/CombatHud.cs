@@ -48,6 +48,8 @@ internal static class CombatHud
     /// <param name="isInert">Whether nobody sees it, as on a match's server: its help then loads nothing.</param>
     public static void Lay(HudWidgets parts, Action? leave, Component hud, Func<bool> isInert, params ISceneItem[] windows)
     {
+        var help = Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge);
+        List<SceneObject> top = [parts.TopBar.board, help, parts.Stats.button.Object];
         parts.Canvas.Holding(
             parts.Cast, parts.AllyArrows, parts.TopBar, parts.MovePanel,
             Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc).With(new SeeThrough
@@ -58,12 +60,15 @@ internal static class CombatHud
                 ],
                 isInert = isInert,
             }),
-            parts.Stats, parts.BlockPanel, Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge));
+            parts.Stats, parts.BlockPanel, help);
         if (leave is not null)
         {
             var leaveButton = Ui.IconButton("combat-hud/leave").Named("LeaveButton").OnKey(Key.Escape).Does(leave);
-            parts.Canvas.Holding(Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge));
+            top.Add(Corner(leaveButton, "Esc", Anchor.TopLeft, Space.Edge));
+            parts.Canvas.Holding(top[^1]);
         }
+
+        parts.Canvas.Add(new ClearOfTheTop { pieces = [.. top], isInert = isInert });
 
         var modal = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, [parts.HelpWindow, .. windows]);
         Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)

@@ -51,6 +51,7 @@ internal static class HudTopBar
             boxes = [box1, box2],
             move = move,
             transforms = [title.Object, countdown.Object, endCounter],
+            board = board.Object,
         });
     }
 

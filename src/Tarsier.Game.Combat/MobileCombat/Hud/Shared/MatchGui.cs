@@ -8,7 +8,7 @@ namespace Tarsier.S7;
 /// It decides nothing else: the match and the player call its setters, which wait for a player to be bound. A mode says how its
 /// player is read and where its casts are counted.
 /// </summary>
-public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDisplay
+public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDisplay, IFighterDisplay
     where TSelf : Component
     where TUnit : class, ICombatant
 {
@@ -183,12 +183,13 @@ public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDis
     /// <summary>The team whose fighters out of view the edge arrows point at, in that team's colour: the player's own.</summary>
     protected virtual int PointedTeam(TUnit unit) => unit.Team;
 
-    public void StatUpdate(int type, uint[] newvalue)
+    /// <summary>Shows a stat: the value given, else the unit's own total.</summary>
+    public void StatUpdate(int type, uint? newvalue = null)
     {
         if (!playerInit || statsMenuScript is null || type is < 0 or > StatReadout.Life) return;
 
         var (total, baseValue) = StatReadout.Of(currentUnit!.Stats, type, RoundsStats);
-        var shown = newvalue.Length > 0 ? newvalue[0] : total;
+        var shown = newvalue ?? total;
         statsMenuScript.UpdateStat(type, shown, baseValue);
         StatShown(type, shown);
     }
@@ -287,12 +288,12 @@ public abstract class MatchGui<TSelf, TUnit> : SceneController<TSelf>, IMatchDis
         for (var i = 0; buttonGroup is not null && i < buttonGroup.buttons.Length; i++) ShowSlot(i, val.Archives.ElementAtOrDefault(i));
         for (var type = 0; type < StatReadout.Life; type++)
         {
-            StatUpdate(type, []);
+            StatUpdate(type);
             SetButtonBar(type, 1);
             SetCooldown(type, 0);
         }
 
-        StatUpdate(StatReadout.Life, []);
+        StatUpdate(StatReadout.Life);
     }
 
     private void ShowSlot(int i, MBArchive? archive)

@@ -66,6 +66,9 @@ public sealed class InfoTopMenu : Component
     /// <summary>What pops, by <see cref="Type4"/>.</summary>
     public required SceneObject[] transforms { get; init; }
 
+    /// <summary>The scores and clock along the top, which the fighters' cards keep clear of.</summary>
+    public required SceneObject board { get; init; }
+
     public void UpdateText(Type2 type, string text, bool effect)
     {
         if ((int)type >= texts.Length) return;

@@ -1,0 +1,61 @@
+using Tarsier.Kit;
+using Tarsier.S7;
+using Tarsier.Tests.Definitions;
+
+namespace Tarsier.Tests.MobileCombat.Hud;
+
+public sealed class ClearOfTheTopTests : DefinitionTest
+{
+    private const float Gap = ClearOfTheTop.Gap;
+    private const float ScreenTop = 1080;
+
+    public static TheoryData<Rect, Rect[], float> Cards => new()
+    {
+        // In the open, nothing moves.
+        { new(800, 500, 300, 100), [new(700, 930, 500, 150)], 0 },
+        // Beside the board, at its height: nothing moves.
+        { new(100, 950, 300, 100), [new(700, 930, 500, 150)], 0 },
+        // Under the board: just below it.
+        { new(800, 900, 300, 100), [new(700, 930, 500, 150)], 1000 - (930 - Gap) },
+        // Off the screen's top, in the open.
+        { new(100, 1040, 300, 100), [new(700, 930, 500, 150)], 1140 - (ScreenTop - Gap) },
+        // Below the help, onto the stats button under it, and below that too.
+        { new(1600, 960, 300, 100), [new(1700, 900, 150, 180), new(1700, 700, 150, 150)], 1060 - (700 - Gap) },
+        // Hidden pieces are empty.
+        { new(800, 900, 300, 100), [default], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_card_slides_down_just_clear_of_every_piece_it_would_pass_under(Rect card, Rect[] pieces, float drop) =>
+        Assert.Equal(drop, ClearOfTheTop.Drop(card, pieces, ScreenTop), 2);
+
+    [Fact]
+    public void A_fighters_card_under_the_board_reads_below_it_and_goes_home_once_the_fighter_walks_down()
+    {
+        Screen.Orientation = Orientation.Landscape;
+        var board = Ui.Box(Tarsier.Kit.Palette.Panel).Sized(1200, 260).At(Anchor.Top, 0, -20).Object;
+        OnMainThread(() =>
+        {
+            var eye = new Camera().Named("Camera");
+            eye.Object.Tag = Camera.MainTag;
+            Scene.Add(eye);
+            Scene.Add(Ui.Canvas("Hud", CanvasOrder.Bar, board).With(new ClearOfTheTop { pieces = [board] }));
+        });
+        var fighter = OnMainThread(() => Scene.Add(OverheadIndicator.Build()));
+        OnMainThread(() => fighter.Init(4, 500, 10));
+        var card = fighter.card!;
+        var home = card.Frame.Position;
+
+        OnMainThread(() => fighter.Object.Position = new(0, 1.5f, 9));
+        Step(3);
+        var (shown, under) = (Canvas.ScreenRect(card), Canvas.ScreenRect(board));
+        Assert.True(card.Frame.Position.Y < home.Y, "the card slid down");
+        Assert.InRange(shown.Top, under.Y - Gap - 2, under.Y - Gap + 0.5f);
+
+        OnMainThread(() => fighter.Object.Position = new(0, -3, 9));
+        Step(2);
+        Assert.Equal(home, card.Frame.Position);
+        Assert.False(Canvas.ScreenRect(card).Overlaps(under));
+    }
+}
