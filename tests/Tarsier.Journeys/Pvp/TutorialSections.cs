@@ -73,18 +73,24 @@ internal static class TutorialSections
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.PersaDone)), "the backend keeps bit 3");
     }
 
-    /// <summary>A marker at the side points the shorter way back to the rival; holding that arrow key brings the rival into view.</summary>
+    /// <summary>
+    /// A marker at the side points the shorter way back to the rival, and the drawing hint steps aside from it meanwhile;
+    /// holding that arrow key brings the rival into view, and the hint back.
+    /// </summary>
     private static async Task FollowsTheMarkerBack(Player player)
     {
         await player.Sees(Copy.PVP("pvpTutRivalThisWay"));
         await player.Shot("rival-marker", settling: 0.3f);
         var pointer = Scene.Find<RivalPointer>()!;
         player.Check(pointer.left.ActiveSelf != pointer.right.ActiveSelf, "one marker points the way");
+        var hand = Target.Named("Hand").In("FingerPersaCast");
+        player.Check(!hand.Matches().Any(Sight.CanSee), "the drawing hint leaves the marker uncovered");
         var key = pointer.left.ActiveSelf ? Key.Left : Key.Right;
         await player.KeyDown(key);
         await player.Until(() => Bot.BodyShown, seconds: TurningBack, what: "the rival back in view");
         await player.KeyUp(key);
         await player.Until(() => !pointer.left.ActiveSelf && !pointer.right.ActiveSelf, what: "the marker to go");
+        await player.Sees(hand);
     }
 
     /// <summary>

@@ -2,7 +2,8 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// While the rival has been out of view for a moment, a marker at the side of the screen points the shorter way round to where
-/// the camera last saw it, so that a player who turned away finds the rival again.
+/// the camera last saw it, so that a player who turned away finds the rival again. Meanwhile the drawing hints step aside, and
+/// fade back once the rival is in view: the marker stands where they draw, and turning back comes first.
 /// </summary>
 internal sealed class RivalPointer : Component
 {
@@ -12,14 +13,22 @@ internal sealed class RivalPointer : Component
     // where the camera looked this long before the body went.
     private const float Lingers = 0.6f;
 
+    private const float HintFadePerSecond = 4;
+
     private readonly Queue<(float Time, float Yaw)> recent = [];
 
     public required TutorialPlayer_M1 rival;
     public required SceneObject eye;
     public required SceneObject left, right;
+    public SceneObject[] hints { get; init; } = [];
+
+    private CanvasGroup[] hintGroups = [];
 
     private float? seenYaw;
     private float unseenFor;
+
+    protected override void OnCreate() =>
+        hintGroups = [.. hints.Select(hint => hint.Get<CanvasGroup>() ?? hint.Add(new CanvasGroup()))];
 
     protected override void OnFrame()
     {
@@ -32,6 +41,10 @@ internal sealed class RivalPointer : Component
         var way = seenYaw is { } seen && unseenFor >= AfterSeconds ? Math.Sign(S7_GM2.Yaw.Delta(yaw, seen)) : 0;
         if (left.ActiveSelf != way < 0) left.SetActive(way < 0);
         if (right.ActiveSelf != way > 0) right.SetActive(way > 0);
+        foreach (var group in hintGroups)
+        {
+            group.Alpha = way == 0 ? Scalar.MoveTowards(group.Alpha, 1, HintFadePerSecond * Clock.DeltaTime) : 0;
+        }
     }
 
     private void Saw(float yaw)

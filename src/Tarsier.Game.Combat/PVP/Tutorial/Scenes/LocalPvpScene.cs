@@ -39,7 +39,7 @@ internal static class LocalPvpScene
         var tour = TutorialTour.Build();
         var (click, persa, escarlata) = Hints(hud);
         var loading = ArenaLoading.Build(Copy.PVP("pvpTutLoading"));
-        var markers = RivalMarkers.Build(rival, rig.Pose.Object);
+        var markers = RivalMarkers.Build(rival, rig.Pose.Object, persa, escarlata);
 
         var tutorial = new PVPMainControllerTutorial
         {

@@ -10,11 +10,12 @@ internal static class RivalMarkers
     /// <summary>Over the view, under the HUD's pieces that the guide lifts.</summary>
     private const int Order = CanvasOrder.Bar;
 
-    public static SceneObject Build(TutorialPlayer_M1 rival, SceneObject eye)
+    /// <summary>The markers, and the <paramref name="hints"/> that step aside while one shows.</summary>
+    public static SceneObject Build(TutorialPlayer_M1 rival, SceneObject eye, params SceneObject[] hints)
     {
         var (left, right) = (Marker("Left", Anchor.Left, 90), Marker("Right", Anchor.Right, -90));
         var canvas = Ui.Canvas("RivalMarkers", Order, left, right).Object;
-        return canvas.With(new RivalPointer { rival = rival, eye = eye, left = left, right = right });
+        return canvas.With(new RivalPointer { rival = rival, eye = eye, left = left, right = right, hints = hints });
     }
 
     private static SceneObject Marker(string side, Vector2 edge, float turn)
