@@ -11,6 +11,9 @@ public abstract class Component : ISceneItem
     /// <summary>The object that this sits on; a component used before it was added to one gets its own.</summary>
     public SceneObject Object => _object ?? new SceneObject(GetType().Name).Add(this).Object;
 
+    /// <summary>The object, without making one for a component not yet added.</summary>
+    internal SceneObject? ObjectOrNull => _object;
+
     public bool IsAlive { get; private set; } = true;
 
     public bool Enabled

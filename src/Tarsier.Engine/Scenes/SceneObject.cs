@@ -49,7 +49,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         {
             if (Parent?._children is not { } siblings || !siblings.Remove(this)) return;
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            Layout.Invalidate();
+            Layout.Invalidate(this);
         }
     }
 
@@ -174,6 +174,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         if (parent?.Object.IsWithin(this) == true) throw new InvalidOperationException($"'{Path}' cannot go under itself.");
 
         var (position, rotation, scale) = keepWorldPose ? (Position, Rotation, WorldScale) : default;
+        Layout.Invalidate(this);
         Unlink();
         Parent = parent?.Object;
         IsRoot = Parent is null;
@@ -181,7 +182,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         MarkWorldStale();
         FrameOrNull?.Resolve();
         if (keepWorldPose) (Position, Rotation, LocalScale) = (position, rotation, scale / (Parent?.WorldScale ?? Vector3.One));
-        Layout.Invalidate();
+        Layout.Invalidate(this);
         RefreshActivity();
         if (Parent is { IsAlive: false }) Destroy();
     }
@@ -203,8 +204,8 @@ public sealed class SceneObject(string name = "") : ISceneItem
     {
         if (IsDoomed) return;
         IsDoomed = true;
+        Layout.Invalidate(this);
         Unlink();
-        Layout.Invalidate();
         Scene.Bury(this);
     }
 
@@ -264,7 +265,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
         List<Component> affected = [];
         UpdateActivity(affected);
-        Layout.Invalidate();
+        Layout.Invalidate(this);
         foreach (var component in affected) component.Sync();
     }
 

@@ -24,6 +24,10 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
 
     // Warm servers are kept for the team match from the start, and for any other mode once a match of it was asked for.
     private readonly HashSet<string> asked = [MatchAllocator.TeamCombat];
+
+    // The allocations that wait for a server, by mode. While one waits only its mode is started: at the ceiling, warming another
+    // would take the place that ending an idle server had just made for it, again at each of its tries.
+    private readonly Dictionary<string, int> waiting = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly CancellationTokenSource stopping = new();
     private readonly LocalServerLaunch launch = new(settings, options, keys);
@@ -115,32 +119,74 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     {
         if (!CanStart) return null;
         Start();
-        lock (gate) asked.Add(mode);
-        while (!cancel.IsCancellationRequested)
+        try
         {
-            Task next;
-            lock (gate)
-            {
-                var taken = servers.FirstOrDefault(server =>
-                    !server.HasExited && server.Record.Mode == mode && server.Record.TryAssign(labels, lifetime));
-                if (taken is not null)
-                {
-                    KeepWarm();
-                    return (options.Advertised.ToString(), taken.Record.MatchPort);
-                }
+            return await Wait(mode, labels, lifetime, cancel);
+        }
+        finally
+        {
+            KeepWarm();
+        }
+    }
 
-                next = changed.Task;
-                if (Coming(mode) == 0 && adopted && (HasItsShare(mode) || IsFull && !MakeRoomFor(mode)))
-                {
-                    throw new FleetFullException();
-                }
-            }
-
-            KeepWarm(urgent: mode);
-            await next.WaitAsync(cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    /// <summary>
+    /// Takes a ready server of the mode, starting one when none is on its way, until one comes or the wait is given up. It counts
+    /// as waiting until then, and stops under the same hold of the gate that takes the server, so none is started for it after.
+    /// </summary>
+    private async Task<(string Address, int Port)?> Wait(
+        string mode, IReadOnlyDictionary<string, string> labels, TimeSpan lifetime, CancellationToken cancel)
+    {
+        lock (gate)
+        {
+            asked.Add(mode);
+            CountWaiting(mode, 1);
         }
 
-        return null;
+        var waits = true;
+        try
+        {
+            while (!cancel.IsCancellationRequested)
+            {
+                Task next;
+                lock (gate)
+                {
+                    var taken = servers.FirstOrDefault(server =>
+                        !server.HasExited && server.Record.Mode == mode && server.Record.TryAssign(labels, lifetime));
+                    if (taken is not null)
+                    {
+                        waits = false;
+                        CountWaiting(mode, -1);
+                        return (options.Advertised.ToString(), taken.Record.MatchPort);
+                    }
+
+                    next = changed.Task;
+                    if (Coming(mode) == 0 && adopted && (HasItsShare(mode) || IsFull && !MakeRoomFor(mode)))
+                    {
+                        throw new FleetFullException();
+                    }
+                }
+
+                KeepWarm(urgent: mode);
+                await next.WaitAsync(cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            }
+
+            return null;
+        }
+        finally
+        {
+            if (waits)
+            {
+                lock (gate) CountWaiting(mode, -1);
+            }
+        }
+    }
+
+    /// <summary>One more or one fewer allocation waiting for the mode; the caller holds the gate.</summary>
+    private void CountWaiting(string mode, int change)
+    {
+        var count = waiting.GetValueOrDefault(mode) + change;
+        if (count > 0) waiting[mode] = count;
+        else waiting.Remove(mode);
     }
 
     /// <summary>Whether a server of this machine holds the room: one that has ended or was never given it holds none.</summary>
@@ -360,8 +406,8 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
     }
 
     /// <summary>
-    /// Starts servers of each mode until enough are ready or on their way; an allocation that is waiting for a server of its
-    /// <paramref name="urgent"/> mode needs one even past a pause.
+    /// Starts servers of each mode until enough are ready or on their way; a mode that an allocation waits for needs one even
+    /// past a pause, and while one waits no other mode is started. The <paramref name="urgent"/> mode is seen to first.
     /// </summary>
     private void KeepWarm(string? urgent = null)
     {
@@ -370,8 +416,9 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             if (stopping.IsCancellationRequested || !adopted) return;
             foreach (var mode in asked.OrderBy(mode => mode != urgent))
             {
-                if (mode != urgent && clock.Elapsed < nextStart) continue;
-                var wanted = Math.Max(Fleet.WarmServers, mode == urgent ? 1 : 0) - Coming(mode);
+                var needed = waiting.ContainsKey(mode);
+                if (!needed && (waiting.Count > 0 || clock.Elapsed < nextStart)) continue;
+                var wanted = Math.Max(Fleet.WarmServers, needed ? 1 : 0) - Coming(mode);
                 for (var added = 0; added < wanted && !IsFull && !HasItsShare(mode); added++) Launch(mode);
             }
         }

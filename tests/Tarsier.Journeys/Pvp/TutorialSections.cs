@@ -136,12 +136,13 @@ internal static class TutorialSections
         await lesson.ListenUntil(15, shot: "tutorial-duel");
         await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
         lesson.Expect();
-        var (shots, falls, launches) = (new ShotTally(), new FallTally(), new LaunchTally());
+        var (shots, falls, launches, banner) = (new ShotTally(), new FallTally(), new LaunchTally(), new BannerTally());
         lesson.Observer = () =>
         {
             shots.Note();
             falls.Note();
             launches.Note();
+            banner.Note();
         };
 
         // By the wall's clock: a busy machine's tracking, off the main thread, sees less of the rival in a second of the game's.
@@ -167,6 +168,7 @@ internal static class TutorialSections
         await lesson.MissionLeaves("knockouts");
         shots.CheckEvery(player, DuelEvery);
         falls.CheckUp(player, BotRespawns);
+        banner.CheckClear(player);
         player.Check(launches.Farthest < FromTheEye, $"a shot set off {launches.Farthest:0.00} m from the camera");
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)));
     }
@@ -261,6 +263,34 @@ internal static class TutorialSections
     }
 
     /// <summary>How long the bot stayed down each time it fell.</summary>
+    /// <summary>Whether the knock-out banner, each time it showed, left the mission box uncovered.</summary>
+    private sealed class BannerTally
+    {
+        private static readonly Target Banner = Target.Named("KillBanner"), Mission = Target.Named("Card").In("Missions");
+        private string? _firstCovered;
+        private int _seen, _covered;
+
+        public void Note()
+        {
+            if (Banner.Matches().Where(Sight.CanSee).Select(Canvas.ScreenRect).FirstOrDefault() is not { IsEmpty: false } banner) return;
+
+            _seen++;
+            foreach (var card in Mission.Matches().Where(card => card.ActiveInHierarchy).Select(Canvas.ScreenRect))
+            {
+                if (!banner.Overlaps(card)) continue;
+                _covered++;
+                _firstCovered ??= $"{banner.Min}-{banner.Max} over {card.Min}-{card.Max}";
+            }
+        }
+
+        public void CheckClear(Player player)
+        {
+            player.Check(_seen > 0, "the knock-out banner showed");
+            player.Check(
+                _covered == 0, $"the knock-out banner leaves the mission box uncovered ({_covered} frames, first {_firstCovered})");
+        }
+    }
+
     private sealed class FallTally
     {
         private readonly List<float> _downFor = [];

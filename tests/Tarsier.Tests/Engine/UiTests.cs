@@ -74,6 +74,32 @@ public sealed class UiTests : EngineTest
         Assert.Equal((300, 0), (pager.Offset.X, list.Offset.Y));
     }
 
+    [Fact]
+    public void AChangeLaysOutOnlyTheTreesThatHoldIt()
+    {
+        var (label, counted) = (Ui.Text("aaaa bbbb cccc", 20), new CountedLayout());
+        var column = Ui.Column(10, label).Wide(110).At(Anchor.BottomLeft);
+        Show(column);
+        var holder = new SceneObject("Counted");
+        holder.Add(counted);
+        Scene.Add(Ui.Canvas("Other", 0, [holder]));
+        Step();
+        var (passes, height) = (counted.Passes, column.Object.Frame.Height);
+
+        label.Text = "aaaa";
+        Step();
+        Assert.True(column.Object.Frame.Height < height, "the text's own tree is laid out again");
+        Assert.Equal(passes, counted.Passes);
+
+        column.Object.SetActive(false);
+        Step();
+        Assert.Equal(passes, counted.Passes);
+
+        label.Object.SetParent(holder);
+        Step();
+        Assert.True(counted.Passes > passes, "a tree that an object joins is laid out again");
+    }
+
     private static void Show(params IEnumerable<ISceneItem> items)
     {
         Scene.Add(Ui.Canvas("Canvas", 0, items));
@@ -84,5 +110,15 @@ public sealed class UiTests : EngineTest
     {
         for (var i = 0; i < times * 2; i++) Input.Post(new InputEvent.ButtonChanged(PointerButton.Left, i % 2 == 0, Screen.Bounds.Center));
         Step(times * 2);
+    }
+
+    /// <summary>Counts the layout passes that reach it.</summary>
+    private sealed class CountedLayout : Component, ILayoutController
+    {
+        public int Passes { get; private set; }
+
+        public bool SizesItself => true;
+
+        public void Arrange(int axis) => Passes++;
     }
 }

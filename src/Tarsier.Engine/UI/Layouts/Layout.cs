@@ -2,13 +2,25 @@ namespace Tarsier.Engine;
 
 /// <summary>
 /// Runs the layout components: every width from the top down, then every height, since the height of a text depends on its width.
-/// It runs at the end of any frame in which something changed size, text or activity.
+/// It runs at the end of any frame in which something changed size, text, place in the tree or activity, over only the roots
+/// that hold such changes: a life bar's new width over a fighter's head, or a shot built from its template, leaves the rest.
 /// </summary>
 public static class Layout
 {
+    private static readonly List<SceneObject> StaleRoots = [];
     private static bool _stale;
 
+    /// <summary>Every root is laid out again.</summary>
     public static void Invalidate() => _stale = true;
+
+    /// <summary>Only the tree that holds the object is laid out again.</summary>
+    public static void Invalidate(SceneObject changed)
+    {
+        if (_stale) return;
+        var root = changed;
+        while (root.Parent is { } parent) root = parent;
+        if (!StaleRoots.Contains(root)) StaleRoots.Add(root);
+    }
 
     /// <summary>Lays out a subtree now, for code that needs the sizes at once.</summary>
     public static void Rebuild(ISceneItem item)
@@ -29,15 +41,18 @@ public static class Layout
     /// <summary>The room that an object's own text or laid-out children take.</summary>
     public static float? Content(SceneObject item, int axis) => item.Get<ILayoutContent>()?.Measure(axis);
 
+    /// <summary>Lays out the roots that changed, or every root after a change that named no object.</summary>
     internal static void Settle()
     {
-        if (!_stale) return;
-        for (var i = 0; i < Scene.Roots.Count; i++)
+        var roots = _stale ? Scene.Roots : StaleRoots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (Scene.Roots[i].GetInChildren<ILayoutController>() is not null) Rebuild(Scene.Roots[i]);
+            var root = roots[i];
+            if (root is { IsAlive: true, Parent: null } && root.GetInChildren<ILayoutController>() is not null) Rebuild(root);
         }
 
         _stale = false;
+        StaleRoots.Clear();
     }
 
     private static void Arrange(SceneObject item, int axis)

@@ -142,6 +142,7 @@ public sealed class Label : Graphic, ILayoutContent
     {
         if (EqualityComparer<T>.Default.Equals(setting, value)) return;
         (setting, _isRead, _fittedTo) = (value, false, null);
-        Layout.Invalidate();
+        if (ObjectOrNull is { } owner) Layout.Invalidate(owner);
+        else Layout.Invalidate();
     }
 }

@@ -18,7 +18,8 @@ public sealed class playerCard_Rewards : LevelBar
     {
         levelCaption.Text = LevelCaption;
         nameText.Text = bpBar ? Copy.Redeem("seasonPass").Text : RichText.Literal(GRPCServices.Session.username);
-        titleText.Text = (bpBar ? BarData.PassTable?.Name : DeckUIScriptable.Player.Get<TitleScriptable>()?.Name) ?? TitleScriptable.NoTitle;
+        var title = bpBar ? BarData.PassTable?.Name : DeckUIScriptable.Player.Get<TitleScriptable>()?.Name;
+        titleText.Text = title ?? TitleScriptable.NoTitle;
     }
 
     public void fillNormalData()

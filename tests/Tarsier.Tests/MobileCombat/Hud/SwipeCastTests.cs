@@ -66,6 +66,26 @@ public sealed class SwipeCastTests : DefinitionTest
         Assert.Equal(["clean"], heard);
     }
 
+    [Fact]
+    public void Explorations_area_starts_every_drag_that_the_pointer_hands_it_afresh()
+    {
+        var archive = S1_Archive.Create(9, [1, 1, 1])!;
+        var cast = Scene.Add(new S1_MobileCast());
+        cast.LoadFiles([archive]);
+        Step();
+        var correct = 0;
+        cast.OnCorrectCast += _ => correct++;
+
+        IDragHandler drags = cast;
+        for (var drag = 0; drag < 2; drag++)
+        {
+            drags.OnBeginDrag(At(Start));
+            Draw(drags, Letters(archive.info.moves));
+        }
+
+        Assert.Equal(2, correct);
+    }
+
     private static MBArchive Archive(int id) => MBArchive.Create(id, [1, 1, 1])!;
 
     private static string Letters(IEnumerable<Moves> moves) => string.Join(' ', moves.Select(move => move.ToString()[..1]));
@@ -79,7 +99,7 @@ public sealed class SwipeCastTests : DefinitionTest
     }
 
     /// <summary>Strokes of 200 canvas pixels: U, D, L, R.</summary>
-    private static void Draw(MobileCast cast, string strokes)
+    private static void Draw(IDragHandler cast, string strokes)
     {
         var point = Start;
         cast.OnDrag(At(point));

@@ -41,13 +41,14 @@ public static class HelpPagesUi
         var close = Ui.BackButton().Sounding(null).Named("Leave preset help");
         var video = Ui.IconButton("icons/link").Sounding(null).Named("Video");
         var title = Ui.Title(PvpHelp.PresetName(preset)).Tinted(PvpHelp.PresetColor(preset));
-        return Page($"Preset{preset}Help", Ui.Header(close, title, video), steps, footer).With(new PresetTutorial(footer.Turning(mainScroller, steps, sounds))
+        var help = new PresetTutorial(footer.Turning(mainScroller, steps, sounds))
         {
             closeBtn = close,
             videoBtn = video,
             modalLeaveApp = modalLeaveApp,
             copyIdURL = PvpHelp.VideoKey(preset),
-        });
+        };
+        return Page($"Preset{preset}Help", Ui.Header(close, title, video), steps, footer).With(help);
     }
 
     private static SceneObject Page(string name, StackLayout header, SnapScroll steps, Footer footer, params ISceneItem[] over) =>
