@@ -11,6 +11,16 @@ start_job() {
   set +m
 }
 
+# A step that the script waits for, run as a job all the same: bash holds a signal back until a command in the foreground ends,
+# and a build could keep a stop waiting for a minute.
+run_job() {
+  start_job "$@"
+  local status=0
+  wait "${JOBS[-1]}" || status=$?
+  unset 'JOBS[-1]'
+  return $status
+}
+
 any_job_left() {
   local job
   for job in "${JOBS[@]}"; do kill -0 -- "-$job" 2>/dev/null && return 0; done

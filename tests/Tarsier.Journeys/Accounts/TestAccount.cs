@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.Options;
 using Tarsier.Services;
 using Tarsier.Userdata.Protobuf;
 
@@ -10,6 +11,12 @@ internal sealed class TestAccount
     public const string Password = "Tars1er!pass";
 
     private const int Birthdate = 631_152_000;
+    private const int HashRounds = 1_000;
+
+    // A fixture's password is hashed in few rounds, which the hash names for the services' check: a player's takes a tenth of a
+    // second of the processor each time, for every account of hundreds of scenarios.
+    private static readonly PasswordHasher<TestAccount> Hasher =
+        new(Options.Create(new PasswordHasherOptions { IterationCount = HashRounds }));
 
     private readonly LocalServices services;
 
@@ -78,7 +85,7 @@ internal sealed class TestAccount
 
     private long SignUp(Call call)
     {
-        var hash = new PasswordHasher<TestAccount>().HashPassword(this, Password);
+        var hash = Hasher.HashPassword(this, Password);
         return services.Get<SignInFeature>().Create(call, new(Birthdate, AppKey: null) { Email = Email, PasswordHash = hash }).Id;
     }
 
