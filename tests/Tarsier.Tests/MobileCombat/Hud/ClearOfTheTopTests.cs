@@ -30,6 +30,14 @@ public sealed class ClearOfTheTopTests : DefinitionTest
     public void A_card_slides_down_just_clear_of_every_piece_it_would_pass_under(Rect card, Rect[] pieces, float drop) =>
         Assert.Equal(drop, ClearOfTheTop.Drop(card, pieces, ScreenTop), 2);
 
+    [Theory]
+    [InlineData(800, 300, 0)]
+    [InlineData(-40, 300, 40 + Gap)]
+    [InlineData(1800, 300, 1920 - Gap - 2100)]
+    [InlineData(1700, 2000, Gap - 1700)]
+    public void A_card_at_a_side_edge_slides_in_until_it_is_whole(float x, float width, float shift) =>
+        Assert.Equal(shift, ClearOfTheTop.Inward(new(x, 500, width, 100), new(0, 0, 1920, ScreenTop)), 2);
+
     [Fact]
     public void A_fighters_card_and_blow_under_the_board_read_below_it_and_go_home_once_the_fighter_walks_down()
     {

@@ -3,7 +3,7 @@ namespace Tarsier.S7;
 /// <summary>
 /// Keeps the fighters' over-head cards readable at the top of the screen: a card that would pass under the score board or a
 /// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open; the number
-/// of a blow beside it goes down with it.
+/// of a blow beside it goes down with it. A card at a side edge slides in, so that it stays whole, and its number with it.
 /// </summary>
 public sealed class ClearOfTheTop : Component
 {
@@ -59,22 +59,38 @@ public sealed class ClearOfTheTop : Component
         foreach (var fighter in fighters)
         {
             if (fighter is not { IsAlive: true, initFlag: true, card: { } card } || !card.ActiveInHierarchy) continue;
-            // The blow's number beside the card goes down with it, and further if it would still leave the screen.
-            var drop = Place(card, shown, 0);
-            Place(fighter.damageText.Object, [], drop);
+            // The blow's number beside the card goes with it, and further if it would still leave the screen.
+            var moved = Place(card, shown, default);
+            Place(fighter.damageText.Object, [], moved);
         }
     }
 
-    /// <summary>Slides a part of the label down by at least <paramref name="least"/> screen pixels, and says how far it went.</summary>
-    private float Place(SceneObject part, ReadOnlySpan<Rect> shown, float least)
+    /// <summary>How far, in screen pixels, a card must slide sideways to stay whole on the screen; to the right is positive.</summary>
+    public static float Inward(Rect card, Rect screen)
+    {
+        var (left, right) = (screen.X + Gap - card.X, screen.Right - Gap - card.Right);
+        return left > 0 ? left : Math.Min(0, Math.Max(right, left));
+    }
+
+    /// <summary>
+    /// Slides a part of the label down and sideways by at least as far as <paramref name="least"/> says, in screen pixels, and
+    /// says how far it went: X sideways, Y down.
+    /// </summary>
+    private Vector2 Place(SceneObject part, ReadOnlySpan<Rect> shown, Vector2 least)
     {
         if (!homes.TryGetValue(part, out var home)) homes[part] = home = part.Frame.Position;
         part.Frame.Position = home;
-        if (part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return 0;
+        if (part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return default;
 
-        var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
-        var drop = Math.Max(least, Drop(Canvas.ScreenRect(part), shown, Screen.Bounds.Top));
-        if (drop > 0 && pixelsPerUnit > 0) part.Frame.Position = home with { Y = home.Y - (drop / pixelsPerUnit) };
-        return drop;
+        var (across, up) = (new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
+        if (across <= 0 || up <= 0) return default;
+
+        // Sideways first: what a card must clear above it depends on where it ends up.
+        var area = Canvas.ScreenRect(part);
+        var own = Inward(area, Screen.Bounds);
+        var shift = Math.Abs(own) > Math.Abs(least.X) ? own : least.X;
+        var drop = Math.Max(least.Y, Drop(area with { X = area.X + shift }, shown, Screen.Bounds.Top));
+        part.Frame.Position = new(home.X + (shift / across), home.Y - (drop / up));
+        return new(shift, drop);
     }
 }
