@@ -31,7 +31,8 @@ internal static class MatchAgreement
         var tally = ServerTally(player);
         Console.WriteLine($"The server's end: points {tally.Point1}-{tally.Point2}; {string.Join(", ", tally.Fighters)}");
         player.Check(tally.Fighters.Sum(fighter => fighter.Kills) > 0, "somebody was knocked out");
-        player.Check(tally.Humans.Sum(fighter => fighter.Kills + fighter.Deaths) > 0, "the players fought");
+        // A short match can end with no player knocked out or knocking out: then a blow must at least have landed on one.
+        player.Check(tally.Humans.Sum(fighter => fighter.Kills + fighter.Deaths) > 0 || APlayerWasHit(host), "the players fought");
 
         var names = host.SelectMany(seen => seen.Fighters).DistinctBy(fighter => fighter.Id).ToDictionary(f => f.Id, f => f.Name);
         foreach (var who in (string[])[Host, Guest]) ScreenAgrees(player, who, tally, names);
@@ -39,6 +40,11 @@ internal static class MatchAgreement
         SecondsAgree(player, host, guest, matchSeconds);
         BotsChase(player, host);
     }
+
+    /// <summary>Whether a player's life, as the host saw it second by second, ever fell.</summary>
+    private static bool APlayerWasHit(List<Sighting> seen) =>
+        seen.SelectMany(second => second.Fighters).Where(fighter => !fighter.Bot).GroupBy(fighter => fighter.Id)
+            .Any(one => one.Zip(one.Skip(1)).Any(pair => pair.Second.Life < pair.First.Life));
 
     private static void ScreenAgrees(Player player, string who, Tally tally, Dictionary<uint, string> names)
     {
