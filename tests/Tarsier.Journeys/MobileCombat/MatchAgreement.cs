@@ -30,9 +30,9 @@ internal static class MatchAgreement
         var (host, guest) = (Sighting.Read(player.Folder, Host), Sighting.Read(player.Folder, Guest));
         var tally = ServerTally(player);
         Console.WriteLine($"The server's end: points {tally.Point1}-{tally.Point2}; {string.Join(", ", tally.Fighters)}");
-        player.Check(tally.Fighters.Sum(fighter => fighter.Kills) > 0, "somebody was knocked out");
-        // A short match can end with no player knocked out or knocking out: then a blow must at least have landed on one.
-        player.Check(tally.Humans.Sum(fighter => fighter.Kills + fighter.Deaths) > 0 || APlayerWasHit(host), "the players fought");
+        // A short match can end with nobody knocked out, or no player knocked out or knocking out: then blows must have landed.
+        player.Check(tally.Fighters.Sum(fighter => fighter.Kills) > 0 || WasHit(host, bots: true), "somebody was knocked out or hit");
+        player.Check(tally.Humans.Sum(fighter => fighter.Kills + fighter.Deaths) > 0 || WasHit(host, bots: false), "the players fought");
 
         var names = host.SelectMany(seen => seen.Fighters).DistinctBy(fighter => fighter.Id).ToDictionary(f => f.Id, f => f.Name);
         foreach (var who in (string[])[Host, Guest]) ScreenAgrees(player, who, tally, names);
@@ -41,9 +41,9 @@ internal static class MatchAgreement
         BotsChase(player, host);
     }
 
-    /// <summary>Whether a player's life, as the host saw it second by second, ever fell.</summary>
-    private static bool APlayerWasHit(List<Sighting> seen) =>
-        seen.SelectMany(second => second.Fighters).Where(fighter => !fighter.Bot).GroupBy(fighter => fighter.Id)
+    /// <summary>Whether a player's life, or with <paramref name="bots"/> any fighter's, ever fell from one second to the next.</summary>
+    private static bool WasHit(List<Sighting> seen, bool bots) =>
+        seen.SelectMany(second => second.Fighters).Where(fighter => bots || !fighter.Bot).GroupBy(fighter => fighter.Id)
             .Any(one => one.Zip(one.Skip(1)).Any(pair => pair.Second.Life < pair.First.Life));
 
     private static void ScreenAgrees(Player player, string who, Tally tally, Dictionary<uint, string> names)
