@@ -112,7 +112,7 @@ public sealed class TeamFighter(ICombatant bearer)
         return true;
     }
 
-    /// <summary>True when its stats changed since they were last shown; they are then taken as shown.</summary>
+    /// <summary>True while its stats differ from those taken as shown at its start.</summary>
     public bool StatsChanged() => !Stats.Equal(Shown);
 
     /// <summary>Nothing cooling or held, every particle, the stacks' bonuses shrunk as the mode's rules say, and full life.</summary>
