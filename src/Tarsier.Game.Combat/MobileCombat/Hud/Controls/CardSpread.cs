@@ -25,6 +25,9 @@ public static class CardSpread
     /// <summary>Each pixel of another card covered costs as much as this many pixels of distance.</summary>
     private const float CoverPrice = 1000;
 
+    /// <summary>What staying on a keep-out piece costs: more than any place off it.</summary>
+    private const float CrossPrice = 1e12f;
+
     /// <summary>How far each card moves, in screen pixels (y grows upwards).</summary>
     /// <param name="cards">Where each card stands before spreading, in laying order.</param>
     /// <param name="before">Each card's move the frame before, zero for a new one.</param>
@@ -42,18 +45,16 @@ public static class CardSpread
 
     private static Vector2 Move(Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen)
     {
-        if (card.IsEmpty || Covered(card, laid) == 0) return Vector2.Zero;
+        var crosses = Crosses(card, keepOut);
+        if (card.IsEmpty || (Covered(card, laid) == 0 && !crosses)) return Vector2.Zero;
 
-        // The places worth trying: beside and above or below each laid card, and every mix of those.
-        Span<float> xs = stackalloc float[1 + (2 * laid.Length)], ys = stackalloc float[1 + (2 * laid.Length)];
-        for (var j = 0; j < laid.Length; j++)
-        {
-            if (laid[j].IsEmpty) continue;
-            (xs[(2 * j) + 1], xs[(2 * j) + 2]) = (laid[j].Right + Gap - card.X, laid[j].X - Gap - card.Right);
-            (ys[(2 * j) + 1], ys[(2 * j) + 2]) = (laid[j].Top + Gap - card.Y, laid[j].Y - Gap - card.Top);
-        }
+        // The places worth trying: beside and above or below each laid card and piece, and every mix of those.
+        var edges = 1 + (2 * (laid.Length + keepOut.Length));
+        Span<float> xs = stackalloc float[edges], ys = stackalloc float[edges];
+        Edges(card, laid, xs[1..], ys[1..]);
+        Edges(card, keepOut, xs[(1 + (2 * laid.Length))..], ys[(1 + (2 * laid.Length))..]);
 
-        var (best, price) = (Vector2.Zero, Covered(card, laid) * CoverPrice);
+        var (best, price) = (Vector2.Zero, (Covered(card, laid) * CoverPrice) + (crosses ? CrossPrice : 0));
         var (across, upDown) = ((card.Width / 2) - Tie, card.Height * MostHeights);
         foreach (var x in xs)
         {
@@ -69,6 +70,17 @@ public static class CardSpread
         }
 
         return best;
+    }
+
+    /// <summary>The moves that put the card just beside, above or below each of the others.</summary>
+    private static void Edges(Rect card, ReadOnlySpan<Rect> others, Span<float> xs, Span<float> ys)
+    {
+        for (var j = 0; j < others.Length; j++)
+        {
+            if (others[j].IsEmpty) continue;
+            (xs[2 * j], xs[(2 * j) + 1]) = (others[j].Right + Gap - card.X, others[j].X - Gap - card.Right);
+            (ys[2 * j], ys[(2 * j) + 1]) = (others[j].Top + Gap - card.Y, others[j].Y - Gap - card.Top);
+        }
     }
 
     private static float Switch(Vector2 move, Vector2 before) =>
