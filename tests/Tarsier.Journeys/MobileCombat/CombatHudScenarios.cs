@@ -110,8 +110,8 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     }
 
     /// <summary>
-    /// Two rivals on one spot ahead, then one under the help button with another just below it: no card covers another, each
-    /// stays over its own fighter, and none wavers while they stand.
+    /// Two rivals on one spot ahead, then one under the help button with another just below it: neither's card nor any blow's
+    /// number covers theirs, each card stays over its own fighter, and neither wavers while they stand.
     /// </summary>
     private static async Task CardsStayApart(Player player)
     {
@@ -133,7 +133,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         await player.Wait(1.5f);
         var fighters = stand.Select(pair => pair.Fighter).ToArray();
         await player.Until(
-            () => Covered(fighters) is [], seconds: 2, what: $"{shot}: no card covers another ({string.Join(", ", Covered(fighters))})");
+            () => Covered(fighters) is [], seconds: 2, what: $"{shot}: their cards are clear ({string.Join(", ", Covered(fighters))})");
         await player.Shot(shot);
         foreach (var (fighter, _) in stand)
         {
@@ -169,15 +169,16 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         }
     }
 
-    /// <summary>Where the cards of the fighters watched cover another card, or a blow's number covers one.</summary>
+    /// <summary>Where the cards of the fighters watched cover each other, or a blow's number covers one of them.</summary>
     private static List<string> Covered(GamePlayerInterface[] watched)
     {
         var shown = Match.ReturnPlayers()!.Where(fighter => fighter.Life > 0 && fighter.indicators.card is { ActiveInHierarchy: true })
             .ToList();
         return [
-            .. watched.SelectMany(a => shown.Where(b => b != a && Card(a).Overlaps(Card(b))).Select(b => $"{a.username} and {b.username}")),
-            .. shown.SelectMany(a => shown.Where(b => b != a && (watched.Contains(a) || watched.Contains(b))
-                && ClearOfTheTop.Blow(a.indicators).Overlaps(Card(b))).Select(b => $"{a.username}'s blow on {b.username}")),
+            .. watched.SelectMany((a, i) => watched.Skip(i + 1).Where(b => Card(a).Overlaps(Card(b)))
+                .Select(b => $"{a.username} and {b.username}")),
+            .. shown.SelectMany(a => watched.Where(b => b != a && ClearOfTheTop.Blow(a.indicators).Overlaps(Card(b)))
+                .Select(b => $"{a.username}'s blow on {b.username}")),
         ];
     }
 

@@ -18,11 +18,11 @@ public sealed class ClearOfTheTop : Component
     /// <summary>Fighters come and go rarely, so the scene is searched for them this often, in seconds, rather than every frame.</summary>
     private const float ListEvery = 1;
 
-    /// <summary>How quickly, per second, a card eases towards the place that keeps it off the others.</summary>
-    private const float Easing = 14;
-
     private readonly Dictionary<SceneObject, Vector2> homes = [];
-    private readonly Dictionary<SceneObject, (Vector2 Target, Vector2 Shown)> eases = [];
+    private readonly CardSpreader spreader = new();
+
+    // Kept from frame to frame, so that spreading allocates nothing.
+    private SceneObject?[] cardParts = [], blowParts = [];
     private readonly List<PlayerIndicators> laid = [];
     private List<PlayerIndicators> fighters = [];
     private double listedAt = double.NegativeInfinity;
@@ -78,44 +78,35 @@ public sealed class ClearOfTheTop : Component
         Spread(shown);
     }
 
-    /// <summary>
-    /// Moves the cards that would cover each other apart, then the blows' numbers off every card, each easing to its place.
-    /// </summary>
+    /// <summary>Moves the cards that would cover each other apart, then the blows' numbers off every card.</summary>
     private void Spread(ReadOnlySpan<Rect> shown)
     {
         var count = laid.Count;
         Span<Rect> cards = stackalloc Rect[count], blows = stackalloc Rect[count], clear = stackalloc Rect[shown.Length + count];
-        Span<Vector2> before = stackalloc Vector2[count], moves = stackalloc Vector2[count];
-        Span<Vector2> blowsBefore = stackalloc Vector2[count], blowMoves = stackalloc Vector2[count];
-        for (var i = 0; i < count; i++) (cards[i], before[i]) = (Canvas.ScreenRect(laid[i].card!), Target(laid[i].card!));
-        CardSpread.Lay(cards, before, shown, Screen.Bounds, moves);
+        Span<Vector2> moves = stackalloc Vector2[count], blowMoves = stackalloc Vector2[count];
+        if (cardParts.Length < count) (cardParts, blowParts) = (new SceneObject?[count], new SceneObject?[count]);
+        for (var i = 0; i < count; i++)
+        {
+            (cardParts[i], blowParts[i]) = (laid[i].card!, laid[i].damageText.Object);
+            cards[i] = Canvas.ScreenRect(laid[i].card!);
+        }
 
+        spreader.Lay(cardParts.AsSpan(0, count), cards, shown, moves);
         shown.CopyTo(clear);
         for (var i = 0; i < count; i++)
         {
             clear[shown.Length + i] = new(cards[i].Min + moves[i], cards[i].Size);
             var blow = Blow(laid[i]);
-            (blows[i], blowsBefore[i]) = (blow.IsEmpty ? blow : new(blow.Min + moves[i], blow.Size), Target(laid[i].damageText.Object));
+            blows[i] = blow.IsEmpty ? blow : new(blow.Min + moves[i], blow.Size);
         }
 
-        CardSpread.Lay(blows, blowsBefore, clear, Screen.Bounds, blowMoves);
+        spreader.Lay(blowParts.AsSpan(0, count), blows, clear, blowMoves);
         for (var i = 0; i < count; i++)
         {
-            var card = Ease(laid[i].card!, moves[i]);
-            Shift(laid[i].card!, card);
-            Shift(laid[i].damageText.Object, card + Ease(laid[i].damageText.Object, blowMoves[i]));
+            var card = spreader.Ease(cardParts[i]!, moves[i]);
+            CardSpreader.Shift(cardParts[i]!, card);
+            CardSpreader.Shift(blowParts[i]!, card + spreader.Ease(blowParts[i]!, blowMoves[i]));
         }
-    }
-
-    private Vector2 Target(SceneObject part) => eases.TryGetValue(part, out var last) ? last.Target : default;
-
-    /// <summary>Where a part is shown on its way to where the spread wants it.</summary>
-    private Vector2 Ease(SceneObject part, Vector2 target)
-    {
-        var shown = Vector2.Lerp(eases.GetValueOrDefault(part).Shown, target, 1 - MathF.Exp(-Easing * Clock.UnscaledDeltaTime));
-        if (Vector2.Distance(shown, target) < Settled) shown = target;
-        eases[part] = (target, shown);
-        return shown;
     }
 
     /// <summary>Where the number of a blow that a fighter shows is on the screen: its digits, not its whole box.</summary>
@@ -124,14 +115,6 @@ public sealed class ClearOfTheTop : Component
         if (fighter.damageText is not { Text.Length: > 0 } blow || Canvas.ToScreen(blow.Object) is not { } toScreen) return default;
         var (first, last) = (blow.CaretAt(0), blow.CaretAt(blow.Text.Length));
         return Rect.Between(first.Min, new(last.X, first.Top)).Transform(toScreen);
-    }
-
-    /// <summary>Moves a part of the label by screen pixels, y upwards.</summary>
-    private static void Shift(SceneObject part, Vector2 pixels)
-    {
-        if (pixels == Vector2.Zero || part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return;
-        var (across, up) = (new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
-        if (across > 0 && up > 0) part.Frame.Position += new Vector2(pixels.X / across, pixels.Y / up);
     }
 
     /// <summary>How far, in screen pixels, a card must slide sideways to stay whole on the screen; to the right is positive.</summary>
