@@ -143,16 +143,21 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         }
 
         // A blow's number that shows beside a card steps off its neighbours, easing there; nothing else moves them.
+        // Counted as each frame ends, once everything has its place for the picture.
         var (frames, coveredFrames, movedFrames) = (0, 0, 0);
         var last = stand.Select(pair => Card(pair.Fighter).Center).ToArray();
-        for (; frames < SteadyFrames; frames++)
+        void Count()
         {
-            await Clock.NextFrame();
+            frames++;
             coveredFrames += Covered(fighters) is [] ? 0 : 1;
             var now = stand.Select(pair => Card(pair.Fighter).Center).ToArray();
             movedFrames += now.Zip(last).Any(pair => Vector2.Distance(pair.First, pair.Second) > Steady) ? 1 : 0;
             last = now;
         }
+
+        Runtime.Stepped += Count;
+        await player.Until(() => frames >= SteadyFrames, seconds: 10, what: "a second of frames");
+        Runtime.Stepped -= Count;
 
         player.Check(
             coveredFrames <= frames / 5, $"{shot}: a card covered for only the moment it eases aside ({coveredFrames} of {frames})");

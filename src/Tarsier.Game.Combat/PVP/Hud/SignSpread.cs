@@ -49,6 +49,6 @@ public sealed class SignSpread : Component
 
         var band = Screen.Bounds with { Y = Screen.Bounds.Top - topBand, Height = topBand };
         spreader.Lay(parts.AsSpan(0, shown.Count), places, [band], moves);
-        for (var i = 0; i < shown.Count; i++) CardSpreader.Shift(shown[i], spreader.Ease(shown[i], moves[i]));
+        for (var i = 0; i < shown.Count; i++) CardSpreader.Shift(shown[i], moves[i]);
     }
 }

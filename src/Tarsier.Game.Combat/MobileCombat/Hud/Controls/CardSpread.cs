@@ -22,28 +22,52 @@ public static class CardSpread
     /// <summary>How many of its own heights a card may go up or down.</summary>
     public const float MostHeights = 1.6f;
 
+    /// <summary>Screen pixels from its place at which an easing card is there.</summary>
+    private const float Settled = 0.5f;
+
     /// <summary>Each pixel of another card covered costs as much as this many pixels of distance.</summary>
     private const float CoverPrice = 1000;
 
     /// <summary>What staying on a keep-out piece costs: more than any place off it.</summary>
     private const float CrossPrice = 1e12f;
 
-    /// <summary>How far each card moves, in screen pixels (y grows upwards).</summary>
+    /// <summary>How far each card moves, in screen pixels (y grows upwards), going straight to its place.</summary>
     /// <param name="cards">Where each card stands before spreading, in laying order.</param>
     /// <param name="before">Each card's move the frame before, zero for a new one.</param>
     /// <param name="keepOut">What a card may not be moved onto, such as the score board.</param>
     public static void Lay(
         ReadOnlySpan<Rect> cards, ReadOnlySpan<Vector2> before, ReadOnlySpan<Rect> keepOut, Rect screen, Span<Vector2> moves)
     {
+        Span<Vector2> targets = stackalloc Vector2[cards.Length];
+        Lay(cards, before, before, keepOut, screen, 1, targets, moves);
+    }
+
+    /// <summary>
+    /// Lays the cards as <see cref="Lay(ReadOnlySpan{Rect}, ReadOnlySpan{Vector2}, ReadOnlySpan{Rect}, Rect, Span{Vector2})"/>
+    /// does, but each one eases from where it was shown by the share <paramref name="step"/> of the way, and is laid off the
+    /// others where they are shown, not where they are going: a card eases only where that covers no more of them than its place
+    /// would, and no keep-out piece that its place clears, so that none passes over another on its way.
+    /// </summary>
+    /// <param name="tied">False for what stands beside a card rather than over a fighter, which may go its own width sideways.</param>
+    public static void Lay(
+        ReadOnlySpan<Rect> cards, ReadOnlySpan<Vector2> before, ReadOnlySpan<Vector2> shownBefore, ReadOnlySpan<Rect> keepOut,
+        Rect screen, float step, Span<Vector2> targets, Span<Vector2> shown, bool tied = true)
+    {
         Span<Rect> laid = stackalloc Rect[cards.Length];
         for (var i = 0; i < cards.Length; i++)
         {
-            moves[i] = Move(cards[i], before[i], laid[..i], keepOut, screen);
-            laid[i] = cards[i].IsEmpty ? default : Moved(cards[i], moves[i]);
+            var target = targets[i] = Move(cards[i], before[i], laid[..i], keepOut, screen, tied);
+            var eased = Vector2.Lerp(shownBefore[i], target, step);
+            var (there, on) = (Moved(cards[i], target), Moved(cards[i], eased));
+            var easing = Vector2.Distance(eased, target) >= Settled && Covered(on, laid[..i]) <= Covered(there, laid[..i])
+                && (!Crosses(on, keepOut) || Crosses(there, keepOut));
+            shown[i] = easing ? eased : target;
+            laid[i] = cards[i].IsEmpty ? default : Moved(cards[i], shown[i]);
         }
     }
 
-    private static Vector2 Move(Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen)
+    private static Vector2 Move(
+        Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen, bool tied)
     {
         var crosses = Crosses(card, keepOut);
         if (card.IsEmpty || (Covered(card, laid) == 0 && !crosses)) return Vector2.Zero;
@@ -55,7 +79,7 @@ public static class CardSpread
         Edges(card, keepOut, xs[(1 + (2 * laid.Length))..], ys[(1 + (2 * laid.Length))..]);
 
         var (best, price) = (Vector2.Zero, (Covered(card, laid) * CoverPrice) + (crosses ? CrossPrice : 0));
-        var (across, upDown) = ((card.Width / 2) - Tie, card.Height * MostHeights);
+        var (across, upDown) = (tied ? (card.Width / 2) - Tie : card.Width, card.Height * MostHeights);
         foreach (var x in xs)
         {
             foreach (var y in ys)

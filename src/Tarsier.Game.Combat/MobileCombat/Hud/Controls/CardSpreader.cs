@@ -9,27 +9,26 @@ public sealed class CardSpreader
     /// <summary>How quickly, per second, a part eases towards its place.</summary>
     private const float Easing = 14;
 
-    /// <summary>Screen pixels from its place at which a part is there.</summary>
-    private const float Settled = 0.5f;
-
     private readonly Dictionary<SceneObject, (Vector2 Target, Vector2 Shown)> eases = [];
 
-    /// <summary>Where each part goes, in screen pixels, from where it stands this frame.</summary>
-    public void Lay(ReadOnlySpan<SceneObject?> parts, ReadOnlySpan<Rect> places, ReadOnlySpan<Rect> keepOut, Span<Vector2> moves)
+    /// <summary>How far each part is shown moved this frame, in screen pixels, from where it stands.</summary>
+    /// <param name="tied">As <see cref="CardSpread"/> takes it.</param>
+    public void Lay(
+        ReadOnlySpan<SceneObject?> parts, ReadOnlySpan<Rect> places, ReadOnlySpan<Rect> keepOut, Span<Vector2> shown, bool tied = true)
     {
-        Span<Vector2> before = stackalloc Vector2[parts.Length];
+        Span<Vector2> before = stackalloc Vector2[parts.Length], shownBefore = stackalloc Vector2[parts.Length];
+        Span<Vector2> targets = stackalloc Vector2[parts.Length];
         for (var i = 0; i < parts.Length; i++)
-            before[i] = parts[i] is { } part && eases.TryGetValue(part, out var last) ? last.Target : default;
-        CardSpread.Lay(places, before, keepOut, Screen.Bounds, moves);
-    }
+        {
+            if (parts[i] is { } part && eases.TryGetValue(part, out var last)) (before[i], shownBefore[i]) = last;
+        }
 
-    /// <summary>Where a part is shown this frame on its way to its place.</summary>
-    public Vector2 Ease(SceneObject part, Vector2 target)
-    {
-        var shown = Vector2.Lerp(eases.GetValueOrDefault(part).Shown, target, 1 - MathF.Exp(-Easing * Clock.UnscaledDeltaTime));
-        if (Vector2.Distance(shown, target) < Settled) shown = target;
-        eases[part] = (target, shown);
-        return shown;
+        var step = 1 - MathF.Exp(-Easing * Clock.UnscaledDeltaTime);
+        CardSpread.Lay(places, before, shownBefore, keepOut, Screen.Bounds, step, targets, shown, tied);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] is { } part) eases[part] = (targets[i], shown[i]);
+        }
     }
 
     /// <summary>Moves a part of a card by screen pixels, y upwards, from wherever it stands.</summary>

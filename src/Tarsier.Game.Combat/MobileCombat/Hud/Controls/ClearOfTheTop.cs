@@ -78,7 +78,7 @@ public sealed class ClearOfTheTop : Component
         Spread(shown);
     }
 
-    /// <summary>Moves the cards that would cover each other apart, then the blows' numbers off every card.</summary>
+    /// <summary>Moves the cards that would cover each other apart, then the blows' numbers off every card as it is shown.</summary>
     private void Spread(ReadOnlySpan<Rect> shown)
     {
         var count = laid.Count;
@@ -100,12 +100,11 @@ public sealed class ClearOfTheTop : Component
             blows[i] = blow.IsEmpty ? blow : new(blow.Min + moves[i], blow.Size);
         }
 
-        spreader.Lay(blowParts.AsSpan(0, count), blows, clear, blowMoves);
+        spreader.Lay(blowParts.AsSpan(0, count), blows, clear, blowMoves, tied: false);
         for (var i = 0; i < count; i++)
         {
-            var card = spreader.Ease(cardParts[i]!, moves[i]);
-            CardSpreader.Shift(cardParts[i]!, card);
-            CardSpreader.Shift(blowParts[i]!, card + spreader.Ease(blowParts[i]!, blowMoves[i]));
+            CardSpreader.Shift(cardParts[i]!, moves[i]);
+            CardSpreader.Shift(blowParts[i]!, moves[i] + blowMoves[i]);
         }
     }
 
