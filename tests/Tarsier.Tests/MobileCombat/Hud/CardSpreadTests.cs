@@ -68,6 +68,21 @@ public sealed class CardSpreadTests
         Assert.Single(sides.Distinct());
     }
 
+    [Theory]
+    [InlineData(900, 53)]
+    [InlineData(100, 100 + Gap)]
+    public void A_card_eases_to_its_place_unless_easing_would_pass_it_over_another(float x, float shownY)
+    {
+        // It was shown above the first card, and is now laid from its own place, which either is clear or covers the first.
+        Rect[] cards = [Card(100, 500), Card(x, 500)];
+        Vector2[] before = [default, new(0, 100 + Gap)];
+        var (targets, shown) = (new Vector2[2], new Vector2[2]);
+        CardSpread.Lay(cards, before, before, [Board], Screen, 0.5f, targets, shown);
+        Assert.Equal(shownY, shown[1].Y, 1);
+        CardSpread.Lay(cards, before, [default, new(0, 20)], [Board], Screen, 0.5f, targets, shown);
+        Assert.True(x > 400 || shown[1] == targets[1], $"from over the first card it goes straight to {targets[1]}, not {shown[1]}");
+    }
+
     private static Vector2[] Lay(Rect[] cards, Vector2[] before)
     {
         var moves = new Vector2[cards.Length];
