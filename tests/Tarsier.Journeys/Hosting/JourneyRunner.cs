@@ -14,13 +14,14 @@ internal static class JourneyRunner
     public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, JourneyDurations durations, int cores, CancellationToken stop)
     {
         var children = new RunningChildren();
+        var ports = ServicePorts.OfThisMachine();
         using var stopping = stop.Register(children.Stop);
         var failed = 0;
 
         async Task PlayOne(LaunchOrder order)
         {
             var watch = Stopwatch.StartNew();
-            var (passed, output, processor) = await Play(order, children);
+            var (passed, output, processor) = await Play(order, children, ports);
             if (children.Stopped) return;
             if (!passed) Interlocked.Increment(ref failed);
             durations.Took(order, watch.Elapsed, processor);
@@ -38,9 +39,12 @@ internal static class JourneyRunner
         return failed == 0 ? 0 : 1;
     }
 
-    private static async Task<(bool Passed, string Output, double Processor)> Play(LaunchOrder order, RunningChildren children)
+    private static async Task<(bool Passed, string Output, double Processor)> Play(
+        LaunchOrder order, RunningChildren children, ServicePorts ports)
     {
         var folder = Directory.CreateTempSubdirectory("tarsier-journey-");
+        var port = ports.Lease();
+        order = order with { ServicesPort = port };
         var (mark, output) = (Path.Combine(folder.FullName, Stage.PassedFile), "");
         try
         {
@@ -55,6 +59,7 @@ internal static class JourneyRunner
         }
         finally
         {
+            ports.Release(port);
             folder.Delete(recursive: true);
         }
     }

@@ -13,6 +13,9 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 
     public int Index { get; init; }
 
+    /// <summary>Where the scenario's services listen, in every launch of it; 0 lets the system pick.</summary>
+    public int ServicesPort { get; init; }
+
     /// <summary>Set for a second player's process, which plays that partner of the scenario on the first one's services.</summary>
     public int? Partner { get; init; }
 

@@ -44,7 +44,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         {
             DataFolder = DataFolder,
             ContentFolder = ContentFolder.Locate(),
-            Port = 0,
+            Port = order.ServicesPort,
             Time = Calendar,
             Chance = new(order.Seed),
             Interceptor = Calls,
