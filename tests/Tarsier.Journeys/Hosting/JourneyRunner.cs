@@ -15,13 +15,14 @@ internal static class JourneyRunner
     {
         var children = new RunningChildren();
         var ports = ServicePorts.OfThisMachine();
+        var workers = new LaunchWorkers(children, LongestLaunch);
         using var stopping = stop.Register(children.Stop);
         var failed = 0;
 
         async Task PlayOne(LaunchOrder order)
         {
             var watch = Stopwatch.StartNew();
-            var (passed, output, processor) = await Play(order, children, ports);
+            var (passed, output, processor) = await Play(order, children, ports, workers);
             if (children.Stopped) return;
             if (!passed) Interlocked.Increment(ref failed);
             durations.Took(order, watch.Elapsed, processor);
@@ -31,6 +32,7 @@ internal static class JourneyRunner
         }
 
         await new JourneyQueue(durations.LongestFirst(orders), durations, cores).Play(PlayOne, stop);
+        await workers.EndIdle();
 
         if (children.Stopped) return 1;
         durations.Save();
@@ -40,7 +42,7 @@ internal static class JourneyRunner
     }
 
     private static async Task<(bool Passed, string Output, double Processor)> Play(
-        LaunchOrder order, RunningChildren children, ServicePorts ports)
+        LaunchOrder order, RunningChildren children, ServicePorts ports, LaunchWorkers workers)
     {
         var folder = Directory.CreateTempSubdirectory("tarsier-journey-");
         var port = ports.Lease();
@@ -51,7 +53,8 @@ internal static class JourneyRunner
             for (var index = 0; index < order.Scenario().Launches.Count; index++)
             {
                 File.Delete(mark);
-                output += await Launch(order with { Folder = folder.FullName, Index = index }, children);
+                var launch = order with { Folder = folder.FullName, Index = index };
+                output += LaunchWorker.Serves(launch) ? await workers.Play(launch) : await Launch(launch, children);
                 if (!File.Exists(mark)) return (false, output, ProcessorTime.Read(folder.FullName));
             }
 

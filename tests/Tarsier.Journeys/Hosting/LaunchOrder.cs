@@ -25,7 +25,8 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 
     public static Command CreateCommand() => ChildCommand.Create<LaunchOrder>(CommandName, order => order.Play());
 
-    private int Play()
+    /// <summary>Plays this launch on a stage of its own, in this process, and gives the exit code.</summary>
+    public int Play()
     {
         try
         {

@@ -150,6 +150,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         foreach (var partner in partners) partner.Dispose();
         services?.StopAsync().GetAwaiter().GetResult();
         _window?.Dispose();
+        Watchdog.Dispose();
     }
 
     private void Pass()
