@@ -65,7 +65,7 @@ public sealed class BlazePoseARSample : Component
     public BitmapPicture? m_tshirt_texture { get; private set; }
 
     /// <summary>The record as it stands, for reading only.</summary>
-    public BodyData Current => bodyData.param.Copy();
+    public BodyData Current => bodyData.param;
 
     /// <summary>The largest value and the index of its first occurrence.</summary>
     public static int[] GetMax(int[] array)
@@ -304,8 +304,8 @@ public sealed class BlazePoseARSample : Component
 
     private void Publish()
     {
-        if (OnNewData is not { } listeners) return;
-        foreach (var listener in listeners.GetInvocationList()) ((BodyDataEvent)listener)(bodyData.param.Copy());
+        // Each listener is handed the record by value, so none sees what another does to its copy.
+        OnNewData?.Invoke(bodyData.param);
     }
 
     private async Task Release()
