@@ -69,6 +69,18 @@ public sealed class TrackerTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void EachVoteReadsTheShirtAsThePictureNowShowsIt()
+    {
+        var tracker = Track(runBackground: true);
+        Feed(tracker, Valid, Valid, Valid, Valid);
+        Assert.Equal(ShirtColor.Red, records[^1].color);
+
+        ((RedCamera)tracker.m_CameraManager).Paint(ShirtColor.Cloth(ShirtColor.Blue));
+        Feed(tracker, Valid, Valid, Valid, Valid);
+        Assert.Equal(ShirtColor.Blue, records[^1].color);
+    }
+
+    [Fact]
     public void TheDevelopmentDrawingFollowsTheLastBody()
     {
         var tracker = Track(runBackground: false, showSqueleton: true);
@@ -144,6 +156,15 @@ public sealed class TrackerTests : Definitions.DefinitionTest
         public ArHit? Raycast(Ray ray) => null;
 
         public BitmapPicture AcquireImage() => picture;
+
+        public void Paint(Color colour)
+        {
+            for (var i = 0; i < picture.Pixels.Length; i += 4)
+            {
+                (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]) =
+                    ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255));
+            }
+        }
 
         public void Frame() => FrameReceived?.Invoke();
     }
