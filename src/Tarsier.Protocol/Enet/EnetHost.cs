@@ -71,20 +71,14 @@ public sealed unsafe class EnetHost : IDisposable
         if (served > 0) handle(Translate(raised));
     }
 
-    /// <summary>
-    /// As <see cref="Poll(int, Action{EnetEvent})"/>, but the wait for one more event also ends when <paramref name="wakeup"/> is
-    /// signalled; either way, the library's timers (resends, pings, time-outs) are served once it ends.
-    /// </summary>
-    public void Poll(int waitMs, Action<EnetEvent> handle, EnetWakeup wakeup)
+    /// <summary>Serves the socket and the library's timers without waiting, and handles every event that is then waiting.</summary>
+    public void Drain(Action<EnetEvent> handle)
     {
         EnetNative.Event raised;
         while (EnetNative.CheckEvents(Native, &raised) > 0) handle(Translate(raised));
-
-        // A datagram already waiting on the socket ends the wait at once.
-        wakeup.Wait(Native->Socket, waitMs);
-        var served = EnetNative.Service(Native, &raised, 0);
+        if (EnetNative.Service(Native, &raised, 0) > 0) handle(Translate(raised));
+        while (EnetNative.CheckEvents(Native, &raised) > 0) handle(Translate(raised));
         foreach (var peer in peers.Values) peer.Observe();
-        if (served > 0) handle(Translate(raised));
     }
 
     public void Flush() => EnetNative.Flush(Native);

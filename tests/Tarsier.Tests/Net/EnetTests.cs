@@ -77,43 +77,21 @@ public sealed class EnetTests : IDisposable
         Assert.DoesNotContain("socket:", open);
     }
 
-    /// <summary>A thread that sleeps on its host wakes for a packet, or for another thread that has one to send.</summary>
+    /// <summary>
+    /// A host served once a frame takes in, in one round and without waiting, every packet that came in while it slept. On the
+    /// loopback a datagram is on the other socket once it is sent.
+    /// </summary>
     [Fact]
-    public void A_long_wait_ends_at_a_packet_or_a_wake_up()
+    public void One_drain_takes_every_waiting_packet()
     {
-        // A wait that nothing ends lasts a minute; a busy machine may be slow to wake it, but never by half of that.
-        const int Longest = 60_000;
-        var soon = TimeSpan.FromMilliseconds(Longest / 2);
-        using var wakeup = new EnetWakeup();
-        var watch = Stopwatch.StartNew();
-        using var waking = new Timer(_ => wakeup.Signal(), null, dueTime: 50, period: Timeout.Infinite);
-        server.Poll(Longest, heard.Enqueue, wakeup);
-        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(40), soon);
-        Assert.Empty(heard);
-
-        // A signal given before the wait ends the next one at once, however many came before it.
-        wakeup.Reset();
-        wakeup.Signal();
-        wakeup.Signal();
-        watch.Restart();
-        server.Poll(Longest, heard.Enqueue, wakeup);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, soon);
-
-        toServer.Send(0, [7], TarsierChannelTypes.Reliable);
+        for (byte i = 1; i <= 3; i++) toServer.Send(0, [i], TarsierChannelTypes.ReliableUnbundledInstant);
         client.Flush();
-        watch.Restart();
-        wakeup.Reset();
-        while (heard.Count == 0 && watch.Elapsed < soon) server.Poll(Longest, heard.Enqueue, wakeup);
-        Assert.Equal([7], heard.Dequeue().Data);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, soon);
-    }
 
-    [Fact]
-    public void A_wake_up_after_its_end_does_nothing()
-    {
-        var wakeup = new EnetWakeup();
-        wakeup.Dispose();
-        wakeup.Signal();
+        server.Drain(heard.Enqueue);
+        Assert.Equal([[1], [2], [3]], heard.Select(raised => raised.Data).ToArray());
+
+        server.Drain(heard.Enqueue);
+        Assert.Equal(3, heard.Count);
     }
 
     public void Dispose()
