@@ -18,11 +18,23 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
     /// <summary>Entries in the list, enabled or not; the flag bytes are counted from it.</summary>
     public int flagSize => parameters.Count;
 
-    public int boolSize => Enabled.Count(parameter => parameter.Type == ParameterType.Bool);
+    public int boolSize => EnabledOf(ParameterType.Bool);
 
-    public int haveTriggers => Enabled.Count(parameter => parameter.Type == ParameterType.Trigger);
+    public int haveTriggers => EnabledOf(ParameterType.Trigger);
 
     private IEnumerable<SynchronizedParameter> Enabled => parameters.Where(parameter => parameter.Enabled);
+
+    // Asked every frame by a driving animator, so counted without an enumerator.
+    private int EnabledOf(ParameterType type)
+    {
+        var count = 0;
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (parameters[i] is { Enabled: true } parameter && parameter.Type == type) count++;
+        }
+
+        return count;
+    }
 
     /// <summary>Takes the animator's values as the ones last sent.</summary>
     public void Capture(AnimatorParameters animator)

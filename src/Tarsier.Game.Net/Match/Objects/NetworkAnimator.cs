@@ -42,9 +42,10 @@ public sealed class NetworkAnimator : NetworkSyncObject
     public void SaveTriggers()
     {
         if (m_Animator is not { } animator) return;
-        foreach (var parameter in m_SynchronizeParameters.Where(IsTrigger))
+        foreach (var parameter in m_SynchronizeParameters)
         {
-            if (animator.GetBool(parameter.Name) && !m_TriggersCache.Contains(parameter.Name)) m_TriggersCache.Add(parameter.Name);
+            if (IsTrigger(parameter) && animator.GetBool(parameter.Name) && !m_TriggersCache.Contains(parameter.Name))
+                m_TriggersCache.Add(parameter.Name);
         }
     }
 
