@@ -9,6 +9,8 @@ public sealed unsafe class EnetHost : IDisposable
 {
     public const int DefaultMaxPacketSize = 16 * 1024;
 
+    public const int MostEventsADrain = 4096;
+
     private static readonly Lazy<bool> LibraryLoaded =
         new(() => NativeLibrary.TryLoad(EnetNative.Library, out _) && EnetNative.Initialize() == 0);
 
@@ -71,14 +73,29 @@ public sealed unsafe class EnetHost : IDisposable
         if (served > 0) handle(Translate(raised));
     }
 
-    /// <summary>Serves the socket and the library's timers without waiting, and handles every event that is then waiting.</summary>
+    /// <summary>
+    /// Serves the socket and the library's timers without waiting, and handles every event that is then waiting. The library
+    /// stops reading the socket at each connection or hang-up, so it is served again until nothing more comes, or until
+    /// <see cref="MostEventsADrain"/>: a flood at the door waits for the next drain rather than holding up the caller.
+    /// </summary>
     public void Drain(Action<EnetEvent> handle)
     {
         EnetNative.Event raised;
-        while (EnetNative.CheckEvents(Native, &raised) > 0) handle(Translate(raised));
-        if (EnetNative.Service(Native, &raised, 0) > 0) handle(Translate(raised));
-        while (EnetNative.CheckEvents(Native, &raised) > 0) handle(Translate(raised));
+        var handled = 0;
+        while (EnetNative.CheckEvents(Native, &raised) > 0) Handle(raised);
+        while (handled < MostEventsADrain && EnetNative.Service(Native, &raised, 0) > 0)
+        {
+            Handle(raised);
+            while (EnetNative.CheckEvents(Native, &raised) > 0) Handle(raised);
+        }
+
         foreach (var peer in peers.Values) peer.Observe();
+
+        void Handle(EnetNative.Event ready)
+        {
+            handled++;
+            handle(Translate(ready));
+        }
     }
 
     public void Flush() => EnetNative.Flush(Native);

@@ -78,26 +78,61 @@ public sealed class EnetTests : IDisposable
     }
 
     /// <summary>
-    /// A host served once a frame takes in, in one round and without waiting, every packet that came in while it slept. On the
-    /// loopback a datagram is on the other socket once it is sent.
+    /// A host served once a frame takes in, in one round and without waiting, every packet and every newcomer that came while it
+    /// slept. On the loopback a datagram is on the other socket once it is sent.
     /// </summary>
     [Fact]
-    public void One_drain_takes_every_waiting_packet()
+    public void One_drain_takes_everything_that_waits()
     {
         for (byte i = 1; i <= 3; i++) toServer.Send(0, [i], TarsierChannelTypes.ReliableUnbundledInstant);
         client.Flush();
-
         server.Drain(heard.Enqueue);
         Assert.Equal([[1], [2], [3]], heard.Select(raised => raised.Data).ToArray());
 
-        server.Drain(heard.Enqueue);
-        Assert.Equal(3, heard.Count);
+        // The library stops reading the socket at each newcomer, so a crowd at the door must not wait a frame each.
+        using var door = EnetHost.Listen(new(IPAddress.Loopback, 0), maxPeers: 8, channels: 2);
+        var newcomers = Enumerable.Range(0, 3).Select(_ => EnetHost.Client(channels: 2)).ToList();
+        try
+        {
+            foreach (var newcomer in newcomers)
+            {
+                newcomer.Connect("localhost", door.Port);
+                newcomer.Flush();
+            }
+
+            door.Drain(_ => { });
+            foreach (var newcomer in newcomers)
+            {
+                ConnectOnce(newcomer);
+                newcomer.Flush();
+            }
+
+            heard.Clear();
+            door.Drain(heard.Enqueue);
+            Assert.Equal(newcomers.Count, heard.Count(raised => raised.Type == EnetEventType.Connect));
+        }
+        finally
+        {
+            foreach (var newcomer in newcomers) newcomer.Dispose();
+        }
     }
 
     public void Dispose()
     {
         client.Dispose();
         server.Dispose();
+    }
+
+    private static void ConnectOnce(EnetHost newcomer)
+    {
+        var connected = false;
+        var watch = Stopwatch.StartNew();
+        while (!connected && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            newcomer.Poll(1, raised => connected |= raised.Type == EnetEventType.Connect);
+        }
+
+        Assert.True(connected);
     }
 
     private EnetEvent Next(EnetEventType expected)
