@@ -64,5 +64,6 @@ public static class Runtime
         TextField.LastEditFrame = int.MinValue;
         Screen.Orientation = Orientation.Portrait;
         IsQuitting = false;
+        Unseen = false;
     }
 }
