@@ -17,6 +17,12 @@ public static class Runtime
 
     public static void Quit() => IsQuitting = true;
 
+    /// <summary>
+    /// Set by a host that nobody sees or touches, such as a match server: its frames route no pointer or keys and fit no canvas
+    /// to a screen, which cost such a server a twentieth of its step.
+    /// </summary>
+    public static bool Unseen { get; set; }
+
     public static void Step(float seconds)
     {
         MainThread.Adopt();
@@ -29,14 +35,18 @@ public static class Runtime
             FixedStepped?.Invoke();
         }
 
-        PointerRouter.Route();
-        TextField.RouteKeys();
+        if (!Unseen)
+        {
+            PointerRouter.Route();
+            TextField.RouteKeys();
+        }
+
         HookLists.Run(Hook.Frame);
         Lifetime.ResumeDue();
         Tween.AdvanceAll();
         HookLists.Run(Hook.LateFrame);
         Scene.FinishDestroying();
-        Canvas.FitAllToScreen();
+        if (!Unseen) Canvas.FitAllToScreen();
         Layout.Settle();
         Stepped?.Invoke();
     }
@@ -73,5 +83,6 @@ public static class Runtime
         TextField.LastEditFrame = int.MinValue;
         Screen.Orientation = Orientation.Portrait;
         IsQuitting = false;
+        Unseen = false;
     }
 }

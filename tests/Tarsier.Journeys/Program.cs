@@ -15,6 +15,7 @@ return new RootCommand("Tarsier's tools for developers")
     WindowCheck.CreateCommand(),
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),
+    LaunchWorker.CreateCommand(),
     OnlineClientOrder.CreateCommand(),
     Weather.CreateCommand(),
 }.Parse(args).Invoke();

@@ -6,7 +6,6 @@ namespace Tarsier.Desktop;
 /// <summary>Gathers the UI's triangles, and draws them whenever the clip or the mask changes.</summary>
 internal sealed class UiPainter : IPainter, IDisposable
 {
-    private const float SubpixelSteps = 3;
     private const float SizeSteps = 2;
     private const float StretchedRungsAnOctave = 4;
     private const float Tolerance = 0.001f;
@@ -67,9 +66,9 @@ internal sealed class UiPainter : IPainter, IDisposable
         var exact = upright && pixelSize <= UiAtlas.LargestSize;
         var drawnSize = Math.Min(exact ? MathF.Round(pixelSize * SizeSteps) / SizeSteps : StretchedSize(pixelSize), UiAtlas.LargestSize);
         if (drawnSize < 1) return;
-        var (whole, step) = (MathF.Floor(toPixels.M31), MathF.Floor(Scalar.Repeat(toPixels.M31, 1) * SubpixelSteps));
-        var glyph = _atlas.Get(new(rune, weight, drawnSize, exact ? step / SubpixelSteps : 0));
-        var place = exact ? Matrix3x2.CreateTranslation(whole, MathF.Round(toPixels.M32)) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
+        var at = GlyphPlace.Of(rune, toPixels, new Vector2(toCanvas.M31, toCanvas.M32) * _toPixels);
+        var glyph = _atlas.Get(new(rune, weight, drawnSize, exact ? at.Shift : 0));
+        var place = exact ? Matrix3x2.CreateTranslation(at.X, at.Y) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
         if (!exact) _filtered.Add(_atlas.Texture);
         var tint = glyph.IsColoured ? Color.White.WithAlpha(color.A) : color;
         AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(tint.ToVector4()));
