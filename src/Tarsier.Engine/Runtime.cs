@@ -51,6 +51,25 @@ public static class Runtime
         Stepped?.Invoke();
     }
 
+    /// <summary>
+    /// Lets what is due from outside the game arrive and run with no time passing, for no longer than the limit, so that a
+    /// headless run's frames don't follow how fast the replies came. False when something was still due at the limit.
+    /// </summary>
+    public static bool Settle(TimeSpan limit)
+    {
+        MainThread.Adopt();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Clock.IsHeld)
+        {
+            var left = limit - System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            if (left <= TimeSpan.Zero) return false;
+            MainThread.WaitForWork(left);
+            MainThread.RunPosted();
+        }
+
+        return true;
+    }
+
     /// <summary>Destroys everything, which gives each component its last hooks, and leaves the engine as new.</summary>
     public static void Shutdown()
     {

@@ -11,9 +11,11 @@ return new RootCommand("Tarsier's tools for developers")
     CheckContentCommand.Create(),
     Bench.CreateCommand(),
     FightOdds.CreateCommand(),
+    TrialOrder.CreateCommand(),
     WindowCheck.CreateCommand(),
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),
+    LaunchWorker.CreateCommand(),
     OnlineClientOrder.CreateCommand(),
     Weather.CreateCommand(),
 }.Parse(args).Invoke();

@@ -92,7 +92,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     {
         var link = new LinkRate();
         using var measuring = new CancellationTokenSource();
-        link.Track(measuring.Token).Forget(nameof(LinkRate.Track));
+        link.Track(measuring.Token);
         var costs = meter.Measure();
         measuring.Cancel();
         card.Frames($"{Name}: this client", costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);

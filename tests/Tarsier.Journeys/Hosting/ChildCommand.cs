@@ -17,8 +17,10 @@ internal static class ChildCommand
     }
 
     /// <summary>How to start another process of this tool on that command, its output read by the caller.</summary>
-    public static ProcessStartInfo Describe<TOrder>(string name, TOrder order) =>
-        new("dotnet", [typeof(ChildCommand).Assembly.Location, name, JsonSerializer.Serialize(order)])
+    public static ProcessStartInfo Describe<TOrder>(string name, TOrder order) => Describe(name, JsonSerializer.Serialize(order));
+
+    public static ProcessStartInfo Describe(string name, params string[] words) =>
+        new("dotnet", [typeof(ChildCommand).Assembly.Location, name, .. words])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

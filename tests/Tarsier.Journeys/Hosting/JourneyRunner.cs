@@ -14,13 +14,15 @@ internal static class JourneyRunner
     public static async Task<int> Run(IReadOnlyList<LaunchOrder> orders, JourneyDurations durations, int cores, CancellationToken stop)
     {
         var children = new RunningChildren();
+        var ports = ServicePorts.OfThisMachine();
+        var workers = new LaunchWorkers(children, LongestLaunch);
         using var stopping = stop.Register(children.Stop);
         var failed = 0;
 
         async Task PlayOne(LaunchOrder order)
         {
             var watch = Stopwatch.StartNew();
-            var (passed, output, processor) = await Play(order, children);
+            var (passed, output, processor) = await Play(order, children, ports, workers);
             if (children.Stopped) return;
             if (!passed) Interlocked.Increment(ref failed);
             durations.Took(order, watch.Elapsed, processor);
@@ -30,6 +32,7 @@ internal static class JourneyRunner
         }
 
         await new JourneyQueue(durations.LongestFirst(orders), durations, cores).Play(PlayOne, stop);
+        await workers.EndIdle();
 
         if (children.Stopped) return 1;
         durations.Save();
@@ -38,16 +41,20 @@ internal static class JourneyRunner
         return failed == 0 ? 0 : 1;
     }
 
-    private static async Task<(bool Passed, string Output, double Processor)> Play(LaunchOrder order, RunningChildren children)
+    private static async Task<(bool Passed, string Output, double Processor)> Play(
+        LaunchOrder order, RunningChildren children, ServicePorts ports, LaunchWorkers workers)
     {
         var folder = Directory.CreateTempSubdirectory("tarsier-journey-");
+        var port = ports.Lease();
+        order = order with { ServicesPort = port };
         var (mark, output) = (Path.Combine(folder.FullName, Stage.PassedFile), "");
         try
         {
             for (var index = 0; index < order.Scenario().Launches.Count; index++)
             {
                 File.Delete(mark);
-                output += await Launch(order with { Folder = folder.FullName, Index = index }, children);
+                var launch = order with { Folder = folder.FullName, Index = index };
+                output += LaunchWorker.Serves(launch) ? await workers.Play(launch) : await Launch(launch, children);
                 if (!File.Exists(mark)) return (false, output, ProcessorTime.Read(folder.FullName));
             }
 
@@ -55,6 +62,7 @@ internal static class JourneyRunner
         }
         finally
         {
+            ports.Release(port);
             folder.Delete(recursive: true);
         }
     }

@@ -13,6 +13,9 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 
     public int Index { get; init; }
 
+    /// <summary>Where the scenario's services listen, in every launch of it; 0 lets the system pick.</summary>
+    public int ServicesPort { get; init; }
+
     /// <summary>Set for a second player's process, which plays that partner of the scenario on the first one's services.</summary>
     public int? Partner { get; init; }
 
@@ -22,7 +25,8 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 
     public static Command CreateCommand() => ChildCommand.Create<LaunchOrder>(CommandName, order => order.Play());
 
-    private int Play()
+    /// <summary>Plays this launch on a stage of its own, in this process, and gives the exit code.</summary>
+    public int Play()
     {
         try
         {

@@ -15,14 +15,18 @@ internal static class ProcessorTime
     // After the process's name, which is in brackets: user, system, and the user and system time of children it has waited for.
     private const int UserField = 11, Fields = 4;
 
-    /// <summary>Adds this process's own and its ended children's time to the scenario's folder.</summary>
+    // What this process had spent when it noted last: a process that plays one launch after another notes each one's share.
+    private static long noted;
+
+    /// <summary>Adds this process's own and its ended children's time since it last noted to the scenario's folder.</summary>
     public static void Note(string folder)
     {
         try
         {
             var stat = File.ReadAllText("/proc/self/stat");
             var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            var ticks = fields.Skip(UserField).Take(Fields).Sum(field => long.Parse(field, CultureInfo.InvariantCulture));
+            var total = fields.Skip(UserField).Take(Fields).Sum(field => long.Parse(field, CultureInfo.InvariantCulture));
+            var ticks = total - Interlocked.Exchange(ref noted, total);
             File.AppendAllText(Path.Combine(folder, FileName), $"{(ticks / TicksPerSecond).ToString(CultureInfo.InvariantCulture)}\n");
         }
         catch (IOException)

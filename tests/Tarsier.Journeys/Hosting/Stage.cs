@@ -44,7 +44,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         {
             DataFolder = DataFolder,
             ContentFolder = ContentFolder.Locate(),
-            Port = 0,
+            Port = order.ServicesPort,
             Time = Calendar,
             Chance = new(order.Seed),
             Interceptor = Calls,
@@ -150,6 +150,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         foreach (var partner in partners) partner.Dispose();
         services?.StopAsync().GetAwaiter().GetResult();
         _window?.Dispose();
+        Watchdog.Dispose();
     }
 
     private void Pass()

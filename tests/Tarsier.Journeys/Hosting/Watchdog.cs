@@ -3,8 +3,11 @@ using System.Runtime.ExceptionServices;
 
 namespace Tarsier.Journeys;
 
-/// <summary>Fails a journey for what no script thinks to check.</summary>
-internal sealed class Watchdog
+/// <summary>
+/// Fails a journey for what no script thinks to check. Disposed, it hears no more, so that the next launch in the process has its
+/// own.
+/// </summary>
+internal sealed class Watchdog : IDisposable
 {
     private readonly ConcurrentQueue<string> _problems = [];
     private readonly ConcurrentQueue<string> _lines = [];
@@ -16,8 +19,16 @@ internal sealed class Watchdog
     {
         Log.Written += OnLog;
         Assets.Failed += OnAssetFailure;
-        Copys.Missing += copy => Report($"There is no text '{copy.Key}' in '{copy.Table}'.");
+        Copys.Missing += OnMissingCopy;
         AppDomain.CurrentDomain.FirstChanceException += OnThrown;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Assets.Failed -= OnAssetFailure;
+        Copys.Missing -= OnMissingCopy;
+        AppDomain.CurrentDomain.FirstChanceException -= OnThrown;
     }
 
     public IReadOnlyList<string> Lines => [.. _lines];
@@ -50,6 +61,8 @@ internal sealed class Watchdog
     {
         if (error is not InvalidKeyException missing || !S4.ScenesToCome.Keys.Contains(missing.Key)) Report(error.Message);
     }
+
+    private void OnMissingCopy(Copy copy) => Report($"There is no text '{copy.Key}' in '{copy.Table}'.");
 
     private void OnLog(LogEntry entry)
     {

@@ -14,8 +14,23 @@ internal sealed class TestBackend : IAsyncDisposable
 {
     public const string Password = "Tars1er!pass";
 
+    // Threads of the pool for each core: a blocked test holds one, and the work it waits for needs more.
+    private const int ThreadsACore = 4;
+
     private readonly ConcurrentQueue<string> errors = [];
     private GrpcChannel? channel;
+
+    /// <summary>
+    /// xunit plays as many tests at once as there are cores, each on a thread of the pool, and keeps the pool's floor at that
+    /// many. A test that calls the services and waits for the reply blocks its thread, while the connect and the services' side
+    /// of the call need threads of the same pool: with every test so blocked, they waited for the pool to grow, which a busy
+    /// machine made slow enough for a connect to time out. A higher floor leaves them threads at once.
+    /// </summary>
+    static TestBackend()
+    {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, Environment.ProcessorCount * ThreadsACore), completions);
+    }
 
     private TestBackend()
     {

@@ -44,8 +44,8 @@ public sealed class NetworkAnimator : NetworkSyncObject
         if (m_Animator is not { } animator) return;
         foreach (var parameter in m_SynchronizeParameters)
         {
-            if (IsTrigger(parameter) && animator.GetBool(parameter.Name) && !m_TriggersCache.Contains(parameter.Name))
-                m_TriggersCache.Add(parameter.Name);
+            if (!IsTrigger(parameter)) continue;
+            if (animator.GetBool(parameter.Name) && !m_TriggersCache.Contains(parameter.Name)) m_TriggersCache.Add(parameter.Name);
         }
     }
 
