@@ -65,6 +65,7 @@ internal static class ServerCommand
     private static void Apply(Ports ports)
     {
         DedicatedServer.IsHeadless = true;
+        Runtime.Unseen = true;
         if (ports.Match is { } match) DedicatedServer.MatchPort = match;
         if (ports.Health is { } health) DedicatedServer.HealthPort = health;
         if (ports.Sidecar is { } sidecar) Environment.SetEnvironmentVariable(MatchServerEnvironment.SidecarPort, $"{sidecar}");

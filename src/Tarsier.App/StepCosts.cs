@@ -4,7 +4,7 @@ namespace Tarsier.App;
 
 /// <summary>
 /// What a server's steps cost, told every ten seconds: an operator sharing a machine between matches sees how close each comes
-/// to its step's length.
+/// to its step's length, and what the process allocated and collected meanwhile.
 /// </summary>
 internal sealed class StepCosts(TimeSpan stepLength)
 {
@@ -17,6 +17,8 @@ internal sealed class StepCosts(TimeSpan stepLength)
     private int count;
     private int late;
     private double longestGap;
+    private long allocatedMark = GC.GetTotalAllocatedBytes();
+    private int youngMark = GC.CollectionCount(0), oldMark = GC.CollectionCount(2);
 
     /// <param name="cost">How long the step itself took.</param>
     /// <param name="gap">How long since the step before it began.</param>
@@ -34,9 +36,13 @@ internal sealed class StepCosts(TimeSpan stepLength)
     private string Telling()
     {
         Array.Sort(costs);
-        return string.Create(CultureInfo.InvariantCulture,
+        var (allocated, young, old) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(2));
+        var telling = string.Create(CultureInfo.InvariantCulture,
             $"{Prefix} median {costs[count / 2]:0.000} ms, slowest 1 % {costs[count - count / SlowestShare]:0.000} ms, " +
             $"slowest {costs[count - 1]:0.000} ms, {late} longer than {stepLength.TotalMilliseconds:0.0} ms, " +
-            $"longest gap {longestGap:0.0} ms");
+            $"longest gap {longestGap:0.0} ms, allocated {(allocated - allocatedMark) / count} bytes a step, " +
+            $"{young - youngMark} collections ({old - oldMark} full)");
+        (allocatedMark, youngMark, oldMark) = (allocated, young, old);
+        return telling;
     }
 }

@@ -17,6 +17,12 @@ public static class Runtime
 
     public static void Quit() => IsQuitting = true;
 
+    /// <summary>
+    /// Set by a host that nobody sees or touches, such as a match server: its frames route no pointer or keys and fit no canvas
+    /// to a screen, which cost such a server a twentieth of its step.
+    /// </summary>
+    public static bool Unseen { get; set; }
+
     public static void Step(float seconds)
     {
         MainThread.Adopt();
@@ -29,16 +35,39 @@ public static class Runtime
             FixedStepped?.Invoke();
         }
 
-        PointerRouter.Route();
-        TextField.RouteKeys();
+        if (!Unseen)
+        {
+            PointerRouter.Route();
+            TextField.RouteKeys();
+        }
+
         HookLists.Run(Hook.Frame);
         Lifetime.ResumeDue();
         Tween.AdvanceAll();
         HookLists.Run(Hook.LateFrame);
         Scene.FinishDestroying();
-        Canvas.FitAllToScreen();
+        if (!Unseen) Canvas.FitAllToScreen();
         Layout.Settle();
         Stepped?.Invoke();
+    }
+
+    /// <summary>
+    /// Lets what is due from outside the game arrive and run with no time passing, for no longer than the limit, so that a
+    /// headless run's frames don't follow how fast the replies came. False when something was still due at the limit.
+    /// </summary>
+    public static bool Settle(TimeSpan limit)
+    {
+        MainThread.Adopt();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Clock.IsHeld)
+        {
+            var left = limit - System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            if (left <= TimeSpan.Zero) return false;
+            MainThread.WaitForWork(left);
+            MainThread.RunPosted();
+        }
+
+        return true;
     }
 
     /// <summary>Destroys everything, which gives each component its last hooks, and leaves the engine as new.</summary>
@@ -54,5 +83,6 @@ public static class Runtime
         TextField.LastEditFrame = int.MinValue;
         Screen.Orientation = Orientation.Portrait;
         IsQuitting = false;
+        Unseen = false;
     }
 }

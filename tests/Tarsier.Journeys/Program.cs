@@ -11,6 +11,7 @@ return new RootCommand("Tarsier's tools for developers")
     CheckContentCommand.Create(),
     Bench.CreateCommand(),
     FightOdds.CreateCommand(),
+    TrialOrder.CreateCommand(),
     WindowCheck.CreateCommand(),
     StartUp.CreateCommand(),
     LaunchOrder.CreateCommand(),

@@ -28,7 +28,22 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     /// <summary>Letter images painted since the start, by every atlas.</summary>
     public static int LettersPainted { get; private set; }
 
-    public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : Add(request);
+    public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : AddWithFigures(request);
+
+    /// <summary>
+    /// A glyph to be stretched into place, and the size its image was painted at: its own, else the first of the nearby sizes
+    /// that has one, else its own painted now. A label that moves nearer or farther then reuses its letters.
+    /// </summary>
+    public (Glyph Glyph, float Size) Stretched(in Request request, ReadOnlySpan<float> nearby)
+    {
+        if (_glyphs.TryGetValue(request, out var glyph)) return (glyph, request.Size);
+        foreach (var size in nearby)
+        {
+            if (_glyphs.TryGetValue(request with { Size = size }, out glyph)) return (glyph, size);
+        }
+
+        return (AddWithFigures(request), request.Size);
+    }
 
     /// <summary>Where the picture is in the texture, from the top left.</summary>
     public Rect PlaceOf(BitmapPicture picture) => _pictures.TryGetValue(picture, out var uv) ? uv : Add(picture);
@@ -45,6 +60,23 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     }
 
     public void Dispose() => _texture.Dispose();
+
+    /// <summary>
+    /// A figure's character comes with the others, as the figure that it belongs to, a clock or a life, soon shows them too: a
+    /// figure that changes then paints nothing.
+    /// </summary>
+    private Glyph AddWithFigures(in Request request)
+    {
+        if (request.Shift != 0 || !GlyphPlace.IsFigure(request.Rune)) return Add(request);
+
+        foreach (var figure in GlyphPlace.Figures)
+        {
+            var sibling = request with { Rune = new(figure) };
+            if (sibling != request && !_glyphs.ContainsKey(sibling)) Add(sibling);
+        }
+
+        return Add(request);
+    }
 
     private Glyph Add(Request request)
     {

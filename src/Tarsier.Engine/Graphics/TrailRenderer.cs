@@ -29,6 +29,8 @@ public sealed class TrailRenderer : RibbonRenderer
 
     protected override void OnLateFrame()
     {
+        // Nobody sees the trail of an unseen host.
+        if (Runtime.Unseen) return;
         while (_marks.Count > 0 && Clock.Time - _marks[0].Time > Time) _marks.RemoveAt(0);
         if (Emitting) AddPoint(DrawnPose.Of(Object).Translation);
     }

@@ -131,6 +131,19 @@ public sealed class ParticleSystem : Renderer
 
     private void MoveParticles(float seconds)
     {
+        // An unseen host keeps only the particles' lives, which say when the system has stopped.
+        if (Runtime.Unseen) AgeParticles(seconds);
+        else FlyParticles(seconds);
+        _particles.RemoveAll(static particle => particle.Age >= particle.Life);
+    }
+
+    private void AgeParticles(float seconds)
+    {
+        foreach (ref var particle in Particles) particle.Age += seconds;
+    }
+
+    private void FlyParticles(float seconds)
+    {
         var slowing = MathF.Exp(-Emitter.Drag * seconds);
         var swirl = Matrix4x4.CreateRotationY(Emitter.Swirl * seconds * Scalar.DegreesToRadians);
         var axis = Emitter is { Swirl: not 0, Space: ParticleSpace.World } ? DrawnPose.Of(Object).Translation : Vector3.Zero;
@@ -141,8 +154,6 @@ public sealed class ParticleSystem : Renderer
             particle.Velocity = Vector3.TransformNormal(particle.Velocity * slowing - Vector3.UnitY * (Emitter.Gravity * seconds), swirl);
             particle.Position = axis + Vector3.TransformNormal(particle.Position - axis, swirl) + particle.Velocity * seconds;
         }
-
-        _particles.RemoveAll(static particle => particle.Age >= particle.Life);
     }
 
     private Particle NewParticle(in Matrix4x4 space)

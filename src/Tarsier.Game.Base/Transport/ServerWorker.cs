@@ -1,14 +1,15 @@
-using System.Collections.Concurrent;
 using System.Net;
 using Tarsier.Protocol.Enet;
 
 namespace Tarsier.Net;
 
 /// <summary>
-/// The thread that alone touches a match server's ENet host. It lives for one start of the transport, so connection ids count
-/// from 1 again on the next. Every connection is refused while the room key is unset, and one that hasn't shown the key within
-/// <see cref="TimeToConfirm"/> is dropped, as are the oldest of more than <see cref="MaxUnconfirmed"/> such: the rest of the
-/// places stay for players.
+/// A match server's ENet host, served by the thread that steps the match, twice a frame: as the frame begins, so that what
+/// came in while it slept is read at once, and as it ends, so that the frame's packets leave together. A thread of its own
+/// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
+/// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
+/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped, as are the oldest of more than
+/// <see cref="MaxUnconfirmed"/> such: the rest of the places stay for players.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
@@ -17,119 +18,85 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
     /// <summary>
-    /// How long a peer that has spoken in time may wait for the main thread to judge what it said, which a scene's load or a busy
+    /// How long a peer that has spoken in time may wait for the match to judge what it said, which a scene's load or a busy
     /// machine can hold up past <see cref="TimeToConfirm"/>.
     /// </summary>
     public static readonly TimeSpan TimeToJudge = TimeSpan.FromSeconds(10);
 
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
     private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm, TimeToJudge);
-    private readonly ConcurrentQueue<uint> confirmations = new();
     private readonly WarningThrottle oversized = new();
-    private readonly EnetWakeup wakeup = new();
-    private Thread? thread;
+    private Action<EnetEvent>? handle;
+    private EnetHost? host;
     private uint nextConnectionId = 1;
-    private volatile bool serverStarted;
-    private volatile bool serverShouldCeaseOperation;
 
-    public ConcurrentQueue<IncomingPacket> ServerIncomingQueue { get; } = new();
+    public Queue<IncomingPacket> ServerIncomingQueue { get; } = new();
 
-    /// <summary>Read by this thread alone: the main thread queues through <see cref="Send"/>.</summary>
-    public ConcurrentQueue<OutgoingPacket> ServerOutgoingQueue { get; } = new();
+    /// <summary>What the frame queued through <see cref="Send"/>, sent at its end.</summary>
+    public Queue<OutgoingPacket> ServerOutgoingQueue { get; } = new();
 
-    /// <summary>Written by this thread only; the main thread reads it for its broadcasts.</summary>
-    public ConcurrentDictionary<uint, EnetPeer> ConnectionIDToPeers { get; } = new();
+    public Dictionary<uint, EnetPeer> ConnectionIDToPeers { get; } = new();
 
-    /// <summary>The host exists and is served; false again once the thread has ended, however it ended.</summary>
-    public bool ServerStarted => serverStarted;
+    /// <summary>The host exists and is served; false again once it is stopped, or when it could not be opened.</summary>
+    public bool ServerStarted => host is not null;
 
     /// <summary>The port that the host is bound to, once it is.</summary>
     public ushort Port { get; private set; }
 
-    /// <summary>Called from the main thread once the connection has shown the room key: it may stay.</summary>
-    public void Confirm(uint connectionId) => confirmations.Enqueue(connectionId);
+    /// <summary>The connection has shown the room key: it may stay.</summary>
+    public void Confirm(uint connectionId)
+    {
+        if (ConnectionIDToPeers.TryGetValue(connectionId, out var peer)) strangers.Forget(peer);
+    }
 
-    /// <summary>Queues a packet, or a hang-up, from the main thread; it goes at the next <see cref="Wake"/>.</summary>
+    /// <summary>Queues a packet, or a hang-up; it goes at the next <see cref="Serve"/>.</summary>
     public void Send(OutgoingPacket packet) => ServerOutgoingQueue.Enqueue(packet);
 
     /// <summary>
-    /// Has the thread send what is queued, at once: the main thread calls it as a frame ends, so that a frame's packets leave
-    /// together.
+    /// Sends what is queued and takes in what has come: the library's resends, pings and time-outs are served with it.
     /// </summary>
-    public void Wake() => wakeup.Signal();
+    public void Serve()
+    {
+        if (host is null) return;
+        VetStrangers();
+        SendQueued();
+        host.Flush();
+        host.Drain(handle ??= Handle);
+    }
 
     public void Start()
     {
-        thread = new Thread(ServerWorkerThread) { Name = nameof(ServerWorker), IsBackground = true };
-        thread.Start();
-    }
-
-    /// <summary>Drops every peer without a notice and waits for the thread to end.</summary>
-    public void Stop()
-    {
-        serverShouldCeaseOperation = true;
-        wakeup.Signal();
-        if (thread is { IsAlive: true }) thread.Join();
-    }
-
-    private void ServerWorkerThread()
-    {
-        EnetHost? host = null;
         try
         {
             host = EnetHost.Listen(
                 new(Listening(startupInfo.hostAddress), startupInfo.port), startupInfo.maxPeers, startupInfo.maxChannels,
                 startupInfo.maxPacketSize);
             Port = host.Port;
-            serverStarted = true;
-            Log.Info($"Server worker thread is ready for connections! I'm listening on UDP port {Port}.\n"
+            Log.Info($"Server is ready for connections! I'm listening on UDP port {Port}.\n"
                 + $"Capacity: {startupInfo.maxPeers} peers with {startupInfo.maxChannels} channels. "
                 + $"My buffer size is {startupInfo.maxPacketSize} bytes");
-            Serve(host);
         }
         catch (EnetException error)
         {
             Log.Info($"Create Host Error: {error.Message}");
         }
-        catch (Exception error)
-        {
-            Log.Exception(error, nameof(ServerWorker));
-        }
-        finally
-        {
-            serverStarted = false;
-            host?.Dispose();
-            wakeup.Dispose();
-        }
     }
 
-    private void Serve(EnetHost host)
+    /// <summary>Drops every peer without a notice and closes the host.</summary>
+    public void Stop()
     {
-        Action<EnetEvent> handle = Handle;
-        while (!serverShouldCeaseOperation)
-        {
-            wakeup.Reset();
-            VetStrangers();
-            SendQueued();
-            host.Flush();
-            host.Poll(startupInfo.threadPumpTimeout, handle, wakeup);
-        }
-
-        Log.Info("Server thread is now kicking all connected peers...");
+        if (host is null) return;
+        Log.Info("Server is now kicking all connected peers...");
         foreach (var peer in ConnectionIDToPeers.Values) peer.DisconnectNow();
-        Log.Info("Server thread is now flushing and cleaning up...");
         host.Flush();
         ConnectionIDToPeers.Clear();
         peersToConnectionIDs.Clear();
+        host.Dispose();
+        host = null;
     }
 
     private void VetStrangers()
     {
-        while (confirmations.TryDequeue(out var confirmed))
-        {
-            if (ConnectionIDToPeers.TryGetValue(confirmed, out var peer)) strangers.Forget(peer);
-        }
-
         if (strangers.Count == 0) return;
         foreach (var late in strangers.TakeLate(Environment.TickCount64)) Drop(late);
     }
@@ -159,7 +126,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     private void Disconnect(uint connectionId, EnetPeer peer)
     {
         Forget(peer);
-        ConnectionIDToPeers.TryRemove(connectionId, out _);
+        ConnectionIDToPeers.Remove(connectionId);
         peer.DisconnectNow();
     }
 
@@ -169,7 +136,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         if (!peersToConnectionIDs.Remove(peer, out var id)) return;
 
         ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientDisconnected, id, peer));
-        ConnectionIDToPeers.TryRemove(id, out _);
+        ConnectionIDToPeers.Remove(id);
     }
 
     private void Handle(EnetEvent raised)

@@ -9,6 +9,8 @@ public sealed unsafe class EnetHost : IDisposable
 {
     public const int DefaultMaxPacketSize = 16 * 1024;
 
+    public const int MostEventsADrain = 4096;
+
     private static readonly Lazy<bool> LibraryLoaded =
         new(() => NativeLibrary.TryLoad(EnetNative.Library, out _) && EnetNative.Initialize() == 0);
 
@@ -72,19 +74,28 @@ public sealed unsafe class EnetHost : IDisposable
     }
 
     /// <summary>
-    /// As <see cref="Poll(int, Action{EnetEvent})"/>, but the wait for one more event also ends when <paramref name="wakeup"/> is
-    /// signalled; either way, the library's timers (resends, pings, time-outs) are served once it ends.
+    /// Serves the socket and the library's timers without waiting, and handles every event that is then waiting. The library
+    /// stops reading the socket at each connection or hang-up, so it is served again until nothing more comes, or until
+    /// <see cref="MostEventsADrain"/>: a flood at the door waits for the next drain rather than holding up the caller.
     /// </summary>
-    public void Poll(int waitMs, Action<EnetEvent> handle, EnetWakeup wakeup)
+    public void Drain(Action<EnetEvent> handle)
     {
         EnetNative.Event raised;
-        while (EnetNative.CheckEvents(Native, &raised) > 0) handle(Translate(raised));
+        var handled = 0;
+        while (EnetNative.CheckEvents(Native, &raised) > 0) Handle(raised);
+        while (handled < MostEventsADrain && EnetNative.Service(Native, &raised, 0) > 0)
+        {
+            Handle(raised);
+            while (EnetNative.CheckEvents(Native, &raised) > 0) Handle(raised);
+        }
 
-        // A datagram already waiting on the socket ends the wait at once.
-        wakeup.Wait(Native->Socket, waitMs);
-        var served = EnetNative.Service(Native, &raised, 0);
         foreach (var peer in peers.Values) peer.Observe();
-        if (served > 0) handle(Translate(raised));
+
+        void Handle(EnetNative.Event ready)
+        {
+            handled++;
+            handle(Translate(ready));
+        }
     }
 
     public void Flush() => EnetNative.Flush(Native);

@@ -26,6 +26,13 @@ public sealed class InputsFrame
     public byte[] GetPacket()
     {
         using var packet = new PacketTarsier();
+        WriteTo(packet);
+        return packet.ToArray();
+    }
+
+    /// <summary>The frame's bytes, as <see cref="GetPacket"/> has them, onto the end of a packet.</summary>
+    public void WriteTo(PacketTarsier packet)
+    {
         packet.Write(id);
         packet.Write(frameNumber);
         packet.Write(horizontal);
@@ -34,7 +41,6 @@ public sealed class InputsFrame
         packet.Write(state1);
         packet.Write(shootPosition);
         packet.Write(shootFrame);
-        return packet.ToArray();
     }
 
     public bool SetPacket(ReadOnlySpan<byte> bytes)

@@ -14,7 +14,6 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
     public const int Players = 8;
 
     private const string Name = "arena match of eight";
-    private const double StepMilliseconds = 1000 / 60.0;
     private const float SeesEvery = 0.1f, ShootsEvery = 1;
 
     /// <summary>A room's code, as the matchmaker gives them: six capitals.</summary>
@@ -36,11 +35,7 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
             var server = Allocate(players[0].Identity);
             var playing = Task.Run(() => Play(server, players));
             meter.Finish(playing, (int)((Patience.TotalSeconds * 3 + WarmingSeconds + StretchSeconds) / FrameMeter.FrameSeconds));
-            var steps = playing.GetAwaiter().GetResult();
-            Scorecard.Note($"{Name}: server step, median", steps.Median, "ms");
-            card.AtMost($"{Name}: server step, slowest 1 %", steps.Slowest1, StepMilliseconds, "ms");
-            Scorecard.Note($"{Name}: server step, slowest", steps.Slowest, "ms");
-            Scorecard.Note($"{Name}: server processor time a step", steps.CpuPerStep, "ms");
+            playing.GetAwaiter().GetResult().Tell(card, Name, $"{Players} phones without a game on one thread, and the services");
         }
         catch (Exception error) when (error is JourneyException or InvalidOperationException)
         {

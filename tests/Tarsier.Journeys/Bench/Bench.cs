@@ -87,8 +87,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         new OnlineBench(meter, card, services, folder).Measure(account, _emptyFrame);
         new ArenaMatchFrame(meter, card, services).Measure(account, _emptyFrame);
         new ArenaServerBench(meter, card, services, folder).Measure();
-        new FightOdds(card, services).Measure();
-        new KnockOutOdds(card).Measure();
+        new FightOdds(card).Measure();
     }
 
     private void MeasureFloor(string name, ISceneItem load)

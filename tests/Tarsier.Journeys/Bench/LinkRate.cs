@@ -21,14 +21,14 @@ internal sealed class LinkRate
             (to.Up - from.Up) / (until - since).TotalSeconds / BytesPerKilobyte)
         : null;
 
-    /// <summary>Looks at the totals every frame until <paramref name="stop"/>.</summary>
-    public async Task Track(CancellationToken stop)
+    /// <summary>
+    /// Looks at the totals after every frame until <paramref name="stop"/>: from the frame's own end rather than by a wait a frame,
+    /// so that the frames that the bench measures meanwhile allocate nothing for it.
+    /// </summary>
+    public void Track(CancellationToken stop)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            Look();
-            await Clock.NextFrame();
-        }
+        Runtime.Stepped += Look;
+        stop.Register(() => Runtime.Stepped -= Look);
     }
 
     /// <summary>Starts again from the next sample.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarsier.Services;
 using Tarsier.Services.Fleet;
 
@@ -81,13 +80,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         var watch = Watch(server);
         watch.Mark();
         var link = MeasureFrames(emptyFrame);
-        var steps = watch.Since();
-        Scorecard.Note($"{Name}: server step, median", steps.Median, "ms");
-        card.AtMost($"{Name}: server step, slowest 1 %", steps.Slowest1, StepMilliseconds, "ms");
-        Scorecard.Note($"{Name}: server step, slowest", steps.Slowest, "ms");
-        Scorecard.Note($"{Name}: server processor time a step", steps.CpuPerStep, "ms");
-        Scorecard.Note($"{Name}: matches one core could host, by processor time", StepMilliseconds / steps.CpuPerStep, "matches");
-        Scorecard.Note($"{Name}: matches one core could host, by median step", StepMilliseconds / steps.Median, "matches");
+        watch.Since().Tell(card, Name, "this game and its partner's, each drawing its own match, and the services");
         Scorecard.Note($"{Name}: server process's memory", watch.MemoryMegabytes, "MB");
         JudgeLink("this client", link);
         JudgeLink("the other client", partner.LastRate);
@@ -99,7 +92,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     {
         var link = new LinkRate();
         using var measuring = new CancellationTokenSource();
-        link.Track(measuring.Token).Forget(nameof(LinkRate.Track));
+        link.Track(measuring.Token);
         var costs = meter.Measure();
         measuring.Cancel();
         card.Frames($"{Name}: this client", costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
@@ -136,7 +129,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         var steps = watches.Select(watch => watch.Since()).ToList();
 
         var name = $"{Matches} matches at once";
-        Scorecard.Note($"{name}: machine's load over a minute", LoadAverage(), "");
+        Scorecard.Note($"{name}: machine's load over a minute", StepFigures.LoadAverage(), "");
         Scorecard.Note($"{name}: servers' median step, the most of them", steps.Max(figures => figures.Median), "ms");
         Scorecard.Note($"{name}: servers' slowest 1 %, the most of them", steps.Max(figures => figures.Slowest1), "ms");
         Scorecard.Note($"{name}: steps longer than {StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
@@ -181,6 +174,4 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     private TestAccount Account(int match, int player) => TestAccount.Veteran(services, $"Bench{match}x{player}");
 
     private ServerWatch Watch(MatchServer server) => ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, LogsFolder);
-
-    private static double LoadAverage() => double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
 }

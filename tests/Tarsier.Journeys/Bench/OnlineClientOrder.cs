@@ -97,7 +97,7 @@ internal sealed record OnlineClientOrder(string DataFolder, string Email, string
         Console.WriteLine(StartedLine);
         OnlinePlay.KeepWalking(stop).Forget(nameof(OnlinePlay.KeepWalking));
         var link = new LinkRate();
-        link.Track(stop).Forget(nameof(LinkRate.Track));
+        link.Track(stop);
         while (!stop.IsCancellationRequested)
         {
             var watch = Stopwatch.StartNew();

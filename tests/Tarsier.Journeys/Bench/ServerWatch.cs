@@ -5,10 +5,6 @@ using Tarsier.App;
 
 namespace Tarsier.Journeys;
 
-/// <summary>What a step of one match server cost over a stretch, in milliseconds.</summary>
-/// <param name="Gap">The longest time from one step's start to the next's, which sleeping and a busy machine stretch.</param>
-internal readonly record struct StepFigures(double Median, double Slowest1, double Slowest, int Late, double Gap, double CpuPerStep);
-
 /// <summary>
 /// Watches one local match server from outside, by its match port: the step costs that it writes in its log every ten seconds,
 /// and its process's processor time and memory.
@@ -21,7 +17,7 @@ internal sealed class ServerWatch
     private static readonly Regex Telling = new(
         Regex.Escape(StepCosts.Prefix) +
         @" median (?<median>[\d.]+) ms, slowest 1 % (?<slowest1>[\d.]+) ms, slowest (?<slowest>[\d.]+) ms, (?<late>\d+) longer" +
-        @" than [\d.]+ ms, longest gap (?<gap>[\d.]+) ms",
+        @" than [\d.]+ ms, longest gap (?<gap>[\d.]+) ms, allocated (?<allocated>\d+) bytes a step, (?<collections>\d+) collections",
         RegexOptions.Compiled);
 
     private readonly string log;
@@ -29,6 +25,7 @@ internal sealed class ServerWatch
     private readonly Stopwatch clock = new();
     private long logMark;
     private TimeSpan cpuMark;
+    private ThreadTimes threadsMark;
 
     private ServerWatch(string log, Process process) => (this.log, this.process) = (log, process);
 
@@ -57,6 +54,7 @@ internal sealed class ServerWatch
         logMark = new FileInfo(log).Length;
         process.Refresh();
         cpuMark = process.TotalProcessorTime;
+        threadsMark = ThreadTimes.Of(process.Id);
         clock.Restart();
     }
 
@@ -64,7 +62,9 @@ internal sealed class ServerWatch
     public StepFigures Since()
     {
         process.Refresh();
-        var cpu = (process.TotalProcessorTime - cpuMark).TotalMilliseconds / (clock.Elapsed.TotalSeconds * StepsASecond);
+        var steps = clock.Elapsed.TotalSeconds * StepsASecond;
+        var cpu = (process.TotalProcessorTime - cpuMark).TotalMilliseconds / steps;
+        var threads = (ThreadTimes.Of(process.Id) - threadsMark).Per(steps);
         var tellings = ReadShared(log, logMark).Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
         if (tellings.Count == 0) throw new JourneyException($"The server wrote no step costs in {clock.Elapsed.TotalSeconds:0} s.");
 
@@ -72,7 +72,8 @@ internal sealed class ServerWatch
         var medians = tellings.Select(telling => Figure(telling, "median")).Order().ToList();
         return new(medians[medians.Count / 2], tellings.Max(telling => Figure(telling, "slowest1")),
             tellings.Max(telling => Figure(telling, "slowest")), tellings.Sum(telling => (int)Figure(telling, "late")),
-            tellings.Max(telling => Figure(telling, "gap")), cpu);
+            tellings.Max(telling => Figure(telling, "gap")), cpu, threads, tellings.Average(telling => Figure(telling, "allocated")),
+            tellings.Sum(telling => (int)Figure(telling, "collections")));
     }
 
     /// <summary>The log's lines from a byte offset on, read while the fleet still writes it.</summary>

@@ -10,7 +10,15 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     private const string Sounds = "MobileCombat/Audios/Combat/";
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners), new(RivalShowsThroughTheArc)];
+        [
+            new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners), new(RivalShowsThroughTheArc),
+            new(CardsStayApart),
+        ];
+
+    /// <summary>Screen pixels that a card still drifts between frames once its fighter stands.</summary>
+    private const float Steady = 1.5f;
+
+    private const int SteadyFrames = 60;
 
     /// <summary>Seconds of walking that reach a near corner of the floor from anywhere on it.</summary>
     private const float ToACorner = 9;
@@ -100,6 +108,87 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
             for (; holding; await Clock.NextFrame()) rival.Object.Position = spot;
         }
     }
+
+    /// <summary>
+    /// Two rivals on one spot ahead, then one under the help button with another just below it: neither's card nor any blow's
+    /// number covers theirs, each card stays over its own fighter, and neither wavers while they stand.
+    /// </summary>
+    private static async Task CardsStayApart(Player player)
+    {
+        await player.EntersMatch();
+        var rivals = Match.ReturnTeam(Local.Team, allies: false)!;
+        var ahead = FloorUnder(Screen.Bounds.Center + new Vector2(Screen.Bounds.Width / 6, Screen.Bounds.Height / 6));
+        await StandTogether(player, [(rivals[0], ahead), (rivals[1], ahead + new Vector3(0.4f, 0, 0))], "cards-together");
+
+        var help = Canvas.ScreenRect(Hud.helpButton!.Object);
+        var underHelp = FloorUnder(new(help.Center.X, help.Y - 40));
+        var belowIt = FloorUnder(new(help.Center.X - 60, help.Y - 200));
+        await StandTogether(player, [(rivals[0], underHelp), (rivals[1], belowIt)], "cards-under-the-help");
+    }
+
+    private static async Task StandTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot)
+    {
+        var holding = true;
+        var held = Hold();
+        await player.Wait(1.5f);
+        var fighters = stand.Select(pair => pair.Fighter).ToArray();
+        await player.Until(
+            () => Covered(fighters) is [], seconds: 2, what: $"{shot}: their cards are clear ({string.Join(", ", Covered(fighters))})");
+        await player.Shot(shot);
+        foreach (var (fighter, _) in stand)
+        {
+            var head = Camera.Main!.WorldToScreen(fighter.Position).XY.X;
+            var card = Card(fighter);
+            player.Check(head > card.X && head < card.Right, $"{shot}: {fighter.username}'s card stays over its fighter");
+        }
+
+        // A blow's number that shows beside a card steps off its neighbours, easing there; nothing else moves them.
+        // Counted as each frame ends, once everything has its place for the picture.
+        var (frames, coveredFrames, movedFrames) = (0, 0, 0);
+        var last = stand.Select(pair => Card(pair.Fighter).Center).ToArray();
+        void Count()
+        {
+            frames++;
+            coveredFrames += Covered(fighters) is [] ? 0 : 1;
+            var now = stand.Select(pair => Card(pair.Fighter).Center).ToArray();
+            movedFrames += now.Zip(last).Any(pair => Vector2.Distance(pair.First, pair.Second) > Steady) ? 1 : 0;
+            last = now;
+        }
+
+        Runtime.Stepped += Count;
+        await player.Until(() => frames >= SteadyFrames, seconds: 10, what: "a second of frames");
+        Runtime.Stepped -= Count;
+
+        player.Check(
+            coveredFrames <= frames / 5, $"{shot}: a card covered for only the moment it eases aside ({coveredFrames} of {frames})");
+        player.Check(movedFrames <= frames / 3, $"{shot}: the cards of fighters who stand keep still ({movedFrames} of {frames} moved)");
+        holding = false;
+        await held;
+
+        async Task Hold()
+        {
+            for (; holding; await Clock.NextFrame())
+            {
+                foreach (var (fighter, spot) in stand) ((Component)fighter).Object.Position = spot;
+            }
+        }
+    }
+
+    /// <summary>Where the cards of the fighters watched cover each other, or a blow's number covers one of them.</summary>
+    private static List<string> Covered(GamePlayerInterface[] watched)
+    {
+        var shown = Match.ReturnPlayers()!.Where(fighter => fighter.Life > 0 && fighter.indicators.card is { ActiveInHierarchy: true })
+            .ToList();
+        return [
+            .. watched.SelectMany((a, i) => watched.Skip(i + 1).Where(b => Card(a).Overlaps(Card(b)))
+                .Select(b => $"{a.username} and {b.username}")),
+            .. shown.SelectMany(a => watched.Where(b => b != a && ClearOfTheTop.Blow(a.indicators).Overlaps(Card(b)))
+                .Select(b => $"{a.username}'s blow on {b.username}")),
+        ];
+    }
+
+    /// <summary>A fighter's card on the screen, less a pixel's rounding at its edges.</summary>
+    private static Rect Card(GamePlayerInterface fighter) => Canvas.ScreenRect(fighter.indicators.card!).Grow(-1);
 
     /// <summary>The point of the floor, at the player's height, that the screen shows at that pixel.</summary>
     private static Vector3 FloorUnder(Vector2 pixel)

@@ -63,4 +63,23 @@ public sealed class ParticleTests : EngineTest
         Pass(0.6f);
         Assert.Equal(0, trail.Count);
     }
+
+    /// <summary>A match server draws nothing: its particles only live out their lives, which still end their system.</summary>
+    [Fact]
+    public void AnUnseenHostKeepsOnlyTheParticlesLives()
+    {
+        Runtime.Unseen = true;
+        var system = Scene.Add(new ParticleSystem { Emitter = new() { Burst = 3, Speed = new(5), Life = new(1), Duration = 0.1f } });
+        var stops = 0;
+        system.Stopped += () => stops++;
+        var trail = Scene.Add(new TrailRenderer { Time = 0.5f });
+        Step();
+        var born = system.Particles.ToArray().Select(particle => particle.Position).ToList();
+
+        Pass(0.5f);
+        Assert.Equal((3, 0), (system.Particles.Length, trail.Count));
+        Assert.Equal(born, system.Particles.ToArray().Select(particle => particle.Position));
+        Pass(1);
+        Assert.Equal((0, 1), (system.Particles.Length, stops));
+    }
 }

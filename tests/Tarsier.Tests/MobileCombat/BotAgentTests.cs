@@ -32,7 +32,13 @@ public sealed class BotAgentTests : CombatScene
         Assert.True(bot.Simulation.ActiveSelf && bot.View.ActiveSelf && bot.isInvulnerable);
         Assert.Equal(Scene.Find("TutorialArena/SpawnZones/Enemy")?.Position ?? bot.Object.Position, bot.Object.Position);
 
-        Pass(5);
+        // Protection turns shots away, not the turns of what it holds.
+        var hurt = new NP_Effect { id = Effect.Hurt, type = EffectType.Special, damage = 50, duration = 1, totalDuration = 1, weaver = 1 };
+        OnMainThread(() => Match.effectLogic.UpdateEffect(bot, hurt));
+        Pass(0.3f);
+        Assert.Equal((true, bot.Stats.MaxLife - 50), (bot.isInvulnerable, bot.Life));
+
+        Pass(4.7f);
         Assert.False(bot.isInvulnerable);
     }
 

@@ -42,6 +42,19 @@ public sealed class TeamFighterTests
         Assert.False(fighter.Respawning || fighter.Invulnerable);
     }
 
+    [Fact]
+    public void AChangeOfStatsIsToldOnceTillTheyChangeAgain()
+    {
+        var fighter = new TeamFighter(_arena[1]) { Stats = new() { life = 100, attack = 150 } };
+        fighter.Fill();
+
+        fighter.Stats.attackExtra = -50;
+        bool[] told = [fighter.StatsChanged(), fighter.StatsChanged(), fighter.StatsChanged()];
+        fighter.Stats.attackExtra = -43;
+
+        Assert.Equal([true, false, false, true, false], [.. told, fighter.StatsChanged(), fighter.StatsChanged()]);
+    }
+
     [Theory]
     [InlineData(300, 255)]
     [InlineData(-3, 0)]

@@ -77,49 +77,62 @@ public sealed class EnetTests : IDisposable
         Assert.DoesNotContain("socket:", open);
     }
 
-    /// <summary>A thread that sleeps on its host wakes for a packet, or for another thread that has one to send.</summary>
+    /// <summary>
+    /// A host served once a frame takes in, in one round and without waiting, every packet and every newcomer that came while it
+    /// slept. On the loopback a datagram is on the other socket once it is sent.
+    /// </summary>
     [Fact]
-    public void A_long_wait_ends_at_a_packet_or_a_wake_up()
+    public void One_drain_takes_everything_that_waits()
     {
-        // A wait that nothing ends lasts a minute; a busy machine may be slow to wake it, but never by half of that.
-        const int Longest = 60_000;
-        var soon = TimeSpan.FromMilliseconds(Longest / 2);
-        using var wakeup = new EnetWakeup();
-        var watch = Stopwatch.StartNew();
-        using var waking = new Timer(_ => wakeup.Signal(), null, dueTime: 50, period: Timeout.Infinite);
-        server.Poll(Longest, heard.Enqueue, wakeup);
-        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(40), soon);
-        Assert.Empty(heard);
-
-        // A signal given before the wait ends the next one at once, however many came before it.
-        wakeup.Reset();
-        wakeup.Signal();
-        wakeup.Signal();
-        watch.Restart();
-        server.Poll(Longest, heard.Enqueue, wakeup);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, soon);
-
-        toServer.Send(0, [7], TarsierChannelTypes.Reliable);
+        for (byte i = 1; i <= 3; i++) toServer.Send(0, [i], TarsierChannelTypes.ReliableUnbundledInstant);
         client.Flush();
-        watch.Restart();
-        wakeup.Reset();
-        while (heard.Count == 0 && watch.Elapsed < soon) server.Poll(Longest, heard.Enqueue, wakeup);
-        Assert.Equal([7], heard.Dequeue().Data);
-        Assert.InRange(watch.Elapsed, TimeSpan.Zero, soon);
-    }
+        server.Drain(heard.Enqueue);
+        Assert.Equal([[1], [2], [3]], heard.Select(raised => raised.Data).ToArray());
 
-    [Fact]
-    public void A_wake_up_after_its_end_does_nothing()
-    {
-        var wakeup = new EnetWakeup();
-        wakeup.Dispose();
-        wakeup.Signal();
+        // The library stops reading the socket at each newcomer, so a crowd at the door must not wait a frame each.
+        using var door = EnetHost.Listen(new(IPAddress.Loopback, 0), maxPeers: 8, channels: 2);
+        var newcomers = Enumerable.Range(0, 3).Select(_ => EnetHost.Client(channels: 2)).ToList();
+        try
+        {
+            foreach (var newcomer in newcomers)
+            {
+                newcomer.Connect("localhost", door.Port);
+                newcomer.Flush();
+            }
+
+            door.Drain(_ => { });
+            foreach (var newcomer in newcomers)
+            {
+                ConnectOnce(newcomer);
+                newcomer.Flush();
+            }
+
+            heard.Clear();
+            door.Drain(heard.Enqueue);
+            Assert.Equal(newcomers.Count, heard.Count(raised => raised.Type == EnetEventType.Connect));
+        }
+        finally
+        {
+            foreach (var newcomer in newcomers) newcomer.Dispose();
+        }
     }
 
     public void Dispose()
     {
         client.Dispose();
         server.Dispose();
+    }
+
+    private static void ConnectOnce(EnetHost newcomer)
+    {
+        var connected = false;
+        var watch = Stopwatch.StartNew();
+        while (!connected && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            newcomer.Poll(1, raised => connected |= raised.Type == EnetEventType.Connect);
+        }
+
+        Assert.True(connected);
     }
 
     private EnetEvent Next(EnetEventType expected)

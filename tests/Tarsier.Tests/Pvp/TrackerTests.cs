@@ -51,6 +51,36 @@ public sealed class TrackerTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void EveryListenerKeepsARecordOfItsOwnThatNothingChangesAfter()
+    {
+        var tracker = Track(runBackground: false);
+        var later = new List<BodyData>();
+        tracker.OnNewData += record => (record.keypt[11, 0], record.screenpt[11]) = (-1, -Vector3.One);
+        tracker.OnNewData += later.Add;
+        Feed(tracker, Valid);
+        var (kept, fresh) = (records[^1], later[^1]);
+        Assert.Equal((kept.keypt[11, 0], kept.screenpt[11]), (fresh.keypt[11, 0], fresh.screenpt[11]));
+        Assert.NotEqual(-1, fresh.keypt[11, 0]);
+
+        // The tracker fills its record with a body that it then does not hand on.
+        Feed(tracker, OffThePicture);
+        Assert.NotEqual(tracker.Current.keypt[11, 0], records[^1].keypt[11, 0]);
+        Assert.Equal(kept.screenpt[11], records[^1].screenpt[11]);
+    }
+
+    [Fact]
+    public void EachVoteReadsTheShirtAsThePictureNowShowsIt()
+    {
+        var tracker = Track(runBackground: true);
+        Feed(tracker, Valid, Valid, Valid, Valid);
+        Assert.Equal(ShirtColor.Red, records[^1].color);
+
+        ((RedCamera)tracker.m_CameraManager).Paint(ShirtColor.Cloth(ShirtColor.Blue));
+        Feed(tracker, Valid, Valid, Valid, Valid);
+        Assert.Equal(ShirtColor.Blue, records[^1].color);
+    }
+
+    [Fact]
     public void TheDevelopmentDrawingFollowsTheLastBody()
     {
         var tracker = Track(runBackground: false, showSqueleton: true);
@@ -126,6 +156,15 @@ public sealed class TrackerTests : Definitions.DefinitionTest
         public ArHit? Raycast(Ray ray) => null;
 
         public BitmapPicture AcquireImage() => picture;
+
+        public void Paint(Color colour)
+        {
+            for (var i = 0; i < picture.Pixels.Length; i += 4)
+            {
+                (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]) =
+                    ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255));
+            }
+        }
 
         public void Frame() => FrameReceived?.Invoke();
     }

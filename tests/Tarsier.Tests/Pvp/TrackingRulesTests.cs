@@ -53,6 +53,19 @@ public sealed class TrackingRulesTests
         Assert.Equal((false, 0, -1), (body.param.detect, body.param.playerDetected, body.param.color));
     }
 
+    [Fact]
+    public void TheRecordHoldsScreenPointsOnlyForItsKeysAndFiguresOnlyForItsAxes()
+    {
+        var body = BodyData.Create(360, 480);
+        Assert.All(BodyData.ScreenKeys, key => Assert.Equal(Vector3.Zero, body.screenpt[key]));
+        Assert.False(body.screenpt.ContainsKey(1) || body.screenpt.ContainsKey(BodyData.Landmarks));
+        Assert.Throws<KeyNotFoundException>(() => body.screenpt[1]);
+        Assert.Throws<IndexOutOfRangeException>(() => body.keypt[0, 2]);
+        Assert.Throws<IndexOutOfRangeException>(() => body.visible[BodyData.Landmarks]);
+        body.joint[32, 2] = 5;
+        Assert.Equal((5f, 0f), (body.Joint(32).Z, body.joint[32, 1]));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(10, 10)]

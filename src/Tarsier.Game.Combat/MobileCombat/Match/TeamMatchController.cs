@@ -21,6 +21,9 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
     private bool registerChange;
     private ServerMain? subscribed;
 
+    // Made once: a snapshot comes at every step.
+    private Action<int, ushort>? _applyField;
+
     protected TeamMatchController(Func<int> arena)
     {
         music = new(DelayScaled, arena);
@@ -71,7 +74,7 @@ public abstract class TeamMatchController : NetworkSyncObject, INetworkMatchCont
         return registerChange;
     }
 
-    public override int SetDataBytes(int offset, byte[] data) => MatchStateWire.Apply(data, offset, ApplyField);
+    public override int SetDataBytes(int offset, byte[] data) => MatchStateWire.Apply(data, offset, _applyField ??= ApplyField);
 
     /// <summary>A player died (or came back): a death scores for the other team; the phone's own fall shows on its screen.</summary>
     public void PlayerDie(bool die, int team, bool islocal)

@@ -33,7 +33,10 @@ public interface ICombatant
     /// <summary>Between its death and its return, when nothing but its own restart may touch it.</summary>
     bool IsRespawning { get; }
 
-    /// <summary>Untouchable for a while after a restart: a turn of Hurt passes it by.</summary>
+    /// <summary>
+    /// Untouchable for a while after a restart: a turn of Hurt passes it by. Only the arena's fighters answer it; a team
+    /// fighter's protection turns shots away but not the turns of what it holds, offline and online alike.
+    /// </summary>
     bool IsInvulnerable => false;
 
     /// <summary>What a Purification frees this fighter of, where its own handling differs from its mode's; none keeps the mode's.</summary>

@@ -6,6 +6,9 @@ public sealed class SqueletonOcclusion : Component
     private const float BoxDepth = 0.1f;
     private const float LimbWidth = 0.08f;
 
+    // Each box's corners by landmark: the two on the side that it points to first.
+    private static readonly int[] HeadCorners = [8, 7, 12, 11], BodyCorners = [12, 11, 24, 23];
+
     public required SceneObject Head { get; init; }
 
     public required SceneObject Body { get; init; }
@@ -26,12 +29,12 @@ public sealed class SqueletonOcclusion : Component
 
     public required SceneObject LegR_2 { get; init; }
 
-    public void UpdateSqueleton(Dictionary<int, Vector3> points, float depth)
+    public void UpdateSqueleton(in ScreenPoints points, float depth)
     {
         if (Camera.Main is not { } camera) return;
 
-        Square(camera, Head, points, [8, 7, 12, 11], new(0.15f, 0.15f), depth);
-        Square(camera, Body, points, [12, 11, 24, 23], new(0.2f, 0.35f), depth);
+        Square(camera, Head, points, HeadCorners, new(0.15f, 0.15f), depth);
+        Square(camera, Body, points, BodyCorners, new(0.2f, 0.35f), depth);
         Line(camera, ArmL_1, points[12], points[14], 0.1f, depth);
         Line(camera, ArmL_2, points[14], points[16], 0.05f, depth);
         Line(camera, ArmR_1, points[11], points[13], 0.1f, depth);
@@ -42,10 +45,12 @@ public sealed class SqueletonOcclusion : Component
         Line(camera, LegR_2, points[25], points[27], 0.1f, depth);
     }
 
-    private static void Square(Camera camera, SceneObject box, Dictionary<int, Vector3> points, int[] keys, Vector2 least, float depth)
+    private static void Square(Camera camera, SceneObject box, in ScreenPoints points, int[] keys, Vector2 least, float depth)
     {
-        var corners = Array.ConvertAll(keys, key => points[key].XY);
-        var (low, high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        Span<Vector2> corners = stackalloc Vector2[keys.Length];
+        for (var i = 0; i < keys.Length; i++) corners[i] = points[keys[i]].XY;
+        var (low, high) = (corners[0], corners[0]);
+        foreach (var corner in corners) (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
         var centre = (low + high) / 2;
         Place(camera, box, centre, (corners[0] + corners[1]) / 2, depth);
         var (w0, w1, w2) = (At(camera, corners[0], depth), At(camera, corners[1], depth), At(camera, corners[2], depth));

@@ -12,11 +12,8 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
 {
     public const int LongName = 7;
     public const float LongNameSize = 28;
-    public const float NumberSeconds = 1.5f;
 
     private const float MeasureDelay = 0.01f;
-
-    private Routine? damageCoroutine;
 
     public required SceneObject lifeBar { get; init; }
 
@@ -52,10 +49,12 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     // The number rounds, halves to even.
     private LifeBar Life => field ??= new(lifeBar, lifeBarDelayed, lifeText, life => $"{Math.Round(life, MidpointRounding.ToEven)}");
 
+    private BlowNumber Blow => field ??= new(this, damageText);
+
     public void Init(int maxLife)
     {
         Life.Reset(maxLife);
-        damageText.Text = "";
+        Blow.Hide();
         initFlag = true;
     }
 
@@ -70,26 +69,15 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     {
         if (damage == 0 || !Life.Measured) return;
 
-        StopClearing();
-        (damageText.Text, damageText.Color) = damage > 0 ? ($"-{damage}", blowColor) : ($"+{-damage}", healColor);
-        if (Object.ActiveInHierarchy) damageCoroutine = StartRoutine(ClearNumber);
-        else damageText.Text = "";
+        Blow.Show(damage, blowColor, healColor);
 
         Life.Trail.target = newLife;
         if (automatic) Life.Jump(newLife);
     }
 
-    public async Task TriggerDeathState()
-    {
-        StopClearing();
-        (damageText.Text, damageText.Color) = (await HudCopy.Get("Cop_PVP_4H"), blowColor);
-    }
+    public async Task TriggerDeathState() => Blow.Say(await HudCopy.Get("Cop_PVP_4H"), blowColor);
 
-    public void ForceHideLifeText()
-    {
-        StopClearing();
-        damageText.Text = "";
-    }
+    public void ForceHideLifeText() => Blow.Hide();
 
     /// <summary>Icons keep the order in which their effects arrived.</summary>
     public Task SetEffect(EffectScriptable effect, bool remove) =>
@@ -104,18 +92,5 @@ public sealed class NoLocalGameIndicatorsPlayer : Component
     protected override void OnFrame()
     {
         if (initFlag) Life.Step(Clock.DeltaTime);
-    }
-
-    private void StopClearing()
-    {
-        damageCoroutine?.Stop();
-        damageCoroutine = null;
-    }
-
-    private async Task ClearNumber(Routine routine)
-    {
-        await routine.Delay(NumberSeconds);
-        damageText.Text = "";
-        damageCoroutine = null;
     }
 }

@@ -15,7 +15,7 @@ public sealed class BodyHitArea
     /// <summary>Degrees.</summary>
     public float rotation;
 
-    public void Update(IReadOnlyDictionary<int, Vector3> points, float rowRotate)
+    public void Update(in ScreenPoints points, float rowRotate)
     {
         (p1, p2, p3) = (points[LeftShoulder], points[RightShoulder], points[Nose]);
         var (a, b) = (points[LeftAnkle], points[RightAnkle]);

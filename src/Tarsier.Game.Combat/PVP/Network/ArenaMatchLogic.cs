@@ -5,7 +5,8 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// The networked match's rule book, kept by its scene: the arena's profile (weighed on 500) over the registry's players, with
-/// every kill told to the scene's arena. Its players and shots reach it through their scene's, found once.
+/// every kill told to the scene's arena. The scene hands it to what it builds; its players and shots, which the link makes,
+/// find their scene's once.
 /// </summary>
 public sealed class ArenaMatchLogic : Component
 {
@@ -14,13 +15,13 @@ public sealed class ArenaMatchLogic : Component
     private ArenaNetworkRegistry? _registry;
     private ArenaRules? _rules;
 
-    /// <summary>The match's defaults, for what asks before the arena stands or where there is none.</summary>
-    public static GSettings Defaults { get; } = new();
+    /// <summary>The match's defaults, for what asks before its arena stands.</summary>
+    private readonly GSettings _defaults = new();
 
     public IArenaReferee? Referee => _referee is Component { IsAlive: true } ? _referee : _referee = Scene.Find<IArenaReferee>();
 
     /// <summary>The arena's settings, or the match's defaults before it stands.</summary>
-    public GSettings Settings => Referee?.Settings ?? Defaults;
+    public GSettings Settings => Referee?.Settings ?? _defaults;
 
     /// <summary>The match's players, as the scene's network objects hold them.</summary>
     public ArenaNetworkRegistry? Registry
@@ -43,10 +44,6 @@ public sealed class ArenaMatchLogic : Component
             return _rules ??= new(CombatProfile.Arena, new ArenaRoster(registry), new(() => PvpMetrics.Current, Killed));
         }
     }
-
-    /// <summary>The book of the scene that a component stands in, kept in the component's own field.</summary>
-    public static ArenaMatchLogic? Of(ref ArenaMatchLogic? kept) =>
-        kept is { IsAlive: true } ? kept : kept = Scene.Find<ArenaMatchLogic>();
 
     private void Killed(ICombatant victim, ICombatant killer, int archive) => Referee?.PlayerKilled(killer.Id, victim.Id, archive);
 }

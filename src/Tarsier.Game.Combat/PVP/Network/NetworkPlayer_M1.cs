@@ -48,7 +48,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     Collider? INetworkPlayer.playerCollider => _Simulation?.Get<Collider>();
 
     /// <summary>The rule book of the match that this player plays in, its scene's.</summary>
-    public ArenaMatchLogic? Match => ArenaMatchLogic.Of(ref _match);
+    public ArenaMatchLogic? Match => _match is { IsAlive: true } ? _match : _match = Scene.Find<ArenaMatchLogic>();
 
     public IArenaRegistry? Registry => Match?.Registry;
 
@@ -59,7 +59,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     /// <summary>The HUD of the player at this screen, which plays every archive's sounds.</summary>
     public LocalGameIndicatorsPlayer? LocalHud => LocalHudOf(Registry);
 
-    private GSettings Settings => Match?.Settings ?? ArenaMatchLogic.Defaults;
+    private GSettings Settings => Match?.Settings ?? (_unmatched ??= new());
 
     /// <summary>The HUD of the player at this screen among a match's players.</summary>
     public static LocalGameIndicatorsPlayer? LocalHudOf(IArenaRegistry? players) =>
@@ -228,6 +228,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     private byte[] _deltaData = [];
     private bool registerChange;
     private ArenaMatchLogic? _match;
+    private GSettings? _unmatched;
     private uint _lastLocalFrame;
 
     private Action<int, int>? _effectTimer;

@@ -25,6 +25,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
     private byte[] _deltaData = [];
     private bool registerChange;
     private ArenaMatchLogic? _match;
+    private GSettings? _unmatched;
 
     public ArenaFlight Flight => _flight ??= new(Object.Parent ?? Object) { SpeedFile = Speed };
 
@@ -32,9 +33,9 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
 
     private IArenaRegistry? Players => Match?.Registry;
 
-    private ArenaMatchLogic? Match => ArenaMatchLogic.Of(ref _match);
+    private ArenaMatchLogic? Match => _match is { IsAlive: true } ? _match : _match = Scene.Find<ArenaMatchLogic>();
 
-    private GSettings Settings => Match?.Settings ?? ArenaMatchLogic.Defaults;
+    private GSettings Settings => Match?.Settings ?? (_unmatched ??= new());
 
     /// <summary>Sets off from its creation record; one that can't be read leaves it never ready, to end at the server's word.</summary>
     public void Init2(bool isLocal, bool isServer, uint Owner, uint NetId, byte[] extraData)

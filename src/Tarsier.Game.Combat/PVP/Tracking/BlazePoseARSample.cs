@@ -19,7 +19,7 @@ public sealed class BlazePoseARSample : Component
 
     private readonly MediaPipeBody bodyData = new();
     private readonly CancellationTokenSource cancellationToken = new();
-    private int[] colorCounter = new int[ShirtColor.Count];
+    private readonly int[] colorCounter = new int[ShirtColor.Count];
     private int detectionsCounter;
     private int framesConter;
     private float initScanTime;
@@ -65,7 +65,7 @@ public sealed class BlazePoseARSample : Component
     public BitmapPicture? m_tshirt_texture { get; private set; }
 
     /// <summary>The record as it stands, for reading only.</summary>
-    public BodyData Current => bodyData.param.Copy();
+    public BodyData Current => bodyData.param;
 
     /// <summary>The largest value and the index of its first occurrence.</summary>
     public static int[] GetMax(int[] array)
@@ -273,7 +273,7 @@ public sealed class BlazePoseARSample : Component
         detectionsCounter = 0;
         bodyData.param.color = GetMax(colorCounter)[1];
         bodyData.GetPlayerID(PvpSettings.Instance.gameMode, Scene.FindAll<IPlayerRoster>());
-        colorCounter = new int[ShirtColor.Count];
+        Array.Clear(colorCounter);
     }
 
     /// <summary>The shirt between shoulders and hips, or nothing when it does not lie wholly in the picture.</summary>
@@ -282,9 +282,17 @@ public sealed class BlazePoseARSample : Component
         var crop = ShirtCrop.Of(bodyData.param);
         if (!crop.Fits(upright.Width, upright.Height)) return null;
 
-        m_tshirt_texture = new(crop.Width, crop.Height, crop.Copy(upright.Pixels, upright.Width));
-        if (debugTexture is not null && showSqueleton) debugTexture.Picture = m_tshirt_texture;
-        return m_tshirt_texture;
+        // A crop of the same size takes the last one's place: its vote is over, as frames are dropped while one runs. The one
+        // on show in the development drawing is always new, as the screen knows a picture by itself rather than by its pixels.
+        var showing = debugTexture is not null && showSqueleton;
+        if (showing || m_tshirt_texture is not { } picture || picture.Width != crop.Width || picture.Height != crop.Height)
+        {
+            m_tshirt_texture = picture = new(crop.Width, crop.Height, new byte[crop.ByteCount]);
+        }
+
+        crop.CopyInto(upright.Pixels, upright.Width, picture.Pixels);
+        if (showing) debugTexture!.Picture = picture;
+        return picture;
     }
 
     private void Forget()
@@ -300,12 +308,16 @@ public sealed class BlazePoseARSample : Component
         if (colorDetector is not null) bodyData.param.color = ShirtColor.None;
     }
 
-    private void ClearVotes() => (detectionsCounter, colorCounter) = (0, new int[ShirtColor.Count]);
+    private void ClearVotes()
+    {
+        detectionsCounter = 0;
+        Array.Clear(colorCounter);
+    }
 
     private void Publish()
     {
-        if (OnNewData is not { } listeners) return;
-        foreach (var listener in listeners.GetInvocationList()) ((BodyDataEvent)listener)(bodyData.param.Copy());
+        // Each listener is handed the record by value, so none sees what another does to its copy.
+        OnNewData?.Invoke(bodyData.param);
     }
 
     private async Task Release()

@@ -22,6 +22,10 @@ public sealed class MediaPipeBody
 
     public BodyData param = BodyData.Create(InitialWidth, InitialHeight);
 
+    // The translation solve's normal equations, kept from frame to frame.
+    private readonly float[,] normal = new float[3, 3];
+    private readonly float[] right = new float[3];
+
     public void UpdateIntrisics(int img_width, int img_height)
     {
         intrin = new(img_width, img_height);
@@ -58,7 +62,8 @@ public sealed class MediaPipeBody
 
     public void convert_body_joint_to_camera_coor()
     {
-        var (normal, right) = (new float[3, 3], new float[3]);
+        Array.Clear(normal);
+        Array.Clear(right);
         foreach (var j in TorsoPoints)
         {
             var (u, v) = (param.keypt[j, 0] - intrin.cx, param.keypt[j, 1] - intrin.cy);
@@ -137,11 +142,11 @@ public sealed class MediaPipeBody
     }
 
     /// <summary>Cramer's rule; a singular system moves nothing.</summary>
-    private static float[] Solve3(float[,] m, float[] r)
+    private static Vector3 Solve3(float[,] m, float[] r)
     {
         var det = Determinant(m, -1, r);
-        if (det == 0 || !float.IsFinite(det)) return new float[3];
-        return [Determinant(m, 0, r) / det, Determinant(m, 1, r) / det, Determinant(m, 2, r) / det];
+        if (det == 0 || !float.IsFinite(det)) return Vector3.Zero;
+        return new(Determinant(m, 0, r) / det, Determinant(m, 1, r) / det, Determinant(m, 2, r) / det);
     }
 
     private static float Determinant(float[,] m, int replaced, float[] r)

@@ -6,6 +6,7 @@ public readonly record struct ShirtCrop(int X, int Y, int Width, int Height)
     private const float SideInset = 3.75f;
     private const float EndInset = 7.5f;
     private const int SmallestSide = 15;
+    private const int BytesPerPixel = 4;
 
     public static ShirtCrop Of(in BodyData body)
     {
@@ -25,12 +26,14 @@ public readonly record struct ShirtCrop(int X, int Y, int Width, int Height)
     public bool Fits(int pictureWidth, int pictureHeight) =>
         X >= 0 && Y >= 0 && X + Width <= pictureWidth && Y + Height <= pictureHeight;
 
-    /// <summary>The crop's RGBA bytes, row after row.</summary>
-    public byte[] Copy(byte[] upright, int uprightWidth)
+    /// <summary>The size of the crop's RGBA bytes.</summary>
+    public int ByteCount => Width * Height * BytesPerPixel;
+
+    /// <summary>Fills <paramref name="crop"/>, of <see cref="ByteCount"/> bytes, with the crop's RGBA bytes, row after row.</summary>
+    public void CopyInto(byte[] upright, int uprightWidth, byte[] crop)
     {
-        var (crop, row) = (new byte[Width * Height * 4], Width * 4);
-        for (var j = 0; j < Height; j++) Array.Copy(upright, 4 * ((Y + j) * uprightWidth + X), crop, j * row, row);
-        return crop;
+        var row = Width * BytesPerPixel;
+        for (var j = 0; j < Height; j++) Array.Copy(upright, BytesPerPixel * ((Y + j) * uprightWidth + X), crop, j * row, row);
     }
 
     /// <summary>Moves a towards b and b towards a; equal values part as if a were the larger.</summary>

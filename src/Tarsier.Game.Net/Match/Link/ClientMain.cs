@@ -123,11 +123,14 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
 
     private float Rate(ulong bytes) => bytes / (float)StatisticsCalculationInterval * BitsPerByte / BitsPerKilobit;
 
-    /// <summary>Each indicator hears each change once, a new one as soon as it exists.</summary>
+    /// <summary>
+    /// Each indicator hears each change once, a new one as soon as it exists. A new one starts out showing a good link, so only
+    /// a bad link sends the search out for them, which costs a look through the whole scene.
+    /// </summary>
     private void TellIndicators()
     {
         var bad = changeWifiIndicator;
-        if (bad == toldState && Clock.UnscaledTime < nextIndicatorSearch) return;
+        if (bad == toldState && (!bad || Clock.UnscaledTime < nextIndicatorSearch)) return;
 
         toldState = bad;
         nextIndicatorSearch = (float)Clock.UnscaledTime + IndicatorSearchInterval;

@@ -14,12 +14,10 @@ public static class ClientSender
     public static void ConfirmReConection() => Guarded("1", () => ConfirmReConection(ClientMain.Instance));
 
     /// <summary>One fixed step's 18-byte input frame.</summary>
-    public static void SendInputs(byte[] data) => Send("2", data, static (client, data) =>
+    public static void SendInputs(InputsFrame frame) => Send("2", frame, static (client, frame) =>
     {
-        if (data.Length != InputsFrame.Size) throw new ArgumentException($"An input frame is {InputsFrame.Size} bytes, not {data.Length}.");
-
         var packet = PacketTarsier.Scratch((int)ClientPackets.inputFrame);
-        packet.Write(data);
+        frame.WriteTo(packet);
         client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
     });
 

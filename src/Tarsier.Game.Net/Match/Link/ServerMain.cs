@@ -23,7 +23,6 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     private ServerHandler? handler;
     private ServerWorker? worker;
     private volatile string roomKey = "";
-    private bool queued;
 
     public event ClientAction? OnDisconnectClient;
 
@@ -36,13 +35,6 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     public uint CustomTimeoutBaseTicks { get; init; } = 1000;
 
     public uint CustomTimeoutMultiplier { get; init; } = 4;
-
-    /// <summary>
-    /// How long the transport thread sleeps at most, in milliseconds, when nothing comes in and nothing is sent: for the
-    /// library's resends, pings and time-outs and the strangers' deadlines. A packet that comes in, or a frame that ends with
-    /// packets queued, wakes it at once.
-    /// </summary>
-    public int EnetPollTimeout { get; init; } = 50;
 
     public required MatchNetProfile Profile { get; init; }
 
@@ -81,8 +73,15 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>Connections that showed the room key and are still connected, in the order they came.</summary>
     public List<uint> VerifiedConnections()
     {
-        var peers = worker?.ConnectionIDToPeers;
-        return peers is null ? [] : [.. admitted.Where(peers.ContainsKey).Order()];
+        if (worker?.ConnectionIDToPeers is not { } peers) return [];
+        var verified = new List<uint>(admitted.Count);
+        foreach (var id in admitted)
+        {
+            if (peers.ContainsKey(id)) verified.Add(id);
+        }
+
+        verified.Sort();
+        return verified;
     }
 
     public bool IsVerified(uint connectionId) => admitted.Contains(connectionId);
@@ -109,7 +108,6 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         if (!CanSend(channelId)) return false;
 
         worker!.Send(new(CommandPacketType.Nothing, data, channelId, Channels[channelId], connectionId));
-        queued = true;
         return true;
     }
 
@@ -117,7 +115,6 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     public bool ServerDisconnect(uint connectionId)
     {
         worker?.Send(new(CommandPacketType.ServerWantsToDisconnectClient, [], connectionId: connectionId));
-        queued = true;
         DebugLog($"Try disconnect {connectionId}...");
         return true;
     }
@@ -162,27 +159,24 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     internal void Confirm(uint connectionId) => worker?.Confirm(connectionId);
 
     // Even on a hidden object, the server still serves.
-    protected override void OnCreate() => Runtime.Stepped += SendQueued;
+    protected override void OnCreate() => Runtime.Stepped += Serve;
 
     protected override void OnFixedStep()
     {
-        if (ServerActive()) ProcessServerMessages();
+        if (!ServerActive()) return;
+        worker!.Serve();
+        ProcessServerMessages();
     }
 
     protected override void OnDestroy()
     {
-        Runtime.Stepped -= SendQueued;
+        Runtime.Stepped -= Serve;
         ServerStop();
         base.OnDestroy();
     }
 
-    /// <summary>What the frame queued leaves as it ends, in one wake of the worker rather than one a packet.</summary>
-    private void SendQueued()
-    {
-        if (!queued) return;
-        queued = false;
-        worker?.Wake();
-    }
+    /// <summary>What the frame queued leaves together as it ends.</summary>
+    private void Serve() => worker?.Serve();
 
     private bool CanSend(byte channelId)
     {
@@ -212,7 +206,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         DebugLog($"Starting server port {port}...");
         worker = new ServerWorker(
             new(
-                address, port, EnetPollTimeout, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
+                address, port, 0, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
                 CustomTimeoutLimit, CustomTimeoutBaseTicks, CustomTimeoutMultiplier, pingUpdateInterval: 0),
             () => balancerId);
         worker.Start();

@@ -31,13 +31,17 @@ public static class ServerSender
         return packet.ToArray();
     });
 
-    public static void SendSnapShoot(uint connection, byte snapshotId, byte[] frames) => Send("5", server =>
+    /// <summary>What a snapshot's packet begins with, before its body of records.</summary>
+    public static byte[] SnapShootHeader(byte snapshotId)
     {
         using var packet = new PacketTarsier((int)ServerPackets.snapShootServer);
         packet.Write(snapshotId);
-        packet.Write(frames);
-        server.ServerSend(connection, ChannelTable.Unreliable, packet.ToArray());
-    });
+        return packet.ToArray();
+    }
+
+    /// <param name="packet">A whole snapshot packet: its header, then its body.</param>
+    public static void SendSnapShoot(IReadOnlyList<uint> connections, byte[] packet) =>
+        Send("5", server => server.ServerSend(connections, ChannelTable.Unreliable, packet));
 
     public static void ConfirmSyncClock(uint connection, long serverTime, long clientTime) => ToOne("6", connection, () =>
     {

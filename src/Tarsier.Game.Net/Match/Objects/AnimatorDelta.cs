@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Tarsier.Protocol;
+using System.Runtime.InteropServices;
 
 namespace Tarsier.Net;
 
@@ -13,14 +13,18 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
     private const int BitsPerByte = 8;
     private const int ValueSize = 4;
 
+    // Kept from one tick to the next, as a driving peer builds a delta up to thirty times a second.
+    private readonly List<byte> values = [];
+    private bool[] changed = [];
+
     public OldStates oldstates { get; } = new();
 
     /// <summary>Entries in the list, enabled or not; the flag bytes are counted from it.</summary>
     public int flagSize => parameters.Count;
 
-    public int boolSize => Enabled.Count(parameter => parameter.Type == ParameterType.Bool);
+    public int boolSize => CountEnabled(ParameterType.Bool);
 
-    public int haveTriggers => Enabled.Count(parameter => parameter.Type == ParameterType.Trigger);
+    public int haveTriggers => CountEnabled(ParameterType.Trigger);
 
     private IEnumerable<SynchronizedParameter> Enabled => parameters.Where(parameter => parameter.Enabled);
 
@@ -44,24 +48,29 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
     /// </summary>
     public byte[]? Build(AnimatorParameters animator, List<string> firedTriggers)
     {
-        var (flags, values, pack) = (new bool[flagSize], new List<byte>(), new PackWriter());
+        if (changed.Length != flagSize) changed = new bool[flagSize];
+        Array.Clear(changed);
+        values.Clear();
+        var pack = new PackWriter();
         var (floats, ints, bools, flag) = (0, 0, 0, 0);
-        foreach (var parameter in Enabled)
+        for (var i = 0; i < parameters.Count; i++)
         {
-            flags[flag++] = parameter.Type switch
+            if (parameters[i] is not { Enabled: true } parameter) continue;
+            changed[flag++] = parameter.Type switch
             {
-                ParameterType.Float => FloatChanged(animator.GetFloat(parameter.Name), floats++, values),
-                ParameterType.Int => IntChanged(animator.GetInt(parameter.Name), ints++, values),
-                ParameterType.Bool => BoolChanged(animator.GetBool(parameter.Name), bools++, values, pack),
-                _ => TriggerFired(firedTriggers.Remove(parameter.Name), bools++, values, pack),
+                ParameterType.Float => FloatChanged(animator.GetFloat(parameter.Name), floats++),
+                ParameterType.Int => IntChanged(animator.GetInt(parameter.Name), ints++),
+                ParameterType.Bool => BoolChanged(animator.GetBool(parameter.Name), bools++, ref pack),
+                _ => TriggerFired(firedTriggers.Remove(parameter.Name), bools++, ref pack),
             };
         }
 
         if (values.Count == 0) return null;
-        using var payload = new PacketTarsier();
-        DeltaBlock.WriteFlags(payload, flags);
-        payload.Write(values.ToArray());
-        return payload.ToArray();
+        var flagsSize = DeltaBlock.FlagsSize(changed.Length);
+        var payload = new byte[flagsSize + values.Count];
+        DeltaBlock.WriteFlags(payload, changed);
+        CollectionsMarshal.AsSpan(values).CopyTo(payload.AsSpan(flagsSize));
+        return payload;
     }
 
     /// <summary>Sets what a payload carries; a value cut short is skipped, a bit that can't be read ends it.</summary>
@@ -70,8 +79,9 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         if (!DeltaBlock.TryReadFlags(data, 0, out var flags, out var at)) return;
 
         var (flag, pack) = (0, new PackReader());
-        foreach (var parameter in Enabled)
+        for (var i = 0; i < parameters.Count; i++)
         {
+            if (parameters[i] is not { Enabled: true } parameter) continue;
             if (flag >= flags.Length) return;
             if (!flags[flag++]) continue;
             if (parameter.Type is ParameterType.Float or ParameterType.Int)
@@ -87,23 +97,27 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         }
     }
 
-    private bool FloatChanged(float value, int index, List<byte> values)
+    private bool FloatChanged(float value, int index)
     {
         if (value == oldstates.float_values[index]) return false;
         oldstates.float_values[index] = value;
-        values.AddRange(ValueBytes(value));
+        Span<byte> bytes = stackalloc byte[ValueSize];
+        BinaryPrimitives.WriteSingleLittleEndian(bytes, value);
+        values.AddRange(bytes);
         return true;
     }
 
-    private bool IntChanged(int value, int index, List<byte> values)
+    private bool IntChanged(int value, int index)
     {
         if (value == oldstates.int_values[index]) return false;
         oldstates.int_values[index] = value;
-        values.AddRange(ValueBytes(value));
+        Span<byte> bytes = stackalloc byte[ValueSize];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
+        values.AddRange(bytes);
         return true;
     }
 
-    private bool BoolChanged(bool value, int index, List<byte> values, PackWriter pack)
+    private bool BoolChanged(bool value, int index, ref PackWriter pack)
     {
         if (value == oldstates.bool_values[index]) return false;
         oldstates.bool_values[index] = value;
@@ -111,7 +125,7 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         return true;
     }
 
-    private bool TriggerFired(bool fired, int index, List<byte> values, PackWriter pack)
+    private bool TriggerFired(bool fired, int index, ref PackWriter pack)
     {
         if (!fired || oldstates.bool_values[index])
         {
@@ -130,22 +144,15 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         else animator.SetInt(parameter.Name, BinaryPrimitives.ReadInt32LittleEndian(bytes));
     }
 
-    private static byte[] ValueBytes(float value)
+    private int CountEnabled(ParameterType type)
     {
-        var bytes = new byte[ValueSize];
-        BinaryPrimitives.WriteSingleLittleEndian(bytes, value);
-        return bytes;
-    }
-
-    private static byte[] ValueBytes(int value)
-    {
-        var bytes = new byte[ValueSize];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
-        return bytes;
+        var count = 0;
+        for (var i = 0; i < parameters.Count; i++) count += parameters[i] is { Enabled: true } parameter && parameter.Type == type ? 1 : 0;
+        return count;
     }
 
     /// <summary>Where the open pack byte is and which of its bits comes next.</summary>
-    private sealed class PackWriter
+    private struct PackWriter()
     {
         private int at = -1;
         private int bit = BitsPerByte;
@@ -159,7 +166,7 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         }
     }
 
-    private sealed class PackReader
+    private struct PackReader()
     {
         private byte pack;
         private int bit = BitsPerByte;

@@ -5,11 +5,28 @@ namespace Tarsier.Net;
 /// <summary>The start of every replicated part's block: a count byte, then that many bytes of flags, a flag a field.</summary>
 public static class DeltaBlock
 {
+    private const int BitsPerByte = 8;
+
     public static void WriteFlags(PacketTarsier packet, ReadOnlySpan<bool> flags)
     {
-        var packed = NetworkUtils.JoinBoolStates(flags);
-        packet.Write((byte)packed.Length);
-        packet.Write(packed);
+        Span<byte> block = stackalloc byte[FlagsSize(flags.Length)];
+        WriteFlags(block, flags);
+        packet.Write(block);
+    }
+
+    /// <summary>The count byte and the flag bytes of so many flags.</summary>
+    public static int FlagsSize(int flags) => 1 + (flags + BitsPerByte - 1) / BitsPerByte;
+
+    /// <summary>Writes the count byte and the flags, a bit each from the lowest, at the start of the span.</summary>
+    public static void WriteFlags(Span<byte> block, ReadOnlySpan<bool> flags)
+    {
+        var size = FlagsSize(flags.Length);
+        block[..size].Clear();
+        block[0] = (byte)(size - 1);
+        for (var i = 0; i < flags.Length; i++)
+        {
+            if (flags[i]) block[1 + i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
+        }
     }
 
     /// <summary>False when the block can't hold its own flags; else the flags and where the fields start.</summary>

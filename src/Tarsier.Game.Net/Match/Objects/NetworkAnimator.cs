@@ -42,8 +42,9 @@ public sealed class NetworkAnimator : NetworkSyncObject
     public void SaveTriggers()
     {
         if (m_Animator is not { } animator) return;
-        foreach (var parameter in m_SynchronizeParameters.Where(IsTrigger))
+        foreach (var parameter in m_SynchronizeParameters)
         {
+            if (!IsTrigger(parameter)) continue;
             if (animator.GetBool(parameter.Name) && !m_TriggersCache.Contains(parameter.Name)) m_TriggersCache.Add(parameter.Name);
         }
     }

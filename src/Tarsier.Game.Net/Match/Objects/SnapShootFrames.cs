@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 
 namespace Tarsier.Net;
@@ -11,22 +12,30 @@ public static class SnapShootFrames
     public const int PacketLimit = 400;
     public const int HeaderSize = 8;
 
-    public static List<byte[]> Build(IEnumerable<(uint NetId, byte[] Data)> records)
+    // The packet being filled: one a thread, since a server builds a snapshot every step.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? scratch;
+
+    private static ArrayBufferWriter<byte> Scratch => scratch ??= new(2 * PacketLimit);
+
+    /// <param name="header">What each packet begins with, before its records: the limit counts only the records.</param>
+    public static List<byte[]> Build(IEnumerable<(uint NetId, byte[] Data)> records, ReadOnlySpan<byte> header = default)
     {
-        var (packets, current) = (new List<byte[]>(), new List<byte>());
-        Span<byte> header = stackalloc byte[HeaderSize];
+        var (packets, current) = (new List<byte[]>(), Scratch);
+        current.ResetWrittenCount();
         foreach (var (netId, data) in records)
         {
-            BinaryPrimitives.WriteUInt32LittleEndian(header, netId);
-            BinaryPrimitives.WriteInt32LittleEndian(header[4..], data.Length);
-            current.AddRange(header);
-            current.AddRange(data);
-            if (current.Count <= PacketLimit) continue;
-            packets.Add([.. current]);
-            current.Clear();
+            var record = current.GetSpan(HeaderSize + data.Length);
+            BinaryPrimitives.WriteUInt32LittleEndian(record, netId);
+            BinaryPrimitives.WriteInt32LittleEndian(record[4..], data.Length);
+            data.CopyTo(record[HeaderSize..]);
+            current.Advance(HeaderSize + data.Length);
+            if (current.WrittenCount <= PacketLimit) continue;
+            packets.Add([.. header, .. current.WrittenSpan]);
+            current.ResetWrittenCount();
         }
 
-        if (current.Count > 0) packets.Add([.. current]);
+        if (current.WrittenCount > 0) packets.Add([.. header, .. current.WrittenSpan]);
         return packets;
     }
 

@@ -8,11 +8,14 @@ public sealed class SnapShootsController : ControllerInstance<SnapShootsControll
 {
     public const byte SnapshotId = 0;
 
+    private static readonly byte[] Header = ServerSender.SnapShootHeader(SnapshotId);
+
     /// <summary>The match controller clears it when its match ends or only bots are left.</summary>
     public bool snapShootRunning { get; set; } = true;
 
-    public List<byte[]> BuildSnapShoots(NetworkObjectsController registry) => SnapShootFrames.Build(
-        registry.networkObjects.list.Where(entry => entry.Value.Object.ActiveSelf).Select(entry => (entry.Key, Forced(entry.Value))));
+    /// <param name="header">What each packet begins with.</param>
+    public List<byte[]> BuildSnapShoots(NetworkObjectsController registry, ReadOnlySpan<byte> header = default) =>
+        SnapShootFrames.Build(Records(registry), header);
 
     protected override void OnFixedStep()
     {
@@ -21,12 +24,19 @@ public sealed class SnapShootsController : ControllerInstance<SnapShootsControll
 
     private void SendSnapShootsNoCompression(NetworkObjectsController registry)
     {
-        var packets = BuildSnapShoots(registry);
+        var packets = BuildSnapShoots(registry, Header);
         if (packets.Count == 0 || ServerMain.Current is not { } server) return;
 
-        foreach (var connection in server.VerifiedConnections())
+        // Every connection hears the same packets, made once.
+        var connections = server.VerifiedConnections();
+        foreach (var packet in packets) ServerSender.SendSnapShoot(connections, packet);
+    }
+
+    private static IEnumerable<(uint, byte[])> Records(NetworkObjectsController registry)
+    {
+        foreach (var (netId, hub) in registry.networkObjects.list)
         {
-            foreach (var packet in packets) ServerSender.SendSnapShoot(connection, SnapshotId, packet);
+            if (hub.Object.ActiveSelf) yield return (netId, Forced(hub));
         }
     }
 

@@ -1,29 +1,20 @@
 using System.CommandLine;
-using Tarsier.App;
-using Tarsier.S7;
-using Tarsier.S7_GM2;
-using Tarsier.Services;
+using System.Diagnostics;
 
 namespace Tarsier.Journeys;
 
 /// <summary>
 /// How a newcomer fares in the first training matches, played headless: one who tries (a person's reaction time, always moving)
-/// should win about half, one who stands still hardly any. Each match is a new account's first, so that it meets what a newcomer
-/// meets.
+/// should win about half, one who stands still hardly any. The matches are shared out in fixed shares among processes of their
+/// own (<see cref="TrialOrder"/>), so that a seed gives the same figures however the shares are scheduled.
 /// </summary>
-internal sealed class FightOdds(Scorecard card, LocalServices services)
+internal sealed class FightOdds(Scorecard card)
 {
-    public const int Matches = 50;
+    /// <summary>Enough a way that the win rate's noise is a few per cent: about 3.5 at a half.</summary>
+    public const int Matches = 200;
 
-    private const int NewcomerDided = 1;
-    private const float FrameSeconds = 1 / 30f;
-    private const int MostFrames = 12_000;
+    private const int Share = 25, AtOnce = 4;
     private const double TryingLeast = 40, TryingMost = 60, StillMost = 10;
-
-    // The archives that a newcomer holds after the onboarding's choice and the combat tutorial.
-    private static readonly int[] NewcomerDeck = [2, 28, 6, 26];
-
-    private int accounts;
 
     public static Command CreateCommand()
     {
@@ -38,88 +29,66 @@ internal sealed class FightOdds(Scorecard card, LocalServices services)
         return command;
     }
 
-    /// <summary>The bench's rows: fifty matches each way.</summary>
-    public void Measure(int matches = Matches)
+    /// <summary>The bench's rows: the matches each way, then the tutorial's fight.</summary>
+    public void Measure(int matches = Matches, int seed = 1)
     {
-        var trying = WinRate(matches, trying: true);
-        var still = WinRate(matches, trying: false);
-        card.AtLeast("a newcomer trying, first training matches: won", trying, TryingLeast, "%");
-        card.AtMost("a newcomer trying, first training matches: won", trying, TryingMost, "%");
-        card.AtMost("a newcomer standing still, first training matches: won", still, StillMost, "%");
+        var folder = Directory.CreateTempSubdirectory("tarsier-odds-");
+        try
+        {
+            var orders = Orders(matches, seed, folder.FullName).ToList();
+            Parallel.ForEach(orders, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, Play);
+            var trying = WinRate(orders.Where(order => order.Trying), matches, "trying");
+            var still = WinRate(orders.Where(order => !order.Trying), matches, "standing still");
+            card.AtLeast("a newcomer trying, first training matches: won", trying, TryingLeast, "%");
+            card.AtMost("a newcomer trying, first training matches: won", trying, TryingMost, "%");
+            card.AtMost("a newcomer standing still, first training matches: won", still, StillMost, "%");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        new KnockOutOdds(card).Measure(seed);
     }
 
     private static int Run(int matches, int seed)
     {
-        var (card, folder) = (new Scorecard(), Directory.CreateTempSubdirectory("tarsier-odds-"));
-        var services = new LocalServices(new() { DataFolder = folder.FullName, ContentFolder = ContentFolder.Locate(), Port = 0 });
-        services.StartAsync().GetAwaiter().GetResult();
-        GameHost.Prepare(folder.FullName);
-        Chance.Pin(seed);
-        try
-        {
-            MainThread.Adopt();
-            new FightOdds(card, services).Measure(matches);
-            new KnockOutOdds(card).Measure(seed);
-            Runtime.Shutdown();
-        }
-        finally
-        {
-            services.StopAsync().GetAwaiter().GetResult();
-        }
-
-        folder.Delete(recursive: true);
+        var card = new Scorecard();
+        new FightOdds(card).Measure(matches, seed);
         return card.Missed == 0 ? 0 : 1;
     }
 
-    private double WinRate(int matches, bool trying)
+    private static IEnumerable<TrialOrder> Orders(int matches, int seed, string folder)
     {
-        var (won, drawn, knocks, falls) = (0, 0, 0, 0);
-        for (var i = 0; i < matches; i++)
+        foreach (var trying in new[] { true, false })
         {
-            var (outcome, kills, deaths) = Finish(PlayOne(trying));
-            (won, drawn) = (won + (outcome > 0 ? 1 : 0), drawn + (outcome == 0 ? 1 : 0));
-            (knocks, falls) = (knocks + kills, falls + deaths);
+            for (var first = 0; first < matches; first += Share)
+            {
+                var file = Path.Combine(folder, $"{(trying ? "trying" : "still")}-{first}");
+                yield return new(seed, first, Math.Min(Share, matches - first), trying, file);
+            }
         }
+    }
 
-        var way = trying ? "trying" : "standing still";
+    private static void Play(TrialOrder order)
+    {
+        using var process = Process.Start(ChildCommand.Describe(TrialOrder.CommandName, order))!;
+        var output = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        process.WaitForExit();
+        if (process.ExitCode != 0) Console.WriteLine(string.Concat(output.GetAwaiter().GetResult()).TrimEnd());
+    }
+
+    /// <summary>Prints a way's figures and gives its win rate; a match that a share failed to play counts as lost.</summary>
+    private static double WinRate(IEnumerable<TrialOrder> orders, int matches, string way)
+    {
+        var results = orders.Where(order => File.Exists(order.ResultFile))
+            .SelectMany(order => File.ReadAllLines(order.ResultFile)).Select(TrialResult.Parse).OfType<TrialResult>().ToList();
+        var (won, drawn) = (results.Count(result => result.Outcome > 0), results.Count(result => result.Outcome == 0));
+        if (results.Count < matches) Console.WriteLine($"     {way}: only {results.Count} of {matches} matches were played");
+
         Scorecard.Note($"{way}: {won} won, {drawn} drawn of {matches}", 100.0 * won / matches, "%");
-        Scorecard.Note($"{way}: the newcomer's knock-outs a match", (double)knocks / matches, "");
-        Scorecard.Note($"{way}: the newcomer's falls a match", (double)falls / matches, "");
+        Scorecard.Note($"{way}: the newcomer's knock-outs a match", results.Sum(result => result.Kills) / (double)matches, "");
+        Scorecard.Note($"{way}: the newcomer's falls a match", results.Sum(result => result.Deaths) / (double)matches, "");
         return 100.0 * won / matches;
-    }
-
-    /// <summary>The outcome as <see cref="TrialFighter.Play"/> gives it, and the newcomer's own knock-outs and falls.</summary>
-    private async Task<(int Outcome, int Kills, int Deaths)> PlayOne(bool trying)
-    {
-        await DirectEntry.Open(MatchSteps.Training, Newcomer());
-        await Clock.Until(() => LocalMobileController.Current is { isRunning: true });
-        var outcome = await new TrialFighter(trying).Play();
-        return (outcome, MB_metrics.Instance?.kills ?? 0, MB_metrics.Instance?.deaths ?? 0);
-    }
-
-    /// <summary>A newcomer past the tutorials, with the starting deck and no match played yet.</summary>
-    private TestAccount Newcomer()
-    {
-        var account = TestAccount.Fresh(services, $"luma{++accounts}").Named($"Luma{accounts}");
-        account.Book(entry =>
-        {
-            VeteranStock.SetFlags(entry);
-            entry.Grant(Holding.Dided(NewcomerDided), 1);
-            foreach (var id in NewcomerDeck) entry.Grant(Holding.Archive(id), 1);
-            new PlayerDecks(entry.Player).Equip(0, NewcomerDided, NewcomerDeck);
-        });
-        return account;
-    }
-
-    private static T Finish<T>(Task<T> work)
-    {
-        for (var frame = 0; !work.IsCompleted; frame++)
-        {
-            if (frame == MostFrames) throw new JourneyException($"A trial match did not end, in '{Scene.Key}'.");
-            if (Clock.IsHeld) MainThread.WaitForWork(TimeSpan.FromSeconds(FrameSeconds));
-            Runtime.Step(FrameSeconds);
-        }
-
-        return work.GetAwaiter().GetResult();
     }
 }

@@ -83,6 +83,21 @@ public sealed class OnlineFighterTests : OnlineScene
     }
 
     [Fact]
+    public void AReturnedPlayerIsProtectedFromShotsButStillTakesTheTurnsOfAHurtItHolds()
+    {
+        var player = Server(Phone, Record(team: 1));
+        Server(Rival, Record(team: 2));
+        OnMainThread(() => player.Life = 0);
+        Pass(3.6f);
+        var back = player.Life;
+
+        OnMainThread(() => Rules.Team!.Effects.UpdateEffect(player, Hurt(weaver: Rival, amount: 50, archive: 99)));
+        Pass(0.3f);
+
+        Assert.Equal((true, false, back - 50), (player.invulnerable, player.IsRespawning, player.Life));
+    }
+
+    [Fact]
     public void AKillByAnOpponentIsCreditedOnceAndTheEffectsOfTheFallenAreRefused()
     {
         var victim = Server(Phone, Record(team: 1));

@@ -14,6 +14,12 @@ public sealed class SnapshotTests : ObjectsScene
         Hex.Equal("03000000 2C010000", packets[1][..8]);
         Hex.Equal("04000000 00000000", packets[1][^8..]);
         Assert.Empty(SnapShootFrames.Build([]));
+
+        // A header begins every packet and counts for nothing against the limit.
+        var headed = SnapShootFrames.Build([(1, new byte[300]), (2, new byte[300]), (3, [])], [0xAA, 0xBB]);
+        Assert.Equal([618, 10], headed.Select(packet => packet.Length));
+        Hex.Equal("AABB 01000000 2C010000", headed[0][..10]);
+        Hex.Equal("AABB 03000000 00000000", headed[1]);
     }
 
     [Theory]

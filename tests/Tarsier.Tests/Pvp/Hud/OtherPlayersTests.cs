@@ -138,6 +138,35 @@ public sealed class OtherPlayersTests : DefinitionTest
         Assert.True(blow.X >= 0 && blow.Right <= Screen.Width, $"the blow's number at {blow}");
     }
 
+    [Fact]
+    public void Two_players_standing_together_have_signs_that_cover_neither_and_go_home_once_apart()
+    {
+        Screen.Orientation = Orientation.Portrait;
+        var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        var (first, second) = (new SceneObject("View_2"), new SceneObject("View_2"));
+        var signs = new[] { PvpIndicator.OverHead(first), PvpIndicator.OverHead(second) };
+        OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, first, second)));
+        OnMainThread(() => Scene.Add(Ui.Canvas("Hud", CanvasOrder.Bar).With(new SignSpread())));
+        OnMainThread(() => (first.Position, second.Position) = (new(0, -0.3f, 4), new(0, -1.6f, 4)));
+        Step(2);
+        var home = signs[1].Object.Find("Card")!.Frame.Position;
+
+        OnMainThread(() => second.Position = new(0.1f, -0.32f, 4.05f));
+        Step(40);
+
+        var (a, b) = (Card(signs[0]), Card(signs[1]));
+        Assert.False(a.Overlaps(b), $"the signs at {a} and {b} cover each other");
+        var head = camera.WorldToScreen(second.Position).XY.X;
+        Assert.InRange(head, b.X, b.Right);
+
+        OnMainThread(() => second.Position = new(0, -1.6f, 4));
+        Step(40);
+        Assert.Equal(home, signs[1].Object.Find("Card")!.Frame.Position);
+    }
+
+    private static Rect Card(NoLocalGameIndicatorsPlayer sign) => Canvas.ScreenRect(sign.Object.Find("Card")!);
+
     private static NoLocalGameIndicatorsPlayer Worn(int life)
     {
         var indicator = OnMainThread(() => Scene.Add(PvpIndicator.Build()));

@@ -112,7 +112,7 @@ public sealed class TeamFighter(ICombatant bearer)
         return true;
     }
 
-    /// <summary>True while its stats differ from those taken as shown at its start.</summary>
+    /// <summary>True once for each change of its stats, which are then taken as shown: the bots hear of a change once.</summary>
     public bool StatsChanged() => !Stats.Equal(Shown);
 
     /// <summary>Nothing cooling or held, every particle, the stacks' bonuses shrunk as the mode's rules say, and full life.</summary>

@@ -88,7 +88,7 @@ public sealed class PlayerControls(NetworkPlayer player)
     {
         if (player.IsLocalHuman) IdleWatch();
         if (player.IsLocalHuman && _inputFrame is { } captured && Inputs.Record(captured, player.disoriented) is { } recorded)
-            ClientSender.SendInputs(recorded.GetPacket());
+            ClientSender.SendInputs(recorded);
 
         if ((player.isServer || player.IsLocalHuman) && !Play()) return;
         if (player.isServer) return;

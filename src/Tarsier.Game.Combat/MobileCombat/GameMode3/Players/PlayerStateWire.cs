@@ -13,7 +13,7 @@ public sealed class PlayerStateWire : IPlayerStateWire
 {
     public const int EffectSize = 3, FrameSize = 4;
 
-    private const int IntSize = 4;
+    private const int IntSize = 4, BitsPerByte = 8;
     private const int PositionAt = 0, RotationAt = 1, LifeAt = 2, AttackAt = 3, ResistanceAt = 4, RegenerationAt = 5, CooldownAt = 6;
 
     /// <summary>The team match's form: 39 bytes and three a held effect.</summary>
@@ -98,32 +98,41 @@ public sealed class PlayerStateWire : IPlayerStateWire
         // Nothing is compared that the old bytes can't hold from the offset.
         force |= old.Length != full.Length || offset < 0 || offset > old.Length - full.Length;
         var effects = _carriesEffects ? full[_countAt] : 0;
-        var flags = new bool[_fixedSections + EffectSize * effects];
-        using var sections = new PacketTarsier();
+        var flagCount = _fixedSections + EffectSize * effects;
+
+        // Made at every step for every player, so measured first and written once, in place.
+        Span<bool> taken = stackalloc bool[_sections.Length];
+        var length = _carriesEffects ? full.Length - _countAt : 0;
         for (var i = 0; i < _sections.Length; i++)
         {
             var (at, size) = _sections[i];
-            var bytes = full.AsSpan(at, size);
-            if (!force && bytes.SequenceEqual(old.Slice(offset + at, size))) continue;
-
-            flags[i] = true;
-            sections.Write(bytes);
+            taken[i] = force || !full.AsSpan(at, size).SequenceEqual(old.Slice(offset + at, size));
+            if (taken[i]) length += size;
         }
 
-        if (_carriesEffects)
+        var packedLength = (flagCount + BitsPerByte - 1) / BitsPerByte;
+        var delta = new byte[1 + packedLength + FrameSize + length];
+        delta[0] = (byte)packedLength;
+        var packed = delta.AsSpan(1, packedLength);
+        for (var i = 0; i < flagCount; i++)
         {
             // The count and every effect's bytes travel whatever changed.
-            flags.AsSpan(_sections.Length).Fill(true);
-            sections.Write(full.AsSpan(_countAt));
+            if (i >= _sections.Length || taken[i]) packed[i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
         }
 
-        var packed = NetworkUtils.JoinBoolStates(flags);
-        using var delta = new PacketTarsier();
-        delta.Write((byte)packed.Length);
-        delta.Write(packed);
-        delta.Write(frame);
-        delta.Write(sections.ToArray());
-        return delta.ToArray();
+        var next = 1 + packedLength;
+        BinaryPrimitives.WriteUInt32LittleEndian(delta.AsSpan(next), frame);
+        next += FrameSize;
+        for (var i = 0; i < _sections.Length; i++)
+        {
+            if (!taken[i]) continue;
+            var (at, size) = _sections[i];
+            full.AsSpan(at, size).CopyTo(delta.AsSpan(next));
+            next += size;
+        }
+
+        if (_carriesEffects) full.AsSpan(_countAt).CopyTo(delta.AsSpan(next));
+        return delta;
     }
 
     /// <summary>

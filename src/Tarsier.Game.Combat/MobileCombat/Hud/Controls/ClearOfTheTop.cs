@@ -3,7 +3,9 @@ namespace Tarsier.S7;
 /// <summary>
 /// Keeps the fighters' over-head cards readable at the top of the screen: a card that would pass under the score board or a
 /// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open; the number
-/// of a blow beside it goes down with it. A card at a side edge slides in, so that it stays whole, and its number with it.
+/// of a blow beside it goes down with it. A card at a side edge slides in, so that it stays whole, and its number with it. Cards
+/// that would then cover each other are spread apart, and a blow's number that would cover a card steps off it
+/// (<see cref="CardSpread"/>).
 /// </summary>
 public sealed class ClearOfTheTop : Component
 {
@@ -17,6 +19,11 @@ public sealed class ClearOfTheTop : Component
     private const float ListEvery = 1;
 
     private readonly Dictionary<SceneObject, Vector2> homes = [];
+    private readonly CardSpreader spreader = new();
+
+    // Kept from frame to frame, so that spreading allocates nothing.
+    private SceneObject?[] cardParts = [], blowParts = [];
+    private readonly List<PlayerIndicators> laid = [];
     private List<PlayerIndicators> fighters = [];
     private double listedAt = double.NegativeInfinity;
 
@@ -52,17 +59,61 @@ public sealed class ClearOfTheTop : Component
         if (Clock.UnscaledTime - listedAt >= ListEvery)
         {
             (fighters, listedAt) = (Scene.FindAll<PlayerIndicators>(includeInactive: true), Clock.UnscaledTime);
+            // The player's own card is laid first, so that it never moves for another's.
+            fighters.Sort((a, b) => b.isLocal.CompareTo(a.isLocal));
         }
 
         Span<Rect> shown = stackalloc Rect[pieces.Length];
         for (var i = 0; i < pieces.Length; i++) shown[i] = pieces[i].ActiveInHierarchy ? Canvas.ScreenRect(pieces[i]) : default;
+        laid.Clear();
         foreach (var fighter in fighters)
         {
             if (fighter is not { IsAlive: true, initFlag: true, card: { } card } || !card.ActiveInHierarchy) continue;
             // The blow's number beside the card goes with it, and further if it would still leave the screen.
             var moved = Place(card, shown, default);
             Place(fighter.damageText.Object, [], moved);
+            laid.Add(fighter);
         }
+
+        Spread(shown);
+    }
+
+    /// <summary>Moves the cards that would cover each other apart, then the blows' numbers off every card as it is shown.</summary>
+    private void Spread(ReadOnlySpan<Rect> shown)
+    {
+        var count = laid.Count;
+        Span<Rect> cards = stackalloc Rect[count], blows = stackalloc Rect[count], clear = stackalloc Rect[shown.Length + count];
+        Span<Vector2> moves = stackalloc Vector2[count], blowMoves = stackalloc Vector2[count];
+        if (cardParts.Length < count) (cardParts, blowParts) = (new SceneObject?[count], new SceneObject?[count]);
+        for (var i = 0; i < count; i++)
+        {
+            (cardParts[i], blowParts[i]) = (laid[i].card!, laid[i].damageText.Object);
+            cards[i] = Canvas.ScreenRect(laid[i].card!);
+        }
+
+        spreader.Lay(cardParts.AsSpan(0, count), cards, shown, moves);
+        shown.CopyTo(clear);
+        for (var i = 0; i < count; i++)
+        {
+            clear[shown.Length + i] = new(cards[i].Min + moves[i], cards[i].Size);
+            var blow = Blow(laid[i]);
+            blows[i] = blow.IsEmpty ? blow : new(blow.Min + moves[i], blow.Size);
+        }
+
+        spreader.Lay(blowParts.AsSpan(0, count), blows, clear, blowMoves, tied: false);
+        for (var i = 0; i < count; i++)
+        {
+            CardSpreader.Shift(cardParts[i]!, moves[i]);
+            CardSpreader.Shift(blowParts[i]!, moves[i] + blowMoves[i]);
+        }
+    }
+
+    /// <summary>Where the number of a blow that a fighter shows is on the screen: its digits, not its whole box.</summary>
+    public static Rect Blow(PlayerIndicators fighter)
+    {
+        if (fighter.damageText is not { Text.Length: > 0 } blow || Canvas.ToScreen(blow.Object) is not { } toScreen) return default;
+        var (first, last) = (blow.CaretAt(0), blow.CaretAt(blow.Text.Length));
+        return Rect.Between(first.Min, new(last.X, first.Top)).Transform(toScreen);
     }
 
     /// <summary>How far, in screen pixels, a card must slide sideways to stay whole on the screen; to the right is positive.</summary>

@@ -15,7 +15,6 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
 
     private const float MeasureDelay = 0.01f;
     private const float ParticlesPerSecond = 10;
-    private const float DamageSeconds = 1.5f;
     private const float AimThreshold = 0.5f;
     private const int LongName = 8;
     private const float LongNameSize = 28;
@@ -42,7 +41,6 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
 
     private static PlayerIndicators? local;
 
-    private Routine? damageCoroutine;
     private int colorSet, team = 1;
     private int paintedAgainst;
 
@@ -103,6 +101,8 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     // The number drops its fraction as the bar falls.
     private LifeBar Life => field ??= new(lifeBar, lifeBarDelayed, lifeText, life => $"{(int)life}");
 
+    private BlowNumber Blow => field ??= new(this, damageText);
+
     public bool isLocal { get; private set; }
 
     public int MaxLife => Life.MaxLife;
@@ -148,7 +148,7 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
         MaxParticles = maxParticles;
         Life.Reset(maxLife);
         particlesSaver = particlesSaverActual = maxParticles;
-        damageText.Text = "";
+        Blow.Hide();
         ChangeArchiveImage(null);
         initFlag = true;
         return Task.CompletedTask;
@@ -188,20 +188,12 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
 
         if (damage == 0 || !Life.Measured) return;
 
-        damageCoroutine?.Stop();
-        (damageText.Text, damageText.Color) = damage < 0 ? ($"+{-damage}", damageColors.heal) : ($"-{damage}", damageColors.blow);
-        damageCoroutine = Object.ActiveInHierarchy ? StartRoutine(RemoveDamageText) : null;
-        if (damageCoroutine is null) damageText.Text = "";
+        Blow.Show(damage, damageColors.blow, damageColors.heal);
         Life.Trail.target = newLife;
         if (isLocal) WarnOfLowLife(newLife);
     }
 
-    public void ForceHideLifeText()
-    {
-        damageCoroutine?.Stop();
-        damageCoroutine = null;
-        damageText.Text = "";
-    }
+    public void ForceHideLifeText() => Blow.Hide();
 
     public void ChangeParticles(int newParticles)
     {
@@ -238,13 +230,6 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     {
         Life.Measure();
         widthParticles = particlesBar.Frame.Width = particlesBar.Frame.Width;
-    }
-
-    public async Task RemoveDamageText(Routine routine)
-    {
-        await routine.Delay(DamageSeconds);
-        damageText.Text = "";
-        damageCoroutine = null;
     }
 
     protected override void OnCreate()

@@ -18,6 +18,9 @@ public sealed class UIStatsMenu : Component
 
     private Color buttonImageColor;
 
+    // What each row shows, so that a stat told again unchanged, as a snapshot may, writes no new text.
+    private int?[] shownWhole = [];
+
     public required Button button { get; init; }
 
     public required SceneObject statsMenu { get; init; }
@@ -37,7 +40,7 @@ public sealed class UIStatsMenu : Component
     {
         if (type < 0 || type >= texts.Length || type >= arrows.Length) return;
 
-        texts[type].Text = $"{(int)newValue}{(type == Cooldown ? "%" : "")}";
+        ShowWhole(type, (int)newValue);
         var arrow = arrows[type];
         if (Scalar.Approximately(newValue, baseValue))
         {
@@ -51,6 +54,15 @@ public sealed class UIStatsMenu : Component
         arrow.SetActive(true);
         arrow.Object.LocalRotation = Quaternion.Euler(0, 0, isRise ? 0 : 180);
         arrow.Color = isGood ? Better : Worse;
+    }
+
+    private void ShowWhole(int type, int value)
+    {
+        if (shownWhole.Length != texts.Length) shownWhole = new int?[texts.Length];
+        if (shownWhole[type] == value) return;
+
+        shownWhole[type] = value;
+        texts[type].Text = $"{value}{(type == Cooldown ? "%" : "")}";
     }
 
     public void ToggleMenu()

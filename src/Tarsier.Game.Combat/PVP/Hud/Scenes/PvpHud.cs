@@ -77,7 +77,7 @@ public static class PvpHud
         };
         var debug = PvpHudCover.Debug();
         Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, score, banners, covers, modals, debug.Object)
-            .With(new CanvasHelperSafeArea()).Object.Add(hud);
+            .With(new CanvasHelperSafeArea(), new SignSpread()).Object.Add(hud);
         return (hud, debug);
     }
 }

@@ -23,25 +23,26 @@ public static class MatchSceneNetwork
         var start = new NetworkInitHelper { loadingScreen = loading, arena = arena };
         var pool = new SceneObject(NetworkInitHelper.PoolName).With(new PVP_ObjectPool());
         var rate = ControllerSelector.SceneFrameRate;
+        var book = new ArenaMatchLogic();
         var root = new SceneObject("MLSceneNetwork1").Holding(new SyncManager(), pool, arena)
-            .With(new PvpMetrics(), new ArenaMatchLogic(), new NetworkInitController(), SceneFormat.Stepped(Orientation.Portrait, rate))
+            .With(new PvpMetrics(), book, new NetworkInitController(), SceneFormat.Stepped(Orientation.Portrait, rate))
             .With(start);
         if (DedicatedServer.IsHeadless) return root;
 
-        var (phone, camera) = Phone(loading);
+        var (phone, camera) = Phone(loading, book);
         start.tempCamera = camera;
         return root.Holding(phone);
     }
 
     /// <summary>What only a phone has; it stays off wherever there is no screen.</summary>
-    private static (SceneObject Phone, SceneObject TempCamera) Phone(SceneObject loading)
+    private static (SceneObject Phone, SceneObject TempCamera) Phone(SceneObject loading, ArenaMatchLogic book)
     {
         var rig = PvpRoom.Build(Seed);
         var (hud, _) = PvpHud.Build(rig.Main);
         var overlays = PvpOverlays.Build(hud);
         var temp = new Camera { LayerMask = 0, Order = -1 }.Named("TempCamera").Object;
         var phone = new SceneObject(PhoneName).Holding(rig.World, hud.Object, overlays.Object, temp, loading)
-            .With(new ArenaNetworkRoster());
+            .With(new ArenaNetworkRoster { match = book });
         phone.SetActive(false);
         var shown = new SceneObject("ActivateOnNoServer").With(new ActivateOnNoServer { _gameobject = phone });
         return (new SceneObject("Screen").Holding(phone, shown), temp);

@@ -1,0 +1,141 @@
+namespace Tarsier.S7;
+
+/// <summary>
+/// Keeps the fighters' over-head cards off each other. Cards are laid in the order given, the first never moving; each later one
+/// that would cover a card already laid goes to the nearest place beside, above or below the laid ones that covers none of them,
+/// crosses no keep-out piece and stays on the screen. It never goes so far sideways that it stops spanning its fighter, nor more
+/// than a few of its heights up or down; where no such place is clear it takes the one that covers least. A card keeps to the
+/// side it went to the frame before unless another is much nearer, so that two fighters passing don't swap their cards at every
+/// step.
+/// </summary>
+public static class CardSpread
+{
+    /// <summary>Screen pixels kept between two cards.</summary>
+    public const float Gap = 6;
+
+    /// <summary>Screen pixels further that a card will go to stay on the side it was on.</summary>
+    public const float SideKept = 80;
+
+    /// <summary>Screen pixels of a card that stay on each side of its fighter however far it moves sideways.</summary>
+    public const float Tie = 40;
+
+    /// <summary>How many of its own heights a card may go up or down.</summary>
+    public const float MostHeights = 1.6f;
+
+    /// <summary>Screen pixels from its place at which an easing card is there.</summary>
+    private const float Settled = 0.5f;
+
+    /// <summary>Each pixel of another card covered costs as much as this many pixels of distance.</summary>
+    private const float CoverPrice = 1000;
+
+    /// <summary>What staying on a keep-out piece costs: more than any place off it.</summary>
+    private const float CrossPrice = 1e12f;
+
+    /// <summary>How far each card moves, in screen pixels (y grows upwards), going straight to its place.</summary>
+    /// <param name="cards">Where each card stands before spreading, in laying order.</param>
+    /// <param name="before">Each card's move the frame before, zero for a new one.</param>
+    /// <param name="keepOut">What a card may not be moved onto, such as the score board.</param>
+    public static void Lay(
+        ReadOnlySpan<Rect> cards, ReadOnlySpan<Vector2> before, ReadOnlySpan<Rect> keepOut, Rect screen, Span<Vector2> moves)
+    {
+        Span<Vector2> targets = stackalloc Vector2[cards.Length];
+        Lay(cards, before, before, keepOut, screen, 1, targets, moves);
+    }
+
+    /// <summary>
+    /// Lays the cards as <see cref="Lay(ReadOnlySpan{Rect}, ReadOnlySpan{Vector2}, ReadOnlySpan{Rect}, Rect, Span{Vector2})"/>
+    /// does, but each one eases from where it was shown by the share <paramref name="step"/> of the way, and is laid off the
+    /// others where they are shown, not where they are going: a card eases only where that covers no more of them than its place
+    /// would, and no keep-out piece that its place clears, so that none passes over another on its way.
+    /// </summary>
+    /// <param name="tied">False for what stands beside a card rather than over a fighter, which may go its own width sideways.</param>
+    public static void Lay(
+        ReadOnlySpan<Rect> cards, ReadOnlySpan<Vector2> before, ReadOnlySpan<Vector2> shownBefore, ReadOnlySpan<Rect> keepOut,
+        Rect screen, float step, Span<Vector2> targets, Span<Vector2> shown, bool tied = true)
+    {
+        Span<Rect> laid = stackalloc Rect[cards.Length];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var target = targets[i] = Move(cards[i], before[i], laid[..i], keepOut, screen, tied);
+            var eased = Vector2.Lerp(shownBefore[i], target, step);
+            var (there, on) = (Moved(cards[i], target), Moved(cards[i], eased));
+            var easing = Vector2.Distance(eased, target) >= Settled && Covered(on, laid[..i]) <= Covered(there, laid[..i])
+                && (!Crosses(on, keepOut) || Crosses(there, keepOut));
+            shown[i] = easing ? eased : target;
+            laid[i] = cards[i].IsEmpty ? default : Moved(cards[i], shown[i]);
+        }
+    }
+
+    private static Vector2 Move(
+        Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen, bool tied)
+    {
+        var crosses = Crosses(card, keepOut);
+        if (card.IsEmpty || (Covered(card, laid) == 0 && !crosses)) return Vector2.Zero;
+
+        // The places worth trying: beside and above or below each laid card and piece, and every mix of those.
+        var edges = 1 + (2 * (laid.Length + keepOut.Length));
+        Span<float> xs = stackalloc float[edges], ys = stackalloc float[edges];
+        Edges(card, laid, xs[1..], ys[1..]);
+        Edges(card, keepOut, xs[(1 + (2 * laid.Length))..], ys[(1 + (2 * laid.Length))..]);
+
+        var (best, price) = (Vector2.Zero, (Covered(card, laid) * CoverPrice) + (crosses ? CrossPrice : 0));
+        var (across, upDown) = (tied ? (card.Width / 2) - Tie : card.Width, card.Height * MostHeights);
+        foreach (var x in xs)
+        {
+            foreach (var y in ys)
+            {
+                var move = new Vector2(x, y);
+                if (Math.Abs(x) > across || Math.Abs(y) > upDown) continue;
+                var moved = Moved(card, move);
+                if (!OnScreen(moved, screen) || Crosses(moved, keepOut)) continue;
+                var cost = Math.Abs(x) + Math.Abs(y) + (Covered(moved, laid) * CoverPrice) + Switch(move, before);
+                if (cost < price) (best, price) = (move, cost);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The moves that put the card just beside, above or below each of the others.</summary>
+    private static void Edges(Rect card, ReadOnlySpan<Rect> others, Span<float> xs, Span<float> ys)
+    {
+        for (var j = 0; j < others.Length; j++)
+        {
+            if (others[j].IsEmpty) continue;
+            (xs[2 * j], xs[(2 * j) + 1]) = (others[j].Right + Gap - card.X, others[j].X - Gap - card.Right);
+            (ys[2 * j], ys[(2 * j) + 1]) = (others[j].Top + Gap - card.Y, others[j].Y - Gap - card.Top);
+        }
+    }
+
+    private static float Switch(Vector2 move, Vector2 before) =>
+        before != Vector2.Zero && (Math.Sign(move.X) != Math.Sign(before.X) || Math.Sign(move.Y) != Math.Sign(before.Y)) ? SideKept : 0;
+
+    private static Rect Moved(Rect card, Vector2 move) => new(card.Min + move, card.Size);
+
+    /// <summary>Screen pixels of laid cards, each with its gap, that the card covers.</summary>
+    private static float Covered(Rect card, ReadOnlySpan<Rect> laid)
+    {
+        var area = 0f;
+        foreach (var other in laid)
+        {
+            if (other.IsEmpty) continue;
+            var shared = card.Intersect(other.Grow(Gap - 0.5f));
+            if (!shared.IsEmpty) area += shared.Width * shared.Height;
+        }
+
+        return area;
+    }
+
+    private static bool Crosses(Rect card, ReadOnlySpan<Rect> keepOut)
+    {
+        foreach (var piece in keepOut)
+        {
+            if (!piece.IsEmpty && card.Overlaps(piece)) return true;
+        }
+
+        return false;
+    }
+
+    private static bool OnScreen(Rect card, Rect screen) =>
+        card.X >= screen.X && card.Right <= screen.Right && card.Y >= screen.Y && card.Top <= screen.Top;
+}
