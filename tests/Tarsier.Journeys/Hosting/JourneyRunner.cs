@@ -6,6 +6,8 @@ namespace Tarsier.Journeys;
 internal static class JourneyRunner
 {
     private static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(9);
+    private static readonly TimeSpan DeletePause = TimeSpan.FromMilliseconds(200);
+    private const int DeleteAttempts = 10;
 
     /// <summary>
     /// Gives the exit code. The scenarios start longest first, so that none of them is left to run alone at the end, and as many
@@ -63,7 +65,32 @@ internal static class JourneyRunner
         finally
         {
             ports.Release(port);
-            folder.Delete(recursive: true);
+            await Delete(folder);
+        }
+    }
+
+    /// <summary>
+    /// A process that the scenario started may still be writing its last lines into the folder as it ends, so deleting it is
+    /// tried again a few times, and left to the system's temporary files once that fails: a run must not end for it.
+    /// </summary>
+    private static async Task Delete(DirectoryInfo folder)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                folder.Delete(recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < DeleteAttempts)
+            {
+                await Task.Delay(DeletePause, TimeProvider.System);
+            }
+            catch (IOException error)
+            {
+                Console.WriteLine($"Left {folder.FullName}: {error.Message}");
+                return;
+            }
         }
     }
 

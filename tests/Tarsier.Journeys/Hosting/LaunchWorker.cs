@@ -15,6 +15,9 @@ internal static class LaunchWorker
     public const string CommandName = "launches";
     public const string Ended = "\u0004launch ended ";
 
+    /// <summary>After <see cref="Ended"/> and the code: the worker ends, since the launch started processes of its own.</summary>
+    public const string Retires = " and the worker with it";
+
     public static Command CreateCommand()
     {
         var command = new Command(CommandName) { Hidden = true };
@@ -41,9 +44,13 @@ internal static class LaunchWorker
         {
             device.Restore();
             ForgetThePlayer();
+            var children = ProcessorTime.Children();
             var code = JsonSerializer.Deserialize<LaunchOrder>(line)!.Play();
-            Console.WriteLine($"{Ended}{code}");
-            if (code != 0) return code;
+
+            // A match server or services of its own leave the network's and the fleet's state of the process to nobody else.
+            var retires = ProcessorTime.Children() > children;
+            Console.WriteLine($"{Ended}{code}{(retires ? Retires : "")}");
+            if (code != 0 || retires) return code;
         }
 
         return 0;

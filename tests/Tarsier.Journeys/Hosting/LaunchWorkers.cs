@@ -19,14 +19,14 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
     public async Task<string> Play(LaunchOrder order)
     {
         if (Take() is not { } worker) return "Stopped before it started.";
-        var (ended, output) = await worker.Play(order, longestLaunch);
-        if (ended && worker.Launches < MostLaunches)
+        var (passed, serves, output) = await worker.Play(order, longestLaunch);
+        if (serves && worker.Launches < MostLaunches)
         {
             lock (idle) idle.Push(worker);
             return output;
         }
 
-        return output + await End(worker, ended);
+        return output + await End(worker, passed);
     }
 
     /// <summary>Ends the idle ones, once no launch is left for them.</summary>
@@ -101,8 +101,8 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
             }
         }
 
-        /// <summary>Whether the launch ended with the worker still serving, and what it printed meanwhile.</summary>
-        public async Task<(bool Ended, string Output)> Play(LaunchOrder order, TimeSpan longest)
+        /// <summary>Whether the launch passed, whether the worker still serves, and what it printed meanwhile.</summary>
+        public async Task<(bool Passed, bool Serves, string Output)> Play(LaunchOrder order, TimeSpan longest)
         {
             Launches++;
             var output = new StringBuilder();
@@ -115,7 +115,8 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
                 {
                     if (line.StartsWith(LaunchWorker.Ended, StringComparison.Ordinal))
                     {
-                        return (line == $"{LaunchWorker.Ended}0", $"{output}");
+                        var passed = line.StartsWith($"{LaunchWorker.Ended}0", StringComparison.Ordinal);
+                        return (passed, passed && !line.EndsWith(LaunchWorker.Retires, StringComparison.Ordinal), $"{output}");
                     }
 
                     output.AppendLine(line);
@@ -130,7 +131,7 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
                 // It ended in the middle, which its output tells.
             }
 
-            return (false, $"{output}");
+            return (false, false, $"{output}");
         }
     }
 }
