@@ -46,25 +46,12 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
         if (NetworkObjectsController.Current is { } objects && new ArenaNetworkRegistry(objects).ReturnLocalPlayer() is
             { IsReady: true })
         {
-            RankStartMatch().Forget(nameof(RankStartMatch));
+            RankedStart.Tell(RankedStart.Arena).Forget(nameof(RankedStart));
             return;
         }
 
         Log.Info("PVP TimeOut no fui inicializado");
         GiveUp();
-    }
-
-    /// <summary>Tells the backend that a ranked match has begun; a failure changes nothing.</summary>
-    public static async Task RankStartMatch()
-    {
-        try
-        {
-            await GRPCServices.RankingStartMatch("pvp");
-        }
-        catch (Exception error)
-        {
-            Log.Warning("Fallo RankingStartMatch: " + error.Message);
-        }
     }
 
     protected override void OnCreate()
