@@ -30,6 +30,21 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
     public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : AddWithFigures(request);
 
+    /// <summary>
+    /// A glyph to be stretched into place, and the size its image was painted at: its own, else the first of the nearby sizes
+    /// that has one, else its own painted now. A label that moves nearer or farther then reuses its letters.
+    /// </summary>
+    public (Glyph Glyph, float Size) Stretched(in Request request, ReadOnlySpan<float> nearby)
+    {
+        if (_glyphs.TryGetValue(request, out var glyph)) return (glyph, request.Size);
+        foreach (var size in nearby)
+        {
+            if (_glyphs.TryGetValue(request with { Size = size }, out glyph)) return (glyph, size);
+        }
+
+        return (AddWithFigures(request), request.Size);
+    }
+
     /// <summary>Where the picture is in the texture, from the top left.</summary>
     public Rect PlaceOf(BitmapPicture picture) => _pictures.TryGetValue(picture, out var uv) ? uv : Add(picture);
 

@@ -10,6 +10,10 @@ internal sealed class UiPainter : IPainter, IDisposable
     private const float StretchedRungsAnOctave = 4;
     private const float Tolerance = 0.001f;
 
+    // A rung larger, one smaller, then two larger: an image shrunk by up to half an octave, or grown by a quarter, is hardly told
+    // from a new one on a label that moves.
+    private static readonly float[] RungsTried = [1, -1, 2];
+
     private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly Gpu _gpu;
@@ -67,8 +71,9 @@ internal sealed class UiPainter : IPainter, IDisposable
         var drawnSize = Math.Min(exact ? MathF.Round(pixelSize * SizeSteps) / SizeSteps : StretchedSize(pixelSize), UiAtlas.LargestSize);
         if (drawnSize < 1) return;
         var at = GlyphPlace.Of(rune, toPixels, new Vector2(toCanvas.M31, toCanvas.M32) * _toPixels);
-        var glyph = _atlas.Get(new(rune, weight, drawnSize, exact ? at.Shift : 0));
-        var place = exact ? Matrix3x2.CreateTranslation(at.X, at.Y) : Matrix3x2.CreateScale(1 / drawnSize) * toPixels;
+        var (glyph, paintedSize) =
+            exact ? (_atlas.Get(new(rune, weight, drawnSize, at.Shift)), drawnSize) : Stretched(rune, weight, drawnSize);
+        var place = exact ? Matrix3x2.CreateTranslation(at.X, at.Y) : Matrix3x2.CreateScale(1 / paintedSize) * toPixels;
         if (!exact) _filtered.Add(_atlas.Texture);
         var tint = glyph.IsColoured ? Color.White.WithAlpha(color.A) : color;
         AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(tint.ToVector4()));
@@ -78,8 +83,18 @@ internal sealed class UiPainter : IPainter, IDisposable
     /// Stretched text, such as a label over a moving head, is painted at the next size of a ladder a quarter octave a rung,
     /// so that it reuses its letters as it moves rather than painting new ones at every size it passes.
     /// </summary>
-    private static float StretchedSize(float pixelSize) =>
-        MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixelSize) * StretchedRungsAnOctave) / StretchedRungsAnOctave);
+    private static float StretchedSize(float pixelSize) => RungSize(MathF.Ceiling(MathF.Log2(pixelSize) * StretchedRungsAnOctave));
+
+    private static float RungSize(float rung) => MathF.Pow(2, rung / StretchedRungsAnOctave);
+
+    /// <summary>A stretched glyph's image at its rung, or at the first nearby rung that has one; and the size it was painted at.</summary>
+    private (UiAtlas.Glyph Glyph, float Size) Stretched(Rune rune, FontWeight weight, float size)
+    {
+        var rung = MathF.Round(MathF.Log2(size) * StretchedRungsAnOctave);
+        Span<float> nearby = stackalloc float[RungsTried.Length];
+        for (var i = 0; i < RungsTried.Length; i++) nearby[i] = Math.Min(RungSize(rung + RungsTried[i]), UiAtlas.LargestSize);
+        return _atlas.Stretched(new(rune, weight, size, 0), nearby);
+    }
 
     public void DrawModels(DrawList models)
     {

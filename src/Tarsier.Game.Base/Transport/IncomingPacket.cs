@@ -10,6 +10,5 @@ public enum TarsierPacketType
     ClientGotData,
 }
 
-/// <summary>An event on its way from a worker to the main thread. Only a server fills the connection and the address.</summary>
-public readonly record struct IncomingPacket(
-    TarsierPacketType type, byte[] data, int channelId = 0, uint connectionId = 0, string ipAddress = "");
+/// <summary>An event on its way from a transport to the match. Only a server fills the connection.</summary>
+public readonly record struct IncomingPacket(TarsierPacketType type, byte[] data, int channelId = 0, uint connectionId = 0);

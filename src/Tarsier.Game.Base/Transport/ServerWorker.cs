@@ -135,7 +135,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         strangers.Forget(peer);
         if (!peersToConnectionIDs.Remove(peer, out var id)) return;
 
-        ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientDisconnected, id, peer));
+        ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientDisconnected, [], 0, id));
         ConnectionIDToPeers.Remove(id);
     }
 
@@ -185,7 +185,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         {
             peer.SetTimeout(startupInfo.customTimeoutBaseTicks, startupInfo.customTimeoutBaseTicks * startupInfo.customTimeoutMultiplier);
         }
-        ServerIncomingQueue.Enqueue(Notice(TarsierPacketType.ServerClientConnected, id, peer));
+        ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientConnected, [], 0, id));
         nextConnectionId = id + 1;
     }
 
@@ -200,8 +200,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         strangers.Spoke(raised.Peer);
         try
         {
-            ServerIncomingQueue.Enqueue(new(
-                TarsierPacketType.ServerClientSentData, raised.Data, raised.Channel, id, raised.Peer.Address.ToString()));
+            ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientSentData, raised.Data, raised.Channel, id));
         }
         catch (Exception error)
         {
@@ -210,7 +209,4 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     }
 
     private static IPAddress Listening(string address) => address == "" ? IPAddress.Any : IPAddress.Parse(address);
-
-    private static IncomingPacket Notice(TarsierPacketType type, uint id, EnetPeer peer) =>
-        new(type, [], 0, id, peer.Address.ToString());
 }

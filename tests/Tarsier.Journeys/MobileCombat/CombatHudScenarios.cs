@@ -124,6 +124,13 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         var underHelp = FloorUnder(new(help.Center.X, help.Y - 40));
         var belowIt = FloorUnder(new(help.Center.X - 60, help.Y - 200));
         await StandTogether(player, [(rivals[0], underHelp), (rivals[1], belowIt)], "cards-under-the-help");
+
+        // The whole line-up of rivals and an ally crowding the corner under the help and stats buttons.
+        var stats = Canvas.ScreenRect(Target.Named("StatsButton").Matches().First());
+        var ally = Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
+        Vector3[] corner = [underHelp, FloorUnder(new(stats.Center.X, stats.Y - 30)), belowIt, FloorUnder(new(stats.X - 90, stats.Y - 60))];
+        await StandTogether(player, [(rivals[0], corner[0]), (rivals[1], corner[1]), (rivals[2], corner[2]), (ally, corner[3])],
+            "cards-in-a-crowded-corner");
     }
 
     private static async Task StandTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot)

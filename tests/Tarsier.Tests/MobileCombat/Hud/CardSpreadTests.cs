@@ -39,15 +39,32 @@ public sealed class CardSpreadTests
     }
 
     [Fact]
-    public void Where_nothing_near_is_clear_a_card_stays_over_its_fighter_and_covers_least()
+    public void Where_nothing_near_is_clear_a_card_goes_further_along_its_fighters_column()
     {
-        // Walled in by cards all round, it may not leave its fighter to find room.
-        Rect[] cards = [Card(400, 500), Card(90, 500), Card(710, 500), Card(400, 394), Card(400, 606), Card(400, 288), Card(400, 712),
-            Card(400, 500)];
+        // Walled in near by cards all round, as in a crowd under a corner's buttons: it finds room further up or down.
+        var last = Lay(Walled(rings: 2), new Vector2[10])[^1];
+        var moved = Moved(Card(400, 500), last);
+        Assert.InRange(Math.Abs(last.X), 0, 150 - CardSpread.Tie);
+        Assert.InRange(Math.Abs(last.Y), H * CardSpread.MostHeights, H * CardSpread.FarHeights);
+        Assert.DoesNotContain(Walled(rings: 2)[..^1], other => moved.Overlaps(other));
+    }
+
+    [Fact]
+    public void Where_nothing_is_clear_even_further_a_card_stays_near_its_fighter_and_covers_least()
+    {
+        var cards = Walled(rings: 4);
         var last = Lay(cards, new Vector2[cards.Length])[^1];
         Assert.InRange(Math.Abs(last.X), 0, 150 - CardSpread.Tie);
         Assert.InRange(Math.Abs(last.Y), 0, H * CardSpread.MostHeights);
     }
+
+    /// <summary>Cards beside a spot and in rings above and below it, with one last card on the spot.</summary>
+    private static Rect[] Walled(int rings) =>
+    [
+        Card(400, 500), Card(90, 500), Card(710, 500),
+        .. Enumerable.Range(1, rings).SelectMany(ring => new[] { Card(400, 500 - (106 * ring)), Card(400, 500 + (106 * ring)) }),
+        Card(400, 500),
+    ];
 
     [Fact]
     public void No_card_covers_another_nor_swaps_sides_as_two_fighters_walk_past_each_other()

@@ -4,7 +4,9 @@ namespace Tarsier.S7;
 /// Keeps the fighters' over-head cards off each other. Cards are laid in the order given, the first never moving; each later one
 /// that would cover a card already laid goes to the nearest place beside, above or below the laid ones that covers none of them,
 /// crosses no keep-out piece and stays on the screen. It never goes so far sideways that it stops spanning its fighter, nor more
-/// than a few of its heights up or down; where no such place is clear it takes the one that covers least. A card keeps to the
+/// than a few of its heights up or down; where none is clear so near, as in a crowd under a corner's buttons, it looks again
+/// further up and down its fighter's column, and only where none is clear there either takes the one that covers least. A card
+/// keeps to the
 /// side it went to the frame before unless another is much nearer, so that two fighters passing don't swap their cards at every
 /// step.
 /// </summary>
@@ -21,6 +23,9 @@ public static class CardSpread
 
     /// <summary>How many of its own heights a card may go up or down.</summary>
     public const float MostHeights = 1.6f;
+
+    /// <summary>How many of its own heights a card may go up or down when nothing nearer is clear.</summary>
+    public const float FarHeights = 4;
 
     /// <summary>Screen pixels from its place at which an easing card is there.</summary>
     private const float Settled = 0.5f;
@@ -78,14 +83,31 @@ public static class CardSpread
         Edges(card, laid, xs[1..], ys[1..]);
         Edges(card, keepOut, xs[(1 + (2 * laid.Length))..], ys[(1 + (2 * laid.Length))..]);
 
-        var (best, price) = (Vector2.Zero, (Covered(card, laid) * CoverPrice) + (crosses ? CrossPrice : 0));
-        var (across, upDown) = (tied ? (card.Width / 2) - Tie : card.Width, card.Height * MostHeights);
+        var stay = (Covered(card, laid) * CoverPrice) + (crosses ? CrossPrice : 0);
+        var across = tied ? (card.Width / 2) - Tie : card.Width;
+        var near = Nearest(card, before, laid, keepOut, screen, xs, ys, new(across, card.Height * MostHeights), stay);
+        if (Clear(Moved(card, near), laid, keepOut)) return near;
+
+        var far = new Vector2(tied ? across : card.Width * (FarHeights / MostHeights), card.Height * FarHeights);
+        var further = Nearest(card, before, laid, keepOut, screen, xs, ys, far, stay);
+        return Clear(Moved(card, further), laid, keepOut) ? further : near;
+    }
+
+    private static bool Clear(Rect card, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut) =>
+        Covered(card, laid) == 0 && !Crosses(card, keepOut);
+
+    /// <summary>The cheapest of the places tried within <paramref name="reach"/>; where none is cheaper than staying, no move.</summary>
+    private static Vector2 Nearest(
+        Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen, ReadOnlySpan<float> xs,
+        ReadOnlySpan<float> ys, Vector2 reach, float stay)
+    {
+        var (best, price) = (Vector2.Zero, stay);
         foreach (var x in xs)
         {
             foreach (var y in ys)
             {
                 var move = new Vector2(x, y);
-                if (Math.Abs(x) > across || Math.Abs(y) > upDown) continue;
+                if (Math.Abs(x) > reach.X || Math.Abs(y) > reach.Y) continue;
                 var moved = Moved(card, move);
                 if (!OnScreen(moved, screen) || Crosses(moved, keepOut)) continue;
                 var cost = Math.Abs(x) + Math.Abs(y) + (Covered(moved, laid) * CoverPrice) + Switch(move, before);
