@@ -28,15 +28,9 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
         {
             GRPCServices.RequireServerKey();
             ControllerSelector.Current?.StartNetwork([]);
-            if (Sidecar is not { } sidecar || !await sidecar.Connect())
-            {
-                await Fail("Agones AgonesServer - Failed to connect, exiting");
-                return false;
-            }
+            if (!await Connect()) return false;
 
-            log("Agones Server - Connected");
-            TarsierAgones.Instance!._Start();
-            if (await Tries(() => sidecar.Reserve(ReserveSeconds))) log("Agones Server - Reserved");
+            if (await Tries(() => Sidecar!.Reserve(ReserveSeconds))) log("Agones Server - Reserved");
             if (!Core.coreLoaded && !await LoadCore()) return false;
             if (afterCore is not null) await afterCore();
             return true;
@@ -46,6 +40,20 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
             await Fail("Error loading server Base: " + error.Message);
             return false;
         }
+    }
+
+    /// <summary>Connects to the sidecar and starts the health reports; false, on its way out, when it can't be reached.</summary>
+    public async Task<bool> Connect()
+    {
+        if (Sidecar is not { } sidecar || !await sidecar.Connect())
+        {
+            await Fail("Agones AgonesServer - Failed to connect, exiting");
+            return false;
+        }
+
+        log("Agones Server - Connected");
+        TarsierAgones.Instance!._Start();
+        return true;
     }
 
     /// <summary>Watches the labels and tells the sidecar the server is ready; false, on its way out, when it never listens.</summary>

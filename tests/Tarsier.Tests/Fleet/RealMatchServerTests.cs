@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Tarsier.Protocol;
+using Tarsier.S7_MBJoin_GM1;
 using Tarsier.Services.Fleet;
 using Tarsier.Tests.Backend;
 
@@ -13,6 +14,9 @@ public sealed class RealMatchServerTests
 {
     // Each wait ends when the server has done its part; this bounds only one that never does, on however busy a machine.
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(90);
+
+    // A little under the boot's pause before a failed server quits, for the clocks of two processes.
+    private static readonly TimeSpan FailPause = TimeSpan.FromSeconds(4.5);
 
     // Built beside these tests, in the same configuration, and never copied into their folder: there it would warm servers for all.
     internal static string Program => Path.GetFullPath(Path.Combine(
@@ -74,9 +78,11 @@ public sealed class RealMatchServerTests
         Assert.Contains(RequestSignature.ServerKeyVariable, await said);
     }
 
+    /// <summary>Every mode asks three times, then pauses before it quits, so that the fleet sees it fail rather than hang.</summary>
     [Theory]
     [InlineData(MatchAllocator.TeamCombat)]
     [InlineData(MatchAllocator.Arena)]
+    [InlineData(Mode1LocalTest.GameMode)]
     public async Task AServerThatItsSidecarNeverReadiesEndsWithAFailure(string mode)
     {
         Assert.True(File.Exists(Program), $"{Program} must be built.");
@@ -84,11 +90,13 @@ public sealed class RealMatchServerTests
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         await using var sidecar = builder.Build();
         var refused = 0;
+        var lastRefusal = Stopwatch.StartNew();
         sidecar.Run(context =>
         {
             if (context.Request.Path != "/ready") return Task.CompletedTask;
 
             Interlocked.Increment(ref refused);
+            lastRefusal.Restart();
             context.Response.StatusCode = 500;
             return Task.CompletedTask;
         });
@@ -120,6 +128,7 @@ public sealed class RealMatchServerTests
 
         Assert.Equal(1, server.ExitCode);
         Assert.Equal(3, refused);
+        Assert.True(lastRefusal.Elapsed >= FailPause, $"It quit {lastRefusal.Elapsed} after the last refusal.");
         Assert.Contains("Server - Ready failed", await said);
     }
 

@@ -12,8 +12,6 @@ public abstract class MatchSceneStart : Component
 {
     public const string GameController = "GameController";
 
-    private const float RestartDelay = 3, RejoinPatience = 5;
-
     protected static S7_Constants HandOver => S7_Constants.Instance;
 
     /// <summary>The template of the mode's network root.</summary>
@@ -74,17 +72,7 @@ public abstract class MatchSceneStart : Component
     private async Task Rejoin()
     {
         BeforeRejoin();
-        var root = await Assets.Instantiate(NetworkRoot, position: Vector3.Zero, rotation: Quaternion.Identity);
-        root.Name = "NetworkController";
-        if (ControllerSelector.Current is not { isServer: false } selector) return;
-
-        AdoptGameController();
-        selector.clientController.SetActive(true);
-        ResumeRoom();
-        await Delay(RestartDelay);
-        ClientMain.Current?.Init(HandOver.r_ip, HandOver.r_port);
-        await Delay(RejoinPatience);
-        if (!HandOver.isReConnected) GoHome();
+        if (!await MatchRejoin.Run(this, NetworkRoot, HandOver, AdoptGameController, ResumeRoom)) GoHome();
     }
 
     /// <summary>The scene's match controller joins the registry's holder, where the server's announcement finds it.</summary>

@@ -68,12 +68,6 @@ public abstract class TeamMatchRouter<T>(short joinCountRpc, short startRpc, sho
     /// <summary>The network root, and whatever the mode keeps beside it.</summary>
     protected virtual void Close() => ControllerSelector.Current?.Destroy();
 
-    protected static void StopSounds()
-    {
-        AudioController.ClearPreloadAudio();
-        AudioController.StopAll();
-    }
-
     /// <summary>Home, keeping the way back into the match unless the player meant to leave.</summary>
     protected void LeaveHome()
     {
@@ -104,11 +98,5 @@ public abstract class TeamMatchRouter<T>(short joinCountRpc, short startRpc, sho
         }
     }
 
-    private void ToResults()
-    {
-        Close();
-        StopSounds();
-        HandOver.ResetReconnectData();
-        SceneChange.GoTo(resultsScene);
-    }
+    private void ToResults() => MatchEnd.ToResults(Close, HandOver, resultsScene);
 }

@@ -10,7 +10,12 @@ public static class DeckShape
 
     private const int LowestLevel = 1;
 
-    public static (List<int> Archives, List<float[]> Levels) Keep(IReadOnlyList<int> archives, IReadOnlyList<float[]> levels)
+    /// <summary>
+    /// The deck kept. With <paramref name="ownedOnly"/>, an archive the phone itself says it doesn't own (no level of the lowest
+    /// or more) goes too; an emptied slot's levels are <paramref name="emptyLevel"/>.
+    /// </summary>
+    public static (List<int> Archives, List<float[]> Levels) Keep(
+        IReadOnlyList<int> archives, IReadOnlyList<float[]?> levels, bool ownedOnly = false, float emptyLevel = LowestLevel)
     {
         var top = Math.Max(LowestLevel, Core.Get<AlchemyCostsScriptable>(-1)?.arcmax ?? LowestLevel);
         var kept = new List<int>(Slots);
@@ -18,9 +23,10 @@ public static class DeckShape
         for (var slot = 0; slot < Slots; slot++)
         {
             var id = slot < archives.Count ? archives[slot] : EmptySlot;
-            var known = Known(id);
+            var claimed = slot < levels.Count ? levels[slot] : null;
+            var known = Known(id) && (!ownedOnly || Owned(claimed));
             kept.Add(known ? id : EmptySlot);
-            keptLevels.Add(Within(known && slot < levels.Count ? levels[slot] : null, top));
+            keptLevels.Add(known ? Within(claimed, top) : Filled(emptyLevel));
         }
 
         return (kept, keptLevels);
@@ -34,6 +40,15 @@ public static class DeckShape
     {
         var top = Math.Max(LowestLevel, Core.Get<AlchemyCostsScriptable>(-1)?.arcmax ?? LowestLevel);
         return float.IsFinite(claimed) ? Math.Clamp((int)MathF.Truncate(claimed), LowestLevel, top) : LowestLevel;
+    }
+
+    private static bool Owned(float[]? claimed) => claimed is not null && claimed.Any(level => level >= LowestLevel);
+
+    private static float[] Filled(float level)
+    {
+        var levels = new float[LevelsPerSlot];
+        Array.Fill(levels, level);
+        return levels;
     }
 
     private static float[] Within(float[]? claimed, int top)

@@ -136,15 +136,7 @@ public sealed class ArenaFighter : ICombatant
     /// <summary>What is left of the slot's cooldown, 1 just cast to 0 ready, of a whole one at the stats as they are now.</summary>
     public float CooldownShare(int slot)
     {
-        // Asked for every slot at every frame: a loop, as a predicate would be a closure each time.
-        ArchiveCoolDown? cooling = null;
-        foreach (var entry in Cooldowns)
-        {
-            if (entry.id != slot) continue;
-            cooling = entry;
-            break;
-        }
-
+        var cooling = ArchiveCoolDown.Running(Cooldowns, slot);
         var whole = ArchiveOf(slot) is { } archive ? CooldownTime(archive) : 0;
         return cooling is null || whole <= 0 ? 0 : Math.Clamp(cooling.remainTime / whole, 0, 1);
     }

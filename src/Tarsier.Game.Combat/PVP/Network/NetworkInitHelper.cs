@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarsier.Agones;
 using Tarsier.Net;
+using Tarsier.S7;
 using Message = Tarsier.Protocol.Match.Pvp.NetworkMessToServer;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
@@ -16,7 +17,7 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
 {
     public const string NetworkControllerKey = "PVP/Prefabs/NetworkController";
     public const string PoolName = "PVP_ObjectPool";
-    public const float ArrivalBonus = 10, RejoinBonus = 3, ReconnectDelay = 3, Patience = 5;
+    public const float ArrivalBonus = 10, ReconnectDelay = MatchRejoin.RestartDelay, Patience = MatchRejoin.Patience;
     private const int Home = 1;
 
     public bool isServer { get; private set; }
@@ -38,39 +39,19 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
         tempCamera = null;
     }
 
-    /// <summary>Waits out the patience, then confirms the match (or the return) or gives it up for home.</summary>
-    public async Task TimeOutChangeScene(float bonus, bool isReconnect)
+    /// <summary>Waits out the patience, then confirms the match or gives it up for home.</summary>
+    public async Task TimeOutChangeScene(float bonus)
     {
         await Delay(bonus + Patience);
-        if (isReconnect && Settings.isReConnected)
-        {
-            Settings.ResetReconnectData();
-            Settings.messageSelector = 1;
-            return;
-        }
-
-        if (!isReconnect && NetworkObjectsController.Current is { } objects && new ArenaNetworkRegistry(objects).ReturnLocalPlayer() is
+        if (NetworkObjectsController.Current is { } objects && new ArenaNetworkRegistry(objects).ReturnLocalPlayer() is
             { IsReady: true })
         {
-            RankStartMatch().Forget(nameof(RankStartMatch));
+            RankedStart.Tell(RankedStart.Arena).Forget(nameof(RankedStart));
             return;
         }
 
-        if (!isReconnect) Log.Info("PVP TimeOut no fui inicializado");
+        Log.Info("PVP TimeOut no fui inicializado");
         GiveUp();
-    }
-
-    /// <summary>Tells the backend that a ranked match has begun; a failure changes nothing.</summary>
-    public static async Task RankStartMatch()
-    {
-        try
-        {
-            await GRPCServices.RankingStartMatch("pvp");
-        }
-        catch (Exception error)
-        {
-            Log.Warning("Fallo RankingStartMatch: " + error.Message);
-        }
     }
 
     protected override void OnCreate()
@@ -101,35 +82,37 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
     {
         ClientSender.SendMessageToServer((short)Message.ClientInScene, ClientMain.Current?.myId ?? 0, 0, []);
         Log.Info("Se aviso a Server llegue a escena: " + Clock.UnscaledTime.ToString("F2", CultureInfo.InvariantCulture) + " s");
-        TimeOutChangeScene(ArrivalBonus, isReconnect: false).Forget(nameof(TimeOutChangeScene));
+        TimeOutChangeScene(ArrivalBonus).Forget(nameof(TimeOutChangeScene));
         SceneChange.Unfade();
     }
 
     private async Task Rejoin()
     {
         Scene.Add(new SceneObject(PoolName).With(new PVP_ObjectPool()));
-        var root = await Assets.Instantiate(NetworkControllerKey, position: Vector3.Zero, rotation: Quaternion.Identity);
-        root.Name = "NetworkController";
-        if (ControllerSelector.Current is { isServer: false } selector)
-        {
-            // The root is new: the scene's arena must stand under its holder for the server's link to find it.
-            if (arena is not null) NetworkObjectsController.Current?.Adopt(arena);
-
-            selector.clientController.SetActive(true);
-            Settings.roomKey = Settings.r_roomid;
-            SetLogs();
-            Connect().Forget(nameof(Connect));
-        }
+        var back = await MatchRejoin.Run(this, NetworkControllerKey, Settings, AdoptArena, Resume);
 
         // A root that can't connect is given up in time like a refused return, never left behind the fade.
-        TimeOutChangeScene(RejoinBonus, isReconnect: true).Forget(nameof(TimeOutChangeScene));
-        SceneChange.Unfade();
+        if (!back)
+        {
+            GiveUp();
+            return;
+        }
+
+        Settings.ResetReconnectData();
+        Settings.messageSelector = 1;
     }
 
-    private async Task Connect()
+    // The root is new: the scene's arena must stand under its holder for the server's link to find it.
+    private void AdoptArena()
     {
-        await Delay(ReconnectDelay);
-        ClientMain.Current?.Init(Settings.r_ip, Settings.r_port);
+        if (arena is not null) NetworkObjectsController.Current?.Adopt(arena);
+    }
+
+    private static void Resume()
+    {
+        Settings.roomKey = Settings.r_roomid;
+        SetLogs();
+        SceneChange.Unfade();
     }
 
     private static void SetLogs() => ScreenLogs.Instance?.Object.SetActive(Settings.enableLogs);

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Tarsier.Net;
+using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
 namespace Tarsier.PVP;
@@ -132,14 +133,7 @@ public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, ICl
         }
     }
 
-    private static void ToVictory()
-    {
-        Close();
-        AudioController.ClearPreloadAudio();
-        AudioController.StopAll();
-        Settings.ResetReconnectData();
-        SceneChange.GoTo(VictoryScene, saveForBack: true);
-    }
+    private static void ToVictory() => MatchEnd.ToResults(Close, Settings, VictoryScene);
 
     /// <summary>Home, keeping the way back into a match that runs, unless the player left it; never while the end is under way.</summary>
     private static void LeaveHome()

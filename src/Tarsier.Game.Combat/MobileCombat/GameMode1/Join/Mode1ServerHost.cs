@@ -3,7 +3,6 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.Net;
-using Tarsier.Protocol;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
@@ -17,32 +16,19 @@ public sealed class Mode1ServerHost(JoinMatchController join)
 {
     public const float CountEvery = 1, LongestWait = 180;
 
-    private const float StartCheckAfter = 5;
     private const string LocalAddress = "127.0.0.1";
 
+    private readonly MatchServerBoot boot = new(join, join.Log);
     private ServerMain? subscribed;
     private float timeElapsed, timeElapsedMaxWaitTime;
 
     private static S7_Constants HandOver => S7_Constants.Instance;
 
-    private static SidecarClient? Sidecar => TarsierAgones.Instance?.Agones;
-
     public async Task Start()
     {
         if (!HandOver.isLocalServer && !await Declare()) return;
 
-        try
-        {
-            Subscribe();
-            if (HandOver.isLocalServer) StartLocal();
-            else StartAssigned();
-            VerifyServerCorrect().Forget(nameof(VerifyServerCorrect));
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            join.Log("Problem starting server: " + error.Message);
-            Stop();
-        }
+        await boot.Up(Listen, Stop);
     }
 
     /// <summary>A frame of the wait: the count once a second, the match once it is full, the end after three minutes.</summary>
@@ -85,28 +71,20 @@ public sealed class Mode1ServerHost(JoinMatchController join)
         ServerSender.SendRPC(0, 0, 0, (short)Rpc.Join_NumPlayers, data);
     }
 
-    /// <summary>Connects to the sidecar and says the server is ready; a failure of either ends the process with code 1.</summary>
     private async Task<bool> Declare()
     {
         TarsierAgones.Instance?.Init();
-        if (Sidecar is not { } sidecar || !await sidecar.Connect())
-        {
-            join.Log("Agones AgonesServer - Failed to connect, exiting");
-            KillServer.Quit(1);
-            return false;
-        }
+        return await boot.Connect();
+    }
 
-        join.Log("Agones Server - Connected");
-        if (!await sidecar.Ready())
-        {
-            join.Log("Server - Ready failed");
-            KillServer.Quit(1);
-            return false;
-        }
+    /// <summary>The transport up, and under the sidecar the server ready for the fleet.</summary>
+    private Task<bool> Listen()
+    {
+        Subscribe();
+        if (!HandOver.isLocalServer) return StartAssigned();
 
-        join.Log("Agones Server - Ready");
-        TarsierAgones.Instance!._Start();
-        return true;
+        StartLocal();
+        return Task.FromResult(true);
     }
 
     private void StartLocal()
@@ -118,27 +96,20 @@ public sealed class Mode1ServerHost(JoinMatchController join)
         ServerMain.Current?.balancerId = HandOver.roomKey;
     }
 
-    private void StartAssigned()
+    private Task<bool> StartAssigned()
     {
         ControllerSelector.Current?.StartNetwork([]);
-        Sidecar!.WatchGameServer(OnGameServer);
+        return boot.Ready(OnGameServer);
     }
 
-    /// <summary>The allocation's label gives the room its key, once.</summary>
+    /// <summary>The allocation's labels give the room its key, once.</summary>
     private void OnGameServer(JObject gameServer)
     {
-        var id = gameServer["object_meta"]?["labels"]?.Value<string>(MatchServerEnvironment.RoomLabel);
-        if (id is null or MatchServerEnvironment.Unassigned || HandOver.roomKey != "") return;
+        if (MatchServerBoot.Assigned(gameServer) is not { } assigned || HandOver.roomKey != "") return;
 
         join.Log("The room was given its key");
-        HandOver.roomKey = id;
-        ServerMain.Current?.balancerId = id;
-    }
-
-    private async Task VerifyServerCorrect()
-    {
-        await join.Delay(StartCheckAfter);
-        if (ServerMain.Current?.ServerActive() != true) Stop();
+        HandOver.roomKey = assigned.Room;
+        ServerMain.Current?.balancerId = assigned.Room;
     }
 
     private void ServerClientDisconnect(uint connection, string token)

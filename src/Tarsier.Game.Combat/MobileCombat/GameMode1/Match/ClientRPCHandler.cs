@@ -35,7 +35,7 @@ public sealed class ClientRPCHandler()
     protected override void LeavingMatch()
     {
         Close();
-        StopSounds();
+        MatchEnd.StopSounds();
     }
 
     protected override void KeepWayBack()

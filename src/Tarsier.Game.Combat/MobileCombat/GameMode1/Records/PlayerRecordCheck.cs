@@ -1,3 +1,5 @@
+using Tarsier.S7;
+
 namespace Tarsier.S7_GM1;
 
 /// <summary>
@@ -9,7 +11,7 @@ public static class PlayerRecordCheck
 {
     public const int DefaultDided = 1, TreeBytes = 12, LongestName = 32;
 
-    private const int LowestLevel = 1;
+    private const int LowestLevel = 1, NotOwned = 0;
 
     public static NP_Data Admit(NP_Data claimed, S7_Constants settings)
     {
@@ -32,26 +34,13 @@ public static class PlayerRecordCheck
 
     /// <summary>
     /// Exactly four slots; an unknown archive, the basic attack, one the phone itself says it doesn't own (no level of 1 or more)
-    /// or anything past the fourth slot goes.
+    /// or anything past the fourth slot goes, and its levels are all 0.
     /// </summary>
     private static void KeepDeck(NP_Data claimed, NP_Data kept)
     {
-        var top = Math.Max(LowestLevel, Core.Get<AlchemyCostsScriptable>(-1)?.arcmax ?? LowestLevel);
-        for (var slot = 0; slot < NP_Data.DeckSlots; slot++)
-        {
-            var id = slot < claimed.archives.Count ? claimed.archives[slot] : NP_Data.EmptySlot;
-            var levels = claimed.archivesLevels.ElementAtOrDefault(slot);
-            var known = id > PowerArchiveScriptable.BasicAttackId && Core.Get<PowerArchiveScriptable>(id) is not null
-                && levels is not null && levels.Any(level => level >= LowestLevel);
-            kept.archives.Add(known ? id : NP_Data.EmptySlot);
-            kept.archivesLevels.Add(known ? Within(levels, top) : new int[NP_Data.LevelsPerArchive]);
-        }
-    }
-
-    private static int[] Within(int[]? claimed, int top)
-    {
-        var levels = new int[NP_Data.LevelsPerArchive];
-        for (var i = 0; i < levels.Length; i++) levels[i] = Math.Clamp(claimed?.ElementAtOrDefault(i) ?? LowestLevel, LowestLevel, top);
-        return levels;
+        var levels = claimed.archivesLevels.Select(slot => slot is null ? null : Array.ConvertAll(slot, level => (float)level)).ToList();
+        var (archives, keptLevels) = DeckShape.Keep(claimed.archives, levels, ownedOnly: true, emptyLevel: NotOwned);
+        kept.archives.AddRange(archives);
+        kept.archivesLevels.AddRange(keptLevels.Select(slot => Array.ConvertAll(slot, level => (int)level)));
     }
 }

@@ -138,20 +138,6 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         metrics.SetMobileCombatMetrics(false);
     }
 
-    /// <summary>Tells the backend that a ranked team match began; a failure changes nothing.</summary>
-    public static async Task RankStartMatch()
-    {
-        try
-        {
-            await GRPCServices.RankingStartMatch("mbc");
-            Utils.Log("RankingStartMatch Success");
-        }
-        catch (Exception error) when (error is not StoppedException)
-        {
-            Utils.Log("Fallo RankingStartMatch: " + error.Message);
-        }
-    }
-
     protected override void OnFrame()
     {
         if (!isRunning || isTutorial || !clock.Run(Clock.DeltaTime)) return;
@@ -165,7 +151,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     {
         if (!isRankStartSended && remaining <= RankingAt && !isTutorial)
         {
-            RankStartMatch().Forget(nameof(RankStartMatch));
+            RankedStart.Tell(RankedStart.TeamMatch).Forget(nameof(RankedStart));
             isRankStartSended = true;
         }
 

@@ -8,7 +8,7 @@ namespace Tarsier.S7_GM2;
 /// The local player of a match against bots: the sticks and the fire control become one input frame a frame, which the next
 /// fixed step turns into movement, a turn and a shot. An immediate archive goes off as soon as it is armed.
 /// </summary>
-public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
+public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant, IHumanShooter
 {
     public const uint LocalId = 1;
 
@@ -49,6 +49,26 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private static DidedLocalMobileGui? Hud => DidedLocalMobileGui.Current;
 
     private float TurnSpeed => profile.RotationSpeed;
+
+    sbyte IHumanShooter.ArmedSlot => bullet;
+
+    bool IHumanShooter.ShotHeld { get => shootHold; set => shootHold = value; }
+
+    NP_InputStates IHumanShooter.ShotState { get => inputState; set => inputState = value; }
+
+    bool IHumanShooter.ShotAnimating { get => shootanimationFlag; set => shootanimationFlag = value; }
+
+    bool IHumanShooter.ShotWaitingToLeave { get => setShootanimationFlagDelayed; set => setShootanimationFlagDelayed = value; }
+
+    Quaternion IHumanShooter.ShotAim { get => shootRotation; set => shootRotation = value; }
+
+    PlayerIndicators? IHumanShooter.Aim => indicators;
+
+    ShotTimeout IHumanShooter.ShotTimer => timeoutShoot;
+
+    Component IHumanShooter.Runner => this;
+
+    AgentProfile IHumanShooter.Profile => profile;
 
     /// <summary>The signed-in player, at the level of its experience, with its equipped deck (or the tutorial's).</summary>
     public void InitPlayerData()
@@ -276,7 +296,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
         if (immediate) fire = true;
         else indicators.ChangeArrow(Aim("Horizontal1"), Aim("Vertical1"), View);
 
-        var (turn, aimed) = fire ? Fire(immediate) : ((short)0, false);
+        var (turn, aimed) = fire ? HumanFire.Fire(this, Simulation.Rotation, !immediate) : ((short)0, false);
         if (!aimed && inputState == NP_InputStates.None) WalkAnimation(h, v);
         // One frame, filled anew each time: a fixed step reads it before the next is built.
         (_frame.horizontal, _frame.vertical, _frame.rotation, _frame.shootPos) = (h, v, turn, shootRotation);
@@ -285,48 +305,25 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
 
     private float Aim(string axis) => TurnedView.Axis(CustomInput.GetAxis(axis), Team);
 
-    /// <summary>Starts a shot: an aimed one waits for the body to face its aim; an immediate one goes off now.</summary>
-    private (short Turn, bool Aimed) Fire(bool immediate)
+    /// <summary>An aimed shot waits for the body to face its aim; an immediate one goes off now.</summary>
+    void IHumanShooter.SendShot(bool aimed, short turn)
     {
-        if (bullet == -1 && Basic is { } basic && Particles < basic.info.cost)
+        if (aimed)
         {
-            PlayerSounds.Play(PlayerSounds.ParticlesError);
-            return (0, false);
-        }
-
-        if (shootHold) return (0, false);
-
-        short turn = 0;
-        if (immediate)
-        {
-            UseArchive(this, Archives[bullet]!, true);
-            AnimationHandler(NP_AnimationStates.effectself, Blended);
-        }
-        else
-        {
-            (turn, shootRotation) = OwnFighterView.AimedTurn(Simulation.Rotation, indicators.lastAngle);
-            shootHold = true;
             _pendingShot = bullet < 0 ? Basic : Archives.ElementAtOrDefault(bullet);
+            return;
         }
 
-        RestartShotTimeout();
-        indicators.lastAngle = PlayerIndicators.NoAim;
-        if (immediate || inputState != NP_InputStates.None) return (turn, false);
-
-        inputState = NP_InputStates.Shooting;
-        shootanimationFlag = setShootanimationFlagDelayed = true;
-        AnimationHandler(NP_AnimationStates.shooting, Blended);
-        return (turn, true);
+        UseArchive(this, Archives[bullet]!, true);
+        AnimationHandler(NP_AnimationStates.effectself, Blended);
     }
+
+    void IHumanShooter.AnimateShooting() => AnimationHandler(NP_AnimationStates.shooting, Blended);
+
+    void IHumanShooter.ShotDropped() => _pendingShot = null;
 
     private void WalkAnimation(sbyte h, sbyte v) =>
         OwnFighterView.Walk(h, v, animationState, indicators, _walkPose ??= pose => AnimationHandler(pose));
-
-    private void RestartShotTimeout() => timeoutShoot.Restart(this, profile.ShotTimeout, () =>
-    {
-        (shootanimationFlag, setShootanimationFlagDelayed, shootHold) = (false, false, false);
-        (inputState, _pendingShot) = (NP_InputStates.None, null);
-    });
 
     private void Walk(float h, float v, float dt)
     {
@@ -360,8 +357,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant
     private async Task ShotOver()
     {
         await DelayScaled(profile.ShotRecovery);
-        timeoutShoot.Stop();
-        (inputState, shootHold) = (NP_InputStates.None, false);
+        HumanFire.Over(this);
     }
 
     private async Task SticksBack()

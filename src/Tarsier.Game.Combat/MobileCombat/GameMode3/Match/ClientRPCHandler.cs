@@ -40,7 +40,7 @@ public sealed class ClientRPCHandler()
         if (type == (short)Rpc.LoadDidedInMemory) Preload(data).Forget(nameof(Preload));
     }
 
-    protected override void LeavingMatch() => StopSounds();
+    protected override void LeavingMatch() => MatchEnd.StopSounds();
 
     protected override bool ForgetsWayBack(int selector) => base.ForgetsWayBack(selector) || selector == MatchGone;
 

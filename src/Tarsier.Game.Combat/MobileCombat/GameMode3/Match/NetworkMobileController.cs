@@ -128,7 +128,7 @@ public sealed class NetworkMobileController : TeamMatchController
     {
         if (isRankStartSended || remaining > ClockFace.RankingAt) return;
 
-        if (!S7_Constants.Instance.isReConnected) LocalMobileController.RankStartMatch().Forget(nameof(ShowsRemaining));
+        if (!S7_Constants.Instance.isReConnected) RankedStart.Tell(RankedStart.TeamMatch).Forget(nameof(ShowsRemaining));
         isRankStartSended = true;
     }
 

@@ -11,7 +11,7 @@ namespace Tarsier.S7_GM3;
 /// the same frames and answers with the last one it played and where that left the body, from which the phone replays the
 /// rest. The model that is seen eases towards the body every frame, on every phone, so that no correction jumps.
 /// </summary>
-public sealed class PlayerControls(NetworkPlayer player)
+public sealed class PlayerControls(NetworkPlayer player) : IHumanShooter
 {
     public const float ServerClientFpsRelation = 2;
 
@@ -47,6 +47,28 @@ public sealed class PlayerControls(NetworkPlayer player)
 
     private SceneObject? Body => player._stransform;
 
+    TeamFighter IHumanShooter.Fighter => player.Fighter;
+
+    sbyte IHumanShooter.ArmedSlot => player.bullet;
+
+    bool IHumanShooter.ShotHeld { get => player.shootHold; set => player.shootHold = value; }
+
+    NP_InputStates IHumanShooter.ShotState { get => player.inputState; set => player.inputState = value; }
+
+    bool IHumanShooter.ShotAnimating { get => player.shootanimationFlag; set => player.shootanimationFlag = value; }
+
+    bool IHumanShooter.ShotWaitingToLeave { get => player.shootanimationFlagDelayed; set => player.shootanimationFlagDelayed = value; }
+
+    Quaternion IHumanShooter.ShotAim { get => player.shootRotation; set => player.shootRotation = value; }
+
+    PlayerIndicators? IHumanShooter.Aim => player.indicators;
+
+    ShotTimeout IHumanShooter.ShotTimer => player.timeoutShoot;
+
+    Component IHumanShooter.Runner => player;
+
+    AgentProfile IHumanShooter.Profile => Profile;
+
     public void StartClient()
     {
         (errorPos, errorRot) = (new(), new());
@@ -79,7 +101,7 @@ public sealed class PlayerControls(NetworkPlayer player)
             (fire, aimed) = (true, false);
         if (aimed) player.indicators?.ChangeArrow(aimH, aimV, player.View);
 
-        var (rotation, shotAnimated) = fire ? Fire(aimed) : ((short)0, false);
+        var (rotation, shotAnimated) = fire ? HumanFire.Fire(this, Body?.Rotation, aimed) : ((short)0, false);
         if (!shotAnimated && player.inputState == NP_InputStates.None) WalkAnimation(h, v);
         _inputFrame = Frame(h, v, rotation);
     }
@@ -190,51 +212,23 @@ public sealed class PlayerControls(NetworkPlayer player)
         return true;
     }
 
-    private (short Rotation, bool Animated) Fire(bool aimed)
+    /// <summary>Every shot is the server's to play: the phone asks for it, and the armed archive is spent.</summary>
+    void IHumanShooter.SendShot(bool aimed, short turn)
     {
-        if (player.bullet == -1 && player.Basic is { } basic && player.Particles < basic.info.cost)
-        {
-            PlayerSounds.Play(PlayerSounds.ParticlesError);
-            return (0, false);
-        }
-
-        if (player.shootHold || Body is not { } body) return (0, false);
-
-        short rotation = 0;
-        if (aimed)
-        {
-            var arrow = player.indicators?.lastAngle ?? PlayerIndicators.NoAim;
-            (rotation, player.shootRotation) = OwnFighterView.AimedTurn(body.Rotation, arrow);
-            player.shootHold = true;
-        }
-
         player.shootPositionSaver = 1;
         player._lastFrameshoot++;
-        player.Rpcs.RPCShoot(player.bullet, rotation, player.shootPositionSaver);
-        StartShotTimeout();
-        Fired();
-        if (!aimed || player.inputState != NP_InputStates.None) return (rotation, false);
-
-        player.inputState = NP_InputStates.Shooting;
-        (player.shootanimationFlag, player.shootanimationFlagDelayed) = (true, true);
-        player.AnimationHandler(NP_AnimationStates.shooting, [player.shootPositionSaver]);
-        return (rotation, true);
-    }
-
-    private void Fired()
-    {
+        player.Rpcs.RPCShoot(player.bullet, turn, player.shootPositionSaver);
         player.lastBulletShoot = player.bullet;
         if (player.bullet >= 0) NetworkPlayer.Hud?.ShootFile(player.bullet);
         player.bullet = -1;
         player.indicators?.ChangeArchiveImage(null);
-        player.indicators?.lastAngle = PlayerIndicators.NoAim;
     }
 
-    private void StartShotTimeout() => player.timeoutShoot.Restart(player, Profile.ShotTimeout, () =>
+    void IHumanShooter.AnimateShooting() => player.AnimationHandler(NP_AnimationStates.shooting, [player.shootPositionSaver]);
+
+    void IHumanShooter.ShotDropped()
     {
-        (player.shootanimationFlag, player.shootanimationFlagDelayed, player.shootHold) = (false, false, false);
-        player.inputState = NP_InputStates.None;
-    });
+    }
 
     private void WalkAnimation(sbyte h, sbyte v) =>
         OwnFighterView.Walk(h, v, player.animationState, player.indicators, _walkPose ??= pose => player.AnimationHandler(pose));
@@ -278,11 +272,7 @@ public sealed class PlayerControls(NetworkPlayer player)
         player.DelayReturn(ShotOver, Profile.ShotRecovery);
     }
 
-    private void ShotOver()
-    {
-        player.timeoutShoot?.Stop();
-        (player.inputState, player.shootHold) = (NP_InputStates.None, false);
-    }
+    private void ShotOver() => HumanFire.Over(this);
 
     private void IdleWatch()
     {
