@@ -20,7 +20,6 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     private const int WorldFrames = 12;
     private const int WorldBytes = 4096;
     private const double WorldLogic = 1;
-    private const double StepMilliseconds = 1000 / 60.0;
     private const double UpGoal = 3;
 
     // A match's first steps load its arena and run much of its code for the first time: what it costs then is no match's pace.
@@ -132,10 +131,10 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         Scorecard.Note($"{name}: machine's load over a minute", StepFigures.LoadAverage(), "");
         Scorecard.Note($"{name}: servers' median step, the most of them", steps.Max(figures => figures.Median), "ms");
         Scorecard.Note($"{name}: servers' slowest 1 %, the most of them", steps.Max(figures => figures.Slowest1), "ms");
-        Scorecard.Note($"{name}: steps longer than {StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
+        Scorecard.Note($"{name}: steps longer than {StepFigures.StepMilliseconds:0.0} ms", steps.Sum(figures => figures.Late), "steps");
         Scorecard.Note($"{name}: servers with such a step", steps.Count(figures => figures.Late > 0), $"of {Matches}");
         Scorecard.Note($"{name}: longest time between two steps' starts", steps.Max(figures => figures.Gap), "ms");
-        card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepMilliseconds, "ms");
+        card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepFigures.StepMilliseconds, "ms");
     }
 
     private void PlayThroughWarming() => meter.Finish(Clock.Delay(WarmingSeconds), FramesFor(WarmingSeconds * 2));

@@ -11,7 +11,7 @@ internal readonly record struct StepFigures(
     double Median, double Slowest1, double Slowest, int Late, double Gap, double CpuPerStep, ThreadTimes Threads, double Allocated,
     int Collections)
 {
-    private const double StepMilliseconds = 1000 / 60.0;
+    public const double StepMilliseconds = 1000 / 60.0;
 
     /// <summary>
     /// The rows of one server's stretch: its steps from its own log, a miss when the slowest 1 % passes a step's length, and its

@@ -14,8 +14,6 @@ internal readonly record struct ThreadTimes(double Main, double Compiling, doubl
     // Field 14 and 15 of a thread's stat line are its user and system time; the name, field 2, may hold spaces.
     private const int UserField = 11, SystemField = 12;
 
-    public double Total => Main + Compiling + Collecting + Rest;
-
     public static ThreadTimes Of(int processId)
     {
         var (main, compiling, collecting, rest) = (0L, 0L, 0L, 0L);
