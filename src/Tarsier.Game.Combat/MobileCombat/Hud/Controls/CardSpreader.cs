@@ -34,8 +34,14 @@ public sealed class CardSpreader
     /// <summary>Moves a part of a card by screen pixels, y upwards, from wherever it stands.</summary>
     public static void Shift(SceneObject part, Vector2 pixels)
     {
-        if (pixels == Vector2.Zero || part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return;
+        if (pixels != Vector2.Zero && PixelsPerUnit(part) is { } scale) part.Frame.Position += pixels / scale;
+    }
+
+    /// <summary>Screen pixels to one unit of the part's frame, across and up; none where it isn't on a screen.</summary>
+    public static Vector2? PixelsPerUnit(SceneObject part)
+    {
+        if (part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return null;
         var (across, up) = (new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
-        if (across > 0 && up > 0) part.Frame.Position += new Vector2(pixels.X / across, pixels.Y / up);
+        return across > 0 && up > 0 ? new(across, up) : null;
     }
 }

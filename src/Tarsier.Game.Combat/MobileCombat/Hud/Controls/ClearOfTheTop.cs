@@ -131,17 +131,14 @@ public sealed class ClearOfTheTop : Component
     {
         if (!homes.TryGetValue(part, out var home)) homes[part] = home = part.Frame.Position;
         part.Frame.Position = home;
-        if (part.Parent is null || Canvas.ToScreen(part.Parent) is not { } toScreen) return default;
-
-        var (across, up) = (new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
-        if (across <= 0 || up <= 0) return default;
+        if (CardSpreader.PixelsPerUnit(part) is not { } scale) return default;
 
         // Sideways first: what a card must clear above it depends on where it ends up.
         var area = Canvas.ScreenRect(part);
         var own = Inward(area, Screen.Bounds);
         var shift = Math.Abs(own) > Math.Abs(least.X) ? own : least.X;
         var drop = Math.Max(least.Y, Drop(area with { X = area.X + shift }, shown, Screen.Bounds.Top));
-        part.Frame.Position = new(home.X + (shift / across), home.Y - (drop / up));
+        part.Frame.Position = new(home.X + (shift / scale.X), home.Y - (drop / scale.Y));
         return new(shift, drop);
     }
 }
