@@ -20,20 +20,21 @@ internal static class JourneyRunner
         var workers = new LaunchWorkers(children, LongestLaunch);
         using var stopping = stop.Register(children.Stop);
         var failed = 0;
+        var run = Stopwatch.StartNew();
 
         async Task PlayOne(LaunchOrder order)
         {
-            var watch = Stopwatch.StartNew();
+            var (watch, began) = (Stopwatch.StartNew(), run.Elapsed);
             var (passed, output, processor) = await Play(order, children, ports, workers);
             if (children.Stopped) return;
             if (!passed) Interlocked.Increment(ref failed);
             durations.Took(order, watch.Elapsed, processor);
             var verdict = $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} "
-                + $"({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s, {processor:0.0} CPU-s)";
+                + $"({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s from {began.TotalSeconds:0} s, {processor:0.0} CPU-s)";
             Console.WriteLine($"{verdict}\n{output}".TrimEnd());
         }
 
-        await new JourneyQueue(durations.LongestFirst(orders), durations, cores).Play(PlayOne, stop);
+        await new JourneyQueue(durations.LongestFirst(orders), durations, cores, IdleCores.OfThisProcess()).Play(PlayOne, stop);
         await workers.EndIdle();
 
         if (children.Stopped) return 1;
