@@ -40,7 +40,10 @@ internal sealed class FeatureGraph
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
 
         var graph = new FeatureGraph([.. compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error)]);
-        foreach (var tree in trees) graph.Read(compilation.GetSemanticModel(tree), folder);
+        // Binding every name is most of the cost, and a tree's model is its own: the trees are read side by side.
+        var named = new (string From, string To, string Name)[trees.Count][];
+        Parallel.For(0, trees.Count, i => named[i] = [.. Names(compilation.GetSemanticModel(trees[i]), folder)]);
+        foreach (var (from, to, name) in named.SelectMany(names => names)) graph.Add(from, to, name);
         return graph;
     }
 
@@ -59,7 +62,8 @@ internal sealed class FeatureGraph
     private static string FeatureOf(string folder, string path) =>
         Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) is [var top, _, ..] ? top : "";
 
-    private void Read(SemanticModel model, string folder)
+    /// <summary>Each type of another feature that the tree names, with the features on both ends.</summary>
+    private static IEnumerable<(string From, string To, string Name)> Names(SemanticModel model, string folder)
     {
         var from = FeatureOf(folder, model.SyntaxTree.FilePath);
         foreach (var name in model.SyntaxTree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
@@ -69,12 +73,15 @@ internal sealed class FeatureGraph
             foreach (var place in type.Locations.Where(location => location.IsInSource && location.SourceTree!.FilePath.Length > 0))
             {
                 var to = FeatureOf(folder, place.SourceTree!.FilePath);
-                if (to == from) continue;
-
-                if (!edges.TryGetValue((from, to), out var named)) edges[(from, to)] = named = [];
-                named.Add($"{type.Name} in {Path.GetFileName(model.SyntaxTree.FilePath)}");
+                if (to != from) yield return (from, to, $"{type.Name} in {Path.GetFileName(model.SyntaxTree.FilePath)}");
             }
         }
+    }
+
+    private void Add(string from, string to, string name)
+    {
+        if (!edges.TryGetValue((from, to), out var named)) edges[(from, to)] = named = [];
+        named.Add(name);
     }
 
     private static INamedTypeSymbol? OutermostType(ISymbol? symbol)
