@@ -142,13 +142,14 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         // From the moment the link starts to connect: a full host would keep it from connecting at all.
         await player.Until(() => player.LogLines.Any(line => line.Contains("Get room corectly")), seconds: 20);
-        var watch = Stopwatch.StartNew();
+        var (watch, flooded) = (Stopwatch.StartNew(), flood.Connected);
         await player.Until(() => Link.ClientServerVerificated, seconds: 10);
         player.Check(watch.Elapsed.TotalSeconds < JoinSeconds, $"joined in {watch.Elapsed.TotalSeconds:0.00} s among strangers");
 
         var explorer = await opening;
         await explorer.SeesSessionStart();
-        player.Check(flood.Connected > 2 * FloodSize, "the flood went on");
+        // How many strangers come back meanwhile follows the machine's speed; that some do shows the flood never paused.
+        player.Check(flood.Connected > flooded, "the flood went on while the player joined");
         player.RealTime = false;
         await explorer.CatchPixels(1);
     }
