@@ -100,6 +100,33 @@ public sealed class UiTests : EngineTest
         Assert.True(counted.Passes > passes, "a tree that an object joins is laid out again");
     }
 
+    [Theory]
+    [InlineData("spacing")]
+    [InlineData("element")]
+    [InlineData("limit")]
+    public void ALayoutSettingLaysOutOnlyItsOwnTree(string setting)
+    {
+        var (gap, counted) = (Ui.Gap(40), new CountedLayout());
+        var column = Ui.Column(10, Ui.Gap(40), gap).Wide(110).At(Anchor.BottomLeft);
+        var limiter = column.Object.Add(new SizeLimiter());
+        Show(column);
+        var holder = new SceneObject("Counted");
+        holder.Add(counted);
+        Scene.Add(Ui.Canvas("Other", 0, [holder]));
+        Step();
+        var (passes, height) = (counted.Passes, column.Object.Frame.Height);
+
+        OnMainThread(() =>
+        {
+            if (setting == "spacing") column.Spacing = 30;
+            else if (setting == "element") gap.Get<LayoutElement>()!.PreferredHeight = 60;
+            else limiter.minSize = new(0, 200);
+        });
+        Step();
+        Assert.True(column.Object.Frame.Height > height, "the setting's own tree is laid out again");
+        Assert.Equal(passes, counted.Passes);
+    }
+
     private static void Show(params IEnumerable<ISceneItem> items)
     {
         Scene.Add(Ui.Canvas("Canvas", 0, items));
