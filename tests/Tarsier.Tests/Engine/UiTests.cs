@@ -77,13 +77,10 @@ public sealed class UiTests : EngineTest
     [Fact]
     public void AChangeLaysOutOnlyTheTreesThatHoldIt()
     {
-        var (label, counted) = (Ui.Text("aaaa bbbb cccc", 20), new CountedLayout());
+        var label = Ui.Text("aaaa bbbb cccc", 20);
         var column = Ui.Column(10, label).Wide(110).At(Anchor.BottomLeft);
         Show(column);
-        var holder = new SceneObject("Counted");
-        holder.Add(counted);
-        Scene.Add(Ui.Canvas("Other", 0, [holder]));
-        Step();
+        var counted = InAnotherTree();
         var (passes, height) = (counted.Passes, column.Object.Frame.Height);
 
         label.Text = "aaaa";
@@ -95,7 +92,7 @@ public sealed class UiTests : EngineTest
         Step();
         Assert.Equal(passes, counted.Passes);
 
-        label.Object.SetParent(holder);
+        label.Object.SetParent(counted.Object);
         Step();
         Assert.True(counted.Passes > passes, "a tree that an object joins is laid out again");
     }
@@ -106,14 +103,11 @@ public sealed class UiTests : EngineTest
     [InlineData("limit")]
     public void ALayoutSettingLaysOutOnlyItsOwnTree(string setting)
     {
-        var (gap, counted) = (Ui.Gap(40), new CountedLayout());
+        var gap = Ui.Gap(40);
         var column = Ui.Column(10, Ui.Gap(40), gap).Wide(110).At(Anchor.BottomLeft);
         var limiter = column.Object.Add(new SizeLimiter());
         Show(column);
-        var holder = new SceneObject("Counted");
-        holder.Add(counted);
-        Scene.Add(Ui.Canvas("Other", 0, [holder]));
-        Step();
+        var counted = InAnotherTree();
         var (passes, height) = (counted.Passes, column.Object.Frame.Height);
 
         OnMainThread(() =>
@@ -131,6 +125,15 @@ public sealed class UiTests : EngineTest
     {
         Scene.Add(Ui.Canvas("Canvas", 0, items));
         Step();
+    }
+
+    /// <summary>A layout that counts its passes, alone in a tree of its own.</summary>
+    private static CountedLayout InAnotherTree()
+    {
+        var counted = new CountedLayout();
+        Scene.Add(Ui.Canvas("Other", 0, [new SceneObject("Counted").With(counted)]));
+        Step();
+        return counted;
     }
 
     private static void Click(int times)
