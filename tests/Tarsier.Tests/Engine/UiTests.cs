@@ -77,13 +77,10 @@ public sealed class UiTests : EngineTest
     [Fact]
     public void AChangeLaysOutOnlyTheTreesThatHoldIt()
     {
-        var (label, counted) = (Ui.Text("aaaa bbbb cccc", 20), new CountedLayout());
+        var label = Ui.Text("aaaa bbbb cccc", 20);
         var column = Ui.Column(10, label).Wide(110).At(Anchor.BottomLeft);
         Show(column);
-        var holder = new SceneObject("Counted");
-        holder.Add(counted);
-        Scene.Add(Ui.Canvas("Other", 0, [holder]));
-        Step();
+        var counted = InAnotherTree();
         var (passes, height) = (counted.Passes, column.Object.Frame.Height);
 
         label.Text = "aaaa";
@@ -95,15 +92,48 @@ public sealed class UiTests : EngineTest
         Step();
         Assert.Equal(passes, counted.Passes);
 
-        label.Object.SetParent(holder);
+        label.Object.SetParent(counted.Object);
         Step();
         Assert.True(counted.Passes > passes, "a tree that an object joins is laid out again");
+    }
+
+    [Theory]
+    [InlineData("spacing")]
+    [InlineData("element")]
+    [InlineData("limit")]
+    public void ALayoutSettingLaysOutOnlyItsOwnTree(string setting)
+    {
+        var gap = Ui.Gap(40);
+        var column = Ui.Column(10, Ui.Gap(40), gap).Wide(110).At(Anchor.BottomLeft);
+        var limiter = column.Object.Add(new SizeLimiter());
+        Show(column);
+        var counted = InAnotherTree();
+        var (passes, height) = (counted.Passes, column.Object.Frame.Height);
+
+        OnMainThread(() =>
+        {
+            if (setting == "spacing") column.Spacing = 30;
+            else if (setting == "element") gap.Get<LayoutElement>()!.PreferredHeight = 60;
+            else limiter.minSize = new(0, 200);
+        });
+        Step();
+        Assert.True(column.Object.Frame.Height > height, "the setting's own tree is laid out again");
+        Assert.Equal(passes, counted.Passes);
     }
 
     private static void Show(params IEnumerable<ISceneItem> items)
     {
         Scene.Add(Ui.Canvas("Canvas", 0, items));
         Step();
+    }
+
+    /// <summary>A layout that counts its passes, alone in a tree of its own.</summary>
+    private static CountedLayout InAnotherTree()
+    {
+        var counted = new CountedLayout();
+        Scene.Add(Ui.Canvas("Other", 0, [new SceneObject("Counted").With(counted)]));
+        Step();
+        return counted;
     }
 
     private static void Click(int times)

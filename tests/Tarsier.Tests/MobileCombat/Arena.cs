@@ -26,6 +26,7 @@ internal sealed class Fighter(uint id, int team, int life = 300) : INetworkHudPl
     public bool Dead => Life < 1;
     public int color { get; set; }
     public PlayerIndicators? indicators => null;
+    public MCMetrics? Metrics => null;
     public List<int> CoolingSlots { get; } = [];
 
     public bool SlotCoolingDown(int slot) => CoolingSlots.Contains(slot);

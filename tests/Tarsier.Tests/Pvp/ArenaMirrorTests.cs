@@ -23,8 +23,9 @@ public sealed class ArenaMirrorTests : EngineTest
         phone = OnMainThread(() =>
         {
             Scene.Add(new SceneObject("Match").With(new TestRole { myId = Me }, registry).Holding(holder));
-            var arena = Scene.Add(new SceneObject(ArenaPool.ArenaController)).Add(new NetworkArenaC());
-            arena.Init(false, false, 0, 50);
+            var (arena, hub) = (new NetworkArenaC(), new NetworkMobileControllerBase());
+            Scene.Add(new SceneObject(ArenaPool.ArenaController).With(arena, hub));
+            hub.Init(50, 0, NetworkObjectType.MonitoredObject, ArenaPool.ArenaController, []);
             arena.OnTimeUpdate += seconds => told.Add($"time {seconds}");
             arena.OnScoreUpdate += (team, score) => told.Add($"score {team} {score}");
             arena.OnLifesUpdate += (owner, lives, removed) => told.Add($"lives {owner} {lives} {removed}");

@@ -22,6 +22,15 @@ public static class Layout
         if (!StaleRoots.Contains(root)) StaleRoots.Add(root);
     }
 
+    /// <summary>
+    /// Only the tree that holds the component is laid out again. One not yet on an object changes no tree: its object's joining
+    /// lays that tree out.
+    /// </summary>
+    public static void Invalidate(Component changed)
+    {
+        if (changed.ObjectOrNull is { } owner) Invalidate(owner);
+    }
+
     /// <summary>Lays out a subtree now, for code that needs the sizes at once.</summary>
     public static void Rebuild(ISceneItem item)
     {

@@ -15,9 +15,13 @@ public sealed class LayoutElement : Component
 
     public float? Preferred(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
-    private static void Change<T>(ref T setting, T value)
+    protected override void OnEnable() => Layout.Invalidate(this);
+
+    protected override void OnDisable() => Layout.Invalidate(this);
+
+    private void Change<T>(ref T setting, T value)
     {
         setting = value;
-        Layout.Invalidate();
+        Layout.Invalidate(this);
     }
 }

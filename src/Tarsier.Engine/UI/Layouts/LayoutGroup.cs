@@ -18,10 +18,10 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutContent
 
     internal static bool Places(SceneObject child) => child.Parent?.Get<LayoutGroup>() is { Enabled: true } && IsMember(child);
 
-    protected static void Change<T>(ref T setting, T value)
+    protected void Change<T>(ref T setting, T value)
     {
         setting = value;
-        Layout.Invalidate();
+        Layout.Invalidate(this);
     }
 
     /// <summary>Puts a child at a distance from the left edge (axis 0) or the top edge (axis 1).</summary>
@@ -48,7 +48,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutContent
     protected float StartOffset(int axis, float length) =>
         axis == 0 ? Padding.Left + (Room(0) - length) * Align.X : Padding.Top + (Room(1) - length) * (1 - Align.Y);
 
-    protected override void OnEnable() => Layout.Invalidate();
+    protected override void OnEnable() => Layout.Invalidate(this);
 
     private static bool IsMember(SceneObject child) => child.ActiveSelf && child.Get<LayoutElement>() is not { Ignored: true };
 }

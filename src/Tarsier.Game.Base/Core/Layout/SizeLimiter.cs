@@ -19,13 +19,13 @@ public sealed class SizeLimiter : Component, ILayoutController
         if (minSize[axis] > 0 && frame.Size[axis] < minSize[axis]) frame.SetLength(axis, minSize[axis]);
     }
 
-    protected override void OnEnable() => Layout.Invalidate();
+    protected override void OnEnable() => Layout.Invalidate(this);
 
-    protected override void OnDisable() => Layout.Invalidate();
+    protected override void OnDisable() => Layout.Invalidate(this);
 
-    private static void Change(ref Vector2 limit, Vector2 value)
+    private void Change(ref Vector2 limit, Vector2 value)
     {
-        if (limit != value) Layout.Invalidate();
+        if (limit != value) Layout.Invalidate(this);
         limit = value;
     }
 }

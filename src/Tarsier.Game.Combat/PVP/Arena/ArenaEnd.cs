@@ -70,7 +70,7 @@ public sealed class ArenaEnd
     /// so it could never answer and would only hold the end up.
     /// </summary>
     private static List<uint> Owners(NetworkArenaC arena) =>
-        NetworkObjectsController.Current is { } objects && arena.Registry is { } registry
+        arena.Objects is { } objects && arena.Registry is { } registry
             ? [.. objects.playerLinkId.Keys.Where(owner => registry.ReturnPlayer(owner) is not null)]
             : [];
 

@@ -11,7 +11,7 @@ public sealed class ArenaHostHandOver(NetworkArenaC arena)
 {
     public void Run(uint leaving)
     {
-        if (Scene.Find<IArenaSetUp>(includeInactive: true) is not { } setUp || NetworkObjectsController.Current is not { } objects) return;
+        if (Scene.Find<IArenaSetUp>(includeInactive: true) is not { } setUp || arena.Objects is not { } objects) return;
 
         if (RecordOf(setUp, leaving) is { } old) old.isHost = false;
         var settings = PvpSettings.Instance;

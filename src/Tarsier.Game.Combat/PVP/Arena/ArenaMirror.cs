@@ -114,5 +114,5 @@ public sealed class ArenaMirror(NetworkArenaC arena)
         }
     }
 
-    private static bool IsLinked(uint owner) => Net.NetworkObjectsController.Current?.playerLinkId.ContainsKey(owner) == true;
+    private bool IsLinked(uint owner) => arena.Objects?.playerLinkId.ContainsKey(owner) == true;
 }

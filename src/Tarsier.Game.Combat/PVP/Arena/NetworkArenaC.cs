@@ -106,7 +106,8 @@ public sealed class NetworkArenaC : NetworkSyncObject, INetworkMatchController, 
 
     internal ArenaEnd ends { get; } = new();
 
-    internal ArenaNetworkRegistry? Registry => NetworkObjectsController.Current is { } objects ? new ArenaNetworkRegistry(objects) : null;
+    /// <summary>The players of the link that took the arena in.</summary>
+    internal ArenaNetworkRegistry? Registry => Objects is { } objects ? new ArenaNetworkRegistry(objects) : null;
 
     public override void Init(bool isLocal, bool isServer, uint Owner, uint NetId) => Init2(isLocal, isServer, Owner, NetId);
 

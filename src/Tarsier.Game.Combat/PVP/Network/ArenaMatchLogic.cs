@@ -28,6 +28,7 @@ public sealed class ArenaMatchLogic : Component
     {
         get
         {
+            // The process's one link: the match's scene comes and goes under it.
             if (NetworkObjectsController.Current is not { } objects) return null;
             if (_objects != objects) (_objects, _registry, _rules) = (objects, new(objects), null);
             return _registry;

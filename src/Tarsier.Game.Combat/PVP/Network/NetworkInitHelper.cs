@@ -17,7 +17,7 @@ public sealed class NetworkInitHelper : ControllerInstance<NetworkInitHelper>, I
 {
     public const string NetworkControllerKey = "PVP/Prefabs/NetworkController";
     public const string PoolName = "PVP_ObjectPool";
-    public const float ArrivalBonus = 10, ReconnectDelay = MatchRejoin.RestartDelay, Patience = MatchRejoin.Patience;
+    public const float ArrivalBonus = 10, Patience = MatchRejoin.Patience;
     private const int Home = 1;
 
     public bool isServer { get; private set; }

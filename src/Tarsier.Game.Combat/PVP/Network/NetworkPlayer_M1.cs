@@ -48,7 +48,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     Collider? INetworkPlayer.playerCollider => _Simulation?.Get<Collider>();
 
     /// <summary>The rule book of the match that this player plays in, its scene's.</summary>
-    public ArenaMatchLogic? Match => _match is { IsAlive: true } ? _match : _match = Scene.Find<ArenaMatchLogic>();
+    public ArenaMatchLogic? Match => _arena.Match;
 
     public IArenaRegistry? Registry => Match?.Registry;
 
@@ -59,7 +59,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     /// <summary>The HUD of the player at this screen, which plays every archive's sounds.</summary>
     public LocalGameIndicatorsPlayer? LocalHud => LocalHudOf(Registry);
 
-    private GSettings Settings => Match?.Settings ?? (_unmatched ??= new());
+    private GSettings Settings => _arena.Settings;
 
     /// <summary>The HUD of the player at this screen among a match's players.</summary>
     public static LocalGameIndicatorsPlayer? LocalHudOf(IArenaRegistry? players) =>
@@ -197,7 +197,7 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
     /// <summary>Makes a projectile of an accepted shot: the basic attack below slot 0, else the slot's archive.</summary>
     public void CreateProyectile(sbyte bullet, uint target, float angle, float depth)
     {
-        if (Combat.ArchiveOf(bullet) is not { } archive || NetworkObjectsController.Current is not { } objects) return;
+        if (Combat.ArchiveOf(bullet) is not { } archive || Objects is not { } objects) return;
 
         var config = new NetworkConfigBase<ArenaShotRecord> { owner = Owner, extraData1 = new(ShotRecord(archive, target, angle, depth)) };
         objects.CreateNetworkObject(Protocol.Match.NetworkObjectType.Proyectile, archive.Id.ToString(CultureInfo.InvariantCulture), config);
@@ -225,10 +225,9 @@ public sealed class NetworkPlayer_M1 : ArenaPlayer, INetworkPlayer, IArenaHostLi
         base.OnDestroy();
     }
 
+    private readonly ArenaMatchOf _arena = new();
     private byte[] _deltaData = [];
     private bool registerChange;
-    private ArenaMatchLogic? _match;
-    private GSettings? _unmatched;
     private uint _lastLocalFrame;
 
     private Action<int, int>? _effectTimer;

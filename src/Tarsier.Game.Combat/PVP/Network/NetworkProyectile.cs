@@ -23,19 +23,16 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
 
     private ArenaFlight? _flight;
     private byte[] _deltaData = [];
+    private readonly ArenaMatchOf _arena = new();
     private bool registerChange;
-    private ArenaMatchLogic? _match;
-    private GSettings? _unmatched;
 
     public ArenaFlight Flight => _flight ??= new(Object.Parent ?? Object) { SpeedFile = Speed };
 
     private SceneObject Root => Flight.Root;
 
-    private IArenaRegistry? Players => Match?.Registry;
+    private IArenaRegistry? Players => _arena.Match?.Registry;
 
-    private ArenaMatchLogic? Match => _match is { IsAlive: true } ? _match : _match = Scene.Find<ArenaMatchLogic>();
-
-    private GSettings Settings => Match?.Settings ?? (_unmatched ??= new());
+    private GSettings Settings => _arena.Settings;
 
     /// <summary>Sets off from its creation record; one that can't be read leaves it never ready, to end at the server's word.</summary>
     public void Init2(bool isLocal, bool isServer, uint Owner, uint NetId, byte[] extraData)
@@ -131,6 +128,6 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile
     private void End()
     {
         isDestroyed = true;
-        NetworkObjectsController.Current?.DestroyNetworkObject(_NetId, ArenaPayload.Encode(new ProjectileEnd(hitState, hitEnemy)));
+        Objects?.DestroyNetworkObject(_NetId, ArenaPayload.Encode(new ProjectileEnd(hitState, hitEnemy)));
     }
 }

@@ -180,6 +180,7 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
         if (networkObjectsHolder.Find(selector)?.Get<NetworkSyncObjectHub>() is { } hub)
         {
             networkObjects.Add(id, hub);
+            hub.Objects = this;
             hub.Init(id, config.owner, NetworkObjectType.MonitoredObject, selector, []);
         }
 
@@ -244,6 +245,7 @@ public sealed class NetworkObjectsController : ControllerInstance<NetworkObjects
     private void Register(uint id, NetworkSyncObjectHub hub, NetworkObjectType type, string selector, NetworkConfig config)
     {
         networkObjects.Add(id, hub);
+        hub.Objects = this;
         hub.Init(id, config.owner, type, selector, config.ExtraBytes());
     }
 

@@ -22,11 +22,11 @@ public sealed class NetworkPlayerBase : NetworkSinglePartHub
 
     public override void ReceiveRPC(short type, byte[] data, uint lag1, uint lag2)
     {
-        if (type == NetworkObjectsController.Instance.Role.Profile.AnimationUpdate) networkAnimator?.ReceiveRPC(type, data, lag1, lag2);
+        if (type == Profile.AnimationUpdate) networkAnimator?.ReceiveRPC(type, data, lag1, lag2);
         else base.ReceiveRPC(type, data, lag1, lag2);
     }
 
     /// <summary>For the player's very class; where the mode says so, for any type that the player is.</summary>
     public override T? GetExtension<T>() where T : class =>
-        extension?.GetType() == typeof(T) || NetworkObjectsController.Instance.Role.Profile.ExtensionsByAnyType ? extension as T : null;
+        extension?.GetType() == typeof(T) || Profile.ExtensionsByAnyType ? extension as T : null;
 }

@@ -12,6 +12,9 @@ public abstract class NetworkSyncObject : ControllerInstance<NetworkSyncObject>
     public bool _isLocal;
     public bool _isServer;
 
+    /// <summary>The registry of the object that this is a part of, handed in by its hub as it starts.</summary>
+    public NetworkObjectsController? Objects { get; internal set; }
+
     public virtual void Init(bool isLocal, bool isServer, uint Owner, uint NetId)
     {
         (_isLocal, _isServer, _Owner, _NetId) = (isLocal, isServer, Owner, NetId);

@@ -19,9 +19,17 @@ public class NetworkSyncObjectHub : ControllerInstance<NetworkSyncObjectHub>
     public NetworkObjectType _Type;
     public string _Selector = "";
 
+    /// <summary>
+    /// The registry that made the object and keeps it, handed to its parts too as it starts; one started by hand takes the
+    /// process's own.
+    /// </summary>
+    public NetworkObjectsController? Objects { get; internal set; }
+
     public virtual void Init(uint netId, uint owner, NetworkObjectType type, string selector, byte[] extraData)
     {
-        var role = NetworkObjectsController.Instance.Role;
+        var objects = Objects ??= NetworkObjectsController.Instance;
+        foreach (var part in Object.Components.OfType<NetworkSyncObject>()) part.Objects = objects;
+        var role = objects.Role;
         (_Owner, _NetId, _Type, _Selector) = (owner, netId, type, selector);
         (_isLocal, _isServer) = (role.IsLocal(owner), role.isServer);
     }
@@ -42,7 +50,7 @@ public class NetworkSyncObjectHub : ControllerInstance<NetworkSyncObjectHub>
 
     public virtual void Destroy(byte[] EndData)
     {
-        var registry = NetworkObjectsController.Current;
+        var registry = Objects;
         if (!_isServer && _Type == NetworkObjectType.Player && registry?.playerLinkId.ContainsKey(_Owner) == true)
         {
             registry.playerLinkId.Remove(_Owner);
@@ -92,7 +100,7 @@ public class NetworkSyncObjectHub : ControllerInstance<NetworkSyncObjectHub>
     /// <summary>The mode's player on this object, when it is a player's.</summary>
     public INetworkPlayer? PlayerPart => _Type == NetworkObjectType.Player ? this.Get<INetworkPlayer>() : null;
 
-    private static MatchNetProfile Profile => NetworkObjectsController.Instance.Role.Profile;
+    protected MatchNetProfile Profile => (Objects ?? NetworkObjectsController.Instance).Role.Profile;
 
     private void Place(INetworkPlayer player, Vector3 position, Quaternion rotation)
     {
@@ -118,7 +126,7 @@ public class NetworkSyncObjectHub : ControllerInstance<NetworkSyncObjectHub>
         player.View?.Find(ViewUi)?.SetActive(active);
     }
 
-    private static void SetCollider(INetworkPlayer player, bool enabled)
+    private void SetCollider(INetworkPlayer player, bool enabled)
     {
         if (Profile.ServerHidesCollider && player.playerCollider is { } collider) collider.Enabled = enabled;
     }

@@ -57,6 +57,8 @@ internal sealed class GalleryFighter : Component, ILocalCombatant, INetworkHudPl
 
     PlayerIndicators? INetworkHudPlayer.indicators => indicators;
 
+    MCMetrics? INetworkHudPlayer.Metrics => null;
+
     bool INetworkHudPlayer.SlotCoolingDown(int slot) =>
         Archives.ElementAtOrDefault(slot) is { } archive && Cooldowns.Exists(cooldown => cooldown.id == archive.Id);
 

@@ -18,7 +18,7 @@ internal sealed class ArenaFaultScenarios() : Journey("pvp")
     private const string LetGo = "cai-let-go";
 
     /// <summary>A phone back in the match scene waits this long before it connects again, and gives up this much later.</summary>
-    private const float RejoinDelay = NetworkInitHelper.ReconnectDelay, RejoinPatience = NetworkInitHelper.Patience;
+    private const float RejoinDelay = S7.MatchRejoin.RestartDelay, RejoinPatience = S7.MatchRejoin.Patience;
 
     public override IEnumerable<Scenario> Scenarios =>
     [

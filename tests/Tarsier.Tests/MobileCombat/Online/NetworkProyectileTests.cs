@@ -143,7 +143,7 @@ public sealed class NetworkProyectileTests : OnlineScene
     public void OnlyAMatchServerHasTheMatchsRuleBook(bool server)
     {
         Role.isServer = server;
-        var book = new MatchRuleBook();
+        var book = new MatchRuleBook { metrics = Metrics };
         OnMainThread(() => Scene.Add(new SceneObject("Book").With(book)));
 
         var rules = OnMainThread(() => book.Team);

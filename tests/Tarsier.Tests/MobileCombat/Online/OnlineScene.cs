@@ -17,6 +17,7 @@ public abstract class OnlineScene : Definitions.DefinitionTest
         Registry = new NetworkObjectsController { networkObjectsHolder = holder, objectPool = Pool };
         Rules = new MatchRuleBook
         {
+            metrics = Metrics,
             Team = new(
                 new NetworkRoster<NetworkPlayer>(Registry), new MatchLedger<MC_Metrics>(() => Metrics, PlayerLife.CreditKill), 0.2f, 10),
         };

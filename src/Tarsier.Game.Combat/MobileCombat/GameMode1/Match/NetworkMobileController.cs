@@ -44,9 +44,10 @@ public sealed class NetworkMobileController : TeamMatchController
 
     protected override float? LastMinuteHandOver => FasterMusicAfter;
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    /// <summary>The match's players, in the link that took the match in.</summary>
+    private NetworkObjectsController? Registry => Objects;
 
-    private static NetworkPlayer? LocalPlayer => Registry?.ReturnLocalPlayer<NetworkPlayer>();
+    private NetworkPlayer? LocalPlayer => Registry?.ReturnLocalPlayer<NetworkPlayer>();
 
     public override void ReceiveRPC(short type, byte[] data, uint lag1, uint lag2)
     {

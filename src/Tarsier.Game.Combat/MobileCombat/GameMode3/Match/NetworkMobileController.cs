@@ -43,6 +43,9 @@ public sealed class NetworkMobileController : TeamMatchController
 
     public string metrics { get; private set; } = "";
 
+    /// <summary>The match's metrics, handed in by its scene.</summary>
+    public MCMetrics? matchMetrics { get; init; }
+
     public string encrypted { get; private set; } = "";
 
     protected override IMatchDisplay? Display => Hud;
@@ -53,7 +56,8 @@ public sealed class NetworkMobileController : TeamMatchController
 
     private static NetworkMobileGui? Hud => NetworkMobileGui.instance;
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    /// <summary>The match's players, in the link that took the match in.</summary>
+    private NetworkObjectsController? Registry => Objects;
 
     public override void ReceiveRPC(short type, byte[] data, uint lag1, uint lag2)
     {
@@ -116,7 +120,7 @@ public sealed class NetworkMobileController : TeamMatchController
         if (ClientMain.Current is not { } client) return;
 
         var owner = client.myId;
-        var rows = MCMetrics.Current?.ldStructure.GetValueOrDefault(owner) ?? [];
+        var rows = matchMetrics?.ldStructure.GetValueOrDefault(owner) ?? [];
         var report = new LocalMetricsReport(owner, AppSettings.Instance.Version, (int)(uint)client.statistics.CurrentPing, rows);
         ClientSender.SendRPC((short)Rpc.RecieveLocalMetrics, owner, _NetId, report.ToBytes());
     }
@@ -155,7 +159,7 @@ public sealed class NetworkMobileController : TeamMatchController
 
         if (ServerMain.Current is not { } server || !reports.Accept(server.RpcSender, report.Owner)) return;
 
-        var store = MCMetrics.Current;
+        var store = matchMetrics;
         if (store?.ldStructure.GetValueOrDefault(report.Owner) is { } rows) report.MergeInto(rows);
         if (store?.mcMetrics.GetValueOrDefault(report.Owner) is { } record)
         {

@@ -24,7 +24,7 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
         foreach (var human in humans) match.SendTo(human, Rpc.AskForLocalMetrics, table);
         await match.WaitReports();
 
-        if (MCMetrics.Current is { } metrics) await SendResults(metrics, winner);
+        if (match.matchMetrics is { } metrics) await SendResults(metrics, winner);
         await StopLater();
     }
 
@@ -39,8 +39,8 @@ internal sealed class ServerMatchEnd(NetworkMobileController match, int endCondi
     private EndTable EndTable(out string tally)
     {
         var (table, rows) = (new EndTable(), new List<string>());
-        var metrics = MCMetrics.Current;
-        foreach (var player in NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>() ?? [])
+        var metrics = match.matchMetrics;
+        foreach (var player in match.Objects?.ReturnAllPlayers<NetworkPlayer>() ?? [])
         {
             var (owner, data) = (player._Owner, player.playerData);
             var known = metrics?.mcMetrics.ContainsKey(owner) == true;

@@ -19,6 +19,9 @@ public interface INetworkHudPlayer : ICombatant
 
     PlayerIndicators? indicators { get; }
 
+    /// <summary>Its match's metrics, where the screen counts its swipes; none in a mode that keeps none.</summary>
+    MCMetrics? Metrics { get; }
+
     /// <summary>Whether the archive of that slot is cooling down.</summary>
     bool SlotCoolingDown(int slot);
 

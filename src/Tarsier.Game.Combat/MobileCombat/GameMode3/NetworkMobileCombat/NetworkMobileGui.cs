@@ -136,15 +136,15 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
 
     protected override void CountCast(INetworkHudPlayer unit, MBArchive archive)
     {
-        if (MCMetrics.Current?.ldStructure.GetValueOrDefault(unit.Id) is not { } rows) return;
-        var index = MCMetrics.Current.GetIndexLoadout(unit.Id, archive.Id);
+        if (unit.Metrics is not { } metrics || metrics.ldStructure.GetValueOrDefault(unit.Id) is not { } rows) return;
+        var index = metrics.GetIndexLoadout(unit.Id, archive.Id);
         if (index >= 0) rows[index] = rows[index] with { castC = rows[index].castC + 1 };
     }
 
     // A wrong swipe names no archive, so every row of the deck counts it.
     protected override void CountWrongCast(INetworkHudPlayer unit)
     {
-        if (MCMetrics.Current?.ldStructure.GetValueOrDefault(unit.Id) is not { } rows) return;
+        if (unit.Metrics?.ldStructure.GetValueOrDefault(unit.Id) is not { } rows) return;
         for (var i = 0; i < rows.Count; i++) rows[i] = rows[i] with { castI = rows[i].castI + 1 };
     }
 

@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Tarsier.S7;
 using Tarsier.S7_GM2;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
@@ -69,7 +68,7 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
     /// <summary>Who stands in each of its six places, once every player of the match is made.</summary>
     public void StartPlayerAfterPlayersInList(BotPlayerData mind)
     {
-        if (NetworkObjectsController.Current is not { } registry) return;
+        if (player.Objects is not { } registry) return;
 
         var ids = registry.IdsToActions((int)player.Id);
         for (var i = 0; i < ids.Length && i < mind.idsLinks.Length; i++) mind.idsLinks[i] = (uint)ids[i];
@@ -90,7 +89,7 @@ public sealed class BotDriver(NetworkPlayer player) : IBotHands
     public BotAction? Decide() => Bot is { } mind ? Rules?.DecideAction(player, mind) : null;
 
     public ICombatant? StandingTarget(uint id) =>
-        NetworkObjectsController.Current?.ReturnPlayer<NetworkPlayer>(id) is { Dead: false, invulnerable: false } target ? target : null;
+        player.Objects?.ReturnPlayer<NetworkPlayer>(id) is { Dead: false, invulnerable: false } target ? target : null;
 
     public MBArchive? Arm(int planSlot)
     {

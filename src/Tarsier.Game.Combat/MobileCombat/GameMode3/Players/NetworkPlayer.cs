@@ -157,6 +157,9 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>The rule books of the match that this player plays in, its scene's.</summary>
     public MatchRuleBook? RuleBook => _ruleBook is { IsAlive: true } ? _ruleBook : _ruleBook = Scene.Find<MatchRuleBook>();
 
+    /// <summary>Its match's metrics, which every copy keeps: the phone counts its own swipes in them.</summary>
+    public MCMetrics? Metrics => RuleBook?.metrics;
+
     /// <summary>This player's mode's rule book, on its match's server.</summary>
     public NetworkGameLogic? Rules => RuleBook?.For(mode);
 
@@ -170,7 +173,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     public IEnumerable<(uint owner, SceneObject view)> TeamMates()
     {
-        foreach (var mate in NetworkObjectsController.Current?.ReturnPlayers<NetworkPlayer>(Team) ?? [])
+        foreach (var mate in Objects?.ReturnPlayers<NetworkPlayer>(Team) ?? [])
         {
             if (mate?._View is { } view) yield return (mate.Id, view);
         }
@@ -194,8 +197,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
         if (!isServer) Controls.StartClient();
 
         // Every copy keeps rows: the phone counts its own swipes in them and reports them at the end.
-        var rejoined = MCMetrics.Current is { } metrics && metrics.MovePlayer(playerData.oldOwner, Owner);
-        if (!rejoined) MCMetrics.Current?.AddPlayer(Owner, playerData.userLevel, playerData.team, playerData.dided);
+        var rejoined = Metrics is { } metrics && metrics.MovePlayer(playerData.oldOwner, Owner);
+        if (!rejoined) Metrics?.AddPlayer(Owner, playerData.userLevel, playerData.team, playerData.dided);
         BuildDeck(Owner, countRows: !rejoined);
         Fighter.SetBasic(playerData.userLevel);
         Cooldowns.Clear();
@@ -412,7 +415,7 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             var levels = playerData.LevelsAt(slot) ?? [1, 1, 1];
             var archive = MBArchive.Create(id, levels) ?? throw new InvalidOperationException($"There is no archive {id}.");
             deck.Add(archive);
-            if (countRows) PlayerRows.Loadout(owner, archive);
+            if (countRows) PlayerRows.Loadout(Metrics, owner, archive);
         }
 
         Fighter.SetDeck(deck, deck.Count);
@@ -420,8 +423,8 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
 
     private void StartRows(uint owner)
     {
-        if (Basic is not null) PlayerRows.Basic(owner, Basic);
-        PlayerRows.Stats(owner, Stats);
+        if (Basic is not null) PlayerRows.Basic(Metrics, owner, Basic);
+        PlayerRows.Stats(Metrics, owner, Stats);
     }
 
     private void ShowIdentity(uint owner, bool local)

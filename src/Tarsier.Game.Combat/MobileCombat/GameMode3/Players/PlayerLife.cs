@@ -16,7 +16,7 @@ public sealed class PlayerLife(NetworkPlayer player) : IFighterReturn
 
     private AgentProfile Profile => player.profile;
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    private NetworkObjectsController? Registry => player.Objects;
 
     /// <summary>What the match's rules report of a kill: the victim credits its killer.</summary>
     public static void CreditKill(ICombatant victim, ICombatant killer, int archiveId) =>
@@ -59,7 +59,7 @@ public sealed class PlayerLife(NetworkPlayer player) : IFighterReturn
     /// <summary>Tells every bot that watches this player what it now looks like.</summary>
     public static void OnStatsChange(NetworkPlayer changed)
     {
-        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation || Registry is not { } registry) return;
+        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation || changed.Objects is not { } registry) return;
 
         foreach (var bot in registry.ReturnAllPlayers<NetworkPlayer>())
         {
@@ -143,7 +143,7 @@ public sealed class PlayerLife(NetworkPlayer player) : IFighterReturn
     {
         if (player.playerData.isBot) player.botDriver.StopWalking();
         player.Match?.PlayerDie(true, player.Team, player.isLocal);
-        if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
+        if (player.Metrics?.mcMetrics.GetValueOrDefault(player.Id) is { } record) record.deaths++;
         player.Fighter.Return(this, Profile).Forget(nameof(Die));
     }
 

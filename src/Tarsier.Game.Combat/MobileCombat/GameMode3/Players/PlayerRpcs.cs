@@ -27,7 +27,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
 
     public long confirmKillEnemy { get; private set; }
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    private NetworkObjectsController? Registry => player.Objects;
 
     private FighterRpcs Numbers => player.mode.Rpcs;
 
@@ -81,8 +81,8 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         var time = new byte[EnemyKillSize];
         BinaryPrimitives.WriteInt64LittleEndian(time, Utils.TimestampMillis());
         ServerSender.SendRPC(0, _owner, killer._NetId, Numbers.EnemyKill, time);
-        if (MCMetrics.Current?.mcMetrics.GetValueOrDefault(_owner) is { } record) record.kills++;
-        PlayerRows.Kill(_owner, archiveKillerId);
+        if (player.Metrics?.mcMetrics.GetValueOrDefault(_owner) is { } record) record.kills++;
+        PlayerRows.Kill(player.Metrics, _owner, archiveKillerId);
     }
 
     /// <summary>A projectile reached this player, on the server: the match's rules apply it, and its shooter's row counts it.</summary>
@@ -91,7 +91,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (!player.isServer || player.Life < 1 || player.invulnerable || player.Rules is not { } rules) return;
 
         rules.Hit(hit);
-        PlayerRows.Hit(hit.Shooter.Id, hit.Archive.Id);
+        PlayerRows.Hit(player.Metrics, hit.Shooter.Id, hit.Archive.Id);
     }
 
     private void ReceiveOnServer(short type, byte[] data)
@@ -160,7 +160,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         else player.shootHold = false;
 
         if (request.Slot >= 0) player.Fighter.StartCooldown(archive);
-        PlayerRows.Used(player.Id, archive.Id);
+        PlayerRows.Used(player.Metrics, player.Id, archive.Id);
     }
 
     private void CastPart(MBArchive archive)

@@ -44,7 +44,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     /// <summary>Who fired it, known from its start while that player is in the match; a hit carries it to the rules.</summary>
     public NetworkPlayer? Shooter => _shooter is { IsAlive: true } ? _shooter : _shooter = Registry?.ReturnPlayer<NetworkPlayer>(_Owner);
 
-    private static NetworkObjectsController? Registry => NetworkObjectsController.Current;
+    private NetworkObjectsController? Registry => Objects;
 
     public static Color GetColor(Family colorx) => colorx switch
     {

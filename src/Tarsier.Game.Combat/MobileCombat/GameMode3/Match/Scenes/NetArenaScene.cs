@@ -24,10 +24,11 @@ internal static class NetArenaScene
     {
         var key = JoinMatchController.NetArenaPrefix + arena;
         var stage = ArenaStage.Build(key, ArenaBuilder.Build(arena), ControllerSelector.SceneFrameRate);
+        var metrics = new MCMetrics();
         var gameController = new SceneObject(NetworkInitController.GameController)
-            .With(new NetworkMobileControllerBase(), new NetworkMobileController());
+            .With(new NetworkMobileControllerBase(), new NetworkMobileController { matchMetrics = metrics });
         return stage.Compose([
-            new SyncManager(), new MCMetrics(), new MatchRuleBook(), new NetworkInitHelper(), gameController,
+            new SyncManager(), metrics, new MatchRuleBook { metrics = metrics }, new NetworkInitHelper(), gameController,
             NetworkCombatHud.Build(stage.MatchCamera),
             .. NetworkIntroScreen.Build(stage.PlayerCamera, stage.IntroCamera, LoadingBackgrounds.Keys)]);
     }
