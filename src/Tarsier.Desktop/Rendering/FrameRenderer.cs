@@ -24,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var device = _gpu.Device;
         (_pictures.Exact, device.RasterizerState) = (exact, RasterizerState.CullNone);
+        _painter.Stills.Prepare(fit);
         _scenes.FillTargets(fit.Scale);
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
         _scenes.Clear(Night);
@@ -38,6 +39,7 @@ internal sealed class FrameRenderer : IDisposable
         CanvasPainter.Paint(_painter, backdrops: false);
         _painter.Flush();
         _pictures.EndFrame();
+        _painter.Stills.EndFrame();
     }
 
     public void Dispose()

@@ -14,6 +14,8 @@ internal sealed class UiPainter : IPainter, IDisposable
     // from a new one on a label that moves.
     private static readonly float[] RungsTried = [1, -1, 2];
 
+    private static readonly Vector2 Half = new(0.5f);
+
     private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly Gpu _gpu;
@@ -23,14 +25,24 @@ internal sealed class UiPainter : IPainter, IDisposable
     private readonly Batcher<Texture2D> _batches = new();
     private readonly HashSet<Texture2D> _filtered = [];
     private readonly HashSet<Texture2D> _faded = [];
+    private readonly StillLayers _stills;
     private CanvasFit _fit;
     private Vector2 _toPixels;
     private bool _drawingMask;
     private (Vector2 Min, Vector2 Max) _maskReach;
+    private (Vector2 Min, Vector2 Max) _reach;
 
-    public UiPainter(Gpu gpu, SceneRenderer scenes) => (_gpu, _scenes, _atlas) = (gpu, scenes, new(gpu.Device, Flush));
+    public UiPainter(Gpu gpu, SceneRenderer scenes)
+    {
+        (_gpu, _scenes, _atlas) = (gpu, scenes, new(gpu.Device, Flush));
+        _stills = new(gpu.Device, this);
+    }
 
     public float PixelScale => _fit.Scale;
+
+    public CanvasFit Frame => _fit;
+
+    public StillLayers Stills => _stills;
 
     public void Begin(CanvasFit fit)
     {
@@ -40,7 +52,7 @@ internal sealed class UiPainter : IPainter, IDisposable
 
     public void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush)
     {
-        var texture = brush.Picture is null ? null : _scenes.TextureOf(brush.Picture, brush.ShownSize * _toPixels);
+        var texture = TextureFor(brush);
         if (brush.Picture is not null && texture is null) return;
 
         var bounds = BoundsOf(triangles);
@@ -96,6 +108,31 @@ internal sealed class UiPainter : IPainter, IDisposable
         return _atlas.Stretched(new(rune, weight, size, 0), nearby);
     }
 
+    public Texture2D? TextureFor(Brush brush) =>
+        brush.Picture is null ? null : _scenes.TextureOf(brush.Picture, brush.ShownSize * _toPixels);
+
+    public void PaintStill(StillLayer layer) => _stills.Paint(layer);
+
+    /// <summary>Where shapes have gone since this was last asked, in canvas pixels.</summary>
+    public Rect TakeReach()
+    {
+        var reach = _reach.Min.X < _reach.Max.X && _reach.Min.Y < _reach.Max.Y ? Rect.Between(_reach.Min, _reach.Max) : default;
+        _reach = (Screen.Size, Vector2.Zero);
+        return reach;
+    }
+
+    /// <summary>Lays down the part of a picture of the whole canvas that covers the area, pixel for pixel.</summary>
+    public void DrawKept(Texture2D picture, Rect area)
+    {
+        var pixels = _fit.Pixels;
+        var (min, max) = (Vector2.Round(area.Min * _toPixels - Half), Vector2.Round(area.Max * _toPixels + Half));
+        (min, max) = (Vector2.Max(Vector2.Zero, min), Vector2.Min(pixels, max));
+        if (min.X >= max.X || min.Y >= max.Y) return;
+
+        var uv = Rect.Between(new Vector2(min.X, pixels.Y - max.Y) / pixels, new Vector2(max.X, pixels.Y - min.Y) / pixels);
+        AddQuad(picture, Rect.Between(min, max), uv, Matrix3x2.Identity, uint.MaxValue);
+    }
+
     public void DrawModels(DrawList models)
     {
         Flush();
@@ -138,7 +175,11 @@ internal sealed class UiPainter : IPainter, IDisposable
         else Submit(_masks.Testing(DepthUse.None), BlendState.AlphaBlend);
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _stills.Dispose();
+        _atlas.Dispose();
+    }
 
     private static bool IsUpright(ReadOnlySpan<UiVertex> triangles) => triangles[0].Position.X == triangles[1].Position.X;
 
@@ -190,6 +231,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private TriangleList ListFor(Texture2D? texture, Rect bounds)
     {
         if (_drawingMask) _maskReach = (Vector2.Min(_maskReach.Min, bounds.Min), Vector2.Max(_maskReach.Max, bounds.Max));
+        _reach = (Vector2.Min(_reach.Min, bounds.Min), Vector2.Max(_reach.Max, bounds.Max));
         return _batches.For(texture, bounds);
     }
 

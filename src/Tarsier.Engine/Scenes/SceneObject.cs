@@ -127,6 +127,8 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
     internal Mask? Mask { get; private set; }
 
+    internal StillLayer? Still { get; private set; }
+
     internal bool IsDoomed { get; private set; }
 
     internal bool SurvivesSceneChange { get; set; }
@@ -247,7 +249,8 @@ public sealed class SceneObject(string name = "") : ISceneItem
         IsAlive = false;
     }
 
-    private void NoteUiParts() => (Canvas, Group, Mask) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>());
+    private void NoteUiParts() =>
+        (Canvas, Group, Mask, Still) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>(), this.Get<StillLayer>());
 
     private void Unlink() => (IsRoot ? Scene.RootList : Parent?._children)?.Remove(this);
 

@@ -26,6 +26,17 @@ public static class CanvasPainter
         painting = painting with { Alpha = painting.Alpha * OwnOpacity(item) };
         if (painting.Alpha <= 0) return;
 
+        if (item.Still is { Enabled: true, IsPainting: false } still)
+        {
+            still.Meet(painting, clip);
+            painting.Painter.PaintStill(still);
+        }
+        else PaintLayer(item, painting, clip);
+    }
+
+    /// <summary>An object and its children, with its opacity already in the painting.</summary>
+    internal static void PaintLayer(SceneObject item, in Painting painting, Rect clip)
+    {
         var mask = item.Mask is { Enabled: true } found ? found.Kind : (MaskKind?)null;
         if (mask is MaskKind.Shape or MaskKind.CutOut)
         {

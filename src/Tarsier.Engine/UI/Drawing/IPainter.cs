@@ -38,4 +38,7 @@ public interface IPainter
     void ApplyMask(bool cutOut);
 
     void EndMask();
+
+    /// <summary>Paints a subtree that seldom changes: through <see cref="StillLayer.Paint"/>, or from a picture kept of it.</summary>
+    void PaintStill(StillLayer layer);
 }

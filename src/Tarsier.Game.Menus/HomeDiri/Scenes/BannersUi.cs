@@ -2,7 +2,7 @@ using Tarsier.Kit;
 
 namespace Tarsier.S4;
 
-/// <summary>What pops up over the home.</summary>
+/// <summary>What pops up over the home. A modal that holds still is laid down as one picture, as the cover under it is wide.</summary>
 public static class BannersUi
 {
     internal static WeaverPassBanner Pass()
@@ -18,7 +18,7 @@ public static class BannersUi
         var artwork = Ui.Group("Artwork", banner.banner).Tall(306);
         Ui.Modal(
             "PassBanner", Ui.Overline(Copy.HomeDiri("seasonPass")).Tinted(Palette.Yellow), artwork, banner.titleMonthly, banner.titleSeason,
-            Ui.Column(Space.Medium, banner.weaverPassBtn, banner.closeBtn)).With(banner).Hidden();
+            Ui.Column(Space.Medium, banner.weaverPassBtn, banner.closeBtn)).With(banner, new StillLayer()).Hidden();
         return banner;
     }
 
@@ -45,7 +45,8 @@ public static class BannersUi
         var stay = Ui.SecondaryButton(Copy.HomeDiri("stay")).Sounding(UiSound.Close).OnKey(Key.Escape);
         var modal = Ui.Modal(
             "LeaveApp", Ui.Icon("icons/link", 128).Tinted(Palette.Action), Ui.Heading(Copy.HomeDiri("leaveTitle")),
-            Ui.Body(Copy.HomeDiri("leaveText")).Tinted(Palette.Muted), Ui.Column(Space.Medium, confirm, stay)).Hidden();
+            Ui.Body(Copy.HomeDiri("leaveText")).Tinted(Palette.Muted), Ui.Column(Space.Medium, confirm, stay))
+            .With(new StillLayer()).Hidden();
         stay.Does(() => modal.SetActive(false));
         return modal;
     }

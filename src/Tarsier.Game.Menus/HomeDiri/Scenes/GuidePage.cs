@@ -26,7 +26,8 @@ internal static class GuidePage
             leaveAppModal = BannersUi.LeaveApp(out var leave),
             leaveAppBtn = leave,
             questBtn = quests.Object.Add(new QuestButton { questNotification = OptionsUi.Dot(quests, Anchor.TopRight) }),
-            profileCard = Ui.PlayerCard().WithTier(isProfile: false).Wide(CardWidth).At(Anchor.TopLeft, Space.Edge, -Space.Edge).Object,
+            profileCard = Ui.PlayerCard().WithTier(isProfile: false).Wide(CardWidth).At(Anchor.TopLeft, Space.Edge, -Space.Edge)
+                .With(new StillLayer()).Object,
             weaverPassBanner = BannersUi.Pass(),
         };
 

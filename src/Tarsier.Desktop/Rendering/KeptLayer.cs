@@ -1,0 +1,38 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tarsier.Desktop;
+
+/// <summary>
+/// A still layer's picture and when to use it: only while the layer prints as it did when drawn, and drawn again only once it
+/// has printed the same twice, so that a layer that keeps changing is only ever painted.
+/// </summary>
+internal sealed class KeptLayer
+{
+    private ulong? _pictureOf;
+    private ulong _lastPrint;
+
+    public RenderTarget2D? Picture { get; set; }
+
+    /// <summary>Where the picture has anything, in canvas pixels.</summary>
+    public Rect Reach { get; private set; }
+
+    public int LastSeen { get; private set; }
+
+    /// <summary>Whether the picture wants drawing before the next frame.</summary>
+    public bool IsDue { get; private set; }
+
+    /// <summary>Whether the picture shows what the layer would paint now.</summary>
+    public bool Shows(ulong print, bool isKeepable) => isKeepable && _pictureOf == print;
+
+    public void Saw(ulong print, bool isKeepable, int frame)
+    {
+        IsDue = isKeepable && print == _lastPrint && _pictureOf != print;
+        (_lastPrint, LastSeen) = (print, frame);
+    }
+
+    /// <summary>The picture now holds what printed so, within the reach; none if that can't be kept.</summary>
+    public void Drawn(ulong print, bool isKeepable, Rect reach)
+    {
+        (_pictureOf, Reach, IsDue) = (isKeepable ? print : null, reach, false);
+    }
+}

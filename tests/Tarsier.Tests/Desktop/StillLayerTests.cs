@@ -1,0 +1,116 @@
+using System.Text;
+using Tarsier.Desktop;
+
+namespace Tarsier.Tests.Desktop;
+
+public sealed class StillLayerTests : EngineTest
+{
+    private static readonly CanvasFit Fit = CanvasFit.Within(540, 960, Screen.Size);
+
+    private readonly Box _box = new Box { Color = Color.Red }.Sized(100);
+    private readonly Label _label = new Label { Text = "Still", Size = 40 }.Sized(300, 60);
+    private readonly Image _image = new Image().Sized(50);
+    private readonly CanvasGroup _group = new();
+    private readonly Printer _printer = new();
+
+    public StillLayerTests()
+    {
+        OnMainThread(() => Scene.Add(new Canvas().Holding(
+            new SceneObject("Layer").With(new StillLayer(), _group).Holding(_box, _label, _image.Object))));
+        Step();
+    }
+
+    [Fact]
+    public void ALayerPrintsAlikeUntilAnythingThatItShowsChanges()
+    {
+        Action[] changes =
+        [
+            () => _label.Text = "Moved",
+            () => _box.Color = Color.Blue,
+            () => _box.Frame.Position += new Vector2(1, 0),
+            () => _group.Alpha = 0.5f,
+            () => _label.Object.SetActive(false),
+            () => _image.Picture = new BitmapPicture(2, 2, new byte[16]),
+        ];
+
+        var print = Print();
+        foreach (var change in changes)
+        {
+            Assert.Equal(print, Print());
+            OnMainThread(change);
+            Step();
+            Assert.NotEqual(print, print = Print());
+            Assert.True(_printer.Print.IsKeepable);
+        }
+    }
+
+    [Fact]
+    public void ACamerasPictureIsNeverKeptSinceItChangesUnderTheSameRequest()
+    {
+        _image.Picture = new RenderTarget(64, 64);
+        Print();
+        Assert.False(_printer.Print.IsKeepable);
+    }
+
+    [Fact]
+    public void APictureIsShownOnlyWhileItsPrintHoldsAndDrawnOnceALayerPrintsTheSameTwice()
+    {
+        var kept = new KeptLayer();
+        kept.Saw(print: 1, isKeepable: true, frame: 0);
+        Assert.False(kept.IsDue);
+        kept.Saw(print: 2, isKeepable: true, frame: 1);
+        Assert.False(kept.IsDue);
+        kept.Saw(print: 2, isKeepable: true, frame: 2);
+        Assert.True(kept.IsDue);
+
+        kept.Drawn(print: 2, isKeepable: true, reach: Screen.Bounds);
+        Assert.Equal((true, false, false), (kept.Shows(2, isKeepable: true), kept.Shows(3, isKeepable: true), kept.IsDue));
+        kept.Saw(print: 2, isKeepable: true, frame: 3);
+        Assert.False(kept.IsDue);
+
+        kept.Saw(print: 3, isKeepable: false, frame: 4);
+        kept.Saw(print: 3, isKeepable: false, frame: 5);
+        Assert.Equal((false, false), (kept.IsDue, kept.Shows(3, isKeepable: false)));
+    }
+
+    private ulong Print()
+    {
+        CanvasPainter.Paint(_printer, backdrops: false);
+        return _printer.Last;
+    }
+
+    /// <summary>Prints each still layer that it is handed, as the renderer does before it draws one.</summary>
+    private sealed class Printer : IPainter
+    {
+        public PaintPrint Print { get; } = new(_ => null);
+
+        public ulong Last { get; private set; }
+
+        public float PixelScale => Fit.Scale;
+
+        public void PaintStill(StillLayer layer) => Last = Print.Take(layer, Fit);
+
+        public void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush) => Assert.Fail("Painted outside the layer.");
+
+        public void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color) =>
+            Assert.Fail("Painted outside the layer.");
+
+        public void DrawModels(DrawList models) => Assert.Fail("Painted outside the layer.");
+
+        public void SetClip(Rect clip)
+        {
+        }
+
+        public void BeginMask()
+        {
+        }
+
+        public void ApplyMask(bool cutOut)
+        {
+        }
+
+        public void EndMask()
+        {
+        }
+    }
+}
