@@ -25,7 +25,7 @@ internal sealed class ServerWatch
     private readonly Stopwatch clock = new();
     private long logMark;
     private TimeSpan cpuMark;
-    private ThreadTimes threadsMark;
+    private ThreadSample? threadsMark;
 
     private ServerWatch(string log, Process process) => (this.log, this.process) = (log, process);
 
@@ -54,7 +54,7 @@ internal sealed class ServerWatch
         logMark = new FileInfo(log).Length;
         process.Refresh();
         cpuMark = process.TotalProcessorTime;
-        threadsMark = ThreadTimes.Of(process.Id);
+        threadsMark = ThreadSample.Of(process.Id);
         clock.Restart();
     }
 
@@ -64,7 +64,7 @@ internal sealed class ServerWatch
         process.Refresh();
         var steps = clock.Elapsed.TotalSeconds * StepsASecond;
         var cpu = (process.TotalProcessorTime - cpuMark).TotalMilliseconds / steps;
-        var threads = (ThreadTimes.Of(process.Id) - threadsMark).Per(steps);
+        var threads = ThreadSample.Of(process.Id).Since(threadsMark!, steps);
         var tellings = ReadShared(log, logMark).Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
         if (tellings.Count == 0) throw new JourneyException($"The server wrote no step costs in {clock.Elapsed.TotalSeconds:0} s.");
 

@@ -28,6 +28,7 @@ internal readonly record struct StepFigures(
         Scorecard.Note("  of which compiling code", Threads.Compiling, "ms");
         Scorecard.Note("  of which collecting", Threads.Collecting, "ms");
         Scorecard.Note("  of which its other threads' (timers, backend calls, logs)", Threads.Rest, "ms");
+        Scorecard.Note("  of which threads' that ended meanwhile", Threads.Ended, "ms");
         Scorecard.Note($"{name}: server allocated a step", Allocated, "bytes");
         Scorecard.Note($"{name}: server's collections", Collections, "");
         Scorecard.Note($"{name}: matches one core could host, by processor time", StepMilliseconds / CpuPerStep, "matches");
