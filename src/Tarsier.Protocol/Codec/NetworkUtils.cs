@@ -19,15 +19,18 @@ public static class NetworkUtils
 
     public static byte[] copyOfRange(byte[] src, int start, int len) => src.AsSpan(start, len).ToArray();
 
-    public static byte[] JoinBoolStates(ReadOnlySpan<bool> flags)
+    /// <summary>A flag a bit, eight a byte from the lowest bit, over the start of <paramref name="bytes"/>, which it clears first.</summary>
+    public static void JoinBoolStates(ReadOnlySpan<bool> flags, Span<byte> bytes)
     {
-        var bytes = new byte[(flags.Length + BitsPerByte - 1) / BitsPerByte];
+        bytes[..PackedSize(flags.Length)].Clear();
         for (var i = 0; i < flags.Length; i++)
         {
             if (flags[i]) bytes[i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
         }
-        return bytes;
     }
+
+    /// <summary>The bytes that so many flags take, a bit each.</summary>
+    public static int PackedSize(int flags) => (flags + BitsPerByte - 1) / BitsPerByte;
 
     public static bool[] JoinBoolStates(ReadOnlySpan<byte> bytes)
     {

@@ -5,8 +5,6 @@ namespace Tarsier.Net;
 /// <summary>The start of every replicated part's block: a count byte, then that many bytes of flags, a flag a field.</summary>
 public static class DeltaBlock
 {
-    private const int BitsPerByte = 8;
-
     public static void WriteFlags(PacketTarsier packet, ReadOnlySpan<bool> flags)
     {
         Span<byte> block = stackalloc byte[FlagsSize(flags.Length)];
@@ -15,18 +13,13 @@ public static class DeltaBlock
     }
 
     /// <summary>The count byte and the flag bytes of so many flags.</summary>
-    public static int FlagsSize(int flags) => 1 + (flags + BitsPerByte - 1) / BitsPerByte;
+    public static int FlagsSize(int flags) => 1 + NetworkUtils.PackedSize(flags);
 
     /// <summary>Writes the count byte and the flags, a bit each from the lowest, at the start of the span.</summary>
     public static void WriteFlags(Span<byte> block, ReadOnlySpan<bool> flags)
     {
-        var size = FlagsSize(flags.Length);
-        block[..size].Clear();
-        block[0] = (byte)(size - 1);
-        for (var i = 0; i < flags.Length; i++)
-        {
-            if (flags[i]) block[1 + i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
-        }
+        block[0] = (byte)NetworkUtils.PackedSize(flags.Length);
+        NetworkUtils.JoinBoolStates(flags, block[1..]);
     }
 
     /// <summary>False when the block can't hold its own flags; else the flags and where the fields start.</summary>
