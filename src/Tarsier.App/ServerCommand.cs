@@ -91,9 +91,10 @@ internal static class ServerCommand
         {
             var now = Stopwatch.GetTimestamp();
             var gap = Stopwatch.GetElapsedTime(last, now);
+            var start = StepSample.Take();
             Runtime.Step((float)gap.TotalSeconds);
             var cost = Stopwatch.GetElapsedTime(last = now);
-            costs.Add(cost, gap);
+            costs.Add(cost, gap, start);
             if (frame - cost is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }

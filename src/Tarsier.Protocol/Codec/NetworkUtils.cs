@@ -19,7 +19,7 @@ public static class NetworkUtils
 
     public static byte[] copyOfRange(byte[] src, int start, int len) => src.AsSpan(start, len).ToArray();
 
-    /// <summary>A flag a bit, eight a byte from the lowest bit, over the start of <paramref name="bytes"/>, which it clears first.</summary>
+    /// <summary>A flag a bit, eight a byte from the lowest bit, over the start of <paramref name="bytes"/>, cleared first.</summary>
     public static void JoinBoolStates(ReadOnlySpan<bool> flags, Span<byte> bytes)
     {
         bytes[..PackedSize(flags.Length)].Clear();

@@ -65,7 +65,8 @@ internal sealed class ServerWatch
         var steps = clock.Elapsed.TotalSeconds * StepsASecond;
         var cpu = (process.TotalProcessorTime - cpuMark).TotalMilliseconds / steps;
         var threads = ThreadSample.Of(process.Id).Since(threadsMark!, steps);
-        var tellings = ReadShared(log, logMark).Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
+        var lines = ReadShared(log, logMark);
+        var tellings = lines.Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
         if (tellings.Count == 0) throw new JourneyException($"The server wrote no step costs in {clock.Elapsed.TotalSeconds:0} s.");
 
         double Figure(Match telling, string name) => double.Parse(telling.Groups[name].Value, CultureInfo.InvariantCulture);
@@ -73,7 +74,8 @@ internal sealed class ServerWatch
         return new(medians[medians.Count / 2], tellings.Max(telling => Figure(telling, "slowest1")),
             tellings.Max(telling => Figure(telling, "slowest")), tellings.Sum(telling => (int)Figure(telling, "late")),
             tellings.Max(telling => Figure(telling, "gap")), cpu, threads, tellings.Average(telling => Figure(telling, "allocated")),
-            tellings.Sum(telling => (int)Figure(telling, "collections")));
+            tellings.Sum(telling => (int)Figure(telling, "collections")),
+            [.. lines.Where(line => line.Contains(StepSample.LatePrefix, StringComparison.Ordinal))]);
     }
 
     /// <summary>The log's lines from a byte offset on, read while the fleet still writes it.</summary>
