@@ -15,7 +15,7 @@ internal readonly record struct StepSample(
 
     public static StepSample Take() => new(
         ThreadUsage.Now(), GC.GetTotalPauseDuration(), GC.CollectionCount(0), JitInfo.GetCompilationTime(currentThread: true),
-        JitInfo.GetCompiledMethodCount(currentThread: true), ServerMain.Current?.PacketsHandled ?? 0);
+        JitInfo.GetCompiledMethodCount(currentThread: true), ServerMain.PacketsHandled);
 
     /// <summary>A line on a step that took <paramref name="cost"/> since <paramref name="start"/>, sampled as it ends.</summary>
     public static string Telling(StepSample start, TimeSpan cost)
