@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using Tarsier.App;
 
@@ -24,6 +25,7 @@ internal sealed class ServerWatch
     private readonly Process process;
     private readonly Stopwatch clock = new();
     private long logMark;
+    private long lateMark;
     private TimeSpan cpuMark;
     private ThreadSample? threadsMark;
 
@@ -52,6 +54,7 @@ internal sealed class ServerWatch
     public void Mark()
     {
         logMark = new FileInfo(log).Length;
+        lateMark = AfterLastTelling();
         process.Refresh();
         cpuMark = process.TotalProcessorTime;
         threadsMark = ThreadSample.Of(process.Id);
@@ -65,8 +68,7 @@ internal sealed class ServerWatch
         var steps = clock.Elapsed.TotalSeconds * StepsASecond;
         var cpu = (process.TotalProcessorTime - cpuMark).TotalMilliseconds / steps;
         var threads = ThreadSample.Of(process.Id).Since(threadsMark!, steps);
-        var lines = ReadShared(log, logMark);
-        var tellings = lines.Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
+        var tellings = ReadShared(log, logMark).Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
         if (tellings.Count == 0) throw new JourneyException($"The server wrote no step costs in {clock.Elapsed.TotalSeconds:0} s.");
 
         double Figure(Match telling, string name) => double.Parse(telling.Groups[name].Value, CultureInfo.InvariantCulture);
@@ -75,7 +77,18 @@ internal sealed class ServerWatch
             tellings.Max(telling => Figure(telling, "slowest")), tellings.Sum(telling => (int)Figure(telling, "late")),
             tellings.Max(telling => Figure(telling, "gap")), cpu, threads, tellings.Average(telling => Figure(telling, "allocated")),
             tellings.Sum(telling => (int)Figure(telling, "collections")),
-            [.. lines.Where(line => line.Contains(StepSample.LatePrefix, StringComparison.Ordinal))]);
+            [.. ReadShared(log, lateMark).Where(line => line.Contains(StepSample.LatePrefix, StringComparison.Ordinal))]);
+    }
+
+    /// <summary>
+    /// Where the stretch's first telling begins to count: just after the telling before the mark. A late step is told as it
+    /// happens, and counted by the next telling, which may come after the mark.
+    /// </summary>
+    private long AfterLastTelling()
+    {
+        var lines = ReadShared(log, 0);
+        var last = lines.FindLastIndex(line => line.Contains(StepCosts.Prefix, StringComparison.Ordinal));
+        return lines.Take(last + 1).Sum(line => (long)Encoding.UTF8.GetByteCount(line) + 1);
     }
 
     /// <summary>The log's lines from a byte offset on, read while the fleet still writes it.</summary>
