@@ -64,9 +64,9 @@ public sealed class PlayerStateWire : IPlayerStateWire
         }
 
         var bytes = new byte[FixedSize + EffectSize * count];
-        NetworkUtils.WriteCompressedVector3(position).CopyTo(bytes, At(PositionAt));
-        NetworkUtils.WriteCompressedRotation(rotation).CopyTo(bytes, At(RotationAt));
         var span = bytes.AsSpan();
+        NetworkUtils.WriteCompressedVector3(position, span[At(PositionAt)..]);
+        NetworkUtils.WriteCompressedRotation(rotation, span[At(RotationAt)..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[At(LifeAt)..], life);
         BinaryPrimitives.WriteInt32LittleEndian(span[At(AttackAt)..], stats.attack + stats.attackExtra + stats.attackExtraRune);
         BinaryPrimitives.WriteInt32LittleEndian(
