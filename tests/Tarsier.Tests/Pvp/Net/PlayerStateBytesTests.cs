@@ -11,8 +11,14 @@ public sealed class PlayerStateBytesTests
     {
         var state = new PlayerStateBlock
         {
-            life = 480, particles = 7, lifeextra = 20, attackExtra = -6, resistanceExtra = 3, cooldownExtra = 0.25f,
-            regenerateExtra = -0.5f, respawnTime = 4,
+            life = 480,
+            particles = 7,
+            lifeextra = 20,
+            attackExtra = -6,
+            resistanceExtra = 3,
+            cooldownExtra = 0.25f,
+            regenerateExtra = -0.5f,
+            respawnTime = 4,
         };
         NP_Effect?[] effects = [null, new() { id = (Effect)3, duration = 2.9f }, null, new() { id = (Effect)5, duration = 300 }];
 
