@@ -36,11 +36,13 @@ internal static class ServerCommand
             MainThread.Adopt();
             using var signals = new StopSignals(Runtime.Quit);
             if (untilStdinCloses) ParentWatch.WhenStdinCloses(Runtime.Quit);
+            Scene.Loaded += Settle;
             OpenFirstScene().Forget();
             StepInRealTime();
         }
         finally
         {
+            Scene.Loaded -= Settle;
             Runtime.Shutdown();
             SynchronizationContext.SetSynchronizationContext(null);
         }
@@ -61,6 +63,13 @@ internal static class ServerCommand
             Runtime.Quit();
         }
     }
+
+    /// <summary>
+    /// A scene's load leaves all that it built young, and the first collection in the match had to keep it all: a pause of 30 to
+    /// 75 ms in the middle of play. Collected at once, in the step that already waited for the load, it is old before play starts.
+    /// </summary>
+    private static void Settle(string scene) =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     private static void Apply(Ports ports)
     {
@@ -91,9 +100,10 @@ internal static class ServerCommand
         {
             var now = Stopwatch.GetTimestamp();
             var gap = Stopwatch.GetElapsedTime(last, now);
+            var start = StepSample.Take();
             Runtime.Step((float)gap.TotalSeconds);
             var cost = Stopwatch.GetElapsedTime(last = now);
-            costs.Add(cost, gap);
+            costs.Add(cost, gap, start);
             if (frame - cost is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }

@@ -27,21 +27,28 @@ internal sealed class StampedWriter(TextWriter inner, TimeProvider wall) : TextW
         Console.SetError(output == errors ? stamped : Synchronized(new StampedWriter(errors, TimeProvider.System)));
     }
 
-    public override void Write(char value)
-    {
-        if (atLineStart && value != '\n') inner.Write(wall.GetUtcNow().UtcDateTime.ToString(Stamp, CultureInfo.InvariantCulture));
-        inner.Write(value);
-        atLineStart = value == '\n';
-    }
+    public override void Write(char value) => Write(new ReadOnlySpan<char>(in value));
 
-    public override void Write(string? value)
-    {
-        foreach (var letter in value ?? "") Write(letter);
-    }
+    public override void Write(string? value) => Write((value ?? "").AsSpan());
 
-    public override void Write(char[] buffer, int index, int count)
+    public override void Write(char[] buffer, int index, int count) => Write(buffer.AsSpan(index, count));
+
+    /// <summary>
+    /// A line at a time, so that a file written as it goes is written once a line rather than once a letter, from the thread
+    /// that steps a match server.
+    /// </summary>
+    public override void Write(ReadOnlySpan<char> text)
     {
-        for (var at = index; at < index + count; at++) Write(buffer[at]);
+        while (!text.IsEmpty)
+        {
+            var end = text.IndexOf('\n') is var newline and >= 0 ? newline + 1 : text.Length;
+            var line = text[..end];
+            if (atLineStart && line[0] != '\n')
+                inner.Write(wall.GetUtcNow().UtcDateTime.ToString(Stamp, CultureInfo.InvariantCulture));
+            inner.Write(line);
+            atLineStart = line[^1] == '\n';
+            text = text[end..];
+        }
     }
 
     public override void Flush() => inner.Flush();

@@ -13,6 +13,9 @@ internal sealed class StepCosts(TimeSpan stepLength)
     private const int StepsATelling = 600;
     private const int SlowestShare = 100;
 
+    // A stall at the start or on a busy machine makes many late steps in a row: the first few tell enough.
+    private const int MostLateTold = 10;
+
     private readonly double[] costs = new double[StepsATelling];
     private int count;
     private int late;
@@ -22,10 +25,11 @@ internal sealed class StepCosts(TimeSpan stepLength)
 
     /// <param name="cost">How long the step itself took.</param>
     /// <param name="gap">How long since the step before it began.</param>
-    public void Add(TimeSpan cost, TimeSpan gap)
+    /// <param name="start">What had been done when the step began; a late step tells what it did since.</param>
+    public void Add(TimeSpan cost, TimeSpan gap, StepSample start)
     {
         costs[count++] = cost.TotalMilliseconds;
-        if (cost > stepLength) late++;
+        if (cost > stepLength && late++ < MostLateTold) Console.WriteLine(StepSample.Telling(start, cost));
         longestGap = Math.Max(longestGap, gap.TotalMilliseconds);
         if (count < StepsATelling) return;
 

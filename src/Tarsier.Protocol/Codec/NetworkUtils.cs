@@ -19,15 +19,18 @@ public static class NetworkUtils
 
     public static byte[] copyOfRange(byte[] src, int start, int len) => src.AsSpan(start, len).ToArray();
 
-    public static byte[] JoinBoolStates(ReadOnlySpan<bool> flags)
+    /// <summary>A flag a bit, eight a byte from the lowest bit, over the start of <paramref name="bytes"/>, cleared first.</summary>
+    public static void JoinBoolStates(ReadOnlySpan<bool> flags, Span<byte> bytes)
     {
-        var bytes = new byte[(flags.Length + BitsPerByte - 1) / BitsPerByte];
+        bytes[..PackedSize(flags.Length)].Clear();
         for (var i = 0; i < flags.Length; i++)
         {
             if (flags[i]) bytes[i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
         }
-        return bytes;
     }
+
+    /// <summary>The bytes that so many flags take, a bit each.</summary>
+    public static int PackedSize(int flags) => (flags + BitsPerByte - 1) / BitsPerByte;
 
     public static bool[] JoinBoolStates(ReadOnlySpan<byte> bytes)
     {
@@ -40,14 +43,26 @@ public static class NetworkUtils
     public static byte[] WriteCompressedVector3(Vector3 position)
     {
         var bytes = new byte[CompressedVector3Size];
-        WriteTriple(bytes, position * FLOAT_PRECISIONVECTOR3_MULT);
+        WriteCompressedVector3(position, bytes);
         return bytes;
     }
+
+    /// <summary>The same bytes at the start of <paramref name="bytes"/>, for a state that is written in place.</summary>
+    public static void WriteCompressedVector3(Vector3 position, Span<byte> bytes) =>
+        WriteTriple(bytes, position * FLOAT_PRECISIONVECTOR3_MULT);
 
     public static Vector3 ReadCompressedVector3(ReadOnlySpan<byte> bytes) => ReadTriple(bytes) / FLOAT_PRECISIONVECTOR3_MULT;
 
     /// <summary>The index of the largest component and the other three; an index of 4 to 7 says that the component is 1.</summary>
     public static byte[] WriteCompressedRotation(Quaternion rotation)
+    {
+        var bytes = new byte[CompressedRotationSize];
+        WriteCompressedRotation(rotation, bytes);
+        return bytes;
+    }
+
+    /// <summary>The same bytes at the start of <paramref name="bytes"/>, for a state that is written in place.</summary>
+    public static void WriteCompressedRotation(Quaternion rotation, Span<byte> bytes)
     {
         var largest = 0;
         for (var i = 1; i < Components; i++)
@@ -55,19 +70,18 @@ public static class NetworkUtils
             if (MathF.Abs(rotation[i]) > MathF.Abs(rotation[largest])) largest = i;
         }
 
-        var bytes = new byte[CompressedRotationSize];
+        bytes[..CompressedRotationSize].Clear();
         var magnitude = MathF.Abs(rotation[largest]);
         if (MathF.Abs(1 - magnitude) < UnitTolerance * MathF.Max(magnitude, 1))
         {
             bytes[0] = (byte)(largest + Components);
-            return bytes;
+            return;
         }
 
         var others = Vector3.Zero;
         for (var i = 0; i < Components - 1; i++) others[i] = rotation[i < largest ? i : i + 1];
         bytes[0] = (byte)largest;
-        WriteTriple(bytes.AsSpan(1), (rotation[largest] < 0 ? -others : others) * FLOAT_PRECISION_MULT);
-        return bytes;
+        WriteTriple(bytes[1..], (rotation[largest] < 0 ? -others : others) * FLOAT_PRECISION_MULT);
     }
 
     public static Quaternion ReadCompressedRotation(ReadOnlySpan<byte> bytes)

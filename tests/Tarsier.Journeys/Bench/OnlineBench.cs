@@ -135,6 +135,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         Scorecard.Note($"{name}: servers with such a step", steps.Count(figures => figures.Late > 0), $"of {Matches}");
         Scorecard.Note($"{name}: longest time between two steps' starts", steps.Max(figures => figures.Gap), "ms");
         card.AtMost($"{name}: slowest server step", steps.Max(figures => figures.Slowest), StepFigures.StepMilliseconds, "ms");
+        foreach (var (figures, server) in steps.Select((figures, server) => (figures, server))) figures.ShowLate($"server {server + 1}");
     }
 
     private void PlayThroughWarming() => meter.Finish(Clock.Delay(WarmingSeconds), FramesFor(WarmingSeconds * 2));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using Tarsier.App;
 
@@ -24,8 +25,9 @@ internal sealed class ServerWatch
     private readonly Process process;
     private readonly Stopwatch clock = new();
     private long logMark;
+    private long lateMark;
     private TimeSpan cpuMark;
-    private ThreadTimes threadsMark;
+    private ThreadSample? threadsMark;
 
     private ServerWatch(string log, Process process) => (this.log, this.process) = (log, process);
 
@@ -52,9 +54,10 @@ internal sealed class ServerWatch
     public void Mark()
     {
         logMark = new FileInfo(log).Length;
+        lateMark = AfterLastTelling();
         process.Refresh();
         cpuMark = process.TotalProcessorTime;
-        threadsMark = ThreadTimes.Of(process.Id);
+        threadsMark = ThreadSample.Of(process.Id);
         clock.Restart();
     }
 
@@ -64,7 +67,7 @@ internal sealed class ServerWatch
         process.Refresh();
         var steps = clock.Elapsed.TotalSeconds * StepsASecond;
         var cpu = (process.TotalProcessorTime - cpuMark).TotalMilliseconds / steps;
-        var threads = (ThreadTimes.Of(process.Id) - threadsMark).Per(steps);
+        var threads = ThreadSample.Of(process.Id).Since(threadsMark!, steps);
         var tellings = ReadShared(log, logMark).Select(line => Telling.Match(line)).Where(match => match.Success).ToList();
         if (tellings.Count == 0) throw new JourneyException($"The server wrote no step costs in {clock.Elapsed.TotalSeconds:0} s.");
 
@@ -73,7 +76,19 @@ internal sealed class ServerWatch
         return new(medians[medians.Count / 2], tellings.Max(telling => Figure(telling, "slowest1")),
             tellings.Max(telling => Figure(telling, "slowest")), tellings.Sum(telling => (int)Figure(telling, "late")),
             tellings.Max(telling => Figure(telling, "gap")), cpu, threads, tellings.Average(telling => Figure(telling, "allocated")),
-            tellings.Sum(telling => (int)Figure(telling, "collections")));
+            tellings.Sum(telling => (int)Figure(telling, "collections")),
+            [.. ReadShared(log, lateMark).Where(line => line.Contains(StepSample.LatePrefix, StringComparison.Ordinal))]);
+    }
+
+    /// <summary>
+    /// Where the stretch's first telling begins to count: just after the telling before the mark. A late step is told as it
+    /// happens, and counted by the next telling, which may come after the mark.
+    /// </summary>
+    private long AfterLastTelling()
+    {
+        var lines = ReadShared(log, 0);
+        var last = lines.FindLastIndex(line => line.Contains(StepCosts.Prefix, StringComparison.Ordinal));
+        return lines.Take(last + 1).Sum(line => (long)Encoding.UTF8.GetByteCount(line) + 1);
     }
 
     /// <summary>The log's lines from a byte offset on, read while the fleet still writes it.</summary>

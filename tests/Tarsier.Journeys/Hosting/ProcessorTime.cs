@@ -10,10 +10,7 @@ internal static class ProcessorTime
 {
     public const string FileName = "cpu-seconds";
 
-    // The kernel counts in ticks of 1/100 s on every machine that the journeys run on.
-    private const double TicksPerSecond = 100;
-    // After the process's name, which is in brackets: user, system, and the user and system time of children it has waited for.
-    private const int UserField = 11, Fields = 4, OwnFields = 2;
+    private const string Self = "/proc/self/stat";
 
     // What this process had spent when it noted last: a process that plays one launch after another notes each one's share.
     private static long noted;
@@ -23,9 +20,11 @@ internal static class ProcessorTime
     {
         try
         {
-            var total = Ticks(Fields);
+            var line = StatLine.Read(Self);
+            var total = line.Ticks + line.ChildrenTicks;
             var ticks = total - Interlocked.Exchange(ref noted, total);
-            File.AppendAllText(Path.Combine(folder, FileName), $"{(ticks / TicksPerSecond).ToString(CultureInfo.InvariantCulture)}\n");
+            var seconds = ticks / StatLine.TicksPerSecond;
+            File.AppendAllText(Path.Combine(folder, FileName), $"{seconds.ToString(CultureInfo.InvariantCulture)}\n");
         }
         catch (IOException)
         {
@@ -34,7 +33,7 @@ internal static class ProcessorTime
     }
 
     /// <summary>The ticks that the ended children of this process spent, which grow once a process that it started has ended.</summary>
-    public static long Children() => Ticks(Fields) - Ticks(OwnFields);
+    public static long Children() => StatLine.Read(Self).ChildrenTicks;
 
     /// <summary>What the launches of a scenario noted, in seconds.</summary>
     public static double Read(string folder)
@@ -43,12 +42,5 @@ internal static class ProcessorTime
         return File.Exists(path)
             ? File.ReadLines(path).Sum(line => double.Parse(line, CultureInfo.InvariantCulture))
             : 0;
-    }
-
-    private static long Ticks(int fields)
-    {
-        var stat = File.ReadAllText("/proc/self/stat");
-        return stat[(stat.LastIndexOf(')') + 2)..].Split(' ').Skip(UserField).Take(fields)
-            .Sum(field => long.Parse(field, CultureInfo.InvariantCulture));
     }
 }

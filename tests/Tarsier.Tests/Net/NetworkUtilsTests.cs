@@ -40,8 +40,10 @@ public sealed class NetworkUtilsTests
     public void Flags_fill_bytes_from_the_lowest_bit()
     {
         bool[] flags = [true, false, true, false, false, false, false, false, true];
-        var bytes = NetworkUtils.JoinBoolStates(flags);
-        Hex.Equal("05 01", bytes);
+        var bytes = new byte[] { 0xff, 0xff, 0xff };
+        NetworkUtils.JoinBoolStates(flags, bytes);
+        Hex.Equal("05 01 FF", bytes);
+        Array.Resize(ref bytes, NetworkUtils.PackedSize(flags.Length));
         Assert.Equal([.. flags, .. new bool[7]], NetworkUtils.JoinBoolStates(bytes));
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using Tarsier.Net;
 using Tarsier.Protocol;
 using Tarsier.S7;
@@ -16,6 +17,9 @@ public sealed class PlayerStateBlock
     public const int FixedSize = FieldCount * FieldSize + 1;
     private const int EffectSize = 2;
 
+    // Made by the thread that steps the match, and by every test's.
+    private static readonly ConcurrentDictionary<int, Range[]> FieldsByEffects = new();
+
     public int life, particles, lifeextra, attackExtra, resistanceExtra;
     public float cooldownExtra, regenerateExtra;
     public int respawnTime;
@@ -23,37 +27,50 @@ public sealed class PlayerStateBlock
     /// <summary>The frame of the last block received; kept only.</summary>
     public uint arriveNetworkFrame;
 
-    /// <summary>The full state; the empty guard slot is left out.</summary>
+    /// <summary>The full state; the empty guard slot is left out. Made for every player at every step, so allocating only itself.</summary>
     public byte[] GetDataBytes(IReadOnlyList<NP_Effect?> effects)
     {
-        var held = effects.OfType<NP_Effect>().ToList();
-        using var packet = new PacketTarsier();
-        foreach (var value in (ReadOnlySpan<int>)[life, particles, lifeextra, attackExtra, resistanceExtra]) packet.Write(value);
-        packet.Write(cooldownExtra);
-        packet.Write(regenerateExtra);
-        packet.Write(respawnTime);
-        packet.Write((byte)held.Count);
-        foreach (var effect in held)
+        var held = 0;
+        for (var i = 0; i < effects.Count; i++) held += effects[i] is null ? 0 : 1;
+
+        var bytes = new byte[FixedSize + EffectSize * held];
+        var span = bytes.AsSpan();
+        ReadOnlySpan<int> wholes = [life, particles, lifeextra, attackExtra, resistanceExtra];
+        for (var i = 0; i < wholes.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(span[(i * FieldSize)..], wholes[i]);
+        BinaryPrimitives.WriteSingleLittleEndian(span[(5 * FieldSize)..], cooldownExtra);
+        BinaryPrimitives.WriteSingleLittleEndian(span[(6 * FieldSize)..], regenerateExtra);
+        BinaryPrimitives.WriteInt32LittleEndian(span[(7 * FieldSize)..], respawnTime);
+        bytes[FieldCount * FieldSize] = (byte)held;
+        var at = FixedSize;
+        for (var i = 0; i < effects.Count; i++)
         {
-            packet.Write((byte)effect.id);
-            packet.Write(WholeSeconds(effect.duration));
+            if (effects[i] is not { } effect) continue;
+            (bytes[at], bytes[at + 1]) = ((byte)effect.id, WholeSeconds(effect.duration));
+            at += EffectSize;
         }
-        return packet.ToArray();
+
+        return bytes;
     }
 
     /// <summary>The change-masked form: the eight fields when they changed, the count and every effect always.</summary>
-    public static byte[] GetDataChange(byte[] full, bool force, int offset, byte[] oldData, uint frame)
-    {
-        var fields = new List<Range>();
-        for (var j = 0; j < FieldCount; j++) fields.Add(new(j * FieldSize, (j + 1) * FieldSize));
-        fields.Add(new(FieldCount * FieldSize, FixedSize));
-        for (var at = FixedSize; at + EffectSize <= full.Length; at += EffectSize)
+    public static byte[] GetDataChange(byte[] full, bool force, int offset, byte[] oldData, uint frame) =>
+        DeltaBlock.Build(full, FieldsOf(full.Length), FieldCount, force, offset, oldData, frame)!;
+
+    /// <summary>The fields of a full state of that length, the same for every player with as many effects.</summary>
+    private static Range[] FieldsOf(int length) =>
+        FieldsByEffects.GetOrAdd(Math.Max(0, (length - FixedSize) / EffectSize), static effects =>
         {
-            fields.Add(new(at, at + 1));
-            fields.Add(new(at + 1, at + EffectSize));
-        }
-        return DeltaBlock.Build(full, fields, FieldCount, force, offset, oldData, frame)!;
-    }
+            var fields = new List<Range>();
+            for (var j = 0; j < FieldCount; j++) fields.Add(new(j * FieldSize, (j + 1) * FieldSize));
+            fields.Add(new(FieldCount * FieldSize, FixedSize));
+            for (var at = FixedSize; at < FixedSize + EffectSize * effects; at += EffectSize)
+            {
+                fields.Add(new(at, at + 1));
+                fields.Add(new(at + 1, at + EffectSize));
+            }
+
+            return [.. fields];
+        });
 
     /// <summary>Applies a change-masked block from <paramref name="offset"/> and gives the position after what it read.</summary>
     public int SetDataBytes(int offset, byte[] data, Action<int, int>? effectTimer)

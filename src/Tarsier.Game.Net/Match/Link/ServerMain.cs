@@ -57,6 +57,12 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>The UDP port that the host is bound to, which differs from <see cref="port"/> only when that is 0.</summary>
     public ushort ListeningPort => worker?.Port ?? 0;
 
+    /// <summary>
+    /// The packets, arrivals and leaves handed on in this process, which a late step's telling counts: a process serves one
+    /// match, and a step reads it without looking for the scene's server.
+    /// </summary>
+    public static long PacketsHandled { get; private set; }
+
     /// <summary>While a client's RPC is handled, the connection that sent it; else 0.</summary>
     public uint RpcSender { get; internal set; }
 
@@ -136,6 +142,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     {
         while (worker is { } running && running.ServerIncomingQueue.TryDequeue(out var incoming))
         {
+            PacketsHandled++;
             switch (incoming.type)
             {
                 case TarsierPacketType.ServerClientSentData:

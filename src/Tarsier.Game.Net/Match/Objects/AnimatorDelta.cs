@@ -26,7 +26,8 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
 
     public int haveTriggers => CountEnabled(ParameterType.Trigger);
 
-    private IEnumerable<SynchronizedParameter> Enabled => parameters.Where(parameter => parameter.Enabled);
+    /// <summary>The enabled parameters in order, walked without an enumerator on the heap, as a driving peer does every tick.</summary>
+    private EnabledParameters Enabled => new(parameters);
 
     /// <summary>Takes the animator's values as the ones last sent.</summary>
     public void Capture(AnimatorParameters animator)
@@ -53,9 +54,8 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         values.Clear();
         var pack = new PackWriter();
         var (floats, ints, bools, flag) = (0, 0, 0, 0);
-        for (var i = 0; i < parameters.Count; i++)
+        foreach (var parameter in Enabled)
         {
-            if (parameters[i] is not { Enabled: true } parameter) continue;
             changed[flag++] = parameter.Type switch
             {
                 ParameterType.Float => FloatChanged(animator.GetFloat(parameter.Name), floats++),
@@ -79,9 +79,8 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
         if (!DeltaBlock.TryReadFlags(data, 0, out var flags, out var at)) return;
 
         var (flag, pack) = (0, new PackReader());
-        for (var i = 0; i < parameters.Count; i++)
+        foreach (var parameter in Enabled)
         {
-            if (parameters[i] is not { Enabled: true } parameter) continue;
             if (flag >= flags.Length) return;
             if (!flags[flag++]) continue;
             if (parameter.Type is ParameterType.Float or ParameterType.Int)
@@ -147,8 +146,30 @@ public sealed class AnimatorDelta(IReadOnlyList<SynchronizedParameter> parameter
     private int CountEnabled(ParameterType type)
     {
         var count = 0;
-        for (var i = 0; i < parameters.Count; i++) count += parameters[i] is { Enabled: true } parameter && parameter.Type == type ? 1 : 0;
+        foreach (var parameter in Enabled) count += parameter.Type == type ? 1 : 0;
         return count;
+    }
+
+    private readonly struct EnabledParameters(IReadOnlyList<SynchronizedParameter> parameters)
+    {
+        public Enumerator GetEnumerator() => new(parameters);
+
+        public struct Enumerator(IReadOnlyList<SynchronizedParameter> parameters)
+        {
+            private int index = -1;
+
+            public readonly SynchronizedParameter Current => parameters[index];
+
+            public bool MoveNext()
+            {
+                while (++index < parameters.Count)
+                {
+                    if (parameters[index].Enabled) return true;
+                }
+
+                return false;
+            }
+        }
     }
 
     /// <summary>Where the open pack byte is and which of its bits comes next.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Tarsier.Protocol;
 
 namespace Tarsier.Net;
@@ -5,7 +6,10 @@ namespace Tarsier.Net;
 /// <summary>The start of every replicated part's block: a count byte, then that many bytes of flags, a flag a field.</summary>
 public static class DeltaBlock
 {
-    private const int BitsPerByte = 8;
+    private const int FrameSize = sizeof(uint);
+
+    // A block's flags fit its count byte: at most 255 bytes of them.
+    private const int MostFlagsOnStack = 255 * 8;
 
     public static void WriteFlags(PacketTarsier packet, ReadOnlySpan<bool> flags)
     {
@@ -15,18 +19,13 @@ public static class DeltaBlock
     }
 
     /// <summary>The count byte and the flag bytes of so many flags.</summary>
-    public static int FlagsSize(int flags) => 1 + (flags + BitsPerByte - 1) / BitsPerByte;
+    public static int FlagsSize(int flags) => 1 + NetworkUtils.PackedSize(flags);
 
     /// <summary>Writes the count byte and the flags, a bit each from the lowest, at the start of the span.</summary>
     public static void WriteFlags(Span<byte> block, ReadOnlySpan<bool> flags)
     {
-        var size = FlagsSize(flags.Length);
-        block[..size].Clear();
-        block[0] = (byte)(size - 1);
-        for (var i = 0; i < flags.Length; i++)
-        {
-            if (flags[i]) block[1 + i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
-        }
+        block[0] = (byte)NetworkUtils.PackedSize(flags.Length);
+        NetworkUtils.JoinBoolStates(flags, block[1..]);
     }
 
     /// <summary>False when the block can't hold its own flags; else the flags and where the fields start.</summary>
@@ -57,20 +56,31 @@ public static class DeltaBlock
     public static byte[]? Build(byte[] full, IReadOnlyList<Range> fields, int compared, bool force, int offset, byte[] oldData, uint frame)
     {
         var every = force || oldData.Length - offset != full.Length;
-        var flags = new bool[fields.Count];
-        using var taken = new PacketTarsier();
+
+        // Built for every player at every step: measured first, then written once into the block, which is all it allocates.
+        Span<bool> flags = fields.Count <= MostFlagsOnStack ? stackalloc bool[fields.Count] : new bool[fields.Count];
+        var taken = 0;
         for (var i = 0; i < fields.Count; i++)
         {
             var (start, length) = fields[i].GetOffsetAndLength(full.Length);
             flags[i] = every || i >= compared || Differs(full.AsSpan(start, length), oldData, offset + start);
-            if (flags[i]) taken.Write(full.AsSpan(start, length));
+            if (flags[i]) taken += length;
         }
-        if (taken.Length() == 0) return null;
+        if (taken == 0) return null;
 
-        using var block = new PacketTarsier();
+        var flagsSize = FlagsSize(fields.Count);
+        var block = new byte[flagsSize + FrameSize + taken];
         WriteFlags(block, flags);
-        block.Write(frame);
-        block.Write(taken.ToArray());
-        return block.ToArray();
+        BinaryPrimitives.WriteUInt32LittleEndian(block.AsSpan(flagsSize), frame);
+        var next = flagsSize + FrameSize;
+        for (var i = 0; i < fields.Count; i++)
+        {
+            if (!flags[i]) continue;
+            var (start, length) = fields[i].GetOffsetAndLength(full.Length);
+            full.AsSpan(start, length).CopyTo(block.AsSpan(next));
+            next += length;
+        }
+
+        return block;
     }
 }

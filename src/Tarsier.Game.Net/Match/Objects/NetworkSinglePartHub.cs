@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarsier.Net;
 
 /// <summary>A hub whose state is one part's alone, which also takes the object's RPCs.</summary>
@@ -6,7 +8,7 @@ public abstract class NetworkSinglePartHub : NetworkSyncObjectHub
     /// <summary>The part that holds the object's state; none leaves the object without any.</summary>
     protected abstract NetworkSyncObject? DataPart { get; }
 
-    public override byte[] GetDeltaDataBytes() => DataPart?.GetDeltaDataBytes() ?? [];
+    public override void WriteDeltaData(IBufferWriter<byte> into) => into.Write(DataPart?.GetDeltaDataBytes() ?? []);
 
     public override byte[] GetDataBytes() => DataPart?.GetDataBytes() ?? [];
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tarsier.Protocol.Match;
 
 namespace Tarsier.Net;
@@ -34,7 +35,16 @@ public class NetworkSyncObjectHub : ControllerInstance<NetworkSyncObjectHub>
         (_isLocal, _isServer) = (role.IsLocal(owner), role.isServer);
     }
 
-    public virtual byte[] GetDeltaDataBytes() => [];
+    /// <summary>The blocks that the last <see cref="GetDataChange"/> built, in the kind's order.</summary>
+    public byte[] GetDeltaDataBytes()
+    {
+        var blocks = new ArrayBufferWriter<byte>();
+        WriteDeltaData(blocks);
+        return blocks.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the blocks that the last <see cref="GetDataChange"/> built, in the kind's order, as a snapshot does.</summary>
+    public virtual void WriteDeltaData(IBufferWriter<byte> into) { }
 
     public virtual byte[] GetDataBytes() => [];
 

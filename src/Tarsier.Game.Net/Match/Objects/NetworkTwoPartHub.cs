@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarsier.Net;
 
 /// <summary>A hub whose state is a moving part's block followed by the mode's extension's.</summary>
@@ -7,7 +9,11 @@ public abstract class NetworkTwoPartHub : NetworkSyncObjectHub
 
     protected abstract NetworkSyncObject? Extension { get; }
 
-    public override byte[] GetDeltaDataBytes() => [.. Mover?.GetDeltaDataBytes() ?? [], .. Extension?.GetDeltaDataBytes() ?? []];
+    public override void WriteDeltaData(IBufferWriter<byte> into)
+    {
+        into.Write(Mover?.GetDeltaDataBytes() ?? []);
+        into.Write(Extension?.GetDeltaDataBytes() ?? []);
+    }
 
     public override byte[] GetDataBytes() => [.. Mover?.GetDataBytes() ?? [], .. Extension?.GetDataBytes() ?? []];
 

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Tarsier.Net;
 
@@ -16,27 +17,28 @@ public static class SnapShootFrames
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? scratch;
 
-    private static ArrayBufferWriter<byte> Scratch => scratch ??= new(2 * PacketLimit);
+    /// <summary>Writes one object's record into the packet being filled.</summary>
+    public delegate void RecordWriter<T>(T source, IBufferWriter<byte> into);
 
     /// <param name="header">What each packet begins with, before its records: the limit counts only the records.</param>
     public static List<byte[]> Build(IEnumerable<(uint NetId, byte[] Data)> records, ReadOnlySpan<byte> header = default)
     {
-        var (packets, current) = (new List<byte[]>(), Scratch);
-        current.ResetWrittenCount();
-        foreach (var (netId, data) in records)
+        var packets = new Packets(header);
+        foreach (var (netId, data) in records) packets.Add(netId, data, static (data, into) => into.Write(data));
+        return packets.Close();
+    }
+
+    /// <summary>The records of those sources, each written straight into the packet being filled by <paramref name="write"/>.</summary>
+    public static List<byte[]> Build<T>(
+        Dictionary<uint, T> sources, Func<T, bool> taken, RecordWriter<T> write, ReadOnlySpan<byte> header = default)
+    {
+        var packets = new Packets(header);
+        foreach (var (netId, source) in sources)
         {
-            var record = current.GetSpan(HeaderSize + data.Length);
-            BinaryPrimitives.WriteUInt32LittleEndian(record, netId);
-            BinaryPrimitives.WriteInt32LittleEndian(record[4..], data.Length);
-            data.CopyTo(record[HeaderSize..]);
-            current.Advance(HeaderSize + data.Length);
-            if (current.WrittenCount <= PacketLimit) continue;
-            packets.Add([.. header, .. current.WrittenSpan]);
-            current.ResetWrittenCount();
+            if (taken(source)) packets.Add(netId, source, write);
         }
 
-        if (current.WrittenCount > 0) packets.Add([.. header, .. current.WrittenSpan]);
-        return packets;
+        return packets.Close();
     }
 
     /// <summary>Takes one object's record, which is good only until it returns.</summary>
@@ -59,6 +61,48 @@ public static class SnapShootFrames
 
             apply(netId, body.Slice(position, (int)length));
             position += (int)length;
+        }
+    }
+
+    /// <summary>The packets so far, and the one being filled: its header, then its records, in the thread's one buffer.</summary>
+    private readonly ref struct Packets
+    {
+        private readonly List<byte[]> done = [];
+        private readonly ArrayBufferWriter<byte> current = scratch ??= new(2 * PacketLimit);
+        private readonly ReadOnlySpan<byte> header;
+
+        public Packets(ReadOnlySpan<byte> header)
+        {
+            this.header = header;
+            current.ResetWrittenCount();
+        }
+
+        private int Records => current.WrittenCount - header.Length;
+
+        public void Add<T>(uint netId, T source, RecordWriter<T> write)
+        {
+            if (current.WrittenCount == 0) current.Write(header);
+            var start = current.WrittenCount;
+            current.GetSpan(HeaderSize);
+            current.Advance(HeaderSize);
+            write(source, current);
+            var record = current.WrittenCount - start;
+
+            // The record's head is written once its length is known; the writer may have moved its bytes meanwhile.
+            var head = MemoryMarshal.AsMemory(current.WrittenMemory).Span.Slice(start, HeaderSize);
+            BinaryPrimitives.WriteUInt32LittleEndian(head, netId);
+            BinaryPrimitives.WriteInt32LittleEndian(head[4..], record - HeaderSize);
+            if (Records <= PacketLimit) return;
+
+            done.Add(current.WrittenSpan.ToArray());
+            current.ResetWrittenCount();
+        }
+
+        public List<byte[]> Close()
+        {
+            if (current.WrittenCount > 0) done.Add(current.WrittenSpan.ToArray());
+            current.ResetWrittenCount();
+            return done;
         }
     }
 }

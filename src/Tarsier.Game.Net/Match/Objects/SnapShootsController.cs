@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarsier.Net;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class SnapShootsController : ControllerInstance<SnapShootsControll
 
     /// <param name="header">What each packet begins with.</param>
     public List<byte[]> BuildSnapShoots(NetworkObjectsController registry, ReadOnlySpan<byte> header = default) =>
-        SnapShootFrames.Build(Records(registry), header);
+        SnapShootFrames.Build(registry.networkObjects.list, IsShown, WriteForced, header);
 
     protected override void OnFixedStep()
     {
@@ -32,17 +34,11 @@ public sealed class SnapShootsController : ControllerInstance<SnapShootsControll
         foreach (var packet in packets) ServerSender.SendSnapShoot(connections, packet);
     }
 
-    private static IEnumerable<(uint, byte[])> Records(NetworkObjectsController registry)
-    {
-        foreach (var (netId, hub) in registry.networkObjects.list)
-        {
-            if (hub.Object.ActiveSelf) yield return (netId, Forced(hub));
-        }
-    }
+    private static bool IsShown(NetworkSyncObjectHub hub) => hub.Object.ActiveSelf;
 
-    private static byte[] Forced(NetworkSyncObjectHub hub)
+    private static void WriteForced(NetworkSyncObjectHub hub, IBufferWriter<byte> into)
     {
         hub.GetDataChange(true, []);
-        return hub.GetDeltaDataBytes();
+        hub.WriteDeltaData(into);
     }
 }

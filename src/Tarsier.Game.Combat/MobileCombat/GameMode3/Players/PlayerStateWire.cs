@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Tarsier.Net;
 using Tarsier.Protocol;
 using Tarsier.S7;
 
@@ -13,7 +14,7 @@ public sealed class PlayerStateWire : IPlayerStateWire
 {
     public const int EffectSize = 3, FrameSize = 4;
 
-    private const int IntSize = 4, BitsPerByte = 8;
+    private const int IntSize = 4;
     private const int PositionAt = 0, RotationAt = 1, LifeAt = 2, AttackAt = 3, ResistanceAt = 4, RegenerationAt = 5, CooldownAt = 6;
 
     /// <summary>The team match's form: 39 bytes and three a held effect.</summary>
@@ -63,9 +64,9 @@ public sealed class PlayerStateWire : IPlayerStateWire
         }
 
         var bytes = new byte[FixedSize + EffectSize * count];
-        NetworkUtils.WriteCompressedVector3(position).CopyTo(bytes, At(PositionAt));
-        NetworkUtils.WriteCompressedRotation(rotation).CopyTo(bytes, At(RotationAt));
         var span = bytes.AsSpan();
+        NetworkUtils.WriteCompressedVector3(position, span[At(PositionAt)..]);
+        NetworkUtils.WriteCompressedRotation(rotation, span[At(RotationAt)..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[At(LifeAt)..], life);
         BinaryPrimitives.WriteInt32LittleEndian(span[At(AttackAt)..], stats.attack + stats.attackExtra + stats.attackExtraRune);
         BinaryPrimitives.WriteInt32LittleEndian(
@@ -100,8 +101,10 @@ public sealed class PlayerStateWire : IPlayerStateWire
         var effects = _carriesEffects ? full[_countAt] : 0;
         var flagCount = _fixedSections + EffectSize * effects;
 
-        // Made at every step for every player, so measured first and written once, in place.
-        Span<bool> taken = stackalloc bool[_sections.Length];
+        // Made at every step for every player, so measured first and written once, in place. The count and every effect's
+        // bytes travel whatever changed.
+        Span<bool> taken = stackalloc bool[flagCount];
+        taken[_sections.Length..].Fill(true);
         var length = _carriesEffects ? full.Length - _countAt : 0;
         for (var i = 0; i < _sections.Length; i++)
         {
@@ -110,17 +113,10 @@ public sealed class PlayerStateWire : IPlayerStateWire
             if (taken[i]) length += size;
         }
 
-        var packedLength = (flagCount + BitsPerByte - 1) / BitsPerByte;
-        var delta = new byte[1 + packedLength + FrameSize + length];
-        delta[0] = (byte)packedLength;
-        var packed = delta.AsSpan(1, packedLength);
-        for (var i = 0; i < flagCount; i++)
-        {
-            // The count and every effect's bytes travel whatever changed.
-            if (i >= _sections.Length || taken[i]) packed[i / BitsPerByte] |= (byte)(1 << (i % BitsPerByte));
-        }
-
-        var next = 1 + packedLength;
+        var flagsSize = DeltaBlock.FlagsSize(flagCount);
+        var delta = new byte[flagsSize + FrameSize + length];
+        DeltaBlock.WriteFlags(delta, taken);
+        var next = flagsSize;
         BinaryPrimitives.WriteUInt32LittleEndian(delta.AsSpan(next), frame);
         next += FrameSize;
         for (var i = 0; i < _sections.Length; i++)
