@@ -4,6 +4,10 @@
 set -euo pipefail
 range=${1:-8-$(($(nproc --all) - 1))}
 first=${range%-*} last=${range#*-}
+if ((first > last)); then
+  echo "No cores to burn in $range: this machine has $(nproc --all)." >&2
+  exit 2
+fi
 burners=()
 for ((core = first; core <= last; core++)); do
   taskset -c "$core" sh -c 'while :; do :; done' &

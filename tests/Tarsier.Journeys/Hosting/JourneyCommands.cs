@@ -77,7 +77,17 @@ internal static class JourneyCommands
     private static IEnumerable<string> LanguagesOf(Scenario scenario, IReadOnlyList<string> languages, int seed)
     {
         if (!scenario.AnyLanguage || languages.Count < 2) return languages;
-        var pick = scenario.Title.Aggregate(seed, (sum, character) => unchecked((sum * 31) + character));
-        return [languages[(int)((uint)pick % languages.Count)]];
+        return [languages[(int)(Mixed($"{seed}:{scenario.Title}") % (uint)languages.Count)]];
+    }
+
+    // Every character moves every bit, so that titles alike and seeds next to each other pick apart; a sum of characters
+    // times an odd number would keep only their parity.
+    private static uint Mixed(string text)
+    {
+        const uint Offset = 2166136261, Prime = 16777619;
+        var hash = text.Aggregate(Offset, (sum, character) => unchecked((sum ^ character) * Prime));
+        hash ^= hash >> 15;
+        hash = unchecked(hash * 0x2C1B3C6D);
+        return hash ^ (hash >> 12);
     }
 }

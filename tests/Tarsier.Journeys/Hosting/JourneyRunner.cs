@@ -28,13 +28,24 @@ internal static class JourneyRunner
             var (passed, output, processor) = await Play(order, children, ports, workers);
             if (children.Stopped) return;
             if (!passed) Interlocked.Increment(ref failed);
-            durations.Took(order, watch.Elapsed, processor);
+            // A failure may end early, and would pass for a short scenario next time.
+            if (passed) durations.Took(order, watch.Elapsed, processor);
             var verdict = $"{(passed ? "ok  " : "FAIL")} {order.Journey}: {order.Title} "
                 + $"({order.Language}, {watch.Elapsed.TotalSeconds:0.0} s from {began.TotalSeconds:0} s, {processor:0.0} CPU-s)";
             Console.WriteLine($"{verdict}\n{output}".TrimEnd());
         }
 
-        await new JourneyQueue(durations.LongestFirst(orders), durations, cores, IdleCores.OfThisProcess()).Play(PlayOne, stop);
+        try
+        {
+            await new JourneyQueue(durations.LongestFirst(orders), durations, cores, IdleCores.OfThisProcess()).Play(PlayOne, stop);
+        }
+        catch
+        {
+            // A fault of the runner's own must not leave the other scenarios' processes running.
+            children.Stop();
+            throw;
+        }
+
         await workers.EndIdle();
 
         if (children.Stopped) return 1;
