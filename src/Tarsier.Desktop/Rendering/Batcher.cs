@@ -45,9 +45,17 @@ internal sealed class Batcher<TTexture> where TTexture : class
 
     private static int Cell(float position) => Math.Clamp((int)(position / CellSize), 0, Side - 1);
 
+    /// <summary>
+    /// Takes the list that drew with the same texture before, if one is spare: it has room for much the same shapes, where a
+    /// list that held others would have to grow, and the batches' order shifts whenever a shape comes or goes.
+    /// </summary>
     private void Open(TTexture? texture)
     {
-        if (Count == _batches.Count) _batches.Add((texture, new()));
+        var spare = Count;
+        while (spare < _batches.Count && _batches[spare].Texture != texture) spare++;
+        if (spare == _batches.Count) spare = Count;
+        if (spare == _batches.Count) _batches.Add((texture, new()));
+        (_batches[Count], _batches[spare]) = (_batches[spare], _batches[Count]);
         _batches[Count] = (texture, _batches[Count].Triangles);
         _batches[Count++].Triangles.Clear();
     }

@@ -45,6 +45,8 @@ public sealed class ParticleSystem : Renderer
 
     internal override IEnumerable<Vector3> Extent => Ball(Reach);
 
+    private int MostAlive => Emitter.Burst + (int)MathF.Ceiling(Emitter.Rate * Emitter.Life.Y);
+
     private float Reach
     {
         get
@@ -86,6 +88,9 @@ public sealed class ParticleSystem : Renderer
         if (count <= 0) return;
         IsPlaying = !IsPaused;
         var space = Emitter.Space == ParticleSpace.World ? DrawnPose.Of(Object) : Matrix4x4.Identity;
+
+        // Room at once for as many as a run keeps alive, rather than growing by doubling as each new system fills up.
+        _particles.EnsureCapacity(Math.Min(Emitter.Max, Math.Max(_particles.Count + count, MostAlive)));
         for (; count > 0 && _particles.Count < Emitter.Max; count--) _particles.Add(NewParticle(space));
     }
 

@@ -19,4 +19,22 @@ public sealed class BatcherTests
 
         Assert.Equal(["panel", "text", "panel", "text"], Enumerable.Range(0, batcher.Count).Select(index => batcher[index].Texture));
     }
+
+    [Fact]
+    public void ATextureKeepsItsListWhenTheBatchesBeforeItComeAndGo()
+    {
+        var batcher = new Batcher<string>();
+        batcher.For("icons", new(0, 0, 100, 100));
+        var panels = batcher.For("panels", new(0, 0, 100, 100));
+        panels.Extend(3000);
+
+        batcher.Clear();
+        var again = batcher.For("panels", new(0, 0, 100, 100));
+        batcher.For("glyphs", new(0, 0, 100, 100));
+        batcher.For("icons", new(0, 0, 100, 100));
+
+        Assert.Same(panels, again);
+        Assert.Equal(0, again.Count);
+        Assert.Equal(["panels", "glyphs", "icons"], Enumerable.Range(0, batcher.Count).Select(index => batcher[index].Texture));
+    }
 }
