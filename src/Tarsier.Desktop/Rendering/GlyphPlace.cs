@@ -4,8 +4,9 @@ namespace Tarsier.Desktop;
 
 /// <summary>
 /// Where an upright glyph at its own size lands: on whole pixels, with the fraction of a letter's pen drawn into its image in
-/// thirds. The label's own start is put on a whole pixel first, so that the fractions come from the text alone: a label that
-/// moves reuses the images it has. A figure's characters take the nearest whole pixel, so that a figure that changes, a clock or
+/// thirds. The start of the label's line is put on a whole pixel first, and the pens are measured from it at the label's own
+/// size, so that the fractions come from the text alone: a label that moves, or eases a hair's breadth about its size, reuses
+/// the images it has. A figure's characters take the nearest whole pixel, so that a figure that changes, a clock or
 /// a life, needs one image of each.
 /// </summary>
 /// <param name="Shift">How far the pen stands to the right of <paramref name="X"/>, in pixels.</param>
@@ -21,12 +22,12 @@ internal readonly record struct GlyphPlace(float X, float Y, float Shift)
 
     public static bool IsFigure(Rune rune) => rune.IsAscii && Figures.Contains((char)rune.Value);
 
-    /// <param name="glyph">The glyph's place in pixels: its translation is the pen's.</param>
-    /// <param name="labelStart">The label's own origin in pixels.</param>
-    public static GlyphPlace Of(Rune rune, in Matrix3x2 glyph, Vector2 labelStart)
+    /// <param name="labelStart">Where the label's line starts, in pixels.</param>
+    /// <param name="pen">The glyph's pen from there, in pixels at the label's own size.</param>
+    public static GlyphPlace Of(Rune rune, Vector2 labelStart, Vector2 pen)
     {
-        var x = MathF.Round((MathF.Round(labelStart.X) + (glyph.M31 - labelStart.X)) * Grain) / Grain;
-        var y = MathF.Round(glyph.M32);
+        var x = MathF.Round((MathF.Round(labelStart.X) + pen.X) * Grain) / Grain;
+        var y = MathF.Round(labelStart.Y + pen.Y);
         if (IsFigure(rune)) return new(MathF.Round(x), y, 0);
 
         var whole = MathF.Floor(x);

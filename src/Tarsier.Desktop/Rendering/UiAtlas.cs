@@ -17,6 +17,7 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     private const int Margin = 1;
 
     private readonly Dictionary<Request, Glyph> _glyphs = [];
+    private readonly GlyphSizes _sizes = new();
     private readonly Dictionary<BitmapPicture, Rect> _pictures = [];
     private readonly Texture2D _texture = new(device, Width, Height);
     private readonly List<(SKPointI Place, SKSizeI Size, byte[] Pixels)> _unsent = [];
@@ -28,21 +29,22 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     /// <summary>Letter images painted since the start, by every atlas.</summary>
     public static int LettersPainted { get; private set; }
 
+    /// <summary>Of those, the ones painted for what a label had shown before: a label that moves or eases should paint none.</summary>
+    public static int LettersRepainted { get; private set; }
+
     public Glyph Get(in Request request) => _glyphs.TryGetValue(request, out var glyph) ? glyph : AddWithFigures(request);
 
     /// <summary>
-    /// A glyph to be stretched into place, and the size its image was painted at: its own, else the first of the nearby sizes
-    /// that has one, else its own painted now. A label that moves nearer or farther then reuses its letters.
+    /// A glyph to be stretched to a size, and the request its image was painted for: the nearest of the images that the character
+    /// has, at any size or shift, else one painted now at the next rung. A label that moves nearer or farther, or eases in and out
+    /// of its own size, then reuses its letters.
     /// </summary>
-    public (Glyph Glyph, float Size) Stretched(in Request request, ReadOnlySpan<float> nearby)
+    public GlyphSizes.Painted Stretched(Rune rune, FontWeight weight, float pixelSize)
     {
-        if (_glyphs.TryGetValue(request, out var glyph)) return (glyph, request.Size);
-        foreach (var size in nearby)
-        {
-            if (_glyphs.TryGetValue(request with { Size = size }, out glyph)) return (glyph, size);
-        }
+        if (_sizes.Nearest(rune, weight, pixelSize) is { } painted) return painted;
 
-        return (AddWithFigures(request), request.Size);
+        var request = new Request(rune, weight, Math.Min(GlyphSizes.RungAbove(pixelSize), LargestSize), 0);
+        return new(request, AddWithFigures(request));
     }
 
     /// <summary>Where the picture is in the texture, from the top left.</summary>
@@ -82,11 +84,14 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     {
         var (box, pixels, coloured) = GlyphPainter.Paint(request.Rune, request.Weight, request.Size, request.Shift);
         LettersPainted++;
+        if (!Label.DrawsNewText) LettersRepainted++;
         var place = Reserve(box.Size);
         _unsent.Add((place, box.Size, pixels));
 
         var uv = UvOf(place.X, place.Y, box.Width, box.Height);
-        return _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), uv, coloured);
+        var glyph = _glyphs[request] = new(new(box.Left, -box.Bottom, box.Width, box.Height), uv, coloured);
+        _sizes.Add(request, glyph);
+        return glyph;
     }
 
     private Rect Add(BitmapPicture picture)
@@ -112,6 +117,7 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
         {
             beforeReset();
             _glyphs.Clear();
+            _sizes.Clear();
             _pictures.Clear();
             (_next, _rowHeight) = (default, 0);
         }

@@ -7,12 +7,7 @@ namespace Tarsier.Desktop;
 internal sealed class UiPainter : IPainter, IDisposable
 {
     private const float SizeSteps = 2;
-    private const float StretchedRungsAnOctave = 4;
     private const float Tolerance = 0.001f;
-
-    // A rung larger, one smaller, then two larger: an image shrunk by up to half an octave, or grown by a quarter, is hardly told
-    // from a new one on a label that moves.
-    private static readonly float[] RungsTried = [1, -1, 2];
 
     private static readonly Vector2 Half = new(0.5f);
 
@@ -80,32 +75,31 @@ internal sealed class UiPainter : IPainter, IDisposable
         // turned, is stretched into place.
         var upright = toCanvas is { M12: 0, M21: 0 } && Math.Abs(toCanvas.M11 - 1) < Tolerance && Math.Abs(toCanvas.M22 - 1) < Tolerance;
         var exact = upright && pixelSize <= UiAtlas.LargestSize;
-        var drawnSize = Math.Min(exact ? MathF.Round(pixelSize * SizeSteps) / SizeSteps : StretchedSize(pixelSize), UiAtlas.LargestSize);
-        if (drawnSize < 1) return;
-        var at = GlyphPlace.Of(rune, toPixels, new Vector2(toCanvas.M31, toCanvas.M32) * _toPixels);
-        var (glyph, paintedSize) =
-            exact ? (_atlas.Get(new(rune, weight, drawnSize, at.Shift)), drawnSize) : Stretched(rune, weight, drawnSize);
-        var place = exact ? Matrix3x2.CreateTranslation(at.X, at.Y) : Matrix3x2.CreateScale(1 / paintedSize) * toPixels;
-        if (!exact) _filtered.Add(_atlas.Texture);
+        if (pixelSize < 1) return;
+
+        // A text first shown stretched, such as a name over a head, is painted at its own size too: it settles there crisp, and
+        // stands on those images as it moves nearer or farther, without painting.
+        var ownSize = size * _toPixels.Y;
+        if (!exact && Label.DrawsNewText && ownSize is >= 1 and <= UiAtlas.LargestSize) Exact(rune, weight, ownSize, pen, toCanvas);
+        var (glyph, place) = exact ? Exact(rune, weight, pixelSize, pen, toCanvas) : Stretched(rune, weight, pixelSize, toPixels);
         var tint = glyph.IsColoured ? Color.White.WithAlpha(color.A) : color;
         AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(tint.ToVector4()));
     }
 
-    /// <summary>
-    /// Stretched text, such as a label over a moving head, is painted at the next size of a ladder a quarter octave a rung,
-    /// so that it reuses its letters as it moves rather than painting new ones at every size it passes.
-    /// </summary>
-    private static float StretchedSize(float pixelSize) => RungSize(MathF.Ceiling(MathF.Log2(pixelSize) * StretchedRungsAnOctave));
-
-    private static float RungSize(float rung) => MathF.Pow(2, rung / StretchedRungsAnOctave);
-
-    /// <summary>A stretched glyph's image at its rung, or at the first nearby rung that has one; and the size it was painted at.</summary>
-    private (UiAtlas.Glyph Glyph, float Size) Stretched(Rune rune, FontWeight weight, float size)
+    /// <summary>On whole pixels from the label's start, which lies on one too, so that the shifts come from the text alone.</summary>
+    private (UiAtlas.Glyph, Matrix3x2) Exact(Rune rune, FontWeight weight, float pixelSize, Vector2 pen, in Matrix3x2 toCanvas)
     {
-        var rung = MathF.Round(MathF.Log2(size) * StretchedRungsAnOctave);
-        Span<float> nearby = stackalloc float[RungsTried.Length];
-        for (var i = 0; i < RungsTried.Length; i++) nearby[i] = Math.Min(RungSize(rung + RungsTried[i]), UiAtlas.LargestSize);
-        return _atlas.Stretched(new(rune, weight, size, 0), nearby);
+        var at = GlyphPlace.Of(rune, new Vector2(toCanvas.M31, toCanvas.M32) * _toPixels, pen * _toPixels);
+        var glyph = _atlas.Get(new(rune, weight, MathF.Round(pixelSize * SizeSteps) / SizeSteps, at.Shift));
+        return (glyph, Matrix3x2.CreateTranslation(at.X, at.Y));
+    }
+
+    /// <summary>The image that the atlas has nearest the size, its pen where the label's is.</summary>
+    private (UiAtlas.Glyph, Matrix3x2) Stretched(Rune rune, FontWeight weight, float pixelSize, in Matrix3x2 toPixels)
+    {
+        var (painted, glyph) = _atlas.Stretched(rune, weight, pixelSize);
+        _filtered.Add(_atlas.Texture);
+        return (glyph, Matrix3x2.CreateTranslation(-painted.Shift, 0) * Matrix3x2.CreateScale(1 / painted.Size) * toPixels);
     }
 
     public Texture2D? TextureFor(Brush brush) =>

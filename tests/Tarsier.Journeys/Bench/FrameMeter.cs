@@ -5,7 +5,9 @@ namespace Tarsier.Journeys;
 
 /// <summary>Times are in milliseconds; the logic is the engine's step, without drawing.</summary>
 /// <param name="Letters">Letter images that the window painted meanwhile.</param>
-internal readonly record struct FrameCosts(double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes, int Letters);
+/// <param name="Repainted">Of those, the ones for a text that its label had shown before.</param>
+internal readonly record struct FrameCosts(
+    double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes, int Letters, int Repainted);
 
 internal sealed class FrameMeter(DesktopWindow window)
 {
@@ -22,7 +24,7 @@ internal sealed class FrameMeter(DesktopWindow window)
     {
         for (var i = 0; i < WarmUpFrames; i++) Frame();
         var (whole, logic, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
-        var letters = DesktopWindow.LettersPainted;
+        var (letters, repainted) = (DesktopWindow.LettersPainted, DesktopWindow.LettersRepainted);
         for (var i = 0; i < Frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -34,7 +36,7 @@ internal sealed class FrameMeter(DesktopWindow window)
         Array.Sort(logic);
         Array.Sort(bytes);
         return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], bytes.Average(), bytes[Frames / 2],
-            DesktopWindow.LettersPainted - letters);
+            DesktopWindow.LettersPainted - letters, DesktopWindow.LettersRepainted - repainted);
     }
 
     /// <summary>Plays until the work is done.</summary>

@@ -25,9 +25,11 @@ internal sealed class Scorecard
         if (bytes > 0) AtMost($"{name}: allocated a frame, mean", costs.MeanBytes, bytes, "bytes");
         else Note($"{name}: allocated a frame, mean", costs.MeanBytes, "bytes");
 
-        // Labels that move, such as the names over the fighters' heads, reuse their letters.
-        if (bytes > 0) AtMost($"{name}: letter images painted", costs.Letters, 0, "letters");
-        else Note($"{name}: letter images painted", costs.Letters, "letters");
+        // Labels that move or ease, such as the names over the fighters' heads, reuse their letters; a new text, such as the title
+        // of a knock-out, paints its own the first time.
+        Note($"{name}: letter images painted", costs.Letters, "letters");
+        if (bytes > 0) AtMost($"{name}: letter images for a text shown before", costs.Repainted, 0, "letters");
+        else Note($"{name}: letter images for a text shown before", costs.Repainted, "letters");
     }
 
     /// <summary>A measurement that could not be made at all.</summary>

@@ -13,7 +13,7 @@ public sealed class GlyphPlaceTests
     {
         var shifts = Starts.Select(start =>
         {
-            var at = GlyphPlace.Of(new Rune(character), Matrix3x2.CreateTranslation(start + inLabel, y), new(start, 0));
+            var at = GlyphPlace.Of(new Rune(character), new(start, y), new(inLabel, 0));
             Assert.InRange(at.X + at.Shift - (start + inLabel), -0.5f - 1 / 3f, 0.5f);
             Assert.Equal(MathF.Round(y), at.Y);
             return at.Shift;
@@ -26,7 +26,7 @@ public sealed class GlyphPlaceTests
     [InlineData(0.1f), InlineData(0.45f), InlineData(0.9f)]
     public void AFigureLandsOnTheNearestWholePixelWhereverItsPenIs(float fraction)
     {
-        var at = GlyphPlace.Of(new Rune('4'), Matrix3x2.CreateTranslation(20 + fraction, 0), Vector2.Zero);
+        var at = GlyphPlace.Of(new Rune('4'), Vector2.Zero, new(20 + fraction, 0));
         Assert.Equal((MathF.Round(20 + fraction), 0f), (at.X, at.Shift));
     }
 }

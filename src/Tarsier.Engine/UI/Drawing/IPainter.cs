@@ -19,7 +19,8 @@ public interface IPainter
     void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush);
 
     /// <summary>
-    /// Draws a glyph whose baseline starts at the pen. Pen and size are in the space that the matrix takes to the canvas.
+    /// Draws a glyph whose baseline starts at the pen. Pen and size are in the space that the matrix takes to the canvas, whose
+    /// origin is the start of the glyph's line.
     /// </summary>
     void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color);
 

@@ -2,8 +2,8 @@ namespace Tarsier.Engine;
 
 /// <summary>
 /// Runs the layout components: every width from the top down, then every height, since the height of a text depends on its width.
-/// It runs at the end of any frame in which something changed size, text, place in the tree or activity, over only the roots
-/// that hold such changes: a life bar's new width over a fighter's head, or a shot built from its template, leaves the rest.
+/// It runs at the end of any frame in which something changed size, text, place in the tree or activity, over only the trees of
+/// frames that hold such changes: a life bar's new width over a fighter's head, or a shot built from its template, leaves the rest.
 /// </summary>
 public static class Layout
 {
@@ -13,12 +13,16 @@ public static class Layout
     /// <summary>Every root is laid out again.</summary>
     public static void Invalidate() => _stale = true;
 
-    /// <summary>Only the tree that holds the object is laid out again.</summary>
+    /// <summary>
+    /// Only the tree that holds the object is laid out again, up to where an object without a frame or a layout of its own holds
+    /// it, such as a fighter that carries the canvas over its head or a scene that holds its canvases: nothing above can size or
+    /// place what is under it.
+    /// </summary>
     public static void Invalidate(SceneObject changed)
     {
         if (_stale) return;
         var root = changed;
-        while (root.Parent is { } parent) root = parent;
+        while (root.Parent is { } parent && (parent.FrameOrNull is not null || parent.Get<ILayoutController>() is not null)) root = parent;
         if (!StaleRoots.Contains(root)) StaleRoots.Add(root);
     }
 
@@ -57,7 +61,7 @@ public static class Layout
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            if (root is { IsAlive: true, Parent: null } && root.GetInChildren<ILayoutController>() is not null) Rebuild(root);
+            if (root.IsAlive && root.GetInChildren<ILayoutController>() is not null) Rebuild(root);
         }
 
         _stale = false;

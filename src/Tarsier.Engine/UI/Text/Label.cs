@@ -15,8 +15,15 @@ public sealed class Label : Graphic, ILayoutContent
     private bool _isRead;
     private Vector2? _fittedTo;
     private float _fittedSize;
+    private (string Text, int Characters) _drawn;
 
     public static ITypeface Typeface { get; set; } = new FixedPitch();
+
+    /// <summary>
+    /// While a label draws: whether it shows what it didn't show when last drawn, a new text or more of its characters, whose
+    /// letters are then seen for the first time.
+    /// </summary>
+    public static bool DrawsNewText { get; private set; }
 
     public string Text { get; set => Change(ref field, value ?? ""); } = "";
 
@@ -86,25 +93,32 @@ public sealed class Label : Graphic, ILayoutContent
     protected internal override void Paint(in Painting painting)
     {
         if (Alpha <= 0 || Size * painting.Scale.Y * painting.Painter.PixelScale < SmallestLegible) return;
+        var shown = (Text, Math.Min(VisibleCharacters, CharacterCount));
+        DrawsNewText = shown != _drawn;
+        _drawn = shown;
 
         for (var number = 0; number < Fitted().Lines.Count; number++)
         {
+            // Pens run from the line's start, which the painter puts on a whole pixel: where a letter lands is the text's alone.
             var line = _layout.Lines[number];
-            var pen = LineOrigin(number) + new Vector2(0, (Pitch - CapHeight * _fittedSize) / 2);
+            var toLine = Matrix3x2.CreateTranslation(LineOrigin(number)) * painting.ToCanvas;
+            var pen = new Vector2(0, (Pitch - CapHeight * _fittedSize) / 2);
             for (var i = line.Start; i < Math.Min(line.End, VisibleCharacters); i++)
             {
-                PaintRune(painting, _layout.Runes[i], pen);
+                PaintRune(painting, toLine, _layout.Runes[i], pen);
                 pen.X += _layout.Advances[i] * _fittedSize;
             }
         }
+
+        DrawsNewText = false;
     }
 
-    private void PaintRune(in Painting painting, in StyledRune styled, Vector2 pen)
+    private void PaintRune(in Painting painting, in Matrix3x2 toLine, in StyledRune styled, Vector2 pen)
     {
         if (styled.Rune.Value is ' ' or '\n') return;
 
         var color = painting.Fade(styled.Color is { } own ? own.WithAlpha(own.A * Alpha) : Color);
-        painting.Painter.DrawGlyph(styled.Rune, TextLayout.WeightOf(styled, Weight), _fittedSize, pen, painting.ToCanvas, color);
+        painting.Painter.DrawGlyph(styled.Rune, TextLayout.WeightOf(styled, Weight), _fittedSize, pen, toLine, color);
     }
 
     /// <summary>The bottom-left corner of a line.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tarsier.PVP;
 
 public delegate void BodyDataEvent(BodyData result);
@@ -15,7 +13,6 @@ public sealed class BlazePoseARSample : Component
     private const float ValidScore = 0.2f;
     private const int VotingFrames = 3;
     private const int OrientationCheck = 30;
-    private const int BytesPerPixel = 4;
 
     private readonly MediaPipeBody bodyData = new();
     private readonly CancellationTokenSource cancellationToken = new();
@@ -27,7 +24,6 @@ public sealed class BlazePoseARSample : Component
     private ColorDetectorML? colorDetector;
     private PoseDebugDrawer? drawer;
     private Task<bool>? task;
-    private BitmapPicture? m_CameraTexture;
     private BitmapPicture? m_CameraTexture_rotated;
     private CpuImageTransformation m_Transformation = CpuImageTransformation.MirrorX;
 
@@ -138,18 +134,11 @@ public sealed class BlazePoseARSample : Component
     {
         ChooseConfiguration();
 
-        // A frame that would be dropped is not converted either, so the pictures in use by the frame in flight stay whole.
+        // A frame that would be dropped is not turned either, so the picture in use by the frame in flight stays whole.
         if (runBackground && task is { IsCompleted: false }) return;
         if (m_CameraManager.AcquireImage() is not { } image) return;
 
-        if (m_CameraTexture is not { } texture || texture.Width != image.Width || texture.Height != image.Height)
-        {
-            m_CameraTexture = texture = new(image.Width, image.Height, new byte[image.Width * image.Height * BytesPerPixel]);
-        }
-
-        if (!CpuImage.Convert(image, texture.Pixels, m_Transformation)) return;
-
-        var upright = rotateTexture(texture, clockwise: true);
+        var upright = Upright(image);
         if (bodyData.param.widthMax != upright.Width || bodyData.param.heightMax != upright.Height)
         {
             bodyData.UpdateIntrisics(upright.Width, upright.Height);
@@ -167,26 +156,16 @@ public sealed class BlazePoseARSample : Component
         Log.Info($"Configuration didn't change, choosing same configuration: {m_CameraManager.GetType().Name} camera");
     }
 
-    /// <summary>Turns the camera's picture a quarter clockwise: output (c, r) takes input (W - 1 - r, c).</summary>
-    private BitmapPicture rotateTexture(BitmapPicture source, bool clockwise)
+    /// <summary>The camera's picture turned upright into the tracker's own, which the frame in flight reads until it is done.</summary>
+    private BitmapPicture Upright(BitmapPicture sideways)
     {
-        var (width, height) = (source.Width, source.Height);
-        if (m_CameraTexture_rotated is not { } turned || turned.Width != height || turned.Height != width)
+        if (m_CameraTexture_rotated is not { } upright || upright.Width != sideways.Height || upright.Height != sideways.Width)
         {
-            m_CameraTexture_rotated = turned = new(height, width, new byte[source.Pixels.Length]);
+            m_CameraTexture_rotated = upright = new(sideways.Height, sideways.Width, new byte[sideways.Pixels.Length]);
         }
 
-        var from = MemoryMarshal.Cast<byte, uint>(source.Pixels.AsSpan());
-        var to = MemoryMarshal.Cast<byte, uint>(turned.Pixels.AsSpan());
-        for (var r = 0; r < width; r++)
-        {
-            for (var c = 0; c < height; c++)
-            {
-                to[r * height + c] = clockwise ? from[c * width + (width - 1 - r)] : from[(height - 1 - c) * width + r];
-            }
-        }
-
-        return turned;
+        UprightTurn.Turn(sideways, m_Transformation == CpuImageTransformation.MirrorX, upright);
+        return upright;
     }
 
     private void Invoke(BitmapPicture texture)
