@@ -2,6 +2,9 @@
 # everything that it started, however deep.
 
 JOBS=()
+# Steps that ended but whose groups may still hold what they left running, such as a build's compiler servers: a stop ends
+# those too.
+DONE_JOBS=()
 JOB_PATIENCE=10 # tenths of a second that a job has to end politely before it is killed
 
 start_job() {
@@ -17,24 +20,25 @@ run_job() {
   start_job "$@"
   local status=0
   wait "${JOBS[-1]}" || status=$?
+  DONE_JOBS+=("${JOBS[-1]}")
   unset 'JOBS[-1]'
   return $status
 }
 
 any_job_left() {
   local job
-  for job in "${JOBS[@]}"; do kill -0 -- "-$job" 2>/dev/null && return 0; done
+  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do kill -0 -- "-$job" 2>/dev/null && return 0; done
   return 1
 }
 
 end_jobs() {
   local job tries
-  for job in "${JOBS[@]}"; do kill -TERM -- "-$job" 2>/dev/null || true; done
+  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do kill -TERM -- "-$job" 2>/dev/null || true; done
   for ((tries = 0; tries < JOB_PATIENCE; tries++)); do
     any_job_left || return 0
     sleep 0.1
   done
-  for job in "${JOBS[@]}"; do kill -KILL -- "-$job" 2>/dev/null || true; done
+  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do kill -KILL -- "-$job" 2>/dev/null || true; done
 }
 
 trap 'end_jobs; exit 130' INT

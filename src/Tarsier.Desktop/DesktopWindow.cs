@@ -36,7 +36,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Letter images painted since the start.</summary>
     public static int LettersPainted => UiAtlas.LettersPainted;
 
-    /// <summary>Of those, the ones painted for a text that its label had shown before: text that stays the same, moving or not, paints none.</summary>
+    /// <summary>
+    /// Of those, the ones painted for a text that its label had shown before: text that stays the same, moving or not, paints none.
+    /// </summary>
     public static int LettersRepainted => UiAtlas.LettersRepainted;
 
     /// <summary>Off while a script plays, so that the real mouse can't get in its way.</summary>

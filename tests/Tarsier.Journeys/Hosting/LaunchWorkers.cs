@@ -19,7 +19,10 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
     public async Task<string> Play(LaunchOrder order)
     {
         if (Take() is not { } worker) return "Stopped before it started.";
+        string[] before = [.. worker.Played];
         var (passed, serves, output) = await worker.Play(order, longestLaunch);
+        // What it failed after may be what it failed on.
+        if (!passed && before.Length > 0) output += $"Played before it in the same process: {string.Join(", ", before)}\n";
         if (serves && worker.Launches < MostLaunches)
         {
             lock (idle) idle.Push(worker);
@@ -90,7 +93,10 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
 
         public Process Process { get; }
 
-        public int Launches { get; private set; }
+        public int Launches => Played.Count;
+
+        /// <summary>The launches it was given, in order.</summary>
+        public List<string> Played { get; } = [];
 
         /// <summary>What the process printed on its own error output, which only the runtime's own failures reach.</summary>
         public string Errors
@@ -104,7 +110,7 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
         /// <summary>Whether the launch passed, whether the worker still serves, and what it printed meanwhile.</summary>
         public async Task<(bool Passed, bool Serves, string Output)> Play(LaunchOrder order, TimeSpan longest)
         {
-            Launches++;
+            Played.Add($"{order.Journey}: {order.Title} ({order.Language})");
             var output = new StringBuilder();
             using var patience = new CancellationTokenSource(longest);
             try

@@ -7,6 +7,9 @@ namespace Tarsier.Tests.Fleet;
 public sealed class LocalFleetTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    // Only for a hang: a process of services starts as fast as the machine lets it, and says when it has.
+    private static readonly TimeSpan StartingAtMost = TimeSpan.FromMinutes(3);
+    private const string ServicesReady = "services are ready";
 
     [Fact]
     public async Task AMatchGetsAReadyServerWithItsKeysPortsAndLabelsAndAnotherIsWarmed()
@@ -159,7 +162,7 @@ public sealed class LocalFleetTests
         await File.WriteAllTextAsync(settings, System.Text.Json.JsonSerializer.Serialize(
             new { fleet = fake.Settings.Fleet }, new System.Text.Json.JsonSerializerOptions(System.Text.Json.JsonSerializerDefaults.Web)));
 
-        var crashed = StartServices(fake.Folder);
+        var crashed = await StartServices(fake.Folder);
         FakeMatchServer.Launched server;
         try
         {
@@ -177,7 +180,7 @@ public sealed class LocalFleetTests
         Assert.True(FakeMatchServer.IsRunning(server.ProcessId));
         Assert.False(await Ready(server));
 
-        var restarted = StartServices(fake.Folder);
+        var restarted = await StartServices(fake.Folder);
         try
         {
             await Until(() => Ready(server));
@@ -275,7 +278,8 @@ public sealed class LocalFleetTests
         Assert.Equal(16, Directory.GetFiles(folder).Length);
     }
 
-    private static System.Diagnostics.Process StartServices(string folder)
+    /// <summary>The services in a process of their own, once they say they are ready.</summary>
+    private static async Task<System.Diagnostics.Process> StartServices(string folder)
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet")
         {
@@ -289,10 +293,24 @@ public sealed class LocalFleetTests
         }
 
         var services = System.Diagnostics.Process.Start(start)!;
-        services.OutputDataReceived += (_, _) => { };
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        services.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains(ServicesReady, StringComparison.Ordinal) == true) ready.TrySetResult();
+        };
         services.ErrorDataReceived += (_, _) => { };
         services.BeginOutputReadLine();
         services.BeginErrorReadLine();
+        try
+        {
+            await ready.Task.WaitAsync(StartingAtMost, TimeProvider.System);
+        }
+        catch (TimeoutException)
+        {
+            services.Kill(entireProcessTree: true);
+            throw;
+        }
+
         return services;
     }
 

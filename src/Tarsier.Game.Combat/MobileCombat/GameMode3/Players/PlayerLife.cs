@@ -59,7 +59,8 @@ public sealed class PlayerLife(NetworkPlayer player) : IFighterReturn
     /// <summary>Tells every bot that watches this player what it now looks like.</summary>
     public static void OnStatsChange(NetworkPlayer changed)
     {
-        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation || changed.Objects is not { } registry) return;
+        if (changed.RuleBook?.Team?.Bots.GetObservationsInner1(changed) is not { } observation) return;
+        if (changed.Objects is not { } registry) return;
 
         foreach (var bot in registry.ReturnAllPlayers<NetworkPlayer>())
         {

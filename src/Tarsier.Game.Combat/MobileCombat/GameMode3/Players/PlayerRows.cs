@@ -18,13 +18,17 @@ public static class PlayerRows
         metrics?.stStructure.GetValueOrDefault(owner)?.AddRange(StatRows.Start(s));
 
     /// <summary>One more use of an archive, or of the basic attack, in its row.</summary>
-    public static void Used(MCMetrics? metrics, uint owner, int archiveId) => Change(metrics, owner, archiveId, row => row with { used = row.used + 1 });
+    public static void Used(MCMetrics? metrics, uint owner, int archiveId) =>
+        Change(metrics, owner, archiveId, row => row with { used = row.used + 1 });
 
-    public static void Hit(MCMetrics? metrics, uint owner, int archiveId) => Change(metrics, owner, archiveId, row => row with { hit = row.hit + 1 });
+    public static void Hit(MCMetrics? metrics, uint owner, int archiveId) =>
+        Change(metrics, owner, archiveId, row => row with { hit = row.hit + 1 });
 
-    public static void Kill(MCMetrics? metrics, uint owner, int archiveId) => Change(metrics, owner, archiveId, row => row with { kill = row.kill + 1 });
+    public static void Kill(MCMetrics? metrics, uint owner, int archiveId) =>
+        Change(metrics, owner, archiveId, row => row with { kill = row.kill + 1 });
 
-    private static void Add(MCMetrics? metrics, uint owner, LoadoutStructure row) => metrics?.ldStructure.GetValueOrDefault(owner)?.Add(row);
+    private static void Add(MCMetrics? metrics, uint owner, LoadoutStructure row) =>
+        metrics?.ldStructure.GetValueOrDefault(owner)?.Add(row);
 
     private static void Change(MCMetrics? metrics, uint owner, int archiveId, Func<LoadoutStructure, LoadoutStructure> change) =>
         metrics?.ChangeLoadout(owner, archiveId, change);
