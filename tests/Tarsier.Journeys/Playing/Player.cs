@@ -65,10 +65,15 @@ internal sealed class Player(Stage stage)
 
     public Task Wait(float seconds) => Clock.Delay(seconds);
 
+    /// <summary>
+    /// Waits until the condition holds; fails once both the game's clock and the wall's have passed the time. A game that steps
+    /// faster than real time would otherwise give up on a server or a thread that answers in its own time.
+    /// </summary>
     public async Task Until(Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var deadline = Clock.UnscaledTime + seconds;
-        await Clock.Until(() => condition() || (Clock.UnscaledTime > deadline ? throw Failure($"Waited {seconds} s for {what}.") : false));
+        var (deadline, waited) = (Clock.UnscaledTime + seconds, Stopwatch.StartNew());
+        bool Over() => Clock.UnscaledTime > deadline && waited.Elapsed.TotalSeconds > seconds;
+        await Clock.Until(() => condition() || (Over() ? throw Failure($"Waited {seconds} s for {what}.") : false));
     }
 
     /// <summary>As <see cref="Until"/>, by the wall's clock: for what another process does in its own time.</summary>
