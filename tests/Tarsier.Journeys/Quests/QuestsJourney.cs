@@ -81,7 +81,9 @@ internal sealed class QuestsJourney() : Journey("quests")
         await player.SeesNo(Copy.Quest("noChange"), seconds: 1);
         player.Equal(1, player.Calls.Count(Change));
 
+        // The question opens once the services have answered; a key pressed before it would close nothing.
         await player.Tap(Target.Named("refresh"));
+        await player.Sees(Target.Named("confirm"));
         await player.Press(Key.Escape);
         await player.Tap(Target.Named("trash"));
         await player.Tap(Target.Named("confirm"));

@@ -204,7 +204,12 @@ public sealed class LocalFleetTests
     {
         using var fake = new FakeMatchServer();
         var log = Path.Combine(fake.Folder, "server.log");
-        using var other = System.Diagnostics.Process.Start("sh", ["-c", "sleep 0.5; exec sleep 30", "sh", "--match-port", "4321", log])!;
+        // It looks like the server until it is told to become another program, which the test does once it has been taken back.
+        var start = new System.Diagnostics.ProcessStartInfo("sh", ["-c", "read go; exec sleep 30", "sh", "--match-port", "4321", log])
+        {
+            RedirectStandardInput = true,
+        };
+        using var other = System.Diagnostics.Process.Start(start)!;
         try
         {
             var entry = new LocalServerEntry("match-1", MatchAllocator.Arena, 4321, 0, 0, SidecarStandIn.HashOf("s"), log, "signer")
@@ -216,6 +221,8 @@ public sealed class LocalFleetTests
             Assert.NotNull(server);
             Assert.False(server.HasExited);
 
+            await other.StandardInput.WriteLineAsync("go");
+            await other.StandardInput.FlushAsync();
             await Until(() => server.HasExited);
             await server.DisposeAsync();
             Assert.True(FakeMatchServer.IsRunning(other.Id));

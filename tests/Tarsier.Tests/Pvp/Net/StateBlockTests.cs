@@ -1,6 +1,7 @@
 using Tarsier.Protocol;
 using Tarsier.PVP;
 using Tarsier.S7;
+using Tarsier.Tests.Net;
 
 namespace Tarsier.Tests.Pvp.Net;
 
@@ -20,6 +21,17 @@ public sealed class StateBlockTests
         regenerateExtra = -0.5f,
         respawnTime = 4,
     };
+
+    [Fact]
+    public void A_players_state_and_its_block_keep_their_bytes()
+    {
+        NP_Effect?[] effects = [null, new() { id = (Effect)3, duration = 2.9f }, null, new() { id = (Effect)5, duration = 300 }];
+
+        var full = Player().GetDataBytes(effects);
+
+        Hex.Equal("E0010000 07000000 14000000 FAFFFFFF 03000000 0000803E 000000BF 04000000 02 0302 052C", full);
+        Hex.Equal("02 001F 09000000 02 0302 052C", PlayerStateBlock.GetDataChange(full, force: false, 0, full, frame: 9));
+    }
 
     [Fact]
     public void A_player_without_effects_sends_40_bytes_with_every_field_flagged()
