@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Grpc.AspNetCore.Server.Model;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
@@ -11,12 +12,22 @@ namespace Tarsier.Services;
 /// <summary>Puts the web host together: one TLS port, and every <see cref="Feature"/> of this assembly.</summary>
 internal static class ServiceHost
 {
+    // Long enough for any starved machine, short enough that a peer that never speaks is still let go.
+    private static readonly TimeSpan PatientWait = TimeSpan.FromMinutes(5);
+
     public static WebApplication Build(ServiceOptions options, ServiceSettings settings, ServiceKeys keys, X509Certificate2 certificate)
     {
         // The empty builder has no log providers, so no header can end up in a log.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(server =>
-            server.Listen(options.Listen, options.Port, listener => listener.UseHttps(certificate)));
+        {
+            if (options.PatientWithPeers) BePatient(server.Limits);
+            server.Listen(options.Listen, options.Port, listener => listener.UseHttps(https =>
+            {
+                https.ServerCertificate = certificate;
+                if (options.PatientWithPeers) https.HandshakeTimeout = PatientWait;
+            }));
+        });
 
         var services = builder.Services;
         services.AddGrpc();
@@ -29,6 +40,13 @@ internal static class ServiceHost
         AddFeatures(services);
 
         return Map(builder.Build());
+    }
+
+    private static void BePatient(KestrelServerLimits limits)
+    {
+        limits.MinRequestBodyDataRate = null;
+        limits.MinResponseDataRate = null;
+        limits.RequestHeadersTimeout = PatientWait;
     }
 
     private static WebApplication Map(WebApplication app)

@@ -120,12 +120,12 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
         }
         ClientSender.CreateAssetsSolicitudSecure(forged);
         deaths.ForEach(ClientSender.AssetDestroyed);
-        await player.Wait(2);
-        player.Check(!All<Exp_AEssence>().Any() && !All<Exp_Orb>().Any(), "the server made none of it");
 
-        // It ends the session its own way, and books what the server signed.
+        // It ends the session its own way, and books what the server signed. The server answers in order, so its answer to
+        // the end comes after anything it made of the forgeries.
         ClientSender.EndGameSol("""{"finish":"EndTutorial"}""");
         await player.Until(() => Link.EndData.IsComplete);
+        player.Check(!All<Exp_AEssence>().Any() && !All<Exp_Orb>().Any(), "the server made none of it");
         await GRPCServices.UpdateInvByExplo(new() { Data = Link.EndData.Data, Enc = Link.EndData.Enc });
         player.Equal(worth, Worth(account));
         player.Check(account.Stored(stored => stored.Amount(Holding.PlayerXp)) < 100, "a lesson's worth of experience at most");

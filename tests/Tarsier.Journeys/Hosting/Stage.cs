@@ -49,6 +49,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
             Chance = new(order.Seed),
             Interceptor = Calls,
             LogError = Watchdog.Report,
+            PatientWithPeers = true,
         });
 
         var serving = services.StartAsync();

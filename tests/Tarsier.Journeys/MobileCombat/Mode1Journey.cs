@@ -1,4 +1,5 @@
 using Tarsier.S7_GM1;
+using Tarsier.S7_MBJoin_GM1;
 using GM1Controller = Tarsier.S7_GM1.NetworkMobileController;
 using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;
 
@@ -13,6 +14,9 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     internal const string Host = "Ana", Guest = "Bea";
     private const float Talking = 60, Starting = 40, Playing = 3;
     private const string SawTheClock = "saw-the-clock";
+
+    // Either way of the server's own count: the frames of a starved server run behind the wall's clock.
+    private const float WaitSlack = 10;
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -64,7 +68,9 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         await player.Sees("1/2", Talking);
         await player.Until(() => server.HasExited, 240, "the server to end");
-        player.Check(server.Ran.TotalSeconds is > 175 and < 200, $"the server waited {server.Ran.TotalSeconds:0} s");
+        var waited = server.Waited?.TotalSeconds;
+        player.Check(waited > Mode1ServerHost.LongestWait - WaitSlack && waited < Mode1ServerHost.LongestWait + WaitSlack,
+            $"the server waited {waited:0} s");
         player.Check(server.Printed("Find players timeout"), "the server said why it ended");
         await player.Reaches(Mode1Scenes.Home, Talking);
     }

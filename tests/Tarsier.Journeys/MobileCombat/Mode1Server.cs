@@ -53,7 +53,7 @@ internal sealed class Mode1Server : IDisposable
     private readonly SidecarStandIn sidecar;
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Stopwatch running = Stopwatch.StartNew();
-    private TimeSpan? ranFor;
+    private TimeSpan? ranFor, waitBegan;
 
     private Mode1Server(Mode1Match match, LocalServices services, SidecarStandIn sidecar, GameServerRecord record, string secret)
     {
@@ -81,8 +81,11 @@ internal sealed class Mode1Server : IDisposable
     /// <summary>When it ended, by the wall's clock, once it has.</summary>
     public long? EndedAt { get; private set; }
 
-    /// <summary>How long it has run, or ran, in real time: the server keeps it whatever the game's clock does.</summary>
-    public TimeSpan Ran => ranFor ?? running.Elapsed;
+    /// <summary>
+    /// From its word that a local test match waits for players to its end, by when this process heard each: the wait that the
+    /// server counts, which a slow start does not shorten.
+    /// </summary>
+    public TimeSpan? Waited => ranFor - waitBegan;
 
     /// <summary>Everything it has printed so far.</summary>
     public IReadOnlyCollection<string> Lines => lines;
@@ -132,6 +135,8 @@ internal sealed class Mode1Server : IDisposable
 
     private void Keep(string? line)
     {
-        if (line is not null) lines.Enqueue(line);
+        if (line is null) return;
+        if (waitBegan is null && line.Contains(Mode1ServerHost.LocalWaitBegins, StringComparison.Ordinal)) waitBegan = running.Elapsed;
+        lines.Enqueue(line);
     }
 }

@@ -158,11 +158,11 @@ internal static class OnlineFaultScenarios
         // She says why the match ended: the link was lost, or the services saw its server stop.
         Target[] why = [Copy.HomeDiri("Cop_Home_24A"), Copy.HomeDiri("Cop_Home_27A")];
         await player.Until(() => why.Any(player.CanSee), what: "why the match ended");
+        var passIsDue = WeaverPassBanner.Due() is not null;
         await player.Tap(Target.Named("next"));
 
         // The season pass, when it is due, opens once her words are read.
-        await player.Wait(1);
-        if (player.CanSee(Copy.HomeDiri("notNow"))) await player.Tap(Copy.HomeDiri("notNow"));
+        if (passIsDue) await player.Tap(Copy.HomeDiri("notNow"));
 
         // Home asks again each time its guide's page is found.
         await player.TurnTo(HomeSection.Store);

@@ -42,6 +42,7 @@ internal sealed class TestBackend : IAsyncDisposable
             Time = Time,
             Interceptor = Calls,
             LogError = errors.Enqueue,
+            PatientWithPeers = true,
         };
         Services = new LocalServices(Options);
     }

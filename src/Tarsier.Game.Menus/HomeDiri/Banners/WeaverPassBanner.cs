@@ -14,16 +14,25 @@ public sealed class WeaverPassBanner : Component
     public static bool IsDue(LocalWeaverPass shown, string id, int accountType, DateTime now) =>
         shown.id != id || (accountType == 0 && now - DateTime.FromBinary(shown.timer) >= Reminder);
 
+    /// <summary>The pass that the banner presents when it is next asked to, if one is due.</summary>
+    public static BattlePassScriptable? Due()
+    {
+        var id = UserInventory.Instance.btuserdata.id;
+        return IsDue(LocalStorage.Instance.weaverPass, id, GRPCServices.Session.accountType, Clock.Now)
+            ? Core.Get<BattlePassScriptable>(id)
+            : null;
+    }
+
     /// <summary>Shows the banner if it is due, and otherwise lets the guide speak.</summary>
     public void Init()
     {
-        var (id, shown) = (UserInventory.Instance.btuserdata.id, LocalStorage.Instance.weaverPass);
-        if (!IsDue(shown, id, GRPCServices.Session.accountType, Clock.Now) || Core.Get<BattlePassScriptable>(id) is not { } pass)
+        if (Due() is not { } pass)
         {
             HomeMenuDiriMessages.Instance.Init();
             return;
         }
 
+        var (id, shown) = (UserInventory.Instance.btuserdata.id, LocalStorage.Instance.weaverPass);
         (shown.id, shown.timer) = (id, Clock.Now.ToBinary());
         LocalStorage.Instance.Save();
         banner.Picture = pass.Asset<Picture>($"Banners/{pass.Prefix}{id}");

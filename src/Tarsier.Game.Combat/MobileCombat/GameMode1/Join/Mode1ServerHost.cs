@@ -16,6 +16,9 @@ public sealed class Mode1ServerHost(JoinMatchController join)
 {
     public const float CountEvery = 1, LongestWait = 180;
 
+    /// <summary>How a local test server's log says that its wait has begun.</summary>
+    public const string LocalWaitBegins = "Local test server on";
+
     private const string LocalAddress = "127.0.0.1";
 
     private readonly MatchServerBoot boot = new(join, join.Log);
@@ -90,7 +93,7 @@ public sealed class Mode1ServerHost(JoinMatchController join)
     private void StartLocal()
     {
         var port = HandOver.localTestPort.ToString(CultureInfo.InvariantCulture);
-        join.Log($"Local test server on {LocalAddress}:{port}");
+        join.Log($"{LocalWaitBegins} {LocalAddress}:{port}");
         ControllerSelector.Current?.StartNetwork([LocalAddress, port]);
         HandOver.roomKey = HandOver.localRoomKey;
         ServerMain.Current?.balancerId = HandOver.roomKey;
