@@ -6,6 +6,9 @@ JOBS=()
 # those too.
 DONE_JOBS=()
 JOB_PATIENCE=10 # tenths of a second that a job has to end politely before it is killed
+# Marks what this script started: the id of a group whose processes have all gone is free for another's, such as a job of a
+# second run beside this one, so a group is signalled only while one of ours is still in it.
+export TARSIER_JOBS_OF=$$
 
 start_job() {
   set -m
@@ -25,22 +28,36 @@ run_job() {
   return $status
 }
 
-any_job_left() {
-  local job
-  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do kill -0 -- "-$job" 2>/dev/null && return 0; done
+holds_ours() {
+  local pid
+  for pid in $(pgrep -g "$1"); do
+    grep -qzx "TARSIER_JOBS_OF=$TARSIER_JOBS_OF" "/proc/$pid/environ" 2>/dev/null && return 0
+  done
   return 1
 }
 
+# The steps' groups that still hold something of ours.
+groups_left() {
+  local job
+  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do holds_ours "$job" && echo "$job"; done
+  return 0
+}
+
+# With "running", only the steps still running: the ended ones' leftovers, such as a compiler server, may serve a run beside.
 end_jobs() {
-  local job tries
-  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do kill -TERM -- "-$job" 2>/dev/null || true; done
-  for ((tries = 0; tries < JOB_PATIENCE; tries++)); do
-    any_job_left || return 0
+  local groups tries job
+  [ "${1:-}" = running ] && DONE_JOBS=()
+  groups=$(groups_left)
+  for ((tries = 0; tries < JOB_PATIENCE && ${#groups}; tries++)); do
+    [ "$tries" = 0 ] && for job in $groups; do kill -TERM -- "-$job" 2>/dev/null || true; done
     sleep 0.1
+    groups=$(groups_left)
   done
-  for job in "${JOBS[@]}" "${DONE_JOBS[@]}"; do kill -KILL -- "-$job" 2>/dev/null || true; done
+  for job in $groups; do kill -KILL -- "-$job" 2>/dev/null || true; done
 }
 
 trap 'end_jobs; exit 130' INT
 trap 'end_jobs; exit 143' TERM
 trap 'end_jobs; exit 129' HUP
+# A script that fails midway leaves no step running.
+trap 'end_jobs running' EXIT

@@ -81,7 +81,7 @@ internal sealed class OnlineClientProcess : IDisposable
     {
         IfRunning(() =>
         {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            RunningChildren.EndTree(process);
             process.WaitForExit();
         });
         process.Dispose();

@@ -13,6 +13,9 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
     // What the game keeps for a process's whole life grows with each launch, so a worker plays no more than this many.
     private const int MostLaunches = 16;
 
+    // How long a worker whose input was closed may take to end by itself, however busy the machine, before it is ended.
+    private static readonly TimeSpan IdleEndPatience = TimeSpan.FromSeconds(30);
+
     private readonly Stack<Worker> idle = [];
 
     /// <summary>What the launch printed; it passed if it left its mark, as a launch in a process of its own does.</summary>
@@ -70,11 +73,29 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
             // It has ended already.
         }
 
-        await worker.Process.WaitForExitAsync();
+        if (!await Exits(worker.Process, IdleEndPatience))
+        {
+            RunningChildren.EndTree(worker.Process);
+            await worker.Process.WaitForExitAsync();
+        }
+
         children.Forget(worker.Process);
         var errors = worker.Errors;
         worker.Process.Dispose();
         return errors;
+    }
+
+    private static async Task<bool> Exits(Process process, TimeSpan patience)
+    {
+        try
+        {
+            await process.WaitForExitAsync().WaitAsync(patience, TimeProvider.System);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
     }
 
     private sealed class Worker

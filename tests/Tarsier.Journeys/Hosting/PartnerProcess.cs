@@ -23,7 +23,7 @@ internal sealed class PartnerProcess : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        RunningChildren.EndTree(process);
         process.Dispose();
     }
 }

@@ -4,8 +4,8 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// The processes that the runner has started and that still run. A stop (Ctrl-C or a kill, through the command's token) ends each
-/// of them with everything it started, its partners and match servers, and no new one starts after it, so a stopped run leaves
-/// nothing behind.
+/// of them with everything it started that is still its descendant, its partners and match servers, and no new one starts after
+/// it. What a crash left without a parent is not among them: the process group that ./test and ./dev give each step ends that.
 /// </summary>
 internal sealed class RunningChildren
 {

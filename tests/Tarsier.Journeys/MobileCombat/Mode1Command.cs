@@ -82,7 +82,7 @@ internal static class Mode1Command
 
     private static void Stop(Process window)
     {
-        if (!window.HasExited) window.Kill(entireProcessTree: true);
+        RunningChildren.EndTree(window);
         window.WaitForExit();
         window.Dispose();
     }

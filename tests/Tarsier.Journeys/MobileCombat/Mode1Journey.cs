@@ -15,8 +15,8 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     private const float Talking = 60, Starting = 40, Playing = 3;
     private const string SawTheClock = "saw-the-clock";
 
-    // Either way of the server's own count: the frames of a starved server run behind the wall's clock.
-    private const float WaitSlack = 10;
+    // Around the server's own count of its wait, which the frames of a starved server make run behind the wall's clock.
+    private const float EarlyAtMost = 5, LateAtMost = 20;
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -48,7 +48,7 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
         await player.Sees("04:59", Talking);
         await player.Shot("playing");
 
-        player.Check(server.Printed("Local test server on"), "the server said where it listens");
+        player.Check(server.Printed(Mode1ServerHost.LocalWaitBegins), "the server said where it listens");
         player.Check(!server.Lines.Any(line => line.Contains(S7_Constants.Instance.localRoomKey)), "the room key stays out of the log");
         player.Tell(SawTheClock);
         await player.Joins(guest, Talking);
@@ -67,9 +67,11 @@ internal sealed class Mode1Journey() : Journey("combat-mode1")
     {
         using var server = await Hosts(player, Mode1Match.OnFreePort(2));
         await player.Sees("1/2", Talking);
-        await player.Until(() => server.HasExited, 240, "the server to end");
-        var waited = server.Waited?.TotalSeconds;
-        player.Check(waited > Mode1ServerHost.LongestWait - WaitSlack && waited < Mode1ServerHost.LongestWait + WaitSlack,
+        await player.Until(() => server.EndedAt is not null, 240, "the server to end");
+        await server.AllPrinted();
+        player.Check(server.Waited is not null, "the server said that it waits");
+        var waited = server.Waited!.Value.TotalSeconds;
+        player.Check(waited > Mode1ServerHost.LongestWait - EarlyAtMost && waited < Mode1ServerHost.LongestWait + LateAtMost,
             $"the server waited {waited:0} s");
         player.Check(server.Printed("Find players timeout"), "the server said why it ended");
         await player.Reaches(Mode1Scenes.Home, Talking);

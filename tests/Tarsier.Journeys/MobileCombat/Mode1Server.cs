@@ -87,6 +87,9 @@ internal sealed class Mode1Server : IDisposable
     /// </summary>
     public TimeSpan? Waited => ranFor - waitBegan;
 
+    /// <summary>Completes once it has ended and all that it printed has been read.</summary>
+    public Task AllPrinted() => process.WaitForExitAsync();
+
     /// <summary>Everything it has printed so far.</summary>
     public IReadOnlyCollection<string> Lines => lines;
 
@@ -114,7 +117,7 @@ internal sealed class Mode1Server : IDisposable
     /// <summary>Ends it and its sidecar, and passes on what went wrong in it, which its own output holds.</summary>
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        RunningChildren.EndTree(process);
         process.WaitForExit();
         process.Dispose();
         Task.Run(() => sidecar.DisposeAsync().AsTask()).GetAwaiter().GetResult();

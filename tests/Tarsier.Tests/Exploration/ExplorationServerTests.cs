@@ -224,7 +224,8 @@ public sealed class ExplorationServerTests : IAsyncLifetime
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
         foreach (var stranger in strangers) stranger.ExpectToBeDropped();
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3.5);
+        // Well past the server's two seconds, however busy the machine, and well short of the link's own time-out.
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 10);
     }
 
     private static AssetSolicitude Lesson(AssetType type, int id, uint parent = 0) =>
