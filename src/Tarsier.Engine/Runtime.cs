@@ -79,6 +79,7 @@ public static class Runtime
         MainThread.Reset();
         Clock.Reset();
         Input.Reset();
+        Shortcut.Reset();
         Assets.ExceptionHook = null;
         TextField.LastEditFrame = int.MinValue;
         Screen.Orientation = Orientation.Portrait;

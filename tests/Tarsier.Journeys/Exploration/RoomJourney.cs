@@ -12,7 +12,7 @@ internal sealed class RoomJourney() : Journey("exploration")
     public override IEnumerable<Scenario> Scenarios =>
     [
         new(ARedWallGivesRedPixelsUpToTheLimit), new(APlaneGivesOneBiome), new(AnUnknownColourKeepsItsBiomeLocked),
-        new(TheDarkCornerBlindsTheCamera), new(LostTrackingHidesTheElements) { Alone = true }, new(WithoutAr),
+        new(TheDarkCornerBlindsTheCamera), new(LostTrackingHidesTheElements), new(WithoutAr),
     ];
 
     private static Target ScanWindow => Hud.infoWindows.initScanWindow!;

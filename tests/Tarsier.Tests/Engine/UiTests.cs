@@ -62,6 +62,14 @@ public sealed class UiTests : EngineTest
     }
 
     [Fact]
+    public void AKeyPressesItsButtonInANewRunOnTheFrameThatTookItInTheLast()
+    {
+        var first = PressByKey();
+        Runtime.Shutdown();
+        Assert.Equal((first.Frame, true), PressByKey());
+    }
+
+    [Fact]
     public void ASidewaysDragPassesTheListAndReachesThePager()
     {
         var list = Ui.Scroll(Ui.Column(0, Ui.Gap(5000))).Wide(3000);
@@ -134,6 +142,18 @@ public sealed class UiTests : EngineTest
         Scene.Add(Ui.Canvas("Other", 0, [new SceneObject("Counted").With(counted)]));
         Step();
         return counted;
+    }
+
+    /// <summary>A new button with Space for its key, pressed once: the frame of the press, and whether the button felt it.</summary>
+    private static (int Frame, bool Pressed) PressByKey()
+    {
+        var pressed = false;
+        var button = new Button().Stretched().OnKey(Key.Space);
+        button.Pressed.Listen(() => pressed = true);
+        Show(button);
+        Input.Post(new InputEvent.KeyChanged(Key.Space, true));
+        Step();
+        return (Clock.Frame, pressed);
     }
 
     private static void Click(int times)

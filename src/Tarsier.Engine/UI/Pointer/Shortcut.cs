@@ -3,7 +3,10 @@ namespace Tarsier.Engine;
 /// <summary>Lets a key press its object as the pointer would, so it does nothing while the object is disabled, hidden or covered.</summary>
 public sealed class Shortcut(Key key) : Component
 {
-    private static int _takenInFrame = -1;
+    private const int NoFrame = -1;
+
+    // One press works one object. It counts in frames, which a new run numbers from 0 again.
+    private static int _takenInFrame = NoFrame;
     private bool _isHeld;
 
     public Key Key => key;
@@ -29,4 +32,6 @@ public sealed class Shortcut(Key key) : Component
     }
 
     protected override void OnDisable() => _isHeld = false;
+
+    internal static void Reset() => _takenInFrame = NoFrame;
 }
