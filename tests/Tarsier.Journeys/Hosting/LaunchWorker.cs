@@ -32,7 +32,7 @@ internal static class LaunchWorker
     public static bool Serves(LaunchOrder order)
     {
         var scenario = order.Scenario();
-        return scenario is { Launches.Count: 1, Partners.Count: 0, WarmServers: 0, Weather: null, Long: false, Alone: false }
+        return scenario is { Launches.Count: 1, Partners.Count: 0, WarmServers: 0, Weather: null, Long: false }
             && order is { Window: false, Shots: null };
     }
 

@@ -44,9 +44,6 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
     /// </summary>
     public bool Long { get; init; }
 
-    /// <summary>It leaves its process in a state that the next launch there would meet: it plays in a process of its own.</summary>
-    public bool Alone { get; init; }
-
     /// <summary>
     /// Seconds of each match's clock that its servers count as played at its start, to reach the end sooner; none plays the whole
     /// clock. Every run still plays one whole match of each mode.
