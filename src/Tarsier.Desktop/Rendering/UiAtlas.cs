@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Tarsier.Desktop;
 
 /// <summary>
-/// Glyphs and small pictures at their true pixel size, packed in rows as they are first needed, so that they are drawn together.
+/// Glyphs and small pictures at their true pixel size, packed on shelves as they are first needed, so that they are drawn together.
 /// It starts afresh when it is full.
 /// </summary>
 internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisposable
@@ -21,8 +21,7 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     private readonly Dictionary<BitmapPicture, Rect> _pictures = [];
     private readonly Texture2D _texture = new(device, Width, Height);
     private readonly List<(SKPointI Place, SKSizeI Size, byte[] Pixels)> _unsent = [];
-    private SKPointI _next;
-    private int _rowHeight;
+    private readonly ShelfPacker _shelves = new(Width, Height);
 
     public Texture2D Texture => _texture;
 
@@ -45,6 +44,12 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
         var request = new Request(rune, weight, Math.Min(GlyphSizes.RungAbove(pixelSize), LargestSize), 0);
         return new(request, AddWithFigures(request));
+    }
+
+    /// <summary>Paints a character of a text first shown stretched at the sizes about its own that it has no image near.</summary>
+    public void PaintAround(Rune rune, FontWeight weight, float pixelSize)
+    {
+        while (_sizes.Missing(rune, weight, pixelSize, LargestSize) is { } size) AddWithFigures(new(rune, weight, size, 0));
     }
 
     /// <summary>Where the picture is in the texture, from the top left.</summary>
@@ -112,19 +117,14 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
     private SKPointI Reserve(SKSizeI size)
     {
-        if (_next.X + size.Width > Width) (_next, _rowHeight) = (new(0, _next.Y + _rowHeight), 0);
-        if (_next.Y + size.Height > Height)
-        {
-            beforeReset();
-            _glyphs.Clear();
-            _sizes.Clear();
-            _pictures.Clear();
-            (_next, _rowHeight) = (default, 0);
-        }
+        if (_shelves.Reserve(size) is { } place) return place;
 
-        var place = _next;
-        (_next, _rowHeight) = (new(place.X + size.Width, place.Y), Math.Max(_rowHeight, size.Height));
-        return place;
+        beforeReset();
+        _glyphs.Clear();
+        _sizes.Clear();
+        _pictures.Clear();
+        _shelves.Clear();
+        return _shelves.Reserve(size) ?? throw new InvalidOperationException($"Nothing {size} fits in the atlas.");
     }
 
     /// <param name="Shift">How far the pen stands to the right of a whole pixel.</param>

@@ -77,10 +77,15 @@ internal sealed class UiPainter : IPainter, IDisposable
         var exact = upright && pixelSize <= UiAtlas.LargestSize;
         if (pixelSize < 1) return;
 
-        // A text first shown stretched, such as a name over a head, is painted at its own size too: it settles there crisp, and
-        // stands on those images as it moves nearer or farther, without painting.
+        // A text first shown stretched, such as a name over a head, is painted at its own size too, where it settles crisp, and
+        // about the size it has now: it stands on those images as it moves nearer or farther, without painting.
         var ownSize = size * _toPixels.Y;
-        if (!exact && Label.DrawsNewText && ownSize is >= 1 and <= UiAtlas.LargestSize) Exact(rune, weight, ownSize, pen, toCanvas);
+        if (!exact && Label.DrawsNewText)
+        {
+            if (ownSize is >= 1 and <= UiAtlas.LargestSize) Exact(rune, weight, ownSize, pen, toCanvas);
+            _atlas.PaintAround(rune, weight, pixelSize);
+        }
+
         var (glyph, place) = exact ? Exact(rune, weight, pixelSize, pen, toCanvas) : Stretched(rune, weight, pixelSize, toPixels);
         var tint = glyph.IsColoured ? Color.White.WithAlpha(color.A) : color;
         AddQuad(_atlas.Texture, glyph.Box, glyph.Uv, place, Vertex.Pack(tint.ToVector4()));
