@@ -18,6 +18,15 @@ internal sealed class KeptLayer
 
     public int LastSeen { get; private set; }
 
+    /// <summary>Where the picture is wholly opaque, in screen pixels from the bottom; empty if nowhere worth the while.</summary>
+    public Rect Core { get; set; }
+
+    /// <summary>The last frame in which the picture was laid down with all of its core on the screen.</summary>
+    public int LaidWhole { get; set; } = int.MinValue;
+
+    /// <summary>Whether what is drawn under the core in this frame is turned away, since the picture is expected over it.</summary>
+    public bool Hides { get; set; }
+
     /// <summary>Whether the picture wants drawing before the next frame.</summary>
     public bool IsDue { get; private set; }
 

@@ -26,6 +26,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private bool _drawingMask;
     private (Vector2 Min, Vector2 Max) _maskReach;
     private (Vector2 Min, Vector2 Max) _reach;
+    private Rect _clip;
 
     public UiPainter(Gpu gpu, SceneRenderer scenes)
     {
@@ -127,6 +128,28 @@ internal sealed class UiPainter : IPainter, IDisposable
         AddQuad(picture, Rect.Between(min, max), uv, Matrix3x2.Identity, uint.MaxValue);
     }
 
+    /// <summary>Turns away all that is drawn under the area, in screen pixels from the bottom, until <see cref="StopHiding"/>.</summary>
+    public void Hide(Rect pixels)
+    {
+        Flush();
+        AddQuad(null, pixels, default, Matrix3x2.Identity, uint.MaxValue);
+        Submit(MaskStack.Hiding, Gpu.NoColor);
+        _masks.IsHiding = true;
+    }
+
+    public void StopHiding()
+    {
+        Flush();
+        _masks.IsHiding = false;
+    }
+
+    /// <summary>Whether what is drawn now reaches every pixel of the area, in screen pixels from the bottom.</summary>
+    public bool ReachesAll(Rect pixels)
+    {
+        var clip = Rect.Between(Vector2.Round(_clip.Min * _toPixels), Vector2.Round(_clip.Max * _toPixels));
+        return _masks.IsEmpty && clip.Intersect(pixels) == pixels;
+    }
+
     public void DrawModels(DrawList models)
     {
         Flush();
@@ -138,6 +161,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     public void SetClip(Rect clip)
     {
         Flush();
+        _clip = clip;
         var (min, max) = (Vector2.Round(clip.Min * _toPixels), Vector2.Round(clip.Max * _toPixels));
         _gpu.Device.ScissorRectangle = new(
             _fit.X + (int)min.X, _fit.Y + _fit.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
