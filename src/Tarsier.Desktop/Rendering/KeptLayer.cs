@@ -13,8 +13,8 @@ internal sealed class KeptLayer
 
     public RenderTarget2D? Picture { get; set; }
 
-    /// <summary>Where the picture has anything, in canvas pixels.</summary>
-    public Rect Reach { get; private set; }
+    /// <summary>Where the picture has anything, in screen pixels from the bottom.</summary>
+    public List<Rect> Inked { get; } = [];
 
     public int LastSeen { get; private set; }
 
@@ -39,9 +39,9 @@ internal sealed class KeptLayer
         (_lastPrint, LastSeen) = (print, frame);
     }
 
-    /// <summary>The picture now holds what printed so, within the reach; none if that can't be kept.</summary>
-    public void Drawn(ulong print, bool isKeepable, Rect reach)
+    /// <summary>The picture now holds what printed so; none if that can't be kept.</summary>
+    public void Drawn(ulong print, bool isKeepable)
     {
-        (_pictureOf, Reach, IsDue) = (isKeepable ? print : null, reach, false);
+        (_pictureOf, IsDue) = (isKeepable ? print : null, false);
     }
 }

@@ -74,7 +74,7 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
         if (kept.Hides) painter.StopHiding();
         var print = _print.Take(layer, painter.Frame);
         var shows = kept.Picture is not null && kept.Shows(print, _print.IsKeepable);
-        if (shows) painter.DrawKept(kept.Picture!, kept.Reach);
+        if (shows) painter.DrawKept(kept.Picture!, kept.Inked);
         else layer.Paint(painter);
 
         if (shows && painter.ReachesAll(kept.Core)) kept.LaidWhole = _frame;
@@ -117,21 +117,22 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
         device.SetRenderTarget(kept.Picture);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
         painter.Begin(fit with { X = 0, Y = 0 });
-        _ = painter.TakeReach();
         var print = _print.Take(layer, fit, through: painter);
-        kept.Drawn(print, _print.IsKeepable, painter.TakeReach());
+        kept.Drawn(print, _print.IsKeepable);
         painter.Flush();
-        kept.Core = CoreOf(kept.Picture);
+        Read(kept, kept.Picture);
     }
 
-    private Rect CoreOf(RenderTarget2D picture)
+    /// <summary>Finds where the picture has anything, and where it hides what is under it.</summary>
+    private void Read(KeptLayer kept, RenderTarget2D picture)
     {
         if (_readBack.Length != picture.Width * picture.Height) _readBack = new uint[picture.Width * picture.Height];
         picture.GetData(_readBack);
         device.Textures[0] = null;
+        InkedTiles.Find(_readBack, picture.Width, kept.Inked);
 
         // Rows come top first, the screen's pixels count from the bottom.
         var (x, y, width, height) = _cores.Find(_readBack, picture.Width);
-        return width * height < SmallestCore ? default : new(x, picture.Height - y - height, width, height);
+        kept.Core = width * height < SmallestCore ? default : new(x, picture.Height - y - height, width, height);
     }
 }
