@@ -28,16 +28,16 @@ internal sealed class FrameRenderer : IDisposable
         _scenes.FillTargets(fit.Scale);
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
         _scenes.Clear(Night);
-
         _painter.Begin(fit);
-        CanvasPainter.Paint(_painter, backdrops: true);
-        for (var i = 0; i < Camera.All.Count; i++)
+        var hides = _painter.Stills.Hide();
+        Paint(fit);
+        if (hides && _painter.Stills.IsSpoiled)
         {
-            if (Camera.All[i] is { Target: null } camera) DrawCamera(camera, fit);
+            _scenes.Clear(Night);
+            _painter.Stills.Unhide();
+            Paint(fit);
         }
 
-        CanvasPainter.Paint(_painter, backdrops: false);
-        _painter.Flush();
         _pictures.EndFrame();
         _painter.Stills.EndFrame();
     }
@@ -48,6 +48,19 @@ internal sealed class FrameRenderer : IDisposable
         _scenes.Dispose();
         _pictures.Dispose();
         _gpu.Dispose();
+    }
+
+    private void Paint(CanvasFit fit)
+    {
+        _painter.Begin(fit);
+        CanvasPainter.Paint(_painter, backdrops: true);
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i] is { Target: null } camera) DrawCamera(camera, fit);
+        }
+
+        CanvasPainter.Paint(_painter, backdrops: false);
+        _painter.Flush();
     }
 
     private void DrawCamera(Camera camera, CanvasFit fit)

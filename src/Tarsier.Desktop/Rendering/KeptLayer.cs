@@ -13,10 +13,19 @@ internal sealed class KeptLayer
 
     public RenderTarget2D? Picture { get; set; }
 
-    /// <summary>Where the picture has anything, in canvas pixels.</summary>
-    public Rect Reach { get; private set; }
+    /// <summary>Where the picture has anything, in screen pixels from the bottom.</summary>
+    public List<Rect> Inked { get; } = [];
 
     public int LastSeen { get; private set; }
+
+    /// <summary>Where the picture is wholly opaque, in screen pixels from the bottom; empty if nowhere worth the while.</summary>
+    public Rect Core { get; set; }
+
+    /// <summary>The last frame in which the picture was laid down with all of its core on the screen.</summary>
+    public int LaidWhole { get; set; } = int.MinValue;
+
+    /// <summary>Whether what is drawn under the core in this frame is turned away, since the picture is expected over it.</summary>
+    public bool Hides { get; set; }
 
     /// <summary>Whether the picture wants drawing before the next frame.</summary>
     public bool IsDue { get; private set; }
@@ -30,9 +39,9 @@ internal sealed class KeptLayer
         (_lastPrint, LastSeen) = (print, frame);
     }
 
-    /// <summary>The picture now holds what printed so, within the reach; none if that can't be kept.</summary>
-    public void Drawn(ulong print, bool isKeepable, Rect reach)
+    /// <summary>The picture now holds what printed so; none if that can't be kept.</summary>
+    public void Drawn(ulong print, bool isKeepable)
     {
-        (_pictureOf, Reach, IsDue) = (isKeepable ? print : null, reach, false);
+        (_pictureOf, IsDue) = (isKeepable ? print : null, false);
     }
 }

@@ -9,28 +9,49 @@ internal enum DepthUse
     Write,
 }
 
-/// <summary>Nested masks as stencil states: each depth of nesting owns one bit.</summary>
+/// <summary>
+/// Nested masks as stencil states: each depth of nesting owns one bit. The top bit marks what a picture yet to come hides, and
+/// turns away everything drawn there while it is in force.
+/// </summary>
 internal sealed class MaskStack
 {
+    private const int HiddenBit = 0x80;
+
     private readonly Dictionary<(DepthUse, int Tested, int Wanted), DepthStencilState> _tests = [];
     private readonly Dictionary<(int Bit, bool Set), DepthStencilState> _writes = [];
     private readonly Stack<Rect> _areas = [];
     private int _wanted;
+
+    /// <summary>Marks where the hidden bit is set.</summary>
+    public static readonly DepthStencilState Hiding = new()
+    {
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilPass = StencilOperation.Replace,
+        StencilWriteMask = HiddenBit,
+        ReferenceStencil = HiddenBit,
+    };
+
+    /// <summary>Whether the hidden bit turns drawing away.</summary>
+    public bool IsHiding { get; set; }
+
+    public bool IsEmpty => _areas.Count == 0;
 
     private int NextBit => 1 << _areas.Count;
 
     /// <summary>Lets through what the masks in force allow.</summary>
     public DepthStencilState Testing(DepthUse depth)
     {
-        var key = (depth, NextBit - 1, _wanted);
+        var tested = (NextBit - 1) | (IsHiding ? HiddenBit : 0);
+        var key = (depth, tested, _wanted);
         if (_tests.TryGetValue(key, out var state)) return state;
         return _tests[key] = new()
         {
             DepthBufferEnable = depth != DepthUse.None,
             DepthBufferWriteEnable = depth == DepthUse.Write,
-            StencilEnable = _areas.Count > 0,
+            StencilEnable = tested != 0,
             StencilFunction = CompareFunction.Equal,
-            StencilMask = NextBit - 1,
+            StencilMask = tested,
             ReferenceStencil = _wanted,
         };
     }

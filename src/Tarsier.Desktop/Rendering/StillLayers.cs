@@ -4,16 +4,37 @@ namespace Tarsier.Desktop;
 
 /// <summary>
 /// Keeps a picture of each still layer, drawn before the frame that wants it. Pictures hold premultiplied colour and coverage,
-/// as the screen would take them, so that laying one down matches painting the layer there.
+/// as the screen would take them, so that laying one down matches painting the layer there. Where a picture is wholly opaque,
+/// such as a modal's card, nothing under it is drawn while it is expected again; if it fails to come, the frame is drawn anew.
 /// </summary>
 internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : IDisposable
 {
+    /// <summary>A smaller core saves less than testing every pixel of the frame against it costs.</summary>
+    private const float SmallestCore = 96 * 96;
+
     private static readonly Microsoft.Xna.Framework.Color Empty = new(0, 0, 0, 0);
 
     private readonly Dictionary<StillLayer, KeptLayer> _kept = [];
     private readonly List<StillLayer> _gone = [];
     private readonly PaintPrint _print = new(painter.TextureFor);
+    private readonly OpaqueCore _cores = new();
+    private uint[] _readBack = [];
+    private bool _repainting;
     private int _frame;
+
+    /// <summary>Whether a picture that was expected failed to cover its core, so that the frame lacks what lies under it.</summary>
+    public bool IsSpoiled
+    {
+        get
+        {
+            foreach (var kept in _kept.Values)
+            {
+                if (kept.Hides && kept.LaidWhole != _frame) return true;
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Draws the pictures that layers are due, before anything of the frame is on the screen.</summary>
     public void Prepare(CanvasFit fit)
@@ -24,14 +45,40 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
         }
     }
 
+    /// <summary>Turns away what the frame would draw under the pictures that the last one laid down whole.</summary>
+    /// <returns>Whether anything is turned away.</returns>
+    public bool Hide()
+    {
+        var hides = false;
+        foreach (var kept in _kept.Values)
+        {
+            kept.Hides = kept.LaidWhole == _frame - 1 && !kept.Core.IsEmpty;
+            if (kept.Hides) painter.Hide(kept.Core);
+            hides |= kept.Hides;
+        }
+
+        return hides;
+    }
+
+    /// <summary>Lets the frame be drawn again with nothing turned away.</summary>
+    public void Unhide()
+    {
+        foreach (var kept in _kept.Values) kept.Hides = false;
+        painter.StopHiding();
+        _repainting = true;
+    }
+
     public void Paint(StillLayer layer)
     {
         if (!_kept.TryGetValue(layer, out var kept)) _kept[layer] = kept = new();
+        if (kept.Hides) painter.StopHiding();
         var print = _print.Take(layer, painter.Frame);
-        if (kept.Picture is { } picture && kept.Shows(print, _print.IsKeepable)) painter.DrawKept(picture, kept.Reach);
+        var shows = kept.Picture is not null && kept.Shows(print, _print.IsKeepable);
+        if (shows) painter.DrawKept(kept.Picture!, kept.Inked);
         else layer.Paint(painter);
 
-        kept.Saw(print, _print.IsKeepable, _frame);
+        if (shows && painter.ReachesAll(kept.Core)) kept.LaidWhole = _frame;
+        if (!_repainting) kept.Saw(print, _print.IsKeepable, _frame);
     }
 
     /// <summary>Lets go of the pictures of layers that the frame didn't show.</summary>
@@ -49,7 +96,7 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
         }
 
         _gone.Clear();
-        _frame++;
+        (_frame, _repainting) = (_frame + 1, false);
     }
 
     public void Dispose()
@@ -70,9 +117,22 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
         device.SetRenderTarget(kept.Picture);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
         painter.Begin(fit with { X = 0, Y = 0 });
-        _ = painter.TakeReach();
         var print = _print.Take(layer, fit, through: painter);
-        kept.Drawn(print, _print.IsKeepable, painter.TakeReach());
+        kept.Drawn(print, _print.IsKeepable);
         painter.Flush();
+        Read(kept, kept.Picture);
+    }
+
+    /// <summary>Finds where the picture has anything, and where it hides what is under it.</summary>
+    private void Read(KeptLayer kept, RenderTarget2D picture)
+    {
+        if (_readBack.Length != picture.Width * picture.Height) _readBack = new uint[picture.Width * picture.Height];
+        picture.GetData(_readBack);
+        device.Textures[0] = null;
+        InkedTiles.Find(_readBack, picture.Width, kept.Inked);
+
+        // Rows come top first, the screen's pixels count from the bottom.
+        var (x, y, width, height) = _cores.Find(_readBack, picture.Width);
+        kept.Core = width * height < SmallestCore ? default : new(x, picture.Height - y - height, width, height);
     }
 }

@@ -9,8 +9,6 @@ internal sealed class UiPainter : IPainter, IDisposable
     private const float SizeSteps = 2;
     private const float Tolerance = 0.001f;
 
-    private static readonly Vector2 Half = new(0.5f);
-
     private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly Gpu _gpu;
@@ -25,7 +23,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private Vector2 _toPixels;
     private bool _drawingMask;
     private (Vector2 Min, Vector2 Max) _maskReach;
-    private (Vector2 Min, Vector2 Max) _reach;
+    private Rect _clip;
 
     public UiPainter(Gpu gpu, SceneRenderer scenes)
     {
@@ -112,24 +110,38 @@ internal sealed class UiPainter : IPainter, IDisposable
 
     public void PaintStill(StillLayer layer) => _stills.Paint(layer);
 
-    /// <summary>Where shapes have gone since this was last asked, in canvas pixels.</summary>
-    public Rect TakeReach()
-    {
-        var reach = _reach.Min.X < _reach.Max.X && _reach.Min.Y < _reach.Max.Y ? Rect.Between(_reach.Min, _reach.Max) : default;
-        _reach = (Screen.Size, Vector2.Zero);
-        return reach;
-    }
-
-    /// <summary>Lays down the part of a picture of the whole canvas that covers the area, pixel for pixel.</summary>
-    public void DrawKept(Texture2D picture, Rect area)
+    /// <summary>Lays down those parts of a picture of the whole canvas, in screen pixels from the bottom, pixel for pixel.</summary>
+    public void DrawKept(Texture2D picture, List<Rect> parts)
     {
         var pixels = _fit.Pixels;
-        var (min, max) = (Vector2.Round(area.Min * _toPixels - Half), Vector2.Round(area.Max * _toPixels + Half));
-        (min, max) = (Vector2.Max(Vector2.Zero, min), Vector2.Min(pixels, max));
-        if (min.X >= max.X || min.Y >= max.Y) return;
+        foreach (var part in parts)
+        {
+            var (min, max) = (new Vector2(part.X, pixels.Y - part.Top), new Vector2(part.Right, pixels.Y - part.Y));
+            var uv = Rect.Between(min / pixels, max / pixels);
+            AddQuad(picture, part, uv, Matrix3x2.Identity, uint.MaxValue);
+        }
+    }
 
-        var uv = Rect.Between(new Vector2(min.X, pixels.Y - max.Y) / pixels, new Vector2(max.X, pixels.Y - min.Y) / pixels);
-        AddQuad(picture, Rect.Between(min, max), uv, Matrix3x2.Identity, uint.MaxValue);
+    /// <summary>Turns away all that is drawn under the area, in screen pixels from the bottom, until <see cref="StopHiding"/>.</summary>
+    public void Hide(Rect pixels)
+    {
+        Flush();
+        AddQuad(null, pixels, default, Matrix3x2.Identity, uint.MaxValue);
+        Submit(MaskStack.Hiding, Gpu.NoColor);
+        _masks.IsHiding = true;
+    }
+
+    public void StopHiding()
+    {
+        Flush();
+        _masks.IsHiding = false;
+    }
+
+    /// <summary>Whether what is drawn now reaches every pixel of the area, in screen pixels from the bottom.</summary>
+    public bool ReachesAll(Rect pixels)
+    {
+        var clip = Rect.Between(Vector2.Round(_clip.Min * _toPixels), Vector2.Round(_clip.Max * _toPixels));
+        return _masks.IsEmpty && clip.Intersect(pixels) == pixels;
     }
 
     public void DrawModels(DrawList models)
@@ -143,6 +155,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     public void SetClip(Rect clip)
     {
         Flush();
+        _clip = clip;
         var (min, max) = (Vector2.Round(clip.Min * _toPixels), Vector2.Round(clip.Max * _toPixels));
         _gpu.Device.ScissorRectangle = new(
             _fit.X + (int)min.X, _fit.Y + _fit.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
@@ -230,7 +243,6 @@ internal sealed class UiPainter : IPainter, IDisposable
     private TriangleList ListFor(Texture2D? texture, Rect bounds)
     {
         if (_drawingMask) _maskReach = (Vector2.Min(_maskReach.Min, bounds.Min), Vector2.Max(_maskReach.Max, bounds.Max));
-        _reach = (Vector2.Min(_reach.Min, bounds.Min), Vector2.Max(_reach.Max, bounds.Max));
         return _batches.For(texture, bounds);
     }
 

@@ -63,7 +63,7 @@ public sealed class StillLayerTests : EngineTest
         kept.Saw(print: 2, isKeepable: true, frame: 2);
         Assert.True(kept.IsDue);
 
-        kept.Drawn(print: 2, isKeepable: true, reach: Screen.Bounds);
+        kept.Drawn(print: 2, isKeepable: true);
         Assert.Equal((true, false, false), (kept.Shows(2, isKeepable: true), kept.Shows(3, isKeepable: true), kept.IsDue));
         kept.Saw(print: 2, isKeepable: true, frame: 3);
         Assert.False(kept.IsDue);

@@ -3,7 +3,7 @@ namespace Tarsier.Kit;
 /// <summary>What everything else stands on: canvases, pages, panels and modals.</summary>
 public static class UiSurfaces
 {
-    private const float ModalWidth = 920;
+    public const float ModalWidth = 920;
 
     extension(Ui)
     {

@@ -2,7 +2,10 @@ using Tarsier.Kit;
 
 namespace Tarsier.S4;
 
-/// <summary>What pops up over the home. A modal that holds still is laid down as one picture, as the cover under it is wide.</summary>
+/// <summary>
+/// What pops up over the home. The card of a modal that holds still is laid down as one picture, which hides all under it;
+/// the cover around it is a plain box, cheaper to draw than a picture of it.
+/// </summary>
 public static class BannersUi
 {
     internal static WeaverPassBanner Pass()
@@ -17,8 +20,10 @@ public static class BannersUi
         };
         var artwork = Ui.Group("Artwork", banner.banner).Tall(306);
         Ui.Modal(
-            "PassBanner", Ui.Overline(Copy.HomeDiri("seasonPass")).Tinted(Palette.Yellow), artwork, banner.titleMonthly, banner.titleSeason,
-            Ui.Column(Space.Medium, banner.weaverPassBtn, banner.closeBtn)).With(banner, new StillLayer()).Hidden();
+            "PassBanner", UiSurfaces.ModalWidth, out var card, Ui.Overline(Copy.HomeDiri("seasonPass")).Tinted(Palette.Yellow), artwork,
+            banner.titleMonthly, banner.titleSeason, Ui.Column(Space.Medium, banner.weaverPassBtn, banner.closeBtn))
+            .With(banner).Hidden();
+        card.With(new StillLayer());
         return banner;
     }
 
@@ -44,9 +49,10 @@ public static class BannersUi
         confirm = Ui.PrimaryButton(Copy.HomeDiri("openLink"));
         var stay = Ui.SecondaryButton(Copy.HomeDiri("stay")).Sounding(UiSound.Close).OnKey(Key.Escape);
         var modal = Ui.Modal(
-            "LeaveApp", Ui.Icon("icons/link", 128).Tinted(Palette.Action), Ui.Heading(Copy.HomeDiri("leaveTitle")),
-            Ui.Body(Copy.HomeDiri("leaveText")).Tinted(Palette.Muted), Ui.Column(Space.Medium, confirm, stay))
-            .With(new StillLayer()).Hidden();
+            "LeaveApp", UiSurfaces.ModalWidth, out var card, Ui.Icon("icons/link", 128).Tinted(Palette.Action),
+            Ui.Heading(Copy.HomeDiri("leaveTitle")), Ui.Body(Copy.HomeDiri("leaveText")).Tinted(Palette.Muted),
+            Ui.Column(Space.Medium, confirm, stay)).Hidden();
+        card.With(new StillLayer());
         stay.Does(() => modal.SetActive(false));
         return modal;
     }
