@@ -8,10 +8,12 @@ public static class MainThread
 {
     private static readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Queue = [];
     private static readonly AutoResetEvent Arrived = new(false);
-    private static readonly Context SharedContext = new();
+
+    // One a run: what an ended run's awaits post when they come back finds the engine started afresh, and is dropped.
+    private static Context _current = new();
 
     /// <summary>Runs the action at the start of the next frame. Safe from any thread.</summary>
-    public static void Post(Action action) => SharedContext.Post(static state => ((Action)state!)(), action);
+    public static void Post(Action action) => _current.Post(static state => ((Action)state!)(), action);
 
     /// <summary>Lets work run on by itself; a failure is logged under the caller's name.</summary>
     public static void Forget(this Task work, [CallerMemberName] string caller = "")
@@ -27,7 +29,7 @@ public static class MainThread
     }
 
     /// <summary>Makes the calling thread the one that awaits come back to.</summary>
-    public static void Adopt() => SynchronizationContext.SetSynchronizationContext(SharedContext);
+    public static void Adopt() => SynchronizationContext.SetSynchronizationContext(_current);
 
     internal static void RunPosted()
     {
@@ -44,7 +46,13 @@ public static class MainThread
         }
     }
 
-    internal static void Reset() => Queue.Clear();
+    /// <summary>Drops what is posted and whatever the run's awaits post later; a thread that had adopted the run adopts the next.</summary>
+    internal static void Reset()
+    {
+        var ended = Interlocked.Exchange(ref _current, new Context());
+        Queue.Clear();
+        if (SynchronizationContext.Current == ended) Adopt();
+    }
 
     private static async Task LogFailure(Task work, string caller)
     {
@@ -62,6 +70,7 @@ public static class MainThread
     {
         public override void Post(SendOrPostCallback callback, object? state)
         {
+            if (this != _current) return;
             Queue.Enqueue((callback, state));
             Arrived.Set();
         }
