@@ -172,17 +172,12 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         holding = false;
         await held;
 
-        // A held bot stands: its legs would otherwise carry it a step off its spot within each frame.
         async Task Hold()
         {
-            var bots = stand.Select(pair => pair.Fighter).OfType<DidedBrainAgent>().ToList();
-            bots.ForEach(bot => bot.tutorialStop = true);
             for (; holding; await Clock.NextFrame())
             {
                 foreach (var (fighter, spot) in stand) ((Component)fighter).Object.Position = spot;
             }
-
-            bots.ForEach(bot => bot.tutorialStop = false);
         }
     }
 

@@ -29,8 +29,8 @@ public sealed class HumanAgentTests : CombatScene
         Assert.Equal(90, Yaw.Of(human.Simulation.Rotation), 0.1f);
         Assert.Equal(NP_AnimationStates.stopwalking, human.animationState);
 
-        // 1300 / 10 metres a second squared over a step of a thirtieth: 4.33 metres a second.
-        Assert.InRange(human.Simulation.Position.X - from.X, 4.2f * 11 / 30, 4.5f * 12 / 30);
+        // 650 / 10 metres a second squared over a step of a thirtieth: 2.17 metres a second.
+        Assert.InRange(human.Simulation.Position.X - from.X, 2.1f * 11 / 30, 2.3f * 12 / 30);
     }
 
     [Fact]

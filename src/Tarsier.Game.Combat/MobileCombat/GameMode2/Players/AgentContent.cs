@@ -14,10 +14,6 @@ public static class AgentContent
     private const float ModelScale = 1.6f, BodyRadius = 0.45f, BodyHeight = 1.3f;
     private const float ShotHeight = 0.6f, ShotAhead = 0.6f, InstantHeight = 0.55f;
 
-    // Metres a second. Quick enough to sidestep one another's shots, so that the bots' own fight stays close and a newcomer who
-    // only stands and feeds them knock-outs seldom wins, while one who moves and fires still wins about half.
-    private const float BotWalkSpeed = 6.5f;
-
     public static void Register(Catalogue catalogue)
     {
         var models = catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(DidedModels + ItemKind.Dided, StringComparison.Ordinal));
@@ -47,7 +43,7 @@ public static class AgentContent
         var human = Wired(new DidedHumanAgent(), muzzle, instant, floor, archives, effects1, effects2);
         var brain = Wired(new DidedBrainAgent(), muzzle, instant, floor, archives, effects1, effects2);
         return new SceneObject(name)
-            .With(new NavMeshAgent { Speed = BotWalkSpeed, Enabled = false }, human, brain, new PlayerAudio())
+            .With(new NavMeshAgent { Speed = 3.5f, Enabled = false }, human, brain, new PlayerAudio())
             .Holding(view, simulation, archives.Object, effects1.Object, effects2.Object);
     }
 

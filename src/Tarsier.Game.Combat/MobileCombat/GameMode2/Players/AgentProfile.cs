@@ -3,10 +3,10 @@ namespace Tarsier.S7_GM2;
 /// <summary>Where a fighter of one mode moves, turns and comes back differently from one of another; the rest is shared.</summary>
 public sealed record AgentProfile
 {
-    /// <summary>The offline match against bots: a full stick walks 4.3 metres a second, near the online match's 5.</summary>
+    /// <summary>The offline match against bots.</summary>
     public static readonly AgentProfile Offline = new()
     {
-        MoveSpeed = 1300,
+        MoveSpeed = 650,
         RotationSpeed = 128,
         DeathVisualDelay = 0.7f,
     };
