@@ -14,14 +14,15 @@ public static class BackendChannel
     private static readonly TimeSpan IdleTimeout = 2 * KeepAliveTime;
 
     // Handing over a whole HTTP client turns off the library's back-off, under which calls fail for a while after the backend is back.
-    public static GrpcChannel Open(BackendFile backend) =>
+    /// <param name="connectTimeout">How long making a connection may take, its handshake included; ten seconds if none.</param>
+    public static GrpcChannel Open(BackendFile backend, TimeSpan? connectTimeout = null) =>
         GrpcChannel.ForAddress(backend.Address(), new GrpcChannelOptions
         {
-            HttpClient = new HttpClient(CreateHandler(backend)) { Timeout = Timeout.InfiniteTimeSpan },
+            HttpClient = new HttpClient(CreateHandler(backend, connectTimeout)) { Timeout = Timeout.InfiniteTimeSpan },
             DisposeHttpClient = true,
         });
 
-    public static SocketsHttpHandler CreateHandler(BackendFile backend)
+    public static SocketsHttpHandler CreateHandler(BackendFile backend, TimeSpan? connectTimeout = null)
     {
         var policy = new X509ChainPolicy { TrustMode = X509ChainTrustMode.CustomRootTrust, RevocationMode = X509RevocationMode.NoCheck };
         policy.CustomTrustStore.ImportFromPem(backend.Certificate);
@@ -31,7 +32,7 @@ public static class BackendChannel
         {
             SslOptions = { CertificateChainPolicy = policy },
             UseProxy = false,
-            ConnectTimeout = ConnectTimeout,
+            ConnectTimeout = connectTimeout ?? ConnectTimeout,
             KeepAlivePingDelay = KeepAliveTime,
             KeepAlivePingPolicy = HttpKeepAlivePingPolicy.Always,
             PooledConnectionIdleTimeout = IdleTimeout,

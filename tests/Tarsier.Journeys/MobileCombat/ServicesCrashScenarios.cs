@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tarsier.S7_GM3;
 using Tarsier.Services;
+using Tarsier.Services.Fleet;
 using static Tarsier.Journeys.CombatOnlineJourney;
 using static Tarsier.Journeys.MatchSteps;
 
@@ -14,7 +15,7 @@ namespace Tarsier.Journeys;
 internal static class ServicesCrashScenarios
 {
     private const string Onlooker = "Cleo";
-    private const float MatchLength = 300, Down = 3, Slack = 3;
+    private const float MatchLength = 300, Down = 3, Slack = 3, StartingAtMost = 120;
 
     // Seconds of the match's clock counted as played at its start: the crash needs no more than the rest.
     private const int ClockStart = 240;
@@ -70,6 +71,10 @@ internal static class ServicesCrashScenarios
             await player.Open(Lobby, ana);
             await Invite(player);
             await player.Sees(((Target)Guest).In("Slot 1"), Talking);
+
+            // The squad waits a few seconds for its match's start, which needs a server that has booted: on a busy machine the
+            // one that the services keep warm may still be starting.
+            await player.Until(() => ReadyServers(apart.DataFolder) > 0, StartingAtMost, "a match server ready for the squad");
             await player.Tap(Target.Named("Ready"));
             await Plays(player, "host");
 
@@ -154,11 +159,16 @@ internal static class ServicesCrashScenarios
     }
 
     // What the fleet's table says its servers are, read beside the services that keep it.
-    private static IReadOnlyList<int> ServerProcesses(string dataFolder)
+    private static IReadOnlyList<int> ServerProcesses(string dataFolder) =>
+        [.. Servers(dataFolder, GameServerState.Allocated).Select(id => (int)id)];
+
+    private static int ReadyServers(string dataFolder) => Servers(dataFolder, GameServerState.Ready).Count;
+
+    /// <summary>The process ids of the fleet's servers in the state, as the services last kept them.</summary>
+    private static List<long> Servers(string dataFolder, string state)
     {
         using var database = Database.Open(Path.Combine(dataFolder, "services", Database.FileName));
-        var found = database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers WHERE state = 'Allocated'"));
-        return [.. found.Select(id => (int)id)];
+        return database.Read(db => db.Query<long>("SELECT process_id FROM fleet_servers WHERE state = @state", new { state }));
     }
 
     private static long PlayedMatches(TestAccount account) => account.Stored(record => record.Statistic(Matches));

@@ -17,6 +17,8 @@ internal sealed class TestBackend : IAsyncDisposable
     // Threads of the pool for each core: a blocked test holds one, and the work it waits for needs more.
     private const int ThreadsACore = 4;
 
+    private static readonly TimeSpan PatientConnect = TimeSpan.FromMinutes(2);
+
     private readonly ConcurrentQueue<string> errors = [];
     private GrpcChannel? channel;
 
@@ -57,7 +59,8 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public BackendFile File => field ??= BackendFile.Read(Services.BackendFilePath);
 
-    public GrpcChannel Channel => channel ??= BackendChannel.Open(File);
+    // Tests share the machine with the services that they call, and a starved one takes longer than a phone may to connect.
+    public GrpcChannel Channel => channel ??= BackendChannel.Open(File, PatientConnect);
 
     public TarsierAuth.TarsierAuthClient Auth => new(Channel);
 
