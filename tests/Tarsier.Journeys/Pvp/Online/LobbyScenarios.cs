@@ -11,7 +11,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class LobbyScenarios() : Journey("pvp")
 {
-    private const float Countdown = 10, Silence = 20;
+    private const float Countdown = 10, Silence = 20, Settling = 3;
 
     public override IEnumerable<Scenario> Scenarios =>
     [
@@ -140,7 +140,7 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         player.Equal((2, 1, 0), (PvpSettings.Instance.MatchPlayers, PvpSettings.Instance.team, PvpSettings.Instance.myColor));
         await player.Sees(Target.Named("Versus"), Talking);
         await WearsTheDuelsShirts(player);
-        StandsBetweenTheDuelsRows(player);
+        await player.Until(StandsBetweenTheDuelsRows, Settling, "the versus mark in the gap between the duel's rows");
         await player.Shot("lobby-duel");
         player.Tell("duel-full");
         await player.Joins(guests[1], Starting);
@@ -148,16 +148,18 @@ internal sealed class LobbyScenarios() : Journey("pvp")
         await player.Joins(guests[0], Starting);
     }
 
-    /// <summary>The duel's rows leave a gap for the versus mark, which covers neither player.</summary>
-    private static void StandsBetweenTheDuelsRows(Player player)
+    /// <summary>
+    /// The duel's rows leave a gap for the versus mark, which covers neither player, once the second row's arrival has been laid
+    /// out.
+    /// </summary>
+    private static bool StandsBetweenTheDuelsRows()
     {
         var view = JoinMatchController.Current!.view!;
         var rows = JoinMatchController.Current.addedPlayers.Select(entry => Canvas.ScreenRect(entry.item!)).OrderBy(row => row.Y).ToList();
         var mark = Canvas.ScreenRect(view.versusIcon);
         var scale = Canvas.ScreenRect(view.playersContainer).Width / view.playersContainer.Frame.Width;
-        player.Equal(2, rows.Count);
-        player.Check(Math.Abs(rows[1].Y - rows[0].Top - LobbyView.DuelSpacing * scale) < 2, "the gap");
-        player.Check(Math.Abs(mark.Center.Y - (rows[1].Y + rows[0].Top) / 2) < 2 && mark.Y >= rows[0].Top, "the versus mark in the gap");
+        return rows.Count == 2 && Math.Abs(rows[1].Y - rows[0].Top - LobbyView.DuelSpacing * scale) < 2 &&
+            Math.Abs(mark.Center.Y - (rows[1].Y + rows[0].Top) / 2) < 2 && mark.Y >= rows[0].Top;
     }
 
     private static async Task JoinsTheDuel(Player player)
