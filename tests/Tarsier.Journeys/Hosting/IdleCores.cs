@@ -16,6 +16,7 @@ internal sealed class IdleCores
     private readonly HashSet<int> allowed;
     private readonly Func<IEnumerable<string>> stat;
     private readonly TimeProvider clock;
+    private readonly DateTimeOffset since;
     private (long Idle, long Total) before;
     private DateTimeOffset beforeAt;
     private double idle;
@@ -25,6 +26,14 @@ internal sealed class IdleCores
     {
         (this.allowed, this.stat, this.clock) = (allowed, stat, clock);
         (before, beforeAt, idle) = (Counts(), clock.GetUtcNow(), allowed.Count);
+        since = beforeAt;
+    }
+
+    /// <summary>How long until the first reading of the cores, before which every core is taken to be idle.</summary>
+    public TimeSpan UntilFirstReading()
+    {
+        var left = Span - (clock.GetUtcNow() - since);
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
     /// <summary>The cores of this process's set, or none where the kernel doesn't tell, and then no gate.</summary>

@@ -16,6 +16,9 @@ internal sealed class JourneyQueue(IReadOnlyList<LaunchOrder> queue, JourneyDura
     private static readonly TimeSpan LookAgain = TimeSpan.FromSeconds(1);
     // How long a start takes to show in the cores' idle time: until then its figures stand in for it.
     private static readonly TimeSpan Unseen = TimeSpan.FromSeconds(2);
+    // A start boots a game and often its services and a match server, which keep about this many cores busy for its first
+    // seconds however little the scenario takes on average: until it shows in the idle time, it counts as this at least.
+    private const double StartingCores = 2;
 
     // However little the running ones keep busy, their processes' memory bounds how many run at once: this many a core, besides
     // the long ones, which are few and would otherwise hold most of the places for minutes while they wait on their clocks.
@@ -29,6 +32,12 @@ internal sealed class JourneyQueue(IReadOnlyList<LaunchOrder> queue, JourneyDura
     {
         var waiting = queue.Where(order => !order.Scenario().Long).ToList();
         var longOnes = new Queue<LaunchOrder>(queue.Where(order => order.Scenario().Long));
+        // Every core counts as idle until the first reading, and a run's first starts are its busiest.
+        if (idle is not null)
+        {
+            await Task.Delay(idle.UntilFirstReading(), TimeProvider.System, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+
         watch.Start();
         var nextLong = TimeSpan.Zero;
         while (running.Count > 0 || (!stop.IsCancellationRequested && (waiting.Count > 0 || longOnes.Count > 0)))
@@ -84,7 +93,8 @@ internal sealed class JourneyQueue(IReadOnlyList<LaunchOrder> queue, JourneyDura
         if (idle is null) return double.MaxValue;
         var now = watch.Elapsed;
         ended.RemoveAll(one => now - one.Ended >= Unseen);
-        var starting = running.Values.Where(share => now - share.Began < Unseen).Sum(share => share.Cores);
+        var starting = running.Values.Where(share => now - share.Began < Unseen)
+            .Sum(share => Math.Max(share.Cores, StartingCores));
         return idle.Now() - starting + ended.Sum(one => one.Cores);
     }
 

@@ -22,8 +22,11 @@ public sealed class IdleCoresTests
         var idle = new IdleCores([0, 1], () => lines, clock);
 
         lines = second;
-        Assert.Equal(2, idle.Now()); // no second has passed: the first reading stands
-        clock.Pass(TimeSpan.FromSeconds(1));
+        Assert.Equal(2, idle.Now()); // no second has passed: every core is taken to be idle until then
+        clock.Pass(TimeSpan.FromMilliseconds(400));
+        Assert.Equal(TimeSpan.FromMilliseconds(600), idle.UntilFirstReading());
+        clock.Pass(TimeSpan.FromMilliseconds(600));
+        Assert.Equal(TimeSpan.Zero, idle.UntilFirstReading());
         // core 0 busy all the span, core 1 idle 90 of 100 ticks (iowait is idle): 0.9 of two cores' 200 ticks
         Assert.Equal(0.9, idle.Now(), 3);
     }
