@@ -31,7 +31,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     private bool _counting;
 
     /// <summary>A match that could not be had is a miss; the guest's link ends here and the room server with the services.</summary>
-    public void Measure(TestAccount host, double emptyFrame)
+    public void Measure(TestAccount host)
     {
         using var leaving = new CancellationTokenSource();
         Task? guest = null;
@@ -49,7 +49,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
             if (guest.IsFaulted) guest.GetAwaiter().GetResult();
             var playing = Play();
             meter.Finish(playing, FramesFor(Starting * 3));
-            MeasureFollowing(playing.GetAwaiter().GetResult(), emptyFrame);
+            MeasureFollowing(playing.GetAwaiter().GetResult());
         }
         catch (Exception error) when (error is JourneyException or InvalidOperationException)
         {
@@ -66,7 +66,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
     }
 
     /// <summary>Times the frames while the player keeps the rival in the middle of the view, and how often it was named then.</summary>
-    private void MeasureFollowing(NetworkPlayer_M1 rival, double emptyFrame)
+    private void MeasureFollowing(NetworkPlayer_M1 rival)
     {
         using var stop = new CancellationTokenSource();
         var following = Follow(rival, stop.Token);
@@ -76,7 +76,7 @@ internal sealed class ArenaMatchFrame(FrameMeter meter, Scorecard card, LocalSer
         _counting = false;
         stop.Cancel();
         meter.Finish(following);
-        card.Frames(Name, costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
+        card.Frames(Name, costs, WorldFrames, WorldLogic, WorldBytes);
         card.AtLeast($"{Name}: frames that named the rival", _frames == 0 ? 0 : 100.0 * _named / _frames, MostFrames, "%");
     }
 

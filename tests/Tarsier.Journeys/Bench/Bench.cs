@@ -14,12 +14,13 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
     private const int SceneChanges = 50;
     private const float SettlingSeconds = 5;
     private const double Megabyte = 1024 * 1024;
+    // The empty frame is measured this many times at each end, by the quickest: one slow stretch must not set the floor.
+    private const int FloorTries = 3;
+    private const string EmptyScene = "bench/Empty";
 
     private static readonly string[] Menus =
         [SceneChange.HOMESCENE, SceneChange.ALCHEMYSCENE, SceneChange.QUESTS, Halcyon6.halcyon6_GM.SceneKey];
     private static readonly string[] Worlds = [SceneChange.EXPLORATIONSCENE, BusyMatch.Scene, TutorialFrame.Scene];
-
-    private double _emptyFrame;
 
     public static Command CreateCommand()
     {
@@ -40,6 +41,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         Log.Written += PlayCommand.Print;
         GameHost.Prepare(folder.FullName);
         Assets.Catalogue.AddTemplate(GalleryScene.Key, GalleryScene.Build);
+        Assets.Catalogue.AddTemplate(EmptyScene, () => new SceneObject());
         try
         {
             using var window = new DesktopWindow(WindowWidth) { TakesInput = false };
@@ -69,7 +71,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
     private void MeasureAll(LocalServices services, string folder)
     {
         var account = TestAccount.Veteran(services);
-        Scorecard.Note("floor: empty frame", _emptyFrame = meter.Measure().Median, "ms");
+        var emptyFrame = EmptyFrame("at the start");
         MeasureFloor("100 sprites and text", Floors.Sprites());
         MeasureFloor("100 lit models with halos", Floors.Models());
 
@@ -77,6 +79,8 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         Arrive(GalleryScene.Key);
         string[] menus = [GalleryScene.Key, .. Built(Menus)];
         foreach (var menu in menus) MeasureScene(menu, emptyFrames: 6, bytes: 0);
+        // The first visit opens the season pass's window; a later one shows the page that a player finds on most visits.
+        if (menus.Contains(SceneChange.HOMESCENE)) MeasureScene(SceneChange.HOMESCENE, emptyFrames: 6, bytes: 0, "later visit");
         foreach (var world in Built(Worlds)) MeasureScene(world, emptyFrames: 12, bytes: world == BusyMatch.Scene ? 2048 : 4096);
         foreach (var scene in Menus.Concat(Worlds).Except(Built([.. Menus, .. Worlds]))) Console.WriteLine($"     not built: {scene}");
 
@@ -84,10 +88,19 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         card.AtMost("memory, game with services", Environment.WorkingSet / Megabyte, 450, "MB");
         MeasureGrowth(menus);
         BackendRates.Measure(card);
-        new OnlineBench(meter, card, services, folder).Measure(account, _emptyFrame);
-        new ArenaMatchFrame(meter, card, services).Measure(account, _emptyFrame);
+        new OnlineBench(meter, card, services, folder).Measure(account);
+        new ArenaMatchFrame(meter, card, services).Measure(account);
         new ArenaServerBench(meter, card, services, folder).Measure();
+        meter.Finish(Scene.Load(EmptyScene));
+        card.JudgeMedians(Math.Min(emptyFrame, EmptyFrame("at the end, with what the game keeps between scenes")));
         new FightOdds(card).Measure();
+    }
+
+    private double EmptyFrame(string when)
+    {
+        var median = Enumerable.Range(0, FloorTries).Min(_ => meter.Measure().Median);
+        Scorecard.Note($"floor: empty frame, {when}", median, "ms");
+        return median;
     }
 
     private void MeasureFloor(string name, ISceneItem load)
@@ -97,15 +110,15 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         load.Object.Destroy();
     }
 
-    private void MeasureScene(string key, int emptyFrames, int bytes)
+    private void MeasureScene(string key, int emptyFrames, int bytes, string? visit = null)
     {
         Enter(key);
         if (key == SceneChange.EXPLORATIONSCENE) meter.Finish(BusyExploration.Arrange());
         if (key == BusyMatch.Scene) meter.Finish(BusyMatch.Arrange());
         if (key == TutorialFrame.Scene) meter.Finish(TutorialFrame.Arrange());
         meter.Finish(Clock.Delay(SettlingSeconds));
-        var (costs, name) = (meter.Measure(), Scene.Name);
-        card.Frames(name, costs, emptyFrames * _emptyFrame, key == BusyMatch.Scene ? 0.5 : 1, bytes);
+        var (costs, name) = (meter.Measure(), visit is null ? Scene.Name : $"{Scene.Name}, {visit}");
+        card.Frames(name, costs, emptyFrames, key == BusyMatch.Scene ? 0.5 : 1, bytes);
         if (key == SceneChange.EXPLORATIONSCENE)
         {
             card.AtLeast($"{name}: headless", FrameMeter.FrameSeconds * 1000 / costs.Logic, 30, "x real");

@@ -6,8 +6,10 @@ namespace Tarsier.Journeys;
 /// <summary>Times are in milliseconds; the logic is the engine's step, without drawing.</summary>
 /// <param name="Letters">Letter images that the window painted meanwhile.</param>
 /// <param name="Repainted">Of those, the ones for a text that its label had shown before.</param>
+/// <param name="ProcessMeanBytes">What every thread of the process allocated a frame, on average.</param>
 internal readonly record struct FrameCosts(
-    double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes, int Letters, int Repainted);
+    double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes, int Letters, int Repainted,
+    double ProcessMeanBytes);
 
 internal sealed class FrameMeter(DesktopWindow window)
 {
@@ -25,6 +27,7 @@ internal sealed class FrameMeter(DesktopWindow window)
         for (var i = 0; i < WarmUpFrames; i++) Frame();
         var (whole, logic, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
         var (letters, repainted) = (DesktopWindow.LettersPainted, DesktopWindow.LettersRepainted);
+        var processBytes = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < Frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -36,7 +39,8 @@ internal sealed class FrameMeter(DesktopWindow window)
         Array.Sort(logic);
         Array.Sort(bytes);
         return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], bytes.Average(), bytes[Frames / 2],
-            DesktopWindow.LettersPainted - letters, DesktopWindow.LettersRepainted - repainted);
+            DesktopWindow.LettersPainted - letters, DesktopWindow.LettersRepainted - repainted,
+            (double)(GC.GetTotalAllocatedBytes(precise: true) - processBytes) / Frames);
     }
 
     /// <summary>Plays until the work is done.</summary>

@@ -40,7 +40,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     private string LogsFolder => Path.Combine(dataFolder, "services", "match-servers");
 
     /// <summary>Measures all it can; a match that could not be had is a miss, and every process started here is ended.</summary>
-    public void Measure(TestAccount host, double emptyFrame)
+    public void Measure(TestAccount host)
     {
         using var walking = new CancellationTokenSource();
         meter.RealTime = true;
@@ -50,7 +50,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         services.Settings.Fleet.MostServers = Math.Max(services.Settings.Fleet.MostServers, FleetRoom);
         try
         {
-            var first = MeasureOne(host, emptyFrame, walking.Token);
+            var first = MeasureOne(host, walking.Token);
             MeasureMany(first);
         }
         catch (JourneyException error)
@@ -65,7 +65,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         }
     }
 
-    private ServerWatch MeasureOne(TestAccount host, double emptyFrame, CancellationToken walking)
+    private ServerWatch MeasureOne(TestAccount host, CancellationToken walking)
     {
         var partner = StartClient(0, 1);
         meter.Finish(partner.Ready, FramesFor(ReadyPatience));
@@ -78,7 +78,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
         var watch = Watch(server);
         watch.Mark();
-        var link = MeasureFrames(emptyFrame);
+        var link = MeasureFrames();
         watch.Since().Tell(card, Name, "this game and its partner's, each drawing its own match, and the services");
         Scorecard.Note($"{Name}: server process's memory", watch.MemoryMegabytes, "MB");
         JudgeLink("this client", link);
@@ -87,14 +87,14 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
     }
 
     /// <returns>The link's rate meanwhile.</returns>
-    private (double Down, double Up)? MeasureFrames(double emptyFrame)
+    private (double Down, double Up)? MeasureFrames()
     {
         var link = new LinkRate();
         using var measuring = new CancellationTokenSource();
         link.Track(measuring.Token);
         var costs = meter.Measure();
         measuring.Cancel();
-        card.Frames($"{Name}: this client", costs, WorldFrames * emptyFrame, WorldLogic, WorldBytes);
+        card.Frames($"{Name}: this client", costs, WorldFrames, WorldLogic, WorldBytes);
         return link.Rate;
     }
 
