@@ -6,7 +6,7 @@ namespace Tarsier.Services.Fleet;
 internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions options, ServiceKeys keys)
 {
     private const string ProgramName = "tarsier";
-    private const string LogsFolder = "match-servers";
+    public const string LogsFolder = "match-servers";
     private const int LogsKept = 16;
 
     /// <summary>This program's own server command when none is set, or nothing when this program isn't here.</summary>

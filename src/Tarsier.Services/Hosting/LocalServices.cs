@@ -21,6 +21,9 @@ public sealed class LocalServices(ServiceOptions options) : IAsyncDisposable
 
     public string BackendFilePath => BackendFile.PathIn(options.DataFolder);
 
+    /// <summary>Where the match servers that these services start write their output.</summary>
+    public string MatchServerLogsFolder => Path.Combine(options.ServicesFolder, Fleet.LocalServerLaunch.LogsFolder);
+
     /// <summary>Completes once the services listen and backend.json says where.</summary>
     /// <exception cref="ServiceStartException">The port is taken, or a file of the services can't be used.</exception>
     public Task StartAsync() => Task.Run(async () =>

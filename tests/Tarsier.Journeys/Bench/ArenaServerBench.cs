@@ -9,7 +9,7 @@ namespace Tarsier.Journeys;
 /// An arena match of eight on one of the services' own room servers: eight phones without a game go through the lobby into the
 /// match and keep saying whom they see and shooting at their rivals, while the server's steps are measured from outside.
 /// </summary>
-internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalServices services, string dataFolder)
+internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalServices services)
 {
     public const int Players = 8;
 
@@ -24,7 +24,6 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private string LogsFolder => Path.Combine(dataFolder, "services", "match-servers");
 
     public void Measure()
     {
@@ -93,7 +92,7 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
             Serve(wires, () => wires.All(wire => wire.Heard(Protocol.Match.Pvp.NetworkRPCType.StartCombat)), "the start of combat");
 
             Fight(wires, WarmingSeconds);
-            var watch = ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, LogsFolder);
+            var watch = ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, services.MatchServerLogsFolder);
             watch.Mark();
             Fight(wires, StretchSeconds);
             return watch.Since();

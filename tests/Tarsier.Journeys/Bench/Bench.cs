@@ -90,7 +90,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
         BackendRates.Measure(card);
         new OnlineBench(meter, card, services, folder).Measure(account);
         new ArenaMatchFrame(meter, card, services).Measure(account);
-        new ArenaServerBench(meter, card, services, folder).Measure();
+        new ArenaServerBench(meter, card, services).Measure();
         meter.Finish(Scene.Load(EmptyScene));
         card.JudgeMedians(Math.Min(emptyFrame, EmptyFrame("at the end, with what the game keeps between scenes")));
         new FightOdds(card).Measure();

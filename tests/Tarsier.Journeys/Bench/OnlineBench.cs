@@ -37,7 +37,6 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
     private static int FramesFor(float seconds) => (int)(seconds / FrameMeter.FrameSeconds);
 
-    private string LogsFolder => Path.Combine(dataFolder, "services", "match-servers");
 
     /// <summary>Measures all it can; a match that could not be had is a miss, and every process started here is ended.</summary>
     public void Measure(TestAccount host)
@@ -173,5 +172,5 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
     private TestAccount Account(int match, int player) => TestAccount.Veteran(services, $"Bench{match}x{player}");
 
-    private ServerWatch Watch(MatchServer server) => ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, LogsFolder);
+    private ServerWatch Watch(MatchServer server) => ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, services.MatchServerLogsFolder);
 }

@@ -7,7 +7,7 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
 {
     public const string CommandName = "launch";
 
-    private const int LogLinesOnFailure = 12;
+    private const int LogLinesOnFailure = 30, ServerLinesOnFailure = 12;
 
     public string Folder { get; init; } = "";
 
@@ -52,6 +52,7 @@ internal sealed record LaunchOrder(string Journey, string Title, string Language
             Console.WriteLine(string.Join(
                 '\n', [error is JourneyException ? error.Message : $"{error.GetType().Name}: {error.Message}", .. scriptLines]));
             foreach (var line in stage.Watchdog.Lines.TakeLast(LogLinesOnFailure)) Console.WriteLine($"  log: {RichText.Strip(line)}");
+            foreach (var line in stage.ServerLogTails(ServerLinesOnFailure)) Console.WriteLine($"  server {line}");
             stage.SaveShot($"FAILED-{Title}");
             return 1;
         }

@@ -55,7 +55,7 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
             if (idle.TryPop(out var waiting)) return waiting;
         }
 
-        var start = ChildCommand.Describe(LaunchWorker.CommandName);
+        var start = ChildCommand.Yielding(ChildCommand.Describe(LaunchWorker.CommandName));
         start.RedirectStandardInput = true;
         return children.Start(start) is { } process ? new Worker(process) : null;
     }

@@ -248,7 +248,7 @@ internal static class OnlineFaultScenarios
     // What the services kept of their match servers' output, read while the servers may still write it.
     internal static IEnumerable<string> MatchServerLogs(Player player)
     {
-        var folder = Path.Combine(Path.GetDirectoryName(player.Services.BackendFilePath)!, "services", "match-servers");
+        var folder = player.Services.MatchServerLogsFolder;
         foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
         {
             using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
