@@ -86,6 +86,7 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
         TrackingCost.Measure(meter, card);
         card.AtMost("memory, game with services", Environment.WorkingSet / Megabyte, 450, "MB");
+        MemoryShares.Note("memory, game with services");
         MeasureGrowth(menus);
         BackendRates.Measure(card);
         new OnlineBench(meter, card, services, folder).Measure(account);
