@@ -172,5 +172,6 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
     private TestAccount Account(int match, int player) => TestAccount.Veteran(services, $"Bench{match}x{player}");
 
-    private ServerWatch Watch(MatchServer server) => ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, services.MatchServerLogsFolder);
+    private ServerWatch Watch(MatchServer server) =>
+        ServerWatch.Of(server.Port, services.Get<LocalFleet>().ProcessIds, services.MatchServerLogsFolder);
 }
