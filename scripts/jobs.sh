@@ -5,7 +5,7 @@ JOBS=()
 # Steps that ended but whose groups may still hold what they left running, such as a build's compiler servers: a stop ends
 # those too.
 DONE_JOBS=()
-JOB_PATIENCE=10 # tenths of a second that a job has to end politely before it is killed
+JOB_PATIENCE=1 # seconds that a job has to end politely before it is killed, by the clock: a busy machine makes each look slow
 # Marks what this script started: the id of a group whose processes have all gone is free for another's, such as a job of a
 # second run beside this one, so a group is signalled only while one of ours is still in it.
 export TARSIER_JOBS_OF=$$
@@ -29,9 +29,11 @@ run_job() {
 }
 
 holds_ours() {
-  local pid
+  local pid word
   for pid in $(pgrep -g "$1"); do
-    grep -qzx "TARSIER_JOBS_OF=$TARSIER_JOBS_OF" "/proc/$pid/environ" 2>/dev/null && return 0
+    while IFS= read -r -d '' word; do
+      [ "$word" = "TARSIER_JOBS_OF=$TARSIER_JOBS_OF" ] && return 0
+    done 2>/dev/null <"/proc/$pid/environ"
   done
   return 1
 }
@@ -45,11 +47,12 @@ groups_left() {
 
 # With "running", only the steps still running: the ended ones' leftovers, such as a compiler server, may serve a run beside.
 end_jobs() {
-  local groups tries job
+  local groups job deadline
   [ "${1:-}" = running ] && DONE_JOBS=()
   groups=$(groups_left)
-  for ((tries = 0; tries < JOB_PATIENCE && ${#groups}; tries++)); do
-    [ "$tries" = 0 ] && for job in $groups; do kill -TERM -- "-$job" 2>/dev/null || true; done
+  for job in $groups; do kill -TERM -- "-$job" 2>/dev/null || true; done
+  deadline=$((${EPOCHREALTIME/[.,]/} + JOB_PATIENCE * 1000000))
+  while [ -n "$groups" ] && ((${EPOCHREALTIME/[.,]/} < deadline)); do
     sleep 0.1
     groups=$(groups_left)
   done

@@ -17,7 +17,8 @@ internal static class MemoryShares
         var anonymous = status.GetValueOrDefault("RssAnon") / KilobytesAMegabyte;
         Scorecard.Note($"{what}: of which the collector's heap, committed", managed, "MB");
         Scorecard.Note($"{what}: of which other private memory (drawing, runtime, native)", anonymous - managed, "MB");
-        Scorecard.Note($"{what}: of which mapped files (code and libraries)", status.GetValueOrDefault("RssFile") / KilobytesAMegabyte, "MB");
+        var mapped = status.GetValueOrDefault("RssFile") / KilobytesAMegabyte;
+        Scorecard.Note($"{what}: of which mapped files (code and libraries)", mapped, "MB");
         Scorecard.Note($"{what}: of which shared memory", status.GetValueOrDefault("RssShmem") / KilobytesAMegabyte, "MB");
     }
 

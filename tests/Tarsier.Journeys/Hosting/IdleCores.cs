@@ -36,6 +36,15 @@ internal sealed class IdleCores
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
+    /// <summary>Completes once there is a reading, or on the stop; a timer may wake a little early, so it looks again.</summary>
+    public async Task FirstReading(CancellationToken stop)
+    {
+        while (UntilFirstReading() is var left && left > TimeSpan.Zero && !stop.IsCancellationRequested)
+        {
+            await Task.Delay(left + TimeSpan.FromMilliseconds(1), clock, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+    }
+
     /// <summary>The cores of this process's set, or none where the kernel doesn't tell, and then no gate.</summary>
     public static IdleCores? OfThisProcess()
     {

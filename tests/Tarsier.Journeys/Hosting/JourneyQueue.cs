@@ -33,15 +33,14 @@ internal sealed class JourneyQueue(IReadOnlyList<LaunchOrder> queue, JourneyDura
         var waiting = queue.Where(order => !order.Scenario().Long).ToList();
         var longOnes = new Queue<LaunchOrder>(queue.Where(order => order.Scenario().Long));
         // Every core counts as idle until the first reading, and a run's first starts are its busiest.
-        if (idle is not null)
-        {
-            await Task.Delay(idle.UntilFirstReading(), TimeProvider.System, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        }
+        if (idle is not null) await idle.FirstReading(stop);
 
         watch.Start();
         var nextLong = TimeSpan.Zero;
         while (running.Count > 0 || (!stop.IsCancellationRequested && (waiting.Count > 0 || longOnes.Count > 0)))
         {
+            // A look at every wake keeps the reading to the last second, even while the cap holds back every start.
+            idle?.Now();
             if (!stop.IsCancellationRequested)
             {
                 if (longOnes.Count > 0 && watch.Elapsed >= nextLong)

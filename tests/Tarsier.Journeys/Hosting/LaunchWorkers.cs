@@ -45,7 +45,7 @@ internal sealed class LaunchWorkers(RunningChildren children, TimeSpan longestLa
             idle.Clear();
         }
 
-        foreach (var worker in ending) await End(worker, passed: true);
+        await Task.WhenAll(ending.Select(worker => End(worker, passed: true)));
     }
 
     private Worker? Take()

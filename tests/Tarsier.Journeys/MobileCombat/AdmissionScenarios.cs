@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tarsier.Net;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Services.Fleet;
@@ -44,18 +43,15 @@ internal static class AdmissionScenarios
         await JoinsInTime(player, "guest");
     }
 
-    /// <summary>From the phone's own link to the server's welcome, judged by this phone's own clock, in real time.</summary>
+    /// <summary>From the phone's own link to the server's welcome, in real time, as far as the phone's frames can tell.</summary>
     private static async Task JoinsInTime(Player player, string who)
     {
-        var (clock, linked) = (Stopwatch.StartNew(), (TimeSpan?)null);
-        await player.Until(() =>
-        {
-            if (linked is null && ClientMain.Current is not null) linked = clock.Elapsed;
-            return linked is not null && ClientMain.Current is { ClientServerVerificated: true };
-        }, Talking * 2, "the server's welcome");
-        var seconds = (clock.Elapsed - linked!.Value).TotalSeconds;
-        Console.WriteLine($"The {who} was let in {seconds:0.00} s after its link started.");
-        player.Check(seconds <= JoinWithin, $"the {who} was let in within {JoinWithin} s, not {seconds:0.00} s");
+        var linked = await Arrival.Of(player, () => ClientMain.Current is not null, Talking * 2, "the phone's link");
+        var welcomed =
+            await Arrival.Of(player, () => ClientMain.Current is { ClientServerVerificated: true }, Talking, "the server's welcome");
+        Console.WriteLine($"The {who} was let in {linked.Seconds(welcomed)} s after its link started.");
+        player.Check(
+            linked.CouldBeBefore(welcomed, 0, JoinWithin), $"the {who} was let in within {JoinWithin} s, not {linked.Seconds(welcomed)} s");
         await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
         await player.Shot($"{who}-joined-through-a-crowd");
     }

@@ -41,9 +41,9 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
 
         // The server flies the shot and ends it by the wall's clock, and its smoke goes up where the server's shot ended.
         NetworkProyectile? shot = null;
-        var left = await Arrival.Of(player, () => (shot = OwnShot(self)) is not null, 3, "the shot to leave");
+        var left = await Arrival.Of(player, () => (shot = OwnShot(self)) is not null, Arrival.Patience, "the shot to leave");
         await player.Shot("shot");
-        var ended = await Arrival.Of(player, () => !shot!.IsAlive, 4, "the shot to end");
+        var ended = await Arrival.Of(player, () => !shot!.IsAlive, Arrival.Patience, "the shot to end");
         player.Check(left.CouldBeBefore(ended, FlightSeconds - Slack, FlightSeconds + Slack),
             $"a flight of {FlightSeconds} s, not {left.Seconds(ended)}");
         var smoke = Smoke(CombatVfx.ImpactKeys[0]);
@@ -97,7 +97,7 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
         player.Equal(0, Points(rival.Team), "the fallen's team's points");
         await player.Shot("back");
 
-        var unprotected = await Arrival.Of(player, () => rival.RespawnEffect is null, Protected + Slack, "its protection to end");
+        var unprotected = await Arrival.Of(player, () => rival.RespawnEffect is null, Arrival.Patience, "its protection to end");
         player.Check(back.CouldBeBefore(unprotected, Protected - Slack, Protected + Slack),
             $"protected {Protected} s after the return, not {back.Seconds(unprotected)}");
         player.Tell(SawTheWayBack);
@@ -121,8 +121,8 @@ internal sealed class Mode1CombatJourney() : Journey("combat-mode1")
     private static async Task<(Arrival Fell, Arrival Hidden, Arrival Back)> WatchesTheWayBack(Player player, NetworkPlayer rival)
     {
         var fell = await Arrival.Of(player, () => rival.isReviving || rival.Dead, Felling + Joining, "the rival's fall");
-        var hidden = await Arrival.Of(player, () => !Visible(rival), Hidden + Slack, "the fallen to be hidden");
-        return (fell, hidden, await Arrival.Of(player, () => Visible(rival), Back - Hidden + Slack, "the fallen to come back"));
+        var hidden = await Arrival.Of(player, () => !Visible(rival), Arrival.Patience, "the fallen to be hidden");
+        return (fell, hidden, await Arrival.Of(player, () => Visible(rival), Arrival.Patience, "the fallen to come back"));
     }
 
     /// <summary>A way from the player's muzzle along which a shot meets nothing for 16 units.</summary>

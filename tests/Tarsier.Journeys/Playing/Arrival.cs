@@ -9,6 +9,12 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal readonly record struct Arrival(long Earliest, long Latest)
 {
+    /// <summary>
+    /// How long to wait for a word that is due within seconds: whether it came in time is judged between arrivals, by
+    /// <see cref="CouldBeBefore"/>, so that a phone that looks late fails only where the server's time can't have been right.
+    /// </summary>
+    public const float Patience = 30;
+
     /// <summary>Waits for what the word changes; a word already in before the first look has no earliest.</summary>
     public static async Task<Arrival> Of(Player player, Func<bool> came, float seconds, string what)
     {

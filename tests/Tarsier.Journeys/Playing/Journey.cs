@@ -39,7 +39,7 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
     public bool AnyLanguage { get; init; }
 
     /// <summary>
-    /// It takes minutes, mostly waiting on a match's clock in real time: a run starts the long ones first, a few seconds apart,
+    /// It takes minutes, mostly waiting on a match's clock in real time: a run starts the long ones first, twenty seconds apart,
     /// beside the others rather than in one of their places, and a quick run leaves them out.
     /// </summary>
     public bool Long { get; init; }

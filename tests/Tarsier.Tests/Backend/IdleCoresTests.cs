@@ -31,6 +31,19 @@ public sealed class IdleCoresTests
         Assert.Equal(0.9, idle.Now(), 3);
     }
 
+    [Fact]
+    public async Task TheFirstReadingIsAwaitedByTheRunsClock()
+    {
+        var clock = new SteppedClock();
+        var idle = new IdleCores([0], () => ["cpu0 0 0 0 0 0 0 0 0"], clock);
+
+        var waiting = idle.FirstReading(CancellationToken.None);
+        Assert.False(waiting.IsCompleted);
+        clock.Pass(TimeSpan.FromSeconds(1));
+        await waiting.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(idle.FirstReading(CancellationToken.None).IsCompleted);
+    }
+
     private sealed class SteppedClock : TimeProvider
     {
         private DateTimeOffset now = DateTimeOffset.UnixEpoch;

@@ -82,7 +82,7 @@ internal sealed class MatchScenarios() : Journey("pvp")
 
         // The server counts the five seconds from the way back, by the wall's clock.
         await player.Shot("match-back", settling: 0.1f);
-        var dropped = await Arrival.Of(player, () => !Shielded(), Untouchable + 1, "the shield to drop");
+        var dropped = await Arrival.Of(player, () => !Shielded(), Arrival.Patience, "the shield to drop");
         player.Check(countdown.Return.CouldBeBefore(dropped, Untouchable - Late, Untouchable + 1),
             $"five seconds untouchable, not {countdown.Return.Seconds(dropped)}");
         await player.Heard("killed", Starting);
@@ -97,7 +97,7 @@ internal sealed class MatchScenarios() : Journey("pvp")
         var made = await Arrival.Of(
             player, () => Scene.Key == MatchSceneNetwork.SceneKey && Scene.FindAll<NetworkPlayer_M1>().Count() == 2, Starting,
             "both players");
-        var started = await Arrival.Of(player, () => NetworkArenaC.Instance?.isRunning == true, CombatDelay + 2, "combat");
+        var started = await Arrival.Of(player, () => NetworkArenaC.Instance?.isRunning == true, Arrival.Patience, "combat");
         await player.Reaches(MatchSceneNetwork.SceneKey, Talking);
         player.Check(made.CouldBeBefore(started, CombatDelay - 1, CombatDelay + 1),
             $"combat five seconds after the players stand, not {made.Seconds(started)}");
