@@ -168,7 +168,7 @@ public sealed class ArenaScoringTests : IArenaScoringCalls
 
     private ArenaScoring Scoring(ArenaScoringRules rules, byte lives, params (uint Owner, int Team)[] players)
     {
-        var scoring = scoringUnderTest = new ArenaScoring(rules, () => registry, this) { isRunning = true };
+        var scoring = scoringUnderTest = new ArenaScoring(rules, () => registry, () => null, this) { isRunning = true };
         scoring.gSettings.lifp = lives;
         foreach (var (owner, team) in players)
         {

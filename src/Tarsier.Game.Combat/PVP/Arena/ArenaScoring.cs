@@ -2,9 +2,11 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// An arena's scoring, on the server of a match and in the tutorial alike: the teams' scores, each player's lives and deaths,
-/// the clock, and the kill, points and lives rules. Where it runs says what the decisions lead to.
+/// the clock, and the kill, points and lives rules. Where it runs says what the decisions lead to, and which tallies, if any,
+/// count the kills.
 /// </summary>
-public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> registry, IArenaScoringCalls calls)
+public sealed class ArenaScoring(
+    ArenaScoringRules rules, Func<IArenaRegistry?> registry, Func<PvpMetrics?> metrics, IArenaScoringCalls calls)
 {
     public const int ByClock = 1, ByLives = 2, ByPoints = 3, ByTeams = 4;
 
@@ -126,11 +128,11 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
         var team = killer.PlayerData.team;
         AddPoint(team);
         calls.Killed(killer, victim);
-        if (PvpMetrics.Current is { } metrics)
+        if (metrics() is { } tallies)
         {
-            metrics.pvpIRLMetrics.GetValueOrDefault(killer.Owner)?.kills += 1;
-            metrics.pvpIRLMetrics.GetValueOrDefault(victim.Owner)?.deaths += 1;
-            metrics.ChangeLoadout(killer.Owner, archive, row => row with { kill = row.kill + 1 });
+            tallies.pvpIRLMetrics.GetValueOrDefault(killer.Owner)?.kills += 1;
+            tallies.pvpIRLMetrics.GetValueOrDefault(victim.Owner)?.deaths += 1;
+            tallies.ChangeLoadout(killer.Owner, archive, row => row with { kill = row.kill + 1 });
         }
 
         AddDeath(victim.Owner);
@@ -142,10 +144,10 @@ public sealed class ArenaScoring(ArenaScoringRules rules, Func<IArenaRegistry?> 
     {
         var alive = TeamsWithLives();
         AddDeath(player.Owner);
-        if (PvpMetrics.Current is { } metrics)
+        if (metrics() is { } tallies)
         {
-            metrics.pvpIRLMetrics.GetValueOrDefault(player.Owner)?.deaths += 1;
-            metrics.ChangeLoadout(player.Owner, archive, row => row with { kill = row.kill + 1 });
+            tallies.pvpIRLMetrics.GetValueOrDefault(player.Owner)?.deaths += 1;
+            tallies.ChangeLoadout(player.Owner, archive, row => row with { kill = row.kill + 1 });
         }
 
         if (alive.Count != 2) return;

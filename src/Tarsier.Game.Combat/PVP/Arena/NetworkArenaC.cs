@@ -26,7 +26,7 @@ public sealed class NetworkArenaC : NetworkSyncObject, INetworkMatchController, 
 
     public NetworkArenaC()
     {
-        scoring = new(ArenaScoringRules.Match, () => Registry, this);
+        scoring = new(ArenaScoringRules.Match, () => Registry, () => PvpMetrics.Current, this);
         state = new(scoring.scores, scoring.lifes, scoring.deathsArena);
         mirror = new(this);
         manual = new(this);
