@@ -16,7 +16,10 @@ public sealed class TutorialArenaC : ControllerInstance<TutorialArenaC>, SyncObj
     public TutorialArenaC()
     {
         RuleBook = new(PlayerKilled);
-        scoring = new(ArenaScoringRules.Tutorial, () => Registry, () => PvpMetrics.Current, this) { gSettings = new() { ps = 1, psp = 1.66f, rpt = 5 } };
+        scoring = new(ArenaScoringRules.Tutorial, () => Registry, () => PvpMetrics.Current, this)
+        {
+            gSettings = new() { ps = 1, psp = 1.66f, rpt = 5 },
+        };
     }
 
     public event UpdateScores? OnScoreUpdate;
