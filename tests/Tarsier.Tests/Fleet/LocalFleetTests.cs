@@ -6,7 +6,8 @@ namespace Tarsier.Tests.Fleet;
 
 public sealed class LocalFleetTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    // Only against a hang: the services and servers are processes of their own, which a full machine may starve for a while.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
     // Only for a hang: a process of services starts as fast as the machine lets it, and says when it has.
     private static readonly TimeSpan StartingAtMost = TimeSpan.FromMinutes(3);
     private const string ServicesReady = "services are ready";

@@ -78,7 +78,7 @@ public sealed class MatchmakerTests : IAsyncLifetime
             server.Kill();
         }
 
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         while (Running(arena!, MatchAllocator.Arena) != MatchmakerFeature.Ended)
         {
             await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System, patience.Token);

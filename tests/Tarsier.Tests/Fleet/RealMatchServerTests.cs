@@ -14,6 +14,8 @@ public sealed class RealMatchServerTests
 {
     // Each wait ends when the server has done its part; this bounds only one that never does, on however busy a machine.
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(90);
+    // Only against a hang: a full machine may starve the server's process for a while.
+    private static readonly TimeSpan Ending = TimeSpan.FromMinutes(2);
 
     // A little under the boot's pause before a failed server quits, for the clocks of two processes.
     private static readonly TimeSpan FailPause = TimeSpan.FromSeconds(4.5);
@@ -65,7 +67,7 @@ public sealed class RealMatchServerTests
         var said = server.StandardError.ReadToEndAsync();
         try
         {
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            using var patience = new CancellationTokenSource(Ending);
             await server.WaitForExitAsync(patience.Token);
         }
         finally
@@ -157,7 +159,7 @@ public sealed class RealMatchServerTests
         Assert.False(server.HasExited);
         server.StandardInput.Close();
 
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var patience = new CancellationTokenSource(Ending);
         await server.WaitForExitAsync(patience.Token);
         folder.Delete(recursive: true);
     }
