@@ -31,7 +31,7 @@ internal static class MemoryShares
         foreach (var line in File.ReadLines(StatusFile))
         {
             var parts = line.Split(':', 2);
-            var words = parts.Length == 2 ? parts[1].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            var words = parts.Length == 2 ? parts[1].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) : [];
             if (words is [var number, "kB"]) fields[parts[0]] = double.Parse(number, CultureInfo.InvariantCulture);
         }
 
