@@ -3,7 +3,7 @@ namespace Tarsier.Kit;
 /// <summary>What everything else stands on: canvases, pages, panels and modals.</summary>
 public static class UiSurfaces
 {
-    public const float ModalWidth = 920;
+    private const float ModalWidth = 920;
 
     extension(Ui)
     {
@@ -54,7 +54,11 @@ public static class UiSurfaces
 
         /// <summary>A card that pops up over a cover whenever it is activated. It covers its parent, so put it last on a canvas.</summary>
         public static SceneObject Modal(string name, params IEnumerable<ISceneItem> children) =>
-            Ui.Modal(name, ModalWidth, out _, children);
+            Ui.Modal(name, out _, children);
+
+        /// <summary>A modal of the usual width, with its card at hand for what hangs on it.</summary>
+        public static SceneObject Modal(string name, out StackLayout card, params IEnumerable<ISceneItem> children) =>
+            Ui.Modal(name, ModalWidth, out card, children);
 
         /// <summary>A modal of its own width, with its card at hand for what hangs on it or finds it by name.</summary>
         public static SceneObject Modal(string name, float width, out StackLayout card, params IEnumerable<ISceneItem> children)

@@ -20,7 +20,7 @@ public static class BannersUi
         };
         var artwork = Ui.Group("Artwork", banner.banner).Tall(306);
         Ui.Modal(
-            "PassBanner", UiSurfaces.ModalWidth, out var card, Ui.Overline(Copy.HomeDiri("seasonPass")).Tinted(Palette.Yellow), artwork,
+            "PassBanner", out var card, Ui.Overline(Copy.HomeDiri("seasonPass")).Tinted(Palette.Yellow), artwork,
             banner.titleMonthly, banner.titleSeason, Ui.Column(Space.Medium, banner.weaverPassBtn, banner.closeBtn))
             .With(banner).Hidden();
         card.With(new StillLayer());
@@ -49,7 +49,7 @@ public static class BannersUi
         confirm = Ui.PrimaryButton(Copy.HomeDiri("openLink"));
         var stay = Ui.SecondaryButton(Copy.HomeDiri("stay")).Sounding(UiSound.Close).OnKey(Key.Escape);
         var modal = Ui.Modal(
-            "LeaveApp", UiSurfaces.ModalWidth, out var card, Ui.Icon("icons/link", 128).Tinted(Palette.Action),
+            "LeaveApp", out var card, Ui.Icon("icons/link", 128).Tinted(Palette.Action),
             Ui.Heading(Copy.HomeDiri("leaveTitle")), Ui.Body(Copy.HomeDiri("leaveText")).Tinted(Palette.Muted),
             Ui.Column(Space.Medium, confirm, stay)).Hidden();
         card.With(new StillLayer());
