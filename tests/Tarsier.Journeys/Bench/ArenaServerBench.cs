@@ -24,7 +24,6 @@ internal sealed class ArenaServerBench(FrameMeter meter, Scorecard card, LocalSe
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-
     public void Measure()
     {
         meter.RealTime = true;

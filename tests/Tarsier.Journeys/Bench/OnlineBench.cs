@@ -37,7 +37,6 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
 
     private static int FramesFor(float seconds) => (int)(seconds / FrameMeter.FrameSeconds);
 
-
     /// <summary>Measures all it can; a match that could not be had is a miss, and every process started here is ended.</summary>
     public void Measure(TestAccount host)
     {

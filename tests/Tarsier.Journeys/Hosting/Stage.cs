@@ -125,21 +125,23 @@ internal sealed class Stage : ILinkOpener, IDisposable
         _window?.SaveScreenshot(Path.Combine(folder, $"{_order.Journey}-{who}{name}.{_order.Language}.png"));
     }
 
-    /// <summary>The last lines of each match server's output that the launch's services kept, read while a server may write.</summary>
-    public IEnumerable<string> ServerLogTails(int lines)
+    /// <summary>What the launch's services kept of each match server's output, read while a server may still write it.</summary>
+    public IEnumerable<(string Name, string Text)> MatchServerLogs()
     {
         var folder = services?.MatchServerLogsFolder;
         string[] paths = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
         foreach (var path in paths.Order())
         {
             using var reader = new StreamReader(new System.IO.FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-            var name = Path.GetFileNameWithoutExtension(path);
-            foreach (var line in reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(lines))
-            {
-                yield return $"{name}: {line}";
-            }
+            yield return (Path.GetFileNameWithoutExtension(path), reader.ReadToEnd());
         }
     }
+
+    /// <summary>The last lines of each of those logs, named by their server.</summary>
+    public IEnumerable<string> ServerLogTails(int lines) =>
+        from log in MatchServerLogs()
+        from line in log.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(lines)
+        select $"{log.Name}: {line}";
 
     /// <summary>Starts another player's game on these services; it ends with this launch at the latest.</summary>
     public PartnerProcess StartPartner(int index)

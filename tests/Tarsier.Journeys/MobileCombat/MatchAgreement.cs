@@ -123,8 +123,7 @@ internal static class MatchAgreement
 
     private static Tally ServerTally(Player player)
     {
-        var lines = Directory.EnumerateFiles(player.Folder, "*.log", SearchOption.AllDirectories)
-            .Where(path => path.Contains("match-servers")).SelectMany(File.ReadLines);
+        var lines = player.MatchServerLogs().SelectMany(text => text.Split('\n'));
         var match = lines.Select(line => EndLine.Match(line)).FirstOrDefault(found => found.Success);
         player.Check(match is not null, "the server logged the match's end");
         var fighters = match!.Groups[3].Value.Split(", ").Select(row => row.Split(' ').Select(int.Parse).ToArray())

@@ -59,7 +59,7 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
         var asked = await checks;
         Console.WriteLine($"{asked} health checks in the {waited.Elapsed.TotalSeconds:0.0} s of the wait.");
         player.Check(asked >= Waiting, $"the stranger asked all through the wait ({asked} checks)");
-        var logs = string.Concat(OnlineFaultScenarios.MatchServerLogs(player));
+        var logs = string.Concat(player.MatchServerLogs());
         player.Check(!CallerLine.IsMatch(logs), "no stranger's check in the server's log");
         await player.Shot("training-after-the-wait");
     }

@@ -178,7 +178,7 @@ internal static class OnlineFaultScenarios
         var guest = await HostsTheSquad(player);
         await Plays(player, "host");
         await SeesTheGuestRejoin(player, guest);
-        player.Check(MatchServerLogs(player).Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
+        player.Check(player.MatchServerLogs().Any(log => log.Contains(LeaveNoticeSent)), "the server told the matchmaker of the leave");
         player.Equal(Squad, Humans(player));
         player.Equal(Places, Fighters());
         player.Tell(SawHerBack);
@@ -243,17 +243,6 @@ internal static class OnlineFaultScenarios
         Key[] keys = [Key.W, Key.D, Key.S, Key.A];
         for (var turn = 0; !player.HasHeard(SawHerBack) && turn < Talking / Moving; turn++) await player.Press(keys[turn % 4], Moving);
         player.Check(player.HasHeard(SawHerBack), "the host saw her back");
-    }
-
-    // What the services kept of their match servers' output, read while the servers may still write it.
-    internal static IEnumerable<string> MatchServerLogs(Player player)
-    {
-        var folder = player.Services.MatchServerLogsFolder;
-        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
-        {
-            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-            yield return reader.ReadToEnd();
-        }
     }
 
     internal static uint? Partner() => NetworkObjectsController.Current?.ReturnAllPlayers<NetworkPlayer>()

@@ -18,6 +18,9 @@ internal sealed class Player(Stage stage)
 
     public LocalServices Services => stage.Services;
 
+    /// <summary>What the services kept of each match server's output, as it stands.</summary>
+    public IEnumerable<string> MatchServerLogs() => stage.MatchServerLogs().Select(log => log.Text);
+
     /// <summary>The calls that reached the services, and the way to spoil the next ones.</summary>
     public ScriptedCalls Calls => stage.Calls;
 
