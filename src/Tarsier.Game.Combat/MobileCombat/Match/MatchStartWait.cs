@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.S7;

@@ -1,6 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.Kit;
-using Tarsier.Net;
 
 namespace Tarsier.S7;
 

@@ -1,5 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.Net;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.S7;

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-
 namespace Tarsier.S7;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.S7;
 
 /// <summary>How a networked match's results name the match, time it and tell each player's outcome.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.S7;
 
 /// <summary>

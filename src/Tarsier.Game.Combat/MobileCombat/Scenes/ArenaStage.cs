@@ -1,4 +1,3 @@
-using Tarsier.Kit;
 using Tarsier.S7_GM1;
 
 namespace Tarsier.S7;

@@ -1,6 +1,3 @@
-using Tarsier.Kit;
-using Tarsier.Net;
-
 namespace Tarsier.S7;
 
 /// <summary>

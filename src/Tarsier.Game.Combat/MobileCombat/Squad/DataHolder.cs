@@ -1,4 +1,3 @@
-using Tarsier.Protocol;
 using Tarsier.Social;
 
 namespace Tarsier.S7;

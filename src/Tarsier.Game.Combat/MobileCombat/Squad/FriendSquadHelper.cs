@@ -1,6 +1,4 @@
-using Tarsier.Protocol;
 using Newtonsoft.Json.Linq;
-using Tarsier.Kit;
 using Tarsier.Social;
 using Tarsier.Social.Protobuf;
 

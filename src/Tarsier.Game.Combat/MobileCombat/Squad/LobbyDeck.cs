@@ -1,6 +1,4 @@
 using Tarsier.Inventory;
-using Tarsier.Protocol;
-using Tarsier.S7;
 
 namespace Tarsier.S4;
 

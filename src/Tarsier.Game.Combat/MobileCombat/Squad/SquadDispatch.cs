@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarsier.Protocol;
-
 namespace Tarsier.S7;
 
 /// <summary>

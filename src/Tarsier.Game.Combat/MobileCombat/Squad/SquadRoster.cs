@@ -1,4 +1,3 @@
-using Tarsier.Protocol;
 namespace Tarsier.S7;
 
 /// <summary>Brings the slots in line with the room: who is in it, from its cards, and what each shows, from its states.</summary>

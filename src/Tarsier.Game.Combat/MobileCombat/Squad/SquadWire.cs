@@ -1,4 +1,3 @@
-using Tarsier.Protocol;
 using Newtonsoft.Json;
 
 namespace Tarsier.S7;

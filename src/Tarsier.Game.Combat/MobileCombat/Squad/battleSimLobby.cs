@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-using Tarsier.Kit;
 using Tarsier.Tarsierevents.Protobuf;
 
 namespace Tarsier.S7;

@@ -1,5 +1,4 @@
 using Tarsier.Guide;
-using Tarsier.Kit;
 using Tarsier.S7_GM2;
 
 namespace Tarsier.S7;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.S7;
 
 /// <summary>A counter written with a leading zero, so that three reads 03 (and ten, 010).</summary>

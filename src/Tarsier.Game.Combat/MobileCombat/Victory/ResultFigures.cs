@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The card of a match's six personal figures, and how it shows them: every mode's results share it.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The match-end banner, for a landscape match canvas: a glowing plaque for a win, a quiet one for a loss or a draw.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The results of a team match, portrait: the title, both teams' tables, six figures of the player and one button on.</summary>

@@ -1,6 +1,4 @@
 using Newtonsoft.Json;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 

@@ -1,5 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.Net;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
 namespace Tarsier.PVP;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.PVP;
 
 /// <summary>The numbers typed into the calibration, with a point or a comma before the decimals; an empty field is 0.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The calibration: the player enters a distance and a height value, then the tracker measures 100 valid frames.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The calibration screen's height forms, its first-time help and its status.</summary>

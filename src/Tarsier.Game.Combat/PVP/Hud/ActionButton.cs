@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>

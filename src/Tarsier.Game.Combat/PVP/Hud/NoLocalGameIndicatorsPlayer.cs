@@ -1,6 +1,4 @@
-using Tarsier.Kit;
 using Tarsier.S1;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

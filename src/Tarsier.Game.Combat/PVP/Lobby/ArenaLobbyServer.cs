@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.S0;
 using Tarsier.Gamedata.Protobuf;
-using Tarsier.Net;
 using Tarsier.S7_MBJoin_GM3;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 

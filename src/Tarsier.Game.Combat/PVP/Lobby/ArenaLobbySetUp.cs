@@ -1,6 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
-using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
 namespace Tarsier.PVP;

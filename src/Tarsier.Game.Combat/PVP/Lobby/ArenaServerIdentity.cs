@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
-using Tarsier.Net;
 
 namespace Tarsier.PVP;
 

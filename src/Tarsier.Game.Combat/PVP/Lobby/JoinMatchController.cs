@@ -1,7 +1,4 @@
-using System.Globalization;
 using Tarsier.Agones;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_MBJoin_GM3;
 using Message = Tarsier.Protocol.Match.Pvp.NetworkMessToServer;
 

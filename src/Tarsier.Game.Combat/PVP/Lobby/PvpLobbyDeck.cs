@@ -1,6 +1,5 @@
 using Tarsier.Inventory;
 using Tarsier.S4;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

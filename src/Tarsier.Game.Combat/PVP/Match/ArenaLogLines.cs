@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.PVP;
 
 /// <summary>The local player's seven lines of the on-screen development log: tracking, pose, aim and shirt colour.</summary>

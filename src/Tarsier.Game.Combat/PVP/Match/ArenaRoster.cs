@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>The arena's players as the combat rules see them: those of the registry that carry a fighter, in its order.</summary>

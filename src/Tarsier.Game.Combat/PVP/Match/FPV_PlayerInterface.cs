@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>Any player of the arena, as the registry, the HUD, the projectiles and the tracking see it.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>The player at this screen, whichever match it plays: what its HUD reads, and what the HUD's buttons ask of it.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>A player object as its visuals, sounds and marks need it, on whichever device shows it.</summary>

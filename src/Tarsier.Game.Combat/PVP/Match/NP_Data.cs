@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>An arena player's identity and loadout, made by the player's own device and handed to everybody with its object.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>One player's finished arena result, and the rows that go into its text.</summary>

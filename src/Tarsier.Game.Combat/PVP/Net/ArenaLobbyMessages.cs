@@ -1,5 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
 using Message = Tarsier.Protocol.Match.Pvp.NetworkMessToServer;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 

@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Tarsier.Protocol.Enet;
 using ArenaPackets = Tarsier.Protocol.Match.Pvp.ClientPackets;
 using ArenaRpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;

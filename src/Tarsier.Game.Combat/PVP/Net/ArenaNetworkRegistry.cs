@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.PVP;
 
 /// <summary>The players of a networked arena, as the match's objects hold them: linked owners, in the order they were linked.</summary>

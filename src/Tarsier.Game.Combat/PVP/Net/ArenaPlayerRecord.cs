@@ -1,5 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;

@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.PVP;
 
 /// <summary>The arena's room as the server's settings hold it: its size by game mode, and the host its labels name.</summary>

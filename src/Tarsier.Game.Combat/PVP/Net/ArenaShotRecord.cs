@@ -1,6 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>

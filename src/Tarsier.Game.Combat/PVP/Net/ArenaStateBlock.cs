@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>

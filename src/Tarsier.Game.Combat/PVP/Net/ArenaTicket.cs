@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
 namespace Tarsier.PVP;

@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.PVP;
 
 /// <summary>The arena server's match set-up, as the lobby's choices reach it; each changes a record only before the start.</summary>

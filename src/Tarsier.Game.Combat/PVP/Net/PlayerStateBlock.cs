@@ -1,8 +1,4 @@
-using System.Buffers.Binary;
 using System.Collections.Concurrent;
-using Tarsier.Net;
-using Tarsier.Protocol;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>What a server sends of a flying projectile every step: how far it has flown.</summary>

@@ -1,6 +1,3 @@
-using Tarsier.Net;
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Tarsier.Agones;
-using Tarsier.Net;
-using Tarsier.S7;
 using Message = Tarsier.Protocol.Match.Pvp.NetworkMessToServer;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 

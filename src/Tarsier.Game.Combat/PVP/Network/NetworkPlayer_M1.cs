@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tarsier.Net;
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
 namespace Tarsier.PVP;

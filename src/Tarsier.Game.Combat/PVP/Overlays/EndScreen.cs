@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.PVP;
 
 /// <summary>The way home from the end of a match: the match's templates, link and network root go, and so do its sounds.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarsier.Net;
-
 namespace Tarsier.PVP;
 
 /// <summary>Where the end-of-match overlays find a player by owner id, and which owner is the player at this screen.</summary>

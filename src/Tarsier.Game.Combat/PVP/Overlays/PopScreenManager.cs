@@ -1,5 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.PVP;
 
 /// <summary>One player's line of the scores: name on its colour, team, team score, deaths, and whether it waits or is out.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarsier.PVP;
 
 /// <summary>One team that the host may pick as the winner: a toggle over its members' rows.</summary>

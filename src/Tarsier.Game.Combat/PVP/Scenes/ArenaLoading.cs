@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>What an arena scene shows over everything until its play begins: the ground, a spinner and what it waits for.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The calibration: a partner stands at a known distance while the tracker measures them.</summary>

@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.PVP;

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 
 namespace Tarsier.PVP;

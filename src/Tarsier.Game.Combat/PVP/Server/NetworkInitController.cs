@@ -1,6 +1,4 @@
-using Tarsier.Net;
 using Tarsier.Protocol.Match;
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Pvp.NetworkRPCType;
 

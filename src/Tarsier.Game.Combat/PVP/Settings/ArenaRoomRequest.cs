@@ -1,6 +1,4 @@
-using System.Globalization;
 using Grpc.Core;
-using Tarsier.Protocol;
 using Tarsier.Matchmaker.Protobuf;
 
 namespace Tarsier.PVP;

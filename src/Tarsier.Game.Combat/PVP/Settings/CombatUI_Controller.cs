@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>

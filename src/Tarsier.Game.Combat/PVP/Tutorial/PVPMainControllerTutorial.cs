@@ -1,6 +1,5 @@
 using Tarsier.Guide;
 using Tarsier.S4;
-using Tarsier.S7;
 using static Tarsier.PVP.PVP_QuestManager;
 using static Tarsier.PVP.TutorialProgress;
 

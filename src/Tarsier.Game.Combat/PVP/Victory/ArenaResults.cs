@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

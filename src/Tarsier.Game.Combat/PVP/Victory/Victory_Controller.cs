@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.RewardSystem;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

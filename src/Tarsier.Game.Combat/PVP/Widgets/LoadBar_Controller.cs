@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The experience or orb bar of a results screen, which counts its gain in point by point with a filling sound.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>

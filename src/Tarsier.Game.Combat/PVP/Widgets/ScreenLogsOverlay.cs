@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The development overlay that <see cref="ScreenLogs"/> writes, over everything else.</summary>

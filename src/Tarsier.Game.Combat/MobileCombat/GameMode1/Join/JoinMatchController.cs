@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_GM1;
 
 namespace Tarsier.S7_MBJoin_GM1;

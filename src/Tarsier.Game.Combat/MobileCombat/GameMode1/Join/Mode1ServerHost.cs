@@ -1,8 +1,5 @@
-using System.Buffers.Binary;
-using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
-using Tarsier.Net;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 

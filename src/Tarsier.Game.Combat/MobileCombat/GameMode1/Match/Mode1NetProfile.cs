@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Message = Tarsier.Protocol.Match.Mode1.NetworkMessToServer;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 

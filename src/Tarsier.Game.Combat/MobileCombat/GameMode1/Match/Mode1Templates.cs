@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.S7_GM1;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-using Tarsier.Protocol;
 using Tarsier.Protocol.Match;
-using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
 namespace Tarsier.S7_GM1;

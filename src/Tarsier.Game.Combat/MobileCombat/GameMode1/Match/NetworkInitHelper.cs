@@ -1,4 +1,3 @@
-using Tarsier.S7;
 using Message = Tarsier.Protocol.Match.Mode1.NetworkMessToServer;
 
 namespace Tarsier.S7_GM1;

@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.S7_GM1;
 
 /// <summary>Who a player is and how strong, by which the set-up orders the players before it deals the teams.</summary>

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Protocol;
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.S7_GM1;

@@ -1,4 +1,3 @@
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 

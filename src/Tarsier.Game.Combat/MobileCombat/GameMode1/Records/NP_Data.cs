@@ -1,7 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM1;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM2;
 
 /// <summary>What a finished match means for one player, offline and online alike.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM2;
 
 /// <summary>How a bot's frame ended, for its host to decide whether the fighter's upkeep runs.</summary>

@@ -1,5 +1,4 @@
 using EffectAppearLoop = Tarsier.S1.EffectAppearLoop;
-using Tarsier.S7;
 using Tarsier.S7_GM1;
 
 namespace Tarsier.S7_GM2;

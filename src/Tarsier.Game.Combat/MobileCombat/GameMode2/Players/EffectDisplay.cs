@@ -1,5 +1,4 @@
 using Tarsier.S1;
-using Tarsier.S7;
 
 namespace Tarsier.S7_GM2;
 

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM2;
 
 /// <summary>What a bot's plan asks of the fighter that it drives: plans, targets, its deck, its animation and its fire.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM2;
 
 /// <summary>What a human player's fire step reads and sets, offline and online alike; only the way a shot goes differs.</summary>

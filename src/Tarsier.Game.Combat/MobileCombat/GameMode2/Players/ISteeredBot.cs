@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM2;
 
 /// <summary>What <see cref="BotSteering"/> reads and sets of the bot it steers, whichever kind of match it fights in.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM2;
 
 /// <summary>A projectile in flight as a bot sees it coming: what it carries and who fired it.</summary>

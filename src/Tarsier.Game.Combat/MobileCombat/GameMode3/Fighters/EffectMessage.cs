@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Protocol;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>The team match's effect message: its number, the kind and id of what goes, then the whole effect record.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>A mode's snapshot of a fighter: its full form, the delta that travels, and how a client reads that delta.</summary>

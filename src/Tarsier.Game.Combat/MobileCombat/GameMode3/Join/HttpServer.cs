@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using Tarsier.Protocol;
 
 namespace Tarsier.S7_MBJoin_GM3;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Message = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
 

@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.S7_MBJoin_GM3;
 
 /// <summary>

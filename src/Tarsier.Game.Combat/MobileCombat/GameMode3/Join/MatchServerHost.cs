@@ -1,9 +1,6 @@
-using System.Buffers.Binary;
 using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.Matchmaker.Protobuf;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 

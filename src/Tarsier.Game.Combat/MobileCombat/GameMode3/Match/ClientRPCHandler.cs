@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_MBJoin_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 

@@ -1,6 +1,4 @@
 using Newtonsoft.Json;
-using Tarsier.Protocol;
-using Tarsier.S7;
 
 namespace Tarsier.S7_GM3;
 

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>

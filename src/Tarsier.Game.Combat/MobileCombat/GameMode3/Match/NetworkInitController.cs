@@ -1,10 +1,6 @@
-using System.Buffers.Binary;
 using Newtonsoft.Json.Linq;
 using Tarsier.Gamedata.Protobuf;
-using Tarsier.Net;
-using Tarsier.Protocol;
 using Tarsier.Protocol.Match;
-using Tarsier.S7;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;

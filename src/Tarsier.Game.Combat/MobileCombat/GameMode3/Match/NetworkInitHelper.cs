@@ -1,5 +1,3 @@
-using Tarsier.S7;
-using Tarsier.Net;
 using Message = Tarsier.Protocol.Match.Mode3.NetworkMessToServer;
 
 namespace Tarsier.S7_GM3;

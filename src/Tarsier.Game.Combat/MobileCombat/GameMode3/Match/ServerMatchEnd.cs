@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;

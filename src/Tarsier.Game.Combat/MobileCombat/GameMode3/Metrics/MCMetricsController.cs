@@ -1,5 +1,4 @@
 using Tarsier.Gamedata.Protobuf;
-using Tarsier.S7;
 
 namespace Tarsier.S7_GM3;
 

@@ -1,6 +1,4 @@
 using EffectAppearLoop = Tarsier.S1.EffectAppearLoop;
-using Tarsier.Net;
-using Tarsier.S7;
 using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 

@@ -1,4 +1,3 @@
-using Tarsier.Net;
 using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 

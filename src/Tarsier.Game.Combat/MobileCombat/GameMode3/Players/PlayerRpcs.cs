@@ -1,7 +1,4 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
 using Tarsier.Protocol.Match;
-using Tarsier.S7;
 using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;

@@ -1,8 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Net;
-using Tarsier.Protocol;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>

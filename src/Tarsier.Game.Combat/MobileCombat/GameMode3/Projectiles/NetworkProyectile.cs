@@ -1,6 +1,3 @@
-using Tarsier.Net;
-using Tarsier.Protocol;
-using Tarsier.S7;
 using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 

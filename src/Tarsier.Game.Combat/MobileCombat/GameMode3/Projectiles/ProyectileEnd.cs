@@ -1,4 +1,3 @@
-using Tarsier.Protocol;
 using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;

@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>Whether the server lets a player fire a slot now; a refused shot costs nothing.</summary>

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Tarsier.Protocol;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tarsier.Protocol;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>The 72-byte form of a fighter's stats: the eighteen fields in order, ints as int32 and floats as float32.</summary>

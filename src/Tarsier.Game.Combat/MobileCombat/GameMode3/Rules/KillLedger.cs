@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>A match that keeps no metrics: its rules' kills are credited, and nothing else is counted.</summary>

@@ -1,6 +1,3 @@
-using Tarsier.Net;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>The online match's fighters as the combat rules see them: the registry's linked players, in link order.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The picture of each help page, put together from the very pieces of the match that the page talks about.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The pill of arrows that spells an archive's gesture, stroke by stroke, as the HUDs show it by their archive buttons.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>One archive of a match's arc; a click, or its number key, toggles it.</summary>

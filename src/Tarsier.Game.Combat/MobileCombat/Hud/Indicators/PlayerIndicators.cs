@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-using Tarsier.Net;
 using Tarsier.S1;
 
 namespace Tarsier.S7;

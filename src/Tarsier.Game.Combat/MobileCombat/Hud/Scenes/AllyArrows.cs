@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The arrows at the screen's edge that point at the two allies out of view.</summary>

@@ -1,4 +1,3 @@
-using Tarsier.Kit;
 using Tarsier.S7_GM2;
 
 namespace Tarsier.S7;

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The right hand: the fire stick, and the four archives in an arc about it.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The stats button, and the panel of the player's stats that it opens beside it.</summary>

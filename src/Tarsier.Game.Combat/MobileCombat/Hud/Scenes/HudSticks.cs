@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The two sticks: moving on the left, aiming and firing on the right. The keyboard and mouse stand in for both.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The top bar: scores and clock at the top, and the messages and counters in the middle of the arena.</summary>

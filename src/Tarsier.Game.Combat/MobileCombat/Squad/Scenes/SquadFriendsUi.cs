@@ -1,4 +1,3 @@
-using Tarsier.Kit;
 using Tarsier.Social;
 
 namespace Tarsier.S7;

@@ -1,6 +1,5 @@
 using Tarsier.Guide;
 using Tarsier.Inventory;
-using Tarsier.Kit;
 using Tarsier.S2;
 using Tarsier.S4;
 

@@ -1,4 +1,3 @@
-using Tarsier.Kit;
 using Tarsier.S4;
 
 namespace Tarsier.S7;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>A lesson's card in the corner: a ring that fills, the count so far out of the total, and what to do.</summary>

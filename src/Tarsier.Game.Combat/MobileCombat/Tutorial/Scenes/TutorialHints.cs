@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.S7;
 
 /// <summary>The hands and circles of <see cref="HandsEvents"/>, over the sticks and across the arena.</summary>

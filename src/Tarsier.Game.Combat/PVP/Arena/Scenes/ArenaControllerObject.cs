@@ -1,5 +1,3 @@
-using Tarsier.Net;
-
 namespace Tarsier.PVP;
 
 /// <summary>The match scene's "ArenaController": the arena's rules and the hub through which they travel.</summary>

@@ -1,6 +1,3 @@
-using Tarsier.Kit;
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>

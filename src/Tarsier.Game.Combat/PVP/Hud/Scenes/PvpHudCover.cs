@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>What the HUD lays over the room when needed: flashes, the kill banner, death panel, modals and debug overlay.</summary>

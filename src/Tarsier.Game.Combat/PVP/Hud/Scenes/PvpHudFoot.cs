@@ -1,6 +1,3 @@
-using Tarsier.Kit;
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>What the thumbs rest on: the four archives over the bars, the fire button on the right and two helpers on the left.</summary>

@@ -1,4 +1,3 @@
-using Tarsier.Kit;
 using Tarsier.S1;
 
 namespace Tarsier.PVP;

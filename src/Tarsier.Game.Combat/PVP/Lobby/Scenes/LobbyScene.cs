@@ -1,11 +1,8 @@
 using Tarsier.Agones;
 using Tarsier.Guide;
 using Tarsier.Inventory;
-using Tarsier.Kit;
-using Tarsier.Net;
 using Tarsier.S2;
 using Tarsier.S4;
-using Tarsier.S7;
 
 namespace Tarsier.PVP;
 

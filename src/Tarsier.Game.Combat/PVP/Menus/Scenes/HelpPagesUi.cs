@@ -1,5 +1,4 @@
 using Tarsier.Inventory;
-using Tarsier.Kit;
 
 namespace Tarsier.PVP;
 

@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>The arena's settings as it tells them to each player it enters (RPC 17, 14 bytes): seconds, not minutes.</summary>

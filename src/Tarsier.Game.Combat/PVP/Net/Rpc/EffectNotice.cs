@@ -1,6 +1,3 @@
-using Tarsier.Protocol;
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>A kill (RPC 8): only the low byte of each owner id travels.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>The lobby's count of connected and ready players and its start countdown (RPC 1).</summary>

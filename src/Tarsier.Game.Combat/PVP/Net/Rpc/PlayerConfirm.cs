@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>A lobby player and its record (RPC 2); the record fills the rest of the payload.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>How a projectile ended, and whether it met an enemy: the shooter's report (RPC 16) and the server's end data.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>Which scene to go to (RPC 3): the scene selector and the lobby's own.</summary>

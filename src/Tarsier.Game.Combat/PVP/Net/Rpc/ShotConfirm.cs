@@ -1,5 +1,3 @@
-using Tarsier.Protocol;
-
 namespace Tarsier.PVP;
 
 /// <summary>The server fired a slot (RPC 7); the number orders the confirmations.</summary>

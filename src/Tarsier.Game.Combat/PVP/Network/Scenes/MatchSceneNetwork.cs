@@ -1,5 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.Net;
 
 namespace Tarsier.PVP;
 

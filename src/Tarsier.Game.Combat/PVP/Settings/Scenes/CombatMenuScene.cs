@@ -1,5 +1,4 @@
 using Tarsier.Guide;
-using Tarsier.Kit;
 using Tarsier.S4;
 
 namespace Tarsier.PVP;

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The panels over the arena's menu: the code, the search, what it found or didn't, and leaving the app.</summary>

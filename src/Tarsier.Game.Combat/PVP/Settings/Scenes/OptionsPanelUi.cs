@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The match's options: a row of chips for each group, and the manual-victory switch.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The tutorial's three hints: a ripple on the fire button, and a hand that draws Persa's or Escarlata's gesture.</summary>

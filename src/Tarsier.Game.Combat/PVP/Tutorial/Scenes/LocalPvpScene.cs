@@ -1,5 +1,4 @@
 using Tarsier.Guide;
-using Tarsier.Kit;
 
 namespace Tarsier.PVP;
 

@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>The two markers, at the screen's left and right edges, that point back to a rival out of view.</summary>

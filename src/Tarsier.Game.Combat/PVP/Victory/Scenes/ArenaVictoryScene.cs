@@ -1,6 +1,3 @@
-using Tarsier.Kit;
-using Tarsier.S7;
-
 namespace Tarsier.PVP;
 
 /// <summary>An arena match's results, portrait: the outcome, every player by team, six figures of the player and one button on.</summary>

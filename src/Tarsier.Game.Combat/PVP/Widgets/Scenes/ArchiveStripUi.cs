@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>A deck's four archives side by side, each a hexagon with its icon.</summary>

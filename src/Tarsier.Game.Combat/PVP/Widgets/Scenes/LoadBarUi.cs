@@ -1,5 +1,3 @@
-using Tarsier.Kit;
-
 namespace Tarsier.PVP;
 
 /// <summary>A results screen's bar: the orb or level it fills in the middle, its name above and the points below.</summary>

@@ -1,6 +1,4 @@
 using Tarsier.Agones;
-using Tarsier.Kit;
-using Tarsier.S7;
 using Tarsier.S7_GM1;
 
 namespace Tarsier.S7_MBJoin_GM1;

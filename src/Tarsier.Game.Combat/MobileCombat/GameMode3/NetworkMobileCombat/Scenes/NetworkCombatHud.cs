@@ -1,5 +1,3 @@
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>The online match's screen: the shared one, with its own leave question, which the leave button opens.</summary>

@@ -1,6 +1,3 @@
-using Tarsier.Net;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>What an online fighter wears: the player at this screen is the client's own connection, and the server shows none.</summary>

@@ -1,6 +1,3 @@
-using Tarsier.Kit;
-using Tarsier.S7;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>The online match's loading screen, its intro's controller and the black of its transitions, for the arena's root.</summary>
