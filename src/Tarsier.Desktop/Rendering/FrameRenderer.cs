@@ -73,5 +73,6 @@ internal sealed class FrameRenderer : IDisposable
 
         _painter.Flush();
         _scenes.Draw(camera, fit.Pixels);
+        _gpu.Flush();
     }
 }

@@ -19,8 +19,17 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0),
         new VertexElement(20, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
 
+    // A rasteriser that draws in software starts only at a flush; handing it what it has every so often lets it fill while the
+    // rest of the frame is still being sent, rather than only once the frame is whole.
+    private const int VerticesAFlush = 6000;
+    private const int DrawsAFlush = 12;
+
+    private readonly GlFlush _flush = new();
     private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private readonly AlphaTestEffect _cutter = new(device) { VertexColorEnabled = true, ReferenceAlpha = byte.MaxValue / 2 };
+
+    private int _verticesSent;
+    private int _drawsSent;
 
     public GraphicsDevice Device => device;
 
@@ -39,6 +48,13 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         Submit(_cutter, triangles, 0, triangles.Count);
     }
 
+    /// <summary>Lets the rasteriser start on what it has been sent.</summary>
+    public void Flush()
+    {
+        _flush.Now();
+        (_verticesSent, _drawsSent) = (0, 0);
+    }
+
     public void Dispose()
     {
         _effect.Dispose();
@@ -50,5 +66,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         if (count == 0) return;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, start, count / 3, Layout);
+        (_verticesSent, _drawsSent) = (_verticesSent + count, _drawsSent + 1);
+        if (_verticesSent >= VerticesAFlush || _drawsSent >= DrawsAFlush) Flush();
     }
 }
