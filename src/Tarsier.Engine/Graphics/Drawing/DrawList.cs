@@ -3,6 +3,19 @@ namespace Tarsier.Engine;
 /// <summary>Everything one lens sees, projected, lit and sorted: the window only has to hand it to the graphics card.</summary>
 public sealed class DrawList
 {
+    /// <summary>Half the side of an octagon's flat sides, where the octagon fits around a circle of radius 1.</summary>
+    private static readonly float OctagonSide = MathF.Sqrt(2) - 1;
+
+    /// <summary>A card's corners, from its centre in halves of its size, clockwise from the top left.</summary>
+    private static readonly Vector2[] Square = [new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)];
+
+    /// <summary>A round sprite's card with the clear corners cut off, which the rasteriser would otherwise fill for nothing.</summary>
+    private static readonly Vector2[] Octagon =
+    [
+        new(-OctagonSide, 1), new(OctagonSide, 1), new(1, OctagonSide), new(1, -OctagonSide),
+        new(OctagonSide, -1), new(-OctagonSide, -1), new(-1, -OctagonSide), new(-1, OctagonSide),
+    ];
+
     private readonly TriangleList _unsorted = new();
     private readonly List<Layer> _layers = [];
 
@@ -94,11 +107,15 @@ public sealed class DrawList
             var across = Vector4.Transform(new Vector4(right, 0), list.Lens.ViewProjection);
             var along = Vector4.Transform(new Vector4(up, 0), list.Lens.ViewProjection);
             var (from, to) = layer.Picture is null ? (SpriteSheet.Uv(sprite, 0, 0), SpriteSheet.Uv(sprite, 1, 1)) : (default, Vector2.One);
-            Triangles.AddQuad(
-                new(middle - across + along, color, from),
-                new(middle + across + along, color, new(to.X, from.Y)),
-                new(middle + across - along, color, to),
-                new(middle - across - along, color, new(from.X, to.Y)));
+            var outline = layer.Picture is null && SpriteSheet.IsRound(sprite) ? Octagon : Square;
+            Span<Vertex> corners = stackalloc Vertex[outline.Length];
+            for (var i = 0; i < outline.Length; i++)
+            {
+                var (x, y) = (outline[i].X, outline[i].Y);
+                corners[i] = new(middle + (across * x) + (along * y), color, from + ((to - from) * new Vector2((x + 1) / 2, (1 - y) / 2)));
+            }
+
+            for (var i = 2; i < corners.Length; i++) Triangles.AddTriangle(corners[0], corners[i - 1], corners[i]);
         }
 
         public void Dispose()

@@ -12,6 +12,9 @@ public static class SpriteSheet
     /// <summary>A point that is fully opaque, for untextured triangles.</summary>
     public static Vector2 Solid { get; } = Uv(Sprite.Square, 0.5f, 0.5f);
 
+    /// <summary>Whether the sprite is clear outside the circle that fits in its cell: all but the square are.</summary>
+    public static bool IsRound(Sprite sprite) => sprite != Sprite.Square;
+
     public static Vector2 Uv(Sprite sprite, float x, float y) => new(((int)sprite + x) / Cells, y);
 
     /// <summary>The sheet's pixels at full size, then at each half of that down to one, so that small particles stay smooth.</summary>
