@@ -7,14 +7,18 @@ public sealed class DrawList
     private static readonly float OctagonSide = MathF.Sqrt(2) - 1;
 
     /// <summary>A card's corners, from its centre in halves of its size, clockwise from the top left.</summary>
-    private static readonly Vector2[] Square = [new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)];
+    private static readonly Outline Square = new([new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)], [0, 1, 2, 0, 2, 3]);
 
-    /// <summary>A round sprite's card with the clear corners cut off, which the rasteriser would otherwise fill for nothing.</summary>
-    private static readonly Vector2[] Octagon =
-    [
-        new(-OctagonSide, 1), new(OctagonSide, 1), new(1, OctagonSide), new(1, -OctagonSide),
-        new(OctagonSide, -1), new(-OctagonSide, -1), new(-1, -OctagonSide), new(-1, OctagonSide),
-    ];
+    /// <summary>
+    /// A round sprite's card with the clear corners cut off, which the rasteriser would otherwise fill for nothing. It is laid in
+    /// three bands, top, middle and bottom, so that no sliver of a triangle runs across the whole card.
+    /// </summary>
+    private static readonly Outline Octagon = new(
+        [
+            new(-OctagonSide, 1), new(OctagonSide, 1), new(1, OctagonSide), new(1, -OctagonSide),
+            new(OctagonSide, -1), new(-OctagonSide, -1), new(-1, -OctagonSide), new(-1, OctagonSide),
+        ],
+        [0, 1, 2, 0, 2, 7, 7, 2, 3, 7, 3, 6, 6, 3, 4, 6, 4, 5]);
 
     private readonly TriangleList _unsorted = new();
     private readonly List<Layer> _layers = [];
@@ -96,6 +100,9 @@ public sealed class DrawList
 
     internal readonly record struct Layer(float Depth, Picture? Picture, int Start, int Count);
 
+    /// <param name="Triangles">Three corners a triangle, each facing the same way as the card.</param>
+    private sealed record Outline(Vector2[] Corners, int[] Triangles);
+
     internal readonly struct Blending(DrawList list, Layer layer) : IDisposable
     {
         public TriangleList Triangles => list._unsorted;
@@ -108,14 +115,15 @@ public sealed class DrawList
             var along = Vector4.Transform(new Vector4(up, 0), list.Lens.ViewProjection);
             var (from, to) = layer.Picture is null ? (SpriteSheet.Uv(sprite, 0, 0), SpriteSheet.Uv(sprite, 1, 1)) : (default, Vector2.One);
             var outline = layer.Picture is null && SpriteSheet.IsRound(sprite) ? Octagon : Square;
-            Span<Vertex> corners = stackalloc Vertex[outline.Length];
-            for (var i = 0; i < outline.Length; i++)
+            Span<Vertex> corners = stackalloc Vertex[outline.Corners.Length];
+            for (var i = 0; i < corners.Length; i++)
             {
-                var (x, y) = (outline[i].X, outline[i].Y);
+                var (x, y) = (outline.Corners[i].X, outline.Corners[i].Y);
                 corners[i] = new(middle + (across * x) + (along * y), color, from + ((to - from) * new Vector2((x + 1) / 2, (1 - y) / 2)));
             }
 
-            for (var i = 2; i < corners.Length; i++) Triangles.AddTriangle(corners[0], corners[i - 1], corners[i]);
+            var added = Triangles.Extend(outline.Triangles.Length);
+            for (var i = 0; i < added.Length; i++) added[i] = corners[outline.Triangles[i]];
         }
 
         public void Dispose()
