@@ -65,7 +65,8 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     {
         if (count == 0) return;
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, start, count / 3, Layout);
+        device.DrawUserIndexedPrimitives(
+            PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count / 3, Layout);
         (_verticesSent, _drawsSent) = (_verticesSent + count, _drawsSent + 1);
         if (_verticesSent >= VerticesAFlush || _drawsSent >= DrawsAFlush) Flush();
     }

@@ -35,7 +35,7 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter
         return _hash;
     }
 
-    public void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush)
+    public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush)
     {
         Mix(1);
         if (brush.Picture is RenderTarget) IsKeepable = false;
@@ -43,8 +43,9 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter
         if (textureOf(brush) is { } texture) Mix(((ulong)(uint)RuntimeHelpers.GetHashCode(texture) << 32) | (uint)texture.Width);
         Mix(brush.ShownSize);
         Mix(brush.Additive ? 1UL : 0);
+        Mix(MemoryMarshal.AsBytes(corners));
         Mix(MemoryMarshal.AsBytes(triangles));
-        _through?.Fill(triangles, brush);
+        _through?.Fill(corners, triangles, brush);
     }
 
     public void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color)

@@ -43,23 +43,23 @@ internal sealed class UiPainter : IPainter, IDisposable
         SetClip(Screen.Bounds);
     }
 
-    public void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush)
+    public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush)
     {
         var texture = TextureFor(brush);
         if (brush.Picture is not null && texture is null) return;
 
-        var bounds = BoundsOf(triangles);
+        var bounds = BoundsOf(corners);
         var snapping = Snapping(bounds, brush.ShownSize, texture);
         var (scale, offset) = snapping ?? (_toPixels, Vector2.Zero);
         var part = Rect.Unit;
         if (PictureCache.SmallPixels(texture) is { } small) (texture, part) = (_atlas.Texture, _atlas.PlaceOf(small));
-        if (texture is not null && (snapping is null || !IsUpright(triangles))) _filtered.Add(texture);
-        if (texture is not null && (brush.Additive || triangles[0].Color.A < 1)) _faded.Add(texture);
+        if (texture is not null && (snapping is null || !IsUpright(corners))) _filtered.Add(texture);
+        if (texture is not null && (brush.Additive || corners[0].Color.A < 1)) _faded.Add(texture);
 
-        var added = ListFor(texture, bounds).Extend(triangles.Length);
-        for (var i = 0; i < triangles.Length; i++)
+        var added = ListFor(texture, bounds).Extend(corners.Length, triangles);
+        for (var i = 0; i < corners.Length; i++)
         {
-            var (position, uv, color) = triangles[i];
+            var (position, uv, color) = corners[i];
             added[i] = Corner(position * scale + offset, Vertex.Pack(color.ToVector4(), brush.Additive), part.Min + uv * part.Size);
         }
     }
@@ -193,12 +193,12 @@ internal sealed class UiPainter : IPainter, IDisposable
         _atlas.Dispose();
     }
 
-    private static bool IsUpright(ReadOnlySpan<UiVertex> triangles) => triangles[0].Position.X == triangles[1].Position.X;
+    private static bool IsUpright(ReadOnlySpan<UiVertex> corners) => corners[0].Position.X == corners[1].Position.X;
 
-    private static Rect BoundsOf(ReadOnlySpan<UiVertex> triangles)
+    private static Rect BoundsOf(ReadOnlySpan<UiVertex> corners)
     {
         var (min, max) = (Screen.Size, Vector2.Zero);
-        foreach (ref readonly var corner in triangles)
+        foreach (ref readonly var corner in corners)
         {
             (min, max) = (Vector2.MinNative(min, corner.Position), Vector2.MaxNative(max, corner.Position));
         }

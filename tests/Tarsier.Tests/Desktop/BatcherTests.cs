@@ -26,7 +26,7 @@ public sealed class BatcherTests
         var batcher = new Batcher<string>();
         batcher.For("icons", new(0, 0, 100, 100));
         var panels = batcher.For("panels", new(0, 0, 100, 100));
-        panels.Extend(3000);
+        panels.Extend(3000, [0, 1, 2]);
 
         batcher.Clear();
         var again = batcher.For("panels", new(0, 0, 100, 100));

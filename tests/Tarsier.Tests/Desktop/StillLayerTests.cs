@@ -90,7 +90,8 @@ public sealed class StillLayerTests : EngineTest
 
         public void PaintStill(StillLayer layer) => Last = Print.Take(layer, Fit);
 
-        public void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush) => Assert.Fail("Painted outside the layer.");
+        public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush) =>
+            Assert.Fail("Painted outside the layer.");
 
         public void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color) =>
             Assert.Fail("Painted outside the layer.");

@@ -34,7 +34,8 @@ public sealed class CameraTests : EngineTest
         var list = new DrawList();
         list.Film(LensOf(camera), Scene.Roots, camera.LayerMask);
 
-        Assert.Equal([0xFFFF0000, 0xFF0000FF], list.Blended.Vertices.Take(list.Blended.Count).Select(vertex => vertex.Color).Distinct());
+        var colors = list.Blended.Vertices.Take(list.Blended.VertexCount).Select(vertex => vertex.Color);
+        Assert.Equal([0xFFFF0000, 0xFF0000FF], colors.Distinct());
     }
 
     private static Lens LensOf(Camera camera) => new(camera.View, camera.Projection, Screen.Size);

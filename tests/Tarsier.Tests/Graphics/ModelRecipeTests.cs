@@ -88,6 +88,6 @@ public sealed class ModelRecipeTests : EngineTest
     {
         var list = new DrawList();
         list.Film(new(_camera.View, _camera.Projection, Screen.Size), [model]);
-        return list.Solids.Vertices.Take(list.Solids.Count).Select(vertex => vertex.Color).Distinct();
+        return list.Solids.Vertices.Take(list.Solids.VertexCount).Select(vertex => vertex.Color).Distinct();
     }
 }

@@ -83,22 +83,25 @@ public sealed class DrawList
 
     private void SortBlended()
     {
-        _layers.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Start.CompareTo(b.Start));
+        _layers.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Start.Indices.CompareTo(b.Start.Indices));
         foreach (var layer in _layers)
         {
             if (Batches.Count == 0 || Batches[^1].Picture != layer.Picture) Batches.Add(new(layer.Picture, Blended.Count, 0));
-            Batches[^1] = Batches[^1] with { Count = Batches[^1].Count + layer.Count };
-            Blended.Add(_unsorted.Vertices.AsSpan(layer.Start, layer.Count));
+            Batches[^1] = Batches[^1] with { Count = Batches[^1].Count + layer.End.Indices - layer.Start.Indices };
+            Blended.Add(_unsorted, layer.Start, layer.End);
         }
     }
 
     /// <summary>Collects translucent triangles that are sorted as one, until the result is disposed.</summary>
-    internal Blending Blend(Vector3 centre, Picture? picture = null) => new(this, new(Lens.Depth(centre), picture, _unsorted.Count, 0));
+    internal Blending Blend(Vector3 centre, Picture? picture = null) =>
+        new(this, new(Lens.Depth(centre), picture, _unsorted.End, _unsorted.End));
 
     /// <param name="Picture">None for the <see cref="SpriteSheet"/>.</param>
+    /// <param name="Start">The first of <see cref="Blended"/>'s indices that it draws.</param>
+    /// <param name="Count">Of its indices.</param>
     public readonly record struct Batch(Picture? Picture, int Start, int Count);
 
-    internal readonly record struct Layer(float Depth, Picture? Picture, int Start, int Count);
+    internal readonly record struct Layer(float Depth, Picture? Picture, TriangleList.Mark Start, TriangleList.Mark End);
 
     /// <param name="Triangles">Three corners a triangle, each facing the same way as the card.</param>
     private sealed record Outline(Vector2[] Corners, int[] Triangles);
@@ -115,20 +118,17 @@ public sealed class DrawList
             var along = Vector4.Transform(new Vector4(up, 0), list.Lens.ViewProjection);
             var (from, to) = layer.Picture is null ? (SpriteSheet.Uv(sprite, 0, 0), SpriteSheet.Uv(sprite, 1, 1)) : (default, Vector2.One);
             var outline = layer.Picture is null && SpriteSheet.IsRound(sprite) ? Octagon : Square;
-            Span<Vertex> corners = stackalloc Vertex[outline.Corners.Length];
+            var corners = Triangles.Extend(outline.Corners.Length, outline.Triangles);
             for (var i = 0; i < corners.Length; i++)
             {
                 var (x, y) = (outline.Corners[i].X, outline.Corners[i].Y);
                 corners[i] = new(middle + (across * x) + (along * y), color, from + ((to - from) * new Vector2((x + 1) / 2, (1 - y) / 2)));
             }
-
-            var added = Triangles.Extend(outline.Triangles.Length);
-            for (var i = 0; i < added.Length; i++) added[i] = corners[outline.Triangles[i]];
         }
 
         public void Dispose()
         {
-            if (Triangles.Count > layer.Start) list._layers.Add(layer with { Count = Triangles.Count - layer.Start });
+            if (Triangles.Count > layer.Start.Indices) list._layers.Add(layer with { End = Triangles.End });
         }
     }
 }

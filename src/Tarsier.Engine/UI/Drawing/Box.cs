@@ -9,7 +9,9 @@ public sealed class Box : FilledGraphic
     private const int MostCornerSteps = 12;
     private const int MostPoints = 4 * (MostCornerSteps + 1);
 
-    private static readonly UiVertex[] Triangles = new UiVertex[MostPoints * 6];
+    // At the most an outline's four rings, and the inside's strips with three bands between rings.
+    private static readonly UiVertex[] Corners = new UiVertex[4 * MostPoints];
+    private static readonly int[] Triangles = new int[MostPoints * 3 + 3 * MostPoints * 6];
 
     public float Radius { get; set; }
 
@@ -32,57 +34,72 @@ public sealed class Box : FilledGraphic
 
         // Curved edges fade out over one pixel, in place of multisampling.
         var soft = radius > 0 ? pixel / 2 : 0;
-        if (top.A > 0 || bottom.A > 0)
-        {
-            var edge = new Ring(Outline > 0 ? Outline / 2 : soft, top, bottom);
-            PaintInside(painting, contour, edge);
-            if (Outline <= 0 && soft > 0) PaintBand(painting, contour, edge, edge.FadedAt(-soft));
-        }
-
+        if (top.A > 0 || bottom.A > 0) PaintInside(painting, contour, new(Outline > 0 ? Outline / 2 : soft, top, bottom), soft);
         if (Outline > 0 && OutlineColor.A > 0) PaintOutline(painting, contour, soft);
+    }
+
+    private void PaintInside(in Painting painting, in Contour contour, in Ring edge, float soft)
+    {
+        var shape = new Shape(contour);
+        var inside = shape.AddRing(painting, edge);
+        shape.AddStrips(inside);
+        if (Outline <= 0 && soft > 0) shape.AddBand(inside, shape.AddRing(painting, edge.FadedAt(-soft)));
+        shape.Fill(painting, Additive);
     }
 
     private void PaintOutline(in Painting painting, in Contour contour, float soft)
     {
         var outer = new Ring(soft, OutlineColor, OutlineColor);
         var inner = outer with { Inset = Math.Max(Outline - soft, soft) };
-        PaintBand(painting, contour, outer.FadedAt(-soft), outer);
-        PaintBand(painting, contour, outer, inner);
-        PaintBand(painting, contour, inner, inner.FadedAt(inner.Inset + 2 * soft));
+        var shape = new Shape(contour);
+        var rings = (shape.AddRing(painting, outer.FadedAt(-soft)), shape.AddRing(painting, outer), shape.AddRing(painting, inner));
+        shape.AddBand(rings.Item1, rings.Item2);
+        shape.AddBand(rings.Item2, rings.Item3);
+        shape.AddBand(rings.Item3, shape.AddRing(painting, inner.FadedAt(inner.Inset + 2 * soft)));
+        shape.Fill(painting, Additive);
     }
 
-    // Level strips between mirrored points: far cheaper for a software rasteriser than a fan's long slivers.
-    private void PaintInside(in Painting painting, in Contour contour, in Ring ring)
+    /// <summary>Rings of the contour's points in <see cref="Corners"/>, and triangles between them in <see cref="Triangles"/>.</summary>
+    private ref struct Shape(in Contour contour)
     {
-        var (count, last) = (0, contour.Points - 1);
-        for (var i = 0; i < contour.Points / 2 - 1; i++)
+        private readonly Contour _contour = contour;
+        private int _corners;
+        private int _joins;
+
+        /// <returns>The index of the ring's first point.</returns>
+        public int AddRing(in Painting painting, in Ring ring)
         {
-            AddQuad(ref count, contour.At(painting, i, ring), contour.At(painting, i + 1, ring),
-                contour.At(painting, last - i - 1, ring), contour.At(painting, last - i, ring));
+            var first = _corners;
+            for (var i = 0; i < _contour.Points; i++) Corners[_corners++] = _contour.At(painting, i, ring);
+            return first;
         }
 
-        painting.Painter.Fill(Triangles.AsSpan(0, count), new(null, default, Additive));
-    }
-
-    private void PaintBand(in Painting painting, in Contour contour, in Ring outer, in Ring inner)
-    {
-        var count = 0;
-        var (a, b) = (contour.At(painting, contour.Points - 1, outer), contour.At(painting, contour.Points - 1, inner));
-        for (var i = 0; i < contour.Points; i++)
+        // Level strips between mirrored points: far cheaper for a software rasteriser than a fan's long slivers.
+        public void AddStrips(int ring)
         {
-            var (c, d) = (contour.At(painting, i, outer), contour.At(painting, i, inner));
-            AddQuad(ref count, a, b, d, c);
-            (a, b) = (c, d);
+            var last = ring + _contour.Points - 1;
+            for (var i = 0; i < _contour.Points / 2 - 1; i++) AddQuad(ring + i, ring + i + 1, last - i - 1, last - i);
         }
 
-        painting.Painter.Fill(Triangles.AsSpan(0, count), new(null, default, Additive));
-    }
+        public void AddBand(int outer, int inner)
+        {
+            var before = _contour.Points - 1;
+            for (var i = 0; i < _contour.Points; i++)
+            {
+                AddQuad(outer + before, inner + before, inner + i, outer + i);
+                before = i;
+            }
+        }
 
-    private static void AddQuad(ref int count, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
-    {
-        ReadOnlySpan<UiVertex> corners = [a, b, c, a, c, d];
-        corners.CopyTo(Triangles.AsSpan(count));
-        count += corners.Length;
+        public readonly void Fill(in Painting painting, bool additive) =>
+            painting.Painter.Fill(Corners.AsSpan(0, _corners), Triangles.AsSpan(0, _joins), new(null, default, additive));
+
+        private void AddQuad(int a, int b, int c, int d)
+        {
+            ReadOnlySpan<int> corners = [a, b, c, a, c, d];
+            corners.CopyTo(Triangles.AsSpan(_joins));
+            _joins += corners.Length;
+        }
     }
 
     private readonly record struct Ring(float Inset, Color Top, Color Bottom)

@@ -16,7 +16,8 @@ public interface IPainter
     /// <summary>Window pixels to a canvas pixel.</summary>
     float PixelScale { get; }
 
-    void Fill(ReadOnlySpan<UiVertex> triangles, in Brush brush);
+    /// <summary>Fills triangles, three indices into the corners each.</summary>
+    void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush);
 
     /// <summary>
     /// Draws a glyph whose baseline starts at the pen. Pen and size are in the space that the matrix takes to the canvas, whose

@@ -63,7 +63,8 @@ internal sealed class Exposure(SensorShape shape)
     {
         Array.Fill(_depths, float.MaxValue);
         Pixels.Fill(OpaqueBlack);
-        for (var i = 0; i < _list.Solids.Count; i += 3) Draw(_list.Solids.Vertices.AsSpan(i, 3));
+        var (corners, joins) = (_list.Solids.Vertices, _list.Solids.Indices);
+        for (var i = 0; i < _list.Solids.Count; i += 3) Draw([corners[joins[i]], corners[joins[i + 1]], corners[joins[i + 2]]]);
         var sighting = new PersonSighting[_peopleCount];
         for (var i = 0; i < sighting.Length; i++) sighting[i] = RoomPeople.Sight(_people[i].Points, _people[i].Shirt, this);
         Sighting = sighting;
