@@ -67,7 +67,7 @@ public sealed class MatchStartWaitTests : EngineTest
 
         public override void RPC_ChangeScene(uint selector) => sentHome.Add(selector);
 
-        protected override Task MakeMatch()
+        public override Task CreatePlayers()
         {
             made++;
             return Task.CompletedTask;
