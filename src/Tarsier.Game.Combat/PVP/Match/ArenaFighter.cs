@@ -18,7 +18,7 @@ public sealed class ArenaFighter : ICombatant
     private readonly uint owner;
     private readonly ArenaRespawn respawn;
     private readonly IArenaPlayerEvents events;
-    private readonly S7_GM2.TeamFighter _core;
+    private readonly TeamFighter _core;
     private readonly ArenaRespawnRoutine _routine = new();
 
     // A death noticed at the blow that dealt it, which the next upkeep still has to tell.
@@ -31,7 +31,7 @@ public sealed class ArenaFighter : ICombatant
     }
 
     /// <summary>Its life, particles, deck, effects and cooldowns, and the rules a team fighter keeps for itself.</summary>
-    public S7_GM2.TeamFighter Core => _core;
+    public TeamFighter Core => _core;
 
     public int MaxParticles => _core.MaxParticles;
 

@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
@@ -11,7 +10,7 @@ namespace Tarsier.S7_GM1;
 /// </summary>
 public sealed class NetworkMobileController : TeamMatchController
 {
-    public const string Section = "Sections/MobileCombat";
+    public const string Section = MatchTexts.CombatSection;
     public const byte Tie = 3;
     public const byte NoLocalPlayer = 0, Victory = 1, Defeat = 2, Draw = 3;
 

@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;
@@ -13,7 +12,7 @@ public sealed class NetworkMobileController : TeamMatchController
 {
     public const uint FirstBotId = 10000;
     public const int TimeUp = 1, TeamEmpty = 4;
-    public const string Section = LocalMobileController.Section;
+    public const string Section = MatchTexts.CombatSection;
 
     private const float ResultsDelay = 5, StopDelay = 10;
     private const int ResultsFlag = 3;

@@ -1,5 +1,4 @@
 using Tarsier.S7_GM1;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 
@@ -75,7 +74,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     public void OnTriggerEnter(Collider other)
     {
-        if (isDestroyed || !_isReady || other.Object.Tag == ProyectileMove.IgnoreTag) return;
+        if (isDestroyed || !_isReady || other.Object.Tag == FighterBodies.IgnoreTag) return;
 
         if (other.GetInParents<NetworkPlayer>() is { } player)
         {

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// A team fighter's match state and the rules it keeps for itself, alike in a match against bots and online: its deck and
