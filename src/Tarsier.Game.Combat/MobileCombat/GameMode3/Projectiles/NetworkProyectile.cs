@@ -197,13 +197,16 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
         else LocalHideProyectile();
     }
 
-    /// <summary>A shielded, mirrored or invulnerable player blocks it, and takes nothing if invulnerable.</summary>
+    /// <summary>
+    /// A shielded, mirrored or invulnerable player blocks it, and takes nothing if invulnerable. A shooter who has left still
+    /// counts the hit in its row.
+    /// </summary>
     private void Hit(NetworkPlayer player)
     {
         var guarded = player.Effects.Guard?.specialEffect is NP_Effect.Mirrored or NP_Effect.Shielded;
         _EndType = guarded || player.invulnerable ? ImpactKind.Blocked : ImpactKind.Player;
         hitEnemy = player.Team != team;
-        if (archive is not null && Shooter is { } shooter) player.Rpcs.HitCompleted(new ShotHit(shooter, player, archive));
+        if (archive is not null) player.Rpcs.HitCompleted(new ShotHit(_Owner, Shooter, player, archive));
     }
 
     private void ShowCast()
