@@ -56,10 +56,14 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
         return true;
     }
 
-    /// <summary>Watches the labels and tells the sidecar the server is ready; false, on its way out, when it never listens.</summary>
-    public async Task<bool> Ready(Action<JObject> onLabels)
+    /// <summary>
+    /// Watches the labels and tells the sidecar the server is ready; false, on its way out, when it never listens. The labels
+    /// give the room of <paramref name="handOver"/> its key once, and its host to <paramref name="keepHost"/> when a mode keeps
+    /// one; later changes are not heeded, and neither goes to the log.
+    /// </summary>
+    public async Task<bool> Ready<T>(MatchHandOver<T> handOver, Action<string>? keepHost = null) where T : MatchHandOver<T>
     {
-        Sidecar!.WatchGameServer(onLabels);
+        Sidecar!.WatchGameServer(gameServer => TakeKey(gameServer, handOver, keepHost));
         if (!await Tries(Sidecar.Ready))
         {
             await Fail("Server - Ready failed");
@@ -79,6 +83,16 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
         return room is null or MatchServerEnvironment.Unassigned || host is null or MatchServerEnvironment.Unassigned
             ? null
             : (room, host);
+    }
+
+    private void TakeKey<T>(JObject gameServer, MatchHandOver<T> handOver, Action<string>? keepHost) where T : MatchHandOver<T>
+    {
+        if (Assigned(gameServer) is not { } assigned || handOver.roomKey != "") return;
+
+        handOver.roomKey = assigned.Room;
+        keepHost?.Invoke(assigned.Host);
+        ServerMain.Current?.balancerId = assigned.Room;
+        log(keepHost is null ? "The room was given its key" : "The room was given its key and its host");
     }
 
     /// <summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tarsier.Net;
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using NetworkMobileController = Tarsier.S7_GM1.NetworkMobileController;
 using NetworkPlayer = Tarsier.S7_GM3.NetworkPlayer;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Tarsier.Gamedata.Protobuf;
 using Tarsier.Net;
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Services;

@@ -1,9 +1,20 @@
+using System.Collections.Concurrent;
+
 namespace Tarsier.Tests;
 
 /// <summary>Within a game project, features name each other one way only: a feature sees those listed before it.</summary>
 public sealed class FeatureDirectionTests
 {
     private static readonly string Source = Path.Combine(Path.GetDirectoryName(ContentFolder.Locate())!, "src");
+
+    // Binding a project's names takes seconds: each is bound once for all the checks.
+    private static readonly ConcurrentDictionary<string, Lazy<FeatureGraph>> Graphs = new();
+
+    /// <summary>
+    /// The team match's modes, lowest first: each stands on the fighters' share, offline and online stand on neither, and mode 1
+    /// plays online.
+    /// </summary>
+    private static readonly string[][] Modes = [["Fighters"], ["GameMode2", "GameMode3"], ["GameMode1"]];
 
     public static TheoryData<string, string[]> Projects => new()
     {
@@ -21,13 +32,31 @@ public sealed class FeatureDirectionTests
     [MemberData(nameof(Projects))]
     public void A_feature_names_only_the_features_below_it(string project, string[] order)
     {
-        var graph = FeatureGraph.Of(Source, project);
-        Assert.Empty(graph.Errors);
+        var graph = Graph(project);
 
         var features = Directory.EnumerateDirectories(Path.Combine(Source, project)).Select(Path.GetFileName).Order();
         Assert.Equal(order.Order(), features);
         var up = graph.Edges.Where(edge => Array.IndexOf(order, edge.Key.From) < Array.IndexOf(order, edge.Key.To));
         Assert.True(!up.Any(), string.Join("\n", up.Select(Describe)));
+    }
+
+    [Fact]
+    public void The_team_matchs_modes_stand_on_the_fighters_and_not_on_each_other()
+    {
+        var graph = Graph("Tarsier.Game.Combat");
+        int Layer(string folder) => Array.FindIndex(Modes, layer => layer.Contains(folder));
+
+        var edges = graph.EdgesWithin("MobileCombat");
+        Assert.All(Modes.SelectMany(layer => layer), mode => Assert.Contains(edges.Keys, edge => edge.From == mode));
+        var up = edges.Where(edge => Layer(edge.Key.From) >= 0 && Layer(edge.Key.From) <= Layer(edge.Key.To));
+        Assert.True(!up.Any(), string.Join("\n", up.Select(Describe)));
+    }
+
+    private static FeatureGraph Graph(string project)
+    {
+        var graph = Graphs.GetOrAdd(project, name => new(() => FeatureGraph.Of(Source, name))).Value;
+        Assert.Empty(graph.Errors);
+        return graph;
     }
 
     private static string Describe(KeyValuePair<(string From, string To), SortedSet<string>> edge) =>

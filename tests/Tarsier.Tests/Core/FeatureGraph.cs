@@ -17,15 +17,39 @@ internal sealed class FeatureGraph
         "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks",
     ];
 
-    private readonly Dictionary<(string From, string To), SortedSet<string>> edges = [];
+    private readonly string folder;
 
-    private FeatureGraph(IReadOnlyList<Diagnostic> errors) => Errors = errors;
+    // Each name of a type declared in another file: the file that names it, the file that declares it, and the type.
+    private readonly (string From, string To, string Type)[] ties;
+
+    private FeatureGraph(string folder, IReadOnlyList<Diagnostic> errors, (string, string, string)[] ties) =>
+        (this.folder, Errors, this.ties) = (folder, errors, ties);
 
     /// <summary>What the project's sources failed to compile with: with any, a name could go unbound and an edge unseen.</summary>
     public IReadOnlyList<Diagnostic> Errors { get; }
 
     /// <summary>Each feature that names another's types, with those types and the files that name them.</summary>
-    public IReadOnlyDictionary<(string From, string To), SortedSet<string>> Edges => edges;
+    public IReadOnlyDictionary<(string From, string To), SortedSet<string>> Edges => EdgesWithin("");
+
+    /// <summary>
+    /// The same among the features of one of the project's folders, <paramref name="within"/>: its top folders. The rest of the
+    /// project, and the files directly in it, belong to none.
+    /// </summary>
+    public IReadOnlyDictionary<(string From, string To), SortedSet<string>> EdgesWithin(string within)
+    {
+        var features = Path.Combine(folder, within);
+        var edges = new Dictionary<(string From, string To), SortedSet<string>>();
+        foreach (var (fromFile, toFile, type) in ties)
+        {
+            var (from, to) = (FeatureOf(features, fromFile), FeatureOf(features, toFile));
+            if (from == to || (within != "" && (from == "" || to == ""))) continue;
+
+            if (!edges.TryGetValue((from, to), out var named)) edges[(from, to)] = named = [];
+            named.Add($"{type} in {Path.GetFileName(fromFile)}");
+        }
+
+        return edges;
+    }
 
     public static FeatureGraph Of(string sourceFolder, string project)
     {
@@ -39,12 +63,11 @@ internal sealed class FeatureGraph
             project, [.. trees, globals], References(project),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
 
-        var graph = new FeatureGraph([.. compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error)]);
+        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
         // Binding every name is most of the cost, and a tree's model is its own: the trees are read side by side.
-        var named = new (string From, string To, string Name)[trees.Count][];
-        Parallel.For(0, trees.Count, i => named[i] = [.. Names(compilation.GetSemanticModel(trees[i]), folder)]);
-        foreach (var (from, to, name) in named.SelectMany(names => names)) graph.Add(from, to, name);
-        return graph;
+        var named = new (string From, string To, string Type)[trees.Count][];
+        Parallel.For(0, trees.Count, i => named[i] = [.. Names(compilation.GetSemanticModel(trees[i]))]);
+        return new FeatureGraph(folder, errors, [.. named.SelectMany(names => names)]);
     }
 
     private static IEnumerable<string> ProjectUsings(string projectFile) =>
@@ -59,29 +82,23 @@ internal sealed class FeatureGraph
             .Select(path => MetadataReference.CreateFromFile(path));
     }
 
+    /// <summary>The top folder under <paramref name="folder"/> that holds the file; none for a file outside them.</summary>
     private static string FeatureOf(string folder, string path) =>
-        Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) is [var top, _, ..] ? top : "";
+        Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) is [var top and not "..", _, ..] ? top : "";
 
-    /// <summary>Each type of another feature that the tree names, with the features on both ends.</summary>
-    private static IEnumerable<(string From, string To, string Name)> Names(SemanticModel model, string folder)
+    /// <summary>Each type declared in another file that the tree names, with the files on both ends.</summary>
+    private static IEnumerable<(string From, string To, string Type)> Names(SemanticModel model)
     {
-        var from = FeatureOf(folder, model.SyntaxTree.FilePath);
+        var from = model.SyntaxTree.FilePath;
         foreach (var name in model.SyntaxTree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
         {
             if (OutermostType(model.GetSymbolInfo(name).Symbol) is not { } type) continue;
 
             foreach (var place in type.Locations.Where(location => location.IsInSource && location.SourceTree!.FilePath.Length > 0))
             {
-                var to = FeatureOf(folder, place.SourceTree!.FilePath);
-                if (to != from) yield return (from, to, $"{type.Name} in {Path.GetFileName(model.SyntaxTree.FilePath)}");
+                if (place.SourceTree!.FilePath != from) yield return (from, place.SourceTree.FilePath, type.Name);
             }
         }
-    }
-
-    private void Add(string from, string to, string name)
-    {
-        if (!edges.TryGetValue((from, to), out var named)) edges[(from, to)] = named = [];
-        named.Add(name);
     }
 
     private static INamedTypeSymbol? OutermostType(ISymbol? symbol)

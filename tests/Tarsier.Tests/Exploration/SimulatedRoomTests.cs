@@ -1,5 +1,5 @@
 using Tarsier.S1;
-using Tarsier.S7_GM2;
+using Tarsier.S7;
 using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.Exploration;

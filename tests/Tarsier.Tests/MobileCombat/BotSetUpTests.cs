@@ -1,5 +1,4 @@
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.Tests.MobileCombat;
 

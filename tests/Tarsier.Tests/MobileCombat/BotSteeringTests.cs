@@ -83,7 +83,7 @@ public sealed class BotSteeringTests : CombatScene
         {
             var way = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180) * Vector3.UnitZ;
             var ray = new Ray(from + Vector3.UnitY * ShotHeight, way);
-            const int notPlayers = ~(1 << ProyectileMove.PlayersLayer);
+            const int notPlayers = ~(1 << FighterBodies.PlayersLayer);
             if (!Physics.SphereCast(ray, BotSteering.SweepRadius, out _, 3.5f, notPlayers, triggers: false)) return way;
         }
 

@@ -150,6 +150,25 @@ public sealed class EffectLogicTests : Definitions.DefinitionTest
     }
 
     [Fact]
+    public void AShotWhoseShooterLeftLeavesItsEffectOnTheFighterHitAndNoDamage()
+    {
+        var blows = new ArchiveBlows(_arena.Rules(CombatProfile.Online), _arena.Effects(CombatProfile.Online));
+        var hurt = Core.Get<EffectScriptable>((int)Effect.Hurt);
+        const uint Gone = 9;
+        var life = _arena[4].Life;
+
+        blows.Land(Gone, _arena[4], Arena.Archive(AccuracyRival, damageAmount: 50, effect: AccuracyRival, effectDefinition: hurt));
+        blows.Land(Gone, _arena[4], Arena.Archive(AccuracyRival, effect: AccuracySelf, effectDefinition: hurt));
+
+        var held = Assert.Single(_arena.Fighters.SelectMany(fighter => fighter.Effects.Effects.Where(effect => effect is not null)));
+        Assert.Equal((Effect.Hurt, Gone), (held!.id, held.weaver));
+        Assert.True(_arena[4].Effects.Has(Effect.Hurt));
+        Assert.Equal(life, _arena[4].Life);
+        Assert.Empty(_arena.Blows);
+        Assert.Empty(_arena.Given);
+    }
+
+    [Fact]
     public void ParticlesComeOnlyToTheLivingAndNotBeyondTheCapacity()
     {
         var effects = _arena.Effects(CombatProfile.Offline);

@@ -1,4 +1,4 @@
-using Tarsier.S7_GM2;
+using Tarsier.S7;
 using static Tarsier.ArchiveType;
 
 namespace Tarsier.Tests.MobileCombat;

@@ -46,7 +46,7 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
         var shooter = Fighter(1, 1, Arena.Archive(AccuracyRival, cooldown: 10));
         (shooter.Stats.cooldown, shooter.Stats.cooldownExtra) = (1, -0.2f);
 
-        Assert.Equal(1.6f, shooter.CooldownTime(shooter.Archives[0]!), 4);
+        Assert.Equal(1.6f, shooter.Core.CooldownTime(shooter.Archives[0]!), 4);
 
         Rules().Shoot(shooter, 0);
         Rules().Upkeep(shooter, 1.59f);
@@ -219,7 +219,8 @@ public sealed class ArenaFighterTests : Definitions.DefinitionTest
     {
         var fighter = new ArenaFighter(owner, respawn ?? ArenaRespawn.Tutorial(_ => false), told);
         var stats = new NP_Stats { life = 300, attack = 100, resistance = 100, regenerate = 1, cooldown = 1 };
-        fighter.playerData = new() { team = team, stats = stats };
+        // As the fighter's record hands them over: the rules and its core read the same stats.
+        (fighter.playerData, fighter.Core.Stats) = (new() { team = team, stats = stats }, stats);
         (fighter.Life, fighter.Particles) = (300, 10);
         if (archive is not null) fighter.Core.Archives.Add(archive);
         fighters.Add(fighter);

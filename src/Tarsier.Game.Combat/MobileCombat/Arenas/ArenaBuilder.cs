@@ -45,7 +45,7 @@ public static class ArenaBuilder
         if (layout.Scenery is { } scenery) model.Holding(Model.Build(scenery));
 
         var size = 2 * layout.HalfSize;
-        var walkable = new NavSurface { Size = new(size), Mask = Physics.AllLayers & ~(1 << S7_GM2.ProyectileMove.PlayersLayer) };
+        var walkable = new NavSurface { Size = new(size), Mask = Physics.AllLayers & ~(1 << FighterBodies.PlayersLayer) };
         return new SceneObject(name).Holding(
             model,
             // On the ignore-raycast layer, so that a bot's short list of what is near holds the shots and not the scenery; the

@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier;
 
 /// <summary>Ends its object some time after it is shown: the match's pool takes back what it shows again.</summary>

@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier;
 
 /// <summary>Hides an effect some time before it ends, so that its sound can ring out; shown again, it starts over whole.</summary>

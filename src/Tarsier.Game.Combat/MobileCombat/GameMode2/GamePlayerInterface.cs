@@ -9,7 +9,7 @@ public delegate void PlayerEvent1(GamePlayerInterface _player);
 /// <see cref="ICombatant"/>: its <c>Effects</c> keep slot 0 for the one Shield or Mirror, and <c>Cooldowns</c> are the archives
 /// cooling down.
 /// </summary>
-public interface GamePlayerInterface : ICombatant, S7_GM3.IShootAnimated
+public interface GamePlayerInterface : ICombatant, IShootAnimated
 {
     /// <summary>Set by the spawn, before the player starts, and never changed after.</summary>
     new uint Id { get; set; }

@@ -48,8 +48,8 @@ public abstract class MatchStartWait<TSelf>(float waitAtMost, float startDelay) 
     /// <summary>Every phone's scene change, by the router's kind.</summary>
     public abstract void RPC_ChangeScene(uint selector);
 
-    /// <summary>The players and the scene's own network objects.</summary>
-    protected abstract Task MakeMatch();
+    /// <summary>The match creation: the players and the scene's own network objects.</summary>
+    public abstract Task CreatePlayers();
 
     /// <summary>The phones connected to the match.</summary>
     protected virtual int Connected(NetworkObjectsController registry) => registry.playerInfo.Count;
@@ -85,7 +85,7 @@ public abstract class MatchStartWait<TSelf>(float waitAtMost, float startDelay) 
     private async Task SetUp()
     {
         Started = true;
-        await MakeMatch();
+        await CreatePlayers();
         await Delay(startDelay);
         RPC_Start();
     }

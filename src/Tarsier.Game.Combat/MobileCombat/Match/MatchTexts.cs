@@ -1,4 +1,8 @@
 namespace Tarsier.S7;
 
 /// <summary>The copy texts of a team match's messages: the start's title and instructions, and a fallen player's title.</summary>
-public sealed record MatchTexts(string Section, string Title, string Instructions, string Death);
+public sealed record MatchTexts(string Section, string Title, string Instructions, string Death)
+{
+    /// <summary>The copy's section of the team match, in every mode.</summary>
+    public const string CombatSection = "Sections/MobileCombat";
+}

@@ -20,4 +20,10 @@ public sealed class ArchiveBlows(GameLogic damage, EffectLogic effects)
         effects.HandleEffects(shooter, archive, EffectLogic.AtHit, target);
         damage.ArchiveCalculations(GameLogic.AimedPart, true, shooter, target, archive, out _, out _);
     }
+
+    /// <summary>
+    /// A projectile reached <paramref name="target"/> after its shooter, known by its id alone, left the match: its effect lands,
+    /// and its aimed part, which weighs the shooter's attack, reaches nobody.
+    /// </summary>
+    public void Land(uint shooter, ICombatant target, MBArchive archive) => effects.HandleEffects(shooter, archive, target);
 }

@@ -21,9 +21,9 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     /// </summary>
     public void HandleEffects(ICombatant caster, MBArchive archive, int select, ICombatant? hit)
     {
-        if (archive.Kinds.Length != 3 || archive.info.effectScriptable is not { id: > 0 } definition) return;
+        if (EffectOf(archive) is not { } definition) return;
 
-        var effect = Build(caster, archive, definition);
+        var effect = Build(caster.Stats, caster.Id, archive, definition);
         switch (select, archive.Kinds[2])
         {
             case (AtHit, ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly) when hit is not null:
@@ -38,6 +38,20 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
                 foreach (var member in _group) UpdateEffect(member, effect.Clone());
                 break;
         }
+    }
+
+    /// <summary>
+    /// A projectile's effect where its shooter, known by <paramref name="shooter"/> alone, has left the match: it reaches the
+    /// fighter hit, at that fighter's bonuses, and counts for nobody; one meant for the shooter itself reaches nobody.
+    /// </summary>
+    public void HandleEffects(uint shooter, MBArchive archive, ICombatant hit)
+    {
+        if (EffectOf(archive) is not { } definition || archive.Kinds[2] is not (ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly))
+        {
+            return;
+        }
+
+        UpdateEffect(hit, Build(hit.Stats, shooter, archive, definition));
     }
 
     /// <summary>Puts one effect on a combatant, unless one it holds refuses it.</summary>
@@ -145,21 +159,25 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         }
     }
 
-    private NP_Effect Build(ICombatant caster, MBArchive archive, EffectScriptable definition)
+    private static EffectScriptable? EffectOf(MBArchive archive) =>
+        archive.Kinds.Length == 3 && archive.info.effectScriptable is { id: > 0 } definition ? definition : null;
+
+    /// <summary>The archive's effect at the <paramref name="bonuses"/> of whom it is for, woven by <paramref name="weaver"/>.</summary>
+    private NP_Effect Build(NP_Stats bonuses, uint weaver, MBArchive archive, EffectScriptable definition)
     {
         var stats = archive.stats;
-        var duration = ArchiveStats.GetAmount(stats.t_duration, baseGameTurn, stats.duration) * (1 + caster.Stats.effectDurationdePExtra);
+        var duration = ArchiveStats.GetAmount(stats.t_duration, baseGameTurn, stats.duration) * (1 + bonuses.effectDurationdePExtra);
         return new()
         {
             id = (Effect)definition.id,
             type = definition.type,
             duration = duration,
             totalDuration = duration,
-            damage = (1 + caster.Stats.effectMagnitudePExtra) * stats.effect,
+            damage = (1 + bonuses.effectMagnitudePExtra) * stats.effect,
             damagetype = stats.t_effect,
             archive = archive.Id,
             archiveLevels = [.. archive.levels],
-            weaver = caster.Id,
+            weaver = weaver,
         };
     }
 

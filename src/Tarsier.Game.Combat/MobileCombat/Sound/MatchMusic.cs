@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.S7;
 
 /// <summary>

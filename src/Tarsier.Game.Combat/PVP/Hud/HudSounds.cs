@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.PVP;
 
 /// <summary>The arena HUD's one-shots, each at its own volume and priority, and where an archive's cast and impact sounds are.</summary>

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.S0;
 using Tarsier.Gamedata.Protobuf;
@@ -145,7 +144,7 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
         (Settings.MatchPlayers, Settings.roomKey) = (MatchSettingsPayload.TeamPlayers, "");
         Settings.ResetMatchData();
         if (IsLocal) StartLocal();
-        else if (!await boot.Ready(OnLabels)) return false;
+        else if (!await boot.Ready(Settings, host => Settings.hostUsername = host)) return false;
 
         lobby.Log($"Server Allocated in {Clock.UnscaledTime - initTime:0.0} seconds");
         return true;
@@ -156,16 +155,6 @@ public sealed class ArenaLobbyServer(JoinMatchController lobby)
         ControllerSelector.Current?.StartNetwork(["127.0.0.1", $"{LocalPort}"]);
         (Settings.roomKey, Settings.hostUsername) = (Settings.devRoomKey, LocalHost);
         ServerMain.Current?.balancerId = Settings.roomKey;
-    }
-
-    /// <summary>The labels give the room its key and its host once; later changes are not heeded. Neither goes to the log.</summary>
-    private void OnLabels(JObject gameServer)
-    {
-        if (MatchServerBoot.Assigned(gameServer) is not { } assigned || Settings.roomKey != "") return;
-
-        (Settings.roomKey, Settings.hostUsername) = (assigned.Room, assigned.Host);
-        ServerMain.Current?.balancerId = assigned.Room;
-        lobby.Log("The room was given its key and its host");
     }
 
     private static void RPC_PlayersNumber(int connected, int playersReady, int initCountDown) => ServerSender.SendRPC(

@@ -18,7 +18,7 @@ public sealed class ArenaFighter : ICombatant
     private readonly uint owner;
     private readonly ArenaRespawn respawn;
     private readonly IArenaPlayerEvents events;
-    private readonly S7_GM2.TeamFighter _core;
+    private readonly TeamFighter _core;
     private readonly ArenaRespawnRoutine _routine = new();
 
     // A death noticed at the blow that dealt it, which the next upkeep still has to tell.
@@ -31,7 +31,7 @@ public sealed class ArenaFighter : ICombatant
     }
 
     /// <summary>Its life, particles, deck, effects and cooldowns, and the rules a team fighter keeps for itself.</summary>
-    public S7_GM2.TeamFighter Core => _core;
+    public TeamFighter Core => _core;
 
     public int MaxParticles => _core.MaxParticles;
 
@@ -123,19 +123,14 @@ public sealed class ArenaFighter : ICombatant
         return archive;
     }
 
-    public float CooldownTime(MBArchive archive) => _core.TurnSeconds * ((Stats.cooldownExtra + Stats.cooldown) * archive.info.cooldown);
-
-    public void StartCooldown(int slot, MBArchive archive)
-    {
-        var time = CooldownTime(archive);
-        Cooldowns.Add(new() { id = slot, remainTime = time, fullTime = time });
-    }
+    // An arena record carries no runes, so the core's cooldown is the arena's: its stats' factor times the archive's, in turns.
+    public void StartCooldown(int slot, MBArchive archive) => _core.StartCooldown(archive, slot);
 
     /// <summary>What is left of the slot's cooldown, 1 just cast to 0 ready, of a whole one at the stats as they are now.</summary>
     public float CooldownShare(int slot)
     {
         var cooling = ArchiveCoolDown.Running(Cooldowns, slot);
-        var whole = ArchiveOf(slot) is { } archive ? CooldownTime(archive) : 0;
+        var whole = ArchiveOf(slot) is { } archive ? _core.CooldownTime(archive) : 0;
         return cooling is null || whole <= 0 ? 0 : Math.Clamp(cooling.remainTime / whole, 0, 1);
     }
 

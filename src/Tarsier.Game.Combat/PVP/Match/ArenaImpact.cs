@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.PVP;
 
 /// <summary>How a projectile that ended shows it: a burst on what it met, in its family's colour, with its impact sound.</summary>

@@ -117,7 +117,7 @@ public sealed class NetworkInitController()
     }
 
     /// <summary>The match: the arena first, then each player still here.</summary>
-    protected override async Task MakeMatch()
+    public override async Task CreatePlayers()
     {
         Utils.Log("Creating Players");
         var ranks = Core.Get<RankingsDataScriptable>(-1);

@@ -38,7 +38,7 @@ internal sealed class RivalPointer : Component
         if (rival.BodyShown) Saw(yaw);
         else unseenFor += Clock.DeltaTime;
 
-        var way = seenYaw is { } seen && unseenFor >= AfterSeconds ? Math.Sign(S7_GM2.Yaw.Delta(yaw, seen)) : 0;
+        var way = seenYaw is { } seen && unseenFor >= AfterSeconds ? Math.Sign(Yaw.Delta(yaw, seen)) : 0;
         if (left.ActiveSelf != way < 0) left.SetActive(way < 0);
         if (right.ActiveSelf != way > 0) right.SetActive(way > 0);
         foreach (var group in hintGroups)

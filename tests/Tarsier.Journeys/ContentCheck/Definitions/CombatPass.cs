@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.Journeys;
 

@@ -36,7 +36,7 @@ internal static class CombatHudGallery
         ISceneItem[] loading = online
             ?
             [
-                ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>()),
+                ControllerSelector.Build(Mode3NetProfile.Row, MatchTicket.Of<S7_Constants>()),
                 .. NetworkIntroScreen.Build(camera.Object, new SceneObject("Sweep"), LoadingBackgrounds.Keys),
             ]
             : [];

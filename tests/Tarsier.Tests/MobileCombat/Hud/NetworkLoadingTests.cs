@@ -117,7 +117,7 @@ public sealed class NetworkLoadingTests : DefinitionTest
     private NetworkLocalItems Loading(Action? alongside = null)
     {
         Scene.Add(new SceneObject("Barrier").With(new SyncManager()));
-        OnMainThread(() => Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>())));
+        OnMainThread(() => Scene.Add(ControllerSelector.Build(Mode3NetProfile.Row, MatchTicket.Of<S7_Constants>())));
         Scene.Add(new SceneObject("Cameras").Holding(playerCamera, introCamera));
         var items = NetworkIntroScreen.Build(playerCamera, introCamera, LoadingBackgrounds.Keys);
 

@@ -1,5 +1,5 @@
 using Tarsier.Protocol.Match;
-using Tarsier.S7_GM2;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.Tests.MobileCombat.Online;

@@ -44,7 +44,7 @@ public sealed class MatchStartWaitTests : EngineTest
 
     private StandInWait Room(int connected, bool playsAlone) => OnMainThread(() =>
     {
-        var selector = Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, new(() => "", () => 0, () => "", () => { })));
+        var selector = Scene.Add(ControllerSelector.Build(S7_GM3.Mode3NetProfile.Row, new(() => "", () => 0, () => "", () => { })));
         selector.Require<ControllerSelector>()._isServer = true;
         var registry = new NetworkObjectsController { networkObjectsHolder = new SceneObject("Holder") };
         var wait = new StandInWait(playsAlone);
@@ -67,7 +67,7 @@ public sealed class MatchStartWaitTests : EngineTest
 
         public override void RPC_ChangeScene(uint selector) => sentHome.Add(selector);
 
-        protected override Task MakeMatch()
+        public override Task CreatePlayers()
         {
             made++;
             return Task.CompletedTask;

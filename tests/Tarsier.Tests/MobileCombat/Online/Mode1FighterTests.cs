@@ -2,7 +2,6 @@ using Tarsier.Net;
 using Tarsier.Protocol.Match;
 using Tarsier.S7;
 using Tarsier.S7_GM1;
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Net.Objects;
 using NP_Data = Tarsier.S7_GM1.NP_Data;

@@ -1,7 +1,6 @@
 using Tarsier.Net;
 using Tarsier.Protocol.Match;
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.Tests.MobileCombat.Online;

@@ -1,6 +1,5 @@
 using Tarsier.Protocol.Match;
 using Tarsier.S7;
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using Tarsier.Tests.Net.Objects;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;

@@ -44,7 +44,7 @@ public sealed class ServerShutdownTests : ClientTest
         {
             Play(async () =>
             {
-                var root = Scene.Add(ControllerSelector.Build(MatchNetProfile.Mode3, new(() => "", () => 0, () => "", () => { })));
+                var root = Scene.Add(ControllerSelector.Build(Mode3NetProfile.Row, new(() => "", () => 0, () => "", () => { })));
                 var shutdown = root.Add(new KillServer { isLocalServer = () => true });
                 await Clock.NextFrame();
 

@@ -1,4 +1,4 @@
-using Tarsier.S7_GM2;
+using Tarsier.S7;
 using Tarsier.S7_GM3;
 using static Tarsier.ArchiveType;
 

@@ -1,6 +1,5 @@
 using Tarsier.Net;
 using Tarsier.S7;
-using Tarsier.S7_GM1;
 using Mode1Router = Tarsier.S7_GM1.ClientRPCHandler;
 using Mode1Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 using Mode3Router = Tarsier.S7_GM3.ClientRPCHandler;

@@ -19,7 +19,7 @@ public sealed class ClientLinkTests : EngineTest
         router = OnMainThread(() => Scene.Add(new SceneObject("Router")).Add(new StandInRouter()));
         var ticket = new MatchTicket(() => "room-7", () => 9, () => "token-a", () => router.heard.Add("rejoined"));
         client = OnMainThread(() =>
-            Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = MatchNetProfile.Mode3, Ticket = ticket }));
+            Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = S7_GM3.Mode3NetProfile.Row, Ticket = ticket }));
         OnMainThread(() => client.Init("127.0.0.1", server.Port));
     }
 
@@ -85,7 +85,7 @@ public sealed class ClientLinkTests : EngineTest
     public void A_worker_that_cannot_start_still_tells_the_match_to_leave()
     {
         var lost = OnMainThread(() => Scene.Add(new SceneObject("Lost")).Add(
-            new ClientMain { Profile = MatchNetProfile.Mode3, Ticket = new MatchTicket(() => "", () => 0, () => "", () => { }) }));
+            new ClientMain { Profile = S7_GM3.Mode3NetProfile.Row, Ticket = new MatchTicket(() => "", () => 0, () => "", () => { }) }));
         OnMainThread(() => lost.Init("no-such-server.invalid", 7777));
         RunUntil(() => router.heard.Contains("3 01000000"));
         Assert.False(lost.ClientConnected());

@@ -56,7 +56,7 @@ public sealed class MatchLinkTests : MatchServerTest
 
     private ClientMain Client(MatchTicket ticket) => OnMainThread(() =>
     {
-        var client = Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = MatchNetProfile.Mode3, Ticket = ticket });
+        var client = Scene.Add(new SceneObject("Client")).Add(new ClientMain { Profile = S7_GM3.Mode3NetProfile.Row, Ticket = ticket });
         client.Init("127.0.0.1", Server.ListeningPort);
         return client;
     });

@@ -17,7 +17,7 @@ public abstract class MatchServerTest : EngineTest
         DedicatedServer.IsHeadless = true;
         OnMainThread(() =>
         {
-            var root = Scene.Add(ControllerSelector.Build(profile ?? MatchNetProfile.Mode3, Ticket("none", "none")));
+            var root = Scene.Add(ControllerSelector.Build(profile ?? S7_GM3.Mode3NetProfile.Row, Ticket("none", "none")));
             Selector = root.Require<ControllerSelector>();
             Selector.port = 0;
             Holder = Scene.Add(new SceneObject("Objects"));

@@ -81,7 +81,7 @@ public sealed class SelectorTests : EngineTest
 
     private static ControllerSelector Selector(bool configuredServer = false) => OnMainThread(() =>
     {
-        var root = ControllerSelector.Build(MatchNetProfile.Mode3, new MatchTicket(() => "", () => 0, () => "", () => { }));
+        var root = ControllerSelector.Build(S7_GM3.Mode3NetProfile.Row, new MatchTicket(() => "", () => 0, () => "", () => { }));
         var selector = root.Require<ControllerSelector>();
         selector._isServer = configuredServer;
         Scene.Add(root);

@@ -58,10 +58,10 @@ public sealed class HubTests : ObjectsScene
         var player = ServerPlayer(1);
         var hub = (NetworkPlayerBase)Registry.networkObjects.Get(player._NetId)!;
 
-        hub.ReceiveRPC(MatchNetProfile.Mode3.AnimationUpdate ?? 0, [], 0, 0);
-        hub.ReceiveRPC(MatchNetProfile.Mode3.InputUpdate ?? 0, [], 0, 0);
+        hub.ReceiveRPC(S7_GM3.Mode3NetProfile.Row.AnimationUpdate ?? 0, [], 0, 0);
+        hub.ReceiveRPC(S7_GM3.Mode3NetProfile.Row.InputUpdate ?? 0, [], 0, 0);
 
-        Assert.Equal([(short)(MatchNetProfile.Mode3.InputUpdate ?? 0)], player.Rpcs);
+        Assert.Equal([(short)(S7_GM3.Mode3NetProfile.Row.InputUpdate ?? 0)], player.Rpcs);
     }
 
     [Fact]

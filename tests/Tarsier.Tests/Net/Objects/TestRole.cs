@@ -9,7 +9,7 @@ internal sealed class TestRole : Component, INetworkRole
 
     public uint myId { get; set; }
 
-    public MatchNetProfile Profile { get; set; } = MatchNetProfile.Mode3;
+    public MatchNetProfile Profile { get; set; } = S7_GM3.Mode3NetProfile.Row;
 
     public bool IsLocal(uint owner) => !isServer && owner == myId;
 }

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
@@ -99,17 +98,7 @@ public sealed class Mode1ServerHost(JoinMatchController join)
     private Task<bool> StartAssigned()
     {
         ControllerSelector.Current?.StartNetwork([]);
-        return boot.Ready(OnGameServer);
-    }
-
-    /// <summary>The allocation's labels give the room its key, once.</summary>
-    private void OnGameServer(JObject gameServer)
-    {
-        if (MatchServerBoot.Assigned(gameServer) is not { } assigned || HandOver.roomKey != "") return;
-
-        join.Log("The room was given its key");
-        HandOver.roomKey = assigned.Room;
-        ServerMain.Current?.balancerId = assigned.Room;
+        return boot.Ready(HandOver);
     }
 
     private void ServerClientDisconnect(uint connection, string token)

@@ -11,7 +11,7 @@ public static class Mode1NetProfile
     /// no preloading, a record that both says the client is in the arena and what it fights with, Dided templates named by their
     /// key, hidden players left where they stand, and a place taken back only once the connection that held it has gone.
     /// </summary>
-    public static MatchNetProfile Row { get; } = MatchNetProfile.Mode3 with
+    public static MatchNetProfile Row { get; } = S7_GM3.Mode3NetProfile.Row with
     {
         Name = "mode 1",
         ChangeSyncScene = (short)Rpc.ChangeSyncScene,

@@ -116,7 +116,7 @@ public sealed class NetworkInitController() : MatchStartWait<NetworkInitControll
     };
 
     /// <summary>The match's colour, its players and its controller.</summary>
-    protected override async Task MakeMatch()
+    public override async Task CreatePlayers()
     {
         colorSelect = (byte)Chance.Range(0, Colors);
         await InitNetworkPlayers();

@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 using Rpc = Tarsier.Protocol.Match.Mode1.NetworkRPCType;
 
@@ -11,20 +10,23 @@ namespace Tarsier.S7_GM1;
 /// </summary>
 public sealed class NetworkMobileController : TeamMatchController
 {
-    public const string Section = "Sections/MobileCombat";
+    public const string Section = MatchTexts.CombatSection;
     public const byte Tie = 3;
     public const byte NoLocalPlayer = 0, Victory = 1, Defeat = 2, Draw = 3;
 
     private const float ResultsDelay = 5, StopStep = 5;
-    private const float EndYaw = 180, FasterMusicAfter = 4;
+    private const float FasterMusicAfter = 4;
 
     private static readonly MatchTexts Words = new(Section, "battle", "initInstructions", "death");
 
     private static NetworkMobileController? instance;
 
+    private readonly MatchFinale finale;
+
     public NetworkMobileController()
         : base(() => Mode1Scenes.Arena)
     {
+        finale = new(() => Display, MatchFinale.Silence.Nothing, outcome => Copys.Get(TitleOf(outcome), Section));
     }
 
     /// <summary>The match scene's controller; none outside one.</summary>
@@ -119,10 +121,9 @@ public sealed class NetworkMobileController : TeamMatchController
     {
         if (endGame) return;
 
-        Display?.BlockPanel(true);
         endGame = true;
         start = false;
-        Display?.RestartJoysticks(true);
+        finale.Stop();
         if (LocalPlayer is not { } local)
         {
             await LocalEndBattle(NoLocalPlayer, 0);
@@ -131,13 +132,8 @@ public sealed class NetworkMobileController : TeamMatchController
 
         var team = local.playerData.team;
         var kills = (team == Team1 ? kills1 : team == Team2 ? kills2 : null) ?? 0;
-        local.View?.Rotation = Quaternion.Euler(0, EndYaw, 0);
         var outcome = Outcomes.For(winner == Tie ? 0 : winner, team);
-        MatchMusic.Jingle(outcome, local.playerData.dided);
-        Display?.SetTitle(await Copys.Get(TitleOf(outcome), Section), true);
-        local.AnimationHandler(Outcomes.Pose(outcome), []);
-        Display?.SetInfoMessage("");
-        Display?.ActiveInfoMessages(true);
+        await finale.Celebrate(local.View, local.playerData.dided, outcome, pose => local.AnimationHandler(pose, []));
         await LocalEndBattle(StateOf(outcome), kills);
     }
 

@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.S7_GM1;

@@ -7,7 +7,7 @@ namespace Tarsier.S7_GM2;
 /// </summary>
 public sealed class LocalMobileController : ControllerInstance<LocalMobileController>
 {
-    public const string Section = "Sections/MobileCombat";
+    public const string Section = MatchTexts.CombatSection;
     public const int RankingAt = ClockFace.RankingAt, LastMinute = ClockFace.LastMinute, EndingBelow = ClockFace.EndingBelow;
 
     private const float CryLead = 0.4f, NoCryDelay = 1, ResultsDelay = 2.5f;
@@ -28,6 +28,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     public int sceneArena;
 
     private readonly MatchMusic music;
+    private readonly MatchFinale finale = new(() => Hud, MatchFinale.Silence.AllButOnADraw);
 
     public LocalMobileController()
     {
@@ -38,7 +39,6 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
 
     /// <summary>The scores, the seconds played and the cues; the match runs it while <see cref="isRunning"/>.</summary>
     public TeamMatchClock clock { get; }
-
 
     /// <summary>The arena whose music plays: the match's own, or the scene's when none was handed over.</summary>
     public int Arena => S7_Constants.Instance.arena >= 0 ? S7_Constants.Instance.arena : sceneArena;
@@ -90,24 +90,21 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         if (endCombat) return;
 
         endCombat = true;
-        Hud?.BlockPanel(true);
-        Hud?.RestartJoysticks(true);
+        finale.Stop();
         var winner = clock.Winner;
         var (matchstate, teamKills) = ((byte)0, (ushort)0);
         foreach (var player in Match.ReturnPlayers() ?? [])
         {
-            var local = player.Id == MainController.LocalPlayerId;
-            if (local)
+            var outcome = Outcomes.For(winner, player.Team);
+            void Pose(NP_AnimationStates pose) => (player as CombatAgent)?.AnimationHandler(pose);
+            if (player.Id != MainController.LocalPlayerId)
             {
-                teamKills = player.Team == 1 ? clock.Point1 : clock.Point2;
-                Hud?.SetInfoMessage("");
-                Hud?.ActiveInfoMessages(true);
+                MatchFinale.Face(player.View, outcome, Pose);
+                continue;
             }
 
-            player.View.Rotation = Quaternion.Euler(0, 180, 0);
-            var outcome = Outcomes.For(winner, player.Team);
-            if (local) matchstate = (byte)outcome;
-            Celebrate(player, outcome, local);
+            (teamKills, matchstate) = (player.Team == 1 ? clock.Point1 : clock.Point2, (byte)outcome);
+            await finale.Celebrate(player.View, player.dided, outcome, Pose);
         }
 
         await DelayScaled(ResultsDelay);
@@ -154,19 +151,5 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
         }
 
         if (MB_metrics.Instance is { } metrics) metrics.duration = clock.Timer;
-    }
-
-    private static void Celebrate(GamePlayerInterface player, MatchOutcome outcome, bool local)
-    {
-        if (local) Jingle(player, outcome);
-        if (player is CombatAgent agent) agent.AnimationHandler(Outcomes.Pose(outcome));
-    }
-
-    private static void Jingle(GamePlayerInterface player, MatchOutcome outcome)
-    {
-        if (outcome != MatchOutcome.Draw) AudioController.StopAll();
-        MatchMusic.Jingle(outcome, player.dided);
-        Hud?.SetTitle("", false);
-        MatchMusic.Banner(outcome);
     }
 }

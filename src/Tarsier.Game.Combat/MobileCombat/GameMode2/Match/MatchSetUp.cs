@@ -14,7 +14,6 @@ internal sealed class MatchSetUp(MainController match)
     public const uint FirstAlly = 2, FirstEnemy = 4, TeamSize = 3;
 
     private const int TutorialArchive = 9, TutorialSecondArchive = 11;
-    private const int UndrawnDiruvi = 2;
     private const float LoadPoll = 0.01f;
 
     private static InitSceneController? Bar => InitSceneController.Current;
@@ -76,7 +75,7 @@ internal sealed class MatchSetUp(MainController match)
 
     private async Task<DidedBrainAgent> SpawnBot(MatchPool pool)
     {
-        var dided = DrawDided();
+        var dided = BotDided.Draw();
         var key = pool.LoadDided(dided);
         var instance = match._Instanciate(key, Vector3.Zero, Quaternion.Identity, match._playersHolder)
             ?? throw new InvalidOperationException($"The fighter '{key}' could not be made.");
@@ -87,20 +86,6 @@ internal sealed class MatchSetUp(MainController match)
         await WaitLoaded(bot);
         return bot;
     }
-
-    /// <summary>Any Dided but the last two of the list, which are kept back, and two more that waited for their release dates.</summary>
-    internal static int DrawDided()
-    {
-        var all = Core.Instance.diruvIcriptables;
-        int index;
-        do index = Chance.Range(0, Math.Max(all.Count - UndrawnDiruvi, 1));
-        while (NotReleased(index));
-        return all[index].id;
-    }
-
-    private static bool NotReleased(int index) =>
-        (index == 19 && Clock.UtcNow < new DateTime(2023, 8, 1, 0, 0, 0, DateTimeKind.Utc))
-        || (index == 18 && Clock.UtcNow < new DateTime(2023, 9, 1, 0, 0, 0, DateTimeKind.Utc));
 
     private static void Ally(DidedBrainAgent bot, uint id)
     {

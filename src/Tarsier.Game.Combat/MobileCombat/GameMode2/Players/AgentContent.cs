@@ -8,18 +8,19 @@ namespace Tarsier.S7_GM2;
 /// </summary>
 public static class AgentContent
 {
-    public const string DidedModels = "Core/Diruvi/Prefabs/", FighterFolder = "S7_Players/GameMode2/";
+    public const string FighterFolder = "S7_Players/GameMode2/";
 
     private const float ModelScale = 1.6f, BodyRadius = 0.45f, BodyHeight = 1.3f;
     private const float ShotHeight = 0.6f, ShotAhead = 0.6f, InstantHeight = 0.55f;
 
     public static void Register(Catalogue catalogue)
     {
-        var models = catalogue.Keys<ObjectTemplate>().Where(key => key.StartsWith(DidedModels + ItemKind.Dided, StringComparison.Ordinal));
+        var models = catalogue.Keys<ObjectTemplate>()
+            .Where(key => key.StartsWith(FighterBodies.DidedModels + ItemKind.Dided, StringComparison.Ordinal));
         foreach (var key in models.ToList())
         {
-            var name = key[DidedModels.Length..];
-            catalogue.AddTemplate(DidedModels + FighterFolder + name, () => Fighter(key, name));
+            var name = key[FighterBodies.DidedModels.Length..];
+            catalogue.AddTemplate(FighterBodies.DidedModels + FighterFolder + name, () => Fighter(key, name));
         }
     }
 
@@ -34,9 +35,9 @@ public static class AgentContent
 
         var body = new SceneObject("collider1")
             .With(new CapsuleCollider { Radius = BodyRadius, Height = BodyHeight, Center = new(0, BodyHeight / 2, 0) });
-        body.Tag = ProyectileMove.PlayerTag;
+        body.Tag = FighterBodies.PlayerTag;
         var muzzle = new SceneObject("shootPoint").Placed(0, ShotHeight, ShotAhead);
-        var simulation = new SceneObject("Simulation").Holding(body, muzzle).OnLayer(ProyectileMove.PlayersLayer);
+        var simulation = new SceneObject("Simulation").Holding(body, muzzle).OnLayer(FighterBodies.PlayersLayer);
 
         var (archives, effects1, effects2) = (Channel("Archives"), Channel("Effects1"), Channel("Effects2"));
         var human = Wired(new DidedHumanAgent(), muzzle, instant, floor, archives, effects1, effects2);

@@ -8,11 +8,6 @@ namespace Tarsier.S7_GM2;
 /// </summary>
 public sealed class ProyectileMove : Component, ITriggerListener, IFlyingShot
 {
-    public const string IgnoreTag = "ProyectileIgnore", PlayerTag = "Player";
-
-    /// <summary>The layer of the players' bodies.</summary>
-    public const int PlayersLayer = 8;
-
     private const float StartScale = 0.1f, GrowthShare = 0.1f * 0.9f, ImpactScale = 0.1f;
     private const float SurfaceRange = 0.5f, ImpactBack = 0.15f;
 
@@ -51,8 +46,8 @@ public sealed class ProyectileMove : Component, ITriggerListener, IFlyingShot
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!startedMoving || other.Object.Tag == IgnoreTag || weaver is null || archive is null) return;
-        if (other.Object.Tag != PlayerTag)
+        if (!startedMoving || other.Object.Tag == FighterBodies.IgnoreTag || weaver is null || archive is null) return;
+        if (other.Object.Tag != FighterBodies.PlayerTag)
         {
             DestroyProyectile(ImpactKind.Obstacle, enemy: false);
             return;
@@ -201,19 +196,4 @@ public sealed class ProyectileMove : Component, ITriggerListener, IFlyingShot
             child.LocalScale = originalscale[i] * modifyx;
         }
     }
-}
-
-/// <summary>How a projectile ended, which picks its impact.</summary>
-public enum ImpactKind
-{
-    Obstacle = 0,
-    Player = 1,
-    Range = 2,
-    Blocked = 3,
-}
-
-public enum ArchiveSoundState
-{
-    Cast = 0,
-    Impact = 1,
 }

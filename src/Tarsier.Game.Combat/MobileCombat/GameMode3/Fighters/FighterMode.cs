@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;

@@ -9,8 +9,8 @@ public interface IFighterVisuals
 
     string Death { get; }
 
-    /// <summary>The obstacle, player and range impacts, by <see cref="S7_GM2.ImpactKind"/>.</summary>
-    string? Impact(S7_GM2.ImpactKind kind);
+    /// <summary>The obstacle, player and range impacts, by <see cref="ImpactKind"/>.</summary>
+    string? Impact(ImpactKind kind);
 
     /// <summary>An archive's cast visual.</summary>
     string Archive(PowerArchiveScriptable archive);

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tarsier.Agones;
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.S7_GM3;
@@ -53,7 +52,7 @@ public sealed class MatchServerHost
 
     public async Task InitialSync()
     {
-        if (await boot.Up(() => boot.Ready(OnLabels), Stop)) join.MarkSynced();
+        if (await boot.Up(() => boot.Ready(HandOver), Stop)) join.MarkSynced();
     }
 
     /// <summary>A frame of the waiting room; it ends in the arena, the training, or the server's end.</summary>
@@ -103,16 +102,6 @@ public sealed class MatchServerHost
         var id = botsStartId++;
         NetworkObjectsController.Current?.CreatePlayerReference(id, PlayerRecords.BotPrefix + id);
         NetworkInitController.Current?.InitPlayerData(id, PlayerRecords.Bot(level, team, colorSelect, teamPos));
-    }
-
-    /// <summary>Labels of the allocation give the room its key, once.</summary>
-    private void OnLabels(JObject gameServer)
-    {
-        if (MatchServerBoot.Assigned(gameServer) is not { } assigned || HandOver.roomKey != "") return;
-
-        join.Log("The room was given its key");
-        HandOver.roomKey = assigned.Room;
-        ServerMain.Current?.balancerId = assigned.Room;
     }
 
     private async Task WaitOver(int connected)

@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.S7_MBJoin_GM3;
@@ -47,7 +46,7 @@ public static class PlayerRecords
             username = NameGenerator.Current?.GetRandomBotName() ?? BotPrefix + teamPos,
             isBot = true,
             userLevel = (byte)level,
-            dided = MatchSetUp.DrawDided(),
+            dided = BotDided.Draw(),
             stats = LevelStats.At(level),
             color = (sbyte)colorSelect,
             team = team,

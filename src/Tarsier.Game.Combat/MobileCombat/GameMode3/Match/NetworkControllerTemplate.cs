@@ -15,7 +15,7 @@ public static class NetworkControllerTemplate
     public static void Register(Catalogue catalogue) => catalogue.AddTemplate(Key, Build);
 
     public static SceneObject Build() =>
-        Build(MatchNetProfile.Mode3, MatchTicket.Of<S7_Constants>(), new NetworkInitController(), new ClientRPCHandler());
+        Build(Mode3NetProfile.Row, MatchTicket.Of<S7_Constants>(), new NetworkInitController(), new ClientRPCHandler());
 
     /// <summary>
     /// A mode's root, with its own set-up (unless its match scene brings one) and router, its templates where the scene holds no

@@ -90,7 +90,7 @@ public sealed class NetworkInitController()
         NetworkMobileController.Instance?.InitCountDown(0);
     }
 
-    protected override async Task MakeMatch()
+    public override async Task CreatePlayers()
     {
         await InitNetworkPlayers();
         InitNetworkAlreadyCreatedObjects();

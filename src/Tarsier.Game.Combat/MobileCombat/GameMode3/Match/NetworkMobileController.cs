@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Rpc = Tarsier.Protocol.Match.Mode3.NetworkRPCType;
 
 namespace Tarsier.S7_GM3;
@@ -13,7 +12,7 @@ public sealed class NetworkMobileController : TeamMatchController
 {
     public const uint FirstBotId = 10000;
     public const int TimeUp = 1, TeamEmpty = 4;
-    public const string Section = LocalMobileController.Section;
+    public const string Section = MatchTexts.CombatSection;
 
     private const float ResultsDelay = 5, StopDelay = 10;
     private const int ResultsFlag = 3;
@@ -23,6 +22,7 @@ public sealed class NetworkMobileController : TeamMatchController
     private static readonly MatchTexts Words = new(Section, "Cop_CS_1C", "Cop_CS_2C", "Cop_CS_3C");
 
     private readonly MetricsReports reports = new();
+    private readonly MatchFinale finale = new(() => Hud, MatchFinale.Silence.All);
 
     public NetworkMobileController()
         : base(() => S7_Constants.Instance.arena)
@@ -176,10 +176,13 @@ public sealed class NetworkMobileController : TeamMatchController
     private async Task ClientEnd(int winner)
     {
         start = false;
-        Hud?.BlockPanel(true);
         endGame = true;
-        Hud?.RestartJoysticks(true);
-        if (Registry?.ReturnLocalPlayer<NetworkPlayer>() is { } local) Celebrate(local, winner);
+        finale.Stop();
+        if (Registry?.ReturnLocalPlayer<NetworkPlayer>() is { } local)
+        {
+            var outcome = Outcomes.For(winner, local.playerData.team);
+            await finale.Celebrate(local.View, local.playerData.dided, outcome, pose => local.AnimationHandler(pose, []));
+        }
 
         if (!PFlagsController.Instance.ReadFlag(FlagType.SectionAction, ResultsFlag, 0))
         {
@@ -190,19 +193,6 @@ public sealed class NetworkMobileController : TeamMatchController
         (handOver.metrics, handOver.encrypted) = (metrics, encrypted);
         await Delay(ResultsDelay);
         ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Results);
-    }
-
-    private static void Celebrate(NetworkPlayer local, int winner)
-    {
-        local.View?.Rotation = Quaternion.Euler(0, 180, 0);
-        var outcome = Outcomes.For(winner, local.playerData.team);
-        AudioController.StopAll();
-        MatchMusic.Jingle(outcome, local.playerData.dided);
-        Hud?.SetTitle("", false);
-        MatchMusic.Banner(outcome);
-        local.AnimationHandler(Outcomes.Pose(outcome), []);
-        Hud?.SetInfoMessage("");
-        Hud?.ActiveInfoMessages(true);
     }
 
     /// <summary>The message <paramref name="read"/> makes of <paramref name="data"/>, or none, logged, when it is junk.</summary>

@@ -1,4 +1,3 @@
-using Tarsier.S7_GM2;
 using Tarsier.S7_MBJoin_GM3;
 
 namespace Tarsier.S7_GM3;
@@ -89,7 +88,7 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
 
         TearDown();
         settings.messageSelector = 0;
-        SceneChange.GoTo(MainController.HomeScene, true);
+        SceneChange.GoTo(SceneChange.HOMESCENE, true);
     }
 
     /// <summary>Goes home once the leave has taken too long; a scene change first ends it with the screen.</summary>
@@ -98,7 +97,7 @@ public sealed class NetworkMobileGui : MatchGui<NetworkMobileGui, INetworkHudPla
         await Delay(LeaveTimeout);
         Fade();
         TearDown();
-        SceneChange.GoTo(MainController.HomeScene, true);
+        SceneChange.GoTo(SceneChange.HOMESCENE, true);
     }
 
     protected override bool RoundsStats => true;

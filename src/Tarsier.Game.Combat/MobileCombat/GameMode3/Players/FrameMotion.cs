@@ -1,5 +1,4 @@
 using Tarsier.Protocol.Match;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 

@@ -1,6 +1,5 @@
 using EffectAppearLoop = Tarsier.S1.EffectAppearLoop;
 using Tarsier.S7_GM1;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 

@@ -1,5 +1,4 @@
 using Tarsier.S7_GM1;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 
@@ -21,16 +20,16 @@ public static class NetworkPlayerContent
     ];
 
     public static void Register(Catalogue catalogue) =>
-        Register(catalogue, FighterMode.Mode3, name => AgentContent.DidedModels + MCObjectPool.FighterFolder + name);
+        Register(catalogue, FighterMode.Mode3, name => FighterBodies.DidedModels + MCObjectPool.FighterFolder + name);
 
     /// <summary>A fighter of the mode for every Dided that has a model, under the key <paramref name="keyOf"/> gives its name.</summary>
     public static void Register(Catalogue catalogue, FighterMode mode, Func<string, string> keyOf)
     {
         var models = catalogue.Keys<ObjectTemplate>()
-            .Where(key => key.StartsWith(AgentContent.DidedModels + ItemKind.Dided, StringComparison.Ordinal));
+            .Where(key => key.StartsWith(FighterBodies.DidedModels + ItemKind.Dided, StringComparison.Ordinal));
         foreach (var key in models.ToList())
         {
-            var name = key[AgentContent.DidedModels.Length..];
+            var name = key[FighterBodies.DidedModels.Length..];
             catalogue.AddTemplate(keyOf(name), () => Fighter(key, name, mode));
         }
     }
@@ -48,9 +47,9 @@ public static class NetworkPlayerContent
 
         var body = new SceneObject(mode.Body)
             .With(new CapsuleCollider { Radius = BodyRadius, Height = BodyHeight, Center = new(0, BodyHeight / 2, 0) });
-        body.Tag = ProyectileMove.PlayerTag;
+        body.Tag = FighterBodies.PlayerTag;
         var muzzle = new SceneObject(NetworkPlayer.DefaultMuzzle).Placed(0, ShotHeight, ShotAhead);
-        var simulation = new SceneObject("Simulation").Holding(body, muzzle).OnLayer(ProyectileMove.PlayersLayer);
+        var simulation = new SceneObject("Simulation").Holding(body, muzzle).OnLayer(FighterBodies.PlayersLayer);
 
         var (archives, effects1, effects2) = (Channel("Archives"), Channel("Effects1"), Channel("Effects2"));
         var player = new NetworkPlayer

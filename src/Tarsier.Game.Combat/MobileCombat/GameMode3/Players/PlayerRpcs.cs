@@ -1,5 +1,4 @@
 using Tarsier.Protocol.Match;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 
@@ -88,7 +87,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         if (!player.isServer || player.Life < 1 || player.invulnerable || player.Rules is not { } rules) return;
 
         rules.Hit(hit);
-        PlayerRows.Hit(player.Metrics, hit.Shooter.Id, hit.Archive.Id);
+        PlayerRows.Hit(player.Metrics, hit.ShooterId, hit.Archive.Id);
     }
 
     private void ReceiveOnServer(short type, byte[] data)

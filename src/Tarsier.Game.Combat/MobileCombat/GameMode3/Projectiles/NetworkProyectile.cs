@@ -1,5 +1,4 @@
 using Tarsier.S7_GM1;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7_GM3;
 
@@ -75,7 +74,7 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     public void OnTriggerEnter(Collider other)
     {
-        if (isDestroyed || !_isReady || other.Object.Tag == ProyectileMove.IgnoreTag) return;
+        if (isDestroyed || !_isReady || other.Object.Tag == FighterBodies.IgnoreTag) return;
 
         if (other.GetInParents<NetworkPlayer>() is { } player)
         {
@@ -198,13 +197,16 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
         else LocalHideProyectile();
     }
 
-    /// <summary>A shielded, mirrored or invulnerable player blocks it, and takes nothing if invulnerable.</summary>
+    /// <summary>
+    /// A shielded, mirrored or invulnerable player blocks it, and takes nothing if invulnerable. A shooter who has left still
+    /// counts the hit in its row.
+    /// </summary>
     private void Hit(NetworkPlayer player)
     {
         var guarded = player.Effects.Guard?.specialEffect is NP_Effect.Mirrored or NP_Effect.Shielded;
         _EndType = guarded || player.invulnerable ? ImpactKind.Blocked : ImpactKind.Player;
         hitEnemy = player.Team != team;
-        if (archive is not null && Shooter is { } shooter) player.Rpcs.HitCompleted(new ShotHit(shooter, player, archive));
+        if (archive is not null) player.Rpcs.HitCompleted(new ShotHit(_Owner, Shooter, player, archive));
     }
 
     private void ShowCast()

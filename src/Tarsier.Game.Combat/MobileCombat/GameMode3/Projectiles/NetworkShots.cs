@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>
@@ -14,13 +12,14 @@ public static class NetworkShots
 
     /// <summary>Every archive's object of a mode, under its folder and, where it names them its own way, its names.</summary>
     public static void Register(Catalogue catalogue, string folder, ProyectileStyle style, Func<string, string>? rename = null) =>
-        Shots.Register(catalogue, folder, (name, model, trails) => Assemble(name, model, trails, style), rename);
+        ShotTemplates.Register(catalogue, folder, (name, model, trails) => Assemble(name, model, trails, style), rename);
 
     private static SceneObject Assemble(string name, SceneObject model, SceneObject trails, ProyectileStyle style)
     {
         var view = new SceneObject("View").Holding(model, trails);
         var proyectile = new NetworkProyectile { style = style };
-        var body = Shots.Body(new NetworkProyectileBase(), new NetworkTransform { _view = view, Speed = proyectile.SpeedFile }, proyectile);
+        var body = ShotTemplates.Body(
+            new NetworkProyectileBase(), new NetworkTransform { _view = view, Speed = proyectile.SpeedFile }, proyectile);
         return new SceneObject(name).Holding(view, body);
     }
 }

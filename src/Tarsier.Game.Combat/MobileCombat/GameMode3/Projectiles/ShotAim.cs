@@ -1,5 +1,3 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.S7_GM3;
 
 /// <summary>Where the server sends a shot: along the body's rotation that the shooter claims, unless it is far from its own.</summary>

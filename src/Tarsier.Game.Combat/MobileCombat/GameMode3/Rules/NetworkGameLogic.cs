@@ -68,7 +68,11 @@ public sealed class NetworkGameLogic
     }
 
     /// <summary>A projectile's hit: its effect first, then its damage and heal.</summary>
-    public void Hit(in ShotHit hit) => Blows.Land(hit.Shooter, hit.Target, hit.Archive);
+    public void Hit(in ShotHit hit)
+    {
+        if (hit.Shooter is { } shooter) Blows.Land(shooter, hit.Target, hit.Archive);
+        else Blows.Land(hit.ShooterId, hit.Target, hit.Archive);
+    }
 
     private float Weigh(MBArchive archive, ref int heal, ref int damage, ArchiveCall call)
     {

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>Where a bot of one mode carries out its plan differently from one of another; the plan's steps are shared.</summary>
 public sealed record BotPlanStyle

@@ -1,6 +1,6 @@
 using Tarsier.S7_GM1;
 
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What <see cref="EffectDisplay"/> shows effects on: a fighter of either kind of match, with its list and its parts.</summary>
 public interface IEffectBearer

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What a human player's fire step reads and sets, offline and online alike; only the way a shot goes differs.</summary>
 public interface IHumanShooter

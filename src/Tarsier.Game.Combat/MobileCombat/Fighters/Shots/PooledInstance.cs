@@ -1,4 +1,6 @@
-namespace Tarsier.S7_GM2;
+using Tarsier.S7_GM2;
+
+namespace Tarsier.S7;
 
 /// <summary>
 /// Marks an instance of the match's pool. When it is done it waits there, hidden, to be shown again for its template, where any

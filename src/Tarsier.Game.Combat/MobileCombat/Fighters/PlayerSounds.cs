@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What a fighter's own moments sound like in every mode: its return, its protection, a refused shot, its cries.</summary>
 public static class PlayerSounds

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// A team fighter's match state and the rules it keeps for itself, alike in a match against bots and online: its deck and
@@ -91,11 +91,17 @@ public sealed class TeamFighter(ICombatant bearer)
         Stats.Copy(Shown);
     }
 
-    /// <summary>An archive's cooldown, from its cast, at the stats as they are now.</summary>
-    public void StartCooldown(MBArchive archive)
+    /// <summary>The seconds of an archive's whole cooldown at the stats as they are now.</summary>
+    public float CooldownTime(MBArchive archive) => Stats.CooldownFactor * archive.info.cooldown * TurnSeconds;
+
+    /// <summary>
+    /// An archive's cooldown, from its cast, at the stats as they are now. It is known by the archive's id, or by the
+    /// <paramref name="id"/> that a mode keys its cooldowns by: the arena's is the deck slot.
+    /// </summary>
+    public void StartCooldown(MBArchive archive, int? id = null)
     {
-        var seconds = Stats.CooldownFactor * archive.info.cooldown * TurnSeconds;
-        Cooldowns.Add(new() { id = archive.Id, remainTime = seconds, fullTime = seconds });
+        var seconds = CooldownTime(archive);
+        Cooldowns.Add(new() { id = id ?? archive.Id, remainTime = seconds, fullTime = seconds });
     }
 
     /// <summary>A frame's particles, effect turns and cooldowns, by the rules.</summary>

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>Turns about the vertical axis, in degrees, as fighters face and aim.</summary>
 public static class Yaw

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>How a bot's frame ended, for its host to decide whether the fighter's upkeep runs.</summary>
 public enum BotStep

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// Where a bot goes, in either kind of match: after its target at a set distance, away from its rivals, and aside from a
@@ -41,7 +41,7 @@ public sealed class BotSteering(ISteeredBot bot)
         var count = Physics.SphereCastInto(ray, SweepRadius, _hits, bot.DodgeDistance + PathSlack);
         for (var i = 0; i < count; i++)
         {
-            if (_hits[i].Object.Tag == ProyectileMove.PlayerTag && OwnerOf(_hits[i].Collider) == bot.Fighter) return true;
+            if (_hits[i].Object.Tag == FighterBodies.PlayerTag && OwnerOf(_hits[i].Collider) == bot.Fighter) return true;
         }
 
         return false;
@@ -55,7 +55,7 @@ public sealed class BotSteering(ISteeredBot bot)
         for (var i = 0; i < count; i++)
         {
             var collider = _nearby[i];
-            if (collider.Object.Tag != ProyectileMove.IgnoreTag
+            if (collider.Object.Tag != FighterBodies.IgnoreTag
                 || collider.Get<IFlyingShot>() is not { Archive: { } archive, Shooter: { } shooter }) continue;
             if (shooter.Team == team || !archive.canCollide(team, shooter.Team) || !IsInProyectilePath(collider.Object)) continue;
 
@@ -79,7 +79,7 @@ public sealed class BotSteering(ISteeredBot bot)
         for (var i = 0; i < count; i++)
         {
             var collider = _rivals[i];
-            if (collider.Object.Tag != ProyectileMove.PlayerTag || OwnerOf(collider) is not { } other) continue;
+            if (collider.Object.Tag != FighterBodies.PlayerTag || OwnerOf(collider) is not { } other) continue;
             if (other.Team == bot.Fighter.Team) continue;
 
             var away = body.Position - collider.Object.Position;
@@ -126,8 +126,8 @@ public sealed class BotSteering(ISteeredBot bot)
         for (var i = 0; i < count; i++)
         {
             var tag = _hits[i].Object.Tag;
-            if (tag == ProyectileMove.IgnoreTag) continue;
-            if (tag != ProyectileMove.PlayerTag) return false;
+            if (tag == FighterBodies.IgnoreTag) continue;
+            if (tag != FighterBodies.PlayerTag) return false;
 
             var owner = OwnerOf(_hits[i].Collider);
             if (owner == target && owner != bot.Fighter) return true;
@@ -145,7 +145,7 @@ public sealed class BotSteering(ISteeredBot bot)
             var direction = Yaw.Rotation(offset) * point.Forward;
             var ray = new Ray(point.Position, direction);
             if (!Physics.SphereCast(ray, SweepRadius, out var hit, range, triggers: false, ignore: bot.Body)) continue;
-            if (hit.Object.Tag != ProyectileMove.IgnoreTag && hit.Distance > distance) (distance, angle) = (hit.Distance, offset);
+            if (hit.Object.Tag != FighterBodies.IgnoreTag && hit.Distance > distance) (distance, angle) = (hit.Distance, offset);
         }
 
         return (angle, distance);

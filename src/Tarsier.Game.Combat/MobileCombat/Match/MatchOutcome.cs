@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>How a match ended for the local player, as the metrics and the hand-over store it.</summary>
 public enum MatchOutcome : byte

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What a finished match means for one player, offline and online alike.</summary>
 public static class Outcomes

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>Gives a shot's flash and impact the colour of the archive's family; the basic shot keeps its own.</summary>
 public static class ArchiveTint

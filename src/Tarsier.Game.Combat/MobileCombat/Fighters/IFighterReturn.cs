@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What a mode shows or tells at each step of a team fighter's way back from a fall.</summary>
 public interface IFighterReturn

@@ -1,6 +1,6 @@
 using Tarsier.S1;
 
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// Shows a fighter's effects as the rules put them on and take them off: a visual on it for each held effect, an icon over its

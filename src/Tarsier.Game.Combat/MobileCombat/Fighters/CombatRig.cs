@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// A Dided's moves in a match, on its "Rig": standing and walking, one action that is a shot or a cast on itself by

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM1;
+namespace Tarsier.S7;
 
 /// <summary>The phone's loading screen, which the server's start signal ends before the count-down.</summary>
 public interface IStartSignal

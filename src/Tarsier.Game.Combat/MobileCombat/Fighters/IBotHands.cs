@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What a bot's plan asks of the fighter that it drives: plans, targets, its deck, its animation and its fire.</summary>
 public interface IBotHands

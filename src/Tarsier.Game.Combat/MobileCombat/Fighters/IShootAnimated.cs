@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM3;
+namespace Tarsier.S7;
 
 /// <summary>A fighter whose shot waits for its model's animation to release it, in any mode.</summary>
 public interface IShootAnimated

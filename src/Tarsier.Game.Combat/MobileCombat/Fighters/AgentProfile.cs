@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>Where a fighter of one mode moves, turns and comes back differently from one of another; the rest is shared.</summary>
 public sealed record AgentProfile

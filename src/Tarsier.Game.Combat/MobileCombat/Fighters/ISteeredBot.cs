@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>What <see cref="BotSteering"/> reads and sets of the bot it steers, whichever kind of match it fights in.</summary>
 public interface ISteeredBot

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// How a stick moves and turns a fighter's body in one movement step, in every mode: it walks along the stick, turning a

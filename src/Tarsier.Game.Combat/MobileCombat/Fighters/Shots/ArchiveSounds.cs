@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>Where an archive's combat sounds are.</summary>
 public static class ArchiveSounds

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>Pushes a fighter's body out of what it overlaps after a move, in every kind of match.</summary>
 public static class BodyPush

@@ -1,4 +1,4 @@
-namespace Tarsier.S7_GM2;
+namespace Tarsier.S7;
 
 /// <summary>
 /// A human player's fire control, offline and online: no basic attack without its particles, one aimed shot at a time, the turn
