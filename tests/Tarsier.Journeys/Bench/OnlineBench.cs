@@ -77,7 +77,7 @@ internal sealed class OnlineBench(FrameMeter meter, Scorecard card, LocalService
         var watch = Watch(server);
         watch.Mark();
         var link = MeasureFrames();
-        watch.Since().Tell(card, Name, "this game and its partner's, each drawing its own match, and the services");
+        watch.Since().Tell(card, Name, "this game drawing its match, its partner's without a window, and the services");
         Scorecard.Note($"{Name}: server process's memory", watch.MemoryMegabytes, "MB");
         JudgeLink("this client", link);
         JudgeLink("the other client", partner.LastRate);
