@@ -7,7 +7,7 @@ public sealed class DrawList
     private static readonly float OctagonSide = MathF.Sqrt(2) - 1;
 
     /// <summary>A card's corners, from its centre in halves of its size, clockwise from the top left.</summary>
-    private static readonly Outline Square = new([new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)], [0, 1, 2, 0, 2, 3]);
+    private static readonly Outline Square = new([new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)], TriangleList.Quad.ToArray());
 
     /// <summary>
     /// A round sprite's card with the clear corners cut off, which the rasteriser would otherwise fill for nothing. It is laid in

@@ -22,9 +22,11 @@ public sealed class TriangleList
     /// <summary>Where the list ends now, to take what is added after it with <see cref="Add(TriangleList, Mark, Mark)"/>.</summary>
     public Mark End => new(VertexCount, Count);
 
-    private static ReadOnlySpan<int> Single => [0, 1, 2];
+    /// <summary>One triangle of three corners, for <see cref="Extend"/>.</summary>
+    public static ReadOnlySpan<int> Single => [0, 1, 2];
 
-    private static ReadOnlySpan<int> Quad => [0, 1, 2, 0, 2, 3];
+    /// <summary>A quad's two triangles, a b c and a c d, from its corners in order around it.</summary>
+    public static ReadOnlySpan<int> Quad => [0, 1, 2, 0, 2, 3];
 
     public void Clear() => (VertexCount, Count) = (0, 0);
 

@@ -9,9 +9,9 @@ public sealed class Box : FilledGraphic
     private const int MostCornerSteps = 12;
     private const int MostPoints = 4 * (MostCornerSteps + 1);
 
-    // At the most an outline's four rings, and the inside's strips with three bands between rings.
+    // At the most an outline's: four rings, and three bands of a quad a point between them.
     private static readonly UiVertex[] Corners = new UiVertex[4 * MostPoints];
-    private static readonly int[] Triangles = new int[MostPoints * 3 + 3 * MostPoints * 6];
+    private static readonly int[] Triangles = new int[3 * MostPoints * 6];
 
     public float Radius { get; set; }
 
@@ -52,10 +52,11 @@ public sealed class Box : FilledGraphic
         var outer = new Ring(soft, OutlineColor, OutlineColor);
         var inner = outer with { Inset = Math.Max(Outline - soft, soft) };
         var shape = new Shape(contour);
-        var rings = (shape.AddRing(painting, outer.FadedAt(-soft)), shape.AddRing(painting, outer), shape.AddRing(painting, inner));
-        shape.AddBand(rings.Item1, rings.Item2);
-        shape.AddBand(rings.Item2, rings.Item3);
-        shape.AddBand(rings.Item3, shape.AddRing(painting, inner.FadedAt(inner.Inset + 2 * soft)));
+        var (fading, outside, inside) = (shape.AddRing(painting, outer.FadedAt(-soft)), shape.AddRing(painting, outer),
+            shape.AddRing(painting, inner));
+        shape.AddBand(fading, outside);
+        shape.AddBand(outside, inside);
+        shape.AddBand(inside, shape.AddRing(painting, inner.FadedAt(inner.Inset + 2 * soft)));
         shape.Fill(painting, Additive);
     }
 

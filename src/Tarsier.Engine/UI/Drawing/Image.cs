@@ -54,7 +54,7 @@ public class Image : FilledGraphic
         for (var octant = 0; octant < Fill * Octants; octant++)
         {
             var (from, to) = ((float)octant / Octants, Math.Min(Fill, (octant + 1f) / Octants));
-            painting.Painter.Fill([centre, OnEdge(painting, rect, from), OnEdge(painting, rect, to)], [0, 1, 2], brush);
+            painting.Painter.Fill([centre, OnEdge(painting, rect, from), OnEdge(painting, rect, to)], TriangleList.Single, brush);
         }
     }
 

@@ -3,9 +3,6 @@ namespace Tarsier.Engine;
 /// <summary>What a graphic draws with: the painter, its own place on the canvas, and the opacity that its groups leave it.</summary>
 public readonly record struct Painting(IPainter Painter, Matrix3x2 ToCanvas, float Alpha)
 {
-    /// <summary>A quad's two triangles, from its corners in order around it.</summary>
-    public static ReadOnlySpan<int> QuadCorners => [0, 1, 2, 0, 2, 3];
-
     /// <summary>Canvas pixels to one unit of the graphic's own space.</summary>
     public Vector2 Scale => new(new Vector2(ToCanvas.M11, ToCanvas.M12).Length(), new Vector2(ToCanvas.M21, ToCanvas.M22).Length());
 
@@ -22,6 +19,6 @@ public readonly record struct Painting(IPainter Painter, Matrix3x2 ToCanvas, flo
         var topLeft = Vertex(new(rect.X, rect.Top), color, new(part.X, 1 - part.Top));
         var topRight = Vertex(rect.Max, color, new(part.Right, 1 - part.Top));
         var bottomRight = Vertex(new(rect.Right, rect.Y), color, new(part.Right, 1 - part.Y));
-        Painter.Fill([bottomLeft, topLeft, topRight, bottomRight], QuadCorners, brush);
+        Painter.Fill([bottomLeft, topLeft, topRight, bottomRight], TriangleList.Quad, brush);
     }
 }
