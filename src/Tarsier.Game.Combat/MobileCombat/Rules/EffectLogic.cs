@@ -26,7 +26,7 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
         var effect = Build(caster.Stats, caster.Id, archive, definition);
         switch (select, archive.Kinds[2])
         {
-            case (AtHit, ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly) when hit is not null:
+            case (AtHit, _) when hit is not null && ReachesTheHit(archive):
                 UpdateEffect(hit, effect);
                 break;
             case (AtHit, ArchiveType.AccuracySelf) or (AtCast, ArchiveType.ImmediateSelf):
@@ -46,13 +46,14 @@ public sealed class EffectLogic(CombatProfile profile, ICombatRoster roster, ICo
     /// </summary>
     public void HandleEffects(uint shooter, MBArchive archive, ICombatant hit)
     {
-        if (EffectOf(archive) is not { } definition || archive.Kinds[2] is not (ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly))
+        if (EffectOf(archive) is { } definition && ReachesTheHit(archive))
         {
-            return;
+            UpdateEffect(hit, Build(hit.Stats, shooter, archive, definition));
         }
-
-        UpdateEffect(hit, Build(hit.Stats, shooter, archive, definition));
     }
+
+    /// <summary>Whether the archive's effect goes to the fighter that its projectile hits, rather than to its caster.</summary>
+    private static bool ReachesTheHit(MBArchive archive) => archive.Kinds[2] is ArchiveType.AccuracyRival or ArchiveType.AccuracyAlly;
 
     /// <summary>Puts one effect on a combatant, unless one it holds refuses it.</summary>
     public void UpdateEffect(ICombatant receiver, NP_Effect effect)
