@@ -38,6 +38,9 @@ public sealed class DrawList
 
     public List<Batch> Batches { get; } = [];
 
+    /// <summary>Whether edges get their fades. A list that is never shown as it stands, such as a sensor's, needs none.</summary>
+    internal bool Feathered { get; init; } = true;
+
     internal MeshDrawer Meshes { get; } = new();
 
     /// <summary>Replaces the list with what the lens sees of these trees. UI objects among them are left to their canvas.</summary>

@@ -62,12 +62,12 @@ internal sealed class MeshDrawer
         {
             using var blending = list.Blend(Vector3.Transform(surface.Centre, world));
             AddFaces(blending.Triangles, surface);
-            AddFeathers(blending.Triangles, surface, creases: false);
+            if (list.Feathered) AddFeathers(blending.Triangles, surface, creases: false);
         }
         else
         {
             AddFaces(list.Solids, surface);
-            AddFeathers(list.Feathers, surface, creases: true);
+            if (list.Feathered) AddFeathers(list.Feathers, surface, creases: true);
         }
     }
 

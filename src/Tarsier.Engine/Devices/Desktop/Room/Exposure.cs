@@ -13,7 +13,7 @@ internal sealed class Exposure(SensorShape shape)
     // Pixels tried on either side of a row's crossing, for what rounding may still let in.
     private const float SpanMargin = 1;
 
-    private readonly DrawList _list = new();
+    private readonly DrawList _list = new() { Feathered = false };
     private readonly float[] _depths = new float[shape.Width * shape.Height];
     private readonly BitmapPicture _picture = new(shape.Width, shape.Height, new byte[shape.Width * shape.Height * sizeof(uint)]);
 
