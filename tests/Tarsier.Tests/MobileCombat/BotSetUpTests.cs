@@ -23,14 +23,18 @@ public sealed class BotSetUpTests : CombatScene
     }
 
     [Fact]
-    public void A_newcomers_ally_is_a_level_above_but_never_past_the_top()
+    public void A_newcomers_ally_is_a_level_above_but_never_past_the_top_and_walks_at_the_players_pace()
     {
         var top = Core.Get<PlayerStatsScriptable>(-1)!.life.Count;
-        var ally = Bot(2, 1, Vector3.Zero);
+        var (ally, rival) = (Bot(2, 1, Vector3.Zero), Bot(4, 2, Vector3.UnitX));
         var life = ally.Stats.life;
         OnMainThread(ally.SetFirstSessionAlly);
         Assert.Equal(2, ally.playerLevel);
         Assert.True(ally.Stats.life > life);
+
+        var playersPace = StickMotion.WalkStep(0, 1, ally.profile, Clock.FixedStep).Length() / Clock.FixedStep;
+        Assert.Equal(playersPace, ally.moveAgent!.Speed, 0.001f);
+        Assert.True(rival.moveAgent!.Speed > playersPace);
 
         ally.playerLevel = top;
         OnMainThread(ally.SetFirstSessionAlly);

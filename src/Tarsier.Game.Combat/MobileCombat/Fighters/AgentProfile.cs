@@ -25,6 +25,9 @@ public sealed record AgentProfile
 
     public float PlayerMass { get; init; } = 10;
 
+    /// <summary>Metres a second that a player walks with the stick held right over, moving a step of that length at a time.</summary>
+    public float WalkingPace(float step) => MoveSpeed / PlayerMass * step;
+
     /// <summary>Degrees a movement step when turning to shoot, a quarter of it when turning to walk.</summary>
     public required float RotationSpeed { get; init; }
 

@@ -81,12 +81,16 @@ public sealed class DidedBrainAgent : CombatAgent, ISteeredBot, IBotHands
         SetArchives(BotDecks.GenerateSpecificDeck(playerLevel, ADP1, ADP2, ADP3, ADP4));
     }
 
-    /// <summary>An ally of a newcomer's first matches: a level above the player, where there is one.</summary>
+    /// <summary>
+    /// An ally of a newcomer's first matches: a level above the player, where there is one, but walking no faster than the
+    /// player does, so that the help does not carry a newcomer who stands by to a win.
+    /// </summary>
     public void SetFirstSessionAlly()
     {
         var top = Core.Get<PlayerStatsScriptable>(-1)?.life.Count ?? playerLevel;
         SetLevel(Math.Min(playerLevel + 1, Math.Max(top, 1)));
         SetArchives(BotDecks.GenerateRandomDeck(playerLevel, -1));
+        moveAgent?.Speed = profile.WalkingPace(Clock.FixedStep);
     }
 
     /// <summary>Learns who stands in each of its six places, once every fighter is in the match.</summary>
