@@ -21,14 +21,14 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     // A rasteriser that draws in software starts only at a flush; handing it what it has every so often lets it fill while the
     // rest of the frame is still being sent, rather than only once the frame is whole.
-    private const int VerticesAFlush = 6000;
+    private const int IndicesAFlush = 6000;
     private const int DrawsAFlush = 12;
 
     private readonly GlFlush _flush = new();
     private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private readonly AlphaTestEffect _cutter = new(device) { VertexColorEnabled = true, ReferenceAlpha = byte.MaxValue / 2 };
 
-    private int _verticesSent;
+    private int _indicesSent;
     private int _drawsSent;
 
     public GraphicsDevice Device => device;
@@ -52,7 +52,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     public void Flush()
     {
         _flush.Now();
-        (_verticesSent, _drawsSent) = (0, 0);
+        (_indicesSent, _drawsSent) = (0, 0);
     }
 
     public void Dispose()
@@ -67,7 +67,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(
             PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count / 3, Layout);
-        (_verticesSent, _drawsSent) = (_verticesSent + count, _drawsSent + 1);
-        if (_verticesSent >= VerticesAFlush || _drawsSent >= DrawsAFlush) Flush();
+        (_indicesSent, _drawsSent) = (_indicesSent + count, _drawsSent + 1);
+        if (_indicesSent >= IndicesAFlush || _drawsSent >= DrawsAFlush) Flush();
     }
 }

@@ -75,7 +75,7 @@ public sealed class MatchServerBoot(Component owner, Action<string> log)
     }
 
     /// <summary>The room's key and its host's identity, once the fleet has given the server to a match.</summary>
-    public static (string Room, string Host)? Assigned(JObject gameServer)
+    private static (string Room, string Host)? Assigned(JObject gameServer)
     {
         var labels = gameServer["object_meta"]?["labels"];
         var room = labels?.Value<string>(MatchServerEnvironment.RoomLabel);

@@ -67,7 +67,7 @@ internal sealed class FeatureGraph
         // Binding every name is most of the cost, and a tree's model is its own: the trees are read side by side.
         var named = new (string From, string To, string Type)[trees.Count][];
         Parallel.For(0, trees.Count, i => named[i] = [.. Names(compilation.GetSemanticModel(trees[i]))]);
-        return new FeatureGraph(folder, errors, [.. named.SelectMany(names => names)]);
+        return new FeatureGraph(folder, errors, [.. named.SelectMany(names => names).Distinct()]);
     }
 
     private static IEnumerable<string> ProjectUsings(string projectFile) =>

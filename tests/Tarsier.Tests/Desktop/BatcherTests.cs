@@ -34,7 +34,7 @@ public sealed class BatcherTests
         batcher.For("icons", new(0, 0, 100, 100));
 
         Assert.Same(panels, again);
-        Assert.Equal(0, again.Count);
+        Assert.Equal(default, again.End);
         Assert.Equal(["panels", "glyphs", "icons"], Enumerable.Range(0, batcher.Count).Select(index => batcher[index].Texture));
     }
 }

@@ -97,9 +97,8 @@ public sealed class Box : FilledGraphic
 
         private void AddQuad(int a, int b, int c, int d)
         {
-            ReadOnlySpan<int> corners = [a, b, c, a, c, d];
-            corners.CopyTo(Triangles.AsSpan(_joins));
-            _joins += corners.Length;
+            ReadOnlySpan<int> corners = [a, b, c, d];
+            foreach (var corner in TriangleList.Quad) Triangles[_joins++] = corners[corner];
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class BotSteering(ISteeredBot bot)
 {
     public const float SweepRadius = 0.35f;
 
-    private const int PlayersLayerMask = 1 << 8, MostNearby = 10, MostRivals = 6;
+    private const int PlayersLayerMask = 1 << FighterBodies.PlayersLayer, MostNearby = 10, MostRivals = 6;
     private const float RivalsRadius = 10, LookAhead = 2.1f, StepAhead = 2, SampleRadius = 3, SnapDegrees = 45;
     private const float TooCloseShare = 0.8f, PathSlack = 0.1f;
     private const float SideProbe = 90, TurnAround = 180, NoHit = -1;
