@@ -14,7 +14,6 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     private const int CountdownChannel = 3;
     private const string CountdownSound = MatchMusic.Audios + "S7_Intro_Countdown_Batalla.mp3";
 
-    private static readonly MatchTexts Texts = new(Section, "Cop_CS_1C", "Cop_CS_2C", "Cop_CS_3C");
 
     public bool isRunning;
     public bool endCombat;
@@ -48,7 +47,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     private static MainController Match => MainController.Instance;
 
     /// <summary>The HUD waits for the countdown: blocked, with the title and a 3.</summary>
-    public Task Init() => clock.ShowStart(Texts);
+    public Task Init() => clock.ShowStart(MatchTexts.TeamMatch);
 
     public void InitCountDown(uint lag) => CountDown(lag).Forget(nameof(CountDown));
 
@@ -81,7 +80,7 @@ public sealed class LocalMobileController : ControllerInstance<LocalMobileContro
     public async Task PlayerDie(bool die, int team, bool islocal)
     {
         if (die && isRunning) clock.Fell(team);
-        if (islocal) await clock.ShowFall(die, Texts);
+        if (islocal) await clock.ShowFall(die, MatchTexts.TeamMatch);
     }
 
     /// <summary>The end of the match, once: every player faces the camera and celebrates or mourns; results follow.</summary>

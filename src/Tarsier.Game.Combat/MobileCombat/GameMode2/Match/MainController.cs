@@ -10,7 +10,7 @@ namespace Tarsier.S7_GM2;
 public sealed class MainController : SceneController<MainController>, ICombatRoster, IOfflineMatch
 {
     public const uint LocalPlayerId = 1;
-    public const string HomeScene = "HomeDiri/Scenes/HomeDiri";
+    public const string HomeScene = SceneChange.HOMESCENE;
     public const string extrasPrefix = "Extras_";
 
     private const int OrientationCheckFrames = 30;

@@ -19,7 +19,6 @@ public sealed class NetworkMobileController : TeamMatchController
 
     private static NetworkMobileController? instance;
 
-    private static readonly MatchTexts Words = new(Section, "Cop_CS_1C", "Cop_CS_2C", "Cop_CS_3C");
 
     private readonly MetricsReports reports = new();
     private readonly MatchFinale finale = new(() => Hud, MatchFinale.Silence.All);
@@ -48,7 +47,7 @@ public sealed class NetworkMobileController : TeamMatchController
 
     protected override IMatchDisplay? Display => Hud;
 
-    protected override MatchTexts Texts => Words;
+    protected override MatchTexts Texts => MatchTexts.TeamMatch;
 
     protected override int? LocalDided => Registry?.ReturnLocalPlayer<NetworkPlayer>()?.playerData.dided;
 

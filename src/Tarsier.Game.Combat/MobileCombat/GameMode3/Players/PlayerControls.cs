@@ -160,7 +160,7 @@ public sealed class PlayerControls(NetworkPlayer player) : IHumanShooter
     {
         if (errorPos is not { } timing || errorRot is not { } turn || player.View is not { } view || Body is not { } body) return;
 
-        var step = Profile.MoveSpeed / Profile.PlayerMass * Step * Step;
+        var step = Profile.WalkingPace(Step) * Step;
         var span = timing.time - timing.lastTime;
         var t = span > 0 ? Math.Clamp((Clock.Time - timing.time + Step) / span, 0, 1) : 0;
         if (!timing.arrive) EasePosition(view, body, timing, step, span, t);
