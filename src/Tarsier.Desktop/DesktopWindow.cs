@@ -78,8 +78,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Shows the scene as it stands.</summary>
     public void Draw()
     {
+        var started = Stopwatch.GetTimestamp();
         Render(exact: false);
+        var painted = Stopwatch.GetTimestamp();
         _host.GraphicsDevice.Present();
+        FrameWork.Framed(started, painted, Stopwatch.GetTimestamp());
     }
 
     /// <summary>Draws the scene with every picture finished, and gives back the window's pixels.</summary>

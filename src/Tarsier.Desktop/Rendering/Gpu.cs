@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tarsier.Desktop;
@@ -20,9 +21,12 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         new VertexElement(20, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
 
     // A rasteriser that draws in software starts only at a flush; handing it what it has every so often lets it fill while the
-    // rest of the frame is still being sent, rather than only once the frame is whole.
+    // rest of the frame is still being sent, rather than only once the frame is whole. Its work is in the pixels, so draws
+    // that cover half the screen between them, such as a backdrop, are handed over at once.
     private const int IndicesAFlush = 6000;
     private const int DrawsAFlush = 12;
+    private const float ScreensAFlush = 0.5f;
+    private const float NearestW = 1e-3f;
 
     private readonly GlFlush _flush = new();
     private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
@@ -30,6 +34,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     private int _indicesSent;
     private int _drawsSent;
+    private float _screensSent;
 
     public GraphicsDevice Device => device;
 
@@ -52,7 +57,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     public void Flush()
     {
         _flush.Now();
-        (_indicesSent, _drawsSent) = (0, 0);
+        (_indicesSent, _drawsSent, _screensSent) = (0, 0, 0);
     }
 
     public void Dispose()
@@ -64,10 +69,29 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     private void Submit(Effect effect, TriangleList triangles, int start, int count)
     {
         if (count == 0) return;
+        var since = Stopwatch.GetTimestamp();
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(
             PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count / 3, Layout);
-        (_indicesSent, _drawsSent) = (_indicesSent + count, _drawsSent + 1);
-        if (_indicesSent >= IndicesAFlush || _drawsSent >= DrawsAFlush) Flush();
+        FrameWork.Sent(count / 3, since);
+        (_indicesSent, _drawsSent, _screensSent) = (_indicesSent + count, _drawsSent + 1, _screensSent + Screens(triangles, start, count));
+        if (_indicesSent >= IndicesAFlush || _drawsSent >= DrawsAFlush || _screensSent >= ScreensAFlush) Flush();
+    }
+
+    /// <summary>How many screens the triangles cover, overlaps counted each time: the rasteriser's share of the work.</summary>
+    private static float Screens(TriangleList triangles, int start, int count)
+    {
+        var (corners, indices, twiceArea) = (triangles.Vertices, triangles.Indices, 0f);
+        for (var i = start; i < start + count; i += 3)
+        {
+            var (a, b, c) = (Flat(corners[indices[i]]), Flat(corners[indices[i + 1]]), Flat(corners[indices[i + 2]]));
+            twiceArea += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y)));
+        }
+
+        // The screen spans 2 by 2 in clip space.
+        return twiceArea / 8;
+
+        // A corner behind the eye is clipped away, and counting it at its nearest still errs on the side of a flush.
+        static Vector2 Flat(in Vertex corner) => new Vector2(corner.Position.X, corner.Position.Y) / MathF.Max(corner.Position.W, NearestW);
     }
 }

@@ -7,9 +7,10 @@ namespace Tarsier.Journeys;
 /// <param name="Letters">Letter images that the window painted meanwhile.</param>
 /// <param name="Repainted">Of those, the ones for a text that its label had shown before.</param>
 /// <param name="ProcessMeanBytes">What every thread of the process allocated a frame, on average.</param>
+/// <param name="Work">Where the drawing of the measured frames went.</param>
 internal readonly record struct FrameCosts(
     double Median, double Slowest, double Logic, double MeanBytes, double MedianBytes, int Letters, int Repainted,
-    double ProcessMeanBytes);
+    double ProcessMeanBytes, FrameWork Work);
 
 internal sealed class FrameMeter(DesktopWindow window)
 {
@@ -27,7 +28,7 @@ internal sealed class FrameMeter(DesktopWindow window)
         for (var i = 0; i < WarmUpFrames; i++) Frame();
         var (whole, logic, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
         var (letters, repainted) = (DesktopWindow.LettersPainted, DesktopWindow.LettersRepainted);
-        var processBytes = GC.GetTotalAllocatedBytes(precise: true);
+        var (processBytes, work) = (GC.GetTotalAllocatedBytes(precise: true), FrameWork.Total);
         for (var i = 0; i < Frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -40,7 +41,7 @@ internal sealed class FrameMeter(DesktopWindow window)
         Array.Sort(bytes);
         return new(whole[Frames / 2], whole[Frames * 99 / 100], logic[Frames / 2], bytes.Average(), bytes[Frames / 2],
             DesktopWindow.LettersPainted - letters, DesktopWindow.LettersRepainted - repainted,
-            (double)(GC.GetTotalAllocatedBytes(precise: true) - processBytes) / Frames);
+            (double)(GC.GetTotalAllocatedBytes(precise: true) - processBytes) / Frames, FrameWork.Total - work);
     }
 
     /// <summary>Plays until the work is done.</summary>

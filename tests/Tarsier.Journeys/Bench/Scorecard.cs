@@ -30,6 +30,13 @@ internal sealed class Scorecard
         // Work moved off the frame, such as the room camera's sightings or the link's packets, allocates on other threads.
         Note($"{name}: allocated a frame, whole process with its services", costs.ProcessMeanBytes, "bytes");
 
+        // The frame beside its floor tells how much; this tells where: on the main thread, in the driver, or in the rasteriser.
+        Note($"{name}: painting a frame, mean", costs.Work.PaintingMilliseconds, "ms");
+        Note($"{name}: of which the driver's draw calls", costs.Work.SendingMilliseconds, "ms");
+        Note($"{name}: waiting at the swap, mean", costs.Work.SwappingMilliseconds, "ms");
+        Note($"{name}: draw calls a frame", costs.Work.DrawsAFrame, "draws");
+        Note($"{name}: triangles a frame", costs.Work.TrianglesAFrame, "triangles");
+
         // Labels that move or ease, such as the names over the fighters' heads, reuse their letters; a new text, such as the title
         // of a knock-out, paints its own the first time.
         Note($"{name}: letter images painted", costs.Letters, "letters");

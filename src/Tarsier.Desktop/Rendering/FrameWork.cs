@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Tarsier.Desktop;
+
+/// <summary>
+/// What the window's frames have cost since the start, counted where it is spent, so that a bench can say where a frame goes:
+/// painting the scene and the UI on the main thread, the driver's share of that in its draw calls, and the wait at the swap for
+/// the rasteriser to finish.
+/// </summary>
+public readonly record struct FrameWork(long Frames, long Draws, long Triangles, long Painting, long Sending, long Swapping)
+{
+    private static long _frames, _draws, _triangles, _painting, _sending, _swapping;
+
+    public static FrameWork Total => new(_frames, _draws, _triangles, _painting, _sending, _swapping);
+
+    public double DrawsAFrame => (double)Draws / Frames;
+
+    public double TrianglesAFrame => (double)Triangles / Frames;
+
+    public double PaintingMilliseconds => Milliseconds(Painting);
+
+    public double SendingMilliseconds => Milliseconds(Sending);
+
+    public double SwappingMilliseconds => Milliseconds(Swapping);
+
+    public static FrameWork operator -(FrameWork after, FrameWork before) => new(
+        after.Frames - before.Frames, after.Draws - before.Draws, after.Triangles - before.Triangles,
+        after.Painting - before.Painting, after.Sending - before.Sending, after.Swapping - before.Swapping);
+
+    internal static void Sent(int triangles, long since) =>
+        (_draws, _triangles, _sending) = (_draws + 1, _triangles + triangles, _sending + Stopwatch.GetTimestamp() - since);
+
+    internal static void Framed(long started, long painted, long swapped) =>
+        (_frames, _painting, _swapping) = (_frames + 1, _painting + painted - started, _swapping + swapped - painted);
+
+    /// <summary>A mean a frame, in milliseconds.</summary>
+    private double Milliseconds(long ticks) => Frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / Frames;
+}
