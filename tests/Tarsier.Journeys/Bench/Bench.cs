@@ -134,8 +134,10 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
 
         var watch = Stopwatch.StartNew();
-        Assets.Get<ObjectTemplate>(key).Build();
+        var built = Assets.Get<ObjectTemplate>(key).Build();
         card.AtMost($"{name}: building it, warm", watch.Elapsed.TotalMilliseconds, 250, "ms");
+        // A player never holds this copy: left alive, its tweens and controllers would keep it for the memory row.
+        built.Destroy();
         if (key == TutorialFrame.Scene) meter.Finish(TutorialFrame.Leave());
     }
 
