@@ -31,6 +31,8 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
     private static int Run()
     {
+        // As the game's own start does, before any thread of the services or the renderer.
+        NativeHeap.KeepArenasFew();
         var (card, folder) = (new Scorecard(), Directory.CreateTempSubdirectory("tarsier-bench-"));
         var bareWindow = StartUp.Measure();
         Scorecard.Note("floor: process start to an empty window", bareWindow, "ms");
