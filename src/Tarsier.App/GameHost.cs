@@ -19,5 +19,6 @@ internal static class GameHost
         GRPCServices.BackendFilePath = BackendFile.PathIn(dataFolder);
         Label.Typeface = Typeface.Shared;
         Assets.Catalogue = GameContent.CreateCatalogue(ContentFolder.Locate());
+        SceneSettling.Follow();
     }
 }

@@ -36,13 +36,11 @@ internal static class ServerCommand
             MainThread.Adopt();
             using var signals = new StopSignals(Runtime.Quit);
             if (untilStdinCloses) ParentWatch.WhenStdinCloses(Runtime.Quit);
-            Scene.Loaded += Settle;
             OpenFirstScene().Forget();
             StepInRealTime();
         }
         finally
         {
-            Scene.Loaded -= Settle;
             Runtime.Shutdown();
             SynchronizationContext.SetSynchronizationContext(null);
         }
@@ -63,13 +61,6 @@ internal static class ServerCommand
             Runtime.Quit();
         }
     }
-
-    /// <summary>
-    /// A scene's load leaves all that it built young, and the first collection in the match had to keep it all: a pause of 30 to
-    /// 75 ms in the middle of play. Collected at once, in the step that already waited for the load, it is old before play starts.
-    /// </summary>
-    private static void Settle(string scene) =>
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     private static void Apply(Ports ports)
     {

@@ -18,6 +18,13 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
     private const int FramesKept = 600;
     private const long PixelsKept = 12_000_000;
 
+    /// <summary>
+    /// Frames after a scene's load by which it has asked for its pictures: what nothing has asked for since belonged to the scene
+    /// before. Textures are freed in the frame after they are dropped, and their pages handed back a little later.
+    /// </summary>
+    private const int FramesToSettle = 30;
+    private const int FramesToFree = 2;
+
     /// <summary>How long a frame waits for pictures that have nothing to show yet; it spares small ones a blink.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(8);
 
@@ -28,6 +35,7 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
     /// <summary>A picture that pulses wants a new size every frame, and most are never rasterised.</summary>
     private readonly Stack<Rendition> _unused = [];
     private int _frame;
+    private int? _settled;
     private long _pixelsHeld;
     private TimeSpan _waited;
 
@@ -56,9 +64,12 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
         return closest.Texture;
     }
 
+    /// <summary>Lets go, once the new scene has settled, of the pictures that only the last scene showed.</summary>
+    public void SceneLoaded(string scene) => _settled = _frame + FramesToSettle;
+
     public void EndFrame()
     {
-        var kept = _pixelsHeld > PixelsKept ? SteadyFrames : FramesKept;
+        var kept = _pixelsHeld > PixelsKept || _frame == _settled ? SteadyFrames : FramesKept;
         foreach (var (picture, sizes) in _renditions)
         {
             for (var i = sizes.Count - 1; i >= 0; i--)
@@ -69,6 +80,7 @@ internal sealed class PictureCache(GraphicsDevice device) : IDisposable
             if (sizes.Count == 0) _renditions.Remove(picture);
         }
 
+        if (_frame == _settled + FramesToFree) NativeHeap.GiveBackSoon();
         (_frame, _waited) = (_frame + 1, TimeSpan.Zero);
     }
 

@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
         (_gpu, _pictures) = (new(device), new(device));
         _scenes = new(_gpu, _pictures);
         _painter = new(_gpu, _scenes);
+        Scene.Loaded += _pictures.SceneLoaded;
     }
 
     /// <param name="exact">Whether to wait for every picture at its exact size.</param>
@@ -44,6 +45,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        Scene.Loaded -= _pictures.SceneLoaded;
         _painter.Dispose();
         _scenes.Dispose();
         _pictures.Dispose();

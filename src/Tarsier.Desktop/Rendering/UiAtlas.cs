@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
@@ -18,7 +19,8 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
     private readonly Dictionary<Request, Glyph> _glyphs = [];
     private readonly GlyphSizes _sizes = new();
-    private readonly Dictionary<BitmapPicture, Rect> _pictures = [];
+    // Weak: a picture whose texture is gone is never asked for again, and its pixels needn't stay for the place it had.
+    private readonly ConditionalWeakTable<BitmapPicture, Placed> _pictures = [];
     private readonly Texture2D _texture = new(device, Width, Height);
     private readonly List<(SKPointI Place, SKSizeI Size, byte[] Pixels)> _unsent = [];
     private readonly ShelfPacker _shelves = new(Width, Height);
@@ -53,7 +55,7 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     }
 
     /// <summary>Where the picture is in the texture, from the top left.</summary>
-    public Rect PlaceOf(BitmapPicture picture) => _pictures.TryGetValue(picture, out var uv) ? uv : Add(picture);
+    public Rect PlaceOf(BitmapPicture picture) => _pictures.TryGetValue(picture, out var placed) ? placed.Uv : Add(picture);
 
     /// <summary>Uploads what is new together: each upload first waits for all drawing so far.</summary>
     public void Upload()
@@ -110,7 +112,9 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
 
         var place = Reserve(size);
         _unsent.Add((place, size, pixels));
-        return _pictures[picture] = UvOf(place.X + Margin, place.Y + Margin, picture.Width, picture.Height);
+        var uv = UvOf(place.X + Margin, place.Y + Margin, picture.Width, picture.Height);
+        _pictures.AddOrUpdate(picture, new(uv));
+        return uv;
     }
 
     private static Rect UvOf(float x, float y, float width, float height) => new(x / Width, y / Height, width / Width, height / Height);
@@ -134,4 +138,6 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     /// <param name="Uv">Its place in the texture, from the top left.</param>
     /// <param name="IsColoured">An emoji's own colours, which the text's colour only fades.</param>
     public readonly record struct Glyph(Rect Box, Rect Uv, bool IsColoured);
+
+    private sealed record Placed(Rect Uv);
 }

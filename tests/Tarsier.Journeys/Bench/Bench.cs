@@ -31,6 +31,8 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
     private static int Run()
     {
+        // As the game's own start does, before any thread of the services or the renderer.
+        NativeHeap.KeepArenasFew();
         var (card, folder) = (new Scorecard(), Directory.CreateTempSubdirectory("tarsier-bench-"));
         var bareWindow = StartUp.Measure();
         Scorecard.Note("floor: process start to an empty window", bareWindow, "ms");
@@ -134,8 +136,10 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
 
         var watch = Stopwatch.StartNew();
-        Assets.Get<ObjectTemplate>(key).Build();
+        var built = Assets.Get<ObjectTemplate>(key).Build();
         card.AtMost($"{name}: building it, warm", watch.Elapsed.TotalMilliseconds, 250, "ms");
+        // A player never holds this copy: left alive, its tweens and controllers would keep it for the memory row.
+        built.Destroy();
         if (key == TutorialFrame.Scene) meter.Finish(TutorialFrame.Leave());
     }
 

@@ -1,14 +1,12 @@
 namespace Tarsier.S7_GM1;
 
 /// <summary>A black screen that fades in, says so at full black, and fades out again: it hides the match's camera switches.</summary>
-public sealed class CameraTransition : Component
+public sealed class CameraTransition : ControllerInstance<CameraTransition>
 {
     private const byte Darkening = 0, Clearing = 1;
 
     // Summed steps fall a hair short of a whole cycle.
     private const float Slack = 1e-4f;
-
-    private static CameraTransition? instance;
 
     public required Graphic image;
     public SceneObject imageGJ => image.Object;
@@ -19,13 +17,6 @@ public sealed class CameraTransition : Component
 
     /// <summary>Static: a subscriber removes itself.</summary>
     public static event CallbackFun? EndMoving;
-
-    /// <summary>The scene's transition, found on first use and kept until it is gone.</summary>
-    public static CameraTransition? Instance
-    {
-        get => instance is { IsAlive: true } ? instance : instance = Scene.Find<CameraTransition>(includeInactive: true);
-        set => instance = value;
-    }
 
     /// <summary>Starts a dark-and-clear cycle of that many seconds, from transparent.</summary>
     public void Activate(float _cycle)

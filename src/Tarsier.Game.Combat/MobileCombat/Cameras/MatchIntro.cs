@@ -69,7 +69,7 @@ public abstract class MatchIntro<TSelf> : SceneController<TSelf> where TSelf : C
 
         loading_End = true;
         CameraTransition.EndMoving += endLoadinBarTransition;
-        CameraTransition.Instance?.Activate(TransitionSeconds);
+        CameraTransition.Current?.Activate(TransitionSeconds);
     }
 
     /// <summary>Straight to the player's camera and the HUD, without an intro.</summary>
@@ -137,7 +137,7 @@ public abstract class MatchIntro<TSelf> : SceneController<TSelf> where TSelf : C
     {
         CameraInitMove.EndMoving -= initCameraEndMove;
         CameraTransition.EndMoving += endCameraTransition;
-        CameraTransition.Instance?.Activate(TransitionSeconds);
+        CameraTransition.Current?.Activate(TransitionSeconds);
     }
 
     private void endCameraTransition()

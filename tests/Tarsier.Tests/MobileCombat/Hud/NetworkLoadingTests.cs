@@ -40,7 +40,7 @@ public sealed class NetworkLoadingTests : DefinitionTest
         OnMainThread(() => intro.forceStart(42));
         Step();
         Assert.Equal((1f, true, 42u), (intro.loading_Bar.percentage, intro.loading_End, intro.lagSaver));
-        Assert.True(CameraTransition.Instance!.started);
+        Assert.True(CameraTransition.Current!.started);
     }
 
     [Fact]
