@@ -1,3 +1,4 @@
+using Tarsier.Agones;
 using Tarsier.PVP;
 using Tarsier.S7;
 
@@ -65,6 +66,25 @@ public sealed class ArPoseDriverTests : Definitions.DefinitionTest
 
         Step();
         Assert.True(Vector3.Distance(new(0.6f, 0, 0.8f), marker.Forward) < 1e-4f, $"it faces {marker.Forward}");
+    }
+
+    [Fact]
+    public void OnAMatchServerAnObjectNeverTurnsNorLooksForAPlayer()
+    {
+        DedicatedServer.IsHeadless = true;
+        try
+        {
+            var looker = new LookAtLocalPlayer();
+            var marker = new SceneObject("Marker").With(looker);
+            Scene.Add(new SceneObject("Arena").With(new Registry(new LocalPlayer { Position = new(3, 0, 4) })).Holding(marker));
+            Step(3);
+            Assert.Equal(Quaternion.Identity, marker.LocalRotation);
+            Assert.False(looker.IsRunning);
+        }
+        finally
+        {
+            DedicatedServer.IsHeadless = false;
+        }
     }
 
     /// <summary>A session whose states and devices the test sets.</summary>

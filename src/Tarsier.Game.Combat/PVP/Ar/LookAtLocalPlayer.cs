@@ -1,9 +1,16 @@
+using Tarsier.Agones;
+
 namespace Tarsier.PVP;
 
-/// <summary>Keeps its object turned toward the local player, once the arena's registry has one.</summary>
+/// <summary>
+/// Keeps its object turned toward the local player, once the arena's registry has one. A match server has no player at its
+/// screen: there it stands still, rather than search the scene for one every frame, which cost the server a fifth of its step.
+/// </summary>
 public sealed class LookAtLocalPlayer : Component
 {
     private FPV_PlayerInterface? _player;
+
+    protected override void OnStart() => Enabled = !DedicatedServer.IsHeadless;
 
     protected override void OnFrame()
     {
