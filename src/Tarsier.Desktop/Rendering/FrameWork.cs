@@ -13,15 +13,17 @@ public readonly record struct FrameWork(long Frames, long Draws, long Triangles,
 
     public static FrameWork Total => new(_frames, _draws, _triangles, _painting, _sending, _swapping);
 
-    public double DrawsAFrame => (double)Draws / Frames;
+    public double DrawsAFrame => AFrame(Draws);
 
-    public double TrianglesAFrame => (double)Triangles / Frames;
+    public double TrianglesAFrame => AFrame(Triangles);
 
-    public double PaintingMilliseconds => Milliseconds(Painting);
+    public double PaintingMilliseconds => AFrame(Painting) * MillisecondsATick;
 
-    public double SendingMilliseconds => Milliseconds(Sending);
+    public double SendingMilliseconds => AFrame(Sending) * MillisecondsATick;
 
-    public double SwappingMilliseconds => Milliseconds(Swapping);
+    public double SwappingMilliseconds => AFrame(Swapping) * MillisecondsATick;
+
+    private static double MillisecondsATick => 1000.0 / Stopwatch.Frequency;
 
     public static FrameWork operator -(FrameWork after, FrameWork before) => new(
         after.Frames - before.Frames, after.Draws - before.Draws, after.Triangles - before.Triangles,
@@ -33,6 +35,5 @@ public readonly record struct FrameWork(long Frames, long Draws, long Triangles,
     internal static void Framed(long started, long painted, long swapped) =>
         (_frames, _painting, _swapping) = (_frames + 1, _painting + painted - started, _swapping + swapped - painted);
 
-    /// <summary>A mean a frame, in milliseconds.</summary>
-    private double Milliseconds(long ticks) => Frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / Frames;
+    private double AFrame(long total) => Frames == 0 ? 0 : (double)total / Frames;
 }

@@ -7,13 +7,11 @@ namespace Tarsier.S7_GM2;
 /// </summary>
 public sealed class LocalMobileController : ControllerInstance<LocalMobileController>
 {
-    public const string Section = MatchTexts.CombatSection;
     public const int RankingAt = ClockFace.RankingAt, LastMinute = ClockFace.LastMinute, EndingBelow = ClockFace.EndingBelow;
 
     private const float CryLead = 0.4f, NoCryDelay = 1, ResultsDelay = 2.5f;
     private const int CountdownChannel = 3;
     private const string CountdownSound = MatchMusic.Audios + "S7_Intro_Countdown_Batalla.mp3";
-
 
     public bool isRunning;
     public bool endCombat;

@@ -19,7 +19,6 @@ public sealed class NetworkMobileController : TeamMatchController
 
     private static NetworkMobileController? instance;
 
-
     private readonly MetricsReports reports = new();
     private readonly MatchFinale finale = new(() => Hud, MatchFinale.Silence.All);
 
