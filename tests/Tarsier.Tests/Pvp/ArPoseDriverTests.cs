@@ -1,11 +1,17 @@
 using Tarsier.Agones;
+using Tarsier.Net;
+using Tarsier.Protocol.Match;
 using Tarsier.PVP;
 using Tarsier.S7;
+using Tarsier.Tests.Net.Link;
+using Tarsier.Tests.Net.Objects;
 
 namespace Tarsier.Tests.Pvp;
 
 public sealed class ArPoseDriverTests : Definitions.DefinitionTest
 {
+    private const uint Owner = 1, LinkedId = 11;
+
     [Fact]
     public void ThePoseIsKeptOnlyOnceTheSessionTracks()
     {
@@ -54,13 +60,14 @@ public sealed class ArPoseDriverTests : Definitions.DefinitionTest
         Assert.Equal(1, LinesWith("Ignoring the pose of Headset"));
     }
 
-    [Fact]
-    public void AnObjectTurnsToTheLocalPlayerFromTheFrameAfterFindingThem()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectTurnsToTheLocalPlayerFromTheFrameAfterFindingThem(bool networked)
     {
-        var looker = new LookAtLocalPlayer();
-        var marker = new SceneObject("Marker").With(looker);
-        var player = new LocalPlayer { Position = new(3, 0, 4) };
-        Scene.Add(new SceneObject("Arena").With(new Registry(player)).Holding(marker));
+        var marker = new SceneObject("Marker").With(new LookAtLocalPlayer());
+        if (networked) AddNetworkedArena(marker);
+        else Scene.Add(new SceneObject("Arena").With(new Registry(new LocalPlayer())).Holding(marker));
         Step();
         Assert.Equal(Quaternion.Identity, marker.LocalRotation);
 
@@ -76,7 +83,7 @@ public sealed class ArPoseDriverTests : Definitions.DefinitionTest
         {
             var looker = new LookAtLocalPlayer();
             var marker = new SceneObject("Marker").With(looker);
-            Scene.Add(new SceneObject("Arena").With(new Registry(new LocalPlayer { Position = new(3, 0, 4) })).Holding(marker));
+            Scene.Add(new SceneObject("Arena").With(new Registry(new LocalPlayer())).Holding(marker));
             Step(3);
             Assert.Equal(Quaternion.Identity, marker.LocalRotation);
             Assert.False(looker.IsRunning);
@@ -85,6 +92,18 @@ public sealed class ArPoseDriverTests : Definitions.DefinitionTest
         {
             DedicatedServer.IsHeadless = false;
         }
+    }
+
+    /// <summary>A phone's arena: its registry is the match's objects, with this phone's player linked among them.</summary>
+    private static void AddNetworkedArena(SceneObject marker)
+    {
+        var objects = new NetworkObjectsController { networkObjectsHolder = new SceneObject("Holder") };
+        var arena = Scene.Add(
+            new SceneObject("Arena").With(new TestRole { myId = Owner }, objects).Holding(objects.networkObjectsHolder, marker));
+        var player = arena.Add(new StandInArenaPlayer { IsLocal = true, Position = LocalPlayer.Standing });
+        player.Init(LinkedId, Owner, NetworkObjectType.Player, "", []);
+        objects.networkObjects.Add(LinkedId, player);
+        objects.playerLinkId[Owner] = LinkedId;
     }
 
     /// <summary>A session whose states and devices the test sets.</summary>
@@ -124,6 +143,8 @@ public sealed class ArPoseDriverTests : Definitions.DefinitionTest
 
     private sealed class LocalPlayer : FPV_PlayerInterface
     {
+        public static readonly Vector3 Standing = new(3, 0, 4);
+
         public bool IsReady => true;
 
         public bool IsLocal => true;
@@ -138,7 +159,7 @@ public sealed class ArPoseDriverTests : Definitions.DefinitionTest
 
         public IReadOnlyList<MBArchive?> Archives => [];
 
-        public Vector3 Position { get; set; }
+        public Vector3 Position { get; set; } = Standing;
 
         public Quaternion Rotation { get; set; } = Quaternion.Identity;
 

@@ -3,8 +3,9 @@ using Tarsier.Agones;
 namespace Tarsier.PVP;
 
 /// <summary>
-/// Keeps its object turned toward the local player, once the arena's registry has one. A match server has no player at its
-/// screen: there it stands still, rather than search the scene for one every frame, which cost the server a fifth of its step.
+/// Keeps its object turned toward the local player, once the arena's registry has one: the tutorial's, or the networked match's.
+/// A match server has no player at its screen: there it stands still, rather than search the scene for one every frame, which
+/// cost the server a fifth of its step.
 /// </summary>
 public sealed class LookAtLocalPlayer : Component
 {
@@ -17,7 +18,7 @@ public sealed class LookAtLocalPlayer : Component
         if (_player is null)
         {
             // The player is looked up once and only turned toward from the next frame on.
-            _player = Scene.Find<IArenaRegistry>()?.ReturnLocalPlayer();
+            _player = ArenaNetworkRegistry.Current?.ReturnLocalPlayer();
             return;
         }
 

@@ -5,6 +5,10 @@ public sealed class ArenaNetworkRegistry(NetworkObjectsController objects) : IAr
 {
     public const int TwoTeams = 0, NoPlayer = -1;
 
+    /// <summary>A registry that the scene holds, as the tutorial's controller is, before the networked match's.</summary>
+    public static IArenaRegistry? Current => Scene.Find<IArenaRegistry>(includeInactive: true)
+        ?? (NetworkObjectsController.Current is { } objects ? new ArenaNetworkRegistry(objects) : null);
+
     public FPV_PlayerInterface? ReturnPlayer(uint owner) =>
         objects.playerLinkId.TryGetValue(owner, out var netId) ? PlayerOf(netId) : null;
 

@@ -10,12 +10,7 @@ public static class OverlayPlayers
 
     public static uint LocalOwner => ClientMain.Current is { } client ? client.myId : TutorialLocalOwner;
 
-    /// <summary>A registry that the scene holds, as the tutorial's controller is, comes before the match's.</summary>
-    public static FPV_PlayerInterface? Find(uint owner)
-    {
-        if (Scene.Find<IArenaRegistry>(includeInactive: true) is { } registry) return registry.ReturnPlayer(owner);
-        return NetworkObjectsController.Current is { } objects ? new ArenaNetworkRegistry(objects).ReturnPlayer(owner) : null;
-    }
+    public static FPV_PlayerInterface? Find(uint owner) => ArenaNetworkRegistry.Current?.ReturnPlayer(owner);
 
     /// <summary>A new row or option under its holder, at its origin, named after the moment it was made.</summary>
     public static T Spawn<T>(ObjectTemplate<T> template, ISceneItem holder) where T : Component
