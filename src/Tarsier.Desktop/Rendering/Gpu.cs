@@ -74,21 +74,25 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         device.DrawUserIndexedPrimitives(
             PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count / 3, Layout);
         FrameWork.Sent(count / 3, since);
-        (_indicesSent, _drawsSent, _screensSent) = (_indicesSent + count, _drawsSent + 1, _screensSent + Screens(triangles, start, count));
-        if (_indicesSent >= IndicesAFlush || _drawsSent >= DrawsAFlush || _screensSent >= ScreensAFlush) Flush();
+        (_indicesSent, _drawsSent) = (_indicesSent + count, _drawsSent + 1);
+        if (_indicesSent >= IndicesAFlush || _drawsSent >= DrawsAFlush) Flush();
+        else if ((_screensSent += Screens(triangles, start, count, ScreensAFlush - _screensSent)) >= ScreensAFlush) Flush();
     }
 
-    /// <summary>How many screens the triangles cover, overlaps counted each time: the rasteriser's share of the work.</summary>
-    private static float Screens(TriangleList triangles, int start, int count)
+    /// <summary>
+    /// How many screens the triangles cover, overlaps counted each time: the rasteriser's share of the work. Counting stops once
+    /// they cover <paramref name="enough"/>, which is all that a flush needs to know.
+    /// </summary>
+    private static float Screens(TriangleList triangles, int start, int count, float enough)
     {
-        var (corners, indices, twiceArea) = (triangles.Vertices, triangles.Indices, 0f);
-        for (var i = start; i < start + count; i += 3)
+        // The screen spans 2 by 2 in clip space, and a triangle is half its cross product.
+        var (corners, indices, twiceArea, twiceEnough) = (triangles.Vertices, triangles.Indices, 0f, enough * 8);
+        for (var i = start; i < start + count && twiceArea < twiceEnough; i += 3)
         {
             var (a, b, c) = (Flat(corners[indices[i]]), Flat(corners[indices[i + 1]]), Flat(corners[indices[i + 2]]));
             twiceArea += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y)));
         }
 
-        // The screen spans 2 by 2 in clip space.
         return twiceArea / 8;
 
         // A corner behind the eye is clipped away, and counting it at its nearest still errs on the side of a flush.
