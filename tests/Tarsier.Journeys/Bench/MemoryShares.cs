@@ -18,11 +18,11 @@ internal static class MemoryShares
         var anonymous = status.GetValueOrDefault("RssAnon") / KilobytesAMegabyte;
         Scorecard.Note($"{what}: of which the collector's heap, committed", managed, "MB");
         Scorecard.Note($"{what}: of which other private memory (drawing, runtime, native)", anonymous - managed, "MB");
-        var mapped = status.GetValueOrDefault("RssFile") / KilobytesAMegabyte;
+        var (mapped, files) = (status.GetValueOrDefault("RssFile") / KilobytesAMegabyte, Files());
         Scorecard.Note($"{what}: of which mapped files (code and libraries)", mapped, "MB");
-        Scorecard.Note($"{what}:   of those, the graphics driver's", Mapped(IsGraphicsDriver) / KilobytesAMegabyte, "MB");
+        Scorecard.Note($"{what}:   of those, the graphics driver's", Resident(files, IsGraphicsDriver), "MB");
         Scorecard.Note($"{what}: of which shared memory", status.GetValueOrDefault("RssShmem") / KilobytesAMegabyte, "MB");
-        Scorecard.Note($"{what}:   of that, the runtime's compiled code and stubs", Mapped(IsCompiledCode) / KilobytesAMegabyte, "MB");
+        Scorecard.Note($"{what}:   of that, the runtime's compiled code and stubs", Resident(files, IsCompiledCode), "MB");
     }
 
     // Software OpenGL compiles its shaders with LLVM, which it loads whole.
@@ -31,22 +31,30 @@ internal static class MemoryShares
     // The runtime maps the code that it compiles, and its stubs, twice, writable and executable, from one shared file.
     private static bool IsCompiledCode(string file) => file.StartsWith("/memfd:doublemapper");
 
-    /// <summary>The resident kilobytes that the files of those mappings hold, by the kernel's map of the process.</summary>
-    private static double Mapped(Func<string, bool> isOne)
+    private static double Resident(Dictionary<string, double> files, Func<string, bool> isOne) =>
+        files.Where(file => isOne(file.Key)).Sum(file => file.Value) / KilobytesAMegabyte;
+
+    /// <summary>The resident kilobytes that each mapped file holds, by the kernel's map of the process.</summary>
+    private static Dictionary<string, double> Files()
     {
-        var (counts, kilobytes) = (false, 0.0);
+        Dictionary<string, double> files = [];
+        string? file = null;
         foreach (var line in File.ReadLines(MapsFile))
         {
             // A mapping's first line is its range, its rights, offset, device and inode, then its file if it has one.
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length >= 5 && !words[0].EndsWith(':')) counts = words.Length > 5 && isOne(words[5]);
+            if (words.Length >= 5 && !words[0].EndsWith(':')) file = words.Length > 5 ? words[5] : null;
             // Pages of a library that its loader wrote to are private, and counted with the other private memory.
-            else if (counts && words is ["Rss:", var number, "kB"]) kilobytes += double.Parse(number, CultureInfo.InvariantCulture);
-            else if (counts && words is ["Anonymous:", var written, "kB"]) kilobytes -= double.Parse(written, CultureInfo.InvariantCulture);
+            else if (file is not null && words is ["Rss:", var number, "kB"]) Add(file, Kilobytes(number));
+            else if (file is not null && words is ["Anonymous:", var written, "kB"]) Add(file, -Kilobytes(written));
         }
 
-        return kilobytes;
+        return files;
+
+        void Add(string name, double kilobytes) => files[name] = files.GetValueOrDefault(name) + kilobytes;
     }
+
+    private static double Kilobytes(string number) => double.Parse(number, CultureInfo.InvariantCulture);
 
     /// <summary>The kilobyte fields, or none where the kernel doesn't tell.</summary>
     private static Dictionary<string, double>? Fields()
@@ -58,7 +66,7 @@ internal static class MemoryShares
         {
             var parts = line.Split(':', 2);
             var words = parts.Length == 2 ? parts[1].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) : [];
-            if (words is [var number, "kB"]) fields[parts[0]] = double.Parse(number, CultureInfo.InvariantCulture);
+            if (words is [var number, "kB"]) fields[parts[0]] = Kilobytes(number);
         }
 
         return fields;
