@@ -76,10 +76,13 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Shows the scene as it stands.</summary>
-    public void Draw()
+    /// <param name="whole">
+    /// Whether to draw every pixel, as the first frame of a scene is, rather than only where the frame differs from the last.
+    /// </param>
+    public void Draw(bool whole = false)
     {
         var started = Stopwatch.GetTimestamp();
-        Render(exact: false);
+        Render(exact: false, whole);
         var painted = Stopwatch.GetTimestamp();
         _host.GraphicsDevice.Present();
         FrameWork.Framed(started, painted, Stopwatch.GetTimestamp());
@@ -88,13 +91,26 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Draws the scene with every picture finished, and gives back the window's pixels.</summary>
     public BitmapPicture Capture()
     {
-        Render(exact: true);
-        var surface = _host.GraphicsDevice.PresentationParameters;
-        var pixels = new byte[surface.BackBufferWidth * surface.BackBufferHeight * sizeof(uint)];
-        _host.GraphicsDevice.GetBackBufferData(pixels);
+        Render(exact: true, whole: false);
+        var pixels = BackBuffer();
         _host.GraphicsDevice.Present();
         for (var alpha = sizeof(uint) - 1; alpha < pixels.Length; alpha += sizeof(uint)) pixels[alpha] = byte.MaxValue;
+        var surface = _host.GraphicsDevice.PresentationParameters;
         return new(surface.BackBufferWidth, surface.BackBufferHeight, pixels);
+    }
+
+    /// <summary>
+    /// Draws the scene as it stands, once where it changed since the last frame and once whole, and counts the pixels in which
+    /// the two differ by more than a shade: none, if the screen was drawn again wherever it changed.
+    /// </summary>
+    public int PixelsAmissWhereKept()
+    {
+        Render(exact: true, whole: false);
+        var kept = BackBuffer();
+        Render(exact: true, whole: true);
+        var whole = BackBuffer();
+        _host.GraphicsDevice.Present();
+        return ShadesApart.Count(kept, whole);
     }
 
     public void SaveScreenshot(string path) => PictureCodec.SavePng(Capture(), path);
@@ -135,11 +151,19 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void Render(bool exact)
+    private void Render(bool exact, bool whole)
     {
         EventPump.Drain(_fit, TakesInput);
         FollowScreen();
-        _renderer.Draw(_fit, exact);
+        _renderer.Draw(_fit, exact, whole);
+    }
+
+    private byte[] BackBuffer()
+    {
+        var surface = _host.GraphicsDevice.PresentationParameters;
+        var pixels = new byte[surface.BackBufferWidth * surface.BackBufferHeight * sizeof(uint)];
+        _host.GraphicsDevice.GetBackBufferData(pixels);
+        return pixels;
     }
 
     private void FollowScreen()

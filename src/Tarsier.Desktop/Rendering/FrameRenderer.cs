@@ -11,23 +11,48 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PictureCache _pictures;
     private readonly SceneRenderer _scenes;
     private readonly UiPainter _painter;
+    private readonly KeptScreen _kept;
 
     public FrameRenderer(GraphicsDevice device)
     {
         (_gpu, _pictures) = (new(device), new(device));
         _scenes = new(_gpu, _pictures);
         _painter = new(_gpu, _scenes);
+        _kept = new(_gpu);
         Scene.Loaded += _pictures.SceneLoaded;
     }
 
     /// <param name="exact">Whether to wait for every picture at its exact size.</param>
-    public void Draw(CanvasFit fit, bool exact)
+    /// <param name="whole">Whether to draw the frame as it is painted, not only where it differs from the last.</param>
+    public void Draw(CanvasFit fit, bool exact, bool whole)
     {
         var device = _gpu.Device;
         (_pictures.Exact, device.RasterizerState) = (exact, RasterizerState.CullNone);
         _painter.Stills.Prepare(fit);
         _scenes.FillTargets(fit.Scale);
+
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
+        var kept = _kept.Begin(whole);
+        PaintWhole(fit);
+        if (kept && !_kept.End(Night)) PaintWhole(fit);
+
+        _pictures.EndFrame();
+        _painter.Stills.EndFrame();
+        _gpu.ForgetRedone();
+    }
+
+    public void Dispose()
+    {
+        Scene.Loaded -= _pictures.SceneLoaded;
+        _painter.Dispose();
+        _scenes.Dispose();
+        _pictures.Dispose();
+        _gpu.Dispose();
+    }
+
+    /// <summary>Paints the frame, and again without what a kept layer was to hide if that layer failed to come.</summary>
+    private void PaintWhole(CanvasFit fit)
+    {
         _scenes.Clear(Night);
         _painter.Begin(fit);
         var hides = _painter.Stills.Hide();
@@ -38,18 +63,6 @@ internal sealed class FrameRenderer : IDisposable
             _painter.Stills.Unhide();
             Paint(fit);
         }
-
-        _pictures.EndFrame();
-        _painter.Stills.EndFrame();
-    }
-
-    public void Dispose()
-    {
-        Scene.Loaded -= _pictures.SceneLoaded;
-        _painter.Dispose();
-        _scenes.Dispose();
-        _pictures.Dispose();
-        _gpu.Dispose();
     }
 
     private void Paint(CanvasFit fit)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tarsier.Desktop;
 
@@ -7,6 +8,9 @@ namespace Tarsier.Desktop;
 internal sealed class Gpu(GraphicsDevice device) : IDisposable
 {
     public static readonly BlendState NoColor = new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    /// <summary>Every draw is two-sided; a draw sent again keeps within a rectangle of the frame.</summary>
+    public static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public static readonly SamplerState Filtering = new()
     {
@@ -29,6 +33,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     private const float NearestW = 1e-3f;
 
     private readonly GlFlush _flush = new();
+    private readonly HashSet<Texture> _redone = [];
     private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private readonly AlphaTestEffect _cutter = new(device) { VertexColorEnabled = true, ReferenceAlpha = byte.MaxValue / 2 };
 
@@ -38,24 +43,50 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     public GraphicsDevice Device => device;
 
+    /// <summary>While set, draws and clears are kept there instead of sent, as the device is set for each.</summary>
+    public DrawRecord? Recording { get; set; }
+
+    /// <summary>Textures whose pixels were redone since <see cref="ForgetRedone"/>.</summary>
+    public IReadOnlySet<Texture> Redone => _redone;
+
     public void Draw(TriangleList triangles, Texture2D? texture = null) => Draw(triangles, 0, triangles.Count, texture);
 
-    public void Draw(TriangleList triangles, int start, int count, Texture2D? texture)
-    {
-        (_effect.TextureEnabled, _effect.Texture) = (texture is not null, texture);
-        Submit(_effect, triangles, start, count);
-    }
+    public void Draw(TriangleList triangles, int start, int count, Texture2D? texture) =>
+        Submit(texture, cutsOut: false, triangles, start, count);
 
     /// <summary>Leaves out every pixel that is less than half opaque, as a mask needs.</summary>
-    public void DrawOpaqueParts(TriangleList triangles, Texture2D texture)
+    public void DrawOpaqueParts(TriangleList triangles, Texture2D texture) =>
+        Submit(texture, cutsOut: true, triangles, 0, triangles.Count);
+
+    /// <summary>Sends a recorded draw's triangles again, its state as it was but kept within the scissor.</summary>
+    public void Replay(
+        in DrawState state, XnaRectangle scissor, DrawRecord record, in RecordedDraw draw, int[] indices, int start, int count)
     {
-        _cutter.Texture = texture;
-        Submit(_cutter, triangles, 0, triangles.Count);
+        state.Apply(device, scissor, Clipping);
+        Send(state.Texture, state.CutsOut, record.Vertices, draw.FirstVertex, draw.Vertices, indices, start, count);
     }
+
+    public void Clear(Microsoft.Xna.Framework.Color color)
+    {
+        if (Recording is { } record) record.Clear();
+        else device.Clear(color);
+    }
+
+    public void ClearDepth()
+    {
+        if (Recording is { } record) record.AddDepthClear(DrawState.Of(device, null, cutsOut: false));
+        else device.Clear(ClearOptions.DepthBuffer, default(Microsoft.Xna.Framework.Color), depth: 1, stencil: 0);
+    }
+
+    /// <summary>Says that the texture's pixels were redone, so that what shows it has to be drawn again.</summary>
+    public void Redo(Texture texture) => _redone.Add(texture);
+
+    public void ForgetRedone() => _redone.Clear();
 
     /// <summary>Lets the rasteriser start on what it has been sent.</summary>
     public void Flush()
     {
+        if (Recording is not null) return;
         _flush.Now();
         (_indicesSent, _drawsSent, _screensSent) = (0, 0, 0);
     }
@@ -66,27 +97,38 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         _cutter.Dispose();
     }
 
-    private void Submit(Effect effect, TriangleList triangles, int start, int count)
+    private void Submit(Texture2D? texture, bool cutsOut, TriangleList triangles, int start, int count)
+    {
+        if (count == 0) return;
+        if (Recording is { } record) record.Add(DrawState.Of(device, texture, cutsOut), triangles, start, count);
+        else Send(texture, cutsOut, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count);
+    }
+
+    private void Send(
+        Texture2D? texture, bool cutsOut, Vertex[] corners, int firstCorner, int cornerCount, int[] indices, int start, int count)
     {
         if (count == 0) return;
         var since = Stopwatch.GetTimestamp();
+        Effect effect = cutsOut ? _cutter : _effect;
+        if (cutsOut) _cutter.Texture = texture;
+        else (_effect.TextureEnabled, _effect.Texture) = (texture is not null, texture);
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(
-            PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count / 3, Layout);
+            PrimitiveType.TriangleList, corners, firstCorner, cornerCount, indices, start, count / 3, Layout);
         FrameWork.Sent(count / 3, since);
         (_indicesSent, _drawsSent) = (_indicesSent + count, _drawsSent + 1);
         if (_indicesSent >= IndicesAFlush || _drawsSent >= DrawsAFlush) Flush();
-        else if ((_screensSent += Screens(triangles, start, count, ScreensAFlush - _screensSent)) >= ScreensAFlush) Flush();
+        else if ((_screensSent += Screens(corners.AsSpan(firstCorner), indices, start, count)) >= ScreensAFlush) Flush();
     }
 
     /// <summary>
     /// How many screens the triangles cover, overlaps counted each time: the rasteriser's share of the work. Counting stops once
-    /// they cover <paramref name="enough"/>, which is all that a flush needs to know.
+    /// they and those sent since the last flush cover enough for the next, which is all that it needs to know.
     /// </summary>
-    private static float Screens(TriangleList triangles, int start, int count, float enough)
+    private float Screens(ReadOnlySpan<Vertex> corners, int[] indices, int start, int count)
     {
         // The screen spans 2 by 2 in clip space, and a triangle is half its cross product.
-        var (corners, indices, twiceArea, twiceEnough) = (triangles.Vertices, triangles.Indices, 0f, enough * 8);
+        var (twiceArea, twiceEnough) = (0f, (ScreensAFlush - _screensSent) * 8);
         for (var i = start; i < start + count && twiceArea < twiceEnough; i += 3)
         {
             var (a, b, c) = (Flat(corners[indices[i]]), Flat(corners[indices[i + 1]]), Flat(corners[indices[i + 2]]));

@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Clear(Microsoft.Xna.Framework.Color color)
     {
-        Device.Clear(color);
+        _gpu.Clear(color);
         _freeSlices = DepthSlices;
     }
 
@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_freeSlices < count)
         {
-            Device.Clear(ClearOptions.DepthBuffer, default(Microsoft.Xna.Framework.Color), depth: 1, stencil: 0);
+            _gpu.ClearDepth();
             _freeSlices = DepthSlices;
         }
 
@@ -124,6 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Device.SetRenderTarget(texture);
+        _gpu.Redo(texture);
         var background = camera.Background ?? Color.Clear;
         Clear(new Microsoft.Xna.Framework.Color(Vertex.Pack(background.ToVector4())));
         Draw(camera, pixels);

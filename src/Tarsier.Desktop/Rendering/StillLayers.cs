@@ -7,7 +7,7 @@ namespace Tarsier.Desktop;
 /// as the screen would take them, so that laying one down matches painting the layer there. Where a picture is wholly opaque,
 /// such as a modal's card, nothing under it is drawn while it is expected again; if it fails to come, the frame is drawn anew.
 /// </summary>
-internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : IDisposable
+internal sealed class StillLayers(Gpu gpu, UiPainter painter) : IDisposable
 {
     /// <summary>A smaller core saves less than testing every pixel of the frame against it costs.</summary>
     private const float SmallestCore = 96 * 96;
@@ -21,6 +21,8 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
     private uint[] _readBack = [];
     private bool _repainting;
     private int _frame;
+
+    private GraphicsDevice Device => gpu.Device;
 
     /// <summary>Whether a picture that was expected failed to cover its core, so that the frame lacks what lies under it.</summary>
     public bool IsSpoiled
@@ -112,10 +114,11 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
             kept.Picture = null;
         }
 
-        kept.Picture ??= new(device, fit.Width, fit.Height, mipMap: false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
-        device.Textures[0] = null;
-        device.SetRenderTarget(kept.Picture);
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
+        kept.Picture ??= new(Device, fit.Width, fit.Height, mipMap: false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        Device.Textures[0] = null;
+        Device.SetRenderTarget(kept.Picture);
+        gpu.Redo(kept.Picture);
+        Device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
         painter.Begin(fit with { X = 0, Y = 0 });
         var print = _print.Take(layer, fit, through: painter);
         kept.Drawn(print, _print.IsKeepable);
@@ -128,7 +131,7 @@ internal sealed class StillLayers(GraphicsDevice device, UiPainter painter) : ID
     {
         if (_readBack.Length != picture.Width * picture.Height) _readBack = new uint[picture.Width * picture.Height];
         picture.GetData(_readBack);
-        device.Textures[0] = null;
+        Device.Textures[0] = null;
         InkedTiles.Find(_readBack, picture.Width, kept.Inked);
 
         // Rows come top first, the screen's pixels count from the bottom.

@@ -58,14 +58,17 @@ internal sealed class UiAtlas(GraphicsDevice device, Action beforeReset) : IDisp
     public Rect PlaceOf(BitmapPicture picture) => _pictures.TryGetValue(picture, out var placed) ? placed.Uv : Add(picture);
 
     /// <summary>Uploads what is new together: each upload first waits for all drawing so far.</summary>
-    public void Upload()
+    /// <returns>Whether anything was new.</returns>
+    public bool Upload()
     {
+        if (_unsent.Count == 0) return false;
         foreach (var (place, size, pixels) in _unsent)
         {
             _texture.SetData(0, new(place.X, place.Y, size.Width, size.Height), pixels, 0, pixels.Length);
         }
 
         _unsent.Clear();
+        return true;
     }
 
     public void Dispose() => _texture.Dispose();

@@ -9,8 +9,6 @@ internal sealed class UiPainter : IPainter, IDisposable
     private const float SizeSteps = 2;
     private const float Tolerance = 0.001f;
 
-    private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     private readonly Gpu _gpu;
     private readonly SceneRenderer _scenes;
     private readonly UiAtlas _atlas;
@@ -27,8 +25,8 @@ internal sealed class UiPainter : IPainter, IDisposable
 
     public UiPainter(Gpu gpu, SceneRenderer scenes)
     {
-        (_gpu, _scenes, _atlas) = (gpu, scenes, new(gpu.Device, Flush));
-        _stills = new(gpu.Device, this);
+        (_gpu, _scenes, _atlas) = (gpu, scenes, new(gpu.Device, BeforeAtlasReset));
+        _stills = new(gpu, this);
     }
 
     public float PixelScale => _fit.Scale;
@@ -148,7 +146,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     {
         Flush();
         if (_drawingMask) return;
-        _gpu.Device.RasterizerState = Clipping;
+        _gpu.Device.RasterizerState = Gpu.Clipping;
         _scenes.DrawInFront(models, _masks.Testing(DepthUse.Write), _masks.Testing(DepthUse.Read));
     }
 
@@ -220,9 +218,9 @@ internal sealed class UiPainter : IPainter, IDisposable
     private void Submit(DepthStencilState stencil, BlendState blend)
     {
         if (_batches.Count == 0) return;
-        _atlas.Upload();
+        if (_atlas.Upload()) _gpu.Redo(_atlas.Texture);
         var device = _gpu.Device;
-        (device.DepthStencilState, device.RasterizerState) = (stencil, Clipping);
+        (device.DepthStencilState, device.RasterizerState) = (stencil, Gpu.Clipping);
         for (var i = 0; i < _batches.Count; i++)
         {
             var (texture, triangles) = _batches[i];
@@ -238,6 +236,13 @@ internal sealed class UiPainter : IPainter, IDisposable
         _batches.Clear();
         _filtered.Clear();
         _faded.Clear();
+    }
+
+    /// <summary>What a recorded frame drew from the atlas would be sent over the images that replace them.</summary>
+    private void BeforeAtlasReset()
+    {
+        Flush();
+        if (_gpu.Recording is { } record) record.IsBroken = true;
     }
 
     private TriangleList ListFor(Texture2D? texture, Rect bounds)

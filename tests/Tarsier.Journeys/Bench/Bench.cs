@@ -101,8 +101,9 @@ internal sealed class Bench(FrameMeter meter, Scorecard card)
 
     private double EmptyFrame(string when)
     {
-        var median = Enumerable.Range(0, FloorTries).Min(_ => meter.Measure().Median);
-        Scorecard.Note($"floor: empty frame, {when}", median, "ms");
+        // Drawn whole, as a frame that changes all over is: an empty frame that the screen keeps costs little more than showing it.
+        var median = Enumerable.Range(0, FloorTries).Min(_ => meter.Measure(drawnWhole: true).Median);
+        Scorecard.Note($"floor: empty frame drawn whole, {when}", median, "ms");
         return median;
     }
 

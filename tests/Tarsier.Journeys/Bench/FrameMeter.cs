@@ -23,16 +23,17 @@ internal sealed class FrameMeter(DesktopWindow window)
     /// <summary>Keeps each frame to its length, for a game whose peers step in real time.</summary>
     public bool RealTime { get; set; }
 
-    public FrameCosts Measure()
+    /// <param name="drawnWhole">Whether every frame is drawn whole, not only where it differs from the last.</param>
+    public FrameCosts Measure(bool drawnWhole = false)
     {
-        for (var i = 0; i < WarmUpFrames; i++) Frame();
+        for (var i = 0; i < WarmUpFrames; i++) Frame(drawnWhole);
         var (whole, logic, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
         var (letters, repainted) = (DesktopWindow.LettersPainted, DesktopWindow.LettersRepainted);
         var (processBytes, work) = (GC.GetTotalAllocatedBytes(precise: true), FrameWork.Total);
         for (var i = 0; i < Frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            (whole[i], logic[i]) = Frame();
+            (whole[i], logic[i]) = Frame(drawnWhole);
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
 
@@ -50,19 +51,19 @@ internal sealed class FrameMeter(DesktopWindow window)
         for (var i = 0; !work.IsCompleted; i++)
         {
             if (i == mostFrames) throw new JourneyException($"Stuck in '{Scene.Key}'.");
-            Frame();
+            Frame(drawnWhole: false);
         }
 
         work.GetAwaiter().GetResult();
     }
 
-    private (double Whole, double Logic) Frame()
+    private (double Whole, double Logic) Frame(bool drawnWhole)
     {
         if (Clock.IsHeld && !RealTime) MainThread.WaitForWork(TimeSpan.FromSeconds(FrameSeconds));
         var start = Stopwatch.GetTimestamp();
         Runtime.Step(FrameSeconds);
         var logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        window.Draw();
+        window.Draw(drawnWhole);
         var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (RealTime) FramePace.Rest(TimeSpan.FromSeconds(FrameSeconds), start);
         return (whole, logic);

@@ -16,6 +16,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
     public const string PartnerProfile = "partner-";
 
     private const int FramesBetweenInspections = 15;
+    private const int FramesBetweenScreenChecks = 30;
     private const int ShotWidth = 540;
 
     private readonly LaunchOrder _order;
@@ -190,13 +191,26 @@ internal sealed class Stage : ILinkOpener, IDisposable
         shotsDue.Clear();
     }
 
+    /// <summary>Now and then drawn twice, where it changed and whole, which must show the same.</summary>
+    private static void Draw(DesktopWindow window)
+    {
+        if (Clock.Frame % FramesBetweenScreenChecks != 0)
+        {
+            window.Draw();
+            return;
+        }
+
+        var amiss = window.PixelsAmissWhereKept();
+        if (amiss > 0) throw new JourneyException($"The frame drawn where it changed differs from one drawn whole in {amiss} pixels.");
+    }
+
     private void StepFrame()
     {
         var frame = TimeSpan.FromSeconds(1.0 / Clock.TargetFrameRate);
         var started = Stopwatch.GetTimestamp();
         Calendar.Advance(frame);
         Runtime.Step((float)frame.TotalSeconds);
-        if (_order.Shots is null) _window?.Draw();
+        if (_order.Shots is null && _window is { } window) Draw(window);
         SaveShotsDue();
         if (Clock.Frame % FramesBetweenInspections == 0) Watchdog.InspectLabels();
         Watchdog.ThrowIfTroubled();

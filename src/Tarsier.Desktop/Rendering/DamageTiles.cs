@@ -1,0 +1,150 @@
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Tarsier.Desktop;
+
+/// <summary>
+/// Where a frame differs from the last, in tiles, and the few rectangles that cover them. Each rectangle costs sending again
+/// every draw that reaches it, so neighbours merge while the pixels that a merge adds cost less than that.
+/// </summary>
+internal sealed class DamageTiles
+{
+    public const int TileSize = 16;
+
+    /// <summary>About what the draws of a menu cost to send again, in pixels filled.</summary>
+    private const int PixelsARegion = 60_000;
+    private const int MostRegions = 6;
+
+    /// <summary>Past this share of the target, one rectangle over all of it is as quick.</summary>
+    private const float WholeShare = 0.6f;
+
+    private readonly List<XnaRectangle> _regions = [];
+    private readonly List<XnaRectangle> _open = [];
+    private bool[] _dirty = [];
+    private int _columns, _rows, _width, _height;
+    private bool _whole;
+
+    public bool IsEmpty => !_whole && Array.IndexOf(_dirty, true, 0, _columns * _rows) < 0;
+
+    public void Reset(int width, int height)
+    {
+        (_width, _height, _columns, _rows) = (width, height, (width + TileSize - 1) / TileSize, (height + TileSize - 1) / TileSize);
+        if (_dirty.Length < _columns * _rows) _dirty = new bool[_columns * _rows];
+        Array.Clear(_dirty);
+        _whole = false;
+    }
+
+    public void MarkAll() => _whole = true;
+
+    /// <summary>Marks the tiles that pixels in the box, from the top left, lie in.</summary>
+    public void Mark(XnaRectangle box)
+    {
+        box = XnaRectangle.Intersect(box, new(0, 0, _width, _height));
+        if (_whole || box.Width <= 0 || box.Height <= 0) return;
+        var (left, right) = (box.X / TileSize, (box.Right - 1) / TileSize);
+        for (var row = box.Y / TileSize; row <= (box.Bottom - 1) / TileSize; row++)
+        {
+            _dirty.AsSpan(row * _columns + left, right - left + 1).Fill(true);
+        }
+    }
+
+    /// <summary>Rectangles in pixels from the top left that cover every marked tile; none if nothing is marked.</summary>
+    public IReadOnlyList<XnaRectangle> Regions()
+    {
+        var whole = new XnaRectangle(0, 0, _width, _height);
+        _regions.Clear();
+        if (!_whole) Gather();
+        Merge();
+        if (_whole || Area() >= WholeShare * _width * _height)
+        {
+            _regions.Clear();
+            _regions.Add(whole);
+        }
+
+        for (var i = 0; i < _regions.Count; i++) _regions[i] = XnaRectangle.Intersect(_regions[i], whole);
+        return _regions;
+    }
+
+    /// <summary>Runs of marked tiles a row, grown down while the next row has the same run.</summary>
+    private void Gather()
+    {
+        _open.Clear();
+        for (var row = 0; row <= _rows; row++)
+        {
+            var line = row < _rows ? _dirty.AsSpan(row * _columns, _columns) : [];
+            for (var i = _open.Count - 1; i >= 0; i--)
+            {
+                if (HasRunAt(line, _open[i])) _open[i] = _open[i] with { Height = _open[i].Height + TileSize };
+                else _regions.Add(Take(i));
+            }
+
+            for (var column = 0; column < line.Length; column++)
+            {
+                if (!line[column]) continue;
+                var end = line[column..].IndexOf(false) is >= 0 and var length ? column + length : line.Length;
+                var run = new XnaRectangle(column * TileSize, row * TileSize, (end - column) * TileSize, TileSize);
+                if (!IsOpen(run)) _open.Add(run);
+                column = end;
+            }
+        }
+    }
+
+    private static bool HasRunAt(ReadOnlySpan<bool> line, XnaRectangle open)
+    {
+        var (left, right) = (open.X / TileSize, open.Right / TileSize);
+        return line.Length > 0 && !line[left..right].Contains(false) && (left == 0 || !line[left - 1]) &&
+            (right == line.Length || !line[right]);
+    }
+
+    private bool IsOpen(XnaRectangle run)
+    {
+        foreach (var open in _open)
+        {
+            if (open.X == run.X && open.Width == run.Width && open.Bottom == run.Bottom) return true;
+        }
+
+        return false;
+    }
+
+    private XnaRectangle Take(int index)
+    {
+        var taken = _open[index];
+        _open.RemoveAt(index);
+        return taken;
+    }
+
+    /// <summary>Merges the pair that adds fewest pixels, while that is cheaper than a rectangle of its own or there are too many.</summary>
+    private void Merge()
+    {
+        while (_regions.Count > 1)
+        {
+            var (best, first, second) = (long.MaxValue, 0, 0);
+            for (var i = 0; i < _regions.Count; i++)
+            {
+                for (var j = i + 1; j < _regions.Count; j++)
+                {
+                    var added = Added(_regions[i], _regions[j]);
+                    if (added < best) (best, first, second) = (added, i, j);
+                }
+            }
+
+            if (best > PixelsARegion && _regions.Count <= MostRegions) return;
+            _regions[first] = XnaRectangle.Union(_regions[first], _regions[second]);
+            _regions.RemoveAt(second);
+        }
+    }
+
+    private static long Added(XnaRectangle a, XnaRectangle b)
+    {
+        var overlap = XnaRectangle.Intersect(a, b);
+        return AreaOf(XnaRectangle.Union(a, b)) - AreaOf(a) - AreaOf(b) + AreaOf(overlap);
+    }
+
+    private long Area()
+    {
+        var area = 0L;
+        foreach (var region in _regions) area += AreaOf(region);
+        return area;
+    }
+
+    private static long AreaOf(XnaRectangle box) => (long)Math.Max(0, box.Width) * Math.Max(0, box.Height);
+}

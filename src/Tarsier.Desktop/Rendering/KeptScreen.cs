@@ -1,0 +1,143 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Tarsier.Desktop;
+
+/// <summary>
+/// Draws a frame only where it differs from the last, on a screen that still holds the last one. Its draws are recorded,
+/// compared with the last frame's, and sent again only within the few rectangles where they differ, each first wiped as a new
+/// frame is. Between two frames of a menu most pixels stay as they were, and a software rasteriser's work is in the pixels.
+/// </summary>
+internal sealed class KeptScreen(Gpu gpu)
+{
+    /// <summary>
+    /// A frame that changed all over, as a camera's view of the world does, is sent whole, and the next ones are drawn as they
+    /// are painted, which lets the rasteriser fill while the rest is still being painted; then a frame is recorded again.
+    /// </summary>
+    private const int FramesDrawnAsPainted = 30;
+
+    /// <summary>Back to what a cleared frame holds: the background, the farthest depth and no stencil bit.</summary>
+    private static readonly DepthStencilState Wiping = new()
+    {
+        DepthBufferEnable = true,
+        DepthBufferFunction = CompareFunction.Always,
+        StencilEnable = true,
+        StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace,
+        ReferenceStencil = 0,
+    };
+
+    private readonly TriangleList _quad = new();
+    private readonly DamageTiles _damage = new();
+    private DrawRecord _before = new(), _now = new();
+    private int[] _picked = [];
+    private bool? _screenKeeps;
+    private XnaRectangle _screen;
+
+    /// <summary>Whether the screen holds what the last recorded frame drew.</summary>
+    private bool _holdsBefore;
+    private int _framesAsPainted;
+
+    private GraphicsDevice Device => gpu.Device;
+
+    /// <summary>Starts recording the frame, unless it is to be drawn as it is painted.</summary>
+    /// <param name="whole">Whether it is to be drawn as it is painted, whatever it changed.</param>
+    /// <returns>Whether it is recorded.</returns>
+    public bool Begin(bool whole)
+    {
+        _screenKeeps ??= ScreenProbe.KeepsLastFrame(Device);
+        var screen = Device.PresentationParameters;
+        var size = new XnaRectangle(0, 0, screen.BackBufferWidth, screen.BackBufferHeight);
+        (_holdsBefore, _screen) = (_holdsBefore && size == _screen, size);
+        if (whole || _screenKeeps == false || _framesAsPainted > 0)
+        {
+            (_framesAsPainted, _holdsBefore) = (Math.Max(0, _framesAsPainted - 1), false);
+            return false;
+        }
+
+        _now.Clear();
+        gpu.Recording = _now;
+        return true;
+    }
+
+    /// <summary>Sends what changed.</summary>
+    /// <returns>
+    /// False if the frame's record can't be sent, since a texture that it draws from was redone under it: the frame is then to be
+    /// drawn as it is painted.
+    /// </returns>
+    public bool End(XnaColor background)
+    {
+        gpu.Recording = null;
+        if (_now.IsBroken) return _holdsBefore = false;
+
+        _damage.Reset(_screen.Width, _screen.Height);
+        if (_holdsBefore) FrameDamage.Find(_before, _now, gpu.Redone, _damage);
+        else _damage.MarkAll();
+        var regions = _damage.Regions();
+        if (_holdsBefore && regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
+
+        foreach (var region in regions)
+        {
+            Wipe(region, background);
+            foreach (var draw in _now.Draws) Send(draw, region);
+        }
+
+        gpu.Flush();
+        (_before, _now, _holdsBefore) = (_now, _before, true);
+        return true;
+    }
+
+    private void Wipe(XnaRectangle region, XnaColor background)
+    {
+        (Device.BlendState, Device.DepthStencilState, Device.RasterizerState) = (BlendState.Opaque, Wiping, Gpu.Clipping);
+        (Device.Viewport, Device.ScissorRectangle) = (new(_screen), region);
+        var (min, max) = (new Vector2(region.Left, region.Top), new Vector2(region.Right, region.Bottom));
+        var size = new Vector2(_screen.Width, _screen.Height);
+        (min, max) = (min / size * 2 - Vector2.One, max / size * 2 - Vector2.One);
+
+        // Clip space runs up; a depth of 1 is the farthest, as a cleared buffer holds.
+        _quad.Clear();
+        _quad.AddQuad(Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y));
+        gpu.Draw(_quad);
+
+        Vertex Corner(float x, float y) => new(new(x, -y, 1, 1), background.PackedValue);
+    }
+
+    private void Send(in RecordedDraw draw, XnaRectangle region)
+    {
+        if (draw.ClearsDepth)
+        {
+            Device.Viewport = draw.State.Viewport;
+            Device.Clear(ClearOptions.DepthBuffer, default(XnaColor), depth: 1, stencil: 0);
+            return;
+        }
+
+        var scissor = XnaRectangle.Intersect(draw.State.Reach, region);
+        if (!draw.Bounds.Intersects(region) || scissor.Width <= 0 || scissor.Height <= 0) return;
+        if (region.Contains(draw.Bounds))
+        {
+            gpu.Replay(draw.State, scissor, _now, draw, _now.Indices, draw.FirstIndex, draw.Indices);
+            return;
+        }
+
+        var count = Pick(draw, region);
+        gpu.Replay(draw.State, scissor, _now, draw, _picked, 0, count);
+    }
+
+    /// <summary>The draw's triangles that may touch the region.</summary>
+    private int Pick(in RecordedDraw draw, XnaRectangle region)
+    {
+        if (_picked.Length < draw.Indices) _picked = new int[draw.Indices];
+        var triangles = _now.TrianglesOf(draw);
+        var count = 0;
+        for (var first = 0; first < draw.Indices; first += 3)
+        {
+            if (!_now.BoundsOf(draw, first).Intersects(region)) continue;
+            triangles.Slice(first, 3).CopyTo(_picked.AsSpan(count));
+            count += 3;
+        }
+
+        return count;
+    }
+}
