@@ -77,10 +77,11 @@ internal sealed class KeptScreen(Gpu gpu)
         var regions = _damage.Regions();
         if (_holdsBefore && regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
 
-        foreach (var region in regions)
+        // By index: an enumerator through the interface would be boxed, each frame.
+        for (var i = 0; i < regions.Count; i++)
         {
-            Wipe(region, background);
-            foreach (var draw in _now.Draws) Send(draw, region);
+            Wipe(regions[i], background);
+            for (var draw = 0; draw < _now.Draws.Count; draw++) Send(_now.Draws[draw], regions[i]);
         }
 
         gpu.Flush();
