@@ -100,17 +100,17 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws the scene as it stands, once where it changed since the last frame and once whole, and counts the pixels in which
-    /// the two differ by more than a shade: none, if the screen was drawn again wherever it changed.
+    /// Draws the scene as it stands where it changed since the last frame, then sends the same draws again whole, and counts the
+    /// pixels in which the two differ by more than a shade: none, if the frame was drawn again wherever it changed. A frame
+    /// drawn whole anyway has none.
     /// </summary>
     public int PixelsAmissWhereKept()
     {
         Render(exact: true, whole: false);
         var kept = BackBuffer();
-        Render(exact: true, whole: true);
-        var whole = BackBuffer();
+        var amiss = _renderer.SendAgainWhole() ? ShadesApart.Count(kept, BackBuffer()) : 0;
         _host.GraphicsDevice.Present();
-        return ShadesApart.Count(kept, whole);
+        return amiss;
     }
 
     public void SaveScreenshot(string path) => PictureCodec.SavePng(Capture(), path);

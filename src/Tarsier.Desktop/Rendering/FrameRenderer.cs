@@ -41,6 +41,9 @@ internal sealed class FrameRenderer : IDisposable
         _gpu.ForgetRedone();
     }
 
+    /// <summary>Sends the last frame again whole, if it was recorded; see <see cref="KeptScreen.SendAgainWhole"/>.</summary>
+    public bool SendAgainWhole() => _kept.SendAgainWhole(Night);
+
     public void Dispose()
     {
         Scene.Loaded -= _pictures.SceneLoaded;

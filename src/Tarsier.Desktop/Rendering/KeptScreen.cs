@@ -37,6 +37,7 @@ internal sealed class KeptScreen(Gpu gpu)
 
     /// <summary>Whether the screen holds what the last recorded frame drew.</summary>
     private bool _holdsBefore;
+    private bool _lastRecorded;
     private int _framesAsPainted;
 
     private GraphicsDevice Device => gpu.Device;
@@ -52,7 +53,7 @@ internal sealed class KeptScreen(Gpu gpu)
         (_holdsBefore, _screen) = (_holdsBefore && size == _screen, size);
         if (whole || _screenKeeps == false || _framesAsPainted > 0)
         {
-            (_framesAsPainted, _holdsBefore) = (Math.Max(0, _framesAsPainted - 1), false);
+            (_framesAsPainted, _holdsBefore, _lastRecorded) = (Math.Max(0, _framesAsPainted - 1), false, false);
             return false;
         }
 
@@ -69,7 +70,7 @@ internal sealed class KeptScreen(Gpu gpu)
     public bool End(XnaColor background)
     {
         gpu.Recording = null;
-        if (_now.IsBroken) return _holdsBefore = false;
+        if (_now.IsBroken) return _holdsBefore = _lastRecorded = false;
 
         _damage.Reset(_screen.Width, _screen.Height);
         if (_holdsBefore) FrameDamage.Find(_before, _now, gpu.Redone, _damage);
@@ -77,16 +78,34 @@ internal sealed class KeptScreen(Gpu gpu)
         var regions = _damage.Regions();
         if (_holdsBefore && regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
 
+        Send(_now, regions, background);
+        (_before, _now, _holdsBefore, _lastRecorded) = (_now, _before, true, true);
+        return true;
+    }
+
+    /// <summary>
+    /// Sends the last frame again whole, if it was recorded: it must show what it showed, if that was sent wherever it changed.
+    /// </summary>
+    /// <returns>Whether it was recorded.</returns>
+    public bool SendAgainWhole(XnaColor background)
+    {
+        if (!_lastRecorded) return false;
+        _damage.Reset(_screen.Width, _screen.Height);
+        _damage.MarkAll();
+        Send(_before, _damage.Regions(), background);
+        return true;
+    }
+
+    private void Send(DrawRecord record, IReadOnlyList<XnaRectangle> regions, XnaColor background)
+    {
         // By index: an enumerator through the interface would be boxed, each frame.
         for (var i = 0; i < regions.Count; i++)
         {
             Wipe(regions[i], background);
-            for (var draw = 0; draw < _now.Draws.Count; draw++) Send(_now.Draws[draw], regions[i]);
+            for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, record.Draws[draw], regions[i]);
         }
 
         gpu.Flush();
-        (_before, _now, _holdsBefore) = (_now, _before, true);
-        return true;
     }
 
     private void Wipe(XnaRectangle region, XnaColor background)
@@ -105,7 +124,7 @@ internal sealed class KeptScreen(Gpu gpu)
         Vertex Corner(float x, float y) => new(new(x, -y, 1, 1), background.PackedValue);
     }
 
-    private void Send(in RecordedDraw draw, XnaRectangle region)
+    private void Send(DrawRecord record, in RecordedDraw draw, XnaRectangle region)
     {
         if (draw.ClearsDepth)
         {
@@ -118,23 +137,23 @@ internal sealed class KeptScreen(Gpu gpu)
         if (!draw.Bounds.Intersects(region) || scissor.Width <= 0 || scissor.Height <= 0) return;
         if (region.Contains(draw.Bounds))
         {
-            gpu.Replay(draw.State, scissor, _now, draw, _now.Indices, draw.FirstIndex, draw.Indices);
+            gpu.Replay(draw.State, scissor, record, draw, record.Indices, draw.FirstIndex, draw.Indices);
             return;
         }
 
-        var count = Pick(draw, region);
-        gpu.Replay(draw.State, scissor, _now, draw, _picked, 0, count);
+        var count = Pick(record, draw, region);
+        gpu.Replay(draw.State, scissor, record, draw, _picked, 0, count);
     }
 
     /// <summary>The draw's triangles that may touch the region.</summary>
-    private int Pick(in RecordedDraw draw, XnaRectangle region)
+    private int Pick(DrawRecord record, in RecordedDraw draw, XnaRectangle region)
     {
         if (_picked.Length < draw.Indices) _picked = new int[draw.Indices];
-        var triangles = _now.TrianglesOf(draw);
+        var triangles = record.TrianglesOf(draw);
         var count = 0;
         for (var first = 0; first < draw.Indices; first += 3)
         {
-            if (!_now.BoundsOf(draw, first).Intersects(region)) continue;
+            if (!record.BoundsOf(draw, first).Intersects(region)) continue;
             triangles.Slice(first, 3).CopyTo(_picked.AsSpan(count));
             count += 3;
         }

@@ -191,7 +191,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         shotsDue.Clear();
     }
 
-    /// <summary>Now and then drawn twice, where it changed and whole, which must show the same.</summary>
+    /// <summary>Now and then sent again whole once drawn where it changed, which must show the same.</summary>
     private static void Draw(DesktopWindow window)
     {
         if (Clock.Frame % FramesBetweenScreenChecks != 0)
@@ -201,7 +201,7 @@ internal sealed class Stage : ILinkOpener, IDisposable
         }
 
         var amiss = window.PixelsAmissWhereKept();
-        if (amiss > 0) throw new JourneyException($"The frame drawn where it changed differs from one drawn whole in {amiss} pixels.");
+        if (amiss > 0) throw new JourneyException($"The frame drawn where it changed differs from it sent whole in {amiss} pixels.");
     }
 
     private void StepFrame()
