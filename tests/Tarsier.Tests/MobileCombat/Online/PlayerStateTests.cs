@@ -45,6 +45,24 @@ public sealed class PlayerStateTests
         Assert.Equal(full, delta[7..]);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 3)]
+    [InlineData(false, 2)]
+    public void AForcedDeltaMadeInOnePassIsTheForcedDeltaOfTheFullForm(bool team, int held)
+    {
+        var wire = team ? PlayerStateWire.Form : PlayerStateWire.Plain;
+        var effects = new EffectSlots();
+        Effect[] kinds = [Effect.Shield, Effect.Hurt, Effect.Disarm];
+        foreach (var kind in kinds.Take(held)) effects.Hold(new NP_Effect { id = kind, duration = 2.5f, totalDuration = 300 });
+        var (at, turn) = (new Vector3(-3.25f, 0.5f, 7), Quaternion.CreateFromYawPitchRoll(1.2f, 0, 0));
+
+        var forced = wire.Forced(at, turn, 275, Stats, 9, effects, 0x01020304);
+
+        Assert.Equal(wire.Delta(wire.Full(at, turn, 275, Stats, 9, effects), 0x01020304, force: true, [], 0), forced);
+    }
+
     [Fact]
     public void ADeltaAgainstTheSameStateStillCarriesTheCountAndTheEffects()
     {

@@ -5,6 +5,9 @@ public interface IPlayerStateWire
 {
     byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects);
 
+    /// <summary>The delta that <see cref="Delta"/> of <see cref="Full"/> gives when forced, made in one pass.</summary>
+    byte[] Forced(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, uint frame);
+
     /// <summary>Against an earlier full form, read from <paramref name="offset"/> of <paramref name="old"/>; all when forced.</summary>
     byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset);
 

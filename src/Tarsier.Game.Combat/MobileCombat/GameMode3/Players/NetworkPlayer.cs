@@ -222,7 +222,10 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             return false;
         }
 
-        _deltaData = mode.State.Delta(GetDataBytes(), Inputs._lastLocalFrame, force, oldData, offset);
+        // Every snapshot forces its records, so that case skips the full form and the comparing.
+        _deltaData = force
+            ? mode.State.Forced(_stransform.Position, _stransform.Rotation, Life, Stats, (byte)Particles, Effects, Inputs._lastLocalFrame)
+            : mode.State.Delta(GetDataBytes(), Inputs._lastLocalFrame, force, oldData, offset);
         registerChange = true;
         return true;
     }

@@ -52,36 +52,27 @@ public sealed class PlayerStateWire : IPlayerStateWire
 
     public byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects)
     {
-        var count = 0;
-        foreach (var effect in _carriesEffects ? effects.Effects : [])
-        {
-            if (effect is not null) count++;
-        }
-
+        var count = HeldCount(effects);
         var bytes = new byte[FixedSize + EffectSize * count];
-        var span = bytes.AsSpan();
-        NetworkUtils.WriteCompressedVector3(position, span[At(PositionAt)..]);
-        NetworkUtils.WriteCompressedRotation(rotation, span[At(RotationAt)..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[At(LifeAt)..], life);
-        BinaryPrimitives.WriteInt32LittleEndian(span[At(AttackAt)..], stats.attack + stats.attackExtra + stats.attackExtraRune);
-        BinaryPrimitives.WriteInt32LittleEndian(
-            span[At(ResistanceAt)..], stats.resistance + stats.resistanceExtra + stats.resistanceExtraRune);
-        BinaryPrimitives.WriteSingleLittleEndian(span[At(RegenerationAt)..], stats.Regeneration);
-        BinaryPrimitives.WriteSingleLittleEndian(span[At(CooldownAt)..], stats.CooldownFactor);
-        if (_maxLifeSection >= 0) BinaryPrimitives.WriteInt32LittleEndian(span[At(_maxLifeSection)..], stats.MaxLife);
-        bytes[At(_particlesSection)] = particles;
-        if (!_carriesEffects) return bytes;
+        Write(bytes, position, rotation, life, stats, particles, effects, count);
+        return bytes;
+    }
 
-        bytes[_countAt] = (byte)count;
-        var next = FixedSize;
-        foreach (var effect in effects.Effects)
-        {
-            if (effect is null) continue;
-
-            (bytes[next], bytes[next + 1], bytes[next + 2]) = ((byte)effect.id, Seconds(effect.duration), Seconds(effect.totalDuration));
-            next += EffectSize;
-        }
-
+    /// <summary>
+    /// What <see cref="Delta"/> of <see cref="Full"/> gives when forced, as every snapshot asks: every flag set, the frame, then
+    /// the full form, written in one pass.
+    /// </summary>
+    public byte[] Forced(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, uint frame)
+    {
+        var count = HeldCount(effects);
+        var flagCount = _fixedSections + EffectSize * count;
+        var flagsSize = DeltaBlock.FlagsSize(flagCount);
+        var bytes = new byte[flagsSize + FrameSize + FixedSize + EffectSize * count];
+        Span<bool> every = stackalloc bool[flagCount];
+        every.Fill(true);
+        DeltaBlock.WriteFlags(bytes, every);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(flagsSize), frame);
+        Write(bytes.AsSpan(flagsSize + FrameSize), position, rotation, life, stats, particles, effects, count);
         return bytes;
     }
 
@@ -160,6 +151,47 @@ public sealed class PlayerStateWire : IPlayerStateWire
     }
 
     private int At(int section) => _sections[section].At;
+
+    // Counted and written by index: a foreach over the slots' list would box its enumerator, twice a player a step.
+    private int HeldCount(EffectSlots effects)
+    {
+        if (!_carriesEffects) return 0;
+
+        var (held, count) = (effects.Effects, 0);
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (held[i] is not null) count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>The full form, with <paramref name="count"/> held effects, at the start of the span.</summary>
+    private void Write(
+        Span<byte> span, Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, int count)
+    {
+        NetworkUtils.WriteCompressedVector3(position, span[At(PositionAt)..]);
+        NetworkUtils.WriteCompressedRotation(rotation, span[At(RotationAt)..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[At(LifeAt)..], life);
+        BinaryPrimitives.WriteInt32LittleEndian(span[At(AttackAt)..], stats.attack + stats.attackExtra + stats.attackExtraRune);
+        BinaryPrimitives.WriteInt32LittleEndian(
+            span[At(ResistanceAt)..], stats.resistance + stats.resistanceExtra + stats.resistanceExtraRune);
+        BinaryPrimitives.WriteSingleLittleEndian(span[At(RegenerationAt)..], stats.Regeneration);
+        BinaryPrimitives.WriteSingleLittleEndian(span[At(CooldownAt)..], stats.CooldownFactor);
+        if (_maxLifeSection >= 0) BinaryPrimitives.WriteInt32LittleEndian(span[At(_maxLifeSection)..], stats.MaxLife);
+        span[At(_particlesSection)] = particles;
+        if (!_carriesEffects) return;
+
+        span[_countAt] = (byte)count;
+        var (held, next) = (effects.Effects, FixedSize);
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (held[i] is not { } effect) continue;
+
+            (span[next], span[next + 1], span[next + 2]) = ((byte)effect.id, Seconds(effect.duration), Seconds(effect.totalDuration));
+            next += EffectSize;
+        }
+    }
 
     /// <summary>Whole seconds, in their low eight bits.</summary>
     private static byte Seconds(float seconds) => unchecked((byte)(int)seconds);
