@@ -13,6 +13,7 @@ public sealed class MatchWireTests
         Assert.Equal([1, 7, 3, 0, 1, 0, 250, 0], MatchStateWire.Delta(full, true, 0, full));
         Assert.Null(MatchStateWire.Delta(full, false, 0, full));
         Assert.Equal([1, 4, 251, 0], MatchStateWire.Delta(MatchStateWire.Full(3, 1, 251), false, 0, full));
+        Assert.Equal([1, 5, 4, 0, 251, 0], MatchStateWire.Delta(MatchStateWire.Full(4, 1, 251), false, 0, full));
     }
 
     [Fact]

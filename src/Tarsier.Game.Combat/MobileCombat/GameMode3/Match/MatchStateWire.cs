@@ -33,13 +33,18 @@ public static class MatchStateWire
 
         if (flags == 0) return null;
 
-        var delta = new List<byte> { FlagBytes, (byte)flags };
+        // Made at every server step, so sized first and written once.
+        var delta = new byte[2 + FieldLength * BitOperations.PopCount((uint)flags)];
+        (delta[0], delta[1]) = (FlagBytes, (byte)flags);
+        var next = 2;
         for (var i = 0; i < Fields; i++)
         {
-            if ((flags & (1 << i)) != 0) delta.AddRange(full.AsSpan(i * FieldLength, FieldLength));
+            if ((flags & (1 << i)) == 0) continue;
+            full.AsSpan(i * FieldLength, FieldLength).CopyTo(delta.AsSpan(next));
+            next += FieldLength;
         }
 
-        return [.. delta];
+        return delta;
     }
 
     /// <summary>
