@@ -82,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
     public void Draw(bool whole = false)
     {
         var started = Stopwatch.GetTimestamp();
-        Render(exact: false, whole);
+        Render(exact: false, whole ? FrameSending.Whole : FrameSending.WhereChanged);
         var painted = Stopwatch.GetTimestamp();
         _host.GraphicsDevice.Present();
         FrameWork.Framed(started, painted, Stopwatch.GetTimestamp());
@@ -91,7 +91,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Draws the scene with every picture finished, and gives back the window's pixels.</summary>
     public BitmapPicture Capture()
     {
-        Render(exact: true, whole: false);
+        Render(exact: true, FrameSending.WhereChanged);
         var pixels = BackBuffer();
         _host.GraphicsDevice.Present();
         for (var alpha = sizeof(uint) - 1; alpha < pixels.Length; alpha += sizeof(uint)) pixels[alpha] = byte.MaxValue;
@@ -100,13 +100,13 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws the scene as it stands where it changed since the last frame, then sends the same draws again whole, and counts the
-    /// pixels in which the two differ by more than a shade: none, if the frame was drawn again wherever it changed. A frame
-    /// drawn whole anyway has none.
+    /// Draws the scene as it stands, where it changed since the last frame or whole as it is painted, then sends its record
+    /// again whole, and counts the pixels in which the two differ by more than a shade: none, if the frame was sent wherever it
+    /// changed and its record holds all that it drew. A frame that could not be recorded has none.
     /// </summary>
-    public int PixelsAmissWhereKept()
+    public int PixelsAmissWhenSentAgain(bool drawnWhole)
     {
-        Render(exact: true, whole: false);
+        Render(exact: true, drawnWhole ? FrameSending.WholeAndRecorded : FrameSending.WhereChanged);
         var kept = BackBuffer();
         var amiss = _renderer.SendAgainWhole() ? ShadesApart.Count(kept, BackBuffer()) : 0;
         _host.GraphicsDevice.Present();
@@ -134,11 +134,16 @@ public sealed class DesktopWindow : IDisposable
         try
         {
             var host = new Xna.Game { IsFixedTimeStep = false, IsMouseVisible = true, InactiveSleepTime = TimeSpan.Zero };
-            _ = new Xna.GraphicsDeviceManager(host)
+            var graphics = new Xna.GraphicsDeviceManager(host)
             {
                 GraphicsProfile = GraphicsProfile.HiDef,
                 PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             };
+
+            // Else binding the screen again after a picture was drawn off it wipes it, and a frame drawn where it changed needs
+            // the last one to stay.
+            graphics.PreparingDeviceSettings += (_, settings) =>
+                settings.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
             host.Window.AllowUserResizing = true;
             host.SuppressDraw();
             host.RunOneFrame();
@@ -151,11 +156,11 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void Render(bool exact, bool whole)
+    private void Render(bool exact, FrameSending sending)
     {
         EventPump.Drain(_fit, TakesInput);
         FollowScreen();
-        _renderer.Draw(_fit, exact, whole);
+        _renderer.Draw(_fit, exact, sending);
     }
 
     private byte[] BackBuffer()

@@ -14,6 +14,9 @@ internal sealed class DamageTiles
     private const int PixelsARegion = 60_000;
     private const int MostRegions = 6;
 
+    /// <summary>Merging weighs every pair, so many more scattered runs than that stand under one rectangle over them all.</summary>
+    private const int MostRuns = 48;
+
     /// <summary>Past this share of the target, one rectangle over all of it is as quick.</summary>
     private const float WholeShare = 0.6f;
 
@@ -22,8 +25,6 @@ internal sealed class DamageTiles
     private bool[] _dirty = [];
     private int _columns, _rows, _width, _height;
     private bool _whole;
-
-    public bool IsEmpty => !_whole && Array.IndexOf(_dirty, true, 0, _columns * _rows) < 0;
 
     public void Reset(int width, int height)
     {
@@ -52,7 +53,9 @@ internal sealed class DamageTiles
     {
         var whole = new XnaRectangle(0, 0, _width, _height);
         _regions.Clear();
+        _whole |= _dirty.AsSpan(0, _columns * _rows).Count(true) >= WholeShare * _columns * _rows;
         if (!_whole) Gather();
+        if (_regions.Count > MostRuns) Cover();
         Merge();
         if (_whole || Area() >= WholeShare * _width * _height)
         {
@@ -86,6 +89,14 @@ internal sealed class DamageTiles
                 column = end;
             }
         }
+    }
+
+    private void Cover()
+    {
+        var all = _regions[0];
+        foreach (var region in _regions) all = XnaRectangle.Union(all, region);
+        _regions.Clear();
+        _regions.Add(all);
     }
 
     private static bool HasRunAt(ReadOnlySpan<bool> line, XnaRectangle open)

@@ -1,3 +1,4 @@
+using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tarsier.Desktop;
@@ -8,9 +9,6 @@ namespace Tarsier.Desktop;
 /// </summary>
 internal sealed class DrawRecord
 {
-    /// <summary>A corner this near the eye or behind it could land anywhere.</summary>
-    private const float NearestW = 1e-3f;
-
     private readonly List<RecordedDraw> _draws = [];
     private Vertex[] _vertices = new Vertex[4096];
     private int[] _indices = new int[6144];
@@ -29,22 +27,33 @@ internal sealed class DrawRecord
     /// <summary>Whether sending the draws later would not show what they showed when made, since a texture under them was redone.</summary>
     public bool IsBroken { get; set; }
 
-    public void Clear()
+    /// <summary>What the frame was cleared to, which a region is wiped with before it is sent again.</summary>
+    public XnaColor Background { get; private set; }
+
+    /// <summary>Forgets every draw, as a frame cleared to the background does.</summary>
+    public void Clear(XnaColor background = default)
     {
         _draws.Clear();
-        (_vertexCount, _indexCount, IsBroken) = (0, 0, false);
+        (_vertexCount, _indexCount, IsBroken, Background) = (0, 0, false, background);
     }
 
+    /// <summary>
+    /// Keeps the triangles from start on, with only the corners that they use: a batch of many draws in one list would
+    /// otherwise be copied whole for each of them.
+    /// </summary>
     public void Add(in DrawState state, TriangleList triangles, int start, int count)
     {
-        var (firstVertex, firstIndex) = (_vertexCount, _indexCount);
-        Grow(ref _vertices, _vertexCount += triangles.VertexCount);
+        var used = triangles.Indices.AsSpan(start, count);
+        var (lowest, highest) = Reach(used);
+        var (firstVertex, firstIndex, corners) = (_vertexCount, _indexCount, highest - lowest + 1);
+        Grow(ref _vertices, _vertexCount += corners);
         Grow(ref _indices, _indexCount += count);
         Grow(ref _boxes, _indexCount / 3);
-        triangles.Vertices.AsSpan(0, triangles.VertexCount).CopyTo(_vertices.AsSpan(firstVertex));
-        triangles.Indices.AsSpan(start, count).CopyTo(_indices.AsSpan(firstIndex));
+        triangles.Vertices.AsSpan(lowest, corners).CopyTo(_vertices.AsSpan(firstVertex));
+        var kept = _indices.AsSpan(firstIndex, count);
+        for (var i = 0; i < count; i++) kept[i] = used[i] - lowest;
         var bounds = Measure(state, firstVertex, firstIndex, count);
-        _draws.Add(new(state, firstVertex, triangles.VertexCount, firstIndex, count, bounds));
+        _draws.Add(new(state, firstVertex, corners, firstIndex, count, bounds));
     }
 
     /// <summary>A clearing of the depth buffer between draws, which every pixel sees.</summary>
@@ -75,6 +84,13 @@ internal sealed class DrawRecord
         return bounds;
     }
 
+    private static (int Lowest, int Highest) Reach(ReadOnlySpan<int> indices)
+    {
+        var (lowest, highest) = (int.MaxValue, int.MinValue);
+        foreach (var index in indices) (lowest, highest) = (Math.Min(lowest, index), Math.Max(highest, index));
+        return (lowest, highest);
+    }
+
     private static void Grow<T>(ref T[] array, int length)
     {
         if (length > array.Length) Array.Resize(ref array, Math.Max(length, array.Length * 2));
@@ -89,7 +105,7 @@ internal sealed class DrawRecord
 
         public XnaRectangle BoxOf(in Vertex a, in Vertex b, in Vertex c)
         {
-            if (a.Position.W < NearestW || b.Position.W < NearestW || c.Position.W < NearestW) return _reach;
+            if (a.Position.W < Gpu.NearestW || b.Position.W < Gpu.NearestW || c.Position.W < Gpu.NearestW) return _reach;
             var (flatA, flatB, flatC) = (Flat(a), Flat(b), Flat(c));
             var (min, max) = (Vector2.Min(flatA, Vector2.Min(flatB, flatC)), Vector2.Max(flatA, Vector2.Max(flatB, flatC)));
             var (left, top) = ((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1);

@@ -23,8 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <param name="exact">Whether to wait for every picture at its exact size.</param>
-    /// <param name="whole">Whether to draw the frame as it is painted, not only where it differs from the last.</param>
-    public void Draw(CanvasFit fit, bool exact, bool whole)
+    public void Draw(CanvasFit fit, bool exact, FrameSending sending)
     {
         var device = _gpu.Device;
         (_pictures.Exact, device.RasterizerState) = (exact, RasterizerState.CullNone);
@@ -32,9 +31,9 @@ internal sealed class FrameRenderer : IDisposable
         _scenes.FillTargets(fit.Scale);
 
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
-        var kept = _kept.Begin(whole);
+        var recorded = _kept.Begin(sending);
         PaintWhole(fit);
-        if (kept && !_kept.End(Night)) PaintWhole(fit);
+        if (recorded && !_kept.End()) PaintWhole(fit);
 
         _pictures.EndFrame();
         _painter.Stills.EndFrame();
@@ -42,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Sends the last frame again whole, if it was recorded; see <see cref="KeptScreen.SendAgainWhole"/>.</summary>
-    public bool SendAgainWhole() => _kept.SendAgainWhole(Night);
+    public bool SendAgainWhole() => _kept.SendAgainWhole();
 
     public void Dispose()
     {

@@ -7,6 +7,9 @@ namespace Tarsier.Desktop;
 /// <summary>The one pipeline that everything goes through: projected, coloured triangles with an optional texture.</summary>
 internal sealed class Gpu(GraphicsDevice device) : IDisposable
 {
+    /// <summary>A corner this near the eye or behind it could land anywhere.</summary>
+    public const float NearestW = 1e-3f;
+
     public static readonly BlendState NoColor = new() { ColorWriteChannels = ColorWriteChannels.None };
 
     /// <summary>Every draw is two-sided; a draw sent again keeps within a rectangle of the frame.</summary>
@@ -30,7 +33,6 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     private const int IndicesAFlush = 6000;
     private const int DrawsAFlush = 12;
     private const float ScreensAFlush = 0.5f;
-    private const float NearestW = 1e-3f;
 
     private readonly GlFlush _flush = new();
     private readonly HashSet<Texture> _redone = [];
@@ -45,6 +47,11 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     /// <summary>While set, draws and clears are kept there instead of sent, as the device is set for each.</summary>
     public DrawRecord? Recording { get; set; }
+
+    /// <summary>Whether the draws and clears that are recorded are sent as well.</summary>
+    public bool Tees { get; set; }
+
+    private bool Sends => Recording is null || Tees;
 
     /// <summary>Textures whose pixels were redone since <see cref="ForgetRedone"/>.</summary>
     public IReadOnlySet<Texture> Redone => _redone;
@@ -68,14 +75,14 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     public void Clear(Microsoft.Xna.Framework.Color color)
     {
-        if (Recording is { } record) record.Clear();
-        else device.Clear(color);
+        Recording?.Clear(color);
+        if (Sends) device.Clear(color);
     }
 
     public void ClearDepth()
     {
-        if (Recording is { } record) record.AddDepthClear(DrawState.Of(device, null, cutsOut: false));
-        else device.Clear(ClearOptions.DepthBuffer, default(Microsoft.Xna.Framework.Color), depth: 1, stencil: 0);
+        Recording?.AddDepthClear(DrawState.Of(device, null, cutsOut: false));
+        if (Sends) device.Clear(ClearOptions.DepthBuffer, default(Microsoft.Xna.Framework.Color), depth: 1, stencil: 0);
     }
 
     /// <summary>Says that the texture's pixels were redone, so that what shows it has to be drawn again.</summary>
@@ -86,7 +93,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     /// <summary>Lets the rasteriser start on what it has been sent.</summary>
     public void Flush()
     {
-        if (Recording is not null) return;
+        if (!Sends) return;
         _flush.Now();
         (_indicesSent, _drawsSent, _screensSent) = (0, 0, 0);
     }
@@ -100,8 +107,8 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     private void Submit(Texture2D? texture, bool cutsOut, TriangleList triangles, int start, int count)
     {
         if (count == 0) return;
-        if (Recording is { } record) record.Add(DrawState.Of(device, texture, cutsOut), triangles, start, count);
-        else Send(texture, cutsOut, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count);
+        Recording?.Add(DrawState.Of(device, texture, cutsOut), triangles, start, count);
+        if (Sends) Send(texture, cutsOut, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count);
     }
 
     private void Send(

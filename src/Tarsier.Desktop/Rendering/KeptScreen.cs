@@ -42,43 +42,42 @@ internal sealed class KeptScreen(Gpu gpu)
 
     private GraphicsDevice Device => gpu.Device;
 
-    /// <summary>Starts recording the frame, unless it is to be drawn as it is painted.</summary>
-    /// <param name="whole">Whether it is to be drawn as it is painted, whatever it changed.</param>
+    /// <summary>Starts recording the frame, unless it is to be drawn as it is painted and no more.</summary>
     /// <returns>Whether it is recorded.</returns>
-    public bool Begin(bool whole)
+    public bool Begin(FrameSending sending)
     {
         _screenKeeps ??= ScreenProbe.KeepsLastFrame(Device);
         var screen = Device.PresentationParameters;
         var size = new XnaRectangle(0, 0, screen.BackBufferWidth, screen.BackBufferHeight);
         (_holdsBefore, _screen) = (_holdsBefore && size == _screen, size);
-        if (whole || _screenKeeps == false || _framesAsPainted > 0)
+        var tees = sending == FrameSending.WholeAndRecorded;
+        if (!tees && (sending == FrameSending.Whole || _screenKeeps == false || _framesAsPainted > 0))
         {
             (_framesAsPainted, _holdsBefore, _lastRecorded) = (Math.Max(0, _framesAsPainted - 1), false, false);
             return false;
         }
 
         _now.Clear();
-        gpu.Recording = _now;
+        (gpu.Recording, gpu.Tees) = (_now, tees);
         return true;
     }
 
-    /// <summary>Sends what changed.</summary>
+    /// <summary>Sends what changed, unless the frame was sent as it was painted.</summary>
     /// <returns>
     /// False if the frame's record can't be sent, since a texture that it draws from was redone under it: the frame is then to be
     /// drawn as it is painted.
     /// </returns>
-    public bool End(XnaColor background)
+    public bool End()
     {
-        gpu.Recording = null;
-        if (_now.IsBroken) return _holdsBefore = _lastRecorded = false;
+        var sent = gpu.Tees;
+        (gpu.Recording, gpu.Tees) = (null, false);
+        if (_now.IsBroken)
+        {
+            _holdsBefore = _lastRecorded = false;
+            return sent;
+        }
 
-        _damage.Reset(_screen.Width, _screen.Height);
-        if (_holdsBefore) FrameDamage.Find(_before, _now, gpu.Redone, _damage);
-        else _damage.MarkAll();
-        var regions = _damage.Regions();
-        if (_holdsBefore && regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
-
-        Send(_now, regions, background);
+        if (!sent) SendChanges();
         (_before, _now, _holdsBefore, _lastRecorded) = (_now, _before, true, true);
         return true;
     }
@@ -87,21 +86,31 @@ internal sealed class KeptScreen(Gpu gpu)
     /// Sends the last frame again whole, if it was recorded: it must show what it showed, if that was sent wherever it changed.
     /// </summary>
     /// <returns>Whether it was recorded.</returns>
-    public bool SendAgainWhole(XnaColor background)
+    public bool SendAgainWhole()
     {
         if (!_lastRecorded) return false;
         _damage.Reset(_screen.Width, _screen.Height);
         _damage.MarkAll();
-        Send(_before, _damage.Regions(), background);
+        Send(_before, _damage.Regions());
         return true;
     }
 
-    private void Send(DrawRecord record, IReadOnlyList<XnaRectangle> regions, XnaColor background)
+    private void SendChanges()
+    {
+        _damage.Reset(_screen.Width, _screen.Height);
+        if (_holdsBefore) FrameDamage.Find(_before, _now, gpu.Redone, _damage);
+        else _damage.MarkAll();
+        var regions = _damage.Regions();
+        if (_holdsBefore && regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
+        Send(_now, regions);
+    }
+
+    private void Send(DrawRecord record, IReadOnlyList<XnaRectangle> regions)
     {
         // By index: an enumerator through the interface would be boxed, each frame.
         for (var i = 0; i < regions.Count; i++)
         {
-            Wipe(regions[i], background);
+            Wipe(regions[i], record.Background);
             for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, record.Draws[draw], regions[i]);
         }
 

@@ -14,6 +14,8 @@ internal static class ScreenProbe
     /// <summary>Shows two frames of a colour each, a shade apart from the night's, and looks at what the back buffer holds.</summary>
     public static bool KeepsLastFrame(GraphicsDevice device)
     {
+        // A screen that may be wiped whenever it is bound again holds nothing to build on.
+        if (device.PresentationParameters.RenderTargetUsage != RenderTargetUsage.PreserveContents) return false;
         var (first, second) = (new XnaColor(0x09, 0x0A, 0x1E), new XnaColor(0x09, 0x0A, 0x1F));
         device.SetRenderTarget(null);
         device.Clear(first);

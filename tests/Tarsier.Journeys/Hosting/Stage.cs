@@ -191,17 +191,22 @@ internal sealed class Stage : ILinkOpener, IDisposable
         shotsDue.Clear();
     }
 
-    /// <summary>Now and then sent again whole once drawn where it changed, which must show the same.</summary>
+    /// <summary>
+    /// Now and then a frame's record is sent again whole once the frame is drawn, which must show the same: drawn where it
+    /// changed, that checks what was found to change; drawn as painted, that the record holds all that was drawn.
+    /// </summary>
     private static void Draw(DesktopWindow window)
     {
-        if (Clock.Frame % FramesBetweenScreenChecks != 0)
+        var check = Clock.Frame % FramesBetweenScreenChecks;
+        if (check != 0 && check != FramesBetweenScreenChecks / 2)
         {
             window.Draw();
             return;
         }
 
-        var amiss = window.PixelsAmissWhereKept();
-        if (amiss > 0) throw new JourneyException($"The frame drawn where it changed differs from it sent whole in {amiss} pixels.");
+        var drawn = check == 0 ? "drawn where it changed" : "drawn as painted";
+        var amiss = window.PixelsAmissWhenSentAgain(drawnWhole: check != 0);
+        if (amiss > 0) throw new JourneyException($"The frame {drawn} differs from its record sent again whole in {amiss} pixels.");
     }
 
     private void StepFrame()

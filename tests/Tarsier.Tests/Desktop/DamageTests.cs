@@ -62,6 +62,18 @@ public sealed class DamageTests
     }
 
     [Fact]
+    public void DrawsFromOneBatchKeepOnlyTheirCornersAndMatchTheSameDrawsAlone()
+    {
+        XnaRectangle[] quads = [new(10, 10, 20, 20), new(100, 300, 40, 20), new(250, 700, 30, 30)];
+        var batch = Quads(quads);
+        var batched = new DrawRecord();
+        for (var i = 0; i < quads.Length; i++) batched.Add(Plain, batch, i * 6, 6);
+
+        Assert.All(batched.Draws, draw => Assert.Equal(4, draw.Vertices));
+        Assert.Empty(Damage(batched, Record(quads.Select(quad => (Plain, new[] { quad })).ToArray())));
+    }
+
+    [Fact]
     public void DepthClearedAtAnotherPointChangesTheWholeScreen()
     {
         var before = Record((Plain, [new(0, 0, 10, 10)]));
@@ -121,17 +133,23 @@ public sealed class DamageTests
         var record = new DrawRecord();
         foreach (var (state, quads) in draws)
         {
-            var triangles = new TriangleList();
-            foreach (var quad in quads)
-            {
-                var (left, top, right, bottom) = (quad.Left, quad.Top, quad.Right, quad.Bottom);
-                triangles.AddQuad(Corner(left, top), Corner(right, top), Corner(right, bottom), Corner(left, bottom));
-            }
-
+            var triangles = Quads(quads);
             record.Add(state, triangles, 0, triangles.Count);
         }
 
         return record;
+    }
+
+    private static TriangleList Quads(XnaRectangle[] quads)
+    {
+        var triangles = new TriangleList();
+        foreach (var quad in quads)
+        {
+            var (left, top, right, bottom) = (quad.Left, quad.Top, quad.Right, quad.Bottom);
+            triangles.AddQuad(Corner(left, top), Corner(right, top), Corner(right, bottom), Corner(left, bottom));
+        }
+
+        return triangles;
 
         static Vertex Corner(float x, float y) => new(new(x / Width * 2 - 1, 1 - y / Height * 2, 0, 1), uint.MaxValue);
     }
