@@ -3,19 +3,19 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Tarsier.Desktop;
 
 /// <summary>
-/// Where a frame differs from the last, in tiles, and the few rectangles that cover them. Each rectangle costs sending again
-/// every draw that reaches it, so neighbours merge while the pixels that a merge adds cost less than that.
+/// Where a frame differs from the last, in tiles, and the rectangles that cover them, no two sharing a pixel. Each rectangle
+/// costs cutting the draws that reach it to its sides, so neighbours merge while the pixels that a merge adds cost less.
 /// </summary>
 internal sealed class DamageTiles
 {
     public const int TileSize = 16;
 
-    /// <summary>About what the draws of a menu cost to send again, in pixels filled.</summary>
-    private const int PixelsARegion = 60_000;
-    private const int MostRegions = 6;
+    /// <summary>About what cutting a menu's draws to a region costs, in pixels filled.</summary>
+    private const int PixelsARegion = 4096;
+    private const int MostRegions = 32;
 
     /// <summary>Merging weighs every pair, so many more scattered runs than that stand under one rectangle over them all.</summary>
-    private const int MostRuns = 48;
+    private const int MostRuns = 96;
 
     /// <summary>Past this share of the target, one rectangle over all of it is as quick.</summary>
     private const float WholeShare = 0.6f;
@@ -64,7 +64,37 @@ internal sealed class DamageTiles
         }
 
         for (var i = 0; i < _regions.Count; i++) _regions[i] = XnaRectangle.Intersect(_regions[i], whole);
+        Separate();
         return _regions;
+    }
+
+    /// <summary>Leaves no pixel in two regions, since all are wiped before any is drawn: each gives up what earlier ones hold.</summary>
+    private void Separate()
+    {
+        for (var i = 1; i < _regions.Count; i++)
+        {
+            for (var earlier = 0; earlier < i; earlier++)
+            {
+                var (region, taken) = (_regions[i], _regions[earlier]);
+                var overlap = XnaRectangle.Intersect(region, taken);
+                if (overlap.Width <= 0 || overlap.Height <= 0) continue;
+
+                // What lies above, below, left and right of the overlap; the first takes the region's place.
+                _regions.RemoveAt(i);
+                var at = i;
+                Keep(new(region.X, region.Y, region.Width, overlap.Y - region.Y));
+                Keep(new(region.X, overlap.Bottom, region.Width, region.Bottom - overlap.Bottom));
+                Keep(new(region.X, overlap.Y, overlap.X - region.X, overlap.Height));
+                Keep(new(overlap.Right, overlap.Y, region.Right - overlap.Right, overlap.Height));
+                i--;
+                break;
+
+                void Keep(XnaRectangle part)
+                {
+                    if (part.Width > 0 && part.Height > 0) _regions.Insert(at++, part);
+                }
+            }
+        }
     }
 
     /// <summary>Runs of marked tiles a row, grown down while the next row has the same run.</summary>

@@ -73,6 +73,14 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         Send(state.Texture, state.CutsOut, record.Vertices, draw.FirstVertex, draw.Vertices, indices, start, count);
     }
 
+    /// <summary>Sends triangles made from a recorded draw's, in its state but kept within the scissor.</summary>
+    public void Replay(in DrawState state, XnaRectangle scissor, TriangleList triangles)
+    {
+        if (triangles.Count == 0) return;
+        state.Apply(device, scissor, Clipping);
+        Send(state.Texture, state.CutsOut, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, 0, triangles.Count);
+    }
+
     public void Clear(Microsoft.Xna.Framework.Color color)
     {
         Recording?.Clear(color);

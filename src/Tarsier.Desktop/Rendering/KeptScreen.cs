@@ -29,9 +29,14 @@ internal sealed class KeptScreen(Gpu gpu)
     };
 
     private readonly TriangleList _quad = new();
+    private readonly TriangleList _cuts = new();
+    private readonly RegionCut _cut = new();
     private readonly DamageTiles _damage = new();
     private DrawRecord _before = new(), _now = new();
     private int[] _picked = [];
+
+    /// <summary>For each region, whether the draw being sent is sent there within a scissor rather than cut.</summary>
+    private bool[] _scissored = [];
     private bool? _screenKeeps;
     private XnaRectangle _screen;
 
@@ -107,33 +112,39 @@ internal sealed class KeptScreen(Gpu gpu)
 
     private void Send(DrawRecord record, IReadOnlyList<XnaRectangle> regions)
     {
-        // By index: an enumerator through the interface would be boxed, each frame.
-        for (var i = 0; i < regions.Count; i++)
-        {
-            Wipe(regions[i], record.Background);
-            for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, record.Draws[draw], regions[i]);
-        }
-
+        Wipe(regions, record.Background);
+        _cut.Prepare(regions, _screen.Height);
+        for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, record.Draws[draw], regions);
         gpu.Flush();
     }
 
-    private void Wipe(XnaRectangle region, XnaColor background)
+    /// <summary>Wipes every region in one draw; the quads keep to them.</summary>
+    private void Wipe(IReadOnlyList<XnaRectangle> regions, XnaColor background)
     {
         (Device.BlendState, Device.DepthStencilState, Device.RasterizerState) = (BlendState.Opaque, Wiping, Gpu.Clipping);
-        (Device.Viewport, Device.ScissorRectangle) = (new(_screen), region);
-        var (min, max) = (new Vector2(region.Left, region.Top), new Vector2(region.Right, region.Bottom));
+        (Device.Viewport, Device.ScissorRectangle) = (new(_screen), _screen);
         var size = new Vector2(_screen.Width, _screen.Height);
-        (min, max) = (min / size * 2 - Vector2.One, max / size * 2 - Vector2.One);
-
-        // Clip space runs up; a depth of 1 is the farthest, as a cleared buffer holds.
         _quad.Clear();
-        _quad.AddQuad(Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y));
+
+        // By index: an enumerator through the interface would be boxed, each frame.
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var (min, max) = (new Vector2(regions[i].Left, regions[i].Top), new Vector2(regions[i].Right, regions[i].Bottom));
+            (min, max) = (min / size * 2 - Vector2.One, max / size * 2 - Vector2.One);
+            _quad.AddQuad(Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y));
+        }
+
         gpu.Draw(_quad);
 
+        // Clip space runs up; a depth of 1 is the farthest, as a cleared buffer holds.
         Vertex Corner(float x, float y) => new(new(x, -y, 1, 1), background.PackedValue);
     }
 
-    private void Send(DrawRecord record, in RecordedDraw draw, XnaRectangle region)
+    /// <summary>
+    /// A draw that lies in one region is sent as it was, a flat one cut to all the regions in one draw, and any other region
+    /// by region.
+    /// </summary>
+    private void Send(DrawRecord record, in RecordedDraw draw, IReadOnlyList<XnaRectangle> regions)
     {
         if (draw.ClearsDepth)
         {
@@ -142,14 +153,37 @@ internal sealed class KeptScreen(Gpu gpu)
             return;
         }
 
-        var scissor = XnaRectangle.Intersect(draw.State.Reach, region);
-        if (!draw.Bounds.Intersects(region) || scissor.Width <= 0 || scissor.Height <= 0) return;
-        if (region.Contains(draw.Bounds))
+        for (var i = 0; i < regions.Count; i++)
         {
+            if (!regions[i].Contains(draw.Bounds)) continue;
+            var scissor = XnaRectangle.Intersect(draw.State.Reach, regions[i]);
             gpu.Replay(draw.State, scissor, record, draw, record.Indices, draw.FirstIndex, draw.Indices);
             return;
         }
 
+        if (RegionCut.IsFlat(record.CornersOf(draw))) SendCut(record, draw, regions);
+        else
+        {
+            for (var i = 0; i < regions.Count; i++) Send(record, draw, regions[i]);
+        }
+    }
+
+    private void SendCut(DrawRecord record, in RecordedDraw draw, IReadOnlyList<XnaRectangle> regions)
+    {
+        _cuts.Clear();
+        if (_scissored.Length < regions.Count) _scissored = new bool[regions.Count];
+        _cut.Cut(record, draw, _cuts, _scissored);
+        gpu.Replay(draw.State, draw.State.Reach, _cuts);
+        for (var i = 0; i < regions.Count; i++)
+        {
+            if (_scissored[i]) Send(record, draw, regions[i]);
+        }
+    }
+
+    private void Send(DrawRecord record, in RecordedDraw draw, XnaRectangle region)
+    {
+        var scissor = XnaRectangle.Intersect(draw.State.Reach, region);
+        if (!draw.Bounds.Intersects(region) || scissor.Width <= 0 || scissor.Height <= 0) return;
         var count = Pick(record, draw, region);
         gpu.Replay(draw.State, scissor, record, draw, _picked, 0, count);
     }

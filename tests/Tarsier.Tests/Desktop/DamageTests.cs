@@ -4,14 +4,19 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tarsier.Tests.Desktop;
 
-/// <summary>What a frame drawn only where it changed sends again, on a screen of 400 by 800 pixels.</summary>
+/// <summary>What a frame drawn only where it changed sends again, and how, on a screen of 400 by 800 pixels.</summary>
 public sealed class DamageTests
 {
     private const int Width = 400, Height = 800;
 
+    /// <summary>How far apart, in pixels, two places cut from the same corners may lie.</summary>
+    private const float Near = 0.01f;
+
     private static readonly DrawState Plain = new(
         null, CutsOut: false, BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, Gpu.Clipping,
         new(0, 0, Width, Height), new(0, 0, Width, Height));
+
+    private static readonly XnaRectangle[] Cuts = [new(0, 0, 64, 64), new(96, 32, 32, 48), new(300, 700, 16, 16)];
 
     [Fact]
     public void AFrameLikeTheLastChangesNothing()
@@ -99,18 +104,80 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void ManyScatteredChangesBecomeAFewRegionsAndMostOfTheScreenAllOfIt()
+    public void ScatteredSpecksStayApartTooManyMergeAndMostOfTheScreenIsAllOfIt()
     {
-        var (scattered, most) = (Tiles(), Tiles());
-        var marks = Enumerable.Range(0, 12).Select(i => new XnaRectangle(i % 3 * 150, i / 3 * 210, 10, 10)).ToArray();
-        foreach (var mark in marks) scattered.Mark(mark);
+        var (specks, many, most) = (Tiles(), Tiles(), Tiles());
+        var apart = Enumerable.Range(0, 12).Select(i => new XnaRectangle(i % 3 * 150, i / 3 * 210, 10, 10)).ToArray();
+        var crowd = Enumerable.Range(0, 300).Select(i => new XnaRectangle(i * 37 % (Width - 6), i * 53 % (Height - 6), 6, 6)).ToArray();
+        foreach (var mark in apart) specks.Mark(mark);
+        foreach (var mark in crowd) many.Mark(mark);
         most.Mark(new(0, 0, Width, Height * 2 / 3));
 
-        var regions = scattered.Regions();
-
-        Assert.InRange(regions.Count, 1, 6);
-        AssertCovered(regions, marks);
+        var regions = specks.Regions();
+        Assert.InRange(regions.Count, 4, apart.Length);
+        Assert.True(regions.Sum(region => region.Width * region.Height) < Width * Height / 10);
+        AssertCovered(regions, apart);
+        var merged = many.Regions();
+        Assert.InRange(merged.Count, 1, 32);
+        AssertCovered(merged, crowd);
+        AssertApart(merged);
         Assert.Equal([new(0, 0, Width, Height)], most.Regions());
+    }
+
+    [Fact]
+    public void MergedRegionsShareNoPixel()
+    {
+        // Merged, the two blocks' rectangle would reach over the post between them.
+        var tiles = Tiles();
+        XnaRectangle[] marks = [new(144, 48, 16, 64), new(176, 64, 48, 32), new(64, 64, 48, 32)];
+        foreach (var mark in marks) tiles.Mark(mark);
+
+        var regions = tiles.Regions();
+
+        AssertCovered(regions, marks);
+        AssertApart(regions);
+    }
+
+    [Fact]
+    public void AnUprightQuadIsCutToEachRegionItCrossesAndNoFurther()
+    {
+        var (into, scissored) = Cut(Quads([new(40, 20, 200, 120)]));
+
+        Assert.All(scissored, Assert.False);
+        Assert.Equal(0, into.Count % 3);
+        foreach (var corner in into.Vertices.AsSpan(0, into.VertexCount))
+        {
+            var pixel = Pixel(corner);
+            Assert.Contains(Cuts, region => Within(region, pixel));
+        }
+
+        // The quad covers 24 by 44 pixels of the first region and all 32 by 48 of the second.
+        Assert.Equal(24 * 44 + 32 * 48, Area(into), 1);
+    }
+
+    [Fact]
+    public void ASlantedTriangleAcrossARegionLeavesItToTheScissorAndOneInsideStaysWhole()
+    {
+        var slanted = new TriangleList();
+        slanted.AddTriangle(Corner(10, 10), Corner(120, 50), Corner(20, 60));
+        slanted.AddTriangle(Corner(302, 702), Corner(312, 704), Corner(304, 712));
+
+        var (into, scissored) = Cut(slanted);
+
+        Assert.Equal([true, true, false], scissored);
+        Assert.Equal(3, into.Count);
+        Assert.Equal(new Vector2(302, 702), Pixel(into.Vertices[into.Indices[0]]), new VectorNear());
+    }
+
+    [Fact]
+    public void TwoHalvesOfAQuadCutTheirSharedSideAtTheSameCorners()
+    {
+        var (into, _) = Cut(Quads([new(30, 10, 17, 90)]));
+
+        var cornersOnTheDiagonal = into.Vertices.AsSpan(0, into.VertexCount).ToArray()
+            .Where(corner => Pixel(corner) is var at && Math.Abs(at.Y - 64) < Near && at.X is > 31 and < 46).Distinct().ToArray();
+        Assert.Single(cornersOnTheDiagonal);
+        Assert.Equal(17 * 54, Area(into), 1);
     }
 
     private static DamageTiles Tiles()
@@ -150,8 +217,16 @@ public sealed class DamageTests
         }
 
         return triangles;
+    }
 
-        static Vertex Corner(float x, float y) => new(new(x / Width * 2 - 1, 1 - y / Height * 2, 0, 1), uint.MaxValue);
+    private static Vertex Corner(float x, float y) => new(new(x / Width * 2 - 1, 1 - y / Height * 2, 0, 1), uint.MaxValue);
+
+    private static void AssertApart(IReadOnlyList<XnaRectangle> regions)
+    {
+        for (var i = 0; i < regions.Count; i++)
+        {
+            for (var j = i + 1; j < regions.Count; j++) Assert.False(regions[i].Intersects(regions[j]), $"{regions[i]} and {regions[j]}");
+        }
     }
 
     private static void AssertCovered(IReadOnlyList<XnaRectangle> regions, params XnaRectangle[] boxes)
@@ -163,5 +238,41 @@ public sealed class DamageTests
                 for (var x = box.Left; x < box.Right; x++) Assert.Contains(regions, region => region.Contains(x, y));
             }
         }
+    }
+
+    private static (TriangleList Into, bool[] Scissored) Cut(TriangleList triangles)
+    {
+        var record = new DrawRecord();
+        record.Add(Plain, triangles, 0, triangles.Count);
+        var (cut, into, scissored) = (new RegionCut(), new TriangleList(), new bool[Cuts.Length]);
+        cut.Prepare(Cuts, Height);
+        cut.Cut(record, record.Draws[0], into, scissored);
+        return (into, scissored);
+    }
+
+    private static Vector2 Pixel(in Vertex corner) =>
+        new((corner.Position.X + 1) / 2 * Width, (1 - corner.Position.Y) / 2 * Height);
+
+    private static bool Within(XnaRectangle region, Vector2 pixel) =>
+        pixel.X >= region.Left - Near && pixel.X <= region.Right + Near && pixel.Y >= region.Top - Near && pixel.Y <= region.Bottom + Near;
+
+    private static double Area(TriangleList triangles)
+    {
+        var area = 0.0;
+        for (var i = 0; i < triangles.Count; i += 3)
+        {
+            var (a, b, c) = (Pixel(triangles.Vertices[triangles.Indices[i]]), Pixel(triangles.Vertices[triangles.Indices[i + 1]]),
+                Pixel(triangles.Vertices[triangles.Indices[i + 2]]));
+            area += Math.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+        }
+
+        return area;
+    }
+
+    private sealed class VectorNear : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < Near;
+
+        public int GetHashCode(Vector2 value) => 0;
     }
 }
