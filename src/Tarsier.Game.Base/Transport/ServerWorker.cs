@@ -4,8 +4,8 @@ using Tarsier.Protocol.Enet;
 namespace Tarsier.Net;
 
 /// <summary>
-/// A match server's ENet host, served by the thread that steps the match as a fixed step begins, so that what came in while it
-/// slept is read at once, and flushed as the frame ends, so that the frame's packets leave together. A thread of its own
+/// A match server's ENet host, served by the thread that steps the match, twice a frame: as the frame begins, so that what
+/// came in while it slept is read at once, and as it ends, so that the frame's packets leave together. A thread of its own
 /// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
 /// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
 /// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped, as are the oldest of more than
@@ -59,16 +59,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     {
         if (host is null) return;
         VetStrangers();
-        Flush();
-        host.Drain(handle ??= Handle);
-    }
-
-    /// <summary>Sends what is queued, at once; what has come waits for the next <see cref="Serve"/>.</summary>
-    public void Flush()
-    {
-        if (host is null) return;
         SendQueued();
         host.Flush();
+        host.Drain(handle ??= Handle);
     }
 
     public void Start()

@@ -182,8 +182,8 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         base.OnDestroy();
     }
 
-    /// <summary>What the frame queued leaves together as it ends; what came meanwhile is read as the next fixed step begins.</summary>
-    private void Serve() => worker?.Flush();
+    /// <summary>What the frame queued leaves together as it ends.</summary>
+    private void Serve() => worker?.Serve();
 
     private bool CanSend(byte channelId)
     {
