@@ -33,6 +33,16 @@ public static class MatchServerEnvironment
     /// <summary>What the fleet shows at the health check; only its checks restart the waiting room's count.</summary>
     public const string HealthToken = "TARSIER_HEALTH_TOKEN";
 
+    /// <summary>
+    /// The runtime's settings for a match server, which whoever starts one sets in its environment. A match keeps reaching code it
+    /// has not run yet, a fall or a return, for minutes: only code that runs hundreds of times is compiled again at the runtime's
+    /// higher tier, and that which a match runs now and then keeps its quick first compile rather than cost a compile of its own.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> RuntimeSettings = new Dictionary<string, string>
+    {
+        ["DOTNET_TC_CallCountThreshold"] = "300",
+    };
+
     public const ushort DefaultMatchPort = 7777;
     public const int DefaultMaxClients = 255;
     public const ushort DefaultHealthPort = 7777;

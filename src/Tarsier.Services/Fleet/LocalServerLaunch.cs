@@ -38,6 +38,7 @@ internal sealed class LocalServerLaunch(ServiceSettings settings, ServiceOptions
         start.Environment[MatchServerEnvironment.MatchPort] = $"{server.MatchPort}";
         start.Environment[MatchServerEnvironment.HealthPort] = $"{server.HealthPort}";
         if (settings.Fleet.HealthToken is { Length: > 0 } token) start.Environment[MatchServerEnvironment.HealthToken] = token;
+        foreach (var (name, value) in MatchServerEnvironment.RuntimeSettings) start.Environment[name] = value;
         if (settings.Fleet.MatchClockStart > 0) start.Environment[MatchServerEnvironment.ClockStart] = $"{settings.Fleet.MatchClockStart}";
         return start;
     }

@@ -68,6 +68,7 @@ public sealed class DeployManifestTests
         Assert.Contains($"EXPOSE {MatchServerEnvironment.DefaultMatchPort}/udp", image);
         Assert.Contains("\"server\", \"--data\", \"/data\"", image);
         Assert.Contains("COPY content /app/content", image);
+        foreach (var (name, value) in MatchServerEnvironment.RuntimeSettings) Assert.Contains($"ENV {name}={value}\n", image);
     }
 
     /// <summary>The image's last stage is what runs, so its base must carry every shared framework the program asks for.</summary>

@@ -266,6 +266,20 @@ public sealed class LocalFleetTests
         }
     }
 
+    /// <summary>A local server runs with the runtime's settings that a cluster's image gives its servers.</summary>
+    [Fact]
+    public void ALocalServerHasTheMatchServersRuntimeSettings()
+    {
+        using var fake = new FakeMatchServer();
+        var launch = new LocalServerLaunch(fake.Settings, fake.Options, fake.Keys);
+        var entry = new LocalServerEntry("match-1", MatchAllocator.TeamCombat, 4321, 0, 0, SidecarStandIn.HashOf("s"), "", "signer");
+
+        var start = launch.StartInfo(entry, "s");
+
+        Assert.NotEmpty(MatchServerEnvironment.RuntimeSettings);
+        foreach (var (name, value) in MatchServerEnvironment.RuntimeSettings) Assert.Equal(value, start.Environment[name]);
+    }
+
     /// <summary>A new server's log makes room by removing the oldest, but never that of a server still running.</summary>
     [Fact]
     public void ANewLogRemovesTheOldestButARunningServersLog()
