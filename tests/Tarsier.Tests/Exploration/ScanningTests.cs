@@ -41,6 +41,22 @@ public sealed class ScanningTests : DefinitionTest
     }
 
     [Fact]
+    public void EachRoundOfSamplesStartsAfreshInTheListItIsGiven()
+    {
+        List<ColorSample> samples = [new(Color.Red, new(-1))];
+        for (var round = 0; round < 3; round++)
+        {
+            ColorScan.Sample(ToolType.Scan, 9, new(300), Color.Blue, static (color, point) => new ColorSample(color, point), samples);
+
+            Assert.Equal(9, samples.Count);
+            Assert.Equal(9, samples.Select(sample => ((int)(sample.Point.X * 3), (int)(sample.Point.Y * 3))).Distinct().Count());
+        }
+
+        ColorScan.Sample(ToolType.Beam, 2, new(300), 0, static (_, _) => null, samples);
+        Assert.Empty(samples);
+    }
+
+    [Fact]
     public void TheBeamTakesTheSampleThatPutItsGroupAhead()
     {
         ColorSample[] samples = [new(Color.Red, new(0)), new(Color.Blue, new(0.1f)), new(Color.Red, new(0.2f))];

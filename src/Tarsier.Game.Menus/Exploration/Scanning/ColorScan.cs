@@ -14,19 +14,25 @@ public sealed class ColorScan(S1_MainController session)
 
     private S1_PlaneHelper Planes => session.planeHelper;
 
-    /// <summary>The coloured ones among so many samples: all over the image for the scanner, in its middle for the beam.</summary>
-    public static List<ColorSample> Sample(ToolType tool, int count, Vector2 imageSize, Func<Vector2, ColorSample?> sampleAt)
+    /// <summary>The zones that a round of samples took, kept from round to round: a camera frame's scan allocates nothing.</summary>
+    private static readonly List<int> UsedZones = new(SamplesPerFrame);
+
+    /// <summary>
+    /// Fills the list with the coloured ones among so many samples: all over the image for the scanner, in its middle for the beam.
+    /// </summary>
+    public static void Sample<TSource>(
+        ToolType tool, int count, Vector2 imageSize, TSource source, Func<TSource, Vector2, ColorSample?> sampleAt,
+        List<ColorSample> samples)
     {
-        var (usedZones, samples) = (new List<int>(count), new List<ColorSample>(count));
+        samples.Clear();
+        UsedZones.Clear();
         for (var i = 0; i < count; i++)
         {
             var point = tool == ToolType.None
                 ? Vector2.Zero
-                : ScanZones.GetSreenPointByPixelZone((int)imageSize.X, (int)imageSize.Y, usedZones, forceCenter: tool == ToolType.Beam);
-            if (sampleAt(point) is { } sample) samples.Add(sample);
+                : ScanZones.GetSreenPointByPixelZone((int)imageSize.X, (int)imageSize.Y, UsedZones, forceCenter: tool == ToolType.Beam);
+            if (sampleAt(source, point) is { } sample) samples.Add(sample);
         }
-
-        return samples;
     }
 
     /// <summary>Whether a colour found now could become a request.</summary>
@@ -45,7 +51,8 @@ public sealed class ColorScan(S1_MainController session)
 
     private void RequestPixels(List<ColorSample> samples)
     {
-        var request = new AssetSolicitude(AssetCode.ScanSpawn);
+        // Made only once a sample has room: while the pixels are at their limit, most frames ask for none.
+        AssetSolicitude? request = null;
         foreach (var sample in samples)
         {
             if (S1_ToolingHelper.Instance.ValidatePixelsToGenerate(1) == 0) break;
@@ -55,10 +62,10 @@ public sealed class ColorScan(S1_MainController session)
             if (S1_ARTutorialManager.Instance.TutorialActive) id = S1_Behaviour_ARTController.Instance.ReplaceScanned(id);
 
             var placeholder = new LocalExplorationElement { color = Core.Get<PixelScriptable>(id)!.color, position = PlaceOf(sample) };
-            request.Add(new(AssetType.Pixel, id, session.CreateLocalElement(placeholder)));
+            (request ??= new(AssetCode.ScanSpawn)).Add(new(AssetType.Pixel, id, session.CreateLocalElement(placeholder)));
         }
 
-        if (request.ids.Count > 0) ClientSender.CreateAssetsSolicitud(request);
+        if (request is not null) ClientSender.CreateAssetsSolicitud(request);
     }
 
     private Vector3 PlaceOf(ColorSample sample)

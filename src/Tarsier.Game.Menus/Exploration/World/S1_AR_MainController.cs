@@ -5,6 +5,7 @@ public sealed class S1_AR_MainController : S1_MainController
 {
     private const int BlackVisionFrames = 120;
 
+    private readonly List<ColorSample> _samples = new(ColorScan.SamplesPerFrame);
     private bool StartSearching;
     private bool isInitScanActive = true;
     private bool notTracking;
@@ -93,15 +94,15 @@ public sealed class S1_AR_MainController : S1_MainController
 
     private void Analyse(BitmapPicture image, ToolType tool)
     {
-        var samples = ColorScan.Sample(tool, ColorScan.SamplesPerFrame, image.Size, point => ColorSample.Of(image, point));
-        if (samples.Count == 0)
+        ColorScan.Sample(tool, ColorScan.SamplesPerFrame, image.Size, image, ColorSample.Of, _samples);
+        if (_samples.Count == 0)
         {
             CountColorlessFrame();
             return;
         }
 
         if (isblackVision) Windows.ShowInitScan(false, false);
-        else Scan.Request(tool, samples);
+        else Scan.Request(tool, _samples);
         blackVisionconter = 0;
     }
 

@@ -5,6 +5,8 @@ public sealed class S1_NoAr_MainController : S1_MainController
 {
     private const float DegreesPerSecond = 30;
 
+    private readonly List<ColorSample> _samples = new(ColorScan.SamplesPerFrame);
+
     protected override void OnFrame()
     {
         _Update();
@@ -26,7 +28,8 @@ public sealed class S1_NoAr_MainController : S1_MainController
         if (!Scan.HasUseFor(tool)) return;
 
         var count = Chance.Range(1, ColorScan.SamplesPerFrame + 1);
-        Scan.Request(tool, ColorScan.Sample(tool, count, camera.PixelSize, ColorSample.Simulated));
+        ColorScan.Sample(tool, count, camera.PixelSize, 0, static (_, point) => ColorSample.Simulated(point), _samples);
+        Scan.Request(tool, _samples);
     }
 
     private void SimulateCameraMovement()

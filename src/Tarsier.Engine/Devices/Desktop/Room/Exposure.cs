@@ -65,7 +65,7 @@ internal sealed class Exposure(SensorShape shape)
         Pixels.Fill(OpaqueBlack);
         var (corners, joins) = (_list.Solids.Vertices, _list.Solids.Indices);
         for (var i = 0; i < _list.Solids.Count; i += 3) Draw([corners[joins[i]], corners[joins[i + 1]], corners[joins[i + 2]]]);
-        var sighting = new PersonSighting[_peopleCount];
+        var sighting = _peopleCount == 0 ? [] : new PersonSighting[_peopleCount];
         for (var i = 0; i < sighting.Length; i++) sighting[i] = RoomPeople.Sight(_people[i].Points, _people[i].Shirt, this);
         Sighting = sighting;
     }
