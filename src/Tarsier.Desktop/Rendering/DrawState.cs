@@ -23,10 +23,11 @@ internal readonly record struct DrawState(
     public XnaRectangle Reach =>
         Rasterizer.ScissorTestEnable ? XnaRectangle.Intersect(Scissor, Viewport.Bounds) : Viewport.Bounds;
 
-    public void Apply(GraphicsDevice device, XnaRectangle scissor, RasterizerState clipping)
+    /// <summary>Sets the device for the draw sent again, two-sided and kept within the scissor.</summary>
+    public void Apply(GraphicsDevice device, XnaRectangle scissor)
     {
         (device.BlendState, device.DepthStencilState, device.SamplerStates[0]) = (Blend, Stencil, Sampler);
-        (device.Viewport, device.RasterizerState, device.ScissorRectangle) = (Viewport, clipping, scissor);
+        (device.Viewport, device.RasterizerState, device.ScissorRectangle) = (Viewport, Gpu.Clipping, scissor);
     }
 
     public bool Equals(DrawState other) =>

@@ -69,7 +69,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     public void Replay(
         in DrawState state, XnaRectangle scissor, DrawRecord record, in RecordedDraw draw, int[] indices, int start, int count)
     {
-        state.Apply(device, scissor, Clipping);
+        state.Apply(device, scissor);
         Send(state.Texture, state.CutsOut, record.Vertices, draw.FirstVertex, draw.Vertices, indices, start, count);
     }
 
@@ -77,7 +77,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     public void Replay(in DrawState state, XnaRectangle scissor, TriangleList triangles)
     {
         if (triangles.Count == 0) return;
-        state.Apply(device, scissor, Clipping);
+        state.Apply(device, scissor);
         Send(state.Texture, state.CutsOut, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, 0, triangles.Count);
     }
 
@@ -95,6 +95,13 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
 
     /// <summary>Says that the texture's pixels were redone, so that what shows it has to be drawn again.</summary>
     public void Redo(Texture texture) => _redone.Add(texture);
+
+    /// <summary>Draws into the picture from now on, whose pixels are then redone.</summary>
+    public void DrawInto(RenderTarget2D picture)
+    {
+        device.SetRenderTarget(picture);
+        Redo(picture);
+    }
 
     public void ForgetRedone() => _redone.Clear();
 

@@ -42,7 +42,6 @@ internal sealed class KeptScreen(Gpu gpu)
 
     /// <summary>Whether the screen holds what the last recorded frame drew.</summary>
     private bool _holdsBefore;
-    private bool _lastRecorded;
     private int _framesAsPainted;
 
     private GraphicsDevice Device => gpu.Device;
@@ -58,7 +57,7 @@ internal sealed class KeptScreen(Gpu gpu)
         var tees = sending == FrameSending.WholeAndRecorded;
         if (!tees && (sending == FrameSending.Whole || _screenKeeps == false || _framesAsPainted > 0))
         {
-            (_framesAsPainted, _holdsBefore, _lastRecorded) = (Math.Max(0, _framesAsPainted - 1), false, false);
+            (_framesAsPainted, _holdsBefore) = (Math.Max(0, _framesAsPainted - 1), false);
             return false;
         }
 
@@ -78,12 +77,12 @@ internal sealed class KeptScreen(Gpu gpu)
         (gpu.Recording, gpu.Tees) = (null, false);
         if (_now.IsBroken)
         {
-            _holdsBefore = _lastRecorded = false;
+            _holdsBefore = false;
             return sent;
         }
 
         if (!sent) SendChanges();
-        (_before, _now, _holdsBefore, _lastRecorded) = (_now, _before, true, true);
+        (_before, _now, _holdsBefore) = (_now, _before, true);
         return true;
     }
 
@@ -93,7 +92,7 @@ internal sealed class KeptScreen(Gpu gpu)
     /// <returns>Whether it was recorded.</returns>
     public bool SendAgainWhole()
     {
-        if (!_lastRecorded) return false;
+        if (!_holdsBefore) return false;
         _damage.Reset(_screen.Width, _screen.Height);
         _damage.MarkAll();
         Send(_before, _damage.Regions());

@@ -123,8 +123,7 @@ internal sealed class SceneRenderer : IDisposable
             Device.Textures[0] = null;
         }
 
-        Device.SetRenderTarget(texture);
-        _gpu.Redo(texture);
+        _gpu.DrawInto(texture);
         var background = camera.Background ?? Color.Clear;
         Clear(new Microsoft.Xna.Framework.Color(Vertex.Pack(background.ToVector4())));
         Draw(camera, pixels);

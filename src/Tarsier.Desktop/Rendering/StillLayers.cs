@@ -116,8 +116,7 @@ internal sealed class StillLayers(Gpu gpu, UiPainter painter) : IDisposable
 
         kept.Picture ??= new(Device, fit.Width, fit.Height, mipMap: false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         Device.Textures[0] = null;
-        Device.SetRenderTarget(kept.Picture);
-        gpu.Redo(kept.Picture);
+        gpu.DrawInto(kept.Picture);
         Device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
         painter.Begin(fit with { X = 0, Y = 0 });
         var print = _print.Take(layer, fit, through: painter);
