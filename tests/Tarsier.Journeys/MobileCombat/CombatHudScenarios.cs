@@ -139,8 +139,21 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         var held = Hold();
         await player.Wait(1.5f);
         var fighters = stand.Select(pair => pair.Fighter).ToArray();
-        await player.Until(
-            () => Covered(fighters) is [], seconds: 2, what: $"{shot}: their cards are clear ({string.Join(", ", Covered(fighters))})");
+
+        // Cards are read as each frame ends, once everything has its place for the picture: earlier in a frame a fighter may
+        // have moved while its card still stands where the last frame laid it, further the longer the frame took.
+        var covered = Covered(fighters);
+        void Look() => covered = Covered(fighters);
+        Runtime.Stepped += Look;
+        try
+        {
+            await player.Until(() => covered is [], seconds: 2, what: $"{shot}: their cards are clear");
+        }
+        finally
+        {
+            Runtime.Stepped -= Look;
+        }
+
         await player.Shot(shot);
         foreach (var (fighter, _) in stand)
         {
@@ -150,7 +163,6 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         }
 
         // A blow's number that shows beside a card steps off its neighbours, easing there; nothing else moves them.
-        // Counted as each frame ends, once everything has its place for the picture.
         var (frames, coveredFrames, movedFrames) = (0, 0, 0);
         var last = stand.Select(pair => Card(pair.Fighter).Center).ToArray();
         void Count()
