@@ -52,6 +52,23 @@ internal sealed class DamageTiles
         }
     }
 
+    /// <summary>Marks the tiles of the box that lie outside the first of the holes that it meets; none if one holds it all.</summary>
+    public void Mark(XnaRectangle box, IReadOnlyList<XnaRectangle> holes)
+    {
+        for (var i = 0; i < holes.Count; i++)
+        {
+            var hole = XnaRectangle.Intersect(box, holes[i]);
+            if (hole.Width <= 0 || hole.Height <= 0) continue;
+            Mark(new(box.X, box.Y, box.Width, hole.Y - box.Y));
+            Mark(new(box.X, hole.Bottom, box.Width, box.Bottom - hole.Bottom));
+            Mark(new(box.X, hole.Y, hole.X - box.X, hole.Height));
+            Mark(new(hole.Right, hole.Y, box.Right - hole.Right, hole.Height));
+            return;
+        }
+
+        Mark(box);
+    }
+
     /// <summary>Rectangles in pixels from the top left that cover every marked tile; none if nothing is marked.</summary>
     public IReadOnlyList<XnaRectangle> Regions()
     {
