@@ -22,6 +22,10 @@ internal sealed class DamageTiles
 
     private readonly List<XnaRectangle> _regions = [];
     private readonly List<XnaRectangle> _open = [];
+
+    /// <summary>What merging each pair of regions would add, row by column, so that a merge weighs only its own pairs anew.</summary>
+    private long[] _added = [];
+    private bool[] _merged = [];
     private bool[] _dirty = [];
     private int _columns, _rows, _width, _height;
     private bool _whole;
@@ -46,6 +50,23 @@ internal sealed class DamageTiles
         {
             _dirty.AsSpan(row * _columns + left, right - left + 1).Fill(true);
         }
+    }
+
+    /// <summary>Marks the tiles of the box that lie outside the first of the holes that it meets; none if one holds it all.</summary>
+    public void Mark(XnaRectangle box, IReadOnlyList<XnaRectangle> holes)
+    {
+        for (var i = 0; i < holes.Count; i++)
+        {
+            var hole = XnaRectangle.Intersect(box, holes[i]);
+            if (hole.Width <= 0 || hole.Height <= 0) continue;
+            Mark(new(box.X, box.Y, box.Width, hole.Y - box.Y));
+            Mark(new(box.X, hole.Bottom, box.Width, box.Bottom - hole.Bottom));
+            Mark(new(box.X, hole.Y, hole.X - box.X, hole.Height));
+            Mark(new(hole.Right, hole.Y, box.Right - hole.Right, hole.Height));
+            return;
+        }
+
+        Mark(box);
     }
 
     /// <summary>Rectangles in pixels from the top left that cover every marked tile; none if nothing is marked.</summary>
@@ -156,21 +177,57 @@ internal sealed class DamageTiles
     /// <summary>Merges the pair that adds fewest pixels, while that is cheaper than a rectangle of its own or there are too many.</summary>
     private void Merge()
     {
-        while (_regions.Count > 1)
+        var count = _regions.Count;
+        if (count < 2) return;
+        if (_added.Length < count * count) (_added, _merged) = (new long[count * count], new bool[count]);
+        Array.Clear(_merged, 0, count);
+        for (var i = 0; i < count; i++)
         {
-            var (best, first, second) = (long.MaxValue, 0, 0);
-            for (var i = 0; i < _regions.Count; i++)
-            {
-                for (var j = i + 1; j < _regions.Count; j++)
-                {
-                    var added = Added(_regions[i], _regions[j]);
-                    if (added < best) (best, first, second) = (added, i, j);
-                }
-            }
+            for (var j = i + 1; j < count; j++) _added[i * count + j] = Added(_regions[i], _regions[j]);
+        }
 
-            if (best > PixelsARegion && _regions.Count <= MostRegions) return;
-            _regions[first] = XnaRectangle.Union(_regions[first], _regions[second]);
-            _regions.RemoveAt(second);
+        for (var left = count; left > 1; left--)
+        {
+            var (best, first, second) = Cheapest(count);
+            if (best > PixelsARegion && left <= MostRegions) break;
+            (_regions[first], _merged[second]) = (XnaRectangle.Union(_regions[first], _regions[second]), true);
+            Weigh(first, count);
+        }
+
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (!_merged[i]) _regions[kept++] = _regions[i];
+        }
+
+        _regions.RemoveRange(kept, count - kept);
+    }
+
+    /// <summary>The pair of regions still apart whose merge adds fewest pixels; the first such, in the regions' order.</summary>
+    private (long Added, int First, int Second) Cheapest(int count)
+    {
+        var (best, first, second) = (long.MaxValue, 0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            if (_merged[i]) continue;
+            var row = _added.AsSpan(i * count, count);
+            for (var j = i + 1; j < count; j++)
+            {
+                if (row[j] < best && !_merged[j]) (best, first, second) = (row[j], i, j);
+            }
+        }
+
+        return (best, first, second);
+    }
+
+    /// <summary>Weighs every pair that the region is in, as it stands now.</summary>
+    private void Weigh(int region, int count)
+    {
+        for (var other = 0; other < count; other++)
+        {
+            if (other == region || _merged[other]) continue;
+            var (i, j) = (Math.Min(region, other), Math.Max(region, other));
+            _added[i * count + j] = Added(_regions[i], _regions[j]);
         }
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
@@ -10,6 +11,7 @@ namespace Tarsier.Desktop;
 internal sealed class DrawRecord
 {
     private readonly List<RecordedDraw> _draws = [];
+    private readonly List<XnaRectangle> _hidden = [];
     private Vertex[] _vertices = new Vertex[4096];
     private int[] _indices = new int[6144];
 
@@ -18,6 +20,12 @@ internal sealed class DrawRecord
     private int _vertexCount, _indexCount;
 
     public IReadOnlyList<RecordedDraw> Draws => _draws;
+
+    /// <summary>
+    /// Where the hidden bit is set, from the target's top left, a pixel within: a draw that it turns away leaves those pixels as
+    /// they were.
+    /// </summary>
+    public IReadOnlyList<XnaRectangle> Hidden => _hidden;
 
     public Vertex[] Vertices => _vertices;
 
@@ -34,6 +42,7 @@ internal sealed class DrawRecord
     public void Clear(XnaColor background = default)
     {
         _draws.Clear();
+        _hidden.Clear();
         (_vertexCount, _indexCount, IsBroken, Background) = (0, 0, false, background);
     }
 
@@ -54,6 +63,14 @@ internal sealed class DrawRecord
         for (var i = 0; i < count; i++) kept[i] = used[i] - lowest;
         var bounds = Measure(state, firstVertex, firstIndex, count);
         _draws.Add(new(state, firstVertex, corners, firstIndex, count, bounds));
+    }
+
+    /// <summary>Notes an area in which the hidden bit is set, in pixels from the bottom of the viewport.</summary>
+    public void AddHidden(Viewport viewport, Rect pixels)
+    {
+        var (left, top) = (viewport.X + (int)pixels.X, viewport.Y + viewport.Height - (int)pixels.Top);
+        var within = new XnaRectangle(left + 1, top + 1, (int)pixels.Width - 2, (int)pixels.Height - 2);
+        if (within.Width > 0 && within.Height > 0) _hidden.Add(within);
     }
 
     /// <summary>A clearing of the depth buffer between draws, which every pixel sees.</summary>

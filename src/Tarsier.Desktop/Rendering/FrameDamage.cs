@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tarsier.Desktop;
 
@@ -20,8 +21,8 @@ internal static class FrameDamage
 
         for (var i = 0; i < first; i++) Compare(before, old[i], now, fresh[i], changed, into);
         for (var i = 0; i < last; i++) Compare(before, OldEnd(i), now, FreshEnd(i), changed, into);
-        for (var i = first; i < old.Count - last; i++) MarkWhole(old[i], into);
-        for (var i = first; i < fresh.Count - last; i++) MarkWhole(fresh[i], into);
+        for (var i = first; i < old.Count - last; i++) MarkWhole(before, old[i], into);
+        for (var i = first; i < fresh.Count - last; i++) MarkWhole(now, fresh[i], into);
 
         RecordedDraw OldEnd(int back) => old[old.Count - 1 - back];
         RecordedDraw FreshEnd(int back) => fresh[fresh.Count - 1 - back];
@@ -29,11 +30,21 @@ internal static class FrameDamage
 
     private static bool Aligned(in RecordedDraw a, in RecordedDraw b) => a.ClearsDepth == b.ClearsDepth && a.State == b.State;
 
-    private static void MarkWhole(in RecordedDraw draw, DamageTiles into)
+    private static void MarkWhole(DrawRecord record, in RecordedDraw draw, DamageTiles into)
     {
         // Depth cleared at another point tests every later draw differently.
         if (draw.ClearsDepth) into.MarkAll();
-        else into.Mark(draw.Bounds);
+        else Mark(record, draw, draw.Bounds, into);
+    }
+
+    /// <summary>
+    /// Marks pixels that the draw may reach: none where the hidden bit turns it away, which the frame's own quads set, and if
+    /// those differ they are marked too, as draws of their own.
+    /// </summary>
+    private static void Mark(DrawRecord record, in RecordedDraw draw, XnaRectangle box, DamageTiles into)
+    {
+        if (MaskStack.TurnsAwayHidden(draw.State.Stencil)) into.Mark(box, record.Hidden);
+        else into.Mark(box);
     }
 
     private static void Compare(
@@ -42,8 +53,8 @@ internal static class FrameDamage
         if (old.ClearsDepth) return;
         if (fresh.State.Texture is { } texture && changed.Contains(texture))
         {
-            into.Mark(old.Bounds);
-            into.Mark(fresh.Bounds);
+            Mark(before, old, old.Bounds, into);
+            Mark(now, fresh, fresh.Bounds, into);
             return;
         }
 
@@ -59,8 +70,8 @@ internal static class FrameDamage
         for (var first = 0; first < old.Indices; first += 3)
         {
             if (SameTriangle(before, old, first, now, fresh, first)) continue;
-            into.Mark(before.BoundsOf(old, first));
-            into.Mark(now.BoundsOf(fresh, first));
+            Mark(before, old, before.BoundsOf(old, first), into);
+            Mark(now, fresh, now.BoundsOf(fresh, first), into);
         }
     }
 
@@ -72,8 +83,8 @@ internal static class FrameDamage
         while (start < shorter && SameTriangle(before, old, start, now, fresh, start)) start += 3;
         var end = 0;
         while (end < shorter - start && SameTriangle(before, old, old.Indices - end - 3, now, fresh, fresh.Indices - end - 3)) end += 3;
-        for (var first = start; first < old.Indices - end; first += 3) into.Mark(before.BoundsOf(old, first));
-        for (var first = start; first < fresh.Indices - end; first += 3) into.Mark(now.BoundsOf(fresh, first));
+        for (var first = start; first < old.Indices - end; first += 3) Mark(before, old, before.BoundsOf(old, first), into);
+        for (var first = start; first < fresh.Indices - end; first += 3) Mark(now, fresh, now.BoundsOf(fresh, first), into);
     }
 
     private static bool SameTriangle(DrawRecord before, in RecordedDraw old, int a, DrawRecord now, in RecordedDraw fresh, int b)

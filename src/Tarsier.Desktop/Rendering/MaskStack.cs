@@ -32,6 +32,11 @@ internal sealed class MaskStack
         ReferenceStencil = HiddenBit,
     };
 
+    /// <summary>Whether a draw in that state leaves alone every pixel where the hidden bit is set.</summary>
+    public static bool TurnsAwayHidden(DepthStencilState state) =>
+        state is { StencilEnable: true, StencilFunction: CompareFunction.Equal } &&
+        (state.StencilMask & HiddenBit) != 0 && (state.ReferenceStencil & HiddenBit) == 0;
+
     /// <summary>Whether the hidden bit turns drawing away.</summary>
     public bool IsHiding { get; set; }
 

@@ -7,11 +7,12 @@ namespace Tarsier.Desktop;
 
 /// <summary>
 /// A fingerprint of all that a subtree asks to paint: two prints that match paint the same pixels. What it can't vouch for, a
-/// model or a camera's picture that may change under the same request, leaves the print unkept. It can pass every request on to
-/// another painter, to print what that one paints.
+/// model or a camera's picture that may change under the same request, leaves the print unkept. A box hands it what decides
+/// its look in place of its triangles. It can pass every request on to another painter, so that a layer inside the one
+/// painted there is painted as part of it.
 /// </summary>
 /// <param name="textureOf">The texture that a brush would be drawn with now.</param>
-internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter
+internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter, ILookPrint
 {
     private const ulong Seed = 0xCBF29CE484222325;
     private const ulong Spread = 0x9E3779B97F4A7C15;
@@ -25,14 +26,24 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter
 
     public float PixelScale => _pixelScale;
 
-    /// <summary>Prints the layer as it stands on a canvas fitted so, painting it through <paramref name="through"/> too.</summary>
-    public ulong Take(StillLayer layer, CanvasFit fit, IPainter? through = null)
+    /// <summary>Only while printing alone: a picture being drawn through it needs the triangles themselves.</summary>
+    public bool TakesLooks => _through is null;
+
+    /// <summary>Prints the layer as it stands on a canvas fitted so.</summary>
+    public ulong Take(StillLayer layer, CanvasFit fit)
     {
-        (_through, _hash, IsKeepable, _pixelScale) = (through, Seed, true, fit.Scale);
+        (_hash, IsKeepable, _pixelScale) = (Seed, true, fit.Scale);
         Mix(fit);
         layer.Paint(this);
-        _through = null;
         return _hash;
+    }
+
+    /// <summary>Paints the layer through another painter, with any still layer inside it as part of it.</summary>
+    public void PaintInto(StillLayer layer, CanvasFit fit, IPainter painter)
+    {
+        (_through, _pixelScale) = (painter, fit.Scale);
+        layer.Paint(this);
+        _through = null;
     }
 
     public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush)
@@ -89,6 +100,12 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter
     {
         Mix(6);
         _through?.EndMask();
+    }
+
+    public void PrintLook(ReadOnlySpan<float> look)
+    {
+        Mix(7);
+        Mix(MemoryMarshal.AsBytes(look));
     }
 
     /// <summary>A still layer inside another is part of the outer one's picture.</summary>

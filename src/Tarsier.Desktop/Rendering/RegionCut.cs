@@ -26,6 +26,9 @@ internal sealed class RegionCut
 
     /// <summary>Each region within the draw's reach, empty where the draw has nothing.</summary>
     private XnaRectangle[] _reached = [];
+
+    /// <summary>The draw's triangles that touch a region it reaches, by their first index.</summary>
+    private readonly List<int> _touching = [];
     private int _bandCount;
 
     /// <summary>Whether every corner stands at a depth of one, so that colours and places run evenly across the screen.</summary>
@@ -62,26 +65,31 @@ internal sealed class RegionCut
     public void Cut(DrawRecord record, in RecordedDraw draw, TriangleList into, bool[] scissored)
     {
         if (_reached.Length < _regions.Count) _reached = new XnaRectangle[_regions.Count];
+        var reach = XnaRectangle.Empty;
         for (var r = 0; r < _regions.Count; r++)
         {
             var reached = XnaRectangle.Intersect(_regions[r], draw.State.Reach);
             _reached[r] = reached.Width > 0 && reached.Height > 0 && draw.Bounds.Intersects(reached) ? reached : XnaRectangle.Empty;
+            if (!_reached[r].IsEmpty) reach = reach.IsEmpty ? _reached[r] : XnaRectangle.Union(reach, _reached[r]);
             scissored[r] = false;
         }
 
-        Scissor(record, draw, scissored);
+        if (reach.IsEmpty) return;
+        Scissor(record, draw, reach, scissored);
         Gather(record, draw, into, scissored);
     }
 
-    /// <summary>Marks the regions that a slanted triangle crosses.</summary>
-    private void Scissor(DrawRecord record, in RecordedDraw draw, bool[] scissored)
+    /// <summary>Finds the triangles that touch a region, and marks the regions that a slanted one crosses.</summary>
+    private void Scissor(DrawRecord record, in RecordedDraw draw, XnaRectangle reach, bool[] scissored)
     {
         var corners = record.CornersOf(draw);
         var triangles = record.TrianglesOf(draw);
+        _touching.Clear();
         for (var first = 0; first < draw.Indices; first += 3)
         {
             var box = record.BoundsOf(draw, first);
-            if (box.IsEmpty) continue;
+            if (box.IsEmpty || !box.Intersects(reach) || !Touches(box)) continue;
+            _touching.Add(first);
             if (IsUpright(corners[triangles[first]], corners[triangles[first + 1]], corners[triangles[first + 2]])) continue;
             var (top, bottom) = (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
             for (var band = top; band <= bottom; band++)
@@ -95,14 +103,27 @@ internal sealed class RegionCut
         }
     }
 
+    private bool Touches(XnaRectangle box)
+    {
+        var (top, bottom) = (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
+        for (var band = top; band <= bottom; band++)
+        {
+            foreach (var r in CollectionsMarshal.AsSpan(_bands[band]))
+            {
+                if (_reached[r].Intersects(box)) return true;
+            }
+        }
+
+        return false;
+    }
+
     private void Gather(DrawRecord record, in RecordedDraw draw, TriangleList into, bool[] scissored)
     {
         var corners = record.CornersOf(draw);
         var triangles = record.TrianglesOf(draw);
-        for (var first = 0; first < draw.Indices; first += 3)
+        foreach (var first in CollectionsMarshal.AsSpan(_touching))
         {
             var box = record.BoundsOf(draw, first);
-            if (box.IsEmpty) continue;
             var (top, bottom) = (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
             for (var band = top; band <= bottom; band++)
             {
@@ -143,13 +164,26 @@ internal sealed class RegionCut
         var (left, right) = (ToClip(region.Left - viewport.X, viewport.Width), ToClip(region.Right - viewport.X, viewport.Width));
         var (top, bottom) = (-ToClip(region.Top - viewport.Y, viewport.Height), -ToClip(region.Bottom - viewport.Y, viewport.Height));
         var (min, max) = (new Vector2(left, bottom), new Vector2(right, top));
-        (_polygon[0], _polygon[1], _polygon[2]) = (a, b, c);
+        var (p, q, r) = (Flat(a), Flat(b), Flat(c));
+        var (lowest, highest) = (Vector2.Min(p, Vector2.Min(q, r)), Vector2.Max(p, Vector2.Max(q, r)));
+        var (polygon, spare) = (_polygon, _spare);
+        (polygon[0], polygon[1], polygon[2]) = (a, b, c);
         var count = 3;
-        count = Keep(_polygon, count, _spare, 0, min.X, 1);
-        count = Keep(_spare, count, _polygon, 0, max.X, -1);
-        count = Keep(_polygon, count, _spare, 1, min.Y, 1);
-        count = Keep(_spare, count, _polygon, 1, max.Y, -1);
-        for (var i = 2; i < count; i++) into.AddTriangle(_polygon[0], _polygon[i - 1], _polygon[i]);
+
+        // A side that no corner lies beyond keeps the polygon as it is, so only the sides it crosses cut it.
+        if (lowest.X < min.X) Cut(0, min.X, 1);
+        if (highest.X > max.X) Cut(0, max.X, -1);
+        if (lowest.Y < min.Y) Cut(1, min.Y, 1);
+        if (highest.Y > max.Y) Cut(1, max.Y, -1);
+        for (var i = 2; i < count; i++) into.AddTriangle(polygon[0], polygon[i - 1], polygon[i]);
+
+        void Cut(int axis, float at, float side)
+        {
+            count = Keep(polygon, count, spare, axis, at, side);
+            (polygon, spare) = (spare, polygon);
+        }
+
+        static Vector2 Flat(in Vertex corner) => new(corner.Position.X, corner.Position.Y);
     }
 
     /// <summary>The part of the polygon on the inner side of a line across one axis, where side times the gap is not negative.</summary>

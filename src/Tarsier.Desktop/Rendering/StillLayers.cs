@@ -119,8 +119,9 @@ internal sealed class StillLayers(Gpu gpu, UiPainter painter) : IDisposable
         gpu.DrawInto(kept.Picture);
         Device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
         painter.Begin(fit with { X = 0, Y = 0 });
-        var print = _print.Take(layer, fit, through: painter);
+        var print = _print.Take(layer, fit);
         kept.Drawn(print, _print.IsKeepable);
+        _print.PaintInto(layer, fit, painter);
         painter.Flush();
         Read(kept, kept.Picture);
     }

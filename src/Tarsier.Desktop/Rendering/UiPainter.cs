@@ -126,6 +126,7 @@ internal sealed class UiPainter : IPainter, IDisposable
         Flush();
         AddQuad(null, pixels, default, Matrix3x2.Identity, uint.MaxValue);
         Submit(MaskStack.Hiding, Gpu.NoColor);
+        _gpu.Recording?.AddHidden(_gpu.Device.Viewport, pixels);
         _masks.IsHiding = true;
     }
 

@@ -129,6 +129,12 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
     internal StillLayer? Still { get; private set; }
 
+    /// <summary>The components that draw, in their order, so that painting need not test every component's type.</summary>
+    internal Graphic[] Graphics { get; private set; } = [];
+
+    /// <summary>The children as their list, which is indexed without a call through an interface.</summary>
+    internal List<SceneObject> ChildList => _children;
+
     internal bool IsDoomed { get; private set; }
 
     internal bool SurvivesSceneChange { get; set; }
@@ -249,8 +255,11 @@ public sealed class SceneObject(string name = "") : ISceneItem
         IsAlive = false;
     }
 
-    private void NoteUiParts() =>
+    private void NoteUiParts()
+    {
         (Canvas, Group, Mask, Still) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>(), this.Get<StillLayer>());
+        Graphics = [.. _components.OfType<Graphic>()];
+    }
 
     private void Unlink() => (IsRoot ? Scene.RootList : Parent?._children)?.Remove(this);
 

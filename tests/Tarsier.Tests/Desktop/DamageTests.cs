@@ -67,6 +67,31 @@ public sealed class DamageTests
     }
 
     [Fact]
+    public void WhatChangesWhereAPictureToComeHidesItChangesNothingThereUnlessItIsDrawnAnyway()
+    {
+        // The hidden area is given from the bottom, as the painter has it: from the top it spans 50 to 350 and 300 to 700.
+        var hole = new XnaRectangle(50, 300, 300, 400);
+        var turnedAway = Plain with { Stencil = new MaskStack { IsHiding = true }.Testing(DepthUse.None) };
+        XnaRectangle[] inside = [new(100, 350, 40, 40)], moved = [new(200, 500, 40, 40)], across = [new(330, 600, 60, 40)];
+
+        var hidden = Damage(Hidden((turnedAway, inside)), Hidden((turnedAway, moved)));
+        var crossing = Damage(Hidden((turnedAway, inside)), Hidden((turnedAway, across)));
+        var drawn = Damage(Hidden((Plain, inside)), Hidden((Plain, moved)));
+
+        Assert.Empty(hidden);
+        AssertCovered(crossing, new XnaRectangle(351, 600, 39, 40));
+        Assert.DoesNotContain(crossing, region => region.Intersects(new(hole.X + 16, hole.Y + 16, hole.Width - 32, hole.Height - 32)));
+        AssertCovered(drawn, [inside[0], moved[0]]);
+
+        static DrawRecord Hidden((DrawState, XnaRectangle[]) draw)
+        {
+            var record = Record(draw);
+            record.AddHidden(new(0, 0, Width, Height), new(50, 100, 300, 400));
+            return record;
+        }
+    }
+
+    [Fact]
     public void DrawsFromOneBatchKeepOnlyTheirCornersAndMatchTheSameDrawsAlone()
     {
         XnaRectangle[] quads = [new(10, 10, 20, 20), new(100, 300, 40, 20), new(250, 700, 30, 30)];

@@ -27,6 +27,13 @@ public sealed class StillLayerTests : EngineTest
         [
             () => _label.Text = "Moved",
             () => _box.Color = Color.Blue,
+            () => _box.Radius = 12,
+            () => _box.Outline = 2,
+            () => _box.OutlineColor = Color.Green,
+            () => _box.BottomColor = Color.Black,
+            () => _box.Fill = 0.5f,
+            () => _box.Additive = true,
+            () => _box.Object.LocalScale = new(2, 1, 1),
             () => _box.Frame.Position += new Vector2(1, 0),
             () => _group.Alpha = 0.5f,
             () => _label.Object.SetActive(false),

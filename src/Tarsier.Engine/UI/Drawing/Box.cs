@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tarsier.Engine;
 
 /// <summary>A rectangle with round corners, an outline and a gradient as wanted. It is geometry, so it is sharp at any size.</summary>
@@ -27,10 +29,19 @@ public sealed class Box : FilledGraphic
         var rect = PartOf(Frame.Rect, FilledPart);
         if (rect.IsEmpty) return;
 
+        var (top, bottom) = (Color, BottomColor is { } color ? color.WithAlpha(color.A * Alpha) : Color);
+
+        // Its rings of corners cost far more to make and to fingerprint than what they follow from.
+        if (painting.Painter is ILookPrint { TakesLooks: true } print)
+        {
+            var look = new Look(rect, Radius, top, bottom, Outline, OutlineColor, painting.ToCanvas, painting.Alpha, Additive ? 1 : 0);
+            print.PrintLook(MemoryMarshal.Cast<Look, float>(new ReadOnlySpan<Look>(in look)));
+            return;
+        }
+
         var pixel = 1 / (painting.Scale.X * painting.Painter.PixelScale);
         var radius = Math.Min(Radius, Math.Min(rect.Width, rect.Height) / 2);
         var contour = new Contour(rect, radius, Math.Min((int)MathF.Ceiling(MathF.Sqrt(radius / pixel) * 1.2f), MostCornerSteps));
-        var (top, bottom) = (Color, BottomColor is { } color ? color.WithAlpha(color.A * Alpha) : Color);
 
         // Curved edges fade out over one pixel, in place of multisampling.
         var soft = radius > 0 ? pixel / 2 : 0;
@@ -101,6 +112,12 @@ public sealed class Box : FilledGraphic
             foreach (var corner in TriangleList.Quad) Triangles[_joins++] = corners[corner];
         }
     }
+
+    /// <summary>All that the box's triangles follow from, besides the painter's pixel scale; floats alone, so nothing between.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Look(
+        Rect Rect, float Radius, Color Top, Color Bottom, float Outline, Color OutlineColor, Matrix3x2 ToCanvas, float Alpha,
+        float Additive);
 
     private readonly record struct Ring(float Inset, Color Top, Color Bottom)
     {

@@ -65,21 +65,22 @@ public static class CanvasPainter
 
     private static void PaintGraphics(SceneObject item, in Painting painting, Rect clip)
     {
-        for (var i = 0; i < item.Components.Count; i++)
+        bool? shows = null;
+        foreach (var graphic in item.Graphics)
         {
-            if (item.Components[i] is Graphic { IsRunning: true } graphic
-                && item.Frame.Rect.Transform(painting.ToCanvas).Grow(1).Overlaps(clip))
-            {
-                graphic.Paint(painting);
-            }
+            if (!graphic.IsRunning) continue;
+            shows ??= item.Frame.Rect.Transform(painting.ToCanvas).Grow(1).Overlaps(clip);
+            if (shows == false) return;
+            graphic.Paint(painting);
         }
     }
 
     private static void PaintChildren(SceneObject item, in Painting painting, Rect clip)
     {
-        for (var i = 0; i < item.Children.Count; i++)
+        var children = item.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = item.Children[i];
+            var child = children[i];
             if (!child.ActiveSelf || child.Canvas is not null) continue;
             Paint(child, painting with { ToCanvas = Canvas.LocalMatrix(child) * painting.ToCanvas }, clip);
         }
