@@ -52,6 +52,21 @@ public sealed class StillLayerTests : EngineTest
     }
 
     [Fact]
+    public void WhatIsScaledFlatPaintsNothing()
+    {
+        OnMainThread(() => _box.Object.SetActive(false));
+        Step();
+        var without = Print();
+        OnMainThread(() =>
+        {
+            _box.Object.LocalScale = new(1, 0, 1);
+            _box.Object.SetActive(true);
+        });
+        Step();
+        Assert.Equal(without, Print());
+    }
+
+    [Fact]
     public void ACamerasPictureIsNeverKeptSinceItChangesUnderTheSameRequest()
     {
         _image.Picture = new RenderTarget(64, 64);

@@ -24,7 +24,9 @@ public static class CanvasPainter
     private static void Paint(SceneObject item, Painting painting, Rect clip)
     {
         painting = painting with { Alpha = painting.Alpha * OwnOpacity(item) };
-        if (painting.Alpha <= 0) return;
+
+        // Scaled flat, as a pop-in tween starts, nothing shows; its shapes' corners would come out as NaN.
+        if (painting.Alpha <= 0 || !(Math.Abs(painting.ToCanvas.GetDeterminant()) > 0)) return;
 
         if (item.Still is { Enabled: true, IsPainting: false } still)
         {
