@@ -5,7 +5,7 @@ public sealed class TrailRenderer : RibbonRenderer
 {
     private const float ShortestStep = 0.002f;
 
-    private readonly List<(Vector3 Position, float Time)> _marks = [];
+    private RentedRun<(Vector3 Position, float Time)> _marks = new();
 
     public TrailRenderer() => EndWidth = 0;
 
@@ -20,24 +20,31 @@ public sealed class TrailRenderer : RibbonRenderer
 
     public void AddPoint(Vector3 position)
     {
-        if (_marks.Count == 0 || Vector3.Distance(_marks[^1].Position, position) >= ShortestStep) _marks.Add((position, Clock.Time));
+        if (_marks.Count == 0 || Vector3.Distance(_marks.Items[^1].Position, position) >= ShortestStep) _marks.Add((position, Clock.Time));
     }
 
     public void Clear() => _marks.Clear();
 
     protected override void OnDisable() => Clear();
 
+    protected override void OnDestroy() => Clear();
+
     protected override void OnLateFrame()
     {
         // Nobody sees the trail of an unseen host.
         if (Runtime.Unseen) return;
-        while (_marks.Count > 0 && Clock.Time - _marks[0].Time > Time) _marks.RemoveAt(0);
+        var marks = _marks.Items;
+        var faded = 0;
+        while (faded < marks.Length && Clock.Time - marks[faded].Time > Time) faded++;
+        if (faded == marks.Length) _marks.Clear();
+        else _marks.RemoveFirst(faded);
         if (Emitting) AddPoint(DrawnPose.Of(Object).Translation);
     }
 
     private protected override (Vector3 Position, float Along, float Alpha) PointAt(int index, in Matrix4x4 world)
     {
-        var age = Scalar.InverseLerp(0, Time, Clock.Time - _marks[index].Time);
-        return (_marks[index].Position, age, 1 - age * age);
+        var mark = _marks.Items[index];
+        var age = Scalar.InverseLerp(0, Time, Clock.Time - mark.Time);
+        return (mark.Position, age, 1 - age * age);
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tarsier.Engine;
 
 /// <summary>One emitter and its particles. Change a setting with <c>system.Emitter = system.Emitter with { Max = 6 }</c>.</summary>
@@ -10,7 +8,7 @@ public sealed class ParticleSystem : Renderer
     // Not the game's source of chance: how many sparks fly must never change what a seeded run rolls.
     private static readonly Random Scatter = new(1);
 
-    private readonly List<Particle> _particles = [];
+    private RentedRun<Particle> _particles = new();
     private bool _emitting;
     private bool _burstIsDue;
     private float _runTime;
@@ -41,7 +39,7 @@ public sealed class ParticleSystem : Renderer
     public bool IsPaused { get; private set; }
 
     /// <summary>The live particles, which may be changed in place.</summary>
-    public Span<Particle> Particles => CollectionsMarshal.AsSpan(_particles);
+    public Span<Particle> Particles => _particles.Items;
 
     internal override IEnumerable<Vector3> Extent => Ball(Reach);
 
@@ -90,7 +88,7 @@ public sealed class ParticleSystem : Renderer
         var space = Emitter.Space == ParticleSpace.World ? DrawnPose.Of(Object) : Matrix4x4.Identity;
 
         // Room at once for as many as a run keeps alive, rather than growing by doubling as each new system fills up.
-        _particles.EnsureCapacity(Math.Min(Emitter.Max, Math.Max(_particles.Count + count, MostAlive)));
+        _particles.Reserve(Math.Min(Emitter.Max, Math.Max(_particles.Count + count, MostAlive)));
         for (; count > 0 && _particles.Count < Emitter.Max; count--) _particles.Add(NewParticle(space));
     }
 
@@ -114,12 +112,15 @@ public sealed class ParticleSystem : Renderer
         Clear();
     }
 
+    protected override void OnDestroy() => Clear();
+
     protected override void OnLateFrame()
     {
         if (!IsPlaying) return;
         Advance(Clock.DeltaTime);
         if (_emitting || _particles.Count > 0) return;
         IsPlaying = false;
+        Clear();
         Stopped?.Invoke();
     }
 
@@ -139,7 +140,20 @@ public sealed class ParticleSystem : Renderer
         // An unseen host keeps only the particles' lives, which say when the system has stopped.
         if (Runtime.Unseen) AgeParticles(seconds);
         else FlyParticles(seconds);
-        _particles.RemoveAll(static particle => particle.Age >= particle.Life);
+        RemoveSpent();
+    }
+
+    /// <summary>Drops the particles that have lived out their lives, keeping the others in order.</summary>
+    private void RemoveSpent()
+    {
+        var particles = Particles;
+        var kept = 0;
+        foreach (ref readonly var particle in particles)
+        {
+            if (particle.Age < particle.Life) particles[kept++] = particle;
+        }
+
+        _particles.KeepFirst(kept);
     }
 
     private void AgeParticles(float seconds)

@@ -30,11 +30,12 @@ internal static class HookLists
 
     public static void Enlist(Component component)
     {
+        // Masks, not HasFlag: unoptimised code boxes both of its enums, which cost every new component some hundred bytes.
         var hooks = HooksOf(component.GetType());
-        component.HasStarted |= !hooks.HasFlag(Hook.Start);
+        component.HasStarted |= (hooks & Hook.Start) == 0;
         foreach (var (hook, list) in Lists)
         {
-            if (!hooks.HasFlag(hook) || component.ListedFor.HasFlag(hook)) continue;
+            if ((hooks & hook) == 0 || (component.ListedFor & hook) != 0) continue;
             component.ListedFor |= hook;
             list.Add(component);
         }

@@ -22,6 +22,10 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
 
     private IReadOnlyDictionary<int, PacketHandler> packetHandlers = new Dictionary<int, PacketHandler>();
 
+    // Every packet is read through this one, some each step; a packet handled while another is read gets its own.
+    private readonly PacketTarsier reader = new();
+    private bool reading;
+
     public bool DebugEnabled { get; init; }
 
     public int MaxPacketSizeInKb { get; init; } = 16;
@@ -162,7 +166,9 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
     private void Dispatch(byte[] data)
     {
         // The worker made the array for this packet alone.
-        using var packet = PacketTarsier.Adopting(data);
+        var nested = reading;
+        using var packet = nested ? PacketTarsier.Adopting(data) : reader.Adopt(data);
+        reading = true;
         try
         {
             var id = packet.ReadInt();
@@ -176,6 +182,10 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
         catch (Exception error)
         {
             Log.Exception(error, nameof(ProcessClientMessages));
+        }
+        finally
+        {
+            reading = nested;
         }
     }
 }

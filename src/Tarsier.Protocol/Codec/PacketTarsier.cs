@@ -28,6 +28,13 @@ public sealed class PacketTarsier : IDisposable
     /// <summary>A packet to read that takes the array as its own, rather than a copy of it: nobody else may use the array after.</summary>
     public static PacketTarsier Adopting(byte[] bytes) => new() { buffer = bytes, length = bytes.Length };
 
+    /// <summary>Reads the array from its start instead of what it held: a reader kept for packet after packet.</summary>
+    public PacketTarsier Adopt(byte[] bytes)
+    {
+        (buffer, length, readPos) = (bytes, bytes.Length, 0);
+        return this;
+    }
+
     /// <summary>
     /// This thread's packet for building one to send, emptied and started with its id: take its bytes with <see cref="ToArray"/>
     /// before building another, and don't dispose it. It spares a packet and its buffer for each small one sent at every step.

@@ -35,6 +35,31 @@ public sealed class ParticleTests : EngineTest
         Assert.True(stopped);
     }
 
+    /// <summary>A match makes burst after burst: one that has ended hands its room on, so the next allocates none of its own.</summary>
+    [Fact]
+    public void AnEndedBurstLendsItsRoomToTheNext()
+    {
+        var emitter = new Emitter { Burst = 150, Max = 150, Duration = 0.1f, Life = new(0.2f, 0.5f), PlaysWhenShown = false };
+        var first = Scene.Add(new ParticleSystem { Emitter = emitter });
+        var next = Scene.Add(new ParticleSystem { Emitter = emitter });
+        OnMainThread(first.Play);
+        Step();
+        var born = first.Particles.Length;
+        Pass(1);
+        Assert.Equal((150, 0, false), (born, first.Particles.Length, first.IsPlaying));
+
+        var allocated = OnMainThread(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            next.Play();
+            HookLists.Run(Hook.LateFrame);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(150, next.Particles.Length);
+        Assert.InRange(allocated, 0, 150 * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>() / 4);
+    }
+
     [Fact]
     public void WorldParticlesStayBehindAndCanBeMoved()
     {

@@ -42,6 +42,18 @@ public sealed class PacketTarsierTests
     }
 
     [Fact]
+    public void A_kept_reader_reads_each_adopted_array_from_its_start_and_no_further()
+    {
+        var reader = new PacketTarsier();
+        reader.Adopt(Hex.Bytes("01000000 02000000 03000000")).ReadInt();
+        reader.ReadInt();
+
+        Assert.Equal(7, reader.Adopt(Hex.Bytes("07000000")).ReadInt());
+        Assert.Equal(0, reader.UnreadLength());
+        Assert.Throws<PacketException>(() => reader.ReadInt());
+    }
+
+    [Fact]
     public void Editing_the_front_keeps_the_rest()
     {
         using var packet = new PacketTarsier(Hex.Bytes("AABBCC"));
