@@ -170,7 +170,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
     {
         component.AttachTo(this);
         _components.Add(component);
-        NoteUiParts();
+        NoteUiParts(component);
         component.Sync();
         return component;
     }
@@ -235,7 +235,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
     internal void Remove(Component component)
     {
         _components.Remove(component);
-        NoteUiParts();
+        NoteUiParts(component);
     }
 
     internal void DestroyNow()
@@ -255,10 +255,12 @@ public sealed class SceneObject(string name = "") : ISceneItem
         IsAlive = false;
     }
 
-    private void NoteUiParts()
+    private void NoteUiParts(Component changed)
     {
         (Canvas, Group, Mask, Still) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>(), this.Get<StillLayer>());
-        Graphics = [.. _components.OfType<Graphic>()];
+
+        // Most components draw nothing, and a list made again for each would cost every object that a scene builds.
+        if (changed is Graphic) Graphics = [.. _components.OfType<Graphic>()];
     }
 
     private void Unlink() => (IsRoot ? Scene.RootList : Parent?._children)?.Remove(this);
