@@ -91,7 +91,7 @@ internal sealed class RegionCut
             if (box.IsEmpty || !box.Intersects(reach) || !Touches(box)) continue;
             _touching.Add(first);
             if (IsUpright(corners[triangles[first]], corners[triangles[first + 1]], corners[triangles[first + 2]])) continue;
-            var (top, bottom) = (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
+            var (top, bottom) = BandsOf(box);
             for (var band = top; band <= bottom; band++)
             {
                 foreach (var r in CollectionsMarshal.AsSpan(_bands[band]))
@@ -105,7 +105,7 @@ internal sealed class RegionCut
 
     private bool Touches(XnaRectangle box)
     {
-        var (top, bottom) = (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
+        var (top, bottom) = BandsOf(box);
         for (var band = top; band <= bottom; band++)
         {
             foreach (var r in CollectionsMarshal.AsSpan(_bands[band]))
@@ -124,7 +124,7 @@ internal sealed class RegionCut
         foreach (var first in CollectionsMarshal.AsSpan(_touching))
         {
             var box = record.BoundsOf(draw, first);
-            var (top, bottom) = (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
+            var (top, bottom) = BandsOf(box);
             for (var band = top; band <= bottom; band++)
             {
                 foreach (var r in CollectionsMarshal.AsSpan(_bands[band]))
@@ -151,6 +151,9 @@ internal sealed class RegionCut
         var alongY = (p.X == q.X ? 1 : 0) + (q.X == r.X ? 1 : 0) + (r.X == p.X ? 1 : 0);
         return alongX == 1 && alongY == 1;
     }
+
+    /// <summary>The first and last of the prepared bands that the box reaches.</summary>
+    private (int Top, int Bottom) BandsOf(XnaRectangle box) => (FirstBand(box), Math.Min(LastBand(box), _bandCount - 1));
 
     private static int FirstBand(XnaRectangle box) => Math.Max(0, box.Top) / Band;
 
