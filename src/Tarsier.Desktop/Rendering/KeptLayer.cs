@@ -13,6 +13,8 @@ internal sealed class KeptLayer
 
     public RenderTarget2D? Picture { get; set; }
 
+    public HeldPrint Held { get; } = new();
+
     /// <summary>Where the picture has anything, in screen pixels from the bottom.</summary>
     public List<Rect> Inked { get; } = [];
 

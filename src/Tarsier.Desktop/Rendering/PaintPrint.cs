@@ -18,6 +18,7 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter, 
     private const ulong Spread = 0x9E3779B97F4A7C15;
 
     private IPainter? _through;
+    private HeldPrint? _held;
     private ulong _hash;
     private float _pixelScale;
 
@@ -29,12 +30,15 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter, 
     /// <summary>Only while printing alone: a picture being drawn through it needs the triangles themselves.</summary>
     public bool TakesLooks => _through is null;
 
-    /// <summary>Prints the layer as it stands on a canvas fitted so.</summary>
-    public ulong Take(StillLayer layer, CanvasFit fit)
+    /// <summary>Prints the layer as it stands on a canvas fitted so, and holds the print with what it followed from.</summary>
+    public ulong Take(StillLayer layer, CanvasFit fit, HeldPrint held)
     {
-        (_hash, IsKeepable, _pixelScale) = (Seed, true, fit.Scale);
+        (_hash, IsKeepable, _pixelScale, _held) = (Seed, true, fit.Scale, held);
+        held.Forget();
         Mix(fit);
         layer.Paint(this);
+        held.Took(layer, fit, _hash, IsKeepable);
+        _held = null;
         return _hash;
     }
 
@@ -51,7 +55,9 @@ internal sealed class PaintPrint(Func<Brush, Texture2D?> textureOf) : IPainter, 
         Mix(1);
         if (brush.Picture is RenderTarget) IsKeepable = false;
         if (brush.Picture is { } picture) Mix((ulong)RuntimeHelpers.GetHashCode(picture));
-        if (textureOf(brush) is { } texture) Mix(((ulong)(uint)RuntimeHelpers.GetHashCode(texture) << 32) | (uint)texture.Width);
+        var texture = textureOf(brush);
+        if (brush.Picture is not null) _held?.Drew(brush, texture);
+        if (texture is not null) Mix(((ulong)(uint)RuntimeHelpers.GetHashCode(texture) << 32) | (uint)texture.Width);
         Mix(brush.ShownSize);
         Mix(brush.Additive ? 1UL : 0);
         Mix(MemoryMarshal.AsBytes(corners));

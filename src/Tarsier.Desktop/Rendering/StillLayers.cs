@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tarsier.Desktop;
@@ -17,6 +18,10 @@ internal sealed class StillLayers(Gpu gpu, UiPainter painter) : IDisposable
     private readonly Dictionary<StillLayer, KeptLayer> _kept = [];
     private readonly List<StillLayer> _gone = [];
     private readonly PaintPrint _print = new(painter.TextureFor);
+
+    /// <summary>Made once: a method group is a new delegate each time it is passed.</summary>
+    private readonly Func<Brush, Texture2D?> _textureOf = painter.TextureFor;
+    private readonly HeldPrint _vouching = new();
     private readonly OpaqueCore _cores = new();
     private uint[] _readBack = [];
     private bool _repainting;
@@ -74,13 +79,34 @@ internal sealed class StillLayers(Gpu gpu, UiPainter painter) : IDisposable
     {
         if (!_kept.TryGetValue(layer, out var kept)) _kept[layer] = kept = new();
         if (kept.Hides) painter.StopHiding();
-        var print = _print.Take(layer, painter.Frame);
-        var shows = kept.Picture is not null && kept.Shows(print, _print.IsKeepable);
+        var (print, isKeepable) = Print(layer, kept.Held, painter.Frame);
+        var shows = kept.Picture is not null && kept.Shows(print, isKeepable);
         if (shows) painter.DrawKept(kept.Picture!, kept.Inked);
         else layer.Paint(painter);
 
         if (shows && painter.ReachesAll(kept.Core)) kept.LaidWhole = _frame;
-        if (!_repainting) kept.Saw(print, _print.IsKeepable, _frame);
+        if (!_repainting) kept.Saw(print, isKeepable, _frame);
+    }
+
+    /// <summary>The layer's print: the one held, unless anything that it follows from changed.</summary>
+    private (ulong Print, bool IsKeepable) Print(StillLayer layer, HeldPrint held, CanvasFit fit)
+    {
+        if (!held.Holds(layer, fit, _textureOf)) return (_print.Take(layer, fit, held), _print.IsKeepable);
+
+        Vouch(layer, held, fit);
+        return (held.Print, true);
+    }
+
+    /// <summary>
+    /// In a debug build, as the journeys play, takes a held print afresh: one that differs, with the same pictures to draw, is a
+    /// change that went uncounted. A picture that was finished meanwhile is found by the next frame.
+    /// </summary>
+    [Conditional("DEBUG")]
+    private void Vouch(StillLayer layer, HeldPrint held, CanvasFit fit)
+    {
+        if (_print.Take(layer, fit, _vouching) == held.Print || !held.Holds(layer, fit, _textureOf)) return;
+        Log.Error($"'{layer.Object.Path}' paints otherwise, but its count of changes held");
+        held.Forget();
     }
 
     /// <summary>Lets go of the pictures of layers that the frame didn't show.</summary>
@@ -119,7 +145,7 @@ internal sealed class StillLayers(Gpu gpu, UiPainter painter) : IDisposable
         gpu.DrawInto(kept.Picture);
         Device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Empty, 1, 0);
         painter.Begin(fit with { X = 0, Y = 0 });
-        var print = _print.Take(layer, fit);
+        var print = _print.Take(layer, fit, kept.Held);
         kept.Drawn(print, _print.IsKeepable);
         _print.PaintInto(layer, fit, painter);
         painter.Flush();

@@ -22,6 +22,7 @@ public abstract class Component : ISceneItem
         set
         {
             field = value;
+            _object?.Touch();
             if (_object is not null) Sync();
         }
     } = true;
@@ -98,6 +99,14 @@ public abstract class Component : ISceneItem
     /// <summary>Only for a component that had its <see cref="OnCreate"/>.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>Sets something that the object shows, and counts the change if it is one.</summary>
+    protected void Shows<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value)) return;
+        setting = value;
+        _object?.Touch();
+    }
+
     internal void AttachTo(SceneObject owner)
     {
         if (_object is not null) throw new InvalidOperationException($"{GetType().Name} already sits on '{_object.Path}'.");
@@ -116,6 +125,7 @@ public abstract class Component : ISceneItem
         if (IsRunning == (_created && IsAlive && Enabled && Object.ActiveInHierarchy)) return;
 
         IsRunning = !IsRunning;
+        _object?.Touch();
         if (IsRunning) HookLists.Enlist(this);
         Run(IsRunning ? Hook.Enable : Hook.Disable);
     }

@@ -42,6 +42,12 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
+    /// <summary>
+    /// Rises whenever anything that this object or one under it shows changes: a place, a rectangle, activity, children,
+    /// components or what a graphic draws. A subtree whose count holds paints as it did.
+    /// </summary>
+    internal int Changes { get; private set; }
+
     public int SiblingIndex
     {
         get => Parent?._children.IndexOf(this) ?? 0;
@@ -49,6 +55,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         {
             if (Parent?._children is not { } siblings || !siblings.Remove(this)) return;
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Touch();
             Layout.Invalidate(this);
         }
     }
@@ -68,6 +75,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         get;
         set
         {
+            if (field != value) Touch();
             field = value;
             MarkWorldStale();
         }
@@ -78,6 +86,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         get;
         set
         {
+            if (field != value) Touch();
             field = value;
             MarkWorldStale();
         }
@@ -162,6 +171,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
     {
         if (ActiveSelf == active) return;
         ActiveSelf = active;
+        Touch();
         RefreshActivity();
     }
 
@@ -188,6 +198,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
         IsRoot = Parent is null;
         (Parent?._children ?? Scene.RootList).Add(this);
         MarkWorldStale();
+        Touch();
         FrameOrNull?.Resolve();
         if (keepWorldPose) (Position, Rotation, LocalScale) = (position, rotation, scale / (Parent?.WorldScale ?? Vector3.One));
         Layout.Invalidate(this);
@@ -228,8 +239,15 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
     internal void Place(Vector3 localPosition)
     {
+        if (_localPosition != localPosition) Touch();
         _localPosition = localPosition;
         MarkWorldStale();
+    }
+
+    /// <summary>Counts a change of what shows, here and in every object above.</summary>
+    internal void Touch()
+    {
+        for (var item = this; item is not null; item = item.Parent) item.Changes++;
     }
 
     internal void Remove(Component component)
@@ -258,12 +276,17 @@ public sealed class SceneObject(string name = "") : ISceneItem
     private void NoteUiParts(Component changed)
     {
         (Canvas, Group, Mask, Still) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>(), this.Get<StillLayer>());
+        Touch();
 
         // Most components draw nothing, and a list made again for each would cost every object that a scene builds.
         if (changed is Graphic) Graphics = [.. _components.OfType<Graphic>()];
     }
 
-    private void Unlink() => (IsRoot ? Scene.RootList : Parent?._children)?.Remove(this);
+    private void Unlink()
+    {
+        Parent?.Touch();
+        (IsRoot ? Scene.RootList : Parent?._children)?.Remove(this);
+    }
 
     private void MarkWorldStale()
     {

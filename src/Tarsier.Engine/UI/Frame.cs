@@ -67,6 +67,7 @@ public sealed class Frame
         if (rect == Rect) return this;
 
         Rect = rect;
+        _owner.Touch();
         Layout.Invalidate(_owner);
         for (var i = 0; i < _owner.Children.Count; i++) _owner.Children[i].FrameOrNull?.Resolve();
         return this;

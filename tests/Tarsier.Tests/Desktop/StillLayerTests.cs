@@ -11,20 +11,31 @@ public sealed class StillLayerTests : EngineTest
     private readonly Label _label = new Label { Text = "Still", Size = 40 }.Sized(300, 60);
     private readonly Image _image = new Image().Sized(50);
     private readonly CanvasGroup _group = new();
+    private readonly StillLayer _layer = new();
     private readonly Printer _printer = new();
 
     public StillLayerTests()
     {
         OnMainThread(() => Scene.Add(new Canvas().Holding(
-            new SceneObject("Layer").With(new StillLayer(), _group).Holding(_box, _label, _image.Object))));
+            new SceneObject("Layer").With(_layer, _group).Holding(_box, _label, _image.Object))));
         Step();
     }
 
     [Fact]
-    public void ALayerPrintsAlikeUntilAnythingThatItShowsChanges()
+    public void ALayerPrintsAlikeAndCountsNoChangeUntilAnythingThatItShowsChanges()
     {
         Action[] changes =
         [
+            () => _box.Object.Rotate(0, 0, 10),
+            () => _label.Align = Anchor.Left,
+            () => _label.VisibleCharacters = 2,
+            () => _image.Picture = new BitmapPicture(2, 4, new byte[32]),
+            () => _image.KeepAspect = false,
+            () => _image.Fill = 0.5f,
+            () => _image.FillMode = FillMode.Clockwise,
+            () => _image.Slice = 1,
+            () => _box.Object.SiblingIndex = 2,
+            () => new Box { Color = Color.White }.Sized(10).Object.SetParent(_layer),
             () => _label.Text = "Moved",
             () => _box.Color = Color.Blue,
             () => _box.Radius = 12,
@@ -38,17 +49,54 @@ public sealed class StillLayerTests : EngineTest
             () => _group.Alpha = 0.5f,
             () => _label.Object.SetActive(false),
             () => _image.Picture = new BitmapPicture(2, 2, new byte[16]),
+            () => _image.Object.Destroy(),
+            () => _box.Enabled = false,
         ];
 
-        var print = Print();
-        foreach (var change in changes)
+        var (print, count) = (Print(), _layer.Changes);
+        foreach (var (index, change) in changes.Index())
         {
-            Assert.Equal(print, Print());
+            Assert.Equal((print, count), (Print(), _layer.Changes));
             OnMainThread(change);
             Step();
-            Assert.NotEqual(print, print = Print());
+            var (printed, counted) = (Print(), _layer.Changes);
+            Assert.True(printed != print && counted != count, $"Change {index} printed or counted as none.");
+            (print, count) = (printed, counted);
             Assert.True(_printer.Print.IsKeepable);
         }
+    }
+
+    [Fact]
+    public void AHeldPrintHoldsOnlyWhileTheCountAndTheCanvasDoAndAsksForEveryPictureAgain()
+    {
+        var asked = 0;
+        var print = new PaintPrint(_ => { asked++; return null; });
+        OnMainThread(() => _image.Picture = new BitmapPicture(2, 2, new byte[16]));
+        Step();
+        Print();
+        var held = new HeldPrint();
+        Assert.Equal(print.Take(_layer, Fit, held), held.Print);
+
+        asked = 0;
+        Assert.True(held.Holds(_layer, Fit, _ => { asked++; return null; }));
+        Assert.Equal(1, asked);
+        Assert.False(held.Holds(_layer, CanvasFit.Within(600, 960, Screen.Size), _ => null));
+
+        OnMainThread(() => _box.Color = Color.Blue);
+        Step();
+        Print();
+        Assert.False(held.Holds(_layer, Fit, _ => null));
+    }
+
+    [Fact]
+    public void APrintThatCantBeKeptIsNeverHeld()
+    {
+        OnMainThread(() => _image.Picture = new RenderTarget(64, 64));
+        Step();
+        Print();
+        var held = new HeldPrint();
+        new PaintPrint(_ => null).Take(_layer, Fit, held);
+        Assert.False(held.Holds(_layer, Fit, _ => null));
     }
 
     [Fact]
@@ -110,7 +158,7 @@ public sealed class StillLayerTests : EngineTest
 
         public float PixelScale => Fit.Scale;
 
-        public void PaintStill(StillLayer layer) => Last = Print.Take(layer, Fit);
+        public void PaintStill(StillLayer layer) => Last = Print.Take(layer, Fit, new());
 
         public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush) =>
             Assert.Fail("Painted outside the layer.");

@@ -15,14 +15,14 @@ public sealed class Box : FilledGraphic
     private static readonly UiVertex[] Corners = new UiVertex[4 * MostPoints];
     private static readonly int[] Triangles = new int[3 * MostPoints * 6];
 
-    public float Radius { get; set; }
+    public float Radius { get; set => Shows(ref field, value); }
 
     /// <summary>The colour at the bottom edge, when it differs from the top's. It fades with <see cref="Graphic.Alpha"/>.</summary>
-    public Color? BottomColor { get; set; }
+    public Color? BottomColor { get; set => Shows(ref field, value); }
 
-    public float Outline { get; set; }
+    public float Outline { get; set => Shows(ref field, value); }
 
-    public Color OutlineColor { get; set; }
+    public Color OutlineColor { get; set => Shows(ref field, value); }
 
     protected internal override void Paint(in Painting painting)
     {

@@ -3,7 +3,7 @@ namespace Tarsier.Engine;
 /// <summary>Fades, disables or lets the pointer through everything at and below its object.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1;
+    public float Alpha { get; set => Shows(ref field, value); } = 1;
 
     public bool Interactable { get; set; } = true;
 

@@ -15,11 +15,11 @@ public enum FillMode
 /// <summary>A graphic that can show only a share of itself: a bar, a ring, a cooldown.</summary>
 public abstract class FilledGraphic : Graphic
 {
-    public float Fill { get; set => field = Scalar.Clamp01(value); } = 1;
+    public float Fill { get; set => Shows(ref field, Scalar.Clamp01(value)); } = 1;
 
-    public FillMode FillMode { get; set; }
+    public FillMode FillMode { get; set => Shows(ref field, value); }
 
-    public bool Additive { get; set; }
+    public bool Additive { get; set => Shows(ref field, value); }
 
     /// <summary>The share that a straight fill shows, from 0 to 1 on each axis.</summary>
     protected Rect FilledPart => FillMode switch

@@ -3,7 +3,7 @@ namespace Tarsier.Engine;
 /// <summary>Something drawn in its object's rectangle, over the object's earlier siblings and under its children.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => Shows(ref field, value); } = Color.White;
 
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 

@@ -5,13 +5,13 @@ public class Image : FilledGraphic
 {
     private const int Octants = 8;
 
-    public Picture? Picture { get; set; }
+    public Picture? Picture { get; set => Shows(ref field, value); }
 
     /// <summary>Fits the picture inside the rectangle instead of stretching it.</summary>
-    public bool KeepAspect { get; set; } = true;
+    public bool KeepAspect { get; set => Shows(ref field, value); } = true;
 
     /// <summary>The width, in the picture's own units, of a border that keeps its size while the middle stretches.</summary>
-    public float Slice { get; set; }
+    public float Slice { get; set => Shows(ref field, value); }
 
     protected internal override void Paint(in Painting painting)
     {

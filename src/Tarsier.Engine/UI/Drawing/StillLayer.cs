@@ -8,6 +8,13 @@ public sealed class StillLayer : Component
 {
     private Painting _painting;
     private Rect _clip;
+    private int _meetings;
+
+    /// <summary>
+    /// Rises whenever what the subtree paints may have changed: anything in it, or where, how faded or within what it is met.
+    /// What its pictures look like is the renderer's to know.
+    /// </summary>
+    public int Changes => Object.Changes + _meetings;
 
     internal bool IsPainting { get; private set; }
 
@@ -25,5 +32,10 @@ public sealed class StillLayer : Component
         }
     }
 
-    internal void Meet(in Painting painting, Rect clip) => (_painting, _clip) = (painting, clip);
+    internal void Meet(in Painting painting, Rect clip)
+    {
+        // Whoever paints it, a layer inside another is met once through each.
+        if (painting.ToCanvas != _painting.ToCanvas || painting.Alpha != _painting.Alpha || clip != _clip) _meetings++;
+        (_painting, _clip) = (painting, clip);
+    }
 }

@@ -43,10 +43,10 @@ public sealed class Label : Graphic, ILayoutContent
     public bool IsRich { get; set => Change(ref field, value); } = true;
 
     /// <summary>An <see cref="Anchor"/>.</summary>
-    public Vector2 Align { get; set; } = Anchor.Center;
+    public Vector2 Align { get; set => Shows(ref field, value); } = Anchor.Center;
 
     /// <summary>For a typewriter: the rest keeps its room, so that words don't jump between lines.</summary>
-    public int VisibleCharacters { get; set; } = int.MaxValue;
+    public int VisibleCharacters { get; set => Shows(ref field, value); } = int.MaxValue;
 
     /// <summary>Not counting tags.</summary>
     public int CharacterCount => Read().Runes.Count;
@@ -156,6 +156,7 @@ public sealed class Label : Graphic, ILayoutContent
     {
         if (EqualityComparer<T>.Default.Equals(setting, value)) return;
         (setting, _isRead, _fittedTo) = (value, false, null);
+        ObjectOrNull?.Touch();
         if (ObjectOrNull is { } owner) Layout.Invalidate(owner);
         else Layout.Invalidate();
     }

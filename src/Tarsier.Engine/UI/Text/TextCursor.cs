@@ -7,6 +7,9 @@ internal sealed class TextCursor(TextField owner) : Graphic
     private const float SelectionAlpha = 0.3f;
     private const double BlinkSeconds = 1;
 
+    /// <summary>Its blink follows the clock, so it changes in every frame, as far as anything that keeps a picture knows.</summary>
+    protected override void OnLateFrame() => Object.Touch();
+
     protected internal override void Paint(in Painting painting)
     {
         if (!owner.HasFocus) return;
