@@ -44,7 +44,8 @@ internal static class MapScene
         // The star turns and glows all the while, but the nodes over it change only as the map moves or a node fills.
         var nodes = Ui.Layer("Nodes", branches.SelectMany(branch => branch.Nodes)).With(new StillLayer());
         var drawing = Ui.Group("Drawing").At(Anchor.Center).Scaled(1 / (PixelsPerUnit * halcyon6_GM.MapScale))
-            .Holding(branches.SelectMany(branch => branch.Lines)).Holding(face.Object).Holding(nodes);
+            .Holding(Ui.Layer("Lines", branches.SelectMany(branch => branch.Lines)).With(new StillLayer()))
+            .Holding(face.Object).Holding(nodes);
         var view = new MapView
         {
             cam = new Camera { Orthographic = true, OrthographicSize = halcyon6_GM.OverviewSize }.Placed(0, 0, -10),

@@ -20,9 +20,7 @@ internal static class StarUi
             .Holding(
                 Ui.Glow(Palette.Text, AvatarSize * 2.2f).With(new Idle { Pulse = 0.08f, Period = 4 }),
                 MapUi.Shape("map/orbit", AvatarSize * 1.25f).Faint(0.6f).With(new Idle { Spin = -8 }),
-                avatar)
-            .Holding(rings.Select(ring => ring.Object))
-            .Holding(vized);
+                Ui.Layer("Faces", [avatar, .. rings.Select(ring => ring.Object), .. vized]).With(new StillLayer()));
         return new(star.At(Anchor.Center), avatar, rings, vized);
     }
 
