@@ -222,9 +222,10 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             return false;
         }
 
-        // Every snapshot forces its records, so that case skips the full form and the comparing.
+        // Every snapshot forces its records, so that case skips the full form and the comparing, and writes over the last one.
         _deltaData = force
-            ? mode.State.Forced(_stransform.Position, _stransform.Rotation, Life, Stats, (byte)Particles, Effects, Inputs._lastLocalFrame)
+            ? mode.State.Forced(
+                _stransform.Position, _stransform.Rotation, Life, Stats, (byte)Particles, Effects, Inputs._lastLocalFrame, _deltaData)
             : mode.State.Delta(GetDataBytes(), Inputs._lastLocalFrame, force, oldData, offset);
         registerChange = true;
         return true;
