@@ -68,22 +68,12 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
 
     public bool ClientConnected() => Worker is { isClientConnected: true };
 
-    public bool ClientSend(byte channelId, byte[] data)
-    {
-        if (Worker is not { isClientConnected: true })
-        {
-            Log.Info("Attempted to send while the client not connected");
-            return false;
-        }
-        if (channelId >= Channels.Count)
-        {
-            Log.Warning($"Attempted to send data on channel {channelId} when we only have {Channels.Count} channels defined");
-            return false;
-        }
+    public bool ClientSend(byte channelId, byte[] data) =>
+        CanSend(channelId) && Enqueue(new(CommandPacketType.Nothing, data, channelId, Channels[channelId]));
 
-        Worker.ClientOutgoingQueue.Enqueue(new(CommandPacketType.Nothing, data, channelId, Channels[channelId]));
-        return true;
-    }
+    /// <summary>Sends a copy of the bytes in a lent array, which the worker hands back: for what goes at every step.</summary>
+    public bool ClientSend(byte channelId, ReadOnlySpan<byte> data) =>
+        CanSend(channelId) && Enqueue(OutgoingPacket.Lent(data, channelId, Channels[channelId]));
 
     /// <summary>Keeps a hurried clock to real time until such a packet arrives. Call it just before sending the request.</summary>
     public void ExpectAnswer(int packetId, int patienceMs = AnswerPatience)
@@ -118,6 +108,28 @@ public abstract class ClientTransport<TSelf, TWorker> : ControllerInstance<TSelf
                     break;
             }
         }
+    }
+
+    private bool CanSend(byte channelId)
+    {
+        if (Worker is not { isClientConnected: true })
+        {
+            Log.Info("Attempted to send while the client not connected");
+            return false;
+        }
+        if (channelId >= Channels.Count)
+        {
+            Log.Warning($"Attempted to send data on channel {channelId} when we only have {Channels.Count} channels defined");
+            return false;
+        }
+
+        return true;
+    }
+
+    private bool Enqueue(OutgoingPacket packet)
+    {
+        Worker!.ClientOutgoingQueue.Enqueue(packet);
+        return true;
     }
 
     /// <summary>The handlers by server packet id.</summary>

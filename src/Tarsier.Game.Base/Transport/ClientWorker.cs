@@ -150,10 +150,12 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
         while (ClientOutgoingQueue.TryDequeue(out var packet))
         {
             if (packet.commandType == CommandPacketType.ClientDisconnectionRequest) return false;
-            if (connected && !peer!.Send(packet.channelId, packet.payload, packet.delivery))
+            if (connected && !peer!.Send(packet.channelId, packet.Bytes, packet.delivery))
             {
-                Log.Info($"Could not send {packet.payload.Length} bytes to server on channel {packet.channelId}, error code {false}");
+                Log.Info($"Could not send {packet.Bytes.Length} bytes to server on channel {packet.channelId}, error code {false}");
             }
+
+            packet.Sent();
         }
         return true;
     }

@@ -111,14 +111,20 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     {
         while (ServerOutgoingQueue.TryDequeue(out var packet))
         {
-            if (!ConnectionIDToPeers.TryGetValue(packet.connectionId, out var peer)) continue;
+            if (!ConnectionIDToPeers.TryGetValue(packet.connectionId, out var peer))
+            {
+                packet.Sent();
+                continue;
+            }
 
             if (packet.commandType == CommandPacketType.ServerWantsToDisconnectClient) Disconnect(packet.connectionId, peer);
-            else if (!peer.Send(packet.channelId, packet.payload, packet.delivery))
+            else if (!peer.Send(packet.channelId, packet.Bytes, packet.delivery))
             {
-                Log.Info($"Error code {false} returned trying to send {packet.payload.Length} bytes to Peer {peer.Id} "
+                Log.Info($"Error code {false} returned trying to send {packet.Bytes.Length} bytes to Peer {peer.Id} "
                     + $"on channel {packet.channelId}");
             }
+
+            packet.Sent();
         }
     }
 

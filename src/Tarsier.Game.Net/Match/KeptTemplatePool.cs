@@ -5,8 +5,8 @@ namespace Tarsier.Net;
 /// <summary>
 /// The templates a match makes its objects from, filed by key and kept across the match's scenes. One pool of a kind lives at
 /// a time: a second one goes at once. A pool of another kind goes when this one comes, for the match it served is over and it
-/// would stand in for this one. Every use builds a new object. A kind names what it loads when it starts and how one of
-/// its entries lets its templates go.
+/// would stand in for this one. A kind names what it loads when it starts and how one of its entries lets its templates
+/// go; a use builds a new object unless the kind shows one of its own again.
 /// </summary>
 public abstract class KeptTemplatePool<TSelf, TEntry> : ControllerInstance<TSelf>, SyncObject
     where TSelf : KeptTemplatePool<TSelf, TEntry>

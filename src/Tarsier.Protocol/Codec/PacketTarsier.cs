@@ -53,6 +53,9 @@ public sealed class PacketTarsier : IDisposable
 
     public byte[] ToArray() => buffer[..length];
 
+    /// <summary>The bytes written so far, good until the packet is written again.</summary>
+    public ReadOnlySpan<byte> AsSpan() => buffer.AsSpan(0, length);
+
     public void SetBytes(ReadOnlySpan<byte> bytes) => Write(bytes);
 
     public void Write(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Append(bytes.Length));

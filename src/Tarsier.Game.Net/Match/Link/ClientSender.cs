@@ -18,7 +18,7 @@ public static class ClientSender
     {
         var packet = PacketTarsier.Scratch((int)ClientPackets.inputFrame);
         frame.WriteTo(packet);
-        client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
+        client.ClientSend(ChannelTable.Unreliable, packet.AsSpan());
     });
 
     public static void SendSnapshootConfirm(uint id, byte idsnapshoot) =>
@@ -78,7 +78,7 @@ public static class ClientSender
             var packet = PacketTarsier.Scratch((int)ClientPackets.snapshootConfirmed);
             packet.Write(confirm.id);
             packet.Write(confirm.idsnapshoot);
-            confirm.client.ClientSend(ChannelTable.Unreliable, packet.ToArray());
+            confirm.client.ClientSend(ChannelTable.Unreliable, packet.AsSpan());
         });
 
     private static byte[] Rpc(ClientMain client, short type, uint ownerId, uint netId, byte[] data)

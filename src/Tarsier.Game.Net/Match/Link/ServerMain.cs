@@ -77,10 +77,12 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     public bool ServerActive() => worker is { ServerStarted: true };
 
     /// <summary>Connections that showed the room key and are still connected, in the order they came.</summary>
-    public List<uint> VerifiedConnections()
+    public List<uint> VerifiedConnections() => VerifiedConnections(new List<uint>(admitted.Count));
+
+    /// <summary>The same, added to a list that is kept from step to step.</summary>
+    public List<uint> VerifiedConnections(List<uint> verified)
     {
-        if (worker?.ConnectionIDToPeers is not { } peers) return [];
-        var verified = new List<uint>(admitted.Count);
+        if (worker?.ConnectionIDToPeers is not { } peers) return verified;
         foreach (var id in admitted)
         {
             if (peers.ContainsKey(id)) verified.Add(id);
@@ -106,6 +108,15 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         if (!CanSend(channelId)) return false;
 
         foreach (var id in connectionIds) ENETServerQueueInternal(id, channelId, segment);
+        return true;
+    }
+
+    /// <summary>The same, each connection's copy of the bytes in an array lent by the shared pool, which goes back once sent.</summary>
+    public bool ServerSend(IReadOnlyList<uint> connectionIds, byte channelId, ReadOnlySpan<byte> packet)
+    {
+        if (!CanSend(channelId)) return false;
+
+        foreach (var id in connectionIds) worker!.Send(OutgoingPacket.Lent(packet, channelId, Channels[channelId], id));
         return true;
     }
 

@@ -39,9 +39,18 @@ public static class ServerSender
         return packet.ToArray();
     }
 
-    /// <param name="packet">A whole snapshot packet: its header, then its body.</param>
-    public static void SendSnapShoot(IReadOnlyList<uint> connections, byte[] packet) =>
-        Send("5", server => server.ServerSend(connections, ChannelTable.Unreliable, packet));
+    /// <param name="packet">A whole snapshot packet: its header, then its body. Each connection is sent a copy in a lent array.</param>
+    public static void SendSnapShoot(IReadOnlyList<uint> connections, ReadOnlySpan<byte> packet)
+    {
+        try
+        {
+            ServerMain.Instance.ServerSend(connections, ChannelTable.Unreliable, packet);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Send Error: 5 {error.Message}");
+        }
+    }
 
     public static void ConfirmSyncClock(uint connection, long serverTime, long clientTime) => ToOne("6", connection, () =>
     {

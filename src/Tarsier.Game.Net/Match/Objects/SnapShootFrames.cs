@@ -41,6 +41,25 @@ public static class SnapShootFrames
         return packets.Close();
     }
 
+    /// <summary>Takes one finished packet, which is good only until it returns.</summary>
+    public delegate void PacketSink(ReadOnlySpan<byte> packet);
+
+    /// <summary>
+    /// The same packets as <see cref="Build{T}"/>, each handed to <paramref name="sink"/> as it is finished, from the thread's
+    /// one buffer: a server that sends every step keeps no array of them.
+    /// </summary>
+    public static void Send<T>(
+        Dictionary<uint, T> sources, Func<T, bool> taken, RecordWriter<T> write, ReadOnlySpan<byte> header, PacketSink sink)
+    {
+        var packets = new Packets(header, sink);
+        foreach (var (netId, source) in sources)
+        {
+            if (taken(source)) packets.Add(netId, source, write);
+        }
+
+        packets.Close();
+    }
+
     /// <summary>Takes one object's record, which is good only until it returns.</summary>
     public delegate void RecordReader(uint netId, ReadOnlySpan<byte> record);
 
@@ -64,16 +83,21 @@ public static class SnapShootFrames
         }
     }
 
-    /// <summary>The packets so far, and the one being filled: its header, then its records, in the thread's one buffer.</summary>
+    /// <summary>
+    /// The packets so far, or where each goes, and the one being filled: its header, then its records, in the thread's one buffer.
+    /// </summary>
     private readonly ref struct Packets
     {
-        private readonly List<byte[]> done = [];
+        private readonly List<byte[]>? done;
+        private readonly PacketSink? sink;
         private readonly ArrayBufferWriter<byte> current = scratch ??= new(2 * PacketLimit);
         private readonly ReadOnlySpan<byte> header;
 
-        public Packets(ReadOnlySpan<byte> header)
+        public Packets(ReadOnlySpan<byte> header, PacketSink? sink = null)
         {
             this.header = header;
+            this.sink = sink;
+            if (sink is null) done = [];
             current.ResetWrittenCount();
         }
 
@@ -92,17 +116,21 @@ public static class SnapShootFrames
             var head = MemoryMarshal.AsMemory(current.WrittenMemory).Span.Slice(start, HeaderSize);
             BinaryPrimitives.WriteUInt32LittleEndian(head, netId);
             BinaryPrimitives.WriteInt32LittleEndian(head[4..], record - HeaderSize);
-            if (Records <= PacketLimit) return;
-
-            done.Add(current.WrittenSpan.ToArray());
-            current.ResetWrittenCount();
+            if (Records > PacketLimit) Finish();
         }
 
+        /// <summary>The packets made, none where they went to a sink.</summary>
         public List<byte[]> Close()
         {
-            if (current.WrittenCount > 0) done.Add(current.WrittenSpan.ToArray());
+            if (current.WrittenCount > 0) Finish();
+            return done ?? [];
+        }
+
+        private void Finish()
+        {
+            if (sink is null) done!.Add(current.WrittenSpan.ToArray());
+            else sink(current.WrittenSpan);
             current.ResetWrittenCount();
-            return done;
         }
     }
 }

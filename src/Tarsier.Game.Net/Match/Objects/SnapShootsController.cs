@@ -12,6 +12,9 @@ public sealed class SnapShootsController : ControllerInstance<SnapShootsControll
 
     private static readonly byte[] Header = ServerSender.SnapShootHeader(SnapshotId);
 
+    private readonly List<uint> listeners = [];
+    private SnapShootFrames.PacketSink? sink;
+
     /// <summary>The match controller clears it when its match ends or only bots are left.</summary>
     public bool snapShootRunning { get; set; } = true;
 
@@ -24,14 +27,17 @@ public sealed class SnapShootsController : ControllerInstance<SnapShootsControll
         if (snapShootRunning && NetworkObjectsController.Current is { Role.isServer: true } registry) SendSnapShootsNoCompression(registry);
     }
 
+    // Every connection hears the same packets, made once, each sent as it is finished.
     private void SendSnapShootsNoCompression(NetworkObjectsController registry)
     {
-        var packets = BuildSnapShoots(registry, Header);
-        if (packets.Count == 0 || ServerMain.Current is not { } server) return;
+        listeners.Clear();
+        if (ServerMain.Current is { } server) server.VerifiedConnections(listeners);
+        SnapShootFrames.Send(registry.networkObjects.list, IsShown, WriteForced, Header, sink ??= Send);
+    }
 
-        // Every connection hears the same packets, made once.
-        var connections = server.VerifiedConnections();
-        foreach (var packet in packets) ServerSender.SendSnapShoot(connections, packet);
+    private void Send(ReadOnlySpan<byte> packet)
+    {
+        if (listeners.Count > 0) ServerSender.SendSnapShoot(listeners, packet);
     }
 
     private static bool IsShown(NetworkSyncObjectHub hub) => hub.Object.ActiveSelf;

@@ -64,4 +64,28 @@ public sealed class MatchPoolTests : Definitions.DefinitionTest
         Assert.Equal(("vfx", new Vector3(3, 0, 4)), (copy!.Name, copy.Position));
         Assert.Null(OnMainThread(() => _pool._Instanciate("Nothing", "")));
     }
+
+    [Fact]
+    public void ASpentSharedVisualShowsAgainAsNewForItsOwnLookAndAnArchiveIsBuiltAnew()
+    {
+        var (parent, elsewhere) =
+            OnMainThread(() => (Scene.Add(new SceneObject("Muzzle").Placed(3, 0, 4)), Scene.Add(new SceneObject("Floor"))));
+        var first = OnMainThread(() => _pool._Instanciate("Shoot", "vfx_1", parent: parent, look: 2))!;
+        OnMainThread(() => first.LocalScale *= 0.1f);
+        Pass(1);
+        Assert.False(first.ActiveSelf);
+
+        var (again, otherLook, archive, archiveAgain) = OnMainThread(() => (
+            _pool._Instanciate("Shoot", "vfx_2", position: Vector3.UnitX, parent: elsewhere, look: 2)!,
+            _pool._Instanciate("Shoot", "vfx_3", parent: elsewhere, look: 0)!,
+            _pool._Instanciate("Arc_e0", "shot")!,
+            _pool._Instanciate("Arc_e0", "shot")!));
+
+        var fresh = _pool.TemplateOf("Shoot")!.Build();
+        Assert.Same(first, again);
+        Assert.Equal(("vfx_2", elsewhere, Vector3.UnitX, fresh.LocalScale, true),
+            (again.Name, again.Parent, again.LocalPosition, again.LocalScale, again.ActiveSelf));
+        Assert.NotSame(first, otherLook);
+        Assert.NotSame(archive, archiveAgain);
+    }
 }

@@ -160,8 +160,9 @@ public sealed class NetworkProyectileTests : OnlineScene
         Assert.Empty(Impacts());
     }
 
+    // A spent flash waits hidden in the pool, so only what is shown counts.
     private static List<SceneObject> Impacts() =>
-        [.. Scene.Objects(includeInactive: true).Where(found => found.Name.StartsWith("vfx_", StringComparison.Ordinal))];
+        [.. Scene.Objects().Where(found => found.Name.StartsWith("vfx_", StringComparison.Ordinal))];
 
     /// <summary>Three units before a player's body, level with its middle.</summary>
     private static Vector3 Before(NetworkPlayer player) => player._playerCollider!.Solid.Center - new Vector3(0, 0, 3);

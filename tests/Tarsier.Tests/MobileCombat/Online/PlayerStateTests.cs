@@ -61,6 +61,12 @@ public sealed class PlayerStateTests
         var forced = wire.Forced(at, turn, 275, Stats, 9, effects, 0x01020304);
 
         Assert.Equal(wire.Delta(wire.Full(at, turn, 275, Stats, 9, effects), 0x01020304, force: true, [], 0), forced);
+
+        // Written over the last one of its length, filled with what another state left, and a new one for another length.
+        var last = Enumerable.Repeat((byte)0xEE, forced.Length).ToArray();
+        Assert.Same(last, wire.Forced(at, turn, 275, Stats, 9, effects, 0x01020304, last));
+        Assert.Equal(forced, last);
+        Assert.Equal(forced, wire.Forced(at, turn, 275, Stats, 9, effects, 0x01020304, new byte[forced.Length + 1]));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tarsier.Net;
+using Tarsier.Protocol.Match;
 
 namespace Tarsier.Tests.Net.Link;
 
@@ -6,6 +7,7 @@ namespace Tarsier.Tests.Net.Link;
 public sealed class MatchLinkTests : MatchServerTest
 {
     private const string LeaveTheMatch = "3 01000000";
+    private const short InputUpdate = (short)Tarsier.Protocol.Match.Mode3.NetworkRPCType.InputUpdate;
 
     [Fact]
     public void A_key_admits_a_wrong_one_is_refused_and_rpcs_travel_both_ways()
@@ -33,6 +35,18 @@ public sealed class MatchLinkTests : MatchServerTest
         });
         RunUntil(() => hub.heard.Count == 2);
         Assert.All(hub.heard, heard => Assert.StartsWith("5 09", heard));
+
+        // Input frames go in lent arrays: each arrives as its own bytes, while others are on their way and once the arrays return.
+        for (var batch = 0; batch < 2; batch++)
+        {
+            hub.heard.Clear();
+            var frames = Enumerable.Range(1, 3)
+                .Select(n => new InputsFrame { id = first.myId, frameNumber = (uint)(10 * batch + n), horizontal = (sbyte)n }).ToList();
+            OnMainThread(() => frames.ForEach(ClientSender.SendInputs));
+            RunUntil(() => hub.heard.Count == frames.Count);
+            Assert.Equal(frames.Select(frame => $"{InputUpdate} {Convert.ToHexString(frame.GetPacket())}"),
+                hub.heard.Select(heard => heard[..heard.IndexOf(" from", StringComparison.Ordinal)]));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tarsier.Net;
 using Tarsier.Protocol.Match;
 
@@ -20,6 +21,21 @@ public sealed class SnapshotTests : ObjectsScene
         Assert.Equal([618, 10], headed.Select(packet => packet.Length));
         Hex.Equal("AABB 01000000 2C010000", headed[0][..10]);
         Hex.Equal("AABB 03000000 00000000", headed[1]);
+    }
+
+    [Fact]
+    public void PacketsHandedOnAsTheyAreFinishedAreTheOnesBuilt()
+    {
+        var records = new Dictionary<uint, byte[]> { [1] = new byte[300], [2] = [7, 8], [3] = new byte[300], [4] = new byte[300] };
+        SnapShootFrames.RecordWriter<byte[]> write = static (data, into) => into.Write(data);
+        Func<byte[], bool> taken = data => data.Length != 2;
+        var sent = new List<byte[]>();
+
+        SnapShootFrames.Send(records, taken, write, [0xAA], packet => sent.Add(packet.ToArray()));
+
+        var built = SnapShootFrames.Build(records, taken, write, [0xAA]);
+        Assert.Equal([617, 309], sent.Select(packet => packet.Length));
+        Assert.Equal(built, sent);
     }
 
     [Theory]

@@ -11,6 +11,21 @@ public sealed class QueueObject(ObjectTemplate? template, bool recycles)
     /// <summary>Whether its instances come back when they are done; otherwise they are destroyed.</summary>
     public bool Recycles => recycles && !closed;
 
+    /// <summary>
+    /// An instance under <paramref name="parent"/>, shown and looking as a new one does: the template's own scale, the given local
+    /// pose. One that came back is taken when it has the same <paramref name="look"/>, which is what a caller painted it with.
+    /// </summary>
+    internal SceneObject Show(Vector3? position, Quaternion? rotation, SceneObject? parent, int look)
+    {
+        var member = TakeSpare(look) ?? Build(look);
+        var instance = member.Object;
+        (instance.LocalScale, instance.LocalRotation) = (member.freshScale, rotation ?? member.freshRotation);
+        instance.LocalPosition = position ?? Vector3.Zero;
+        instance.SetParent(parent);
+        instance.SetActive(true);
+        return instance;
+    }
+
     internal PooledInstance Build(int look)
     {
         var instance = template!.Build();

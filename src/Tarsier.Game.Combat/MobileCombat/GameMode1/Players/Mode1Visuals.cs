@@ -45,9 +45,10 @@ public sealed class Mode1Visuals : IFighterVisuals
     public string Effect(EffectScriptable effect, int archiveId) =>
         MCObjectPool.EffectKey(effect, archiveId) is { Length: > 0 } key ? effect.AssetKey<ObjectTemplate>(key) : "";
 
-    public SceneObject? Make(string key, string name, SceneObject? parent) => key.Length > 0 && Assets.Exists<ObjectTemplate>(key)
-        ? MCObjectPool.AddTemplateCopy(Assets.Get<ObjectTemplate>(key), parent, name)
-        : null;
+    public SceneObject? Make(string key, string name, SceneObject? parent, int look = 0) =>
+        key.Length > 0 && Assets.Exists<ObjectTemplate>(key)
+            ? MCObjectPool.AddTemplateCopy(Assets.Get<ObjectTemplate>(key), parent, name)
+            : null;
 
     // Its templates are the catalogue's, made as they are asked for.
     public Task Preload(S7_GM3.NP_Data player) => Task.CompletedTask;

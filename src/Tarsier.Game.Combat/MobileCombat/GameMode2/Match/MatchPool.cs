@@ -79,18 +79,8 @@ public sealed class MatchPool
     /// the given local pose. One that came back is taken when it has the same <paramref name="look"/>, which is what a caller
     /// painted it with. None without a template.
     /// </summary>
-    public SceneObject? Instanciate(string key, Vector3? position, Quaternion? rotation, SceneObject parent, int look = 0)
-    {
-        if (poolDictionary.GetValueOrDefault(key) is not { template: not null } entry) return null;
-
-        var member = entry.TakeSpare(look) ?? entry.Build(look);
-        var instance = member.Object;
-        (instance.LocalScale, instance.LocalRotation) = (member.freshScale, rotation ?? member.freshRotation);
-        instance.LocalPosition = position ?? Vector3.Zero;
-        instance.SetParent(parent);
-        instance.SetActive(true);
-        return instance;
-    }
+    public SceneObject? Instanciate(string key, Vector3? position, Quaternion? rotation, SceneObject parent, int look = 0) =>
+        poolDictionary.GetValueOrDefault(key) is { template: not null } entry ? entry.Show(position, rotation, parent, look) : null;
 
     public void Release()
     {

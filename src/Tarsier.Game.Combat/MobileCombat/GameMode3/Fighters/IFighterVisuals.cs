@@ -20,8 +20,11 @@ public interface IFighterVisuals
 
     string Effect(EffectScriptable effect, int archiveId);
 
-    /// <summary>A copy of the visual under the key, or none when there is no such visual yet.</summary>
-    SceneObject? Make(string key, string name, SceneObject? parent);
+    /// <summary>
+    /// A copy of the visual under the key, or none when there is no such visual yet. <paramref name="look"/> is the paint that the
+    /// caller gives it (<see cref="ArchiveTint.LookOf"/>), so that a copy shown again comes as it was painted.
+    /// </summary>
+    SceneObject? Make(string key, string name, SceneObject? parent, int look = 0);
 
     /// <summary>What a player's deck will show, loaded ahead.</summary>
     Task Preload(NP_Data player);

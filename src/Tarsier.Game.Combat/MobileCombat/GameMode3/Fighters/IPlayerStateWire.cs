@@ -5,8 +5,13 @@ public interface IPlayerStateWire
 {
     byte[] Full(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects);
 
-    /// <summary>The delta that <see cref="Delta"/> of <see cref="Full"/> gives when forced, made in one pass.</summary>
-    byte[] Forced(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, uint frame);
+    /// <summary>
+    /// The delta that <see cref="Delta"/> of <see cref="Full"/> gives when forced, made in one pass: written over
+    /// <paramref name="reused"/> when that has its length, as a server's snapshot asks of every player at every step.
+    /// </summary>
+    byte[] Forced(
+        Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, uint frame,
+        byte[]? reused = null);
 
     /// <summary>Against an earlier full form, read from <paramref name="offset"/> of <paramref name="old"/>; all when forced.</summary>
     byte[] Delta(byte[] full, uint frame, bool force, ReadOnlySpan<byte> old, int offset);

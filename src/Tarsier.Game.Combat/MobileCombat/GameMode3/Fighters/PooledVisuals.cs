@@ -27,8 +27,8 @@ public sealed class PooledVisuals : IFighterVisuals
 
     public string Effect(EffectScriptable effect, int archiveId) => MCObjectPool.EffectKey(effect, archiveId);
 
-    public SceneObject? Make(string key, string name, SceneObject? parent) =>
-        MCObjectPool.Current?._Instanciate(key, name, parent: parent);
+    public SceneObject? Make(string key, string name, SceneObject? parent, int look = 0) =>
+        MCObjectPool.Current?._Instanciate(key, name, parent: parent, look: look);
 
     public Task Preload(NP_Data player) => MCObjectPool.Current?.LoadAssetsInMemoryByServer(player) ?? Task.CompletedTask;
 }

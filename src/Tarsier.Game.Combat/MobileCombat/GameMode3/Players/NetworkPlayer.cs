@@ -222,9 +222,10 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
             return false;
         }
 
-        // Every snapshot forces its records, so that case skips the full form and the comparing.
+        // Every snapshot forces its records, so that case skips the full form and the comparing, and writes over the last one.
         _deltaData = force
-            ? mode.State.Forced(_stransform.Position, _stransform.Rotation, Life, Stats, (byte)Particles, Effects, Inputs._lastLocalFrame)
+            ? mode.State.Forced(
+                _stransform.Position, _stransform.Rotation, Life, Stats, (byte)Particles, Effects, Inputs._lastLocalFrame, _deltaData)
             : mode.State.Delta(GetDataBytes(), Inputs._lastLocalFrame, force, oldData, offset);
         registerChange = true;
         return true;
@@ -285,14 +286,14 @@ public sealed class NetworkPlayer : NetworkSyncObject, INetworkPlayer, INetworkH
     /// <summary>A visual from the match pool, named by the game time; a shot's takes the colour of the archive it fires.</summary>
     public SceneObject? InstantiateObject(string tag, Vector3 position, Quaternion rotation, SceneObject[] parent)
     {
-        if (mode.Visuals.Make(tag, MCObjectPool.VisualName(), parent.FirstOrDefault()) is not { } copy)
+        var paint = lastBulletShoot != -1 && tag == mode.Visuals.Shoot ? Archives.ElementAtOrDefault(lastBulletShoot)?.info : null;
+        var look = paint is null ? 0 : ArchiveTint.LookOf(paint);
+        if (mode.Visuals.Make(tag, MCObjectPool.VisualName(), parent.FirstOrDefault(), look) is not { } copy)
             throw new KeyNotFoundException($"The match has no visual '{tag}'.");
 
         copy.Position = position;
         copy.Rotation = rotation;
-        var shot = lastBulletShoot != -1 && tag == mode.Visuals.Shoot;
-        if (shot && Archives.ElementAtOrDefault(lastBulletShoot) is { } armed)
-            ArchiveTint.PaintChildren(copy, armed.info);
+        if (paint is not null) ArchiveTint.PaintChildren(copy, paint);
         return copy;
     }
 

@@ -118,7 +118,7 @@ public sealed class PlayerRpcs(NetworkPlayer player)
         }
         else if (type == n.RemoveInvulnerable)
         {
-            player.RespawnEffect?.Destroy();
+            if (player.RespawnEffect is { } shown) PooledInstance.Finish(shown);
             player.RespawnEffect = null;
         }
         else if (type == n.PlayerEffect && player.mode.EffectWire.TryDecode(data, out var number, out var kind, out var id, out var effect))

@@ -60,14 +60,17 @@ public sealed class PlayerStateWire : IPlayerStateWire
 
     /// <summary>
     /// What <see cref="Delta"/> of <see cref="Full"/> gives when forced, as every snapshot asks: every flag set, the frame, then
-    /// the full form, written in one pass.
+    /// the full form, written in one pass. Every byte of it is written, so an array of the same length can be written over.
     /// </summary>
-    public byte[] Forced(Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, uint frame)
+    public byte[] Forced(
+        Vector3 position, Quaternion rotation, int life, NP_Stats stats, byte particles, EffectSlots effects, uint frame,
+        byte[]? reused = null)
     {
         var count = HeldCount(effects);
         var flagCount = _fixedSections + EffectSize * count;
         var flagsSize = DeltaBlock.FlagsSize(flagCount);
-        var bytes = new byte[flagsSize + FrameSize + FixedSize + EffectSize * count];
+        var length = flagsSize + FrameSize + FixedSize + EffectSize * count;
+        var bytes = reused?.Length == length ? reused : new byte[length];
         Span<bool> every = stackalloc bool[flagCount];
         every.Fill(true);
         DeltaBlock.WriteFlags(bytes, every);

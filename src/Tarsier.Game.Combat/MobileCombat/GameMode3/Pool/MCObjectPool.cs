@@ -4,8 +4,9 @@ namespace Tarsier.S7_GM3;
 
 /// <summary>
 /// The templates an online match makes its objects from, each under a key: the fighters by their Dided, the archives and
-/// their effects by the decks that players bring, and the shared shot, respawn, death and impact visuals. It keeps no copies:
-/// every request builds a new one. One pool lives across the match's scenes, and a second one goes at once.
+/// their effects by the decks that players bring, and the shared shot, respawn, death and impact visuals. The shared visuals
+/// come back when they are done and are shown again, as the offline match's do; every other request builds a new one. One
+/// pool lives across the match's scenes, and a second one goes at once.
 /// </summary>
 public sealed class MCObjectPool : KeptTemplatePool<MCObjectPool, QueueObject>, INetworkObjectPool
 {
@@ -32,7 +33,7 @@ public sealed class MCObjectPool : KeptTemplatePool<MCObjectPool, QueueObject>, 
     {
         if (Core.Get<PowerArchiveScriptable>(PowerArchiveScriptable.BasicAttackId) is { } basic)
             File(ArchiveKey(basic), basic, ArchiveFolder);
-        foreach (var path in extrasPaths) File(path[(path.LastIndexOf('/') + 1)..], Fetch(path));
+        foreach (var path in extrasPaths) File(path[(path.LastIndexOf('/') + 1)..], Fetch(path), recycles: true);
     });
 
     /// <summary>The objects of a player's deck and their effects' visuals, each filed once whoever brings it first.</summary>
@@ -56,13 +57,20 @@ public sealed class MCObjectPool : KeptTemplatePool<MCObjectPool, QueueObject>, 
         File(dided.Prefix + id, dided, FighterFolder);
     });
 
-    /// <summary>A copy of the template under the key, or none while it isn't filed.</summary>
+    /// <summary>
+    /// A copy of the template under the key, or none while it isn't filed. A shared visual may be one shown before, taken only
+    /// when it has the same <paramref name="look"/>: what the caller paints it with.
+    /// </summary>
     public SceneObject? _Instanciate(
-        string tag, string name, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
+        string tag, string name, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null, int look = 0)
     {
-        if (TemplateOf(tag) is not { } template) return null;
+        if (poolDictionary?.GetValueOrDefault(tag) is not { template: { } template } entry) return null;
 
-        return AddTemplateCopy(template, parent ?? networkObjectsHolder, name, position, rotation);
+        if (!entry.Recycles) return AddTemplateCopy(template, parent ?? networkObjectsHolder, name, position, rotation);
+
+        var copy = entry.Show(position, rotation, parent ?? networkObjectsHolder, look);
+        if (name != "") copy.Name = name;
+        return copy;
     }
 
     /// <summary>The name of a visual made now, by the game time.</summary>
@@ -90,7 +98,7 @@ public sealed class MCObjectPool : KeptTemplatePool<MCObjectPool, QueueObject>, 
         if (!Holds(key)) File(key, Fetch(definition.AssetKey<ObjectTemplate>(folder + key)));
     }
 
-    private void File(string key, ObjectTemplate template) => File(key, new QueueObject(template, recycles: false));
+    private void File(string key, ObjectTemplate template, bool recycles = false) => File(key, new QueueObject(template, recycles));
 
     // Loads are at once here; a failed one ends its task with the error, and what was filed before it stays.
     private static Task Loading(Action load)

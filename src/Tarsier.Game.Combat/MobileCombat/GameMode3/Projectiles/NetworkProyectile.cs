@@ -15,6 +15,8 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
 
     private const float EndTolerance = 0.1f, VisualScale = 0.1f, SurfaceRange = 0.5f, RayDrop = 0.12f;
     private const float ImpactBack = 0.15f, ImpactAhead = 0.1f;
+    private static readonly ImpactKind[] ImpactKinds = Enum.GetValues<ImpactKind>();
+
     private const string DefaultImpact = ArchiveSounds.Folder + "Impact/" + ArchiveSounds.DefaultImpact + ".mp3";
 
     public float SpeedFile = 8;
@@ -125,13 +127,13 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     /// <summary>A copy of a pooled visual, a tenth of its size, in the archive's colour when it is a flash or an impact.</summary>
     public SceneObject? InstantiateObject(string tag, Vector3 _position, Quaternion _rotation, SceneObject[] parent)
     {
-        var copy = Visuals.Make(tag, MCObjectPool.VisualName(), parent.FirstOrDefault());
+        var paint = archive is not null && (tag == Visuals.Shoot || IsImpact(tag)) ? archive.info : null;
+        var copy = Visuals.Make(tag, MCObjectPool.VisualName(), parent.FirstOrDefault(), paint is null ? 0 : ArchiveTint.LookOf(paint));
         if (copy is null) return null;
 
         (copy.Position, copy.Rotation) = (_position, _rotation);
         copy.LocalScale *= VisualScale;
-        var painted = tag == Visuals.Shoot || Enum.GetValues<ImpactKind>().Any(kind => Visuals.Impact(kind) == tag);
-        if (archive is not null && painted) ArchiveTint.PaintChildren(copy, archive.info);
+        if (paint is not null) ArchiveTint.PaintChildren(copy, paint);
         return copy;
     }
 
@@ -161,6 +163,16 @@ public sealed class NetworkProyectile : NetworkSyncObject, INetworkProyectile, I
     private SceneObject Top => Object.Parent ?? Object;
 
     private IFighterVisuals Visuals => style.Visuals;
+
+    private bool IsImpact(string tag)
+    {
+        foreach (var kind in ImpactKinds)
+        {
+            if (Visuals.Impact(kind) == tag) return true;
+        }
+
+        return false;
+    }
 
     private static NPro_Data? Record(byte[] extradata)
     {
