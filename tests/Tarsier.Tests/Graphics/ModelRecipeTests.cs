@@ -72,6 +72,21 @@ public sealed class ModelRecipeTests : EngineTest
         Assert.Equal([Blue], ColorsOf(model));
     }
 
+    [Fact]
+    public void WhatLiesWhollyBesideTheScreenIsLeftOutAndWhatReachesIntoItIsKept()
+    {
+        const string Shown = """{ "shape": "box", "turn": [20, 30, 0] }""";
+        var alone = Drawn(Read($$"""{ "parts": [{{Shown}}] }""").Build());
+        var beside = Drawn(Read($$"""
+            { "parts": [{{Shown}}, { "shape": "box", "at": [30, 0, 0] }, { "shape": "box", "at": [0, -30, 0], "turn": [0, 45, 0] }] }
+            """).Build());
+        var reaching = Drawn(Read("""{ "shape": "box", "size": [60, 1, 1], "at": [30.2, 0, 0] }""").Build());
+
+        Assert.True(alone is { Solids: > 0, Feathers: > 0 });
+        Assert.Equal(alone, beside);
+        Assert.True(reaching is { Solids: >= 6, Feathers: > 0 }, $"{reaching}");
+    }
+
     [Theory]
     [InlineData("""{ "shape": "box", "colour": "#FFFFFF" }""", "colour")]
     [InlineData("""{ "parts": [{ "shape": "blob" }] }""", "blob")]
@@ -83,6 +98,13 @@ public sealed class ModelRecipeTests : EngineTest
 
     private static ObjectTemplate Read(string whole, string part = "{}") =>
         new ModelReader(key => JsonNode.Parse(key == nameof(whole) ? whole : part)!.AsObject()).Read(nameof(whole));
+
+    private (int Solids, int Feathers) Drawn(SceneObject model)
+    {
+        var list = new DrawList();
+        list.Film(new(_camera.View, _camera.Projection, Screen.Size), [model]);
+        return (list.Solids.Count, list.Feathers.Count);
+    }
 
     private IEnumerable<uint> ColorsOf(SceneObject model)
     {

@@ -14,9 +14,13 @@ internal sealed class MeshDrawer
     private const float FeatherLift = 0.15f;
 
     private Vector4[] _projected = [];
+    private Beyond[] _beyond = [];
     private Facet[] _facets = [];
     private Mesh _mesh = null!;
     private Vector2 _halfScreen;
+
+    /// <summary>A pixel's share of half the screen, across and up.</summary>
+    private Vector2 _pixel;
     private Matrix4x4 _normals;
     private Vector3 _keyLight;
     private Vector3 _sight;
@@ -41,14 +45,23 @@ internal sealed class MeshDrawer
     {
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         (_mesh, _normals, _mirrored, _halfScreen) = (drawn, Matrix4x4.Transpose(inverse), world.GetDeterminant() < 0, lens.Pixels / 2);
+        _pixel = Vector2.One / _halfScreen;
         _keyLight = (lens.Right * Lighting.KeyLight.X) + (lens.Up * Lighting.KeyLight.Y) + (lens.Forward * Lighting.KeyLight.Z);
         _sight = Vector3.Normalize(lens.Towards(world.Translation));
         _lift = lens.DepthOfPixel * FeatherLift;
-        if (_projected.Length < _mesh.Corners.Length) _projected = new Vector4[_mesh.Corners.Length];
+        if (_projected.Length < _mesh.Corners.Length)
+        {
+            (_projected, _beyond) = (new Vector4[_mesh.Corners.Length], new Beyond[_mesh.Corners.Length]);
+        }
         if (_facets.Length < _mesh.Faces.Length) _facets = new Facet[_mesh.Faces.Length];
 
         var toClip = world * lens.ViewProjection;
-        for (var i = 0; i < _mesh.Corners.Length; i++) _projected[i] = Vector4.Transform(_mesh.Corners[i].Position, toClip);
+        for (var i = 0; i < _mesh.Corners.Length; i++)
+        {
+            _projected[i] = Vector4.Transform(_mesh.Corners[i].Position, toClip);
+            _beyond[i] = SidesBeyond(_projected[i]);
+        }
+
         return true;
     }
 
@@ -87,6 +100,7 @@ internal sealed class MeshDrawer
             var flatness = Math.Abs(Vector3.Dot(normal, _sight));
             var shade = Lighting.OnFacet(surface.Finish.Look, normal, _keyLight, flatness);
             _facets[i] = new(Shown: true, shade, flatness);
+            if ((_beyond[face.A] & _beyond[face.B] & _beyond[face.C]) != 0) continue;
 
             var a = Lit(face.A, shade);
             if (_colors.Bottom != _colors.Top) triangles.AddTriangle(a, Lit(face.B, shade), Lit(face.C, shade));
@@ -116,6 +130,8 @@ internal sealed class MeshDrawer
         if (a.Z < 0) a = Vector4.Lerp(a, b, a.Z / (a.Z - b.Z));
         if (b.Z < 0) b = Vector4.Lerp(b, a, b.Z / (b.Z - a.Z));
 
+        if ((SidesBeyond(a) & SidesBeyond(b)) != 0) return;
+
         var along = ((b.AsVector2() / b.W) - (a.AsVector2() / a.W)) * _halfScreen;
         var length = along.Length();
         if (length <= shortest) return;
@@ -125,6 +141,19 @@ internal sealed class MeshDrawer
         var start = Lit(from, _facets[face].Shade) with { Position = Lifted(a) };
         var end = Lit(to, _facets[face].Shade) with { Position = Lifted(b) };
         triangles.AddQuad(start, end, new(end.Position + (outward * b.W), 0, end.Uv), new(start.Position + (outward * a.W), 0, end.Uv));
+    }
+
+    /// <summary>
+    /// The sides of the screen that a projected corner lies beyond by more than a feather's pixel. What has every corner beyond one
+    /// side shows nothing, and is left out rather than handed to the rasteriser to clip away. A corner behind the eye could land
+    /// anywhere, so it lies beyond none.
+    /// </summary>
+    private Beyond SidesBeyond(Vector4 point)
+    {
+        if (point.W <= 0) return Beyond.None;
+        var reach = point.W * (Vector2.One + _pixel);
+        return (point.X < -reach.X ? Beyond.Left : 0) | (point.X > reach.X ? Beyond.Right : 0)
+            | (point.Y < -reach.Y ? Beyond.Bottom : 0) | (point.Y > reach.Y ? Beyond.Top : 0);
     }
 
     private Vector4 Lifted(Vector4 point) => point with { Z = point.Z - _lift };
@@ -142,4 +171,14 @@ internal sealed class MeshDrawer
     }
 
     private readonly record struct Facet(bool Shown, float Shade, float Flatness);
+
+    [Flags]
+    private enum Beyond : byte
+    {
+        None = 0,
+        Left = 1,
+        Right = 2,
+        Bottom = 4,
+        Top = 8,
+    }
 }
