@@ -70,23 +70,46 @@ internal sealed class DamageTiles
     }
 
     /// <summary>Rectangles in pixels from the top left that cover every marked tile; none if nothing is marked.</summary>
-    public IReadOnlyList<XnaRectangle> Regions()
+    public IReadOnlyList<XnaRectangle> Regions() => Regions([]);
+
+    /// <summary>
+    /// Rectangles that cover every marked tile outside those already sent, which are whole tiles as these give them, and share
+    /// no pixel with them. Whether a share is past the line past which one rectangle is as quick is judged before: the tiles
+    /// that were sent are unmarked.
+    /// </summary>
+    public IReadOnlyList<XnaRectangle> Regions(IReadOnlyList<XnaRectangle> sent)
     {
         var whole = new XnaRectangle(0, 0, _width, _height);
         _regions.Clear();
-        _whole |= _dirty.AsSpan(0, _columns * _rows).Count(true) >= WholeShare * _columns * _rows;
-        if (!_whole) Gather();
+        if (!_whole)
+        {
+            for (var i = 0; i < sent.Count; i++) Unmark(sent[i]);
+        }
+
+        var all = _whole || _dirty.AsSpan(0, _columns * _rows).Count(true) >= WholeShare * _columns * _rows;
+        if (!all) Gather();
         if (_regions.Count > MostRuns) Cover();
         Merge();
-        if (_whole || Area() >= WholeShare * _width * _height)
+        if (all || Area() >= WholeShare * _width * _height)
         {
             _regions.Clear();
             _regions.Add(whole);
         }
 
         for (var i = 0; i < _regions.Count; i++) _regions[i] = XnaRectangle.Intersect(_regions[i], whole);
+        _regions.InsertRange(0, sent);
         Separate();
+        _regions.RemoveRange(0, sent.Count);
         return _regions;
+    }
+
+    /// <summary>Unmarks the tiles that lie wholly in the rectangle, on the screen.</summary>
+    private void Unmark(XnaRectangle sent)
+    {
+        var (left, top) = ((sent.Left + TileSize - 1) / TileSize, (sent.Top + TileSize - 1) / TileSize);
+        var right = sent.Right >= _width ? _columns : sent.Right / TileSize;
+        var bottom = sent.Bottom >= _height ? _rows : sent.Bottom / TileSize;
+        for (var row = Math.Max(0, top); row < bottom && right > left; row++) _dirty.AsSpan(row * _columns + left, right - left).Clear();
     }
 
     /// <summary>Leaves no pixel in two regions, since all are wiped before any is drawn: each gives up what earlier ones hold.</summary>

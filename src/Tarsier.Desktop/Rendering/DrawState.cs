@@ -24,10 +24,14 @@ internal readonly record struct DrawState(
         Rasterizer.ScissorTestEnable ? XnaRectangle.Intersect(Scissor, Viewport.Bounds) : Viewport.Bounds;
 
     /// <summary>Sets the device for the draw sent again, two-sided and kept within the scissor.</summary>
-    public void Apply(GraphicsDevice device, XnaRectangle scissor)
+    public void Apply(GraphicsDevice device, XnaRectangle scissor) =>
+        (this with { Rasterizer = Gpu.Clipping, Scissor = scissor }).Restore(device);
+
+    /// <summary>Sets the device back to the state, as it was when taken.</summary>
+    public void Restore(GraphicsDevice device)
     {
         (device.BlendState, device.DepthStencilState, device.SamplerStates[0]) = (Blend, Stencil, Sampler);
-        (device.Viewport, device.RasterizerState, device.ScissorRectangle) = (Viewport, Gpu.Clipping, scissor);
+        (device.Viewport, device.RasterizerState, device.ScissorRectangle) = (Viewport, Rasterizer, Scissor);
     }
 
     public bool Equals(DrawState other) =>

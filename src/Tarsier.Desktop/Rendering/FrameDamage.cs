@@ -30,11 +30,20 @@ internal static class FrameDamage
 
     private static bool Aligned(in RecordedDraw a, in RecordedDraw b) => a.ClearsDepth == b.ClearsDepth && a.State == b.State;
 
+    /// <summary>
+    /// Marks every triangle of a draw that the other frame lacks, each where it lies: a batch gathers far-apart pictures that
+    /// share a texture, and its box would span all that lies between them.
+    /// </summary>
     private static void MarkWhole(DrawRecord record, in RecordedDraw draw, DamageTiles into)
     {
         // Depth cleared at another point tests every later draw differently.
         if (draw.ClearsDepth) into.MarkAll();
-        else Mark(record, draw, draw.Bounds, into);
+        else MarkEach(record, draw, 0, draw.Indices, into);
+    }
+
+    private static void MarkEach(DrawRecord record, in RecordedDraw draw, int start, int end, DamageTiles into)
+    {
+        for (var first = start; first < end; first += 3) Mark(record, draw, record.BoundsOf(draw, first), into);
     }
 
     /// <summary>
@@ -53,8 +62,8 @@ internal static class FrameDamage
         if (old.ClearsDepth) return;
         if (fresh.State.Texture is { } texture && changed.Contains(texture))
         {
-            Mark(before, old, old.Bounds, into);
-            Mark(now, fresh, fresh.Bounds, into);
+            MarkWhole(before, old, into);
+            MarkWhole(now, fresh, into);
             return;
         }
 
@@ -83,8 +92,8 @@ internal static class FrameDamage
         while (start < shorter && SameTriangle(before, old, start, now, fresh, start)) start += 3;
         var end = 0;
         while (end < shorter - start && SameTriangle(before, old, old.Indices - end - 3, now, fresh, fresh.Indices - end - 3)) end += 3;
-        for (var first = start; first < old.Indices - end; first += 3) Mark(before, old, before.BoundsOf(old, first), into);
-        for (var first = start; first < fresh.Indices - end; first += 3) Mark(now, fresh, now.BoundsOf(fresh, first), into);
+        MarkEach(before, old, start, old.Indices - end, into);
+        MarkEach(now, fresh, start, fresh.Indices - end, into);
     }
 
     private static bool SameTriangle(DrawRecord before, in RecordedDraw old, int a, DrawRecord now, in RecordedDraw fresh, int b)

@@ -51,6 +51,12 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     /// <summary>Whether the draws and clears that are recorded are sent as well.</summary>
     public bool Tees { get; set; }
 
+    /// <summary>
+    /// While set, the draws and clears that are recorded are sent as well, but only within its regions: those that the frame
+    /// is expected to change, drawn while the rest is still being painted.
+    /// </summary>
+    public RegionSender? Ahead { get; set; }
+
     private bool Sends => Recording is null || Tees;
 
     /// <summary>Textures whose pixels were redone since <see cref="ForgetRedone"/>.</summary>
@@ -85,12 +91,19 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     {
         Recording?.Clear(color);
         if (Sends) device.Clear(color);
+        else if (Ahead is { } ahead)
+        {
+            var state = DrawState.Of(device, null, cutsOut: false);
+            ahead.Wipe(color);
+            state.Restore(device);
+        }
     }
 
     public void ClearDepth()
     {
         Recording?.AddDepthClear(DrawState.Of(device, null, cutsOut: false));
         if (Sends) device.Clear(ClearOptions.DepthBuffer, default(Microsoft.Xna.Framework.Color), depth: 1, stencil: 0);
+        else SendAhead();
     }
 
     /// <summary>Says that the texture's pixels were redone, so that what shows it has to be drawn again.</summary>
@@ -108,7 +121,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     /// <summary>Lets the rasteriser start on what it has been sent.</summary>
     public void Flush()
     {
-        if (!Sends) return;
+        if (_drawsSent == 0) return;
         _flush.Now();
         (_indicesSent, _drawsSent, _screensSent) = (0, 0, 0);
     }
@@ -124,6 +137,15 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
         if (count == 0) return;
         Recording?.Add(DrawState.Of(device, texture, cutsOut), triangles, start, count);
         if (Sends) Send(texture, cutsOut, triangles.Vertices, 0, triangles.VertexCount, triangles.Indices, start, count);
+        else SendAhead();
+    }
+
+    /// <summary>Sends the draw just recorded within the regions ahead, and leaves the device as the painting set it.</summary>
+    private void SendAhead()
+    {
+        if (Ahead is not { } ahead || Recording is not { Draws: [.., var draw] } record) return;
+        ahead.Send(record, draw);
+        draw.State.Restore(device);
     }
 
     private void Send(

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tarsier.Desktop;
@@ -8,6 +7,8 @@ namespace Tarsier.Desktop;
 /// Draws a frame only where it differs from the last, on a screen that still holds the last one. Its draws are recorded,
 /// compared with the last frame's, and sent again only within the few rectangles where they differ, each first wiped as a new
 /// frame is. Between two frames of a menu most pixels stay as they were, and a software rasteriser's work is in the pixels.
+/// A menu changes where it just did, so each draw is sent at once where the last two frames changed, which lets the rasteriser
+/// fill while the rest is painted; once the frame is whole, it is sent wherever else it changed.
 /// </summary>
 internal sealed class KeptScreen(Gpu gpu)
 {
@@ -17,26 +18,17 @@ internal sealed class KeptScreen(Gpu gpu)
     /// </summary>
     private const int FramesDrawnAsPainted = 30;
 
-    /// <summary>Back to what a cleared frame holds: the background, the farthest depth and no stencil bit.</summary>
-    private static readonly DepthStencilState Wiping = new()
-    {
-        DepthBufferEnable = true,
-        DepthBufferFunction = CompareFunction.Always,
-        StencilEnable = true,
-        StencilFunction = CompareFunction.Always,
-        StencilPass = StencilOperation.Replace,
-        ReferenceStencil = 0,
-    };
-
-    private readonly TriangleList _quad = new();
-    private readonly TriangleList _cuts = new();
-    private readonly RegionCut _cut = new();
     private readonly DamageTiles _damage = new();
-    private DrawRecord _before = new(), _now = new();
-    private int[] _picked = [];
+    private readonly DamageTiles _expected = new();
 
-    /// <summary>For each region, whether the draw being sent is sent there within a scissor rather than cut.</summary>
-    private bool[] _scissored = [];
+    /// <summary>Where the frame is expected to change, sent as it is painted.</summary>
+    private readonly RegionSender _ahead = new(gpu);
+
+    /// <summary>Where it changed beyond that, sent once it is whole.</summary>
+    private readonly RegionSender _rest = new(gpu);
+
+    private List<XnaRectangle> _changed = [], _changedBefore = [];
+    private DrawRecord _before = new(), _now = new();
     private bool? _screenKeeps;
     private XnaRectangle _screen;
 
@@ -54,15 +46,17 @@ internal sealed class KeptScreen(Gpu gpu)
         var screen = Device.PresentationParameters;
         var size = new XnaRectangle(0, 0, screen.BackBufferWidth, screen.BackBufferHeight);
         (_holdsBefore, _screen) = (_holdsBefore && size == _screen, size);
-        var tees = sending == FrameSending.WholeAndRecorded;
-        if (!tees && (sending == FrameSending.Whole || _screenKeeps == false || _framesAsPainted > 0))
+        if (sending == FrameSending.Whole || _screenKeeps == false || _framesAsPainted > 0)
         {
             (_framesAsPainted, _holdsBefore) = (Math.Max(0, _framesAsPainted - 1), false);
             return false;
         }
 
+        // A screen that holds nothing of the last frame is all to be drawn, as it is painted; then nothing is known to change.
         _now.Clear();
-        (gpu.Recording, gpu.Tees) = (_now, tees);
+        var tees = sending == FrameSending.WholeAndRecorded || !_holdsBefore;
+        if (tees) ForgetChanges();
+        (gpu.Recording, gpu.Tees, gpu.Ahead) = (_now, tees, tees || _ahead.Regions.Count == 0 ? null : _ahead);
         return true;
     }
 
@@ -74,7 +68,7 @@ internal sealed class KeptScreen(Gpu gpu)
     public bool End()
     {
         var sent = gpu.Tees;
-        (gpu.Recording, gpu.Tees) = (null, false);
+        (gpu.Recording, gpu.Tees, gpu.Ahead) = (null, false, null);
         if (_now.IsBroken)
         {
             _holdsBefore = false;
@@ -93,113 +87,39 @@ internal sealed class KeptScreen(Gpu gpu)
     public bool SendAgainWhole()
     {
         if (!_holdsBefore) return false;
-        _damage.Reset(_screen.Width, _screen.Height);
-        _damage.MarkAll();
-        Send(_before, _damage.Regions());
+        _rest.Prepare([_screen], _screen);
+        _rest.SendAll(_before);
         return true;
     }
 
+    /// <summary>Sends where the frame changed beyond what was sent ahead, and expects the next to change where this one did.</summary>
     private void SendChanges()
     {
         _damage.Reset(_screen.Width, _screen.Height);
-        if (_holdsBefore) FrameDamage.Find(_before, _now, gpu.Redone, _damage);
-        else _damage.MarkAll();
+        FrameDamage.Find(_before, _now, gpu.Redone, _damage);
         var regions = _damage.Regions();
-        if (_holdsBefore && regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
-        Send(_now, regions);
+        if (regions is [var only] && only == _screen) _framesAsPainted = FramesDrawnAsPainted;
+        (_changed, _changedBefore) = (_changedBefore, _changed);
+        _changed.Clear();
+        _changed.AddRange(regions);
+        _rest.Prepare(_damage.Regions(_ahead.Regions), _screen);
+        _rest.SendAll(_now);
+        ExpectChanges();
     }
 
-    private void Send(DrawRecord record, IReadOnlyList<XnaRectangle> regions)
+    /// <summary>Sends the next frame ahead where either of two frames changed: what moves to and fro changes where one did.</summary>
+    private void ExpectChanges()
     {
-        Wipe(regions, record.Background);
-        _cut.Prepare(regions, _screen.Height);
-        for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, record.Draws[draw], regions);
-        gpu.Flush();
+        _expected.Reset(_screen.Width, _screen.Height);
+        foreach (var region in _changed) _expected.Mark(region);
+        foreach (var region in _changedBefore) _expected.Mark(region);
+        _ahead.Prepare(_expected.Regions(), _screen);
     }
 
-    /// <summary>Wipes every region in one draw; the quads keep to them.</summary>
-    private void Wipe(IReadOnlyList<XnaRectangle> regions, XnaColor background)
+    private void ForgetChanges()
     {
-        (Device.BlendState, Device.DepthStencilState, Device.RasterizerState) = (BlendState.Opaque, Wiping, Gpu.Clipping);
-        (Device.Viewport, Device.ScissorRectangle) = (new(_screen), _screen);
-        var size = new Vector2(_screen.Width, _screen.Height);
-        _quad.Clear();
-
-        // By index: an enumerator through the interface would be boxed, each frame.
-        for (var i = 0; i < regions.Count; i++)
-        {
-            var (min, max) = (new Vector2(regions[i].Left, regions[i].Top), new Vector2(regions[i].Right, regions[i].Bottom));
-            (min, max) = (min / size * 2 - Vector2.One, max / size * 2 - Vector2.One);
-            _quad.AddQuad(Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y));
-        }
-
-        gpu.Draw(_quad);
-
-        // Clip space runs up; a depth of 1 is the farthest, as a cleared buffer holds.
-        Vertex Corner(float x, float y) => new(new(x, -y, 1, 1), background.PackedValue);
-    }
-
-    /// <summary>
-    /// A draw that lies in one region is sent as it was, a flat one cut to all the regions in one draw, and any other region
-    /// by region.
-    /// </summary>
-    private void Send(DrawRecord record, in RecordedDraw draw, IReadOnlyList<XnaRectangle> regions)
-    {
-        if (draw.ClearsDepth)
-        {
-            Device.Viewport = draw.State.Viewport;
-            Device.Clear(ClearOptions.DepthBuffer, default(XnaColor), depth: 1, stencil: 0);
-            return;
-        }
-
-        for (var i = 0; i < regions.Count; i++)
-        {
-            if (!regions[i].Contains(draw.Bounds)) continue;
-            var scissor = XnaRectangle.Intersect(draw.State.Reach, regions[i]);
-            gpu.Replay(draw.State, scissor, record, draw, record.Indices, draw.FirstIndex, draw.Indices);
-            return;
-        }
-
-        if (RegionCut.IsFlat(record.CornersOf(draw))) SendCut(record, draw, regions);
-        else
-        {
-            for (var i = 0; i < regions.Count; i++) Send(record, draw, regions[i]);
-        }
-    }
-
-    private void SendCut(DrawRecord record, in RecordedDraw draw, IReadOnlyList<XnaRectangle> regions)
-    {
-        _cuts.Clear();
-        if (_scissored.Length < regions.Count) _scissored = new bool[regions.Count];
-        _cut.Cut(record, draw, _cuts, _scissored);
-        gpu.Replay(draw.State, draw.State.Reach, _cuts);
-        for (var i = 0; i < regions.Count; i++)
-        {
-            if (_scissored[i]) Send(record, draw, regions[i]);
-        }
-    }
-
-    private void Send(DrawRecord record, in RecordedDraw draw, XnaRectangle region)
-    {
-        var scissor = XnaRectangle.Intersect(draw.State.Reach, region);
-        if (!draw.Bounds.Intersects(region) || scissor.Width <= 0 || scissor.Height <= 0) return;
-        var count = Pick(record, draw, region);
-        gpu.Replay(draw.State, scissor, record, draw, _picked, 0, count);
-    }
-
-    /// <summary>The draw's triangles that may touch the region.</summary>
-    private int Pick(DrawRecord record, in RecordedDraw draw, XnaRectangle region)
-    {
-        if (_picked.Length < draw.Indices) _picked = new int[draw.Indices];
-        var triangles = record.TrianglesOf(draw);
-        var count = 0;
-        for (var first = 0; first < draw.Indices; first += 3)
-        {
-            if (!record.BoundsOf(draw, first).Intersects(region)) continue;
-            triangles.Slice(first, 3).CopyTo(_picked.AsSpan(count));
-            count += 3;
-        }
-
-        return count;
+        _changed.Clear();
+        _changedBefore.Clear();
+        _ahead.Prepare([], _screen);
     }
 }

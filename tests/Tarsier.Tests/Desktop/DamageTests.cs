@@ -104,6 +104,49 @@ public sealed class DamageTests
     }
 
     [Fact]
+    public void ABatchThatTheOtherFrameLacksChangesOnlyWhereEachOfItsQuadsLies()
+    {
+        var first = new XnaRectangle(0, 0, 100, 100);
+        XnaRectangle[] apart = [new(10, 500, 40, 40), new(350, 500, 40, 40)];
+
+        var regions = Damage(Record((Plain, [first])), Record((Plain, [first]), (Plain with { Blend = BlendState.Additive }, apart)));
+
+        AssertCovered(regions, apart);
+        Assert.DoesNotContain(regions, region => region.Contains(200, 520) || region.Intersects(first));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatWasSentAheadIsLeftOutAndTheRestSharesNoPixelWithIt(bool all)
+    {
+        // Merged, the two marks beside the first rectangle sent would reach over it.
+        XnaRectangle[] sent = [new(0, 0, 64, 64), new(300, 700, 32, 32)];
+        XnaRectangle[] marks = [new(64, 0, 16, 16), new(0, 64, 16, 16), new(200, 300, 40, 40), new(8, 8, 40, 40), new(304, 704, 8, 8)];
+        var tiles = Tiles();
+        foreach (var mark in marks) tiles.Mark(mark);
+        if (all) tiles.MarkAll();
+
+        var regions = tiles.Regions(sent);
+
+        Assert.DoesNotContain(regions, region => sent.Any(region.Intersects));
+        AssertApart(regions);
+        if (all) Assert.Equal(Width * Height, regions.Concat(sent).Sum(region => region.Width * region.Height));
+        else AssertCovered(regions, marks[..3]);
+    }
+
+    [Fact]
+    public void ARegionSentAheadToTheScreensEdgeHoldsItsLastTilesThere()
+    {
+        var tiles = new DamageTiles();
+        tiles.Reset(390, 100);
+        tiles.Mark(new(380, 0, 10, 16));
+        tiles.Mark(new(0, 90, 16, 10));
+
+        Assert.Empty(tiles.Regions([new(368, 0, 22, 16), new(0, 80, 32, 20)]));
+    }
+
+    [Fact]
     public void DepthClearedAtAnotherPointChangesTheWholeScreen()
     {
         var before = Record((Plain, [new(0, 0, 10, 10)]));
