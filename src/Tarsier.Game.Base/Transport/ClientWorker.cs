@@ -21,6 +21,9 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
     private volatile bool connected;
     private volatile bool badLink;
 
+    // The library's own word on the link, which the main thread hears of only at its next step.
+    private bool linkUp;
+
     public ConcurrentQueue<IncomingPacket> ClientIncomingQueue { get; } = new();
 
     public ConcurrentQueue<OutgoingPacket> ClientOutgoingQueue { get; } = new();
@@ -42,6 +45,9 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
     }
 
     protected LinkMonitor Link { get; } = new(Environment.TickCount64);
+
+    /// <summary>The library has connected and not yet lost the peer, whatever the main thread has handled so far.</summary>
+    protected bool LinkUp => linkUp;
 
     public void Start()
     {
@@ -100,9 +106,12 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
         }
     }
 
-    /// <summary>Sends at once from the worker's own thread; false when the link is not up or the peer refused.</summary>
+    /// <summary>
+    /// Sends at once from the worker's own thread, as soon as the library has connected: a main thread held up by a busy frame
+    /// can't keep the link silent. False when the link is not up or the peer refused.
+    /// </summary>
     protected bool SendNow(byte channel, byte[] data, TarsierChannelTypes delivery) =>
-        connected && peer is not null && peer.Send(channel, data, delivery);
+        linkUp && peer is not null && peer.Send(channel, data, delivery);
 
     // A worker that fails still tells the main thread, which would otherwise wait on a link that is gone.
     private void Abandoned() => ClientIncomingQueue.Enqueue(new(TarsierPacketType.ClientDisconnected, []));
@@ -111,7 +120,7 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
     {
         var fresh = EnetHost.Client(startupInfo.maxChannels, startupInfo.maxPacketSize);
         host?.Dispose();
-        host = fresh;
+        (host, linkUp) = (fresh, false);
         peer = host.Connect(startupInfo.hostAddress, startupInfo.port);
         if (startupInfo.customTimeoutLimit)
         {
@@ -165,10 +174,12 @@ public abstract class ClientWorker(ThreadBootstrapStruct startupInfo)
         switch (raised.Type)
         {
             case EnetEventType.Connect:
+                linkUp = true;
                 ClientIncomingQueue.Enqueue(new(TarsierPacketType.ClientConnected, []));
                 Answers.Arrived(DueAnswers.Connection);
                 break;
             case EnetEventType.Disconnect or EnetEventType.Timeout:
+                linkUp = false;
                 ClientIncomingQueue.Enqueue(new(TarsierPacketType.ClientDisconnected, []));
                 Answers.Expire(long.MaxValue);
                 break;

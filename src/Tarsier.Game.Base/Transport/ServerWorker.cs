@@ -53,15 +53,16 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     public void Send(OutgoingPacket packet) => ServerOutgoingQueue.Enqueue(packet);
 
     /// <summary>
-    /// Sends what is queued and takes in what has come: the library's resends, pings and time-outs are served with it.
+    /// Sends what is queued and takes in what has come: the library's resends, pings and time-outs are served with it. Strangers
+    /// are judged only after that, so that a step held up past their time doesn't drop one whose words are already here.
     /// </summary>
     public void Serve()
     {
         if (host is null) return;
-        VetStrangers();
         SendQueued();
         host.Flush();
         host.Drain(handle ??= Handle);
+        VetStrangers();
     }
 
     public void Start()

@@ -3,7 +3,11 @@ using Tarsier.Protocol.Enet;
 
 namespace Tarsier.Net;
 
-/// <summary>A match link's worker: it asks the server's time every two seconds and gives up on a link that has died.</summary>
+/// <summary>
+/// A match link's worker: it asks the server's time as soon as the link is up and every two seconds after, and gives up on a
+/// link that has died. That first question is the phone's first word, which the server must hear in time from a peer that is
+/// no silent stranger, however long the main thread takes to show the room key.
+/// </summary>
 public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClocksPacket) : ClientWorker(startupInfo)
 {
     public const int SyncIntervalMs = 2000;
@@ -27,7 +31,7 @@ public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClock
             return false;
         }
 
-        if (now >= nextSyncTime)
+        if (LinkUp && now >= nextSyncTime)
         {
             SyncClocks();
             nextSyncTime = now + SyncIntervalMs;
@@ -37,8 +41,6 @@ public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClock
 
     private void SyncClocks()
     {
-        if (!isClientConnected) return;
-
         using var packet = new PacketTarsier(syncClocksPacket);
         packet.Write(Utils.TimestampMillis());
         if (!SendNow(ChannelTable.Reliable, packet.ToArray(), TarsierChannelTypes.Reliable))

@@ -33,6 +33,22 @@ public sealed class AdmissionTests : MatchServerTest
     }
 
     [Fact]
+    public void A_step_held_up_past_a_strangers_time_still_admits_the_key_that_came_during_it()
+    {
+        var wire = Wire();
+        RunUntil(() => Server.IsConnected(1));
+        wire.Introduce(RoomKey, "token-a");
+        wire.Poll();
+
+        // No step of the server's while the key waits in its socket, for longer than a stranger may stay silent.
+        var held = ServerWorker.TimeToConfirm + TimeSpan.FromSeconds(0.5);
+        SpinWait.SpinUntil(() => false, held);
+        RunUntil(() => wire.Heard(ServerPackets.confirmConfirmation) || wire.Dropped);
+        Assert.False(wire.Dropped);
+        Assert.True(Server.IsVerified(1));
+    }
+
+    [Fact]
     public void Only_an_admitted_connection_hears_the_match()
     {
         var (player, _) = Admitted("token-a");

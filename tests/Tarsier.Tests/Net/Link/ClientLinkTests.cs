@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Tarsier.Net;
 using Tarsier.Protocol.Enet;
@@ -52,6 +53,28 @@ public sealed class ClientLinkTests : EngineTest
 
         Say("02000000 04000000 0B000000");
         RunUntil(() => router.heard.Contains("rejoined"));
+    }
+
+    [Fact]
+    public void A_phone_held_up_as_its_link_comes_up_speaks_at_once_so_that_no_server_takes_it_for_a_silent_stranger()
+    {
+        // The game takes no step here: whatever the server hears comes from the link's own thread.
+        var watch = Stopwatch.StartNew();
+        TimeSpan? connectedAt = null;
+        EnetEvent? first = null;
+        while (first is null && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            server.Poll(1, raised =>
+            {
+                if (raised.Type == EnetEventType.Connect) (peer, connectedAt) = (raised.Peer, watch.Elapsed);
+                if (raised.Type == EnetEventType.Receive) first ??= raised;
+            });
+        }
+
+        Assert.NotNull(first);
+        Assert.Equal((byte)ClientPackets.syncClocks, first.Value.Data[0]);
+        Assert.InRange(watch.Elapsed - connectedAt!.Value, TimeSpan.Zero, ServerWorker.TimeToConfirm);
+        Assert.False(client.ClientConnected());
     }
 
     [Fact]
