@@ -1,5 +1,6 @@
 using System.Text;
 using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tarsier.Desktop;
 
@@ -22,6 +23,7 @@ internal sealed class UiPainter : IPainter, IDisposable
     private bool _drawingMask;
     private (Vector2 Min, Vector2 Max) _maskReach;
     private Rect _clip;
+    private XnaRectangle _scissor;
 
     public UiPainter(Gpu gpu, SceneRenderer scenes)
     {
@@ -151,13 +153,17 @@ internal sealed class UiPainter : IPainter, IDisposable
         _scenes.DrawInFront(models, _masks.Testing(DepthUse.Write), _masks.Testing(DepthUse.Read));
     }
 
+    /// <summary>
+    /// Draws what was gathered only if the scissor changes: every canvas sets its clip anew, mostly to the last one's, and the
+    /// batches keep the order wherever shapes overlap, so the canvases that share a scissor share their draws.
+    /// </summary>
     public void SetClip(Rect clip)
     {
-        Flush();
-        _clip = clip;
         var (min, max) = (Vector2.Round(clip.Min * _toPixels), Vector2.Round(clip.Max * _toPixels));
-        _gpu.Device.ScissorRectangle = new(
+        var scissor = new XnaRectangle(
             _fit.X + (int)min.X, _fit.Y + _fit.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+        if (scissor != _scissor) Flush();
+        (_clip, _scissor, _gpu.Device.ScissorRectangle) = (clip, scissor, scissor);
     }
 
     public void BeginMask()
