@@ -29,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
         (_pictures.Exact, device.RasterizerState) = (exact, RasterizerState.CullNone);
         _painter.Stills.Prepare(fit);
         _scenes.FillTargets(fit.Scale);
+        _scenes.FilmScreens(fit.Pixels);
 
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
         var recorded = _kept.Begin(sending);
@@ -89,7 +90,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         _painter.Flush();
-        _scenes.Draw(camera, fit.Pixels);
+        _scenes.Draw(camera);
         _gpu.Flush();
     }
 }

@@ -16,6 +16,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _sprites;
     private readonly DrawList _list = new();
     private readonly Dictionary<RenderTarget, RenderTarget2D> _targets = [];
+    private readonly Dictionary<Camera, KeptView> _views = [];
+    private readonly List<Texture2D?> _textures = [];
     private int _freeSlices;
 
     public SceneRenderer(Gpu gpu, PictureCache pictures)
@@ -48,18 +50,48 @@ internal sealed class SceneRenderer : IDisposable
         Device.SetRenderTarget(null);
     }
 
+    /// <summary>
+    /// Films what every camera on the screen sees, and draws it into its picture if that stayed as it was, before the frame is
+    /// painted: the screen's frame may be recorded, and a picture's draws are not the screen's.
+    /// </summary>
+    public void FilmScreens(Vector2 pixels)
+    {
+        foreach (var (camera, view) in _views)
+        {
+            if (camera.Target is null && Camera.All.Contains(camera)) continue;
+            view.Dispose();
+            _views.Remove(camera);
+        }
+
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i] is { Target: null } camera) Film(camera, pixels);
+        }
+
+        Device.SetRenderTarget(null);
+    }
+
     public void Clear(Microsoft.Xna.Framework.Color color)
     {
         _gpu.Clear(color);
         _freeSlices = DepthSlices;
     }
 
-    public void Draw(Camera camera, Vector2 pixels)
+    /// <summary>Draws what the camera sees, as <see cref="FilmScreens"/> filmed it.</summary>
+    public void Draw(Camera camera)
     {
         Device.RasterizerState = RasterizerState.CullNone;
         TakeSlices(DepthSlices);
-        _list.Film(new(camera.View, camera.Projection, pixels), Scene.Roots, camera.LayerMask);
-        Draw(_list, DepthStencilState.Default, DepthStencilState.DepthRead);
+        if (!_views.TryGetValue(camera, out var view)) return;
+        if (view is not { Holds: true, Picture: { } picture })
+        {
+            Draw(view.List, DepthStencilState.Default, DepthStencilState.DepthRead);
+            return;
+        }
+
+        (Device.DepthStencilState, Device.BlendState, Device.SamplerStates[0]) =
+            (DepthStencilState.None, BlendState.AlphaBlend, SamplerState.PointClamp);
+        _gpu.Draw(view.Quad, picture);
     }
 
     public void DrawInFront(DrawList list, DepthStencilState writing, DepthStencilState reading)
@@ -92,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         _gpu.Draw(list.Feathers);
         foreach (var (picture, start, count) in list.Batches)
         {
-            var texture = picture is null ? _sprites : TextureOf(picture, picture.Size / picture.Size.X * BillboardPixels);
+            var texture = BatchTexture(picture);
             if (texture is not null) _gpu.Draw(list.Blended, start, count, texture);
         }
     }
@@ -101,7 +133,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         _sprites.Dispose();
         foreach (var texture in _targets.Values) texture.Dispose();
+        foreach (var view in _views.Values) view.Dispose();
     }
+
+    private Texture2D? BatchTexture(Picture? picture) =>
+        picture is null ? _sprites : TextureOf(picture, picture.Size / picture.Size.X * BillboardPixels);
 
     private static Vector2 PixelsOf(RenderTarget target, float scale) => Vector2.Max(Vector2.One, Vector2.Round(target.Size * scale));
 
@@ -125,7 +161,33 @@ internal sealed class SceneRenderer : IDisposable
 
         _gpu.DrawInto(texture);
         var background = camera.Background ?? Color.Clear;
-        Clear(new Microsoft.Xna.Framework.Color(Vertex.Pack(background.ToVector4())));
-        Draw(camera, pixels);
+        _list.Film(new(camera.View, camera.Projection, pixels), Scene.Roots, camera.LayerMask);
+        DrawOver(new Microsoft.Xna.Framework.Color(Vertex.Pack(background.ToVector4())), _list);
+    }
+
+    /// <summary>Draws the list over a picture that was cleared to the colour.</summary>
+    private void DrawOver(Microsoft.Xna.Framework.Color clear, DrawList list)
+    {
+        Clear(clear);
+        Device.RasterizerState = RasterizerState.CullNone;
+        TakeSlices(DepthSlices);
+        Draw(list, DepthStencilState.Default, DepthStencilState.DepthRead);
+    }
+
+    /// <summary>A view that stays as it was is drawn into its picture once, on the first frame that finds it so.</summary>
+    private void Film(Camera camera, Vector2 pixels)
+    {
+        if (!_views.TryGetValue(camera, out var view)) _views[camera] = view = new();
+        view.List.Film(new(camera.View, camera.Projection, pixels), Scene.Roots, camera.LayerMask);
+        _textures.Clear();
+        foreach (var (picture, _, _) in view.List.Batches)
+        {
+            _textures.Add(BatchTexture(picture));
+        }
+
+        view.Compare(_textures);
+        if (!view.IsStill || view.Holds) return;
+        _gpu.DrawInto(view.PictureFor(Device, (int)pixels.X, (int)pixels.Y));
+        DrawOver(Microsoft.Xna.Framework.Color.Transparent, view.List);
     }
 }
