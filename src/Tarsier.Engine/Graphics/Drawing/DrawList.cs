@@ -20,6 +20,12 @@ public sealed class DrawList
         ],
         [0, 1, 2, 0, 2, 7, 7, 2, 3, 7, 3, 6, 6, 3, 4, 6, 4, 5]);
 
+    /// <summary>
+    /// A round card narrower than this many pixels keeps its corners: the octagon would spare the rasteriser fewer pixels than
+    /// its four more triangles cost the driver.
+    /// </summary>
+    private const float SmallestCutCard = 12;
+
     private readonly TriangleList _unsorted = new();
     private readonly List<Layer> _layers = [];
 
@@ -120,13 +126,27 @@ public sealed class DrawList
             var across = Vector4.Transform(new Vector4(right, 0), list.Lens.ViewProjection);
             var along = Vector4.Transform(new Vector4(up, 0), list.Lens.ViewProjection);
             var (from, to) = layer.Picture is null ? (SpriteSheet.Uv(sprite, 0, 0), SpriteSheet.Uv(sprite, 1, 1)) : (default, Vector2.One);
-            var outline = layer.Picture is null && SpriteSheet.IsRound(sprite) ? Octagon : Square;
+            var cut = layer.Picture is null && SpriteSheet.IsRound(sprite) && !IsSmall(middle, across, along);
+            var (outline, reach) = cut ? (Octagon, SpriteSheet.Reach(sprite, Strength(color))) : (Square, 1);
             var corners = Triangles.Extend(outline.Corners.Length, outline.Triangles);
             for (var i = 0; i < corners.Length; i++)
             {
-                var (x, y) = (outline.Corners[i].X, outline.Corners[i].Y);
+                var (x, y) = (outline.Corners[i].X * reach, outline.Corners[i].Y * reach);
                 corners[i] = new(middle + (across * x) + (along * y), color, from + ((to - from) * new Vector2((x + 1) / 2, (1 - y) / 2)));
             }
+        }
+
+        /// <summary>The largest of a packed colour's parts, as a share of a full one.</summary>
+        private static float Strength(uint color) =>
+            (float)Math.Max(Math.Max(color & 0xFF, (color >> 8) & 0xFF), Math.Max((color >> 16) & 0xFF, color >> 24)) / byte.MaxValue;
+
+        /// <summary>Whether the card is narrower than <see cref="SmallestCutCard"/> pixels both ways; none by the eye is.</summary>
+        private bool IsSmall(Vector4 middle, Vector4 across, Vector4 along)
+        {
+            if (middle.W <= 0) return false;
+            var half = list.Lens.Pixels / 2 / middle.W;
+            var widest = 2 * Math.Max((across.AsVector2() * half).Length(), (along.AsVector2() * half).Length());
+            return widest < SmallestCutCard;
         }
 
         public void Dispose()

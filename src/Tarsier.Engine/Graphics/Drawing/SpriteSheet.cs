@@ -8,12 +8,35 @@ public static class SpriteSheet
 
     private const int Cells = 8;
     private const float Crisp = 24;
+    private const float HalfShade = 0.5f;
 
     /// <summary>A point that is fully opaque, for untextured triangles.</summary>
     public static Vector2 Solid { get; } = Uv(Sprite.Square, 0.5f, 0.5f);
 
     /// <summary>Whether the sprite is clear outside the circle that fits in its cell: all but the square are.</summary>
     public static bool IsRound(Sprite sprite) => sprite != Sprite.Square;
+
+    /// <summary>
+    /// How far from its centre, in halves of its cell, the sprite still changes a pixel by half a shade or more when drawn with
+    /// this strength, the largest of its premultiplied colour's parts: soft sprites fade to nothing before their cell's edge, and
+    /// the rest of their card would only cost the rasteriser.
+    /// </summary>
+    public static float Reach(Sprite sprite, float strength)
+    {
+        // The sheet holds whole shades, so the faintest coverage that shows is where the stored shade would: any below rounds away.
+        var hidden = MathF.Ceiling(HalfShade / Math.Max(strength, 1f / byte.MaxValue)) - 1;
+        var faintest = (hidden + 0.5f) / byte.MaxValue;
+
+        // Each bound is the coverage's own near its rim, which never falls below it: the reach errs on the side of showing all.
+        var rim = sprite switch
+        {
+            Sprite.Glow => MathF.Sqrt(faintest / 1.6f),
+            Sprite.Smoke => MathF.Sqrt(faintest / 3),
+            Sprite.Dot => faintest * 3 / Crisp,
+            _ => 0,
+        };
+        return Math.Clamp(1 - rim, 0, 1);
+    }
 
     public static Vector2 Uv(Sprite sprite, float x, float y) => new(((int)sprite + x) / Cells, y);
 
