@@ -65,8 +65,15 @@ internal static class HookLists
         {
             var component = list[i];
             if (component is { IsRunning: true, HasStarted: true }) component.Run(hook);
-            if (component.IsRunning) list[kept++] = component;
-            else component.ListedFor &= ~hook;
+            if (!component.IsRunning)
+            {
+                component.ListedFor &= ~hook;
+                continue;
+            }
+
+            // Most frames drop nobody: a slot is written only once an earlier one has gone.
+            if (kept != i) list[kept] = component;
+            kept++;
         }
 
         list.RemoveRange(kept, list.Count - kept);

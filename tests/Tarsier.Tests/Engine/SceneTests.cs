@@ -25,6 +25,22 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void ThoseLeftRunInTheirOrderOnceOneBetweenThemStops()
+    {
+        var (first, middle, last) = (new Probe("a", _calls), new Probe("b", _calls), new Probe("c", _calls));
+        Scene.Add(first);
+        Scene.Add(middle);
+        Scene.Add(last);
+        Step();
+        middle.Enabled = false;
+        _calls.Clear();
+        Step(2);
+        middle.Enabled = true;
+        Step();
+        Assert.Equal("a frame, c frame, a frame, c frame, b enable, a frame, c frame, b frame", string.Join(", ", _calls));
+    }
+
+    [Fact]
     public void ADestroyedChildLeavesAtOnceAndDiesWithTheFrame()
     {
         var child = new Probe("child", _calls);
