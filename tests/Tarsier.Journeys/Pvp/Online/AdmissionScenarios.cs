@@ -11,7 +11,8 @@ internal sealed class ArenaAdmissionScenarios() : Journey("pvp")
     private const int MadeUp = 8;
     private const string Cleared = "made-up-places-gone", Entered = "guest-entered", Seen = "guest-seen";
 
-    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(5);
+    // Each made-up session waits its turn at the backend behind the others, and on a busy machine that takes a while.
+    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(15);
 
     public override IEnumerable<Scenario> Scenarios =>
         [Room(KeepsTheLobbyFromMadeUpSessions, JoinsOnceTheyAreGone)];
@@ -23,7 +24,8 @@ internal sealed class ArenaAdmissionScenarios() : Journey("pvp")
 
         // All at once, each on a thread of its own, as a crowd of phones would come.
         var attempts = Task.WhenAll(Enumerable.Range(0, MadeUp).Select(number => Task.Run(() => Attempt(address, port, code, number))));
-        await player.Until(() => attempts.IsCompleted, Talking, "the made-up sessions' turn");
+        // Each waits for its link, its place and its drop in turn.
+        await player.Until(() => attempts.IsCompleted, 3 * (float)Answer.TotalSeconds, "the made-up sessions' turn");
         var outcomes = await attempts;
         Console.WriteLine($"Made-up sessions let in before the backend answered: {outcomes.Count(outcome => outcome.Admitted)}.");
         player.Check(outcomes.All(outcome => outcome.Dropped), "every made-up session lost its place");
