@@ -13,6 +13,12 @@ public class Image : FilledGraphic
     /// <summary>The width, in the picture's own units, of a border that keeps its size while the middle stretches.</summary>
     public float Slice { get; set => Shows(ref field, value); }
 
+    /// <summary>
+    /// Without fine detail, as a glow is: rasterised at the nearest power of two to its size, so that one texture serves it as it
+    /// pulses and images of about its size share one, and a draw.
+    /// </summary>
+    public bool Soft { get; set => Shows(ref field, value); }
+
     protected internal override void Paint(in Painting painting)
     {
         if (Picture is not { } picture || Alpha <= 0 || Fill <= 0) return;
@@ -25,10 +31,14 @@ public class Image : FilledGraphic
         }
 
         if (KeepAspect) rect = Fitted(rect, picture.Size);
-        var brush = new Brush(picture, rect.Size * painting.Scale, Additive);
+        var brush = new Brush(picture, Rasterised(rect.Size * painting.Scale), Additive);
         if (Fill < 1 && FillMode is FillMode.Clockwise or FillMode.Anticlockwise) PaintSector(painting, rect, brush);
         else painting.Quad(PartOf(rect, FilledPart), FilledPart, Color, brush);
     }
+
+    private Vector2 Rasterised(Vector2 shown) => Soft ? new(PowerOfTwo(shown.X), PowerOfTwo(shown.Y)) : shown;
+
+    private static float PowerOfTwo(float size) => size < 1 ? size : MathF.Pow(2, MathF.Round(MathF.Log2(size)));
 
     private static Rect Fitted(Rect room, Vector2 proportions)
     {

@@ -3,6 +3,12 @@ namespace Tarsier.Kit;
 /// <summary>Keeps a UI object gently alive, on top of wherever else it is moved.</summary>
 public sealed class Idle : Component
 {
+    /// <summary>
+    /// Canvas pixels that a bob, or a pulse's farthest edge, moves before it is shown. A gentle one moves a fraction of a pixel a
+    /// frame, which would change all that it covers in every frame; in whole pixels the screen changes only where one is taken.
+    /// </summary>
+    private const float Step = 1;
+
     private readonly float _phase = Chance.Value;
     private float _lift;
     private float _scale = 1;
@@ -24,8 +30,19 @@ public sealed class Idle : Component
         var wave = (float)Math.Sin((Clock.UnscaledTime / Period + _phase) * Math.Tau);
         var (lift, scale) = (Bob * wave, 1 + Pulse * wave);
         if (Spin != 0) Object.Rotate(0, 0, Spin * Clock.UnscaledDeltaTime);
-        if (Bob != 0) Object.Frame.Position += new Vector2(0, lift - _lift);
-        if (Pulse != 0) Object.LocalScale *= scale / _scale;
-        (_lift, _scale) = (lift, scale);
+        if (Bob != 0 && Math.Abs(lift - _lift) >= Step)
+        {
+            Object.Frame.Position += new Vector2(0, lift - _lift);
+            _lift = lift;
+        }
+
+        if (Pulse != 0 && Math.Abs(scale - _scale) * Reach() >= Step)
+        {
+            Object.LocalScale *= scale / _scale;
+            _scale = scale;
+        }
     }
+
+    /// <summary>How far its farthest edge lies from its middle: there a pulse moves the most.</summary>
+    private float Reach() => Math.Max(Step, Math.Max(Object.Frame.Rect.Width, Object.Frame.Rect.Height) / 2);
 }

@@ -1,0 +1,82 @@
+using System.Text;
+
+namespace Tarsier.Tests;
+
+public sealed class SoftImageTests : EngineTest
+{
+    private readonly Image _soft = new Image { Picture = new BitmapPicture(2, 2, new byte[16]), Soft = true }.Sized(536);
+    private readonly Image _sharp = new Image { Picture = new BitmapPicture(2, 2, new byte[16]) }.Sized(536);
+    private readonly Sizes _sizes = new();
+
+    public SoftImageTests()
+    {
+        OnMainThread(() => Scene.Add(new Canvas().Holding(_soft.Object, _sharp.Object)));
+        Step();
+    }
+
+    [Fact]
+    public void ASoftImageAsksForOneSizeAsItPulsesAndASharpOneForItsOwn()
+    {
+        foreach (var scale in new[] { 0.92f, 1, 1.08f })
+        {
+            OnMainThread(() => _soft.Object.LocalScale = _sharp.Object.LocalScale = new(scale, scale, 1));
+            CanvasPainter.Paint(_sizes, backdrops: false);
+            Assert.Equal(new Vector2(512), _sizes.Taken[0]);
+            Assert.Equal(536 * scale, _sizes.Taken[1].X, 0.01f);
+            _sizes.Taken.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1, 1)]
+    [InlineData(90, 64)]
+    [InlineData(91, 128)]
+    [InlineData(1000, 1024)]
+    public void ASoftImageIsRasterisedAtTheNearestPowerOfTwo(float size, float rasterised)
+    {
+        OnMainThread(() =>
+        {
+            _soft.KeepAspect = false;
+            _soft.Sized(size, 2 * size);
+        });
+        CanvasPainter.Paint(_sizes, backdrops: false);
+        Assert.Equal(new Vector2(rasterised, 2 * rasterised), _sizes.Taken[0]);
+    }
+
+    /// <summary>Notes the size that each picture is asked to be rasterised at.</summary>
+    private sealed class Sizes : IPainter
+    {
+        public List<Vector2> Taken { get; } = [];
+
+        public float PixelScale => 1;
+
+        public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush) => Taken.Add(brush.ShownSize);
+
+        public void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color)
+        {
+        }
+
+        public void DrawModels(DrawList models)
+        {
+        }
+
+        public void SetClip(Rect clip)
+        {
+        }
+
+        public void BeginMask()
+        {
+        }
+
+        public void ApplyMask(bool cutOut)
+        {
+        }
+
+        public void EndMask()
+        {
+        }
+
+        public void PaintStill(StillLayer layer) => layer.Paint(this);
+    }
+}
