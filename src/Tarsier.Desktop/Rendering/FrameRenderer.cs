@@ -29,7 +29,7 @@ internal sealed class FrameRenderer : IDisposable
         (_pictures.Exact, device.RasterizerState) = (exact, RasterizerState.CullNone);
         _painter.Stills.Prepare(fit);
         _scenes.FillTargets(fit.Scale);
-        _scenes.FilmScreens(fit.Pixels);
+        _scenes.FilmScreens(fit.Pixels, picturesMade: !_kept.WillCompare(sending));
 
         device.Viewport = new(fit.X, fit.Y, fit.Width, fit.Height);
         var recorded = _kept.Begin(sending);

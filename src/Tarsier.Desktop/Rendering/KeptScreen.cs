@@ -38,6 +38,17 @@ internal sealed class KeptScreen(Gpu gpu)
 
     private GraphicsDevice Device => gpu.Device;
 
+    /// <summary>
+    /// Whether the coming frame is to be compared with the last one and sent only where it differs: such a frame costs a view
+    /// that stays as it was nothing, and one that then lays the view down from a picture differs wherever the view lies.
+    /// </summary>
+    public bool WillCompare(FrameSending sending)
+    {
+        var screen = Device.PresentationParameters;
+        return sending == FrameSending.WhereChanged && _screenKeeps == true && _framesAsPainted == 0 && _holdsBefore
+            && _screen == new XnaRectangle(0, 0, screen.BackBufferWidth, screen.BackBufferHeight);
+    }
+
     /// <summary>Starts recording the frame, unless it is to be drawn as it is painted and no more.</summary>
     /// <returns>Whether it is recorded.</returns>
     public bool Begin(FrameSending sending)

@@ -54,7 +54,12 @@ internal sealed class SceneRenderer : IDisposable
     /// Films what every camera on the screen sees, and draws it into its picture if that stayed as it was, before the frame is
     /// painted: the screen's frame may be recorded, and a picture's draws are not the screen's.
     /// </summary>
-    public void FilmScreens(Vector2 pixels)
+    /// <param name="picturesMade">
+    /// Whether a view that stayed as it was may be drawn into its picture now. A frame sent only where it differs costs a still
+    /// view nothing, and laying the view down from a picture there, and from its triangles once the picture goes, would send all
+    /// that the view covers again: twice a step for a room whose walker stands still between steps.
+    /// </param>
+    public void FilmScreens(Vector2 pixels, bool picturesMade)
     {
         foreach (var (camera, view) in _views)
         {
@@ -65,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
 
         for (var i = 0; i < Camera.All.Count; i++)
         {
-            if (Camera.All[i] is { Target: null } camera) Film(camera, pixels);
+            if (Camera.All[i] is { Target: null } camera) Film(camera, pixels, picturesMade);
         }
 
         Device.SetRenderTarget(null);
@@ -174,8 +179,8 @@ internal sealed class SceneRenderer : IDisposable
         Draw(list, DepthStencilState.Default, DepthStencilState.DepthRead);
     }
 
-    /// <summary>A view that stays as it was is drawn into its picture once, on the first frame that finds it so.</summary>
-    private void Film(Camera camera, Vector2 pixels)
+    /// <summary>A view that stays as it was is drawn into its picture once, on the first frame that finds it so and may.</summary>
+    private void Film(Camera camera, Vector2 pixels, bool picturesMade)
     {
         if (!_views.TryGetValue(camera, out var view)) _views[camera] = view = new();
         view.List.Film(new(camera.View, camera.Projection, pixels), Scene.Roots, camera.LayerMask);
@@ -186,7 +191,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         view.Compare(_textures);
-        if (!view.IsStill || view.Holds) return;
+        if (!view.IsStill || view.Holds || !picturesMade) return;
         _gpu.DrawInto(view.PictureFor(Device, (int)pixels.X, (int)pixels.Y));
         DrawOver(Microsoft.Xna.Framework.Color.Transparent, view.List);
     }
