@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Tarsier.Tests;
 
 public sealed class SoftImageTests : EngineTest
@@ -45,38 +43,11 @@ public sealed class SoftImageTests : EngineTest
     }
 
     /// <summary>Notes the size that each picture is asked to be rasterised at.</summary>
-    private sealed class Sizes : IPainter
+    private sealed class Sizes : FillPainter
     {
         public List<Vector2> Taken { get; } = [];
 
-        public float PixelScale => 1;
-
-        public void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush) => Taken.Add(brush.ShownSize);
-
-        public void DrawGlyph(Rune rune, FontWeight weight, float size, Vector2 pen, in Matrix3x2 toCanvas, Color color)
-        {
-        }
-
-        public void DrawModels(DrawList models)
-        {
-        }
-
-        public void SetClip(Rect clip)
-        {
-        }
-
-        public void BeginMask()
-        {
-        }
-
-        public void ApplyMask(bool cutOut)
-        {
-        }
-
-        public void EndMask()
-        {
-        }
-
-        public void PaintStill(StillLayer layer) => layer.Paint(this);
+        public override void Fill(ReadOnlySpan<UiVertex> corners, ReadOnlySpan<int> triangles, in Brush brush) =>
+            Taken.Add(brush.ShownSize);
     }
 }

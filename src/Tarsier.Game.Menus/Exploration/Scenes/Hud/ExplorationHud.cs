@@ -9,8 +9,7 @@ internal static class ExplorationHud
 
     public static SceneObject Build(Camera camera, ArCameraBackground? background)
     {
-        var flash = Ui.Picture("items/vignette").Named("Hurt").Tinted(Palette.Red.WithAlpha(0)).Stretched();
-        flash.KeepAspect = false;
+        var flash = new Vignette { Color = Palette.Red.WithAlpha(0) }.Named("Hurt").Stretched();
         var gauges = HudReadouts.Gauges(flash, out var life, out var particles, out var effects);
         var hud = new S1_UIController
         {

@@ -8,6 +8,8 @@ internal static class ToolTemplates
     private const float BeamWidth = 0.02f;
     private const int BeamPoints = 9;
     private const float ScanWidth = 860, ScanHeight = 800;
+    private const float WashInset = 20, WashRadius = 48, WashStrength = 0.07f;
+    private const float CornerSide = 160;
 
     public static Beam Beam()
     {
@@ -35,11 +37,25 @@ internal static class ToolTemplates
             .Transition("resting", "scanning", IsScanning).Transition("scanning", "resting", state => !IsScanning(state));
 
         var line = Ui.Picture("exploration/scan-line").Named("Line").Tinted(Palette.Action).Sized(ScanWidth, 120).At(Anchor.Center);
-        var frame = Ui.Picture("exploration/scan-frame").Named("Frame").Tinted(Palette.Action)
-            .Sized(ScanWidth, ScanHeight).At(Anchor.Center);
-        return Ui.Layer("Scanner", frame.Holding(line)).With(animator).Add(new Scanner { animator = animator });
+        // The wash is geometry and only the corners are pictures: one picture of the whole frame, empty but for the wash, would
+        // be sampled over a third of the screen every frame that the scanner is held.
+        var wash = Ui.Box(Palette.Action.WithAlpha(WashStrength), WashRadius).Named("Wash").Stretched(WashInset);
+        ISceneItem[] corners = [.. new[] { Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight, Anchor.BottomLeft }.Select(Corner)];
+        var frame = Ui.Group("Frame", [wash, .. corners, line]).Sized(ScanWidth, ScanHeight).At(Anchor.Center);
+        return Ui.Layer("Scanner", frame).With(animator).Add(new Scanner { animator = animator });
 
         static bool IsScanning(Animator state) => state.GetInt(S1.Scanner.StateParameter) == S1.Scanner.Scanning;
+    }
+
+    /// <summary>The top left corner's bracket, turned over about its middle into the corner asked for.</summary>
+    private static Image Corner(Vector2 anchor)
+    {
+        var (inward, side) = (Vector2.One - 2 * anchor, CornerSide / 2);
+        var corner = Ui.Picture("exploration/scan-corner").Tinted(Palette.Action).Sized(CornerSide)
+            .At(anchor, inward.X * side, inward.Y * side);
+        corner.Object.Frame.Pivot = Anchor.Center;
+        corner.Object.LocalScale = new(inward.X, -inward.Y, 1);
+        return corner;
     }
 
     /// <summary>The whole screen, behind the buttons.</summary>
