@@ -28,6 +28,17 @@ internal static class FrameDamage
         RecordedDraw FreshEnd(int back) => fresh[fresh.Count - 1 - back];
     }
 
+    /// <summary>Whether the draw paints what the last frame's did, pixel for pixel.</summary>
+    /// <param name="changed">Textures whose pixels were redone since the last frame was drawn.</param>
+    public static bool Same(
+        DrawRecord before, in RecordedDraw old, DrawRecord now, in RecordedDraw fresh, IReadOnlySet<Texture> changed) =>
+        Aligned(old, fresh) && !(fresh.State.Texture is { } texture && changed.Contains(texture)) &&
+        SameShape(before, old, now, fresh);
+
+    private static bool SameShape(DrawRecord before, in RecordedDraw old, DrawRecord now, in RecordedDraw fresh) =>
+        MemoryMarshal.AsBytes(before.CornersOf(old)).SequenceEqual(MemoryMarshal.AsBytes(now.CornersOf(fresh))) &&
+        before.TrianglesOf(old).SequenceEqual(now.TrianglesOf(fresh));
+
     private static bool Aligned(in RecordedDraw a, in RecordedDraw b) => a.ClearsDepth == b.ClearsDepth && a.State == b.State;
 
     /// <summary>
@@ -67,8 +78,7 @@ internal static class FrameDamage
             return;
         }
 
-        var sameCorners = MemoryMarshal.AsBytes(before.CornersOf(old)).SequenceEqual(MemoryMarshal.AsBytes(now.CornersOf(fresh)));
-        if (sameCorners && before.TrianglesOf(old).SequenceEqual(now.TrianglesOf(fresh))) return;
+        if (SameShape(before, old, now, fresh)) return;
         if (old.Indices == fresh.Indices) CompareEach(before, old, now, fresh, into);
         else CompareEnds(before, old, now, fresh, into);
     }

@@ -47,6 +47,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Scene.Loaded -= _pictures.SceneLoaded;
+        _kept.Dispose();
         _painter.Dispose();
         _scenes.Dispose();
         _pictures.Dispose();

@@ -144,7 +144,7 @@ internal sealed class Gpu(GraphicsDevice device) : IDisposable
     private void SendAhead()
     {
         if (Ahead is not { } ahead || Recording is not { Draws: [.., var draw] } record) return;
-        ahead.Send(record, draw);
+        ahead.Send(record, record.Draws.Count - 1);
         draw.State.Restore(device);
     }
 

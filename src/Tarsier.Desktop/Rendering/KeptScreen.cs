@@ -10,7 +10,7 @@ namespace Tarsier.Desktop;
 /// A menu changes where it just did, so each draw is sent at once where the last two frames changed, which lets the rasteriser
 /// fill while the rest is painted; once the frame is whole, it is sent wherever else it changed.
 /// </summary>
-internal sealed class KeptScreen(Gpu gpu)
+internal sealed class KeptScreen(Gpu gpu) : IDisposable
 {
     /// <summary>
     /// A frame that changed all over, as a camera's view of the world does, is sent whole, and the next ones are drawn as they
@@ -20,6 +20,7 @@ internal sealed class KeptScreen(Gpu gpu)
 
     private readonly DamageTiles _damage = new();
     private readonly DamageTiles _expected = new();
+    private readonly KeptUnderlay _underlay = new(gpu);
 
     /// <summary>Where the frame is expected to change, sent as it is painted.</summary>
     private readonly RegionSender _ahead = new(gpu);
@@ -60,6 +61,7 @@ internal sealed class KeptScreen(Gpu gpu)
         if (sending == FrameSending.Whole || _screenKeeps == false || _framesAsPainted > 0)
         {
             (_framesAsPainted, _holdsBefore) = (Math.Max(0, _framesAsPainted - 1), false);
+            _underlay.Forget();
             return false;
         }
 
@@ -67,6 +69,7 @@ internal sealed class KeptScreen(Gpu gpu)
         _now.Clear();
         var tees = sending == FrameSending.WholeAndRecorded || !_holdsBefore;
         if (tees) ForgetChanges();
+        _ahead.Underlay = _underlay.Picture is null ? null : _underlay;
         (gpu.Recording, gpu.Tees, gpu.Ahead) = (_now, tees, tees || _ahead.Regions.Count == 0 ? null : _ahead);
         return true;
     }
@@ -82,12 +85,17 @@ internal sealed class KeptScreen(Gpu gpu)
         (gpu.Recording, gpu.Tees, gpu.Ahead) = (null, false, null);
         if (_now.IsBroken)
         {
-            _holdsBefore = false;
+            (_holdsBefore, _ahead.Underlay) = (false, null);
+            _underlay.Forget();
             return sent;
         }
 
-        if (!sent) SendChanges();
-        (_before, _now, _holdsBefore) = (_now, _before, true);
+        // The regions sent ahead took the underlay before the frame could tell whether it still holds.
+        var amiss = _underlay.Picture is not null && !_underlay.Matches(_before, _now, gpu.Redone);
+        if (amiss) _underlay.Forget();
+        if (!sent) SendChanges(aheadAmiss: amiss && _ahead.Underlay is not null);
+        _underlay.Consider(_before, _now, gpu.Redone, _screen);
+        (_before, _now, _holdsBefore, _ahead.Underlay) = (_now, _before, true, null);
         return true;
     }
 
@@ -98,13 +106,17 @@ internal sealed class KeptScreen(Gpu gpu)
     public bool SendAgainWhole()
     {
         if (!_holdsBefore) return false;
+        _rest.Underlay = null;
         _rest.Prepare([_screen], _screen);
         _rest.SendAll(_before);
         return true;
     }
 
+    public void Dispose() => _underlay.Dispose();
+
     /// <summary>Sends where the frame changed beyond what was sent ahead, and expects the next to change where this one did.</summary>
-    private void SendChanges()
+    /// <param name="aheadAmiss">Whether what was sent ahead is to be sent again.</param>
+    private void SendChanges(bool aheadAmiss)
     {
         _damage.Reset(_screen.Width, _screen.Height);
         FrameDamage.Find(_before, _now, gpu.Redone, _damage);
@@ -113,7 +125,13 @@ internal sealed class KeptScreen(Gpu gpu)
         (_changed, _changedBefore) = (_changedBefore, _changed);
         _changed.Clear();
         _changed.AddRange(regions);
-        _rest.Prepare(_damage.Regions(_ahead.Regions), _screen);
+        if (aheadAmiss)
+        {
+            for (var i = 0; i < _ahead.Regions.Count; i++) _damage.Mark(_ahead.Regions[i]);
+        }
+
+        _rest.Underlay = _underlay.Picture is null ? null : _underlay;
+        _rest.Prepare(aheadAmiss ? _damage.Regions() : _damage.Regions(_ahead.Regions), _screen);
         _rest.SendAll(_now);
         ExpectChanges();
     }

@@ -34,6 +34,9 @@ internal sealed class RegionSender(Gpu gpu)
 
     public IReadOnlyList<XnaRectangle> Regions => _regions;
 
+    /// <summary>The bottom of the frame, laid down as the regions are wiped; none to wipe them to the background.</summary>
+    public KeptUnderlay? Underlay { get; set; }
+
     private GraphicsDevice Device => gpu.Device;
 
     /// <summary>Takes the rectangles that the next draws are sent within, which must not overlap.</summary>
@@ -52,31 +55,38 @@ internal sealed class RegionSender(Gpu gpu)
     {
         if (_regions.Count == 0) return;
         Wipe(record.Background);
-        for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, record.Draws[draw]);
+        for (var draw = 0; draw < record.Draws.Count; draw++) Send(record, draw);
         gpu.Flush();
     }
 
-    /// <summary>Wipes every region in one draw, which no recording keeps; the quads keep to them.</summary>
+    /// <summary>
+    /// Wipes every region in one draw, which no recording keeps; the quads keep to them. With an underlay they take its
+    /// pixels, texel for pixel, and else the background.
+    /// </summary>
     public void Wipe(XnaColor background)
     {
-        var wiping = new DrawState(null, CutsOut: false, BlendState.Opaque, Wiping, Gpu.Filtering, Gpu.Clipping, _screen, new(_screen));
+        var (picture, tint) = Underlay?.Picture is { } underlay ? (underlay, XnaColor.White) : (null, background);
+        var sampler = picture is null ? Gpu.Filtering : SamplerState.PointClamp;
+        var wiping = new DrawState(picture, CutsOut: false, BlendState.Opaque, Wiping, sampler, Gpu.Clipping, _screen, new(_screen));
         var size = new Vector2(_screen.Width, _screen.Height);
         _quad.Clear();
         foreach (var region in _regions)
         {
-            var (min, max) = (new Vector2(region.Left, region.Top), new Vector2(region.Right, region.Bottom));
-            (min, max) = (min / size * 2 - Vector2.One, max / size * 2 - Vector2.One);
+            var (min, max) = (new Vector2(region.Left, region.Top) / size, new Vector2(region.Right, region.Bottom) / size);
             _quad.AddQuad(Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y));
         }
 
         gpu.Replay(wiping, _screen, _quad);
 
         // Clip space runs up; a depth of 1 is the farthest, as a cleared buffer holds.
-        Vertex Corner(float x, float y) => new(new(x, -y, 1, 1), background.PackedValue);
+        Vertex Corner(float x, float y) => new(new(x * 2 - 1, 1 - y * 2, 1, 1), tint.PackedValue, new(x, y));
     }
 
-    public void Send(DrawRecord record, in RecordedDraw draw)
+    /// <summary>Sends the record's draw within the regions, unless the underlay laid down what it paints.</summary>
+    public void Send(DrawRecord record, int index)
     {
+        if (Underlay?.Covers(record, index) == true) return;
+        var draw = record.Draws[index];
         if (draw.ClearsDepth)
         {
             Device.Viewport = draw.State.Viewport;

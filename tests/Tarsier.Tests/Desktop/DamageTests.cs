@@ -263,7 +263,7 @@ public sealed class DamageTests
     }
 
     /// <summary>A draw a state, each of its quads given in pixels from the top left.</summary>
-    private static DrawRecord Record(params (DrawState State, XnaRectangle[] Quads)[] draws)
+    internal static DrawRecord Record(params (DrawState State, XnaRectangle[] Quads)[] draws)
     {
         var record = new DrawRecord();
         foreach (var (state, quads) in draws)

@@ -48,7 +48,7 @@ public sealed class KeptViewTests
     }
 
     /// <summary>Stands for a texture by reference alone: no device is made.</summary>
-    private static Texture2D Texture()
+    internal static Texture2D Texture()
     {
         var texture = (Texture2D)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(Texture2D));
         GC.SuppressFinalize(texture);
