@@ -6,25 +6,32 @@ internal sealed class Pose(SceneObject root)
     private readonly Dictionary<(SceneObject Target, AnimatedProperty Property), Channel> _channels = [];
     private readonly Dictionary<AnimationClip, Channel?[]> _channelsOfClip = [];
 
+    // The channels as they were bound, walked every frame without the dictionary's enumerator.
+    private readonly List<Channel> _bound = [];
+
+    // A state samples the same clip frame after frame.
+    private (AnimationClip? Clip, Channel?[] Channels) _last = (null, []);
+
     public SceneObject Root => root;
 
     /// <summary>Remembers the values that the next blends start from.</summary>
     public void BeginBlend()
     {
-        foreach (var channel in _channels.Values) (channel.From, channel.IsStale) = (channel.Value, true);
+        foreach (var channel in _bound) (channel.From, channel.IsStale) = (channel.Value, true);
     }
 
     public void Sample(AnimationClip clip, float time)
     {
-        if (!_channelsOfClip.TryGetValue(clip, out var channels)) _channelsOfClip[clip] = channels = Bind(clip);
+        if (_last.Clip != clip) _last = (clip, ChannelsOf(clip));
 
+        var channels = _last.Channels;
         for (var i = 0; i < channels.Length; i++) channels[i]?.Sampled = clip.Tracks[i].At(clip.Wrap(time));
     }
 
     /// <summary>Writes what was sampled; what wasn't goes back to rest.</summary>
     public void Commit(float blend = 1)
     {
-        foreach (var channel in _channels.Values) channel.Commit(blend);
+        foreach (var channel in _bound) channel.Commit(blend);
     }
 
     /// <summary>Puts everything back to rest and forgets it, so that paths and rests are looked up anew.</summary>
@@ -32,7 +39,15 @@ internal sealed class Pose(SceneObject root)
     {
         Commit();
         _channels.Clear();
+        _bound.Clear();
         _channelsOfClip.Clear();
+        _last = (null, []);
+    }
+
+    private Channel?[] ChannelsOf(AnimationClip clip)
+    {
+        if (!_channelsOfClip.TryGetValue(clip, out var channels)) _channelsOfClip[clip] = channels = Bind(clip);
+        return channels;
     }
 
     private Channel?[] Bind(AnimationClip clip) => [.. clip.Tracks.Select(ChannelOf)];
@@ -42,7 +57,9 @@ internal sealed class Pose(SceneObject root)
         if ((track.Path == "" ? root : root.Find(track.Path)) is not { } target) return null;
         if (_channels.TryGetValue((target, track.Property), out var channel)) return channel;
 
-        return _channels[(target, track.Property)] = new(track.Property.Bind(target));
+        channel = _channels[(target, track.Property)] = new(track.Property.Bind(target));
+        _bound.Add(channel);
+        return channel;
     }
 
     private sealed class Channel(PropertyBinding binding)

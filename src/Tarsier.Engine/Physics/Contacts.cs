@@ -14,7 +14,7 @@ internal sealed class Contacts(List<Collider> colliders)
         _solids.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
-            if (colliders[i].Get<ITriggerListener>() is not null) FindContactsOf(i);
+            if (colliders[i].Object.HearsContacts) FindContactsOf(i);
         }
 
         foreach (var contact in _before)

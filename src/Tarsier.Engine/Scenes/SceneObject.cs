@@ -138,6 +138,9 @@ public sealed class SceneObject(string name = "") : ISceneItem
 
     internal StillLayer? Still { get; private set; }
 
+    /// <summary>Whether a component hears its colliders' contacts, which are looked for only then, after every fixed step.</summary>
+    internal bool HearsContacts { get; private set; }
+
     /// <summary>The components that draw, in their order, so that painting need not test every component's type.</summary>
     internal Graphic[] Graphics { get; private set; } = [];
 
@@ -276,6 +279,7 @@ public sealed class SceneObject(string name = "") : ISceneItem
     private void NoteUiParts(Component changed)
     {
         (Canvas, Group, Mask, Still) = (this.Get<Canvas>(), this.Get<CanvasGroup>(), this.Get<Mask>(), this.Get<StillLayer>());
+        if (changed is ITriggerListener) HearsContacts = this.Get<ITriggerListener>() is not null;
         Touch();
 
         // Most components draw nothing, and a list made again for each would cost every object that a scene builds.

@@ -75,6 +75,22 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(["+visitor", "-visitor", "+visitor", "-visitor"], recorder.Heard);
     }
 
+    [Fact]
+    public void Contacts_are_looked_for_while_any_listener_is_on_the_object()
+    {
+        var owner = Scene.Add(new SphereCollider());
+        var visitor = Scene.Add(new SphereCollider { IsTrigger = true }.Named("visitor"));
+        Step(2);
+        var (first, second) = (owner.Object.Add(new Recorder()), owner.Object.Add(new Recorder()));
+        Step(2);
+        first.Remove();
+        visitor.Placed(3, 0, 0);
+        Step(2);
+
+        Assert.Equal(["+visitor"], first.Heard);
+        Assert.Equal(["+visitor", "-visitor"], second.Heard);
+    }
+
     private static Collider Shape(string name) => name switch
     {
         "sphere" => new SphereCollider(),
