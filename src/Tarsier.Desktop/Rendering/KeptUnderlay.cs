@@ -68,6 +68,8 @@ internal sealed class KeptUnderlay(Gpu gpu) : IDisposable
         }
 
         device.SetRenderTarget(null);
+        // The device would otherwise still take the picture for the texture it last bound.
+        device.Textures[0] = null;
         Draws = draws;
     }
 }

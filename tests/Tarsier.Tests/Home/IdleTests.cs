@@ -33,4 +33,25 @@ public sealed class IdleTests : EngineTest
             Assert.InRange(moves.Max() - moves.Min(), 2 * amplitude - 2, 2 * amplitude);
         }
     }
+
+    [Fact]
+    public void AGroupWithoutASizeOfItsOwnStillPulses()
+    {
+        // As the guide's star holds its heart.
+        var heart = Ui.Group("Heart", new Box().Sized(80)).At(Anchor.Center);
+        OnMainThread(() =>
+        {
+            Scene.Add(new Canvas().Holding(heart));
+            heart.Add(new Idle { Pulse = 0.06f, Period = 2 });
+        });
+
+        var scales = new List<float>();
+        for (var frame = 0; frame < 2 / FrameSeconds; frame++)
+        {
+            Step();
+            scales.Add(heart.LocalScale.X);
+        }
+
+        Assert.InRange(scales.Max() - scales.Min(), 0.1f, 0.12f);
+    }
 }

@@ -36,13 +36,20 @@ public sealed class Idle : Component
             _lift = lift;
         }
 
-        if (Pulse != 0 && Math.Abs(scale - _scale) * Reach() >= Step)
+        if (Pulse != 0 && PulseShows(scale))
         {
             Object.LocalScale *= scale / _scale;
             _scale = scale;
         }
     }
 
-    /// <summary>How far its farthest edge lies from its middle: there a pulse moves the most.</summary>
-    private float Reach() => Math.Max(Step, Math.Max(Object.Frame.Rect.Width, Object.Frame.Rect.Height) / 2);
+    /// <summary>
+    /// Whether the pulse has moved its farthest edge, from its middle, a whole pixel. A group without a size of its own shows
+    /// only its children, whose reach it doesn't know, so each of its pulse's frames is shown.
+    /// </summary>
+    private bool PulseShows(float scale)
+    {
+        var rect = Object.Frame.Rect;
+        return rect.Width <= 0 && rect.Height <= 0 || Math.Abs(scale - _scale) * Math.Max(rect.Width, rect.Height) / 2 >= Step;
+    }
 }
