@@ -14,8 +14,12 @@ public static class UiPictures
         public static Image Icon(string key, float size = 64) => Ui.Picture(key).Named("Icon").Tinted(Palette.Text).Sized(size);
 
         /// <summary>A soft light in the middle of its parent.</summary>
-        public static Image Glow(Color color, float size) => new Image { Picture = Assets.GetOrLog<Picture>("kit/glow"), Soft = true }
-            .Named("Glow").Tinted(color.WithAlpha(color.A * GlowAlpha)).Sized(size).At(Anchor.Center);
+        public static Image Glow(Color color, float size)
+        {
+            var glow = Ui.Picture("kit/glow").Named("Glow").Tinted(color.WithAlpha(color.A * GlowAlpha)).Sized(size).At(Anchor.Center);
+            glow.Soft = true;
+            return glow;
+        }
 
         /// <summary>Slowly turning beams in the middle of its parent, for something just won.</summary>
         public static Image Rays(Color color, float size) =>
