@@ -81,6 +81,8 @@ public sealed class LocalGameIndicatorsPlayer : Component
 
     public SceneObject? newHostMessage { get; init; }
 
+    public AimRing? aimRing { get; init; }
+
     /// <summary>The scene's body tracker, whose picture a disorienting effect mirrors; the scene's own when none is given.</summary>
     public BlazePoseARSample? tracker { get; init; }
 
@@ -107,6 +109,9 @@ public sealed class LocalGameIndicatorsPlayer : Component
     }
 
     public void WifiStatus(bool state) => wifiIcon?.SetActive(state);
+
+    /// <summary>Whether the camera sees a player to shoot at, and whether its body covers the middle of the view.</summary>
+    public void ShowAim(bool seen, bool onBody) => aimRing?.Show(seen, onBody);
 
     public void SetTimerActive(bool state) => timer?.Object.Parent?.SetActive(state);
 

@@ -12,6 +12,9 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
 {
     public const string SimulationName = "Simulation", ArCameraPath = "View/AR Camera";
 
+    /// <summary>The aim ring's test: a point at the middle of the view, as a shot's circle far off.</summary>
+    private const float AimRadius = 1;
+
     public SceneObject? _View { get; protected set; } = parts.View;
 
     public SceneObject? _View_2 { get; protected set; } = parts.View2;
@@ -259,6 +262,7 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
     /// </summary>
     protected bool ShowLocal()
     {
+        ShowAim();
         if (outOfGame)
         {
             uiIndicators?.RestartAll();
@@ -272,6 +276,13 @@ public abstract class ArenaPlayer(ArenaPlayerTemplate.Parts parts) : NetworkSync
         PopScreenManager.ShowRespawn(Owner, Dead, respawnTime, outOfGame);
         PopScreenManager.ShowStats(Combat.Stats);
         return true;
+    }
+
+    /// <summary>Whom a shot would go at: the player in view, and whether its body covers the middle of the view.</summary>
+    private void ShowAim()
+    {
+        var seen = outOfGame || SeenPlayer.id == SK_Data.Nobody ? null : SeenPlayer.position;
+        uiIndicators?.ShowAim(seen is not null, seen is not null && ArenaAim.hitIntersects(Screen.Size / 2, AimRadius, seen));
     }
 
     /// <summary>The object follows the device's pose; the log lines tell of it.</summary>

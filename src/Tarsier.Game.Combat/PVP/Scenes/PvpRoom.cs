@@ -18,6 +18,13 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     /// </summary>
     private static readonly Color Dusk = Color.Hex("#A899C7");
 
+    /// <summary>
+    /// A fighter keeps a metre from the walls and the furniture, so that the view always holds some of the room, and tilts no
+    /// higher than keeps the walls in sight. A person fills the picture at arm's length, where the pose model still finds their
+    /// head and shoulders, and nobody comes nearer.
+    /// </summary>
+    private static readonly Stance Fighter = new(Reach: 1, HighestPitch: 12, LowestPitch: 45, PersonalSpace: 0.9f);
+
     // The sensor's picture, 320 x 240, lies on its side; upright it is 240 wide and 320 tall.
     private const int SensorLong = 320;
     private const int SensorShort = 240;
@@ -53,7 +60,7 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
         foreach (var surface in model.GetAllInChildren<MeshRenderer>()) surface.Material.Tint = Dusk;
         var people = new RoomPeople().Named("People");
         model.Holding(people.Object).OnLayer(RoomLayer);
-        var room = new SimulatedRoom(model, eye, Sensor, people);
+        var room = new SimulatedRoom(model, eye, Sensor, people, Fighter);
         var surroundings = new SceneObject("Surroundings").Holding(model);
         var background = new ArCameraBackground { Eye = eye.Object, Surroundings = surroundings }.Holding(surroundings);
         var estimator = new SyntheticPoseEstimator(people, seed);

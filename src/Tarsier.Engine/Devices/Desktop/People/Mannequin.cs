@@ -69,6 +69,9 @@ public sealed class Mannequin : Component
         return false;
     }
 
+    /// <summary>Walks straight to a place, and strolls on from there as before; one that stands stays where it is.</summary>
+    public void ComeTo(Vector3 place) => (_goal, _blocked) = (place with { Y = 0 }, 0);
+
     internal void Roam(IReadOnlyList<Vector3> spots, Func<Vector3, Vector3> keepClear) => (_spots, _keepClear) = (spots, keepClear);
 
     protected override void OnCreate()

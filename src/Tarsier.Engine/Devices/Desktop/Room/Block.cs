@@ -28,6 +28,27 @@ internal readonly record struct Block(Vector3 Min, Vector3 Max)
         return (entries[axis], normal);
     }
 
+    /// <summary>Whether the straight line between two points passes through the block.</summary>
+    public bool Crosses(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var (enter, leave) = (0f, 1f);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            if (MathF.Abs(along[axis]) < 1e-6f)
+            {
+                if (from[axis] < Min[axis] || from[axis] > Max[axis]) return false;
+                continue;
+            }
+
+            var (a, b) = ((Min[axis] - from[axis]) / along[axis], (Max[axis] - from[axis]) / along[axis]);
+            (enter, leave) = (Math.Max(enter, Math.Min(a, b)), Math.Min(leave, Math.Max(a, b)));
+            if (enter > leave) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Moves a point sideways until it is at least so far away, seen from above.</summary>
     public Vector3 Repel(Vector3 point, float distance)
     {

@@ -17,6 +17,7 @@ public sealed class SimulatedRoom : Component, IArWorld
     private const float SurveyRange = 4.2f;
 
     private const float PersonRadius = 0.25f;
+    private readonly Stance _stance;
     private const float PersonStep = 0.15f;
 
     /// <summary>One phone for every room, as a real one stays the same device from scene to scene.</summary>
@@ -32,19 +33,20 @@ public sealed class SimulatedRoom : Component, IArWorld
 
     /// <param name="sensor">The shape of the camera's pictures; by default as small as scanning can use.</param>
     /// <param name="people">Whoever walks about the room: an object in the model, so that the camera sees them.</param>
-    public SimulatedRoom(SceneObject model, Camera camera, SensorShape? sensor = null, RoomPeople? people = null)
+    /// <param name="stance">How the player moves the phone; by default as an explorer does.</param>
+    public SimulatedRoom(SceneObject model, Camera camera, SensorShape? sensor = null, RoomPeople? people = null, Stance? stance = null)
     {
         var start = model.Find("Start") ?? throw new ArgumentException("The room has no start.", nameof(model));
         var solids = model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Solids").ToList();
         if (solids.Count == 0) throw new ArgumentException("The room has no solids.", nameof(model));
         var angles = start.LocalRotation.EulerAngles;
         var shape = sensor ?? SensorShape.Scanner;
-        (_camera, _sensor, _people) = (camera, new(model, shape, people), people);
+        (_camera, _sensor, _people, _stance) = (camera, new(model, shape, people), people, stance ?? Stance.Explorer);
         _frameInterval = Math.Max(1, shape.FrameInterval);
         _blocks = [.. solids.SelectMany(part => Block.Around(part.Require<MeshRenderer>().Mesh))];
-        _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)));
-        var spots = model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Spot").Select(spot => spot.Position);
-        people?.Settle([.. spots], KeepClear);
+        _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)), _stance, PeoplePlaces);
+        Spots = [.. model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Spot").Select(spot => spot.Position)];
+        people?.Settle(Spots, KeepClear);
     }
 
     public event Action? FrameReceived;
@@ -71,6 +73,12 @@ public sealed class SimulatedRoom : Component, IArWorld
 
         return nearest is var (distance, normal) ? new(ray.At(distance), UpOnto(normal)) : null;
     }
+
+    /// <summary>Whether nothing that bars the way stands between two points: a person at one would be seen from the other.</summary>
+    public bool InSight(Vector3 from, Vector3 to) => !Array.Exists(_blocks, block => block.Crosses(from, to));
+
+    /// <summary>Where the people of the room stroll between.</summary>
+    public IReadOnlyList<Vector3> Spots { get; }
 
     /// <summary>The camera's latest picture, which was filmed a round of the camera before it came.</summary>
     public BitmapPicture AcquireImage() => _sensor.Shown.Picture;
@@ -114,9 +122,11 @@ public sealed class SimulatedRoom : Component, IArWorld
     private static Quaternion UpOnto(Vector3 normal) =>
         Quaternion.AngleAxis(Vector3.Angle(Vector3.Up, normal), normal.Y == 0 ? Vector3.Cross(Vector3.Up, normal) : Vector3.Right);
 
-    /// <summary>Keeps a walker of a person's girth out of the furniture.</summary>
+    /// <summary>Keeps a walker of a person's girth out of the furniture, and out of the phone's face.</summary>
     private Vector3 KeepClear(Vector3 point) => _blocks.Where(block => block.Max.Y > PersonStep && block.Min.Y < PersonStep)
-        .Aggregate(point, (place, block) => block.Repel(place, PersonRadius));
+        .Aggregate(Walker.Away(point, _walker.Position, _stance.PersonalSpace), (place, block) => block.Repel(place, PersonRadius));
+
+    private IEnumerable<Vector3> PeoplePlaces() => _people?.People.Select(person => person.Object.Position) ?? [];
 
     private void ReportPose() => (Phone.ColorCameraPosition, Phone.ColorCameraRotation) = (_walker.Position, _walker.Rotation);
 

@@ -1,14 +1,14 @@
 namespace Tarsier.Engine;
 
-/// <summary>The player's feet and head: WASD walks, and the arrows or a right-drag look around.</summary>
-internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaze)
+/// <summary>
+/// The player's feet and head: WASD walks, and the arrows or a right-drag look around, as far as the stance lets it. It steps
+/// round the people in the room as it does round the furniture.
+/// </summary>
+internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaze, Stance stance, Func<IEnumerable<Vector3>> people)
 {
     private const float Speed = 1.7f;
     private const float Nimbleness = 12;
-    // Wide enough that no piece of furniture fills the view when the player walks up against it.
-    private const float BodyRadius = 0.6f;
     private const float StepHeight = 0.1f;
-    private const float SteepestPitch = 80;
 
     /// <summary>
     /// A tap of an arrow nudges the aim; holding it speeds up to a full turn. Degrees a second: a press of 0.4 s turns some
@@ -38,7 +38,7 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
         _turningFor = arrows == Vector2.Zero ? 0 : _turningFor + seconds;
         gaze += arrows * Scalar.Lerp(SlowTurn, FastTurn, _turningFor / SecondsToFastTurn) * seconds;
         gaze += Input.RightDrag * SimulatedRoom.DegreesPerPixel;
-        gaze.Y = Math.Clamp(gaze.Y, -SteepestPitch, SteepestPitch);
+        gaze.Y = Math.Clamp(gaze.Y, -stance.LowestPitch, stance.HighestPitch);
     }
 
     private void Walk(float seconds)
@@ -47,7 +47,17 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
         _velocity = Vector3.Lerp(_velocity, Quaternion.Euler(0, gaze.X, 0) * keys.Normalized * Speed, 1 - MathF.Exp(-Nimbleness * seconds));
 
         // No stride is long enough to land inside a block, however slow the frame.
-        Position = Vector3.MoveTowards(Position, Position + _velocity * seconds, BodyRadius / 2);
-        foreach (var obstacle in _obstacles) Position = obstacle.Repel(Position, BodyRadius);
+        Position = Vector3.MoveTowards(Position, Position + _velocity * seconds, stance.Reach / 2);
+        foreach (var person in people()) Position = Away(Position, person, stance.PersonalSpace);
+        foreach (var obstacle in _obstacles) Position = obstacle.Repel(Position, stance.Reach);
+    }
+
+    /// <summary>A point at least so far from another along the floor, pushed straight away from it.</summary>
+    public static Vector3 Away(Vector3 point, Vector3 from, float distance)
+    {
+        var away = (point - from) with { Y = 0 };
+        var gap = away.Length();
+        if (gap >= distance) return point;
+        return point + (gap > 0 ? away / gap : Vector3.UnitZ) * (distance - gap);
     }
 }

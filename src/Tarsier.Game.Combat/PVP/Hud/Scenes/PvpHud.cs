@@ -23,6 +23,8 @@ public static class PvpHud
 
     private const int CoverStep = 60;
 
+    private const float AimSize = 132, AimDot = 18;
+
     /// <summary>The kill banner and the new host's notice stand under the scores and stats overlays, opened to be read.</summary>
     private const int BannerStep = 30;
 
@@ -38,7 +40,8 @@ public static class PvpHud
         var health = Ui.Canvas(HealthCanvas, CanvasOrder.Bar, foot.Bars).Object;
         var feed = Ui.Canvas(FeedCanvas, CanvasOrder.Bar, top.Feed).Object;
         var score = Ui.Canvas(ScoreCanvas, CanvasOrder.Bar, top.Readouts).Object;
-        var safeArea = Ui.Layer(CanvasHelperSafeArea.ChildName, cast, foot.Layer, top.Layer, top.Effects);
+        var aim = Aim();
+        var safeArea = Ui.Layer(CanvasHelperSafeArea.ChildName, aim.Object, cast, foot.Layer, top.Layer, top.Effects);
         var banners = Ui.Canvas("BannerCanvas", CanvasOrder.Bar + BannerStep, cover.Banner, cover.NewHost).Object;
         var covers = Ui.Canvas(CoverCanvas, CanvasOrder.Bar + CoverStep, cover.Hits, cover.Death).Object;
         var modals = Ui.Canvas("HudModals", CanvasOrder.Modal, cover.Abandon, cover.Host.Object).Object;
@@ -71,10 +74,20 @@ public static class PvpHud
             abandonMatchModal = cover.Abandon,
             abandonarPartidaButton = cover.Leave,
             hostLeaveMatchModal = cover.Host,
+            aimRing = aim,
         };
         var debug = PvpHudCover.Debug();
         Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, score, banners, covers, modals, debug.Object)
             .With(new CanvasHelperSafeArea(), new SignSpread()).Object.Add(hud);
         return (hud, debug);
+    }
+
+    /// <summary>The aim ring at the middle of the view.</summary>
+    private static AimRing Aim()
+    {
+        var ring = Ui.Picture("combat-hud/aim-ring").Named("AimRing").Stretched();
+        var dot = Ui.Picture("kit/disc").Named("AimDot").Tinted(Palette.Red).Sized(AimDot).At(Anchor.Center);
+        var group = Ui.Group("Aim", ring.Object, dot.Object.Hidden()).Sized(AimSize).At(Anchor.Center);
+        return group.Add(new AimRing { ring = ring, dot = dot.Object });
     }
 }

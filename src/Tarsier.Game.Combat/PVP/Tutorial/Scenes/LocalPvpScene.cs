@@ -26,7 +26,7 @@ internal static class LocalPvpScene
     public static SceneObject Build()
     {
         var rig = PvpRoom.Build(Seed);
-        rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
+        var person = rig.People.Add(ShirtColor.Cloth(PVPMainControllerTutorial.BotColor), RivalStart, RivalFacing);
 
         var (hud, debug) = PvpHud.Build(rig.Main, BannerTop);
         var (local, rival) = TutorialPlayers.Build(rig, hud, debug, TopBand);
@@ -38,7 +38,8 @@ internal static class LocalPvpScene
         var tour = TutorialTour.Build();
         var (click, persa, escarlata) = Hints(hud);
         var loading = ArenaLoading.Build(Copy.PVP("pvpTutLoading"));
-        var markers = RivalMarkers.Build(rival, rig.Pose.Object, persa, escarlata);
+        var markers = RivalMarkers.Build(rival, rig.Pose.Object, persa, escarlata)
+            .With(new RivalCaller { rival = rival, person = person, room = rig.Room, eye = rig.Pose.Object });
 
         var tutorial = new PVPMainControllerTutorial
         {

@@ -1,0 +1,35 @@
+namespace Tarsier.PVP;
+
+/// <summary>
+/// The ring at the middle of the view, where every shot flies: faint while the camera sees nobody, in the rivals' red once it
+/// sees the player that a shot would go at, and closed, full and beating while that body covers the middle, when a shot lands.
+/// </summary>
+public sealed class AimRing : Component
+{
+    private const float IdleAlpha = 0.35f, SeenAlpha = 0.7f, LockedScale = 0.82f, Beat = 0.06f, BeatRate = 9, Ease = 14;
+
+    public required Image ring;
+    public required SceneObject dot;
+
+    private bool _seen, _onBody;
+    private float _scale = 1;
+
+    public bool Seen => _seen;
+
+    public bool OnBody => _onBody;
+
+    /// <summary>Whom a shot goes at now: a player in view, and whether its body covers the middle of the view.</summary>
+    public void Show(bool seen, bool onBody)
+    {
+        (_seen, _onBody) = (seen, seen && onBody);
+        ring.Color = (seen ? Palette.Red : Palette.Text).WithAlpha(_onBody ? 1 : seen ? SeenAlpha : IdleAlpha);
+        if (dot.ActiveSelf != _onBody) dot.SetActive(_onBody);
+    }
+
+    protected override void OnFrame()
+    {
+        var wanted = _onBody ? LockedScale + Beat * MathF.Sin(Clock.Time * BeatRate) : 1;
+        _scale = Scalar.Damp(_scale, wanted, Ease, Clock.DeltaTime);
+        ring.Object.LocalScale = new(_scale, _scale, 1);
+    }
+}

@@ -1,0 +1,102 @@
+using Tarsier.PVP;
+using static Tarsier.Journeys.ArenaLesson;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// What the arena lets a player see: the aim ring on a rival as near as it comes, whose first shot lands; a rival that starts
+/// behind the terrace's wall coming into view to fire at the shield; and a view that tilts no higher than keeps the walls in
+/// sight and stays off the bookshelf.
+/// </summary>
+internal static class ArenaSight
+{
+    /// <summary>Nearer than this a rival fills the picture; the room keeps it a little farther off.</summary>
+    private const float Close = 1.05f;
+
+    private const float ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
+    private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel, HalfViewHeight = 38;
+    private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f;
+
+    /// <summary>Behind the terrace wall's right-hand piece, seen from where the player starts.</summary>
+    private static readonly Vector3 BehindTheWall = new(3.1f, 0, 2.3f);
+
+    private static readonly Target Ring = Target.Named("AimRing");
+
+    /// <summary>Up close, the ring closes on the rival, and the first press of Space hits it.</summary>
+    public static async Task HitsACloseRivalFirst(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
+        await lesson.FindTheRival();
+        await player.Sees(Copy.PVP("IRLMission_Esc03_1B"));
+        await lesson.Spotter.Approach(Rival, Close);
+        await lesson.Watch(0.3f);
+        var aim = Hud.aimRing!;
+        player.Check(aim.OnBody, "the aim ring closes on the rival");
+        await player.Sees(Ring);
+        await player.Shot("close-rival-aimed");
+        var distance = Spotter.Distance(Rival);
+        await player.Press(Key.Space);
+        await player.Until(() => PVP_QuestManager.Instance.quest?.counter == 1, ShotLands, "the first shot to land");
+        player.Check(distance < Close + 0.1f, $"the rival stood {distance:0.00} m away");
+        await player.Shot("close-rival-hit", settling: 0.2f);
+    }
+
+    /// <summary>The rival starts behind a wall the player faces; it walks into view, fires, and the shield holds ten shots.</summary>
+    public static async Task BlocksWithTheRivalBehindAWall(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.ShotsDone);
+        await lesson.ListenUntil(10);
+        await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
+        lesson.Expect();
+        Rival.Object.Position = BehindTheWall;
+        await lesson.Spotter.FaceTorso(Rival);
+        player.Check(!Bot.BodyShown, "the rival starts out of view");
+        await player.Shot("rival-behind-the-wall", settling: 0.3f);
+        await player.Until(() => Bot.BodyShown, ComesIntoView, "the rival to come into view by itself");
+        await player.Shot("rival-comes-into-view", settling: 0.2f);
+
+        while (MissionRuns)
+        {
+            await lesson.WatchUntil(() => !MissionRuns || ShieldReady, MostSeconds, "ten shots held off");
+            if (MissionRuns) await lesson.Cast(PVPMainControllerTutorial.PersaSlot);
+        }
+
+        await lesson.MissionLeaves("blocked-behind-the-wall");
+        await player.Until(() => lesson.IsTypedOut(Line(11)), what: "her line after the shield");
+        await player.Shot("after-the-shield");
+    }
+
+    /// <summary>A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short.</summary>
+    public static async Task LooksUpAndBacksAway(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
+        await lesson.FindTheRival();
+        var middle = Screen.Bounds.Center;
+        await player.Drag(middle, middle + new Vector2(0, 1500), TiltSeconds, PointerButton.Right);
+        await player.Wait(0.3f);
+        var pitch = Pitch();
+        player.Check(Math.Abs(pitch - HighestPitch) < 0.5f, $"the view tilts up {pitch:0.0} degrees");
+        player.Check(pitch < HalfViewHeight, "the lower edge of the view still looks at the walls");
+        await player.Shot("highest-pitch", settling: 0.2f);
+
+        await player.Drag(middle, middle - new Vector2(0, LevelAgain), TiltSeconds, PointerButton.Right);
+        await player.KeyDown(Key.S);
+        await player.Wait(Backing);
+        await player.KeyUp(Key.S);
+        player.Check(Math.Abs(Pitch()) < 1, $"the view is level again, not {Pitch():0.0} degrees");
+        var gap = Spotter.Eye.Position.Z - ShelfFront;
+        player.Check(gap >= LeastToTheShelf, $"the camera stopped {gap:0.00} m from the bookshelf");
+        await player.Shot("backed-into-the-shelf", settling: 0.2f);
+    }
+
+    private const float MostSeconds = 240;
+
+    private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);
+
+    /// <summary>Degrees above the level that the eye looks.</summary>
+    private static float Pitch()
+    {
+        var ahead = Spotter.Eye.Forward;
+        return MathF.Asin(Math.Clamp(ahead.Y, -1, 1)) * Scalar.RadiansToDegrees;
+    }
+}
