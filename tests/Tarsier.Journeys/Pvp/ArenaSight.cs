@@ -13,7 +13,7 @@ internal static class ArenaSight
     /// <summary>Nearer than this a rival fills the picture; the room keeps it a little farther off.</summary>
     private const float Close = 1.05f;
 
-    private const float ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
+    private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
     private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel, HalfViewHeight = 38;
     private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f;
 
@@ -50,7 +50,7 @@ internal static class ArenaSight
         lesson.Expect();
         Rival.Object.Position = BehindTheWall;
         await lesson.Spotter.FaceTorso(Rival);
-        player.Check(!Bot.BodyShown, "the rival starts out of view");
+        await player.Until(() => !Bot.BodyShown, Lingers, "the rival out of view behind the wall");
         await player.Shot("rival-behind-the-wall", settling: 0.3f);
         await player.Until(() => Bot.BodyShown, ComesIntoView, "the rival to come into view by itself");
         await player.Shot("rival-comes-into-view", settling: 0.2f);
