@@ -14,7 +14,8 @@ internal static class ArenaSight
     private const float Close = 1.05f;
 
     private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
-    private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel, HalfViewHeight = 38;
+    private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel;
+    private const float UnderTheCeiling = 2.7f, FarAcross = 12, Finely = 0.01f;
     private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f;
 
     /// <summary>Behind the terrace wall's right-hand piece, seen from where the player starts.</summary>
@@ -76,7 +77,8 @@ internal static class ArenaSight
         await player.Wait(0.3f);
         var pitch = Pitch();
         player.Check(Math.Abs(pitch - HighestPitch) < 0.5f, $"the view tilts up {pitch:0.0} degrees");
-        player.Check(pitch < HalfViewHeight, "the lower edge of the view still looks at the walls");
+        var met = FirstMet(Spotter.Eye.Position, Spotter.Eye.Forward);
+        player.Check(met.Y < UnderTheCeiling, $"the middle of the view meets the room at {met}, not the ceiling");
         await player.Shot("highest-pitch", settling: 0.2f);
 
         await player.Drag(middle, middle - new Vector2(0, LevelAgain), TiltSeconds, PointerButton.Right);
@@ -92,6 +94,21 @@ internal static class ArenaSight
     private const float MostSeconds = 240;
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);
+
+    /// <summary>Where a look from the eye first meets a wall, the ceiling or a piece of furniture.</summary>
+    private static Vector3 FirstMet(Vector3 from, Vector3 along)
+    {
+        var room = Scene.Find<SimulatedRoom>()!;
+        var (clear, blocked) = (0f, FarAcross);
+        while (blocked - clear > Finely)
+        {
+            var middle = (clear + blocked) / 2;
+            if (room.InSight(from, from + along * middle)) clear = middle;
+            else blocked = middle;
+        }
+
+        return from + along * blocked;
+    }
 
     /// <summary>Degrees above the level that the eye looks.</summary>
     private static float Pitch()
