@@ -14,7 +14,7 @@ internal static class MobileCombatContent
         for (var arena = 0; arena < Arenas; arena++)
         {
             var number = arena;
-            catalogue.AddTemplate(CombatArenaScene.TrainingPrefix + number, () => CombatArenaScene.Training(number));
+            catalogue.AddTemplate(MatchLineUp.TrainingPrefix + number, () => CombatArenaScene.Training(number));
         }
 
         catalogue.AddTemplate(CombatArenaScene.TutorialKey, CombatArenaScene.Tutorial);

@@ -139,7 +139,7 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
         var account = TestAccount.Veteran(player.Services);
         foreach (var arena in new[] { 1, 2 })
         {
-            await player.Open(CombatArenaScene.TrainingPrefix + arena, account);
+            await player.Open(MatchLineUp.TrainingPrefix + arena, account);
             await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
             player.Equal(6, Match.ReturnPlayers()!.Length);
             player.Check(

@@ -42,7 +42,7 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
         await player.Until(() =>
         {
             most = Math.Max(most, Shown());
-            return Scene.Key.StartsWith(CombatArenaScene.TrainingPrefix, StringComparison.Ordinal);
+            return Scene.Key.StartsWith(MatchLineUp.TrainingPrefix, StringComparison.Ordinal);
         }, Queueing, "the training arena");
         player.Check(most >= 4, $"the count rose to {most} of 6 before the wait ran out");
         await player.Until(() => servers.Any(Exited), Queueing, "the match's server to end");

@@ -47,7 +47,7 @@ internal sealed class MatchFaultsJourney() : Journey("match-faults")
         var checks = Task.Run(() => AskHealth(port, stopping.Token));
         try
         {
-            var trained = await Arrival.Of(player, () => Scene.Key.StartsWith(CombatArenaScene.TrainingPrefix, StringComparison.Ordinal),
+            var trained = await Arrival.Of(player, () => Scene.Key.StartsWith(MatchLineUp.TrainingPrefix, StringComparison.Ordinal),
                 Waiting + Talking, "the training arena, once the wait ran out");
             player.Check(joined.CouldBeBefore(trained, 0, Waiting + Slack), $"the wait ended on time ({joined.Seconds(trained)} s)");
         }

@@ -11,10 +11,16 @@ public sealed class FeatureDirectionTests
     private static readonly ConcurrentDictionary<string, Lazy<FeatureGraph>> Graphs = new();
 
     /// <summary>
-    /// The team match's modes, lowest first: each stands on the fighters' share, offline and online stand on neither, and mode 1
-    /// plays online.
+    /// The team match's top folders, lowest first: the modes stand on the folders that they share, offline and online (one layer)
+    /// on neither, and mode 1 plays online. No shared folder names a mode.
     /// </summary>
-    private static readonly string[][] Modes = [["Fighters"], ["GameMode2", "GameMode3"], ["GameMode1"]];
+    private static readonly string[][] TeamMatch =
+    [
+        ["Rules"], ["Records"], ["Sound"], ["Cameras"], ["Help"], ["Hud"], ["Fighters"], ["Arenas"], ["Metrics"], ["Victory"], ["Match"],
+        ["Scenes"], ["GameMode2", "GameMode3"], ["GameMode1"], ["Squad"],
+    ];
+
+    private static readonly string[] Modes = ["GameMode1", "GameMode2", "GameMode3"];
 
     public static TheoryData<string, string[]> Projects => new()
     {
@@ -41,14 +47,16 @@ public sealed class FeatureDirectionTests
     }
 
     [Fact]
-    public void The_team_matchs_modes_stand_on_the_fighters_and_not_on_each_other()
+    public void The_team_matchs_folders_name_only_those_below_them()
     {
         var graph = Graph("Tarsier.Game.Combat");
-        int Layer(string folder) => Array.FindIndex(Modes, layer => layer.Contains(folder));
+        int Layer(string folder) => Array.FindIndex(TeamMatch, layer => layer.Contains(folder));
 
+        var folders = Directory.EnumerateDirectories(Path.Combine(Source, "Tarsier.Game.Combat", "MobileCombat")).Select(Path.GetFileName);
+        Assert.Equal(TeamMatch.SelectMany(layer => layer).Order(), folders.Order());
         var edges = graph.EdgesWithin("MobileCombat");
-        Assert.All(Modes.SelectMany(layer => layer), mode => Assert.Contains(edges.Keys, edge => edge.From == mode));
-        var up = edges.Where(edge => Layer(edge.Key.From) >= 0 && Layer(edge.Key.From) <= Layer(edge.Key.To));
+        Assert.All(Modes, mode => Assert.Contains(edges.Keys, edge => edge.From == mode));
+        var up = edges.Where(edge => Layer(edge.Key.From) <= Layer(edge.Key.To));
         Assert.True(!up.Any(), string.Join("\n", up.Select(Describe)));
     }
 

@@ -1,5 +1,4 @@
 using Tarsier.S1;
-using Tarsier.S7_GM2;
 
 namespace Tarsier.S7;
 
@@ -82,7 +81,7 @@ public sealed class S7_HelpWindowHelper : Component
         AudioController.PlayOneShot(Close);
         Show(false, Menu);
         S7_Constants.Instance.removeNotMovingPlayers = true;
-        Scene.Find<IOfflineMatch>()?.ResumeGame();
+        Scene.Find<IHelpedMatch>()?.ResumeGame();
     }
 
     private static void Offer(Button button, bool isShown, Action action)

@@ -1,5 +1,6 @@
 using Tarsier.Net;
 using Tarsier.S7;
+using Tarsier.S7_GM2;
 using Tarsier.S7_GM3;
 
 namespace Tarsier.Journeys;
@@ -31,7 +32,7 @@ internal static class CombatHudGallery
         ];
         var match = online
             ? new GalleryMatch { onlineHud = NetworkCombatHud.Build(camera), fighters = fighters, startOrder = startOrder }
-            : new GalleryMatch { hud = CombatHud.Build(camera, isTutorial: false, leave: () => { }), fighters = fighters };
+            : new GalleryMatch { hud = LocalCombatHud.Build(camera, isTutorial: false, leave: () => { }), fighters = fighters };
         // A phone's network root that never connects: the online screens take this process for a client.
         ISceneItem[] loading = online
             ?

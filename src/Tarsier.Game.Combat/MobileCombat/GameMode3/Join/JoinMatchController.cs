@@ -235,7 +235,7 @@ public sealed class JoinMatchController() : TeamJoinScreen<JoinMatchController>(
         HandOver.messageSelector = 0;
         HandOver.ResetServerData();
         HandOver.arena = Chance.Range(0, MobileCombatContent.Arenas);
-        SceneChange.GoTo(CombatArenaScene.TrainingPrefix + HandOver.arena);
+        SceneChange.GoTo(MatchLineUp.TrainingPrefix + HandOver.arena);
     }
 
     private static void Close()

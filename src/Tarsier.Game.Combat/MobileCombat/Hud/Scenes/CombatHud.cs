@@ -1,10 +1,8 @@
-using Tarsier.S7_GM2;
-
 namespace Tarsier.S7;
 
 /// <summary>
-/// The offline match's screen, on the landscape canvas. It holds its controllers: the HUD, the help and its catalogue. The
-/// scene adds it and gives it the match's way out.
+/// A team match's screen, on the landscape canvas, as every mode lays it. It holds its controllers: the mode's HUD, the help and
+/// its catalogue. The mode gives it the match's way out.
 /// </summary>
 internal static class CombatHud
 {
@@ -12,14 +10,6 @@ internal static class CombatHud
     public const string ControlsName = "Controls";
 
     private const float Top = -36;
-
-    public static DidedLocalMobileGui Build(Camera camera, bool isTutorial, Action leave)
-    {
-        var parts = Widgets(camera);
-        var hud = new DidedLocalMobileGui { isTutorial = isTutorial, widgets = parts };
-        Lay(parts, leave, hud, () => false);
-        return hud;
-    }
 
     /// <summary>Everything that the screen shows, before it is laid out.</summary>
     public static HudWidgets Widgets(Camera camera)

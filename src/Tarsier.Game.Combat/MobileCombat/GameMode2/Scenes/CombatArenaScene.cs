@@ -8,14 +8,14 @@ namespace Tarsier.S7;
 /// </summary>
 internal static class CombatArenaScene
 {
-    public const string TrainingPrefix = "MobileCombat/Scenes/DiruviBattleTrain_Arena_e";
     public const string TutorialKey = "MobileCombat/Scenes/DiruviBattleTutorial";
     public const int FrameRate = 30;
 
     /// <summary>Over the guide's talk box too, so that the way out is there while she speaks.</summary>
     public const int MenuOrder = CanvasOrder.Guide + 2;
 
-    public static SceneObject Training(int arena) => Build(TrainingPrefix + arena, MatchLineUp.Training(arena), ArenaBuilder.Build(arena));
+    public static SceneObject Training(int arena) =>
+        Build(MatchLineUp.TrainingPrefix + arena, MatchLineUp.Training(arena), ArenaBuilder.Build(arena));
 
     public static SceneObject Tutorial() => Build(TutorialKey, MatchLineUp.Tutorial, ArenaBuilder.BuildTutorial());
 
@@ -24,8 +24,8 @@ internal static class CombatArenaScene
         var stage = ArenaStage.Build(key, arena, FrameRate);
         var (loading, bar) = LoadingScreen.Build("loadingHint");
         var (players, holder) = (new SceneObject("Players"), new SceneObject("3DsHolder"));
-        var leaving = MatchMenu.Build(MenuOrder);
-        var hud = CombatHud.Build(stage.MatchCamera, lineUp.IsTutorial, () => MainController.Instance.OnClose());
+        var leaving = LeaveQuestion();
+        var hud = LocalCombatHud.Build(stage.MatchCamera, lineUp.IsTutorial, () => MainController.Instance.OnClose());
 
         var match = new MainController
         {
@@ -50,5 +50,13 @@ internal static class CombatArenaScene
         return stage.Compose([
             new SyncManager(), new MB_metrics { isTutorial = lineUp.IsTutorial }, new NameGenerator(),
             players, holder, match, clock, intro, hud, .. tutorial, leaving, loading, LoadingScreen.Transition()]);
+    }
+
+    /// <summary>The question that the HUD's leave button asks: stay, or go home.</summary>
+    private static SceneObject LeaveQuestion()
+    {
+        var window = MatchMenu.Window("leaveBody", out var stay, out var quit)
+            .With(new LeaveMatchWindow { stayButton = stay, leaveButton = quit });
+        return Ui.Canvas("LeaveCanvas", MenuOrder, window).Object;
     }
 }
