@@ -339,7 +339,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             if (server is null) options.Log($"Match server {entry.Name} (port {entry.MatchPort}) had ended while the services were down.");
             return server;
         }
-        catch (Exception error) when (error is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        catch (IOException error)
         {
             options.LogError($"Match server {entry.Name} (port {entry.MatchPort}) could not be taken back, and was ended: {error.Message}");
             return null;

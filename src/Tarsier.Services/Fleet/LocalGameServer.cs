@@ -81,8 +81,7 @@ internal sealed class LocalGameServer : IAsyncDisposable
         catch (IOException)
         {
             // A server that can never report again is of no use to anybody.
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.Dispose();
+            EndAtOnce(process);
             throw new IOException($"its sidecar's port {entry.SidecarPort} is taken");
         }
     }
@@ -111,7 +110,21 @@ internal sealed class LocalGameServer : IAsyncDisposable
         launch.RemoveProfile(Entry.MatchPort);
     }
 
-    // The server writes its log itself; what else reaches its streams is read only so that a full pipe never stops it.
+    private static void EndAtOnce(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // Gone meanwhile.
+        }
+
+        process.Dispose();
+    }
+
+    // A server with a log writes everything there itself; what reaches these pipes is read only so that a full one never stops it.
     private static void Drain(Process process)
     {
         process.OutputDataReceived += (_, _) => { };
