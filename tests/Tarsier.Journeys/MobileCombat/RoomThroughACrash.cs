@@ -9,7 +9,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal static class RoomThroughACrash
 {
-    private const string Opened = "room-open", Back = "services-back", HostReady = "room-host-ready";
+    private const string Opened = "room-open", HostReady = "room-host-ready";
 
     // The guest that the arena's shared steps know by its place.
     private const int Guest = 1;
@@ -30,16 +30,13 @@ internal static class RoomThroughACrash
     public static long[] Played(IEnumerable<TestAccount> accounts) =>
         [.. accounts.Select(account => account.Stored(record => record.Statistic(Matches)))];
 
-    /// <summary>Starts the host, and the guest that waits for the services to come back; once the room is open.</summary>
-    public static async Task<PartnerProcess[]> Opens(Player player, int hostPartner)
+    /// <summary>Starts the host, once the room is open.</summary>
+    public static async Task<PartnerProcess> Opens(Player player, int hostPartner)
     {
         var host = player.StartPartner(hostPartner);
         await player.UntilPartner(host, () => player.HasHeard(Opened), "the arena room");
-        return [host, player.StartPartner(hostPartner + 1)];
+        return host;
     }
-
-    /// <summary>The services listen again: the guest may look for the room.</summary>
-    public static void ServicesAreBack(Player player) => player.Tell(Back);
 
     public static async Task Hosts(Player player)
     {
@@ -58,10 +55,9 @@ internal static class RoomThroughACrash
         await DuelsToTheEnd(player, Hosting);
     }
 
-    /// <summary>Finds the room by the code that its host was given before the crash.</summary>
+    /// <summary>Started once the services are back, finds the room by the code that its host was given before the crash.</summary>
     public static async Task Joins(Player player)
     {
-        await player.Heard(Back, Waiting);
         await ArenaRoom.EnterRoom(player, Guest);
         await player.Heard(HostReady, ArenaRoom.Talking);
         await ArenaRoom.Ready(player, Joining);

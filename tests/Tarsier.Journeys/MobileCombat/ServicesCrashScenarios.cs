@@ -44,7 +44,7 @@ internal static class ServicesCrashScenarios
     {
         var arena = RoomThroughACrash.Accounts(player.Services);
         var before = RoomThroughACrash.Played(arena);
-        PartnerProcess[] room = [];
+        List<PartnerProcess> room = [];
         await Crashes(player, async (apart, fighter) =>
         {
             await player.Until(() => Kept(apart.DataFolder) is var kept && kept.Count(IsAllocated) == 2 && kept.Count > 2, Talking,
@@ -58,9 +58,9 @@ internal static class ServicesCrashScenarios
             await player.Shot("host-services-down");
             await apart.Start();
             await TakesBack(player, apart, said, servers.Count);
-            RoomThroughACrash.ServicesAreBack(player);
+            room.Add(player.StartPartner(2));
         },
-        opening: async () => room = await RoomThroughACrash.Opens(player, 1),
+        opening: async () => room.Add(await RoomThroughACrash.Opens(player, 1)),
         closing: async () =>
         {
             foreach (var partner in room) await player.Joins(partner, MatchLength);
