@@ -12,13 +12,17 @@ internal sealed class StampedWriter(TextWriter inner, TimeProvider wall) : TextW
 
     public override Encoding Encoding => inner.Encoding;
 
-    /// <summary>The console's two writers, each stamped, and into the file given when there is one, which they share.</summary>
+    /// <summary>
+    /// The console's two writers, each stamped, and into the file given when there is one, which they share with whatever else
+    /// the process writes to its output or error.
+    /// </summary>
     public static void Adopt(string? logFile)
     {
         var (output, errors) = (Console.Out, Console.Error);
         if (logFile is not null)
         {
-            var file = new StreamWriter(new FileStream(logFile, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            LogDescriptors.Redirect(logFile);
+            var file = new StreamWriter(Console.OpenStandardError(), new UTF8Encoding(false)) { AutoFlush = true };
             (output, errors) = (file, file);
         }
 

@@ -100,7 +100,8 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         {
             if (adopting is null)
             {
-                takingBack = kept;
+                // A list of its own: the take-back strikes each server off this one as it goes.
+                takingBack = [.. kept];
                 adopting = Task.Run(() => Adopt(kept));
             }
 
@@ -211,7 +212,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             if (held is not null) servers.Remove(held);
         }
 
-        if (held is not null) await End(held);
+        if (held is not null) await End(held, "its room's host opened another");
         KeepWarm();
     }
 
@@ -221,7 +222,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         if (stopping.IsCancellationRequested) return;
         await stopping.CancelAsync();
         Task[] pending;
-        lock (gate) pending = [.. starting.Select(entry => entry.Start)];
+        lock (gate) pending = [.. starting.Select(entry => entry.Start), adopting ?? Task.CompletedTask];
         await Task.WhenAll(pending).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
         LocalGameServer[] ending;
@@ -231,7 +232,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             servers.Clear();
         }
 
-        await Task.WhenAll(ending.Select(End));
+        await Task.WhenAll(ending.Select(server => End(server, "the services stop")));
         if (watching is not null) await watching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
@@ -245,7 +246,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
             server.Record.State is not (GameServerState.Allocated or GameServerState.Shutdown));
         if (idle is null) return starting.Any(entry => entry.Mode != mode);
         servers.Remove(idle);
-        _ = End(idle);
+        _ = End(idle, $"its place went to a match of {mode}");
         return true;
     }
 
@@ -275,38 +276,12 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         }
     }
 
+    /// <summary>Takes back every server of the last run, one by one, so that none runs on that nobody manages.</summary>
     private async Task Adopt(List<FleetTable.Kept> kept)
     {
         try
         {
-            foreach (var (entry, state) in kept)
-            {
-                var record = new GameServerRecord(
-                    entry.Name, entry.Mode, options.Advertised.ToString(), entry.MatchPort, () => clock.Elapsed, () => Noted(entry.Name))
-                {
-                    Signer = entry.Signer,
-                };
-                record.Restore(state);
-                var server = await LocalGameServer.Adopt(launch, entry, record);
-                if (server is null)
-                {
-                    lock (gate) takingBack.RemoveAll(taken => taken.Entry.Name == entry.Name);
-                    table.Remove(entry.Name);
-                    launch.RemoveProfile(entry.MatchPort);
-                    continue;
-                }
-
-                lock (gate)
-                {
-                    servers.Add(server);
-                    takingBack.RemoveAll(taken => taken.Entry.Name == entry.Name);
-                    asked.Add(entry.Mode);
-                }
-            }
-        }
-        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or IOException)
-        {
-            options.LogError($"The match servers of the last run could not be taken back: {error.Message}");
+            foreach (var server in kept) await TakeBack(server);
         }
         finally
         {
@@ -317,9 +292,64 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
         KeepWarm();
     }
 
-    /// <summary>Ends the server, and forgets it once it has gone.</summary>
-    private async Task End(LocalGameServer server)
+    /// <summary>Takes the server back as it was, or forgets it: gone already, or ended since it could not be taken back.</summary>
+    private async Task TakeBack(FleetTable.Kept kept)
     {
+        var (entry, state) = kept;
+        var server = await Adopted(entry, state);
+        lock (gate)
+        {
+            takingBack.RemoveAll(taken => taken.Entry.Name == entry.Name);
+            if (server is not null)
+            {
+                servers.Add(server);
+                asked.Add(entry.Mode);
+            }
+        }
+
+        if (server is not null)
+        {
+            options.Log($"Match server {entry.Name} (port {entry.MatchPort}, {state.State}) was taken back.");
+            return;
+        }
+
+        try
+        {
+            table.Remove(entry.Name);
+        }
+        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException or IOException)
+        {
+            options.LogError($"Match server {entry.Name} could not be forgotten: {error.Message}");
+        }
+
+        launch.RemoveProfile(entry.MatchPort);
+    }
+
+    private async Task<LocalGameServer?> Adopted(LocalServerEntry entry, GameServerRecord.Saved state)
+    {
+        var record = new GameServerRecord(
+            entry.Name, entry.Mode, options.Advertised.ToString(), entry.MatchPort, () => clock.Elapsed, () => Noted(entry.Name))
+        {
+            Signer = entry.Signer,
+        };
+        record.Restore(state);
+        try
+        {
+            var server = await LocalGameServer.Adopt(launch, entry, record);
+            if (server is null) options.Log($"Match server {entry.Name} (port {entry.MatchPort}) had ended while the services were down.");
+            return server;
+        }
+        catch (IOException error)
+        {
+            options.LogError($"Match server {entry.Name} (port {entry.MatchPort}) could not be taken back, and was ended: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Ends the server, and forgets it once it has gone.</summary>
+    private async Task End(LocalGameServer server, string why)
+    {
+        options.Log($"Match server {server.Entry.Name} (port {server.Entry.MatchPort}) ended: {why}.");
         await server.DisposeAsync();
         table.Remove(server.Entry.Name);
     }
@@ -376,26 +406,35 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
 
     private async Task Sweep()
     {
-        LocalGameServer[] ended;
+        (LocalGameServer Server, string? Why)[] ended;
         lock (gate)
         {
             foreach (var server in servers) server.Record.Expire();
-            ended = [.. servers.Where(IsDone)];
-            servers.RemoveAll(ended.Contains);
-            foreach (var server in ended.Where(server => !server.Record.WasReady)) NoteFailedStart();
+            ended = [.. servers.Select(server => (Server: server, Why: EndOf(server))).Where(done => done.Why is not null)];
+            servers.RemoveAll(server => ended.Any(done => done.Server == server));
+            foreach (var _ in ended.Where(done => !done.Server.Record.WasReady)) NoteFailedStart();
         }
 
-        foreach (var server in ended) await End(server);
+        foreach (var (server, why) in ended) await End(server, why!);
         KeepWarm();
     }
 
-    private bool IsDone(LocalGameServer server)
+    /// <summary>Why the server is done with, or null while it may run on.</summary>
+    private string? EndOf(LocalGameServer server)
     {
         var record = server.Record;
         var now = clock.Elapsed;
-        var heardAt = record.LastHealth ?? record.StartedAt + Fleet.BootGrace - Fleet.Silence;
-        return server.HasExited || now - heardAt > Fleet.Silence || now - record.AllocatedAt > record.Lifetime ||
-            now - record.ShutdownAt > ShutdownWait;
+        if (server.HasExited) return Exited(server);
+        if (record.LastHealth is null && now - record.StartedAt > Fleet.BootGrace) return "it never reported its health";
+        if (now - record.LastHealth > Fleet.Silence) return $"no health report for {Fleet.Silence.TotalSeconds:0.#} s";
+        if (now - record.AllocatedAt > record.Lifetime) return $"its match outlived its {record.Lifetime.TotalMinutes:0.#} minutes";
+        return now - record.ShutdownAt > ShutdownWait ? $"it asked to shut down and still ran {ShutdownWait.TotalSeconds:0} s later" : null;
+    }
+
+    private static string Exited(LocalGameServer server)
+    {
+        var how = server.ExitCode is { } code ? $" with code {code}" : "";
+        return server.Record.State == GameServerState.Shutdown ? $"it shut down{how}" : $"its process exited{how}";
     }
 
     private void NoteFailedStart()
@@ -445,7 +484,7 @@ internal sealed class LocalFleet(ServiceSettings settings, ServiceOptions option
                 }
 
                 if (kept) table.Save(server.Entry, record.Save(), clock.Elapsed);
-                else await server.DisposeAsync();
+                else await End(server, "the services stop");
             }
             catch (Exception error) when (error is IOException or System.ComponentModel.Win32Exception or InvalidOperationException)
             {

@@ -29,6 +29,9 @@ internal sealed class LocalGameServer : IAsyncDisposable
 
     public int ProcessId => process.Id;
 
+    /// <summary>How its process ended, when it was a child of these services and has ended; another's tells nobody.</summary>
+    public int? ExitCode => !adopted && process.HasExited ? process.ExitCode : null;
+
     /// <summary>Starts a server; the logs of the servers that still run are kept whatever their age.</summary>
     public static async Task<LocalGameServer> Start(
         LocalServerLaunch launch, GameServerRecord record, IReadOnlyCollection<string> logsInUse)
@@ -54,12 +57,22 @@ internal sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>
     /// A server that outlived the services, given its sidecar again where it was; null when its process is gone or the id is now
-    /// another program's, or when its sidecar's port is no longer free, which ends it.
+    /// another program's.
     /// </summary>
+    /// <exception cref="IOException">Its sidecar's port is no longer free; the server has been ended.</exception>
     public static async Task<LocalGameServer?> Adopt(LocalServerLaunch launch, LocalServerEntry entry, GameServerRecord record)
     {
         if (!IsStill(entry)) return null;
-        var process = Process.GetProcessById(entry.ProcessId);
+        Process process;
+        try
+        {
+            process = Process.GetProcessById(entry.ProcessId);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+
         try
         {
             var sidecar = await SidecarStandIn.Start(record, entry.SecretHash, entry.SidecarPort);
@@ -67,10 +80,9 @@ internal sealed class LocalGameServer : IAsyncDisposable
         }
         catch (IOException)
         {
-            // Its sidecar's port has been taken meanwhile: a server that can never report again is of no use to anybody.
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.Dispose();
-            return null;
+            // A server that can never report again is of no use to anybody.
+            EndAtOnce(process);
+            throw new IOException($"its sidecar's port {entry.SidecarPort} is taken");
         }
     }
 
@@ -98,7 +110,21 @@ internal sealed class LocalGameServer : IAsyncDisposable
         launch.RemoveProfile(Entry.MatchPort);
     }
 
-    // The server writes its log itself; what else reaches its streams is read only so that a full pipe never stops it.
+    private static void EndAtOnce(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // Gone meanwhile.
+        }
+
+        process.Dispose();
+    }
+
+    // A server with a log writes everything there itself; what reaches these pipes is read only so that a full one never stops it.
     private static void Drain(Process process)
     {
         process.OutputDataReceived += (_, _) => { };

@@ -25,6 +25,9 @@ public sealed record ServiceOptions
     /// <summary>Told of faults in the services themselves, on any thread. A refused request is not one.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>Told of what the services do of their own accord, as ending a match server, and why; on any thread.</summary>
+    public Action<string> Log { get; init; } = Console.WriteLine;
+
     /// <summary>
     /// Lifts the web server's limits on how fast a peer must finish its handshake and send, for services that share a starved
     /// machine with the tests calling them. Real services keep the limits: they bound what a slow peer can hold.

@@ -11,7 +11,8 @@ namespace Tarsier.Services.Pvp;
 /// room with the asker as host; a code gives its room while its server runs; "TARSIERREPLAY_" and a recent room's code give every
 /// asker the one room of its rematch, made for the first, who hosts it. Repeats of one request share its room, so a retry starts no
 /// second server, and an account hosts one room at a time, rematches included: its new room ends the server of the one before,
-/// unless a guest has come to that one.
+/// unless a guest has come to that one. An account's rooms are made one after another however its requests interleave, and one
+/// overtaken meanwhile by a newer request of the same account is refused with <see cref="AskedAgain"/>.
 /// Rooms are kept in the database, since their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
@@ -21,6 +22,7 @@ internal sealed class ArenaRooms
     public const string NoSuchRoom = "NoSuchRoom";
     public const string NoServer = "NoServer";
     public const string NotYourIdentity = "NotYourIdentity";
+    public const string AskedAgain = "RoomAskedForAgain";
 
     // Capitals and digits that can't be taken for one another when read out.
     private const string CodeAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
@@ -34,6 +36,10 @@ internal sealed class ArenaRooms
     // Who asked first for the room being made for each reason, and the reasons that another account has asked for too.
     private readonly Dictionary<string, long> firstAsker = [];
     private readonly HashSet<string> shared = [];
+
+    // Each account's newest room being made, which its next waits for, and how many it has asked for: a ticket for each.
+    private readonly Dictionary<long, (int Ticket, Task Made)> making = [];
+    private int tickets;
     private readonly MatchAllocator allocator;
     private readonly ServiceSettings settings;
     private readonly TimeProvider time;
@@ -132,17 +138,29 @@ internal sealed class ArenaRooms
 
         // The first asker's call may be given up; the room is made for whoever asks next all the same.
         firstAsker[reason] = account;
-        made = Make(reason, identity, account);
-        opening[reason] = made;
+        var ticket = ++tickets;
+        var before = making.TryGetValue(account, out var last) ? last.Made : Task.CompletedTask;
+        made = Make(reason, identity, account, ticket, before);
+        (opening[reason], making[account]) = (made, (ticket, made));
         return made;
     }
 
-    private async Task<ArenaRoom?> Make(string reason, string identity, long host)
+    /// <summary>
+    /// Makes the room once the host's room before it is made, so that it finds that one to close: rooms asked for at once would
+    /// each find none, and hold a server each.
+    /// </summary>
+    private async Task<ArenaRoom?> Make(string reason, string identity, long host, int ticket, Task before)
     {
         await Task.Yield();
         ArenaRoom? made = null;
         try
         {
+            await before.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            lock (gate)
+            {
+                if (!IsNewest(host, ticket)) throw new RefusalException(AskedAgain, StatusCode.Aborted);
+            }
+
             await ReleaseHostedBy(host);
             var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
             if (server is null) return null;
@@ -163,12 +181,16 @@ internal sealed class ArenaRooms
         }
         finally
         {
-            if (made is null)
+            lock (gate)
             {
-                lock (gate) Forget(reason);
+                if (made is null) Forget(reason);
+                if (IsNewest(host, ticket)) making.Remove(host);
             }
         }
     }
+
+    /// <summary>Whether the account has asked for no room since this one; the caller holds the gate.</summary>
+    private bool IsNewest(long account, int ticket) => making.TryGetValue(account, out var newest) && newest.Ticket == ticket;
 
     /// <summary>The account's room before this one is closed, and its server ended, before another is opened for it.</summary>
     private async Task ReleaseHostedBy(long account)

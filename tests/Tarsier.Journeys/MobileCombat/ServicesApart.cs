@@ -24,6 +24,9 @@ internal sealed class ServicesApart : IAsyncDisposable
 
     public string DataFolder => Path.GetDirectoryName(own.BackendFilePath)!;
 
+    /// <summary>What they have printed, since their first start.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
+
     public static async Task<ServicesApart> Take(Player player)
     {
         var apart = new ServicesApart(player.Services);
@@ -69,6 +72,13 @@ internal sealed class ServicesApart : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        await Stop();
+        await own.StartAsync();
+    }
+
+    /// <summary>Stops them as Ctrl+C would, and waits until they have.</summary>
+    public async Task Stop()
+    {
         if (process is { HasExited: false } running)
         {
             kill(running.Id, Terminate);
@@ -84,7 +94,7 @@ internal sealed class ServicesApart : IAsyncDisposable
         }
 
         process?.Dispose();
-        await own.StartAsync();
+        process = null;
     }
 
     private void Keep(string? line, TaskCompletionSource ready)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tarsier.Protocol;
 using Tarsier.Services.Fleet;
 using Tarsier.Tests.Backend;
@@ -263,6 +264,70 @@ public sealed class LocalFleetTests
         finally
         {
             kept.Kill();
+        }
+    }
+
+    /// <summary>
+    /// Every server of the last run is taken back, whatever its state and mode, and says so; one whose sidecar can't be given
+    /// back is ended and logged. A clean stop afterwards leaves no server and no profile folder.
+    /// </summary>
+    [Fact]
+    public async Task EveryServerOfTheLastRunIsTakenBackAndOneThatCannotBeIsEnded()
+    {
+        using var fake = new FakeMatchServer();
+        fake.Settings.Fleet.WarmServers = 0;
+        using var held = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        held.Start();
+        (string Mode, string State, int Sidecar)[] kept =
+        [
+            (MatchAllocator.TeamCombat, GameServerState.Ready, 0), (MatchAllocator.TeamCombat, GameServerState.Allocated, 0),
+            (MatchAllocator.Arena, GameServerState.Allocated, 0), (MatchAllocator.Arena, GameServerState.Ready,
+                ((System.Net.IPEndPoint)held.LocalEndpoint).Port),
+        ];
+        var entries = kept.Select((server, index) => new LocalServerEntry(
+            $"match-{index}", server.Mode, 4321 + index, 0, server.Sidecar, SidecarStandIn.HashOf("s"),
+            Path.Combine(fake.Folder, $"server-{index}.log"), $"signer-{index}")).ToList();
+        var processes = entries.Select(entry => System.Diagnostics.Process.Start(
+            "sh", ["-c", "sleep 60; true", "sh", "--match-port", $"{entry.MatchPort}", entry.Log])!).ToList();
+        try
+        {
+            foreach (var (entry, index) in entries.Select((entry, index) => (entry, index)))
+            {
+                await Until(() => File.Exists($"/proc/{processes[index].Id}/cmdline") &&
+                    File.ReadAllText($"/proc/{processes[index].Id}/cmdline").Contains(entry.Log));
+                Directory.CreateDirectory(MatchServerEnvironment.ProfileFolder(fake.Folder, entry.MatchPort));
+                var labels = new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = $"ROOM{index}" };
+                fake.Table.Save(entry with { ProcessId = processes[index].Id },
+                    new(kept[index].State, labels, true, TimeSpan.Zero, TimeSpan.Zero, TimeSpan.FromMinutes(10)), TimeSpan.Zero);
+            }
+
+            var (said, faults) = (new ConcurrentQueue<string>(), new ConcurrentQueue<string>());
+            var options = fake.Options with { Log = said.Enqueue, LogError = faults.Enqueue };
+            var fleet = new LocalFleet(fake.Settings, options, fake.Keys, fake.Table);
+            await using (fleet)
+            {
+                fleet.Start();
+                var lost = MatchServerEnvironment.ProfileFolder(fake.Folder, entries[3].MatchPort);
+                await Until(() =>
+                    said.Count(line => line.Contains("was taken back", StringComparison.Ordinal)) == 3 && !Directory.Exists(lost));
+
+                Assert.Equal(processes.Take(3).Select(process => process.Id).Order(), fleet.ProcessIds.Order());
+                Assert.True(processes[3].WaitForExit(TimeSpan.FromSeconds(10)));
+                Assert.Equal([false, true, true, false], Enumerable.Range(0, 4).Select(index => fleet.Holds($"ROOM{index}")));
+                Assert.Contains(faults, line => line.StartsWith("Match server match-3 ", StringComparison.Ordinal) &&
+                    line.Contains("was ended", StringComparison.Ordinal));
+                Assert.Equal(3, fake.Table.All(TimeSpan.Zero).Count);
+            }
+
+            Assert.All(processes, process => Assert.True(process.WaitForExit(TimeSpan.FromSeconds(10))));
+            Assert.Empty(fake.Table.All(TimeSpan.Zero));
+            Assert.All(entries, entry =>
+                Assert.False(Directory.Exists(MatchServerEnvironment.ProfileFolder(fake.Folder, entry.MatchPort))));
+            Assert.Equal(3, said.Count(line => line.Contains("ended: the services stop", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            foreach (var process in processes.Where(process => !process.HasExited)) process.Kill();
         }
     }
 

@@ -80,6 +80,42 @@ public sealed class RealMatchServerTests
         Assert.Contains(RequestSignature.ServerKeyVariable, await said);
     }
 
+    /// <summary>
+    /// With a log, whatever the process writes to its output or error reaches it, the runtime's own too, and no pipe of the
+    /// services' that it would outlive.
+    /// </summary>
+    [Fact]
+    public async Task AServerWithALogWritesItsOutputAndErrorsThere()
+    {
+        Assert.True(File.Exists(Program), $"{Program} must be built.");
+        var folder = Directory.CreateTempSubdirectory("tarsier-server-");
+        var log = Path.Combine(folder.FullName, "server.log");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var word in new[] { Program, "server", "--data", folder.FullName, "--log", log }) start.ArgumentList.Add(word);
+        start.Environment[RequestSignature.ServerKeyVariable] = "5e12";
+
+        using var server = Process.Start(start)!;
+        var said = Task.WhenAll(server.StandardOutput.ReadToEndAsync(), server.StandardError.ReadToEndAsync());
+        try
+        {
+            using var patience = new CancellationTokenSource(Boot);
+            while (!File.Exists(log) || !(await File.ReadAllTextAsync(log, patience.Token)).Contains("Match server on UDP port"))
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System, patience.Token);
+            }
+
+            Assert.Equal([log, log], new[] { 1, 2 }.Select(descriptor => new FileInfo($"/proc/{server.Id}/fd/{descriptor}").LinkTarget));
+        }
+        finally
+        {
+            server.Kill(entireProcessTree: true);
+            await server.WaitForExitAsync();
+            folder.Delete(recursive: true);
+        }
+
+        Assert.Equal(["", ""], await said);
+    }
+
     /// <summary>Every mode asks three times, then pauses before it quits, so that the fleet sees it fail rather than hang.</summary>
     [Theory]
     [InlineData(MatchAllocator.TeamCombat)]

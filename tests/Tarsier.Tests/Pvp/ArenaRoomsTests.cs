@@ -139,6 +139,25 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.Equal((StatusCode.ResourceExhausted, FleetAnswers.ServersBusy), await Refusal(bob, Identity("7bob"), ""));
     }
 
+    /// <summary>
+    /// Many rooms asked for at once by one account, each under an identity of its own: it ends with one room on one server, and
+    /// every request got a room or was told that a newer one overtook it.
+    /// </summary>
+    [Fact]
+    public async Task ManyRoomsAskedForAtOnceByOneAccountLeaveOneRoom()
+    {
+        const int Requests = 18;
+        var asked = Enumerable.Range(1, Requests).Select(step => Answer(ana, Identity("Ana", Time + step), "")).ToList();
+        var answers = await Task.WhenAll(asked);
+
+        var rooms = answers.Where(answer => answer.Room is not null).Select(answer => answer.Room!.Key).Distinct().ToList();
+        Assert.All(answers.Where(answer => answer.Room is null), answer => Assert.Equal(ArenaRooms.AskedAgain, answer.Refusal));
+        Assert.Single(Fleet.ProcessIds);
+        var open = await Task.WhenAll(rooms.Select(async key => (Key: key, Found: (await Answer(bob, Identity("7bob"), key)).Room)));
+        var still = Assert.Single(open, room => room.Found is not null);
+        Assert.All(open.Where(room => room != still), room => Assert.Null(room.Found));
+    }
+
     /// <summary>The first to ask for a rematch hosts it, so a chain of rematches asked for alone holds one server.</summary>
     [Fact]
     public async Task RematchesThatOnlyTheirHostAsksForHoldOneServerAndARematchWithItsGuestStays()
@@ -191,6 +210,19 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     {
         var refusal = await Assert.ThrowsAsync<RpcException>(() => Ask(session, identity, key, mode));
         return (refusal.StatusCode, refusal.Status.Detail);
+    }
+
+    /// <summary>The room given, or the refusal's words.</summary>
+    private async Task<(RoomDataResponse? Room, string Refusal)> Answer(Session session, string identity, string key)
+    {
+        try
+        {
+            return (await Ask(session, identity, key), "");
+        }
+        catch (RpcException refusal)
+        {
+            return (null, refusal.Status.Detail);
+        }
     }
 
     private static async Task Until(Func<bool> condition)

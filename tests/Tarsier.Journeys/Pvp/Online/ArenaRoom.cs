@@ -42,6 +42,12 @@ internal static class ArenaRoom
         player.RealTime = true;
         if (forged) await VisitsTheForge(player, host);
         await OpenMenu(player, host);
+        return (await Hosts(player, Host, mode, lives, preset), partners);
+    }
+
+    /// <summary>From the arena's menu, hosts a room of the game mode; the code it got goes where the guests look for it.</summary>
+    public static async Task<string> Hosts(Player player, string host, int mode, string? lives = null, int? preset = null)
+    {
         await player.Tap(Target.Named($"Mode {mode}"));
         if (preset is not null) await player.Tap(Target.Named($"Preset {preset}/HexBtn"));
         if (lives is not null) await player.Tap(Target.Named($"Lives {lives}"));
@@ -49,9 +55,9 @@ internal static class ArenaRoom
         await player.Reaches(JoinMatchController.SceneKey, Starting);
         var code = PvpSettings.Instance.roomKey;
         await player.Until(() => ShownCode() == code, Talking, "the room's code in its boxes");
-        await player.Sees(((Target)Host).In("Players"), Starting);
+        await player.Sees(((Target)host).In("Players"), Starting);
         File.WriteAllText(Path.Combine(player.Folder, CodeFile), code);
-        return (code, partners);
+        return code;
     }
 
     /// <summary>From an archive's card in the inventory into the forge, which carries the archive over and keeps it.</summary>
