@@ -6,8 +6,8 @@ using static Tarsier.Journeys.CombatOnlineJourney;
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// A squad joins its match's server while a crowd of peers that never show the room key presses on it: the server drops them
-/// and keeps its places for the players, who are let in as quickly as ever.
+/// A squad joins its match's server while a crowd of peers that never show the room key presses on it, each from an address of
+/// its own: the server drops them and keeps its places for the players, who are let in as quickly as ever.
 /// </summary>
 internal static class AdmissionScenarios
 {
@@ -21,7 +21,7 @@ internal static class AdmissionScenarios
     {
         var fleet = player.Services.Get<LocalFleet>();
         await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
-        var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd)).ToList();
+        var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd, spread: true)).ToList();
         try
         {
             var guest = await HostsTheSquad(player);
