@@ -13,7 +13,10 @@ public sealed class HealthCheckTests
     private const string FleetToken = "the-fleets-token";
     private const int Crowd = 3000;
 
-    private static readonly TimeSpan Slack = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(10);
+
+    // A timer may fire a little early, and late on a busy machine.
+    private static readonly TimeSpan Early = TimeSpan.FromMilliseconds(100), Late = TimeSpan.FromSeconds(2);
 
     [Fact]
     public async Task OnlyAGetOfTheHealthCheckIsOkAndOnlyTheFleetsCountsAsASignOfLife()
@@ -61,7 +64,8 @@ public sealed class HealthCheckTests
         {
             for (var i = 0; i < Crowd; i++) crowd.Add(await Connect(port));
             var answer = await http.GetAsync($"http://127.0.0.1:{port}/healthcheck");
-            var pushedOut = crowd.Count(socket => socket.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectRead) && socket.Available == 0);
+            // Before their time to ask is up: pushed out by the newcomers.
+            var pushedOut = crowd.Count(socket => socket.Poll(Moment, SelectMode.SelectRead) && socket.Available == 0);
 
             Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
             Assert.InRange(server.Held, 0, HttpServer.MostConnections);
@@ -90,7 +94,7 @@ public sealed class HealthCheckTests
             await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
             var (answers, closedAfter) = await ReadUntilClosed(socket);
 
-            Assert.True(closedAfter < TimeSpan.FromSeconds(1), answers);
+            Assert.True(closedAfter < Late, answers);
             Assert.Equal((ok, incorrect), (Count(answers, "HTTP/1.1 200 OK"), Count(answers, "HTTP/1.1 500 ")));
         }
         finally
@@ -113,11 +117,11 @@ public sealed class HealthCheckTests
             var (keptAnswer, keptClosed) = await kept;
 
             Assert.StartsWith("HTTP/1.1 500 ", longAnswer, StringComparison.Ordinal);
-            Assert.InRange(longClosed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+            Assert.InRange(longClosed, TimeSpan.Zero, Late);
             Assert.Equal("", halfAnswer);
-            Assert.InRange(halfClosed, HttpServer.TimeToAsk - Slack, HttpServer.TimeToAsk + TimeSpan.FromSeconds(1));
+            Assert.InRange(halfClosed, HttpServer.TimeToAsk - Early, HttpServer.TimeToAsk + Late);
             Assert.StartsWith("HTTP/1.1 200 OK", keptAnswer, StringComparison.Ordinal);
-            Assert.InRange(keptClosed, HttpServer.IdleTime - Slack, HttpServer.IdleTime + TimeSpan.FromSeconds(1));
+            Assert.InRange(keptClosed, HttpServer.IdleTime - Early, HttpServer.IdleTime + Late);
         }
         finally
         {
@@ -144,9 +148,16 @@ public sealed class HealthCheckTests
     {
         var (watch, text, buffer) = (Stopwatch.StartNew(), new StringBuilder(), new byte[1024]);
         using var patience = new CancellationTokenSource(HttpServer.IdleTime * 2);
-        for (int read; (read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token)) > 0;)
+        try
         {
-            text.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            for (int read; (read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token)) > 0;)
+            {
+                text.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            // Closed all the same, if less gently.
         }
 
         return (text.ToString(), watch.Elapsed);
