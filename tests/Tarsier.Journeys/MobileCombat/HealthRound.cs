@@ -45,7 +45,9 @@ internal sealed record HealthRound(int Asked, int Answered, double Slowest, int 
 
     public static int Descriptors(int processId) => Directory.GetFileSystemEntries($"/proc/{processId}/fd").Length;
 
-    private static HttpClient Client() => new(new SocketsHttpHandler { UseProxy = false }) { Timeout = Patience };
+    /// <summary>Each check on a connection of its own, as a fleet's prober asks: a kept one waits silent between checks.</summary>
+    private static HttpClient Client() =>
+        new(new SocketsHttpHandler { UseProxy = false }) { Timeout = Patience, DefaultRequestHeaders = { ConnectionClose = true } };
 
     private static async Task<bool> Answers(HttpClient http, int port)
     {

@@ -5,13 +5,12 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// TCP connections to a port that never send a byte, from the thread pool: each that the server closes connects again a second
-/// later, as a stranger that means to hold the port would, until disposed. They come from an address of their own, as a
-/// stranger's machine on the servers' network would.
+/// later, as a stranger that means to hold the port would, until disposed. They come from the address that the health checks
+/// come from, as another user of the machine would, so that the port's bound is all that keeps a check's place.
 /// </summary>
 internal sealed class IdleCrowd : IAsyncDisposable
 {
     private static readonly TimeSpan Comeback = TimeSpan.FromSeconds(1);
-    private static readonly IPEndPoint Stranger = new(IPAddress.Parse("127.0.0.2"), 0);
 
     private readonly CancellationTokenSource stopping = new();
     private readonly Task[] crowd;
@@ -53,7 +52,6 @@ internal sealed class IdleCrowd : IAsyncDisposable
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            socket.Bind(Stranger);
             await socket.ConnectAsync(IPAddress.Loopback, port, stopping.Token);
         }
         catch (SocketException)

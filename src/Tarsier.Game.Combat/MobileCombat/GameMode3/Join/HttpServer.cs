@@ -17,8 +17,12 @@ public sealed class HttpServer
     public const string Path = "/healthcheck";
     public const string Ok = """{"status":"ok"}""", Incorrect = """{"status":"incorrect"}""";
 
-    /// <summary>Connections held at once: a newcomer beyond them closes one that has waited long for a word.</summary>
-    public const int MostConnections = 64;
+    /// <summary>
+    /// Connections held at once: a newcomer beyond them closes one that has waited long for a word. Enough that a caller who asks
+    /// soon after it connects is heard before a crowd's newcomers push it out, at thousands of connections a second: with 64, a
+    /// check now and then was not.
+    /// </summary>
+    public const int MostConnections = 256;
 
     /// <summary>A new connection's time to send its request whole.</summary>
     public static readonly TimeSpan TimeToAsk = TimeSpan.FromSeconds(2);
