@@ -10,27 +10,34 @@ namespace Tarsier.Protocol.Enet;
 public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? judging = null)
     where TPeer : class
 {
+    /// <summary>
+    /// The share of the places that one address must hold, beyond any other's, to stand out as a crowd: players who share an
+    /// address (a squad on one network) are never so many.
+    /// </summary>
+    private const int CrowdShare = 4;
+
     private readonly double spokenMs = Math.Max(patience.TotalMilliseconds, (judging ?? patience).TotalMilliseconds);
 
     private readonly Dictionary<TPeer, Stranger> strangers = [];
+    private long arrivals;
 
     public int Count => strangers.Count;
 
     /// <summary>
-    /// Takes in a newcomer, and gives the stranger that must go to make room for it: one of the busiest address, its oldest
-    /// silent one, else its oldest. A crowd that says anything at all still can't push out a player that has yet to speak.
+    /// Takes in a newcomer, and gives the stranger that must go to make room for it: the oldest silent one, else the oldest, of
+    /// the address that stands out, or of all when none does. A crowd that says anything at all still can't push out a player
+    /// that has yet to speak, and a crowd from many addresses pushes out its own oldest rather than the player who just came.
     /// </summary>
     public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs)
     {
         TPeer? leaving = null;
         if (strangers.Count >= most)
         {
-            var crowd = strangers.GroupBy(entry => entry.Value.Address).MaxBy(group => group.Count())!;
-            leaving = crowd.OrderBy(entry => entry.Value.Spoke).ThenBy(entry => entry.Value.ArrivedAt).First().Key;
+            leaving = Oldest(Crowd() ?? strangers);
             strangers.Remove(leaving);
         }
 
-        strangers[peer] = new(address, nowMs);
+        strangers[peer] = new(address, nowMs, ++arrivals);
         return leaving;
     }
 
@@ -52,11 +59,25 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
         return late;
     }
 
-    private sealed class Stranger(IPAddress address, long arrivedAt)
+    /// <summary>The strangers of the busiest address, when it holds more than a share of the places and more than any other.</summary>
+    private IEnumerable<KeyValuePair<TPeer, Stranger>>? Crowd()
+    {
+        var busiest = strangers.GroupBy(entry => entry.Value.Address).OrderByDescending(group => group.Count()).Take(2).ToList();
+        var (top, next) = (busiest[0].Count(), busiest.Count > 1 ? busiest[1].Count() : 0);
+        return top * CrowdShare > most && top > next ? busiest[0] : null;
+    }
+
+    private static TPeer Oldest(IEnumerable<KeyValuePair<TPeer, Stranger>> among) =>
+        among.OrderBy(entry => entry.Value.Spoke).ThenBy(entry => entry.Value.Arrival).First().Key;
+
+    private sealed class Stranger(IPAddress address, long arrivedAt, long arrival)
     {
         public IPAddress Address => address;
 
         public long ArrivedAt => arrivedAt;
+
+        /// <summary>Its place in the order of arrival, which the clock's milliseconds are too coarse to give.</summary>
+        public long Arrival => arrival;
 
         public bool Spoke { get; set; }
     }

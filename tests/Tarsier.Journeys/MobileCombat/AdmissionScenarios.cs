@@ -1,4 +1,5 @@
 using Tarsier.Net;
+using Tarsier.Services;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Services.Fleet;
 using static Tarsier.Journeys.CombatOnlineJourney;
@@ -6,22 +7,31 @@ using static Tarsier.Journeys.CombatOnlineJourney;
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// A squad joins its match's server while a crowd of peers that never show the room key presses on it: the server drops them
-/// and keeps its places for the players, who are let in as quickly as ever.
+/// A squad joins its match's server while a crowd of peers that never show the room key presses on it, each from an address of
+/// its own: the server drops them and keeps its places for the players, who are let in as quickly as ever.
 /// </summary>
 internal static class AdmissionScenarios
 {
-    private const int Crowd = 300;
-    private const float JoinWithin = 2;
+    private const int Crowd = 300, IdleConnections = 5000, LeastChecks = 16;
+
+    /// <summary>
+    /// Descriptors that a server may hold beside its bound, for a moment: a connection that is closed with a read pending is
+    /// let go on the thread that ends the read.
+    /// </summary>
+    private const int DescriptorSlack = 64;
+    private const float JoinWithin = 2, AnswerWithin = 1, Crowded = 5;
 
     public static IEnumerable<Scenario> Scenarios =>
-        [new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1 }];
+    [
+        new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1 },
+        new(AnswersThroughAnIdleCrowd) { WarmServers = 1, AnyLanguage = true },
+    ];
 
     private static async Task JoinsThroughASilentCrowd(Player player)
     {
         var fleet = player.Services.Get<LocalFleet>();
         await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
-        var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd)).ToList();
+        var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd, spread: true)).ToList();
         try
         {
             var guest = await HostsTheSquad(player);
@@ -55,4 +65,49 @@ internal static class AdmissionScenarios
         await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
         await player.Shot($"{who}-joined-through-a-crowd");
     }
+
+    /// <summary>
+    /// Thousands of connections stand silent on a warm server's health port: every check is still answered at once, the server
+    /// holds only a few of them, and it lives on to take Ana's match.
+    /// </summary>
+    private static async Task AnswersThroughAnIdleCrowd(Player player)
+    {
+        player.RealTime = true;
+        var fleet = player.Services.Get<LocalFleet>();
+        await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
+        var (server, port) = Servers(player.Services).Single();
+        player.Check(await Task.Run(() => HealthRound.Answering(port, Talking)), "the warm server answers its health check");
+        var alone = HealthRound.Descriptors(server);
+
+        HealthRound round;
+        int closed;
+        await using (var crowd = new IdleCrowd(port, IdleConnections))
+        {
+            await player.Until(() => crowd.Taken >= IdleConnections, Talking, "the crowd on the health port");
+            round = await Task.Run(() => HealthRound.Of(port, server, Crowded));
+            closed = crowd.Closed;
+            Console.WriteLine($"The idle crowd connected {crowd.Taken} times and was closed {closed} times.");
+        }
+
+        Console.WriteLine($"{round.Answered} of {round.Asked} checks answered, the slowest in {round.Slowest:0.000} s; "
+            + $"{alone} descriptors alone, at most {round.MostDescriptors} in the crowd.");
+        player.Check(closed >= IdleConnections, $"the server let the crowd go ({closed} closed)");
+        player.Check(round.Asked >= LeastChecks && round.Answered == round.Asked, "every check was answered");
+        player.Check(round.Slowest < AnswerWithin, $"each within {AnswerWithin} s, not {round.Slowest:0.000} s");
+        var bound = alone + HttpServer.MostConnections + DescriptorSlack;
+        player.Check(round.MostDescriptors <= bound, $"{round.MostDescriptors} descriptors held, of at most {bound}");
+
+        await player.Open(MatchSteps.Lobby, TestAccount.Veteran(player.Services));
+        await player.Tap(Target.Named("Ready"));
+        await player.Until(() => ClientMain.Current is { ClientServerVerificated: true }, Talking, "the server's welcome");
+        player.Equal(server, Servers(player.Services, "Allocated").Single().ProcessId);
+        await player.Shot("joined-after-an-idle-crowd");
+    }
+
+    /// <summary>The fleet's servers, or those in one state: their processes and health ports.</summary>
+    private static IEnumerable<(int ProcessId, int Port)> Servers(LocalServices services, string? state = null) => services
+        .Get<Database>()
+        .Read(db => db.Query<(long, long)>(
+            "SELECT process_id, health_port FROM fleet_servers WHERE @state IS NULL OR state = @state", new { state }))
+        .Select(row => ((int)row.Item1, (int)row.Item2));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Tarsier.Protocol.Enet;
 
@@ -67,4 +68,39 @@ public sealed class StrangerGateTests
         Assert.Equal("crowd-2", gate.Arrive("crowd-4", Crowd, nowMs: 5));
         Assert.Equal(3, gate.Count);
     }
+
+    [Fact]
+    public void ACrowdFromManyAddressesGivesUpItsOwnOldestAndNeverAPlayerWhoSpoke()
+    {
+        var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2));
+        var comers = Enumerable.Range(1, 40).Select(i => $"crowd-{i}").ToList();
+        foreach (var comer in comers.Take(8)) Assert.Null(gate.Arrive(comer, Spread(comer), nowMs: 0));
+        gate.Arrive("player", Player, nowMs: 0);
+        gate.Spoke("player");
+
+        // All in one millisecond, one at each address: the order of arrival decides, and the player stays.
+        var left = comers.Skip(8).Select(comer => gate.Arrive(comer, Spread(comer), nowMs: 0)).ToList();
+        Assert.Equal(comers.Skip(1).Take(32), left);
+        Assert.Contains("player", gate.TakeLate(nowMs: 2000));
+    }
+
+    [Fact]
+    public void PlayersWhoShareAnAddressAreNoCrowd()
+    {
+        var gate = new StrangerGate<string>(most: 16, TimeSpan.FromSeconds(2));
+        foreach (var i in Enumerable.Range(1, 12)) gate.Arrive($"crowd-{i}", Spread($"crowd-{i}"), nowMs: i);
+        foreach (var i in Enumerable.Range(1, 4))
+        {
+            gate.Arrive($"squad-{i}", Player, nowMs: 20);
+            gate.Spoke($"squad-{i}");
+        }
+
+        // The squad's address is the busiest, but holds no more than players on one network do.
+        var left = Enumerable.Range(13, 6).Select(i => gate.Arrive($"crowd-{i}", Spread($"crowd-{i}"), nowMs: 30)).ToList();
+        Assert.Equal(Enumerable.Range(1, 6).Select(i => $"crowd-{i}"), left);
+    }
+
+    /// <summary>An address of its own for each comer, after its number.</summary>
+    private static IPAddress Spread(string comer) =>
+        IPAddress.Parse($"127.0.1.{int.Parse(comer.Split('-')[1], CultureInfo.InvariantCulture)}");
 }

@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Tarsier.Protocol;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Services.Fleet;
@@ -8,6 +11,12 @@ namespace Tarsier.Tests.MobileCombat.Online;
 public sealed class HealthCheckTests
 {
     private const string FleetToken = "the-fleets-token";
+    private const int Crowd = 3000;
+
+    private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(10);
+
+    // A timer may fire a little early, and late on a busy machine.
+    private static readonly TimeSpan Early = TimeSpan.FromMilliseconds(100), Late = TimeSpan.FromSeconds(2);
 
     [Fact]
     public async Task OnlyAGetOfTheHealthCheckIsOkAndOnlyTheFleetsCountsAsASignOfLife()
@@ -43,4 +52,116 @@ public sealed class HealthCheckTests
 
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => http.GetAsync("healthcheck"));
     }
+
+    [Fact]
+    public async Task ThousandsOfIdleConnectionsLeaveItAnsweringAndHoldingNoMoreThanItsBound()
+    {
+        var port = (ushort)FreePorts.Tcp();
+        var server = new HttpServer(port, () => { }, FleetToken);
+        var crowd = new List<Socket>();
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(2) };
+        try
+        {
+            for (var i = 0; i < Crowd; i++) crowd.Add(await Connect(port));
+            var answer = await http.GetAsync($"http://127.0.0.1:{port}/healthcheck");
+            // Before their time to ask is up: pushed out by the newcomers.
+            var pushedOut = crowd.Count(socket => socket.Poll(Moment, SelectMode.SelectRead) && socket.Available == 0);
+
+            Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+            Assert.InRange(server.Held, 0, HttpServer.MostConnections);
+            Assert.InRange(pushedOut, Crowd - HttpServer.MostConnections, Crowd);
+        }
+        finally
+        {
+            server.Close();
+            foreach (var socket in crowd) socket.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("GET /healthcheck HTTP/1.1\r\nHost: a\r\n\r\nGET /healthcheck?seen=1 HTTP/1.1\r\nConnection: close\r\n\r\n", 2, 0)]
+    [InlineData("GET http://127.0.0.1/healthcheck HTTP/1.0\r\n\r\n", 1, 0)]
+    [InlineData("HEAD /healthcheck HTTP/1.1\r\n\r\nGET /healthcheck HTTP/1.1\r\n\r\n", 0, 1)]
+    [InlineData("POST /healthcheck HTTP/1.1\r\nContent-Length: 27\r\n\r\nGET /healthcheck HTTP/1.1\r\n\r\n", 0, 1)]
+    [InlineData("GET /healthcheck\r\n\r\n", 0, 1)]
+    public async Task EachRequestHasItsAnswerAndOnlyAPlainGetKeepsTheConnection(string sent, int ok, int incorrect)
+    {
+        var port = (ushort)FreePorts.Tcp();
+        var server = new HttpServer(port, () => { }, FleetToken);
+        try
+        {
+            using var socket = await Connect(port);
+            await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
+            var (answers, closedAfter) = await ReadUntilClosed(socket);
+
+            Assert.True(closedAfter < Late, answers);
+            Assert.Equal((ok, incorrect), (Count(answers, "HTTP/1.1 200 OK"), Count(answers, "HTTP/1.1 500 ")));
+        }
+        finally
+        {
+            server.Close();
+        }
+    }
+
+    [Fact]
+    public async Task AHeadTooLongIsIncorrectAndACallerTooSlowToAskIsClosed()
+    {
+        var port = (ushort)FreePorts.Tcp();
+        var server = new HttpServer(port, () => { }, FleetToken);
+        try
+        {
+            var tooLong = Closing(port, new string('x', RequestReader.MostHeadBytes + 1));
+            var halfAsked = Closing(port, "GET /healthcheck HTTP/1.1\r\n");
+            var kept = Closing(port, "GET /healthcheck HTTP/1.1\r\n\r\n");
+            var ((longAnswer, longClosed), (halfAnswer, halfClosed)) = (await tooLong, await halfAsked);
+            var (keptAnswer, keptClosed) = await kept;
+
+            Assert.StartsWith("HTTP/1.1 500 ", longAnswer, StringComparison.Ordinal);
+            Assert.InRange(longClosed, TimeSpan.Zero, Late);
+            Assert.Equal("", halfAnswer);
+            Assert.InRange(halfClosed, HttpServer.TimeToAsk - Early, HttpServer.TimeToAsk + Late);
+            Assert.StartsWith("HTTP/1.1 200 OK", keptAnswer, StringComparison.Ordinal);
+            Assert.InRange(keptClosed, HttpServer.IdleTime - Early, HttpServer.IdleTime + Late);
+        }
+        finally
+        {
+            server.Close();
+        }
+    }
+
+    private static async Task<(string Answers, TimeSpan ClosedAfter)> Closing(ushort port, string sent)
+    {
+        using var socket = await Connect(port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
+        return await ReadUntilClosed(socket);
+    }
+
+    private static async Task<Socket> Connect(ushort port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        return socket;
+    }
+
+    /// <summary>What the server sent until it closed the connection, and how long that took; a server that never does fails.</summary>
+    private static async Task<(string Answers, TimeSpan ClosedAfter)> ReadUntilClosed(Socket socket)
+    {
+        var (watch, text, buffer) = (Stopwatch.StartNew(), new StringBuilder(), new byte[1024]);
+        using var patience = new CancellationTokenSource(HttpServer.IdleTime * 2);
+        try
+        {
+            for (int read; (read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token)) > 0;)
+            {
+                text.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            // Closed all the same, if less gently.
+        }
+
+        return (text.ToString(), watch.Elapsed);
+    }
+
+    private static int Count(string text, string part) => text.Split(part).Length - 1;
 }

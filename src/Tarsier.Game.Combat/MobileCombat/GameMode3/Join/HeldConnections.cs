@@ -1,0 +1,70 @@
+using System.Net;
+using System.Net.Sockets;
+using Tarsier.Protocol.Enet;
+
+namespace Tarsier.S7_MBJoin_GM3;
+
+/// <summary>
+/// The connections of a listener, held as a match server holds its peers before they show the room key, and as few: a newcomer
+/// beyond the bound closes the oldest of the crowd's address, or of all, one that has yet to ask if any, so that a crowd that
+/// connects and says nothing holds only so many descriptors while somebody who asks at once is heard. Safe from any thread.
+/// </summary>
+public sealed class HeldConnections(int most, TimeSpan patience)
+{
+    private readonly Lock guard = new();
+    private readonly StrangerGate<Socket> held = new(most, patience);
+    private readonly HashSet<Socket> open = [];
+
+    /// <summary>The connections held now, which never pass the bound.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (guard) return held.Count;
+        }
+    }
+
+    /// <summary>A newcomer, or one answered that may ask again: it waits for its request, the newest of all.</summary>
+    public void Waits(Socket socket)
+    {
+        Socket? leaving;
+        lock (guard)
+        {
+            open.Add(socket);
+            held.Forget(socket);
+            leaving = held.Arrive(socket, AddressOf(socket), Environment.TickCount64);
+        }
+
+        if (leaving is not null) Release(leaving);
+    }
+
+    /// <summary>It has asked: it goes only once none that have yet to ask is left to go.</summary>
+    public void Asked(Socket socket)
+    {
+        lock (guard) held.Spoke(socket);
+    }
+
+    /// <summary>Closes it, whether or not it is still held.</summary>
+    public void Release(Socket socket)
+    {
+        lock (guard)
+        {
+            held.Forget(socket);
+            open.Remove(socket);
+        }
+
+        socket.Dispose();
+    }
+
+    public void CloseAll()
+    {
+        List<Socket> all;
+        lock (guard) all = [.. open];
+        foreach (var socket in all) Release(socket);
+    }
+
+    private static IPAddress AddressOf(Socket socket) =>
+        socket.RemoteEndPoint is IPEndPoint { Address: var address }
+            ? address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address
+            : IPAddress.None;
+}
