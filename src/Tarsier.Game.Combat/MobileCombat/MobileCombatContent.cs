@@ -6,12 +6,10 @@ namespace Tarsier.S7;
 /// <summary>The team combat's scenes.</summary>
 internal static class MobileCombatContent
 {
-    /// <summary>Training arenas, one per arena that a match can draw.</summary>
-    public static int Arenas => ArenaBuilder.Count;
-
     public static void Register(Catalogue catalogue)
     {
-        for (var arena = 0; arena < Arenas; arena++)
+        // A training scene for every arena that a match can draw.
+        for (var arena = 0; arena < ArenaBuilder.Count; arena++)
         {
             var number = arena;
             catalogue.AddTemplate(MatchLineUp.TrainingPrefix + number, () => CombatArenaScene.Training(number));

@@ -12,7 +12,8 @@ public sealed class FeatureDirectionTests
 
     /// <summary>
     /// The team match's top folders, lowest first: the modes stand on the folders that they share, offline and online (one layer)
-    /// on neither, and mode 1 plays online. No shared folder names a mode.
+    /// on neither, and mode 1 plays online. No shared folder names a mode. The files directly in the folder register every
+    /// mode's scenes, so they stand above all and no folder names them.
     /// </summary>
     private static readonly string[][] TeamMatch =
     [
@@ -50,7 +51,8 @@ public sealed class FeatureDirectionTests
     public void The_team_matchs_folders_name_only_those_below_them()
     {
         var graph = Graph("Tarsier.Game.Combat");
-        int Layer(string folder) => Array.FindIndex(TeamMatch, layer => layer.Contains(folder));
+        int Layer(string folder) =>
+            folder == FeatureGraph.Loose ? TeamMatch.Length : Array.FindIndex(TeamMatch, layer => layer.Contains(folder));
 
         var folders = Directory.EnumerateDirectories(Path.Combine(Source, "Tarsier.Game.Combat", "MobileCombat")).Select(Path.GetFileName);
         Assert.Equal(TeamMatch.SelectMany(layer => layer).Order(), folders.Order());

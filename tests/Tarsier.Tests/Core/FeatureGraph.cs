@@ -17,6 +17,9 @@ internal sealed class FeatureGraph
         "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks",
     ];
 
+    /// <summary>The feature of the files that lie directly in the folder, in no top folder of it.</summary>
+    public const string Loose = "(loose files)";
+
     private readonly string folder;
 
     // Each name of a type declared in another file: the file that names it, the file that declares it, and the type.
@@ -32,8 +35,8 @@ internal sealed class FeatureGraph
     public IReadOnlyDictionary<(string From, string To), SortedSet<string>> Edges => EdgesWithin("");
 
     /// <summary>
-    /// The same among the features of one of the project's folders, <paramref name="within"/>: its top folders. The rest of the
-    /// project, and the files directly in it, belong to none.
+    /// The same among the features of one of the project's folders, <paramref name="within"/>: its top folders, and as the
+    /// feature <see cref="Loose"/> the files directly in it. The rest of the project belongs to none.
     /// </summary>
     public IReadOnlyDictionary<(string From, string To), SortedSet<string>> EdgesWithin(string within)
     {
@@ -42,7 +45,7 @@ internal sealed class FeatureGraph
         foreach (var (fromFile, toFile, type) in ties)
         {
             var (from, to) = (FeatureOf(features, fromFile), FeatureOf(features, toFile));
-            if (from == to || (within != "" && (from == "" || to == ""))) continue;
+            if (from is null || to is null || from == to) continue;
 
             if (!edges.TryGetValue((from, to), out var named)) edges[(from, to)] = named = [];
             named.Add($"{type} in {Path.GetFileName(fromFile)}");
@@ -82,9 +85,14 @@ internal sealed class FeatureGraph
             .Select(path => MetadataReference.CreateFromFile(path));
     }
 
-    /// <summary>The top folder under <paramref name="folder"/> that holds the file; none for a file outside them.</summary>
-    private static string FeatureOf(string folder, string path) =>
-        Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) is [var top and not "..", _, ..] ? top : "";
+    /// <summary>The top folder under <paramref name="folder"/> that holds the file, <see cref="Loose"/>, or none outside it.</summary>
+    private static string? FeatureOf(string folder, string path) =>
+        Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) switch
+        {
+            ["..", ..] => null,
+            [var top, _, ..] => top,
+            _ => Loose,
+        };
 
     /// <summary>Each type declared in another file that the tree names, with the files on both ends.</summary>
     private static IEnumerable<(string From, string To, string Type)> Names(SemanticModel model)

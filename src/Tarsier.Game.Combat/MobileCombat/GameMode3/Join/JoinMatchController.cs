@@ -234,7 +234,7 @@ public sealed class JoinMatchController() : TeamJoinScreen<JoinMatchController>(
     {
         HandOver.messageSelector = 0;
         HandOver.ResetServerData();
-        HandOver.arena = Chance.Range(0, MobileCombatContent.Arenas);
+        HandOver.arena = Chance.Range(0, ArenaBuilder.Count);
         SceneChange.GoTo(MatchLineUp.TrainingPrefix + HandOver.arena);
     }
 

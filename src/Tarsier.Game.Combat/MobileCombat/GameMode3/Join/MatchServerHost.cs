@@ -45,7 +45,7 @@ public sealed class MatchServerHost
 
         HandOver.isLocalServer = false;
         AudioController.StopMusic(0);
-        (HandOver.gameMode, HandOver.arena) = (GameMode, Chance.Range(0, MobileCombatContent.Arenas));
+        (HandOver.gameMode, HandOver.arena) = (GameMode, Chance.Range(0, ArenaBuilder.Count));
         join.Log("MC Server Starting....");
         return true;
     }
