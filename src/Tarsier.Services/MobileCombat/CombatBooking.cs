@@ -7,9 +7,12 @@ internal sealed class CombatBooking(Ledger ledger)
 {
     public const string NoRewards = "NoRewards";
 
+    // The tutorial's fight ends at its one rival's second fall.
+    private const int TutorialKnockOuts = 2;
+
     // From one fall to the next a fighter is down, respawning and then out of reach for this long.
     private static readonly MatchBounds Match = new(CombatRecord.MatchSeconds, 8.5, Rivals: 3);
-    private static readonly MatchBounds Tutorial = Match with { Rivals = 1 };
+    private static readonly MatchBounds Tutorial = Match with { Rivals = 1, MostKills = TutorialKnockOuts };
 
     /// <summary>The reply to the game: the reward windows, or none when the match doesn't pay.</summary>
     public GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays) =>

@@ -124,6 +124,29 @@ public sealed class CombatBookingTests : BackendPlayer
         Assert.Equal(1, Statistic(Stat.Matches(Mobile)));
     }
 
+    /// <summary>
+    /// The tutorial, won 2-1 on no clock with nothing hit, then a match whose basic shots hit 1 of 24 and whose archive missed: the
+    /// record holds both knock-outs and the two accuracies' average, as the results showed them.
+    /// </summary>
+    [Fact]
+    public void TheTutorialAndAMatchAddUpAsTheirResultsShowed()
+    {
+        Upload(Match(sid: "650abc", kills: 2, scores: (3, 0), squad: 1, duration: 0, loadout: Shots(basic: (10, 0), archive: (2, 0))));
+        Backend.Time.Advance(TimeSpan.FromMinutes(6));
+        Upload(Match(sid: "651abc", kills: 0, scores: (0, 3), loadout: Shots(basic: (24, 1), archive: (1, 0))));
+
+        Assert.Equal((2, 2), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
+        Assert.Equal((2, 2), (Statistic(Stat.AverageAccuracy(Mobile)), Statistic(Stat.MatchesAveraged(Mobile))));
+    }
+
+    [Fact]
+    public void TheTutorialHoldsNoMoreKnockOutsThanItsFightEndsAt()
+    {
+        Upload(Match(sid: "660abc", kills: 9, scores: (3, 0), squad: 1, duration: 0, deaths: 4));
+
+        Assert.Equal((2, 4), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
+    }
+
     [Fact]
     public void MatchesBeyondADaysNumberNeitherCountNorPay()
     {
@@ -167,13 +190,14 @@ public sealed class CombatBookingTests : BackendPlayer
 
     /// <summary>The game's own writing of a record of the local player of team 1, with archive 2 and archive 9 in its deck.</summary>
     private static string Match(
-        string sid, int kills, (int First, int Second) scores, int duration = 300, int deaths = 1, int damage = 900, int squad = 3)
+        string sid, int kills, (int First, int Second) scores, int duration = 300, int deaths = 1, int damage = 900, int squad = 3,
+        List<loadoutstructure>? loadout = null)
     {
         var winner = (byte)(scores.First == scores.Second ? 0 : scores.First > scores.Second ? 1 : 2);
         var state = winner == 0 ? 0 : winner == 1 ? 1 : 2;
         var metrics = new MobileCombatMetrics("1.0", 100, sid, "mb_1", "abc100", kills, state, duration, 3, 1, 400, 50, deaths, winner, 1,
             0, 0, 0);
-        List<loadoutstructure> loadout =
+        loadout ??=
         [
             new(0, 3, 0, 0, 0, 0, 0, 0, 0),
             new(2, 1, 6, 3, 2, damage, 0, 5, 0),
@@ -182,4 +206,8 @@ public sealed class CombatBookingTests : BackendPlayer
         return new metrics_controller().getMetricsJson(
             metrics, loadout, [new("att", 100, 100)], [new(1, scores.First, 0, squad), new(2, scores.Second, 0, squad)]);
     }
+
+    /// <summary>The player's row with its basic shots, and archive 2's, each as (used, hit).</summary>
+    private static List<loadoutstructure> Shots((int Used, int Hit) basic, (int Used, int Hit) archive) =>
+        [new(0, 3, basic.Used, basic.Hit, 0, 0, 0, 0, 0), new(2, 1, archive.Used, archive.Hit, 0, 0, 0, 1, 0)];
 }
