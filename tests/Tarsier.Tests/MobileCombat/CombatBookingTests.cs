@@ -14,6 +14,9 @@ public sealed class CombatBookingTests : BackendPlayer
 {
     private const string Mobile = Stat.Mobile;
 
+    /// <summary>One of the archives that the tutorial lends, which a new account doesn't own.</summary>
+    private const int LentArchive = 26;
+
     private long Statistic(Stat stat) => Backend.As(Session, call => Ledger.Player(call).Statistic(stat));
 
     [Fact]
@@ -125,18 +128,19 @@ public sealed class CombatBookingTests : BackendPlayer
     }
 
     /// <summary>
-    /// The tutorial, won 2-1 on no clock with nothing hit, then a match whose basic shots hit 1 of 24 and whose archive missed: the
-    /// record holds both knock-outs and the two accuracies' average, as the results showed them.
+    /// The tutorial, won 2-1 on no clock with a lent archive that missed, then a match whose basic shots hit 1 of 24 and whose
+    /// archive missed: the record holds both knock-outs and the average of the two accuracies, 0 % and 4 %, as the results showed.
     /// </summary>
     [Fact]
     public void TheTutorialAndAMatchAddUpAsTheirResultsShowed()
     {
-        Upload(Match(sid: "650abc", kills: 2, scores: (3, 0), squad: 1, duration: 0, loadout: Shots(basic: (10, 0), archive: (2, 0))));
+        Upload(Match(sid: "650abc", kills: 2, scores: (3, 0), squad: 1, duration: 0, loadout: Shots((0, 0, 0), (LentArchive, 4, 0))));
         Backend.Time.Advance(TimeSpan.FromMinutes(6));
-        Upload(Match(sid: "651abc", kills: 0, scores: (0, 3), loadout: Shots(basic: (24, 1), archive: (1, 0))));
+        Upload(Match(sid: "651abc", kills: 0, scores: (0, 3), loadout: Shots((0, 24, 1), (2, 1, 0))));
 
         Assert.Equal((2, 2), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
         Assert.Equal((2, 2), (Statistic(Stat.AverageAccuracy(Mobile)), Statistic(Stat.MatchesAveraged(Mobile))));
+        Assert.Equal(4, Statistic(Stat.ArchiveUses(Mobile, LentArchive)));
     }
 
     [Fact]
@@ -207,7 +211,7 @@ public sealed class CombatBookingTests : BackendPlayer
             metrics, loadout, [new("att", 100, 100)], [new(1, scores.First, 0, squad), new(2, scores.Second, 0, squad)]);
     }
 
-    /// <summary>The player's row with its basic shots, and archive 2's, each as (used, hit).</summary>
-    private static List<loadoutstructure> Shots((int Used, int Hit) basic, (int Used, int Hit) archive) =>
-        [new(0, 3, basic.Used, basic.Hit, 0, 0, 0, 0, 0), new(2, 1, archive.Used, archive.Hit, 0, 0, 0, 1, 0)];
+    /// <summary>Rows of (id, used, hit): id 0 is the player's, with its basic shots.</summary>
+    private static List<loadoutstructure> Shots(params (int Id, int Used, int Hit)[] rows) =>
+        [.. rows.Select(row => new loadoutstructure(row.Id, 1, row.Used, row.Hit, 0, 0, 0, 0, 0))];
 }
