@@ -108,6 +108,7 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         await player.Reaches(MatchSteps.Results, seconds: 10);
         var match = Shown();
         await player.Sees($"{match.Figures.accuracy}%");
+        await player.Shot("first-match-results", settling: 1);
         await player.Tap(Copy.MobileCombat("results_continue"));
         await player.TapsThroughRewards();
         await player.HeadsFor(MatchSteps.Training);
