@@ -7,14 +7,19 @@ internal sealed class CombatBooking(Ledger ledger)
 {
     public const string NoRewards = "NoRewards";
 
+    // The tutorial's fight ends at its one rival's second fall.
+    private const int TutorialKnockOuts = 2;
+
     // From one fall to the next a fighter is down, respawning and then out of reach for this long.
     private static readonly MatchBounds Match = new(CombatRecord.MatchSeconds, 8.5, Rivals: 3);
-    private static readonly MatchBounds Tutorial = Match with { Rivals = 1 };
+    private static readonly MatchBounds Tutorial = Match with { Rivals = 1, MostKills = TutorialKnockOuts };
 
     /// <summary>The reply to the game: the reward windows, or none when the match doesn't pay.</summary>
+    /// <summary>The tutorial fights with the deck that it lends, which the newcomer need not hold.</summary>
     public GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays) =>
-        Book(call, Stat.Mobile, record.Matchstate, pays, owns => new CombatTally(
-            record.Duration, record.Kills, record.Deaths, record.Archives, record.IsTutorial ? Tutorial : Match, owns),
+        Book(call, Stat.Mobile, record.Matchstate, pays, owns => record.IsTutorial
+                ? new(record.Duration, record.Kills, record.Deaths, record.Archives, Tutorial, TutorialArchives.Deck.Contains)
+                : new(record.Duration, record.Kills, record.Deaths, record.Archives, Match, owns),
             (entry, tally) => CombatEarnings.Pay(entry, record, tally));
 
     /// <summary>The same for any kind of match, whose statistics go to the <paramref name="mode"/>'s section.</summary>

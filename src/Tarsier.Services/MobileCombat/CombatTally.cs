@@ -1,7 +1,10 @@
 namespace Tarsier.Services.MobileCombat;
 
-/// <summary>How far a kind of match reaches: its longest clock, how often a fighter can fall, and how many rivals it has.</summary>
-internal sealed record MatchBounds(int LongestSeconds, double FallCycleSeconds, int Rivals);
+/// <summary>
+/// How far a kind of match reaches: its longest clock, how often a fighter can fall, how many rivals it has, and the most knock-outs
+/// that its own rules allow, if they end it sooner.
+/// </summary>
+internal sealed record MatchBounds(int LongestSeconds, double FallCycleSeconds, int Rivals, int? MostKills = null);
 
 /// <summary>
 /// What a match's result may count, bounded by what the match could have held: its clock, how often a fighter can fall, and how
@@ -15,6 +18,8 @@ internal sealed class CombatTally
     // Far beyond any fighter's blows, even with every rune.
     private const int MostDamagePerSecond = 2_000;
 
+    private const int PlayerRow = 0;
+
     private readonly IReadOnlyList<CombatArchiveRow> rows;
     private readonly Func<int, bool> owns;
 
@@ -26,8 +31,9 @@ internal sealed class CombatTally
         Seconds = Math.Clamp(duration, 0, bounds.LongestSeconds);
         var falls = (int)(Seconds / bounds.FallCycleSeconds) + 1;
         Deaths = Math.Clamp(deaths, 0, falls);
-        Kills = Math.Clamp(kills, 0, falls * bounds.Rivals);
+        Kills = Math.Clamp(kills, 0, Math.Min(falls * bounds.Rivals, bounds.MostKills ?? int.MaxValue));
         Archives = [.. BoundedArchives()];
+        Shots = [.. rows.Where(row => row.Id == PlayerRow).Take(1).Select(Bounded), .. Archives];
     }
 
     public int Seconds { get; }
@@ -37,15 +43,20 @@ internal sealed class CombatTally
     /// <summary>The rows of archives that the player owns, each once, without the player's row.</summary>
     public IReadOnlyList<CombatArchiveRow> Archives { get; }
 
-    public long Damage => Archives.Sum(row => (long)row.Damg);
-    public long Healing => Archives.Sum(row => (long)row.Heal);
+    /// <summary>The player's row, whose basic shot every fighter has, then the archives' rows: all that the player dealt.</summary>
+    private IReadOnlyList<CombatArchiveRow> Shots { get; }
 
-    /// <summary>Hits over shots of the archives that fly, in whole percent; null when none flew.</summary>
+    public long Damage => Shots.Sum(row => (long)row.Damg);
+    public long Healing => Shots.Sum(row => (long)row.Heal);
+
+    /// <summary>
+    /// Hits over shots of the basic shot and the archives that fly, in whole percent, as the results show it; null when none flew.
+    /// </summary>
     public int? Accuracy
     {
         get
         {
-            var shots = Archives.Where(row => row.Hit >= 0).ToList();
+            var shots = Shots.Where(row => row.Hit >= 0).ToList();
             var used = shots.Sum(row => row.Used);
             return used == 0 ? null : shots.Sum(row => row.Hit) * 100 / used;
         }
@@ -57,14 +68,19 @@ internal sealed class CombatTally
     private IEnumerable<CombatArchiveRow> BoundedArchives()
     {
         var killsLeft = Kills;
-        foreach (var row in rows.Where(row => row.Id > 0 && owns(row.Id)).DistinctBy(row => row.Id))
+        foreach (var row in rows.Where(row => row.Id > PlayerRow && owns(row.Id)).DistinctBy(row => row.Id))
         {
-            var used = Math.Clamp(row.Used, 0, MostCasts);
-            var kill = Math.Clamp(row.Kill, 0, killsLeft);
-            killsLeft -= kill;
-            yield return new(
-                row.Id, used, row.Hit < 0 ? -1 : Math.Min(row.Hit, used), kill, Math.Clamp(row.Damg, 0, MostDamage),
-                Math.Clamp(row.Heal, 0, MostDamage));
+            var bounded = Bounded(row) with { Kill = Math.Clamp(row.Kill, 0, killsLeft) };
+            killsLeft -= bounded.Kill;
+            yield return bounded;
         }
+    }
+
+    private CombatArchiveRow Bounded(CombatArchiveRow row)
+    {
+        var used = Math.Clamp(row.Used, 0, MostCasts);
+        return new(
+            row.Id, used, row.Hit < 0 ? -1 : Math.Min(row.Hit, used), Math.Clamp(row.Kill, 0, Kills), Math.Clamp(row.Damg, 0, MostDamage),
+            Math.Clamp(row.Heal, 0, MostDamage));
     }
 }

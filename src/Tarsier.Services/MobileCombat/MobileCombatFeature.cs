@@ -42,14 +42,24 @@ internal sealed class MobileCombatFeature(CombatBooking booking) : Feature
         }
 
         var pays = Counts(call, record);
-        var reply = booking.Book(call, record with { Duration = Math.Min(record.Duration, SinceLastMatch(call)) }, pays);
+        var reply = booking.Book(call, record with { Duration = BoundedDuration(call, record) }, pays);
         call.Db.Execute(
             "INSERT INTO mobile_matches VALUES (@Id, @Sid, @tutorial, @pays, @Timestamp, @reply)",
             new { key.Id, key.Sid, tutorial = record.IsTutorial, pays, call.Timestamp, reply = reply.ToByteArray() });
         return reply;
     }
 
-    /// <summary>No match lasts longer than the time since the one booked before it ended, whatever its result claims.</summary>
+    /// <summary>
+    /// The tutorial runs no clock, so its record holds no time of its own: it lasted as long as it could have. Nor does any match
+    /// last longer than that, whatever its result claims.
+    /// </summary>
+    private static int BoundedDuration(PlayerCall call, CombatRecord record)
+    {
+        var since = SinceLastMatch(call);
+        return record.IsTutorial ? since : Math.Min(record.Duration, since);
+    }
+
+    /// <summary>No match lasts longer than the time since the one booked before it ended.</summary>
     private static int SinceLastMatch(PlayerCall call)
     {
         var last = call.Db.Scalar<long?>(

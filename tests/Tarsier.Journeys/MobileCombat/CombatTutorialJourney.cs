@@ -1,7 +1,10 @@
 using Newtonsoft.Json.Linq;
 using Tarsier.RewardSystem;
+using Tarsier.S4;
 using Tarsier.S7;
+using Tarsier.S7_GM2;
 using Tarsier.Services;
+using Tarsier.Stats;
 
 namespace Tarsier.Journeys;
 
@@ -21,7 +24,7 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(FirstLesson), new(UploadFails), new(LeavesWhileSheTalks), new(SpaceFiresAfterAFumble),
-            new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true },
+            new(KnocksOut) { Title = KnockOutOdds.Scenario, AnyLanguage = true }, new(TheRecordAddsUp),
         ];
 
     private static readonly TutorialFlag[] Passed =
@@ -75,6 +78,62 @@ internal sealed class CombatTutorialJourney() : Journey("combat-tutorial")
         await File.WriteAllTextAsync(Path.Combine(player.Folder, KnockOutOdds.ScoreFile), $"{knocks} {falls}");
         await player.TapsThroughRewards();
         await player.Reaches(SceneChange.HOMESCENE);
+    }
+
+    /// <summary>
+    /// The tutorial fought as a newcomer, then a first training match played out: the profile's record holds the knock-outs of
+    /// both and the average of the two accuracies, as the game worked them out at each end.
+    /// </summary>
+    private static async Task TheRecordAddsUp(Player player)
+    {
+        var lesson = await Arrive(player, Recruit(player.Services));
+        await lesson.Play(new TrialFighter(trying: true));
+        var tutorial = Shown();
+        await player.TapsThroughRewards();
+        await player.Reaches(SceneChange.HOMESCENE);
+
+        // The tutorial's experience raised a level: she takes the player to the profile to celebrate it first.
+        await player.Tap(Target.Named("next"));
+        await player.RestsOn(HomeSection.Profile);
+        await player.Sees(Copy.Profile("great"));
+        await player.Wait(3);
+        await player.Tap(Copy.Profile("great"));
+        await player.TapsThroughRewards();
+        await player.TurnTo(HomeSection.Guide);
+        await player.Wait(2);
+        await player.DragDiri(Beyond, Beyond);
+        await player.Reaches(MatchSteps.Training);
+        await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
+        await new TrialFighter(trying: true).Play();
+        await player.Reaches(MatchSteps.Results, seconds: 10);
+        var match = Shown();
+        await player.Sees($"{match.Figures.accuracy}%");
+        await player.Shot("first-match-results", settling: 1);
+        await player.Tap(Copy.MobileCombat("results_continue"));
+        await player.TapsThroughRewards();
+        await player.HeadsFor(MatchSteps.Training);
+        await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
+        await player.Press(Key.Escape);
+        await player.Tap(Copy.MobileCombat("leaveConfirm"));
+        await player.Reaches(SceneChange.HOMESCENE);
+
+        await player.TurnTo(HomeSection.Profile);
+        await player.Wheel(Screen.Bounds.Center, -30);
+        var record = UStats_MainController.Instance.mobile;
+        var (kills, accuracy) = (tutorial.Kills + match.Kills, (tutorial.Figures.accuracy + match.Figures.accuracy) / 2);
+        await player.Until(() => record.kills_txt.Text == $"{kills}", what: $"{kills} knock-outs in the record");
+        player.Equal($"{accuracy}%", record.accuracy_txt.Text);
+        player.Equal("2 " + Copy.Stats("Cop_Stats_22A"), record.totalCombats_txt.Text);
+        await player.Shot("record-after-tutorial-and-match");
+    }
+
+    /// <summary>The local player's knock-outs and figures in the record that the match just handed over.</summary>
+    private static (int Kills, MatchFigures Figures) Shown()
+    {
+        var sent = JObject.Parse(S7_Constants.Instance.metrics);
+        var (kills, deaths) = ((int)sent["kills"]!, (int)sent["deaths"]!);
+        var rows = JArray.Parse((string)sent["loadout"]!).Select(row => row.ToObject<loadoutstructure>()).ToList();
+        return (kills, MatchFigures.Of(rows, (int)sent["damage"]!, kills, deaths));
     }
 
     /// <summary>While she speaks, Escape still asks whether to leave, over her, and leaving goes home.</summary>

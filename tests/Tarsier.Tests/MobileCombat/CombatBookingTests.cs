@@ -14,6 +14,9 @@ public sealed class CombatBookingTests : BackendPlayer
 {
     private const string Mobile = Stat.Mobile;
 
+    /// <summary>One of the archives that the tutorial lends, which a new account doesn't own.</summary>
+    private const int LentArchive = 26;
+
     private long Statistic(Stat stat) => Backend.As(Session, call => Ledger.Player(call).Statistic(stat));
 
     [Fact]
@@ -124,6 +127,30 @@ public sealed class CombatBookingTests : BackendPlayer
         Assert.Equal(1, Statistic(Stat.Matches(Mobile)));
     }
 
+    /// <summary>
+    /// The tutorial, won 2-1 on no clock with a lent archive that missed, then a match whose basic shots hit 1 of 24 and whose
+    /// archive missed: the record holds both knock-outs and the average of the two accuracies, 0 % and 4 %, as the results showed.
+    /// </summary>
+    [Fact]
+    public void TheTutorialAndAMatchAddUpAsTheirResultsShowed()
+    {
+        Upload(Match(sid: "650abc", kills: 2, scores: (3, 0), squad: 1, duration: 0, loadout: Shots((0, 0, 0), (LentArchive, 4, 0))));
+        Backend.Time.Advance(TimeSpan.FromMinutes(6));
+        Upload(Match(sid: "651abc", kills: 0, scores: (0, 3), loadout: Shots((0, 24, 1), (2, 1, 0))));
+
+        Assert.Equal((2, 2), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
+        Assert.Equal((2, 2), (Statistic(Stat.AverageAccuracy(Mobile)), Statistic(Stat.MatchesAveraged(Mobile))));
+        Assert.Equal(4, Statistic(Stat.ArchiveUses(Mobile, LentArchive)));
+    }
+
+    [Fact]
+    public void TheTutorialHoldsNoMoreKnockOutsThanItsFightEndsAt()
+    {
+        Upload(Match(sid: "660abc", kills: 9, scores: (3, 0), squad: 1, duration: 0, deaths: 4));
+
+        Assert.Equal((2, 4), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.Deaths(Mobile))));
+    }
+
     [Fact]
     public void MatchesBeyondADaysNumberNeitherCountNorPay()
     {
@@ -167,13 +194,14 @@ public sealed class CombatBookingTests : BackendPlayer
 
     /// <summary>The game's own writing of a record of the local player of team 1, with archive 2 and archive 9 in its deck.</summary>
     private static string Match(
-        string sid, int kills, (int First, int Second) scores, int duration = 300, int deaths = 1, int damage = 900, int squad = 3)
+        string sid, int kills, (int First, int Second) scores, int duration = 300, int deaths = 1, int damage = 900, int squad = 3,
+        List<loadoutstructure>? loadout = null)
     {
         var winner = (byte)(scores.First == scores.Second ? 0 : scores.First > scores.Second ? 1 : 2);
         var state = winner == 0 ? 0 : winner == 1 ? 1 : 2;
         var metrics = new MobileCombatMetrics("1.0", 100, sid, "mb_1", "abc100", kills, state, duration, 3, 1, 400, 50, deaths, winner, 1,
             0, 0, 0);
-        List<loadoutstructure> loadout =
+        loadout ??=
         [
             new(0, 3, 0, 0, 0, 0, 0, 0, 0),
             new(2, 1, 6, 3, 2, damage, 0, 5, 0),
@@ -182,4 +210,8 @@ public sealed class CombatBookingTests : BackendPlayer
         return new metrics_controller().getMetricsJson(
             metrics, loadout, [new("att", 100, 100)], [new(1, scores.First, 0, squad), new(2, scores.Second, 0, squad)]);
     }
+
+    /// <summary>Rows of (id, used, hit): id 0 is the player's, with its basic shots.</summary>
+    private static List<loadoutstructure> Shots(params (int Id, int Used, int Hit)[] rows) =>
+        [.. rows.Select(row => new loadoutstructure(row.Id, 1, row.Used, row.Hit, 0, 0, 0, 0, 0))];
 }

@@ -129,17 +129,18 @@ public sealed class GameLogicTests
         Assert.True(float.IsNaN(waste));
     }
 
+    /// <summary>Offline too, or the rivals' knock-outs would come short of the falls that such a blow causes.</summary>
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void KillsByAGroupBlowCountWhereTheModeCountsThem(bool online, int kills)
+    [MemberData(nameof(Profiles))]
+    public void ARivalFelledByAGroupBlowIsTheCastersKnockOut(CombatProfile profile)
     {
-        var arena = new Arena(new(1, 1), new(4, 2, life: 20));
+        var arena = new Arena(new(1, 1), new(4, 2, life: 20), new(5, 2, life: 400));
 
-        arena.Rules(online ? CombatProfile.Online : CombatProfile.Offline).ArchiveCalculations(
+        arena.Rules(profile).ArchiveCalculations(
             GameLogic.ImmediatePart, true, arena[1], null, Arena.Archive(ImmediateRivals, damageAmount: 50), out _, out _);
 
-        Assert.Equal((0, kills), (arena[4].Life, arena.Kills.Count));
+        Assert.Equal((0, 350), (arena[4].Life, arena[5].Life));
+        Assert.Equal(["#1 killed #4 with 9"], arena.Kills);
     }
 
     [Fact]

@@ -16,7 +16,6 @@ public sealed record CombatProfile
         LimitsCountRunes = true,
         Purifies = Banes,
         MirrorCountsInBalance = false,
-        CreditsGroupKills = false,
         MirrorKillGoesToWeaver = true,
         EmptyGroupIsWaste = false,
     };
@@ -29,7 +28,6 @@ public sealed record CombatProfile
         Purifies = Banes,
         EffectsReachTheFallen = false,
         MirrorCountsInBalance = true,
-        CreditsGroupKills = true,
         MirrorKillGoesToWeaver = false,
         EmptyGroupIsWaste = true,
     };
@@ -42,7 +40,6 @@ public sealed record CombatProfile
         LimitsCountRunes = false,
         Purifies = Banes,
         MirrorCountsInBalance = false,
-        CreditsGroupKills = true,
         MirrorKillGoesToWeaver = false,
         EmptyGroupIsWaste = false,
         ReportsEveryKill = true,
@@ -126,9 +123,6 @@ public sealed record CombatProfile
 
     /// <summary>Whether what a mirror would send back lowers the damage balance, in a dry run too.</summary>
     public required bool MirrorCountsInBalance { get; init; }
-
-    /// <summary>Whether a kill by an archive's immediate part on the rivals is credited.</summary>
-    public required bool CreditsGroupKills { get; init; }
 
     /// <summary>Whether a kill by a mirror is credited to the one who cast the mirror, rather than to its holder.</summary>
     public required bool MirrorKillGoesToWeaver { get; init; }

@@ -82,11 +82,14 @@ public sealed class GameLogic(CombatProfile profile, ICombatRoster roster, IComb
         if (cast.Kind(HealSlot) == kind) GroupHeal(ref tally, cast, -sign);
     }
 
-    /// <summary>Who is reachable is asked as each member's turn comes: the blow may have felled one that the heal then meets.</summary>
+    /// <summary>
+    /// Who is reachable is asked as each member's turn comes: the blow may have felled one that the heal then meets. A rival that
+    /// it fells is the caster's knock-out, as a shot's would be, or its fall would be nobody's.
+    /// </summary>
     private void GroupDamage(ref Tally tally, in Cast cast, int sign, bool own)
     {
         var (effective, nominal, reached) = (0, 0, 0);
-        var credit = profile.ReportsEveryKill || (!own && profile.CreditsGroupKills);
+        var credit = profile.ReportsEveryKill || !own;
         foreach (var member in _group)
         {
             if (!Reachable(member)) continue;

@@ -273,7 +273,7 @@ public sealed class DidedHumanAgent : CombatAgent, ILocalCombatant, IHumanShoote
         indicators.Object.SetActive(true);
     }
 
-    private static IEnumerable<MBArchive?> TutorialDeck() => [.. new[] { 2, 28, 6, 26 }.Select(id => MBArchive.Create(id, [1, 1, 1]))];
+    private static IEnumerable<MBArchive?> TutorialDeck() => [.. TutorialArchives.Deck.Select(id => MBArchive.Create(id, [1, 1, 1]))];
 
     private static IEnumerable<MBArchive?> OwnedDeck(DeckScriptable deck) => Enumerable.Range(0, DeckScriptable.SlotCount).Select(slot =>
         deck.archives.ElementAtOrDefault(slot) is { } owned && owned.GetLvl() is var level and >= 1
