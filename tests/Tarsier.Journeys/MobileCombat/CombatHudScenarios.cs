@@ -193,16 +193,27 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         }
     }
 
-    /// <summary>Where the cards of the fighters watched cover each other, or a blow's number covers one of them.</summary>
+    /// <summary>
+    /// Where the cards of the fighters watched cover each other, or a blow's number covers one of them, another number or a button.
+    /// </summary>
     private static List<string> Covered(GamePlayerInterface[] watched)
     {
         var shown = Match.ReturnPlayers()!.Where(fighter => fighter.Life > 0 && fighter.indicators.card is { ActiveInHierarchy: true })
             .ToList();
+        List<SceneObject> buttons = [
+            Hud.helpButton!.Object, .. Target.Named("StatsButton").Matches(), .. Hud.buttonGroup!.buttons.Select(button => button.Object),
+            Hud.JoystickRight!.@base,
+        ];
         return [
             .. watched.SelectMany((a, i) => watched.Skip(i + 1).Where(b => Card(a).Overlaps(Card(b)))
                 .Select(b => $"{a.username} and {b.username}")),
             .. shown.SelectMany(a => watched.Where(b => b != a && ClearOfTheTop.Blow(a.indicators).Overlaps(Card(b)))
                 .Select(b => $"{a.username}'s blow on {b.username}")),
+            .. shown.SelectMany((a, i) => shown.Skip(i + 1)
+                .Where(b => ClearOfTheTop.Blow(a.indicators).Overlaps(ClearOfTheTop.Blow(b.indicators)))
+                .Select(b => $"{a.username}'s blow on {b.username}'s")),
+            .. shown.SelectMany(a => buttons.Where(button => ClearOfTheTop.Blow(a.indicators).Overlaps(Canvas.ScreenRect(button)))
+                .Select(button => $"{a.username}'s blow on {button.Name}")),
         ];
     }
 
