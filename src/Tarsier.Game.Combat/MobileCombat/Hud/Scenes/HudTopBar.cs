@@ -8,7 +8,7 @@ internal static class HudTopBar
     private const float TeamTint = 0.38f;
     private const float CountdownSize = 120, CountdownWidth = 110, EndCounterSize = 240;
     // Narrow enough that the message's card, its lines wrapped, stays clear of the tutorial's mission card on the left.
-    private const float InfoWidth = 560;
+    private const float InfoWidth = 640;
     private const float BadLinkSize = 64;
 
     public static InfoTopMenu Build(Image move, SceneObject movePanel)
