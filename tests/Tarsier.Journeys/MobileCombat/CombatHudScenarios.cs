@@ -1,4 +1,5 @@
 using Tarsier.S7;
+using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 using static Tarsier.Journeys.MatchSteps;
 
@@ -12,7 +13,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners), new(RivalShowsThroughTheArc),
-            new(CardsStayApart),
+            new(CardsStayApart), new(CardsClearOfTheMessage),
         ];
 
     /// <summary>Screen pixels that a card still drifts between frames once its fighter stands.</summary>
@@ -131,6 +132,29 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         Vector3[] corner = [underHelp, FloorUnder(new(stats.Center.X, stats.Y - 30)), belowIt, FloorUnder(new(stats.X - 90, stats.Y - 60))];
         await StandTogether(player, [(rivals[0], corner[0]), (rivals[1], corner[1]), (rivals[2], corner[2]), (ally, corner[3])],
             "cards-in-a-crowded-corner");
+    }
+
+    /// <summary>An ally held just under the start's message, while it counts down: its card slides below the message.</summary>
+    private static async Task CardsClearOfTheMessage(Player player)
+    {
+        await player.OpenHome(TestAccount.Veteran(player.Services));
+        await player.DragDiri(52, 52);
+        await player.Reaches(Training);
+        await player.Until(() => Scene.Find<CameraInitMove>() is null && Target.Named("Message").In("TopMenu").Matches().Any());
+        var message = Canvas.ScreenRect(Target.Named("Message").In("TopMenu").Matches().Single());
+        var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
+        var spot = FloorUnder(new(message.Center.X, message.Y - 10));
+        var holding = true;
+        var held = Hold();
+        await player.SeesTheMessageClearOfCards("an ally under the start's message");
+        await player.Shot("card-under-the-message");
+        holding = false;
+        await held;
+
+        async Task Hold()
+        {
+            for (; holding; await Clock.NextFrame()) ally.Object.Position = spot;
+        }
     }
 
     private static async Task StandTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot)
