@@ -1,4 +1,5 @@
 using Tarsier.S7;
+using Tarsier.S7_GM1;
 using Tarsier.S7_GM2;
 using static Tarsier.Journeys.MatchSteps;
 
@@ -12,7 +13,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners), new(RivalShowsThroughTheArc),
-            new(CardsStayApart),
+            new(CardsStayApart), new(CardsClearOfTheMessage),
         ];
 
     /// <summary>Screen pixels that a card still drifts between frames once its fighter stands.</summary>
@@ -133,6 +134,29 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
             "cards-in-a-crowded-corner");
     }
 
+    /// <summary>An ally held just under the start's message, while it counts down: its card slides below the message.</summary>
+    private static async Task CardsClearOfTheMessage(Player player)
+    {
+        await player.OpenHome(TestAccount.Veteran(player.Services));
+        await player.DragDiri(52, 52);
+        await player.Reaches(Training);
+        await player.Until(() => Scene.Find<CameraInitMove>() is null && Target.Named("Message").In("TopMenu").Matches().Any());
+        var message = Canvas.ScreenRect(Target.Named("Message").In("TopMenu").Matches().Single());
+        var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
+        var spot = FloorUnder(new(message.Center.X, message.Y - 10));
+        var holding = true;
+        var held = Hold();
+        await player.SeesTheMessageClearOfCards("an ally under the start's message");
+        await player.Shot("card-under-the-message");
+        holding = false;
+        await held;
+
+        async Task Hold()
+        {
+            for (; holding; await Clock.NextFrame()) ally.Object.Position = spot;
+        }
+    }
+
     private static async Task StandTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot)
     {
         var holding = true;
@@ -193,16 +217,27 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         }
     }
 
-    /// <summary>Where the cards of the fighters watched cover each other, or a blow's number covers one of them.</summary>
+    /// <summary>
+    /// Where the cards of the fighters watched cover each other, or a blow's number covers one of them, another number or a button.
+    /// </summary>
     private static List<string> Covered(GamePlayerInterface[] watched)
     {
         var shown = Match.ReturnPlayers()!.Where(fighter => fighter.Life > 0 && fighter.indicators.card is { ActiveInHierarchy: true })
             .ToList();
+        List<SceneObject> buttons = [
+            Hud.helpButton!.Object, .. Target.Named("StatsButton").Matches(), .. Hud.buttonGroup!.buttons.Select(button => button.Object),
+            Hud.JoystickRight!.@base,
+        ];
         return [
             .. watched.SelectMany((a, i) => watched.Skip(i + 1).Where(b => Card(a).Overlaps(Card(b)))
                 .Select(b => $"{a.username} and {b.username}")),
             .. shown.SelectMany(a => watched.Where(b => b != a && ClearOfTheTop.Blow(a.indicators).Overlaps(Card(b)))
                 .Select(b => $"{a.username}'s blow on {b.username}")),
+            .. shown.SelectMany((a, i) => shown.Skip(i + 1)
+                .Where(b => ClearOfTheTop.Blow(a.indicators).Overlaps(ClearOfTheTop.Blow(b.indicators)))
+                .Select(b => $"{a.username}'s blow on {b.username}'s")),
+            .. shown.SelectMany(a => buttons.Where(button => ClearOfTheTop.Blow(a.indicators).Overlaps(Canvas.ScreenRect(button)))
+                .Select(button => $"{a.username}'s blow on {button.Name}")),
         ];
     }
 

@@ -131,6 +131,7 @@ internal static class FighterScenarios
 
         await player.Until(() => floor.Children.Count() > marks, seconds: 5);
         player.Check(Math.Abs(Clock.Time - fell - DeathVisualAt) < Slack);
+        await player.SeesTheMessageClearOfCards("knocked out");
         await player.Until(() => !human.IsRespawning, seconds: 10);
         player.Check(Math.Abs(Clock.Time - fell - OutFor) < Slack);
         player.Check(hud.JoystickLeft!.ForceDisable, "the sticks wait a moment after the return");

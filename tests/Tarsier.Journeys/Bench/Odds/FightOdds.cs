@@ -14,7 +14,7 @@ internal sealed class FightOdds(Scorecard card)
     public const int Matches = 200;
 
     private const int Share = 25, AtOnce = 4;
-    private const double TryingLeast = 40, TryingMost = 60, StillMost = 10;
+    private const double TryingLeast = 40, TryingMost = 60, StillMost = 10, CoveredMost = 5;
 
     public static Command CreateCommand()
     {
@@ -37,11 +37,12 @@ internal sealed class FightOdds(Scorecard card)
         {
             var orders = Orders(matches, seed, folder.FullName).ToList();
             Parallel.ForEach(orders, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, Play);
-            var trying = WinRate(orders.Where(order => order.Trying), matches, "trying");
-            var still = WinRate(orders.Where(order => !order.Trying), matches, "standing still");
+            var (trying, covered) = WinRate(orders.Where(order => order.Trying), matches, "trying");
+            var (still, _) = WinRate(orders.Where(order => !order.Trying), matches, "standing still");
             card.AtLeast("a newcomer trying, first training matches: won", trying, TryingLeast, "%");
             card.AtMost("a newcomer trying, first training matches: won", trying, TryingMost, "%");
             card.AtMost("a newcomer standing still, first training matches: won", still, StillMost, "%");
+            card.AtMost("a newcomer trying: frames with a fighter in range covered", covered, CoveredMost, "%");
         }
         finally
         {
@@ -78,8 +79,11 @@ internal sealed class FightOdds(Scorecard card)
         if (process.ExitCode != 0) Console.WriteLine(string.Concat(output.GetAwaiter().GetResult()).TrimEnd());
     }
 
-    /// <summary>Prints a way's figures and gives its win rate; a match that a share failed to play counts as lost.</summary>
-    private static double WinRate(IEnumerable<TrialOrder> orders, int matches, string way)
+    /// <summary>
+    /// Prints a way's figures and gives its win rate, a match that a share failed to play counting as lost, and the share of frames
+    /// with a fighter in range in which one was covered by the HUD's buttons or by another card.
+    /// </summary>
+    private static (double Won, double Covered) WinRate(IEnumerable<TrialOrder> orders, int matches, string way)
     {
         var results = orders.Where(order => File.Exists(order.ResultFile))
             .SelectMany(order => File.ReadAllLines(order.ResultFile)).Select(TrialResult.Parse).OfType<TrialResult>().ToList();
@@ -89,6 +93,12 @@ internal sealed class FightOdds(Scorecard card)
         Scorecard.Note($"{way}: {won} won, {drawn} drawn of {matches}", 100.0 * won / matches, "%");
         Scorecard.Note($"{way}: the newcomer's knock-outs a match", results.Sum(result => result.Kills) / (double)matches, "");
         Scorecard.Note($"{way}: the newcomer's falls a match", results.Sum(result => result.Deaths) / (double)matches, "");
-        return 100.0 * won / matches;
+
+        var inRange = Math.Max(1, results.Sum(result => result.InRange));
+        double Share(Func<TrialResult, int> frames) => 100.0 * results.Sum(frames) / inRange;
+        Scorecard.Note($"{way}: frames with a fighter in range, covered", Share(result => result.Covered), "%");
+        Scorecard.Note($"{way}: frames with a fighter in range, under the buttons", Share(result => result.UnderButtons), "%");
+        Scorecard.Note($"{way}: frames with a fighter in range, its card off the screen", Share(result => result.OffScreen), "%");
+        return (100.0 * won / matches, Share(result => result.Covered));
     }
 }

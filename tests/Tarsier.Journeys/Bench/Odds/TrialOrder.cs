@@ -36,7 +36,12 @@ internal sealed record TrialOrder(int Seed, int First, int Count, bool Trying, s
         {
             MainThread.Adopt();
             for (var match = First; match < First + Count; match++)
-                File.AppendAllLines(ResultFile, [TrialResult.Line(Finish(PlayOne(services, match)))]);
+            {
+                var cover = new CardCover();
+                var result = Finish(PlayOne(services, match), cover.Look).Reading(cover);
+                File.AppendAllLines(ResultFile, [TrialResult.Line(result)]);
+            }
+
             Runtime.Shutdown();
             return 0;
         }
@@ -71,14 +76,15 @@ internal sealed record TrialOrder(int Seed, int First, int Count, bool Trying, s
         return account;
     }
 
-    /// <summary>Steps the frames until the work is done, letting each reply land before the next frame.</summary>
-    private static T Finish<T>(Task<T> work)
+    /// <summary>Steps the frames until the work is done, letting each reply land before the next frame, and looks at each.</summary>
+    private static T Finish<T>(Task<T> work, Action look)
     {
         for (var frame = 0; !work.IsCompleted; frame++)
         {
             if (frame == MostFrames) throw new JourneyException($"A trial match did not end, in '{Scene.Key}'.");
             Runtime.Settle(ReplyPatience);
             Runtime.Step(FrameSeconds);
+            look();
         }
 
         return work.GetAwaiter().GetResult();

@@ -2,17 +2,25 @@ using System.Globalization;
 
 namespace Tarsier.Journeys;
 
-/// <summary>One trial match: its outcome (1 a win, 0 a draw, -1 a loss) and the newcomer's own knock-outs and falls.</summary>
-internal readonly record struct TrialResult(int Outcome, int Kills, int Deaths)
+/// <summary>
+/// One trial match: its outcome (1 a win, 0 a draw, -1 a loss), the newcomer's own knock-outs and falls, and how well it could
+/// read the fight (<see cref="CardCover"/>): frames with a fighter in range, and of those the frames where one was covered, where
+/// the buttons alone covered one and where one's card was partly off the screen.
+/// </summary>
+internal readonly record struct TrialResult(
+    int Outcome, int Kills, int Deaths, int InRange = 0, int Covered = 0, int UnderButtons = 0, int OffScreen = 0)
 {
-    public static string Line(TrialResult result) =>
-        string.Create(CultureInfo.InvariantCulture, $"{result.Outcome} {result.Kills} {result.Deaths}");
+    public static string Line(TrialResult result) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{result.Outcome} {result.Kills} {result.Deaths} {result.InRange} {result.Covered} {result.UnderButtons} {result.OffScreen}");
 
-    public static TrialResult? Parse(string line) =>
-        line.Split(' ') is [var outcome, var kills, var deaths]
-        && int.TryParse(outcome, CultureInfo.InvariantCulture, out var o)
-        && int.TryParse(kills, CultureInfo.InvariantCulture, out var k)
-        && int.TryParse(deaths, CultureInfo.InvariantCulture, out var d)
-            ? new(o, k, d)
-            : null;
+    public static TrialResult? Parse(string line)
+    {
+        var figures = line.Split(' ').Select(word => int.TryParse(word, CultureInfo.InvariantCulture, out var figure) ? figure : (int?)null)
+            .ToList();
+        return figures is [{ } o, { } k, { } d, { } r, { } c, { } b, { } s] ? new(o, k, d, r, c, b, s) : null;
+    }
+
+    public TrialResult Reading(CardCover cover) =>
+        this with { InRange = cover.InRange, Covered = cover.Covered, UnderButtons = cover.UnderButtons, OffScreen = cover.OffScreen };
 }

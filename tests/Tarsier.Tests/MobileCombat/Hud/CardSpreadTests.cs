@@ -44,7 +44,7 @@ public sealed class CardSpreadTests
         // Walled in near by cards all round, as in a crowd under a corner's buttons: it finds room further up or down.
         var last = Lay(Walled(rings: 2), new Vector2[10])[^1];
         var moved = Moved(Card(400, 500), last);
-        Assert.InRange(Math.Abs(last.X), 0, 150 - CardSpread.Tie);
+        Assert.InRange(Math.Abs(last.X), 0, 300 * (0.5f - CardSpread.Tie));
         Assert.InRange(Math.Abs(last.Y), H * CardSpread.MostHeights, H * CardSpread.FarHeights);
         Assert.DoesNotContain(Walled(rings: 2)[..^1], other => moved.Overlaps(other));
     }
@@ -54,8 +54,22 @@ public sealed class CardSpreadTests
     {
         var cards = Walled(rings: 4);
         var last = Lay(cards, new Vector2[cards.Length])[^1];
-        Assert.InRange(Math.Abs(last.X), 0, 150 - CardSpread.Tie);
+        Assert.InRange(Math.Abs(last.X), 0, 300 * (0.5f - CardSpread.Tie));
         Assert.InRange(Math.Abs(last.Y), 0, H * CardSpread.MostHeights);
+    }
+
+    [Fact]
+    public void A_card_keeps_off_a_control_but_would_rather_cover_one_than_another_card()
+    {
+        Rect[] alone = [Card(400, 500)];
+        Assert.False(Moved(alone[0], Lay(alone, new Vector2[1], avoided: [Card(400, 520)])[0]).Overlaps(Card(400, 520)));
+
+        // Walled in near by cards, with the only room further off taken by controls, as under a corner's buttons.
+        var cards = Walled(rings: 2);
+        Rect[] controls = [Card(400, 500 + (3 * (H + Gap))), Card(400, 500 - (3 * (H + Gap)))];
+        var last = Lay(cards, new Vector2[cards.Length], controls)[^1];
+        Assert.InRange(Math.Abs(last.Y), H * CardSpread.MostHeights, H * CardSpread.FarHeights);
+        Assert.DoesNotContain(cards[..^1], other => Moved(Card(400, 500), last).Overlaps(other));
     }
 
     /// <summary>Cards beside a spot and in rings above and below it, with one last card on the spot.</summary>
@@ -100,10 +114,10 @@ public sealed class CardSpreadTests
         Assert.True(x > 400 || shown[1] == targets[1], $"from over the first card it goes straight to {targets[1]}, not {shown[1]}");
     }
 
-    private static Vector2[] Lay(Rect[] cards, Vector2[] before)
+    private static Vector2[] Lay(Rect[] cards, Vector2[] before, Rect[]? avoided = null)
     {
-        var moves = new Vector2[cards.Length];
-        CardSpread.Lay(cards, before, [Board], Screen, moves);
+        var (targets, moves) = (new Vector2[cards.Length], new Vector2[cards.Length]);
+        CardSpread.Lay(cards, before, before, [Board], Screen, 1, targets, moves, avoided: avoided);
         return moves;
     }
 

@@ -18,8 +18,8 @@ public static class CardSpread
     /// <summary>Screen pixels further that a card will go to stay on the side it was on.</summary>
     public const float SideKept = 80;
 
-    /// <summary>Screen pixels of a card that stay on each side of its fighter however far it moves sideways.</summary>
-    public const float Tie = 40;
+    /// <summary>Share of a card's width that stays on each side of its fighter however far it moves sideways.</summary>
+    public const float Tie = 0.15f;
 
     /// <summary>How many of its own heights a card may go up or down.</summary>
     public const float MostHeights = 1.6f;
@@ -32,6 +32,9 @@ public static class CardSpread
 
     /// <summary>Each pixel of another card covered costs as much as this many pixels of distance.</summary>
     private const float CoverPrice = 1000;
+
+    /// <summary>What a pixel of something avoided costs against a pixel of another card: a card would rather cover a control.</summary>
+    private const float AvoidedShare = 0.01f;
 
     /// <summary>What staying on a keep-out piece costs: more than any place off it.</summary>
     private const float CrossPrice = 1e12f;
@@ -54,51 +57,59 @@ public static class CardSpread
     /// would, and no keep-out piece that its place clears, so that none passes over another on its way.
     /// </summary>
     /// <param name="tied">False for what stands beside a card rather than over a fighter, which may go its own width sideways.</param>
+    /// <param name="avoided">What a card keeps off as it keeps off the cards laid before it: where nothing nearer is clear, it may
+    /// cover some of it, as a crowd under the controls must.</param>
     public static void Lay(
         ReadOnlySpan<Rect> cards, ReadOnlySpan<Vector2> before, ReadOnlySpan<Vector2> shownBefore, ReadOnlySpan<Rect> keepOut,
-        Rect screen, float step, Span<Vector2> targets, Span<Vector2> shown, bool tied = true)
+        Rect screen, float step, Span<Vector2> targets, Span<Vector2> shown, bool tied = true, ReadOnlySpan<Rect> avoided = default)
     {
-        Span<Rect> laid = stackalloc Rect[cards.Length];
+        Span<Rect> laid = stackalloc Rect[avoided.Length + cards.Length];
+        avoided.CopyTo(laid);
         for (var i = 0; i < cards.Length; i++)
         {
-            var target = targets[i] = Move(cards[i], before[i], laid[..i], keepOut, screen, tied);
+            var laidBefore = laid[..(avoided.Length + i)];
+            var target = targets[i] = Move(cards[i], before[i], new(laidBefore, avoided.Length), keepOut, screen, tied);
             var eased = Vector2.Lerp(shownBefore[i], target, step);
             var (there, on) = (Moved(cards[i], target), Moved(cards[i], eased));
-            var easing = Vector2.Distance(eased, target) >= Settled && Covered(on, laid[..i]) <= Covered(there, laid[..i])
+            var easing = Vector2.Distance(eased, target) >= Settled
+                && Covered(on, new(laidBefore, avoided.Length)) <= Covered(there, new(laidBefore, avoided.Length))
                 && (!Crosses(on, keepOut) || Crosses(there, keepOut));
             shown[i] = easing ? eased : target;
-            laid[i] = cards[i].IsEmpty ? default : Moved(cards[i], shown[i]);
+            laid[avoided.Length + i] = cards[i].IsEmpty ? default : Moved(cards[i], shown[i]);
         }
     }
 
     private static Vector2 Move(
-        Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen, bool tied)
+        Rect card, Vector2 before, Laid laid, ReadOnlySpan<Rect> keepOut, Rect screen, bool tied)
     {
         var crosses = Crosses(card, keepOut);
         if (card.IsEmpty || (Covered(card, laid) == 0 && !crosses)) return Vector2.Zero;
 
         // The places worth trying: beside and above or below each laid card and piece, and every mix of those.
-        var edges = 1 + (2 * (laid.Length + keepOut.Length));
+        var edges = 1 + (2 * (laid.All.Length + keepOut.Length));
         Span<float> xs = stackalloc float[edges], ys = stackalloc float[edges];
-        Edges(card, laid, xs[1..], ys[1..]);
-        Edges(card, keepOut, xs[(1 + (2 * laid.Length))..], ys[(1 + (2 * laid.Length))..]);
+        Edges(card, laid.All, xs[1..], ys[1..]);
+        Edges(card, keepOut, xs[(1 + (2 * laid.All.Length))..], ys[(1 + (2 * laid.All.Length))..]);
 
         var stay = (Covered(card, laid) * CoverPrice) + (crosses ? CrossPrice : 0);
-        var across = tied ? (card.Width / 2) - Tie : card.Width;
+        var across = tied ? card.Width * (0.5f - Tie) : card.Width;
         var near = Nearest(card, before, laid, keepOut, screen, xs, ys, new(across, card.Height * MostHeights), stay);
         if (Clear(Moved(card, near), laid, keepOut)) return near;
 
         var far = new Vector2(tied ? across : card.Width * (FarHeights / MostHeights), card.Height * FarHeights);
         var further = Nearest(card, before, laid, keepOut, screen, xs, ys, far, stay);
-        return Clear(Moved(card, further), laid, keepOut) ? further : near;
+        // Only what is avoided is in the way further off, as a crowd under the controls finds: less of it beats covering a card.
+        var (there, here) = (Moved(card, further), Moved(card, near));
+        var better = Covered(there, laid.Cards) == 0 && Covered(there, laid) < Covered(here, laid);
+        return Clear(there, laid, keepOut) || better ? further : near;
     }
 
-    private static bool Clear(Rect card, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut) =>
+    private static bool Clear(Rect card, Laid laid, ReadOnlySpan<Rect> keepOut) =>
         Covered(card, laid) == 0 && !Crosses(card, keepOut);
 
     /// <summary>The cheapest of the places tried within <paramref name="reach"/>; where none is cheaper than staying, no move.</summary>
     private static Vector2 Nearest(
-        Rect card, Vector2 before, ReadOnlySpan<Rect> laid, ReadOnlySpan<Rect> keepOut, Rect screen, ReadOnlySpan<float> xs,
+        Rect card, Vector2 before, Laid laid, ReadOnlySpan<Rect> keepOut, Rect screen, ReadOnlySpan<float> xs,
         ReadOnlySpan<float> ys, Vector2 reach, float stay)
     {
         var (best, price) = (Vector2.Zero, stay);
@@ -134,18 +145,29 @@ public static class CardSpread
 
     private static Rect Moved(Rect card, Vector2 move) => new(card.Min + move, card.Size);
 
-    /// <summary>Screen pixels of laid cards, each with its gap, that the card covers.</summary>
-    private static float Covered(Rect card, ReadOnlySpan<Rect> laid)
+    /// <summary>Screen pixels of laid cards, each with its gap, that the card covers; what is only avoided counts for less.</summary>
+    private static float Covered(Rect card, Laid laid)
     {
         var area = 0f;
-        foreach (var other in laid)
+        for (var i = 0; i < laid.All.Length; i++)
         {
-            if (other.IsEmpty) continue;
-            var shared = card.Intersect(other.Grow(Gap - 0.5f));
-            if (!shared.IsEmpty) area += shared.Width * shared.Height;
+            if (laid.All[i].IsEmpty) continue;
+            var shared = card.Intersect(laid.All[i].Grow(Gap - 0.5f));
+            if (!shared.IsEmpty) area += shared.Width * shared.Height * (i < laid.Avoided ? AvoidedShare : 1);
         }
 
         return area;
+    }
+
+    /// <summary>What a card is laid off: the first <see cref="Avoided"/> of them only avoided, then the cards laid before it.</summary>
+    private readonly ref struct Laid(ReadOnlySpan<Rect> all, int avoided)
+    {
+        public ReadOnlySpan<Rect> All { get; } = all;
+
+        public int Avoided { get; } = avoided;
+
+        /// <summary>The cards alone, with nothing only avoided.</summary>
+        public Laid Cards => new(All[Avoided..], 0);
     }
 
     private static bool Crosses(Rect card, ReadOnlySpan<Rect> keepOut)

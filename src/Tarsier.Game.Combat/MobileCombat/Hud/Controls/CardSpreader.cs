@@ -12,9 +12,10 @@ public sealed class CardSpreader
     private readonly Dictionary<SceneObject, (Vector2 Target, Vector2 Shown)> eases = [];
 
     /// <summary>How far each part is shown moved this frame, in screen pixels, from where it stands.</summary>
-    /// <param name="tied">As <see cref="CardSpread"/> takes it.</param>
+    /// <param name="tied">As <see cref="CardSpread"/> takes it, and <paramref name="avoided"/> too.</param>
     public void Lay(
-        ReadOnlySpan<SceneObject?> parts, ReadOnlySpan<Rect> places, ReadOnlySpan<Rect> keepOut, Span<Vector2> shown, bool tied = true)
+        ReadOnlySpan<SceneObject?> parts, ReadOnlySpan<Rect> places, ReadOnlySpan<Rect> keepOut, Span<Vector2> shown, bool tied = true,
+        ReadOnlySpan<Rect> avoided = default)
     {
         Span<Vector2> before = stackalloc Vector2[parts.Length], shownBefore = stackalloc Vector2[parts.Length];
         Span<Vector2> targets = stackalloc Vector2[parts.Length];
@@ -24,7 +25,7 @@ public sealed class CardSpreader
         }
 
         var step = 1 - MathF.Exp(-Easing * Clock.UnscaledDeltaTime);
-        CardSpread.Lay(places, before, shownBefore, keepOut, Screen.Bounds, step, targets, shown, tied);
+        CardSpread.Lay(places, before, shownBefore, keepOut, Screen.Bounds, step, targets, shown, tied, avoided);
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i] is { } part) eases[part] = (targets[i], shown[i]);

@@ -4,13 +4,16 @@ namespace Tarsier.S7;
 /// Keeps the fighters' over-head cards readable at the top of the screen: a card that would pass under the score board or a
 /// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open; the number
 /// of a blow beside it goes down with it. A card at a side edge slides in, so that it stays whole, and its number with it. Cards
-/// that would then cover each other are spread apart, and a blow's number that would cover a card steps off it
-/// (<see cref="CardSpread"/>).
+/// that would then cover each other or stand under a control lower down are spread apart, and a blow's number that would cover a
+/// card, a control or another number steps off it (<see cref="CardSpread"/>).
 /// </summary>
 public sealed class ClearOfTheTop : Component
 {
     /// <summary>Canvas pixels left between a card and what it slides under.</summary>
     public const float Gap = 8;
+
+    /// <summary>Share of its height kept clear round a blow's number, so that two numbers side by side never read as one.</summary>
+    public const float BlowMargin = 0.25f;
 
     /// <summary>A slide shorter than this, in pixels, is rounding.</summary>
     private const float Settled = 0.5f;
@@ -29,6 +32,9 @@ public sealed class ClearOfTheTop : Component
 
     /// <summary>The pieces along the top: the board, the corner buttons with their keys.</summary>
     public required SceneObject[] pieces { get; init; }
+
+    /// <summary>The controls lower down, which cards and numbers keep off as they do each other; nothing slides under them.</summary>
+    public SceneObject[] controls { get; init; } = [];
 
     /// <summary>Whether nobody sees it, as on a match's server.</summary>
     public Func<bool> isInert { get; init; } = () => false;
@@ -63,23 +69,30 @@ public sealed class ClearOfTheTop : Component
             fighters.Sort((a, b) => b.isLocal.CompareTo(a.isLocal));
         }
 
-        Span<Rect> shown = stackalloc Rect[pieces.Length];
-        for (var i = 0; i < pieces.Length; i++) shown[i] = pieces[i].ActiveInHierarchy ? Canvas.ScreenRect(pieces[i]) : default;
+        Span<Rect> shown = stackalloc Rect[pieces.Length + controls.Length];
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var piece = i < pieces.Length ? pieces[i] : controls[i - pieces.Length];
+            shown[i] = piece.ActiveInHierarchy ? Canvas.ScreenRect(piece) : default;
+        }
+
         laid.Clear();
         foreach (var fighter in fighters)
         {
             if (fighter is not { IsAlive: true, initFlag: true, card: { } card } || !card.ActiveInHierarchy) continue;
             // The blow's number beside the card goes with it, and further if it would still leave the screen.
-            var moved = Place(card, shown, default);
+            var moved = Place(card, shown[..pieces.Length], default);
             Place(fighter.damageText.Object, [], moved);
             laid.Add(fighter);
         }
 
-        Spread(shown);
+        Spread(shown[..pieces.Length], shown[pieces.Length..]);
     }
 
-    /// <summary>Moves the cards that would cover each other apart, then the blows' numbers off every card as it is shown.</summary>
-    private void Spread(ReadOnlySpan<Rect> shown)
+    /// <summary>
+    /// Moves the cards that would cover each other or a control apart, then the blows' numbers off every card as it is shown.
+    /// </summary>
+    private void Spread(ReadOnlySpan<Rect> shown, ReadOnlySpan<Rect> lower)
     {
         var count = laid.Count;
         Span<Rect> cards = stackalloc Rect[count], blows = stackalloc Rect[count], clear = stackalloc Rect[shown.Length + count];
@@ -91,16 +104,16 @@ public sealed class ClearOfTheTop : Component
             cards[i] = Canvas.ScreenRect(laid[i].card!);
         }
 
-        spreader.Lay(cardParts.AsSpan(0, count), cards, shown, moves);
+        spreader.Lay(cardParts.AsSpan(0, count), cards, shown, moves, avoided: lower);
         shown.CopyTo(clear);
         for (var i = 0; i < count; i++)
         {
             clear[shown.Length + i] = new(cards[i].Min + moves[i], cards[i].Size);
             var blow = Blow(laid[i]);
-            blows[i] = blow.IsEmpty ? blow : new(blow.Min + moves[i], blow.Size);
+            blows[i] = blow.IsEmpty ? blow : new Rect(blow.Min + moves[i], blow.Size).Grow(blow.Height * BlowMargin);
         }
 
-        spreader.Lay(blowParts.AsSpan(0, count), blows, clear, blowMoves, tied: false);
+        spreader.Lay(blowParts.AsSpan(0, count), blows, clear, blowMoves, tied: false, avoided: lower);
         for (var i = 0; i < count; i++)
         {
             CardSpreader.Shift(cardParts[i]!, moves[i]);

@@ -38,7 +38,11 @@ internal static class CombatHud
     public static void Lay(HudWidgets parts, Action? leave, Component hud, Func<bool> isInert, params ISceneItem[] windows)
     {
         var help = Corner(parts.Help, "H", Anchor.TopRight, -Space.Edge);
-        List<SceneObject> top = [parts.TopBar.board, help, parts.Stats.button.Object];
+        var messages = parts.TopBar.gameobjects;
+        List<SceneObject> top = [
+            parts.TopBar.board, help, parts.Stats.button.Object,
+            messages[(int)InfoTopMenu.Type1.title], messages[(int)InfoTopMenu.Type1.afktext],
+        ];
         parts.Canvas.Holding(
             parts.Cast, parts.AllyArrows, parts.TopBar, parts.MovePanel,
             Ui.Layer(ControlsName, parts.MoveStick, parts.FireStick, parts.Arc).With(new SeeThrough
@@ -57,12 +61,20 @@ internal static class CombatHud
             parts.Canvas.Holding(top[^1]);
         }
 
-        parts.Canvas.Add(new ClearOfTheTop { pieces = [.. top], isInert = isInert });
+        parts.Canvas.Add(new ClearOfTheTop
+        {
+            pieces = [.. top],
+            controls = [.. parts.Arc.buttons.Select(button => button.Object), .. Shown(parts.FireStick), .. Shown(parts.MoveStick)],
+            isInert = isInert,
+        });
 
         var modal = Ui.Canvas("HelpCanvas", CanvasOrder.Modal, [parts.HelpWindow, .. windows]);
         Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)
             .With(new S7_TutorialManager { helpWindow = parts.HelpWindow, isInert = isInert }).Object.Add(hud);
     }
+
+    /// <summary>What a player sees of a stick: its ring and labels, not the knob that it moves.</summary>
+    private static IEnumerable<SceneObject> Shown(Joystick stick) => stick.Object.Children.Where(part => part != stick.stick);
 
     private static SceneObject Corner(Button button, string key, Vector2 anchor, float x) =>
         Ui.Column(Space.Tiny, button, Ui.KeyCap(key)).Named($"{button.Object.Name}Corner").At(anchor, x, Top).Object;

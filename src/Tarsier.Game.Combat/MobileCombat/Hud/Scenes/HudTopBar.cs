@@ -6,7 +6,7 @@ internal static class HudTopBar
     private const float Top = -36;
     private const float ScoreWidth = 150, ClockWidth = 250, BarHeight = 112;
     private const float TeamTint = 0.38f;
-    private const float CountdownSize = 220, EndCounterSize = 240;
+    private const float CountdownSize = 120, CountdownWidth = 110, EndCounterSize = 240;
     // Narrow enough that the message's card, its lines wrapped, stays clear of the tutorial's mission card on the left.
     private const float InfoWidth = 640;
     private const float BadLinkSize = 64;
@@ -21,13 +21,14 @@ internal static class HudTopBar
             .Tall(BarHeight).At(Anchor.Top, 0, Top);
 
         var title = Ui.Text("", TextSize.Heading, FontWeight.ExtraBold).Named("Title").Wide(InfoWidth);
-        var info = Ui.Text("", TextSize.Body, color: Palette.Muted).Named("Info").Wide(InfoWidth);
-
-        // On a card of its own under the board, so that a message reads over the fighters' names and numbers.
-        var message = Ui.Column(Space.Tiny, title, info).Named("Message").Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel()
-            .At(Anchor.Top, 0, Top - BarHeight - Space.Medium);
+        var info = Ui.Text("", TextSize.Caption, color: Palette.Muted).Named("Info").Wide(InfoWidth);
         var countdown = Ui.Text("", CountdownSize, FontWeight.ExtraBold, Palette.Action).Named("Countdown").OneLine()
-            .Sized(600, 280).At(Anchor.Center, 0, -10);
+            .Sized(CountdownWidth, CountdownSize);
+
+        // On a card of its own under the board, the start's count beside its words: the fighters' cards keep clear of it as they
+        // do of the board, and the middle of the arena stays the fight's.
+        var message = Ui.Row(Space.Medium, countdown, Ui.Column(Space.Tiny, title, info)).Named("Message")
+            .Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel().At(Anchor.Top, 0, Top - BarHeight - Space.Medium);
         var endText = Ui.Text("", EndCounterSize, FontWeight.ExtraBold, Palette.Red).OneLine().Stretched();
         var endCounter = Ui.Group("EndCounter", Ui.Glow(Palette.Red, 700), endText).Sized(560, 320).At(Anchor.Center, 0, 40);
         // Left of the board, clear of the first score.
@@ -42,7 +43,7 @@ internal static class HudTopBar
         foreach (var element in elements.Skip(1)) element.SetActive(false);
         Label[] texts = [score1, score2, time, title, info, countdown, endText, idleText];
 
-        return Ui.Layer("TopMenu", board, message, countdown, endCounter, badWifi, idle).Add(new InfoTopMenu
+        return Ui.Layer("TopMenu", board, message, endCounter, badWifi, idle).Add(new InfoTopMenu
         {
             gameobjects = elements,
             texts = texts,

@@ -8,9 +8,20 @@ namespace Tarsier.S7;
 /// </summary>
 public static class OverheadIndicator
 {
-    private const float Height = 2.6f;
+    /// <summary>Metres from the feet to the card's lower edge, just over a fighter's head.</summary>
+    private const float CardBottom = 1.58f;
     private const float PixelsToMetres = 0.0085f;
-    private const float BarWidth = 260, LifeHeight = 22, ParticlesHeight = 12;
+    // As small as reads in a crowd of six: the name at the body's size once the label's scale is applied, and the life's number
+    // inside its bar. A card is one plate, so that what it takes on the screen is what it shows.
+    private const float BarWidth = 150, LifeHeight = 22, ParticlesHeight = 8;
+    private const float NameSize = 30, LifeSize = 20, ArchiveSize = 46, EffectSize = 34, BlowSize = 56;
+    private const float OverheadWidth = 320, OverheadHeight = 150;
+
+    /// <summary>Canvas pixels from the label's middle to where a blow's number starts, just right of a card with a short name.</summary>
+    private const float BlowFromMiddle = 140;
+
+    /// <summary>Canvas pixels from the label's lower edge to the blow number's middle, level with the card's middle.</summary>
+    private const float BlowRise = 40;
     private const float RingSize = 1.7f, InnerRingSize = 1.35f;
     private const int PointerOrder = PlayerIndicators.OwnLabelOrder + 1;
 
@@ -19,20 +30,23 @@ public static class OverheadIndicator
     public static PlayerIndicators Build(Func<uint, bool>? isLocalOwner = null, Func<bool>? isInert = null)
     {
         var (life, delayed, particles) = (Fill(Palette.Green), Fill(Palette.Text.WithAlpha(0.85f)), Fill(Palette.Cyan));
-        var lifeText = Ui.Text("", 20, FontWeight.ExtraBold, Palette.Text).OneLine().Stretched();
+        var lifeText = Ui.Text("", LifeSize, FontWeight.ExtraBold, Palette.Text).OneLine().Stretched();
         var lifeTrack = Track("Life", LifeHeight, delayed, life).Holding(lifeText);
         var particlesBar = Track("Particles", ParticlesHeight, particles);
-        var name = Ui.Text("", 32, FontWeight.Bold).OneLine().Named("Name");
-        var archive = Ui.Picture().Named("Archive").Sized(64);
-        var effects = Ui.EffectIcons(48);
-        var damage = Ui.Text("", 64, FontWeight.ExtraBold, Palette.Red).OneLine().Named("Damage").Wide(300).At(Anchor.Right, 220, 40);
+        var name = Ui.Text("", NameSize, FontWeight.Bold).OneLine().Named("Name");
+        var archive = Ui.Picture().Named("Archive").Sized(ArchiveSize);
+        // Beside the name and bars rather than under them, so that a card without effects is no taller for the room they take.
+        var effects = Ui.EffectIcons(EffectSize);
+        var damage = Ui.Text("", BlowSize, FontWeight.ExtraBold, Palette.Red).OneLine().Left().Named("Damage")
+            .Wide(OverheadWidth).At(Anchor.Left, (OverheadWidth / 2) + BlowFromMiddle, (-OverheadHeight / 2) + BlowRise);
 
-        var bars = Ui.Column(Space.Tiny / 2, lifeTrack, particlesBar).Wide(BarWidth).Padded(Space.Tiny).OnPanel(Space.Small);
+        var lines = Ui.Column(Space.Tiny / 2, name, lifeTrack, particlesBar);
         // On a plate of its own, so that a bright wall or glow behind it leaves the name readable.
-        var plate = Ui.Row(0, name).Padded(new Insets(Space.Small, 0, Space.Small, 0)).OnPanel(Space.Small);
-        var card = Ui.Column(Space.Tiny, plate, Ui.Row(Space.Tiny, archive, bars), effects).Named("Card").At(Anchor.Bottom);
-        var overhead = Ui.Group("Overhead", card, damage).Sized(420, 240)
-            .With(new Canvas { Mode = CanvasMode.World, Order = PlayerIndicators.LabelOrder }).Placed(0, Height, 0).Scaled(PixelsToMetres);
+        var card = Ui.Row(Space.Tiny, archive, lines, effects).Padded(Insets.Of(Space.Tiny, Space.Tiny / 2))
+            .OnPanel(Space.Small).Named("Card").At(Anchor.Bottom);
+        var overhead = Ui.Group("Overhead", card, damage).Sized(OverheadWidth, OverheadHeight)
+            .With(new Canvas { Mode = CanvasMode.World, Order = PlayerIndicators.LabelOrder })
+            .Placed(0, CardBottom + (OverheadHeight / 2 * PixelsToMetres), 0).Scaled(PixelsToMetres);
 
         var (outer, inner) = (Ring("Ring", RingSize, 0.9f), Ring("RingInner", InnerRingSize, 1.1f));
         var pointer = new SceneObject("Pointer").Placed(0, 0.1f, 3);
