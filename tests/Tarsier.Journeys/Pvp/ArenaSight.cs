@@ -95,8 +95,8 @@ internal static class ArenaSight
     private const float MostSeconds = 240;
 
     /// <summary>
-    /// How far the seen rival's floor ring may stand from its feet, along the floor and above it: the ring follows the tracked
-    /// nose, which trails a walking rival by a round of the camera, at a distance read from the torso's size.
+    /// How far the seen rival's floor ring may stand from its feet, along the floor and above it: the ring lies at the tracked
+    /// ankles, which trail a walking rival by a round of the camera, at the distance read from the torso's size.
     /// </summary>
     private const float RingAlongTheFloor = 0.5f, RingOverTheFloor = 0.25f;
 

@@ -12,7 +12,7 @@ public static class ArenaPlayerTemplate
 
     private const float BodyRadius = 0.25f, BodyHeight = 1.7f, HeadRadius = 0.1f;
 
-    /// <summary>The seen player's floor ring: a little wider than a person's stance, as a team match's rings are.</summary>
+    /// <summary>The seen player's floor ring, the one a shot goes at: a little wider than a person's stance.</summary>
     private const float FeetRingSize = 0.9f;
 
     /// <summary>The tracked point is the nose: the body hangs below it.</summary>
@@ -51,6 +51,7 @@ public static class ArenaPlayerTemplate
         var view = new SceneObject("View").Holding(camera);
 
         var boxes = Array.ConvertAll(Boxes, name => Model.Build(Occluder).Named(name));
+        var feet = FeetRing();
         var occlusion = new SqueletonOcclusion
         {
             Head = boxes[0],
@@ -63,8 +64,9 @@ public static class ArenaPlayerTemplate
             LegL_2 = boxes[7],
             LegR_1 = boxes[8],
             LegR_2 = boxes[9],
+            Feet = feet,
         };
-        var view2 = new SceneObject("View_2").Holding([.. boxes, FeetRing()]).With(occlusion);
+        var view2 = new SceneObject("View_2").Holding([.. boxes, feet]).With(occlusion);
         var instant = new SceneObject("instantHolder") { LocalPosition = Chest }.With(new LookAtLocalPlayer());
         var simulation = Body();
         var root = new SceneObject("Player 1").Holding(simulation, view, view2, instant);
@@ -83,7 +85,7 @@ public static class ArenaPlayerTemplate
     {
         var ring = new Billboard { Picture = Assets.Get<Picture>("kit/ring"), Size = new(FeetRingSize), Facing = Facing.Ground };
         (ring.Glows, ring.Color) = (true, Palette.Red);
-        return ring.Named("FeetRing").With(new FeetRing()).Object;
+        return ring.Named("FeetRing").Object;
     }
 
     private static SceneObject Body()
