@@ -5,8 +5,8 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// What the arena lets a player see: the aim ring on a rival as near as it comes, whose first shot lands; a rival that starts
-/// behind the terrace's wall coming into view to fire at the shield; and a view that tilts no higher than keeps the walls in
-/// sight and stays off the bookshelf.
+/// behind the terrace's wall coming into view, in its floor ring, to fire at the shield; and a view that tilts no higher than
+/// keeps the walls in sight and stays off the bookshelf.
 /// </summary>
 internal static class ArenaSight
 {
@@ -55,6 +55,7 @@ internal static class ArenaSight
         await player.Shot("rival-behind-the-wall", settling: 0.3f);
         await player.Until(() => Bot.BodyShown, ComesIntoView, "the rival to come into view by itself");
         await player.Shot("rival-comes-into-view", settling: 0.2f);
+        ChecksTheRingAtTheFeet(player);
 
         while (MissionRuns)
         {
@@ -92,6 +93,23 @@ internal static class ArenaSight
     }
 
     private const float MostSeconds = 240;
+
+    /// <summary>
+    /// How far the seen rival's floor ring may stand from its feet, along the floor and above it: the ring lies at the tracked
+    /// ankles, which trail a walking rival by a round of the camera, at the distance read from the torso's size.
+    /// </summary>
+    private const float RingAlongTheFloor = 0.5f, RingOverTheFloor = 0.25f;
+
+    /// <summary>The rival in view stands in its red ring, on the floor.</summary>
+    private static void ChecksTheRingAtTheFeet(Player player)
+    {
+        var ring = Bot._View_2?.Find("FeetRing");
+        player.Check(ring?.ActiveInHierarchy == true, "the seen rival's floor ring is shown");
+        var (at, feet) = (ring!.Position, Rival.Object.Position);
+        var along = Vector2.Distance(new(at.X, at.Z), new(feet.X, feet.Z));
+        var near = along < RingAlongTheFloor && Math.Abs(at.Y - feet.Y) < RingOverTheFloor;
+        player.Check(near, $"the ring at {at}, the rival's feet at {feet}");
+    }
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);
 

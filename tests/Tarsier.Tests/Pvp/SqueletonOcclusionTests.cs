@@ -6,11 +6,12 @@ namespace Tarsier.Tests.Pvp;
 public sealed class SqueletonOcclusionTests : GameTest
 {
     private readonly SqueletonOcclusion occlusion;
+    private readonly SceneObject camera, feet = new("Feet");
 
     public SqueletonOcclusionTests()
     {
-        var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
-        camera.Object.Tag = Camera.MainTag;
+        var lens = new Camera { FieldOfView = 60 }.Named("MainCamera");
+        (camera, lens.Object.Tag) = (lens.Object, Camera.MainTag);
         var boxes = Enumerable.Range(0, 10).Select(i => new SceneObject($"Box{i}")).ToArray();
         occlusion = new()
         {
@@ -24,8 +25,11 @@ public sealed class SqueletonOcclusionTests : GameTest
             LegL_2 = boxes[7],
             LegR_1 = boxes[8],
             LegR_2 = boxes[9],
+            Feet = feet,
         };
-        Scene.Add(new SceneObject("Player").Holding([camera, .. boxes]).With(occlusion));
+        // The overlay turns with the view; the ring under it must not.
+        var overlay = new SceneObject("View_2") { LocalRotation = Quaternion.Euler(20, 0, 15) }.Holding(feet);
+        Scene.Add(new SceneObject("Player").Holding([lens, .. boxes, overlay]).With(occlusion));
         Step();
     }
 
@@ -45,5 +49,23 @@ public sealed class SqueletonOcclusionTests : GameTest
         Assert.Equal((0.08f, 0.05f), (occlusion.ArmL_2.LocalScale.X, occlusion.ArmL_2.LocalScale.Y));
         Assert.Equal(270, occlusion.ArmL_2.Rotation.EulerAngles.Z, 1);
         Assert.True(occlusion.LegL_1.LocalScale.Y > 0.1f, "the right leg's points lie apart, so its box is longer than the least");
+    }
+
+    /// <summary>The ring under the feet stands where the ankles show, at the body's depth, and lies flat on a tilted screen.</summary>
+    [Fact]
+    public void TheFeetRingLiesFlatBetweenTheAnkles()
+    {
+        var points = BodyData.Create(360, 480).screenpt;
+        foreach (var key in BodyData.ScreenKeys) points[key] = new(540, 960, 0);
+        (points[27], points[28]) = (new(500, 400, 0), new(580, 400, 0));
+        camera.Rotation = Quaternion.Euler(20, 0, 15);
+
+        OnMainThread(() => occlusion.UpdateSqueleton(points, 3));
+
+        var shown = camera.Require<Camera>().WorldToScreen(feet.Position);
+        Assert.Equal(540, shown.X, 2);
+        Assert.Equal(400, shown.Y, 2);
+        Assert.Equal(3, shown.Z, 3);
+        Assert.Equal(1, feet.Up.Y, 4);
     }
 }

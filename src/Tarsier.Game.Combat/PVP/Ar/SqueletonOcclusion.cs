@@ -1,6 +1,9 @@
 namespace Tarsier.PVP;
 
-/// <summary>Fits ten unseen boxes to the body that the camera sees, at its distance, so that what is behind the person is hidden.</summary>
+/// <summary>
+/// Fits ten unseen boxes to the body that the camera sees, at its distance, so that what is behind the person is hidden; and
+/// lays the ring under its feet flat between its ankles.
+/// </summary>
 public sealed class SqueletonOcclusion : Component
 {
     private const float BoxDepth = 0.1f;
@@ -8,6 +11,8 @@ public sealed class SqueletonOcclusion : Component
 
     // Each box's corners by landmark: the two on the side that it points to first.
     private static readonly int[] HeadCorners = [8, 7, 12, 11], BodyCorners = [12, 11, 24, 23];
+
+    private const int LeftAnkle = 27, RightAnkle = 28;
 
     public required SceneObject Head { get; init; }
 
@@ -29,6 +34,9 @@ public sealed class SqueletonOcclusion : Component
 
     public required SceneObject LegR_2 { get; init; }
 
+    /// <summary>What lies on the floor under the person: placed where the screen shows the ankles, and never turned.</summary>
+    public SceneObject? Feet { get; init; }
+
     public void UpdateSqueleton(in ScreenPoints points, float depth)
     {
         if (Camera.Main is not { } camera) return;
@@ -43,6 +51,8 @@ public sealed class SqueletonOcclusion : Component
         Line(camera, LegL_2, points[26], points[28], 0.1f, depth);
         Line(camera, LegR_1, points[23], points[25], 0.1f, depth);
         Line(camera, LegR_2, points[25], points[27], 0.1f, depth);
+        Feet?.Rotation = Quaternion.Identity;
+        Feet?.Position = At(camera, (points[LeftAnkle].XY + points[RightAnkle].XY) / 2, depth);
     }
 
     private static void Square(Camera camera, SceneObject box, in ScreenPoints points, int[] keys, Vector2 least, float depth)

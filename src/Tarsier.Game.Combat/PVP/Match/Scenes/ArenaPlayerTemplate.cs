@@ -2,8 +2,8 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// The arena player's object, "PVP/Prefabs/Player 1": its body for projectiles to meet ("Simulation"), the first-person
-/// view with its camera ("View/AR Camera") and HUD, the overlay fitted over a seen body ("View_2": ten occluding boxes and
-/// the indicators), and the three anchors of its visuals.
+/// view with its camera ("View/AR Camera") and HUD, the overlay fitted over a seen body ("View_2": ten occluding boxes, the
+/// ring on the floor under it and the indicators), and the three anchors of its visuals.
 /// </summary>
 public static class ArenaPlayerTemplate
 {
@@ -11,6 +11,9 @@ public static class ArenaPlayerTemplate
     public const string Occluder = "PVP/Models/Occluder";
 
     private const float BodyRadius = 0.25f, BodyHeight = 1.7f, HeadRadius = 0.1f;
+
+    /// <summary>The seen player's floor ring, the one a shot goes at: a little wider than a person's stance.</summary>
+    private const float FeetRingSize = 0.9f;
 
     /// <summary>The tracked point is the nose: the body hangs below it.</summary>
     private static readonly Vector3 BodyCentre = new(0, -0.7f, 0), Chest = new(0, -0.35f, 0.05f);
@@ -48,6 +51,7 @@ public static class ArenaPlayerTemplate
         var view = new SceneObject("View").Holding(camera);
 
         var boxes = Array.ConvertAll(Boxes, name => Model.Build(Occluder).Named(name));
+        var feet = FeetRing();
         var occlusion = new SqueletonOcclusion
         {
             Head = boxes[0],
@@ -60,8 +64,9 @@ public static class ArenaPlayerTemplate
             LegL_2 = boxes[7],
             LegR_1 = boxes[8],
             LegR_2 = boxes[9],
+            Feet = feet,
         };
-        var view2 = new SceneObject("View_2").Holding(boxes).With(occlusion);
+        var view2 = new SceneObject("View_2").Holding([.. boxes, feet]).With(occlusion);
         var instant = new SceneObject("instantHolder") { LocalPosition = Chest }.With(new LookAtLocalPlayer());
         var simulation = Body();
         var root = new SceneObject("Player 1").Holding(simulation, view, view2, instant);
@@ -74,6 +79,13 @@ public static class ArenaPlayerTemplate
         var capsule = simulation.Require<CapsuleCollider>();
         (capsule.Radius, capsule.Height, capsule.Center) =
             local ? (HeadRadius, 2 * HeadRadius, Vector3.Zero) : (BodyRadius, BodyHeight, BodyCentre);
+    }
+
+    private static SceneObject FeetRing()
+    {
+        var ring = new Billboard { Picture = Assets.Get<Picture>("kit/ring"), Size = new(FeetRingSize), Facing = Facing.Ground };
+        (ring.Glows, ring.Color) = (true, Palette.Red);
+        return ring.Named("FeetRing").Object;
     }
 
     private static SceneObject Body()
