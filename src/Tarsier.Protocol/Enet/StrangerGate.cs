@@ -24,9 +24,9 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
     public int Count => strangers.Count;
 
     /// <summary>
-    /// Takes in a newcomer, and gives the stranger that must go to make room for it: the oldest silent one, else the oldest, of
-    /// the address that stands out, or of all when none does. A crowd that says anything at all still can't push out a player
-    /// that has yet to speak, and a crowd from many addresses pushes out its own oldest rather than the player who just came.
+    /// Takes in a newcomer, and gives the stranger that must go to make room for it, of the address that stands out, or of all
+    /// when none does: the oldest of the larger part, the silent or those that have spoken, which is the crowd's. A silent crowd
+    /// can't push out a player who has spoken, nor a crowd that speaks one that has yet to, from one address or from many.
     /// </summary>
     public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs)
     {
@@ -67,8 +67,13 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
         return top * CrowdShare > most && top > next ? busiest[0] : null;
     }
 
-    private static TPeer Oldest(IEnumerable<KeyValuePair<TPeer, Stranger>> among) =>
-        among.OrderBy(entry => entry.Value.Spoke).ThenBy(entry => entry.Value.Arrival).First().Key;
+    /// <summary>The oldest of the larger part, the silent when the parts are even.</summary>
+    private static TPeer Oldest(IEnumerable<KeyValuePair<TPeer, Stranger>> among)
+    {
+        var all = among.ToList();
+        var crowdSpoke = all.Count(entry => entry.Value.Spoke) * 2 > all.Count;
+        return all.Where(entry => entry.Value.Spoke == crowdSpoke).MinBy(entry => entry.Value.Arrival).Key;
+    }
 
     private sealed class Stranger(IPAddress address, long arrivedAt, long arrival)
     {

@@ -85,6 +85,27 @@ public sealed class StrangerGateTests
     }
 
     [Fact]
+    public void ACrowdFromManyAddressesThatSpeaksGivesUpItsOwnOldestToAPlayerYetToSpeak()
+    {
+        var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
+        var comers = Enumerable.Range(1, 24).Select(i => $"crowd-{i}").ToList();
+        string? Comes(string comer)
+        {
+            var leaving = gate.Arrive(comer, Spread(comer), nowMs: 0);
+            gate.Spoke(comer);
+            return leaving;
+        }
+
+        comers.Take(8).ToList().ForEach(comer => Comes(comer));
+        Assert.Equal("crowd-1", gate.Arrive("player", Player, nowMs: 0));
+
+        // Each of the crowd says a word as it comes, and the player has yet to say its own.
+        var left = comers.Skip(8).Select(Comes).ToList();
+        Assert.Equal(comers.Skip(1).Take(16), left);
+        Assert.Contains("player", gate.TakeLate(nowMs: 2000));
+    }
+
+    [Fact]
     public void PlayersWhoShareAnAddressAreNoCrowd()
     {
         var gate = new StrangerGate<string>(most: 16, TimeSpan.FromSeconds(2));

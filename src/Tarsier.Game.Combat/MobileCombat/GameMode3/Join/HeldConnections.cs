@@ -6,8 +6,9 @@ namespace Tarsier.S7_MBJoin_GM3;
 
 /// <summary>
 /// The connections of a listener, held as a match server holds its peers before they show the room key, and as few: a newcomer
-/// beyond the bound closes the oldest of the crowd's address, or of all, one that has yet to ask if any, so that a crowd that
-/// connects and says nothing holds only so many descriptors while somebody who asks at once is heard. Safe from any thread.
+/// beyond the bound closes the oldest of the crowd's address, or of all, of the larger part, those that have yet to ask or those
+/// that have, so that a crowd that connects and says nothing holds only so many descriptors while somebody who asks at once is
+/// heard. Safe from any thread.
 /// </summary>
 public sealed class HeldConnections(int most, TimeSpan patience)
 {
@@ -38,7 +39,7 @@ public sealed class HeldConnections(int most, TimeSpan patience)
         if (leaving is not null) Release(leaving);
     }
 
-    /// <summary>It has asked: it goes only once none that have yet to ask is left to go.</summary>
+    /// <summary>It has asked: while those that have yet to are the more, it is not the one to go.</summary>
     public void Asked(Socket socket)
     {
         lock (guard) held.Spoke(socket);
