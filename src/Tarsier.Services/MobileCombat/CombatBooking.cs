@@ -14,8 +14,10 @@ internal sealed class CombatBooking(Ledger ledger)
     private static readonly MatchBounds Match = new(CombatRecord.MatchSeconds, 8.5, Rivals: 3);
     private static readonly MatchBounds Tutorial = Match with { Rivals = 1, MostKills = TutorialKnockOuts };
 
-    /// <summary>The reply to the game: the reward windows, or none when the match doesn't pay.</summary>
-    /// <summary>The tutorial fights with the deck that it lends, which the newcomer need not hold.</summary>
+    /// <summary>
+    /// The reply to the game: the reward windows, or none when the match doesn't pay. The tutorial fights with the deck that it
+    /// lends, which the newcomer need not hold.
+    /// </summary>
     public GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays) =>
         Book(call, Stat.Mobile, record.Matchstate, pays, owns => record.IsTutorial
                 ? new(record.Duration, record.Kills, record.Deaths, record.Archives, Tutorial, TutorialArchives.Deck.Contains)

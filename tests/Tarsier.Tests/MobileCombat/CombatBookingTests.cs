@@ -86,6 +86,24 @@ public sealed class CombatBookingTests : BackendPlayer
         Assert.Equal(40 + 2 * 10, Amount(Holding.PlayerXp));
     }
 
+    /// <summary>The player's own row, the basic shot's, is bounded as an archive's is, and counts once however often it is sent.</summary>
+    [Fact]
+    public void ThePlayersRowClaimsNoMoreThanAnArchivesRow()
+    {
+        Upload(Match(sid: "420abc", kills: 1, scores: (1, 0), loadout:
+        [
+            new(0, 3, 5, 99, 50, int.MaxValue, int.MaxValue, 0, 0),
+            new(0, 3, 5, 5, 50, 1_000, 1_000, 0, 0),
+            new(2, 1, 5, 0, 0, 0, 0, 0, 0),
+        ]));
+
+        Assert.Equal((600_000, 600_000), (Statistic(Stat.Damage(Mobile)), Statistic(Stat.Healing(Mobile))));
+        Assert.Equal((1, 0), (Statistic(Stat.Kills(Mobile)), Statistic(Stat.ArchiveKills(Mobile, 2))));
+
+        // 5 hits of its 5 shots, none of the archive's 5.
+        Assert.Equal(50, Statistic(Stat.AverageAccuracy(Mobile)));
+    }
+
     [Fact]
     public void ARecordHoldsNoMoreThanTheTimeSinceTheMatchBookedBeforeIt()
     {
