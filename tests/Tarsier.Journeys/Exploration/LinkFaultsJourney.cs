@@ -19,6 +19,7 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
     private const string Booking = "UpdateExplore";
     private const int FloodSize = 256;
     private const double LatestBeatSeconds = 1.5;
+    private const float ShortSilenceSeconds = 3;
     // Well under the link's own give-up, and over what a loaded machine takes to verify through the flood.
     private const float JoinSeconds = 5;
     private const float BusySeconds = 12;
@@ -41,7 +42,10 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
         var explorer = await Start(player);
         var (server, id) = (player.Services.Get<ExplorationServer>(), Link.myId);
         player.RealTime = server.Frozen = true;
-        await player.Wait(3);
+
+        // The link judges silence by the wall's clock, which a busy machine's frames fall behind.
+        var frozen = Stopwatch.StartNew();
+        await player.UntilInTime(() => frozen.Elapsed.TotalSeconds >= ShortSilenceSeconds, ShortSilenceSeconds, "a short silence");
         player.Check(!player.CanSee(Hud.wifiIcon), "a short silence shows nothing");
 
         await player.Sees(Hud.wifiIcon, seconds: 4);
