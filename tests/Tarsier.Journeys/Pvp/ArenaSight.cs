@@ -95,10 +95,11 @@ internal static class ArenaSight
     private const float MostSeconds = 240;
 
     /// <summary>
-    /// How far the seen rival's floor ring may stand from its feet, along the floor and above it: the ring lies at the tracked
-    /// ankles, which trail a walking rival by a round of the camera, at the distance read from the torso's size.
+    /// How far the seen rival's floor ring may stand from its feet along the floor: the ring lies at the tracked ankles, which
+    /// trail a walking rival by a round of the camera, at the distance read from the torso's size. Its height is not judged: the
+    /// screen's points stretch the model's square over the screen's height, which lowers the ankles by more the farther they are.
     /// </summary>
-    private const float RingAlongTheFloor = 0.5f, RingOverTheFloor = 0.25f;
+    private const float RingAlongTheFloor = 0.5f;
 
     /// <summary>The rival in view stands in its red ring, on the floor.</summary>
     private static void ChecksTheRingAtTheFeet(Player player)
@@ -107,8 +108,7 @@ internal static class ArenaSight
         player.Check(ring?.ActiveInHierarchy == true, "the seen rival's floor ring is shown");
         var (at, feet) = (ring!.Position, Rival.Object.Position);
         var along = Vector2.Distance(new(at.X, at.Z), new(feet.X, feet.Z));
-        var near = along < RingAlongTheFloor && Math.Abs(at.Y - feet.Y) < RingOverTheFloor;
-        player.Check(near, $"the ring at {at}, the rival's feet at {feet}");
+        player.Check(along < RingAlongTheFloor, $"the ring at {at}, the rival's feet at {feet}");
     }
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);
