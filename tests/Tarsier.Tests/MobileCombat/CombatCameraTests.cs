@@ -20,22 +20,16 @@ public sealed class CombatCameraTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, 14, -14, 11.5f, -13)]
-    [InlineData(0, -14, -14, -11.5f, -13)]
-    [InlineData(0, 14, -9, 10, -9)]
-    [InlineData(0, 12, -14, 10, -10)]
-    [InlineData(180, 14, 14, 11.5f, 13)]
-    [InlineData(180, 14, -14, 10, -10)]
-    public void AFighterInANearCornerDrawsTheRigTowardsItSoItStandsClearOfTheLowerCorners(
-        float yaw, float x, float z, float ex, float ez)
+    [InlineData(0, 14, -14)]
+    [InlineData(0, -14, 14)]
+    [InlineData(180, 14, 14)]
+    [InlineData(180, -14, -14)]
+    public void AFighterInACornerHoldsTheRigOnTheNearestBoundWhicheverWayItLooks(float yaw, float x, float z)
     {
         var follow = Follow(new SceneObject("Target").Placed(x, 0, z));
         follow.Object.Rotate(0, yaw, 0);
 
-        var rig = follow.ClampCamera(new(x, 0, z));
-
-        Assert.Equal(ex, rig.X, 0.001f);
-        Assert.Equal(ez, rig.Z, 0.001f);
+        Assert.Equal(new Vector3(Math.Sign(x) * 10, 0, Math.Sign(z) * 10), follow.ClampCamera(new(x, 0, z)));
     }
 
     [Fact]

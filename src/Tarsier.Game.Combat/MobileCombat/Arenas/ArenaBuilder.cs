@@ -15,9 +15,9 @@ public static class ArenaBuilder
     public const float Team1Yaw = 225, Team2Yaw = 45;
 
     private const float WallHeight = 3, WallThickness = 0.5f;
-    // The rig stays this far inside the rim, across and along the view: a fighter against a wall is still in the picture, and
-    // the picture's far corners see no farther past the rim than the scenery reaches.
-    private const float CameraMarginAcross = 5, CameraMarginAlong = 3.5f;
+    // The rig stays this far inside the rim, across and along the view: near a wall the fighter is still nearer the picture's
+    // middle than its edge, and the picture's far corners see no farther past the rim than the scenery reaches.
+    private const float CameraMarginAcross = 3, CameraMarginAlong = 2.5f;
     private const float SpawnCorner = 0.75f, SpawnSpread = 0.15f;
     private const float TutorialPlayer = 5, TutorialEnemy = -3;
 

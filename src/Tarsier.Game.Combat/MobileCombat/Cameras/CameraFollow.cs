@@ -9,9 +9,6 @@ public sealed class CameraFollow : ControllerInstance<CameraFollow>
     private const float SmoothTime = 0.1f;
     private const float HalfTurn = 180;
 
-    // How far, in metres, a fighter may stand to the side of the rig and behind it before it would stand over the lower corners.
-    private const float CornerSide = 2.5f, CornerBehind = 1;
-
     public required Vector3 top, bot, right, left;
 
     /// <summary>How far an editor guide line reaches either side of a bound.</summary>
@@ -47,26 +44,10 @@ public sealed class CameraFollow : ControllerInstance<CameraFollow>
 
     public void UpdateTarget(SceneObject _target) => target = _target;
 
-    public Vector3 ClampCamera(Vector3 pos) => ClearOfLowerCorners(new(
+    public Vector3 ClampCamera(Vector3 pos) => new(
         pos.X >= right.X ? right.X : pos.X <= left.X ? left.X : pos.X,
         pos.Y,
-        pos.Z >= top.Z ? top.Z : pos.Z <= bot.Z ? bot.Z : pos.Z), pos);
-
-    /// <summary>
-    /// The picture's lower corners hold the move stick and the archives' arc: a fighter in a near corner of the arena draws the
-    /// rig past its bounds towards it, so that its ring stays above and inside them.
-    /// </summary>
-    private Vector3 ClearOfLowerCorners(Vector3 rig, Vector3 pos)
-    {
-        var (ahead, side) = (Flat(Object.Forward), Flat(Object.Right));
-        var offset = pos - rig;
-        var (across, behind) = (Vector3.Dot(offset, side), -Vector3.Dot(offset, ahead));
-        if (MathF.Abs(across) <= CornerSide || behind <= CornerBehind) return rig;
-
-        return rig + side * (across - MathF.Sign(across) * CornerSide) - ahead * (behind - CornerBehind);
-    }
-
-    private static Vector3 Flat(Vector3 way) => Vector3.Normalize(way with { Y = 0 });
+        pos.Z >= top.Z ? top.Z : pos.Z <= bot.Z ? bot.Z : pos.Z);
 
     internal static Vector3 Smoothed(Vector3 current, Vector3 goal, ref Vector3 velocity, float dt)
     {

@@ -9,9 +9,10 @@ namespace Tarsier.S7;
 internal sealed record ArenaStage(
     SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
 {
-    // Tilted as a player holds a tablet: the fighter stands low in the picture, with some 17 m of floor ahead in sight (the
-    // shots' reach and the nearest rivals) and about 4 m behind; the top of the picture still looks down at the ground.
-    private const float FollowHeight = 11, FollowDistance = 8, FollowPitch = 48, FollowFieldOfView = 48;
+    // Tilted as a player holds a tablet: the fighter stands just under the middle of the picture, its row above the sticks and
+    // the archives' arc, so that whoever fights beside it stays clear of them; some 16 m of floor ahead are in sight, the shots'
+    // reach, and about 5 m behind.
+    private const float FollowHeight = 11, FollowDistance = 9, FollowPitch = 48, FollowFieldOfView = 48;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const int BannerOrder = CanvasOrder.Bar + 50;
 

@@ -50,13 +50,14 @@ internal sealed class CardCover
         InRange++;
         if (cards.Any(card => !Whole(card))) OffScreen++;
         var (covered, underButtons) = (false, false);
-        for (var i = 0; i < cards.Count && !covered; i++)
+        for (var i = 0; i < cards.Count; i++)
         {
-            underButtons = RectCover.Share(cards[i], pieces) > MostCovered;
+            var byButtons = RectCover.Share(cards[i], pieces) > MostCovered;
             over.Clear();
             over.AddRange(pieces);
             over.AddRange(Others(i));
-            covered = underButtons || RectCover.Share(cards[i], over) > MostCovered;
+            var byAny = byButtons || RectCover.Share(cards[i], over) > MostCovered;
+            (covered, underButtons) = (covered || byAny, underButtons || byButtons);
         }
 
         if (covered) Covered++;
