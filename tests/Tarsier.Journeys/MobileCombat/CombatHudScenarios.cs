@@ -13,7 +13,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     public override IEnumerable<Scenario> Scenarios =>
         [
             new(HelpStopsTheMatch), new(ArchivesByGesture), new(RingClearInTheCorners), new(RivalShowsThroughTheArc),
-            new(CardsStayApart), new(CardsClearOfTheMessage),
+            new(CardsStayApart), new(CardsClearOfTheMessage), new(CardsClearOfTheAllyArrows),
         ];
 
     /// <summary>Screen pixels that a card still drifts between frames once its fighter stands.</summary>
@@ -132,6 +132,38 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         Vector3[] corner = [underHelp, FloorUnder(new(stats.Center.X, stats.Y - 30)), belowIt, FloorUnder(new(stats.X - 90, stats.Y - 60))];
         await StandTogether(player, [(rivals[0], corner[0]), (rivals[1], corner[1]), (rivals[2], corner[2]), (ally, corner[3])],
             "cards-in-a-crowded-corner");
+    }
+
+    /// <summary>
+    /// A rival at the right edge and an ally past it, level with the rival's card: the ally's arrow and the card both want that
+    /// edge, and the card makes room, so that the rival's name is not under the arrow.
+    /// </summary>
+    private static async Task CardsClearOfTheAllyArrows(Player player)
+    {
+        await player.EntersMatch();
+        var rival = (Component)Match.ReturnTeam(Local.Team, allies: false)![0];
+        var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
+        var screen = Screen.Bounds;
+        var (rivalSpot, allySpot) = (FloorUnder(new(screen.Right - 30, screen.Center.Y)), ally.Object.Position);
+        var holding = true;
+        var held = Hold();
+        await player.Wait(1);
+        allySpot = FloorUnder(new(screen.Right + 300, Card((GamePlayerInterface)rival).Center.Y));
+        var arrows = Hud.indicatorsPlayers!.indicators;
+        await player.Until(() => arrows.Any(arrow => arrow.ActiveInHierarchy), seconds: 3, what: "the ally's arrow at the edge");
+        await player.Wait(1.5f);
+
+        var marker = Canvas.ScreenRect(arrows.First(arrow => arrow.ActiveInHierarchy).Children[0]);
+        var card = Card((GamePlayerInterface)rival);
+        player.Check(!card.Overlaps(marker), $"the rival's card {card} clear of the ally's arrow {marker}");
+        await player.Shot("card-beside-an-ally-arrow");
+        holding = false;
+        await held;
+
+        async Task Hold()
+        {
+            for (; holding; await Clock.NextFrame()) (rival.Object.Position, ally.Object.Position) = (rivalSpot, allySpot);
+        }
     }
 
     /// <summary>An ally held just under the start's message, while it counts down: its card slides below the message.</summary>

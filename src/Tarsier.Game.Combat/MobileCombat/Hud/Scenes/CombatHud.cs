@@ -64,7 +64,10 @@ internal static class CombatHud
         parts.Canvas.Add(new ClearOfTheTop
         {
             pieces = [.. top],
-            controls = [.. parts.Arc.buttons.Select(button => button.Object), .. Shown(parts.FireStick), .. Shown(parts.MoveStick)],
+            controls = [
+                .. parts.Arc.buttons.Select(button => button.Object), .. Shown(parts.FireStick), .. Shown(parts.MoveStick),
+                .. parts.AllyArrows.indicators.Select(Marker),
+            ],
             isInert = isInert,
         });
 
@@ -75,6 +78,9 @@ internal static class CombatHud
 
     /// <summary>What a player sees of a stick: its ring and labels, not the knob that it moves.</summary>
     private static IEnumerable<SceneObject> Shown(Joystick stick) => stick.Object.Children.Where(part => part != stick.stick);
+
+    /// <summary>What a player sees of an ally's arrow at the edge, where a card slid in from that edge would otherwise lie.</summary>
+    private static SceneObject Marker(SceneObject arrow) => arrow.Children[0];
 
     private static SceneObject Corner(Button button, string key, Vector2 anchor, float x) =>
         Ui.Column(Space.Tiny, button, Ui.KeyCap(key)).Named($"{button.Object.Name}Corner").At(anchor, x, Top).Object;
