@@ -19,9 +19,9 @@ internal sealed class CombatBooking(Ledger ledger)
     /// lends, which the newcomer need not hold.
     /// </summary>
     public GeneralDataRequest Book(PlayerCall call, CombatRecord record, bool pays) =>
-        Book(call, Stat.Mobile, record.Matchstate, pays, owns => record.IsTutorial
-                ? new(record.Duration, record.Kills, record.Deaths, record.Archives, Tutorial, TutorialArchives.Deck.Contains)
-                : new(record.Duration, record.Kills, record.Deaths, record.Archives, Match, owns),
+        Book(call, Stat.Mobile, record.Matchstate, pays,
+            owns => new(record.Duration, record.Kills, record.Deaths, record.Archives, record.IsTutorial ? Tutorial : Match,
+                record.IsTutorial ? TutorialArchives.Deck.Contains : owns),
             (entry, tally) => CombatEarnings.Pay(entry, record, tally));
 
     /// <summary>The same for any kind of match, whose statistics go to the <paramref name="mode"/>'s section.</summary>
