@@ -11,17 +11,15 @@ public sealed class AimRing : Component
     public required Image ring;
     public required SceneObject dot;
 
-    private bool _seen, _onBody;
+    private bool _onBody;
     private float _scale = 1;
-
-    public bool Seen => _seen;
 
     public bool OnBody => _onBody;
 
     /// <summary>Whom a shot goes at now: a player in view, and whether its body covers the middle of the view.</summary>
     public void Show(bool seen, bool onBody)
     {
-        (_seen, _onBody) = (seen, seen && onBody);
+        _onBody = seen && onBody;
         ring.Color = (seen ? Palette.Red : Palette.Text).WithAlpha(_onBody ? 1 : seen ? SeenAlpha : IdleAlpha);
         if (dot.ActiveSelf != _onBody) dot.SetActive(_onBody);
     }

@@ -17,7 +17,7 @@ public sealed record PersonSighting(Vector3[] Upright, Vector3[] Camera, bool[] 
     /// behind a door frame. The hips may lie below the picture: a model finds a person who stands close by their head and
     /// shoulders and places the hips past the edge. One with both hips or both shoulders hidden is mostly hidden, and is not found.
     /// </summary>
-    public bool TorsoShows => Array.TrueForAll(Shoulders, InPicture) && Array.TrueForAll(Hips, point => InPicture(point) || Below(point))
+    public bool TorsoShows => Array.TrueForAll(Shoulders, InPicture) && Array.TrueForAll(Hips, InPictureOrBelow)
         && Array.Exists(Sides, side => Shows(side.Shoulder) && Shows(side.Hip));
 
     /// <summary>How far the torso's middle is from the picture's, which is 0.</summary>
@@ -28,5 +28,5 @@ public sealed record PersonSighting(Vector3[] Upright, Vector3[] Camera, bool[] 
 
     public bool InPicture(int point) => Upright[point] is { Z: > 0, X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 
-    private bool Below(int point) => Upright[point] is { Z: > 0, X: >= 0 and <= 1, Y: < 0 };
+    private bool InPictureOrBelow(int point) => Upright[point] is { Z: > 0, X: >= 0 and <= 1, Y: <= 1 };
 }

@@ -17,7 +17,6 @@ public sealed class SimulatedRoom : Component, IArWorld
     private const float SurveyRange = 4.2f;
 
     private const float PersonRadius = 0.25f;
-    private readonly Stance _stance;
     private const float PersonStep = 0.15f;
 
     /// <summary>One phone for every room, as a real one stays the same device from scene to scene.</summary>
@@ -27,6 +26,7 @@ public sealed class SimulatedRoom : Component, IArWorld
     private readonly Block[] _blocks;
     private readonly Walker _walker;
     private readonly RoomPeople? _people;
+    private readonly Stance _stance;
     private readonly int _frameInterval;
     private ArSessionState _state = ArSessionState.SessionInitializing;
     private float? _surveyEnd;
@@ -44,7 +44,7 @@ public sealed class SimulatedRoom : Component, IArWorld
         (_camera, _sensor, _people, _stance) = (camera, new(model, shape, people), people, stance ?? Stance.Explorer);
         _frameInterval = Math.Max(1, shape.FrameInterval);
         _blocks = [.. solids.SelectMany(part => Block.Around(part.Require<MeshRenderer>().Mesh))];
-        _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)), _stance, PeoplePlaces);
+        _walker = new(_blocks, start.LocalPosition, new(angles.Y, Scalar.DeltaAngle(angles.X, 0)), _stance, people?.People ?? []);
         Spots = [.. model.SelfAndDescendants(includeInactive: true).Where(part => part.Name == "Spot").Select(spot => spot.Position)];
         people?.Settle(Spots, KeepClear);
     }
@@ -125,8 +125,6 @@ public sealed class SimulatedRoom : Component, IArWorld
     /// <summary>Keeps a walker of a person's girth out of the furniture, and out of the phone's face.</summary>
     private Vector3 KeepClear(Vector3 point) => _blocks.Where(block => block.Max.Y > PersonStep && block.Min.Y < PersonStep)
         .Aggregate(Walker.Away(point, _walker.Position, _stance.PersonalSpace), (place, block) => block.Repel(place, PersonRadius));
-
-    private IEnumerable<Vector3> PeoplePlaces() => _people?.People.Select(person => person.Object.Position) ?? [];
 
     private void ReportPose() => (Phone.ColorCameraPosition, Phone.ColorCameraRotation) = (_walker.Position, _walker.Rotation);
 

@@ -4,7 +4,7 @@ namespace Tarsier.Engine;
 /// The player's feet and head: WASD walks, and the arrows or a right-drag look around, as far as the stance lets it. It steps
 /// round the people in the room as it does round the furniture.
 /// </summary>
-internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaze, Stance stance, Func<IEnumerable<Vector3>> people)
+internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaze, Stance stance, IReadOnlyList<Mannequin> people)
 {
     private const float Speed = 1.7f;
     private const float Nimbleness = 12;
@@ -48,7 +48,7 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
 
         // No stride is long enough to land inside a block, however slow the frame.
         Position = Vector3.MoveTowards(Position, Position + _velocity * seconds, stance.Reach / 2);
-        foreach (var person in people()) Position = Away(Position, person, stance.PersonalSpace);
+        for (var i = 0; i < people.Count; i++) Position = Away(Position, people[i].Object.Position, stance.PersonalSpace);
         foreach (var obstacle in _obstacles) Position = obstacle.Repel(Position, stance.Reach);
     }
 
