@@ -67,12 +67,12 @@ public static class CardSpread
         avoided.CopyTo(laid);
         for (var i = 0; i < cards.Length; i++)
         {
-            var laidBefore = laid[..(avoided.Length + i)];
-            var target = targets[i] = Move(cards[i], before[i], new(laidBefore, avoided.Length), keepOut, screen, tied);
+            var laidBefore = new Laid(laid[..(avoided.Length + i)], avoided.Length);
+            var target = targets[i] = Move(cards[i], before[i], laidBefore, keepOut, screen, tied);
             var eased = Vector2.Lerp(shownBefore[i], target, step);
             var (there, on) = (Moved(cards[i], target), Moved(cards[i], eased));
             var easing = Vector2.Distance(eased, target) >= Settled
-                && Covered(on, new(laidBefore, avoided.Length)) <= Covered(there, new(laidBefore, avoided.Length))
+                && Covered(on, laidBefore) <= Covered(there, laidBefore)
                 && (!Crosses(on, keepOut) || Crosses(there, keepOut));
             shown[i] = easing ? eased : target;
             laid[avoided.Length + i] = cards[i].IsEmpty ? default : Moved(cards[i], shown[i]);

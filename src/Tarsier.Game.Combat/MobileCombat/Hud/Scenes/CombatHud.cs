@@ -49,7 +49,7 @@ internal static class CombatHud
             {
                 controls = [
                     .. parts.Arc.buttons.Select(button => button.Object), parts.FireStick.@base,
-                    .. parts.MoveStick.Object.Children.Where(part => part != parts.MoveStick.stick),
+                    .. Shown(parts.MoveStick),
                 ],
                 isInert = isInert,
             }),
