@@ -33,7 +33,7 @@ public sealed class HeldConnections(int most, TimeSpan patience)
         {
             open.Add(socket);
             held.Forget(socket);
-            leaving = held.Arrive(socket, AddressOf(socket), Environment.TickCount64);
+            leaving = held.Arrive(socket, AddressOf(socket.RemoteEndPoint), Environment.TickCount64);
         }
 
         if (leaving is not null) Release(leaving);
@@ -64,8 +64,9 @@ public sealed class HeldConnections(int most, TimeSpan patience)
         foreach (var socket in all) Release(socket);
     }
 
-    private static IPAddress AddressOf(Socket socket) =>
-        socket.RemoteEndPoint is IPEndPoint { Address: var address }
+    /// <summary>The caller's address as it was sent, though the listener takes both kinds on one socket.</summary>
+    internal static IPAddress AddressOf(EndPoint? caller) =>
+        caller is IPEndPoint { Address: var address }
             ? address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address
             : IPAddress.None;
 }

@@ -159,8 +159,8 @@ public sealed class HttpServer
     /// <summary>The fleet's check, logged and handed to the thread that made the listener, which keeps the waiting room.</summary>
     private void Heard(EndPoint? caller)
     {
-        var line = caller is IPEndPoint { Address: var address } endPoint && address.IsIPv4MappedToIPv6
-            ? new IPEndPoint(address.MapToIPv4(), endPoint.Port).ToString()
+        var line = caller is IPEndPoint endPoint
+            ? new IPEndPoint(HeldConnections.AddressOf(caller), endPoint.Port).ToString()
             : $"{caller}";
         if (mainThread is null) SignOfLife(line);
         else mainThread.Post(_ => SignOfLife(line), null);
