@@ -89,25 +89,19 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         var rival = (Component)Match.ReturnTeam(Local.Team, allies: false)![0];
         var button = Hud.buttonGroup!.buttons[1];
         var spot = FloorUnder(Canvas.ScreenRect(button).Center);
-        var holding = true;
-        var held = Hold();
-        await player.Wait(0.5f);
-
-        var opacity = CanvasPainter.Opacity(button.Object);
-        player.Check(opacity < 0.6f, $"the button over the rival's ring faded ({opacity:0.00})");
-        player.Check(Sight.CanSee(button.Object) && Sight.CanPress(button.Object), "the faded button is still there to press");
-        player.Check(Hud.buttonGroup.buttons.Any(other => CanvasPainter.Opacity(other.Object) == 1), "the buttons clear of it stay whole");
-        await player.Shot("rival-under-the-arc");
-        holding = false;
-        await held;
+        await Holding(() => rival.Object.Position = spot, async () =>
+        {
+            await player.Wait(0.5f);
+            var opacity = CanvasPainter.Opacity(button.Object);
+            player.Check(opacity < 0.6f, $"the button over the rival's ring faded ({opacity:0.00})");
+            player.Check(Sight.CanSee(button.Object) && Sight.CanPress(button.Object), "the faded button is still there to press");
+            player.Check(
+                Hud.buttonGroup.buttons.Any(other => CanvasPainter.Opacity(other.Object) == 1), "the buttons clear of it stay whole");
+            await player.Shot("rival-under-the-arc");
+        });
 
         rival.Object.Position = Feet + Camera.Main!.Object.Forward with { Y = 0 } * 4;
         await player.Until(() => CanvasPainter.Opacity(button.Object) == 1, seconds: 5, what: "the button back once the rival has gone");
-
-        async Task Hold()
-        {
-            for (; holding; await Clock.NextFrame()) rival.Object.Position = spot;
-        }
     }
 
     /// <summary>
@@ -145,25 +139,19 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
         var screen = Screen.Bounds;
         var (rivalSpot, allySpot) = (FloorUnder(new(screen.Right - 30, screen.Center.Y)), ally.Object.Position);
-        var holding = true;
-        var held = Hold();
-        await player.Wait(1);
-        allySpot = FloorUnder(new(screen.Right + 300, Card((GamePlayerInterface)rival).Center.Y));
-        var arrows = Hud.indicatorsPlayers!.indicators;
-        await player.Until(() => arrows.Any(arrow => arrow.ActiveInHierarchy), seconds: 3, what: "the ally's arrow at the edge");
-        await player.Wait(1.5f);
-
-        var marker = Canvas.ScreenRect(arrows.First(arrow => arrow.ActiveInHierarchy).Children[0]);
-        var card = Card((GamePlayerInterface)rival);
-        player.Check(!card.Overlaps(marker), $"the rival's card {card} clear of the ally's arrow {marker}");
-        await player.Shot("card-beside-an-ally-arrow");
-        holding = false;
-        await held;
-
-        async Task Hold()
+        await Holding(() => (rival.Object.Position, ally.Object.Position) = (rivalSpot, allySpot), async () =>
         {
-            for (; holding; await Clock.NextFrame()) (rival.Object.Position, ally.Object.Position) = (rivalSpot, allySpot);
-        }
+            await player.Wait(1);
+            allySpot = FloorUnder(new(screen.Right + 300, Card((GamePlayerInterface)rival).Center.Y));
+            var arrows = Hud.indicatorsPlayers!.indicators;
+            await player.Until(() => arrows.Any(arrow => arrow.ActiveInHierarchy), seconds: 3, what: "the ally's arrow at the edge");
+            await player.Wait(1.5f);
+
+            var marker = Canvas.ScreenRect(arrows.First(arrow => arrow.ActiveInHierarchy).Children[0]);
+            var card = Card((GamePlayerInterface)rival);
+            player.Check(!card.Overlaps(marker), $"the rival's card {card} clear of the ally's arrow {marker}");
+            await player.Shot("card-beside-an-ally-arrow");
+        });
     }
 
     /// <summary>An ally held just under the start's message, while it counts down: its card slides below the message.</summary>
@@ -176,23 +164,44 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         var message = Canvas.ScreenRect(Target.Named("Message").In("TopMenu").Matches().Single());
         var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
         var spot = FloorUnder(new(message.Center.X, message.Y - 10));
-        var holding = true;
-        var held = Hold();
-        await player.SeesTheMessageClearOfCards("an ally under the start's message");
-        await player.Shot("card-under-the-message");
-        holding = false;
-        await held;
-
-        async Task Hold()
+        await Holding(() => ally.Object.Position = spot, async () =>
         {
-            for (; holding; await Clock.NextFrame()) ally.Object.Position = spot;
-        }
+            await player.SeesTheMessageClearOfCards("an ally under the start's message");
+            await player.Shot("card-under-the-message");
+        });
     }
 
-    private static async Task StandTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot)
+    /// <summary>Puts fighters back where they are held at every frame while it acts, and lets go however the act ends.</summary>
+    private static async Task Holding(Action place, Func<Task> act)
     {
         var holding = true;
         var held = Hold();
+        try
+        {
+            await act();
+        }
+        finally
+        {
+            holding = false;
+            await held;
+        }
+
+        async Task Hold()
+        {
+            for (; holding; await Clock.NextFrame()) place();
+        }
+    }
+
+    private static Task StandTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot) =>
+        Holding(
+            () =>
+            {
+                foreach (var (fighter, spot) in stand) ((Component)fighter).Object.Position = spot;
+            },
+            () => WatchTogether(player, stand, shot));
+
+    private static async Task WatchTogether(Player player, (GamePlayerInterface Fighter, Vector3 Spot)[] stand, string shot)
+    {
         await player.Wait(1.5f);
         var fighters = stand.Select(pair => pair.Fighter).ToArray();
 
@@ -237,16 +246,6 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         player.Check(
             coveredFrames <= frames / 5, $"{shot}: a card covered for only the moment it eases aside ({coveredFrames} of {frames})");
         player.Check(movedFrames <= frames / 3, $"{shot}: the cards of fighters who stand keep still ({movedFrames} of {frames} moved)");
-        holding = false;
-        await held;
-
-        async Task Hold()
-        {
-            for (; holding; await Clock.NextFrame())
-            {
-                foreach (var (fighter, spot) in stand) ((Component)fighter).Object.Position = spot;
-            }
-        }
     }
 
     /// <summary>
