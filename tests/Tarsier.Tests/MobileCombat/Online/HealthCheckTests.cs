@@ -90,9 +90,7 @@ public sealed class HealthCheckTests
         var server = new HttpServer(port, () => { }, FleetToken);
         try
         {
-            using var socket = await Connect(port);
-            await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
-            var (answers, closedAfter) = await ReadUntilClosed(socket);
+            var (answers, closedAfter) = await Closing(port, sent);
 
             Assert.True(closedAfter < Late, answers);
             Assert.Equal((ok, incorrect), (Count(answers, "HTTP/1.1 200 OK"), Count(answers, "HTTP/1.1 500 ")));
