@@ -20,6 +20,9 @@ internal sealed class CardCover
 
     private readonly List<Rect> pieces = [];
     private readonly List<Rect> cards = [];
+
+    /// <summary>Cards of fighters out of range, which still cover those in range.</summary>
+    private readonly List<Rect> far = [];
     private readonly List<Rect> over = [];
     private SceneObject[] controls = [];
     private IReadOnlyList<GamePlayerInterface> fighters = [];
@@ -80,7 +83,7 @@ internal sealed class CardCover
         .. hud.canvas.Find("LeaveButtonCorner/LeaveButton") is { } leave ? [leave] : Array.Empty<SceneObject>(),
     ];
 
-    /// <summary>The shown controls' places, and the cards of the fighters in range, the player's among them.</summary>
+    /// <summary>The shown controls' places, and the cards of the fighters in range, the player's among them, and of the rest.</summary>
     private void LayOut(GamePlayerInterface self)
     {
         pieces.Clear();
@@ -90,25 +93,15 @@ internal sealed class CardCover
         }
 
         cards.Clear();
+        far.Clear();
         foreach (var fighter in fighters)
         {
-            if (fighter.Life <= 0 || Vector3.Distance(fighter.Position, self.Position) > Range) continue;
-            if (fighter.indicators.card is { } card && card.ActiveInHierarchy) cards.Add(Canvas.ScreenRect(card));
+            if (fighter.Life <= 0 || fighter.indicators.card is not { ActiveInHierarchy: true } card) continue;
+            (Vector3.Distance(fighter.Position, self.Position) > Range ? far : cards).Add(Canvas.ScreenRect(card));
         }
     }
 
     private static bool Whole(Rect card) => Screen.Bounds.Contains(card.Min) && Screen.Bounds.Contains(card.Max);
 
-    private IEnumerable<Rect> Others(int card) => cards.Where((_, i) => i != card).Concat(OutOfRange());
-
-    /// <summary>Cards of fighters out of range still cover those in range.</summary>
-    private IEnumerable<Rect> OutOfRange()
-    {
-        var self = MainController.Instance.ReturnLocalPlayer();
-        foreach (var fighter in fighters)
-        {
-            if (self is null || fighter.Life <= 0 || Vector3.Distance(fighter.Position, self.Position) <= Range) continue;
-            if (fighter.indicators.card is { } card && card.ActiveInHierarchy) yield return Canvas.ScreenRect(card);
-        }
-    }
+    private IEnumerable<Rect> Others(int card) => cards.Where((_, i) => i != card).Concat(far);
 }
