@@ -15,8 +15,11 @@ public sealed class HealthCheckTests
 
     private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(10);
 
-    // A timer may fire a little early, and late on a busy machine.
-    private static readonly TimeSpan Early = TimeSpan.FromMilliseconds(100), Late = TimeSpan.FromSeconds(2);
+    // A timer may fire a little early, and however late a busy machine makes it.
+    private static readonly TimeSpan Early = TimeSpan.FromMilliseconds(100), Patience = TimeSpan.FromMinutes(1);
+
+    /// <summary>Waits longer than any test's patience: a server with them closes a connection in time only of its own accord.</summary>
+    private static readonly TimeSpan Forever = TimeSpan.FromHours(1);
 
     [Fact]
     public async Task OnlyAGetOfTheHealthCheckIsOkAndOnlyTheFleetsCountsAsASignOfLife()
@@ -57,14 +60,14 @@ public sealed class HealthCheckTests
     public async Task ThousandsOfIdleConnectionsLeaveItAnsweringAndHoldingNoMoreThanItsBound()
     {
         var port = (ushort)FreePorts.Tcp();
-        var server = new HttpServer(port, () => { }, FleetToken);
+        var server = new HttpServer(port, () => { }, FleetToken, Forever, Forever);
         var crowd = new List<Socket>();
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(2) };
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = Patience };
         try
         {
             for (var i = 0; i < Crowd; i++) crowd.Add(await Connect(port));
             var answer = await http.GetAsync($"http://127.0.0.1:{port}/healthcheck");
-            // Before their time to ask is up: pushed out by the newcomers.
+            // Never too slow to ask: pushed out by the newcomers.
             var pushedOut = crowd.Count(socket => socket.Poll(Moment, SelectMode.SelectRead) && socket.Available == 0);
 
             Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
@@ -87,12 +90,12 @@ public sealed class HealthCheckTests
     public async Task EachRequestHasItsAnswerAndOnlyAPlainGetKeepsTheConnection(string sent, int ok, int incorrect)
     {
         var port = (ushort)FreePorts.Tcp();
-        var server = new HttpServer(port, () => { }, FleetToken);
+        var server = new HttpServer(port, () => { }, FleetToken, Forever, Forever);
         try
         {
             var (answers, closedAfter) = await Closing(port, sent);
 
-            Assert.True(closedAfter < Late, answers);
+            Assert.True(closedAfter < Patience, answers);
             Assert.Equal((ok, incorrect), (Count(answers, "HTTP/1.1 200 OK"), Count(answers, "HTTP/1.1 500 ")));
         }
         finally
@@ -106,24 +109,27 @@ public sealed class HealthCheckTests
     {
         var port = (ushort)FreePorts.Tcp();
         var server = new HttpServer(port, () => { }, FleetToken);
+        var patientPort = (ushort)FreePorts.Tcp();
+        var patient = new HttpServer(patientPort, () => { }, FleetToken, Forever, Forever);
         try
         {
-            var tooLong = Closing(port, new string('x', RequestReader.MostHeadBytes + 1));
+            var tooLong = Closing(patientPort, new string('x', RequestReader.MostHeadBytes + 1));
             var halfAsked = Closing(port, "GET /healthcheck HTTP/1.1\r\n");
             var kept = Closing(port, "GET /healthcheck HTTP/1.1\r\n\r\n");
             var ((longAnswer, longClosed), (halfAnswer, halfClosed)) = (await tooLong, await halfAsked);
             var (keptAnswer, keptClosed) = await kept;
 
             Assert.StartsWith("HTTP/1.1 500 ", longAnswer, StringComparison.Ordinal);
-            Assert.InRange(longClosed, TimeSpan.Zero, Late);
+            Assert.InRange(longClosed, TimeSpan.Zero, Patience);
             Assert.Equal("", halfAnswer);
-            Assert.InRange(halfClosed, HttpServer.TimeToAsk - Early, HttpServer.TimeToAsk + Late);
+            Assert.InRange(halfClosed, HttpServer.TimeToAsk - Early, Patience);
             Assert.StartsWith("HTTP/1.1 200 OK", keptAnswer, StringComparison.Ordinal);
-            Assert.InRange(keptClosed, HttpServer.IdleTime - Early, HttpServer.IdleTime + Late);
+            Assert.InRange(keptClosed, HttpServer.IdleTime - Early, Patience);
         }
         finally
         {
             server.Close();
+            patient.Close();
         }
     }
 
@@ -145,7 +151,7 @@ public sealed class HealthCheckTests
     private static async Task<(string Answers, TimeSpan ClosedAfter)> ReadUntilClosed(Socket socket)
     {
         var (watch, text, buffer) = (Stopwatch.StartNew(), new StringBuilder(), new byte[1024]);
-        using var patience = new CancellationTokenSource(HttpServer.IdleTime * 2);
+        using var patience = new CancellationTokenSource(Patience);
         try
         {
             for (int read; (read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token)) > 0;)

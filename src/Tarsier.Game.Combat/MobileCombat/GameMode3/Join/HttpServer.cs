@@ -46,14 +46,23 @@ public sealed class HttpServer
     private readonly string fleetToken;
     private readonly ushort port;
     private readonly SynchronizationContext? mainThread = SynchronizationContext.Current;
-    private readonly HeldConnections held = new(MostConnections, TimeToAsk);
+    private readonly TimeSpan timeToAsk, idleTime;
+    private readonly HeldConnections held;
     private TcpListener? listener;
     private volatile bool runServer;
 
     public HttpServer(ushort port, Action onHealthCheck, string? fleetToken = null)
+        : this(port, onHealthCheck, fleetToken, TimeToAsk, IdleTime)
+    {
+    }
+
+    /// <param name="timeToAsk">In place of <see cref="TimeToAsk"/>.</param>
+    /// <param name="idleTime">In place of <see cref="IdleTime"/>.</param>
+    internal HttpServer(ushort port, Action onHealthCheck, string? fleetToken, TimeSpan timeToAsk, TimeSpan idleTime)
     {
         (url, this.port, this.onHealthCheck) = ($"http://*:{port}/", port, onHealthCheck);
         this.fleetToken = fleetToken ?? Environment.GetEnvironmentVariable(MatchServerEnvironment.HealthToken) ?? "";
+        (this.timeToAsk, this.idleTime, held) = (timeToAsk, idleTime, new(MostConnections, timeToAsk));
         Init().Forget(nameof(HttpServer));
     }
 
@@ -111,7 +120,7 @@ public sealed class HttpServer
         try
         {
             held.Waits(socket);
-            for (var wait = TimeToAsk; runServer; wait = IdleTime)
+            for (var wait = timeToAsk; runServer; wait = idleTime)
             {
                 using var deadline = new CancellationTokenSource(wait);
                 if (await reader.Next(socket, deadline.Token).ConfigureAwait(false) is not { } request) return;
