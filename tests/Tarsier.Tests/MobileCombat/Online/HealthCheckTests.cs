@@ -26,7 +26,8 @@ public sealed class HealthCheckTests
     {
         var port = (ushort)FreePorts.Tcp();
         var checks = 0;
-        var server = new HttpServer(port, () => Interlocked.Increment(ref checks), FleetToken);
+        // Made off the test's own context, it counts a check before it answers, rather than whenever that context gets to it.
+        var server = await Task.Run(() => new HttpServer(port, () => Interlocked.Increment(ref checks), FleetToken));
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         http.BaseAddress = new($"http://127.0.0.1:{port}/");
         try
