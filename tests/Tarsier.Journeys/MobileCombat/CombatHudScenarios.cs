@@ -157,9 +157,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     /// <summary>An ally held just under the start's message, while it counts down: its card slides below the message.</summary>
     private static async Task CardsClearOfTheMessage(Player player)
     {
-        await player.OpenHome(TestAccount.Veteran(player.Services));
-        await player.DragDiri(52, 52);
-        await player.Reaches(Training);
+        await player.ReachesMatch();
         await player.Until(() => Scene.Find<CameraInitMove>() is null && Target.Named("Message").In("TopMenu").Matches().Any());
         var message = Canvas.ScreenRect(Target.Named("Message").In("TopMenu").Matches().Single());
         var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);

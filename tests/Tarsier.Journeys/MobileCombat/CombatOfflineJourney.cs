@@ -24,9 +24,7 @@ internal sealed class CombatOfflineJourney() : Journey("combat-offline")
 
     private static async Task TrainingOpensFromHome(Player player)
     {
-        await player.OpenHome(TestAccount.Veteran(player.Services));
-        await player.DragDiri(52, 52);
-        await player.Reaches(Training);
+        await player.ReachesMatch();
         await player.Until(() => Scene.Find<CameraInitMove>() is { started: true }, seconds: 60);
         await player.Shot("intro-sweep");
         await player.Until(() => Scene.Find<CameraInitMove>() is not { Moved: < 2.5f });

@@ -43,10 +43,16 @@ internal static class MatchSteps
         /// <summary>From home through the guide's combat button, until the match's clock runs.</summary>
         public async Task EntersMatch(TestAccount? account = null, string scene = Training)
         {
+            await player.ReachesMatch(account, scene);
+            await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
+        }
+
+        /// <summary>From home through the guide's combat button into the match's scene, before its start has been counted.</summary>
+        public async Task ReachesMatch(TestAccount? account = null, string scene = Training)
+        {
             await player.OpenHome(account ?? TestAccount.Veteran(player.Services));
             await player.DragDiri(Beyond, Beyond);
             await player.Reaches(scene);
-            await player.Until(() => LocalMobileController.Current is { isRunning: true }, seconds: 60);
         }
 
         /// <summary>
