@@ -242,7 +242,7 @@ public sealed class LocalFleetTests
         using var fake = new FakeMatchServer();
         fake.Settings.Fleet.WarmServers = 0;
         var log = Path.Combine(fake.Folder, "server.log");
-        using var kept = System.Diagnostics.Process.Start("sh", ["-c", "sleep 30; true", "sh", "--match-port", "4321", log])!;
+        using var kept = await LastRunsServer(4321, log, seconds: 30);
         try
         {
             var entry = new LocalServerEntry("match-1", MatchAllocator.Arena, 4321, 0, 0, SidecarStandIn.HashOf("s"), log, "signer")
@@ -250,7 +250,6 @@ public sealed class LocalFleetTests
                 ProcessId = kept.Id,
             };
             var labels = new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = "K7QX2M" };
-            await Until(() => File.Exists($"/proc/{kept.Id}/cmdline") && File.ReadAllText($"/proc/{kept.Id}/cmdline").Contains(log));
             fake.Table.Save(
                 entry, new(GameServerState.Allocated, labels, true, TimeSpan.Zero, TimeSpan.Zero, TimeSpan.FromMinutes(10)), TimeSpan.Zero);
             await using var fleet = new LocalFleet(fake.Settings, fake.Options, fake.Keys, fake.Table);
@@ -287,14 +286,12 @@ public sealed class LocalFleetTests
         var entries = kept.Select((server, index) => new LocalServerEntry(
             $"match-{index}", server.Mode, 4321 + index, 0, server.Sidecar, SidecarStandIn.HashOf("s"),
             Path.Combine(fake.Folder, $"server-{index}.log"), $"signer-{index}")).ToList();
-        var processes = entries.Select(entry => System.Diagnostics.Process.Start(
-            "sh", ["-c", "sleep 60; true", "sh", "--match-port", $"{entry.MatchPort}", entry.Log])!).ToList();
+        List<System.Diagnostics.Process> processes = [];
         try
         {
             foreach (var (entry, index) in entries.Select((entry, index) => (entry, index)))
             {
-                await Until(() => File.Exists($"/proc/{processes[index].Id}/cmdline") &&
-                    File.ReadAllText($"/proc/{processes[index].Id}/cmdline").Contains(entry.Log));
+                processes.Add(await LastRunsServer(entry.MatchPort, entry.Log, seconds: 60));
                 Directory.CreateDirectory(MatchServerEnvironment.ProfileFolder(fake.Folder, entry.MatchPort));
                 var labels = new Dictionary<string, string> { [MatchServerEnvironment.RoomLabel] = $"ROOM{index}" };
                 fake.Table.Save(entry with { ProcessId = processes[index].Id },
@@ -410,6 +407,30 @@ public sealed class LocalFleetTests
         catch (HttpRequestException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// A stand-in for a server that outlived the last services: a process with a server's port and log on its command line, once
+    /// the command line shows them. It ends by itself after <paramref name="seconds"/>.
+    /// </summary>
+    private static async Task<System.Diagnostics.Process> LastRunsServer(int matchPort, string log, int seconds)
+    {
+        var process = System.Diagnostics.Process.Start("sh", ["-c", $"sleep {seconds}; true", "sh", "--match-port", $"{matchPort}", log])!;
+        var shown = false;
+        try
+        {
+            await Until(() => File.Exists($"/proc/{process.Id}/cmdline") && File.ReadAllText($"/proc/{process.Id}/cmdline").Contains(log));
+            shown = true;
+            return process;
+        }
+        finally
+        {
+            if (!shown)
+            {
+                process.Kill();
+                process.Dispose();
+            }
         }
     }
 
