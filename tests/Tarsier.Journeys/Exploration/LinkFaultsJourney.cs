@@ -45,7 +45,7 @@ internal sealed class LinkFaultsJourney() : Journey("exploration-faults")
 
         // The link judges silence by the wall's clock, which a busy machine's frames fall behind.
         var frozen = Stopwatch.StartNew();
-        await player.UntilInTime(() => frozen.Elapsed.TotalSeconds >= ShortSilenceSeconds, ShortSilenceSeconds, "a short silence");
+        await Clock.Until(() => frozen.Elapsed.TotalSeconds >= ShortSilenceSeconds);
         player.Check(!player.CanSee(Hud.wifiIcon), "a short silence shows nothing");
 
         await player.Sees(Hud.wifiIcon, seconds: 4);

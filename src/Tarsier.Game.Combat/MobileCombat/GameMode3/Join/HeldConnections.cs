@@ -14,7 +14,6 @@ public sealed class HeldConnections(int most, TimeSpan patience)
 {
     private readonly Lock guard = new();
     private readonly StrangerGate<Socket> held = new(most, patience);
-    private readonly HashSet<Socket> open = [];
 
     /// <summary>The connections held now, which never pass the bound.</summary>
     public int Count
@@ -31,7 +30,6 @@ public sealed class HeldConnections(int most, TimeSpan patience)
         Socket? leaving;
         lock (guard)
         {
-            open.Add(socket);
             held.Forget(socket);
             leaving = held.Arrive(socket, AddressOf(socket.RemoteEndPoint), Environment.TickCount64);
         }
@@ -48,20 +46,16 @@ public sealed class HeldConnections(int most, TimeSpan patience)
     /// <summary>Closes it, whether or not it is still held.</summary>
     public void Release(Socket socket)
     {
-        lock (guard)
-        {
-            held.Forget(socket);
-            open.Remove(socket);
-        }
-
+        lock (guard) held.Forget(socket);
         socket.Dispose();
     }
 
     public void CloseAll()
     {
         List<Socket> all;
-        lock (guard) all = [.. open];
-        foreach (var socket in all) Release(socket);
+        // Every connection is late at the end of time.
+        lock (guard) all = held.TakeLate(long.MaxValue);
+        foreach (var socket in all) socket.Dispose();
     }
 
     /// <summary>The caller's address as it was sent, though the listener takes both kinds on one socket.</summary>
