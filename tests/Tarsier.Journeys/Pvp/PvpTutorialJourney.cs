@@ -163,7 +163,7 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
     {
         var (_, lesson) = await Newcomer(player);
         await lesson.ListenUntil(6);
-        await lesson.Spotter.Face(Vector3.Zero - Vector3.UnitZ * 3 + Vector3.UnitY * Spotter.TorsoHeight);
+        await lesson.Spotter.Face(Vector3.Zero - Vector3.UnitZ * 3 + Vector3.UnitY * Mannequin.TorsoHeight);
         for (var warning = 1; warning <= 4; warning++)
         {
             var since = Clock.Time;

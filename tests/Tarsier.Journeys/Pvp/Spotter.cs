@@ -5,9 +5,6 @@ namespace Tarsier.Journeys;
 /// <summary>A player in an arena room, and what the tracker told them frame by frame.</summary>
 internal sealed class Spotter : RoomWalker
 {
-    /// <summary>The middle of a torso, above the feet.</summary>
-    public const float TorsoHeight = 1.16f;
-
     private const float BackingSeconds = 2;
 
     private readonly List<BodyData> _records = [];
@@ -25,7 +22,7 @@ internal sealed class Spotter : RoomWalker
         return new(player, Scene.Find<BlazePoseARSample>()!);
     }
 
-    public static Vector3 TorsoOf(Mannequin person) => person.Object.Position + Vector3.UnitY * TorsoHeight;
+    public static Vector3 TorsoOf(Mannequin person) => person.Object.Position + Vector3.UnitY * Mannequin.TorsoHeight;
 
     public static Mannequin Wearing(int colour) =>
         Scene.FindAll<Mannequin>().Single(person => person.Shirt == ShirtColor.Cloth(colour));

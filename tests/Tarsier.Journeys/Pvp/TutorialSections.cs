@@ -22,7 +22,7 @@ internal static class TutorialSections
     private const int Bolt = 0, Escarlata = PVPMainControllerTutorial.EscarlataSlot, Persa = PVPMainControllerTutorial.PersaSlot;
 
     /// <summary>Across the room from where the rival walks.</summary>
-    private static readonly Vector3 AwayFromTheRival = new(0, Spotter.TorsoHeight, -3);
+    private static readonly Vector3 AwayFromTheRival = new(0, Mannequin.TorsoHeight, -3);
 
     /// <summary>Ten shots held off with Persa; on the way, the gesture hint, a cast that fires at once, a cooling one, low life.</summary>
     public static async Task DefendsWithPersa(Player player)

@@ -11,22 +11,21 @@ public sealed class AimRing : Component
     public required Image ring;
     public required SceneObject dot;
 
-    private bool _onBody;
     private float _scale = 1;
 
-    public bool OnBody => _onBody;
+    public bool OnBody { get; private set; }
 
     /// <summary>Whom a shot goes at now: a player in view, and whether its body covers the middle of the view.</summary>
     public void Show(bool seen, bool onBody)
     {
-        _onBody = seen && onBody;
-        ring.Color = (seen ? Palette.Red : Palette.Text).WithAlpha(_onBody ? 1 : seen ? SeenAlpha : IdleAlpha);
-        if (dot.ActiveSelf != _onBody) dot.SetActive(_onBody);
+        OnBody = seen && onBody;
+        ring.Color = (seen ? Palette.Red : Palette.Text).WithAlpha(OnBody ? 1 : seen ? SeenAlpha : IdleAlpha);
+        if (dot.ActiveSelf != OnBody) dot.SetActive(OnBody);
     }
 
     protected override void OnFrame()
     {
-        var wanted = _onBody ? LockedScale + Beat * MathF.Sin(Clock.Time * BeatRate) : 1;
+        var wanted = OnBody ? LockedScale + Beat * MathF.Sin(Clock.Time * BeatRate) : 1;
         _scale = Scalar.Damp(_scale, wanted, Ease, Clock.DeltaTime);
         ring.Object.LocalScale = new(_scale, _scale, 1);
     }

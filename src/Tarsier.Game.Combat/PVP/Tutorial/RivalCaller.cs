@@ -11,8 +11,6 @@ internal sealed class RivalCaller : Component
     /// <summary>Within the narrow side of the portrait view, and far enough off that the whole upper body shows.</summary>
     private const float HalfView = 18, Nearest = 1.5f, Farthest = 3.5f;
 
-    private const float TorsoHeight = 1.16f;
-
     public required TutorialPlayer_M1 rival;
     public required Mannequin person;
     public required SimulatedRoom room;
@@ -34,7 +32,7 @@ internal sealed class RivalCaller : Component
 
         var (from, ahead) = (eye.Position, eye.Forward);
         var spot = SpotInView.Pick(room.Spots, from, ahead, HalfView, Nearest, Farthest,
-            place => room.InSight(from, place + Vector3.UnitY * TorsoHeight));
+            place => room.InSight(from, place + Vector3.UnitY * Mannequin.TorsoHeight));
         if (spot is not { } place) return;
 
         person.ComeTo(place);

@@ -10,6 +10,9 @@ public sealed class Mannequin : Component
     public const string ShirtColor = "shirt";
     public const int LandmarkCount = 33;
 
+    /// <summary>The middle of the torso, above the feet, in metres.</summary>
+    public const float TorsoHeight = 1.16f;
+
     private const float WalkSpeed = 0.45f;
     private const float TurnSharpness = 4;
     private const float Arrived = 0.2f;
