@@ -1,3 +1,4 @@
+using Tarsier.Guide;
 using Tarsier.S1;
 using static Tarsier.Journeys.Explorer;
 
@@ -48,6 +49,7 @@ internal sealed class Recruit(Player player, TestAccount account)
             await player.Sees(Target.Named("TapHint"));
             var line = Step;
             await player.Shot($"lesson{S1_ARTutorialManager.Instance.TutorialSession}-{line:00}", settling: ClickInterval);
+            player.Check(OverTheGuide() is [], $"nothing lies over Diri or her bubble at step {line}: {string.Join(", ", OverTheGuide())}");
             for (var clicks = 0; Step == line; clicks++)
             {
                 player.Check(clicks < 5, $"a click leaves step {line}");
@@ -55,6 +57,19 @@ internal sealed class Recruit(Player player, TestAccount account)
                 if (Step == line) await player.Wait(ClickInterval);
             }
         }
+    }
+
+    /// <summary>What lies over Diri or her bubble, or under them, while she speaks: the scanning notice, or a panel over an element.</summary>
+    public static List<string> OverTheGuide()
+    {
+        if (DiriText.instance is not { } guide || !guide.box.Object.ActiveInHierarchy) return [];
+
+        List<Rect> her = [Canvas.ScreenRect(guide.figure), Canvas.ScreenRect(guide.box)];
+        var notice = Hud.infoWindows.initScanWindow;
+        var panels = Scene.FindAll<FacingPanel>().Where(panel => panel.Card.Object.ActiveInHierarchy && panel.Card.Alpha > 0.5f)
+            .Select(panel => ($"the panel over {panel.Object.Parent?.Name}", Canvas.ScreenRect(panel.Card)));
+        var notices = notice.Object.ActiveInHierarchy ? [($"the notice \"{notice.text.Text}\"", Canvas.ScreenRect(notice))] : Array.Empty<(string, Rect)>();
+        return [.. notices.Concat(panels).Where(shown => her.Exists(shown.Item2.Overlaps)).Select(shown => $"{shown.Item1} at {shown.Item2}")];
     }
 
     public async Task Practise(Key tool, string line)
