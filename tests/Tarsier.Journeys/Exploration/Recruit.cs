@@ -59,17 +59,18 @@ internal sealed class Recruit(Player player, TestAccount account)
         }
     }
 
-    /// <summary>What lies over Diri or her bubble, or under them, while she speaks: the scanning notice, or a panel over an element.</summary>
+    /// <summary>What lies over Diri or her bubble, or under them, while she speaks: the scanning notice or an element's panel.</summary>
     public static List<string> OverTheGuide()
     {
         if (DiriText.instance is not { } guide || !guide.box.Object.ActiveInHierarchy) return [];
 
         List<Rect> her = [Canvas.ScreenRect(guide.figure), Canvas.ScreenRect(guide.box)];
+        List<(string What, Rect Where)> shown = [.. Scene.FindAll<FacingPanel>()
+            .Where(panel => panel.Card.Object.ActiveInHierarchy && panel.Card.Alpha > 0.5f)
+            .Select(panel => ($"the panel over {panel.Object.Parent?.Name}", Canvas.ScreenRect(panel.Card)))];
         var notice = Hud.infoWindows.initScanWindow;
-        var panels = Scene.FindAll<FacingPanel>().Where(panel => panel.Card.Object.ActiveInHierarchy && panel.Card.Alpha > 0.5f)
-            .Select(panel => ($"the panel over {panel.Object.Parent?.Name}", Canvas.ScreenRect(panel.Card)));
-        var notices = notice.Object.ActiveInHierarchy ? [($"the notice \"{notice.text.Text}\"", Canvas.ScreenRect(notice))] : Array.Empty<(string, Rect)>();
-        return [.. notices.Concat(panels).Where(shown => her.Exists(shown.Item2.Overlaps)).Select(shown => $"{shown.Item1} at {shown.Item2}")];
+        if (notice.Object.ActiveInHierarchy) shown.Add(($"the notice \"{notice.text.Text}\"", Canvas.ScreenRect(notice)));
+        return [.. shown.Where(piece => her.Exists(piece.Where.Overlaps)).Select(piece => $"{piece.What} at {piece.Where}")];
     }
 
     public async Task Practise(Key tool, string line)

@@ -12,7 +12,8 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(FirstSessionStepByStep), new(LosingTheViewWhileDiriSpeaks), new(FirstSessionWithOnlyTheSecondMarked), new(FirstSessionWithoutAr), new(RunningOutOfTime),
+        new(FirstSessionStepByStep), new(LosingTheViewWhileDiriSpeaks), new(FirstSessionWithOnlyTheSecondMarked),
+        new(FirstSessionWithoutAr), new(RunningOutOfTime),
         new(SecondSession, ThirdVisit), new(BeatingTheEssenceBeforeItsMission), new(LeavingTheSecondSession),
     ];
 
@@ -97,7 +98,8 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
                 Recruit.OverTheGuide() is [] && player.CanSee(Target.Named("Bubble")) && player.CanSee(Target.Named("Diri")),
                 $"Diri, her bubble and the notice are all in sight: {string.Join(", ", Recruit.OverTheGuide())}");
             var notice = Canvas.ScreenRect(Hud.infoWindows.initScanWindow);
-            player.Check(Screen.Bounds.Contains(notice.Min) && Screen.Bounds.Contains(notice.Max), $"the notice stays on the screen: {notice}");
+            var isWhole = Screen.Bounds.Contains(notice.Min) && Screen.Bounds.Contains(notice.Max);
+            player.Check(isWhole, $"the notice stays on the screen: {notice}");
 
             Input.Post(new InputEvent.FocusChanged(true));
             await player.SeesNo(Copy.Exploration("Cop_Exp_3A"));

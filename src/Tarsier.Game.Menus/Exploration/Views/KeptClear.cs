@@ -6,18 +6,21 @@ namespace Tarsier.S1;
 /// </summary>
 public sealed class KeptClear : Component
 {
-    private const float Gap = 16;
+    public const float Gap = 16;
 
     private static readonly List<KeptClear> Shown = [];
 
+    /// <summary>How far a rectangle of the screen must move up (or, when negative, down) to leave every shown piece uncovered.</summary>
+    public static float Shift(Rect card) =>
+        Shift(card, [.. Shown.Select(piece => Canvas.ScreenRect(piece)).Where(area => !area.IsEmpty)], Screen.Size.Y);
+
     /// <summary>
-    /// The least that a rectangle of the screen must move up (or, when negative, down) to leave every piece uncovered without leaving
-    /// the screen; 0 when it covers none, or when no place above or below it is clear.
+    /// The least move that leaves every piece uncovered without leaving the screen: just above or just below one of them. 0 when it
+    /// covers none, or when no such place is clear.
     /// </summary>
-    public static float Shift(Rect card)
+    public static float Shift(Rect card, IReadOnlyList<Rect> pieces, float screenHeight)
     {
-        List<Rect> pieces = [.. Shown.Select(piece => Canvas.ScreenRect(piece)).Where(area => !area.IsEmpty)];
-        if (!pieces.Exists(card.Overlaps)) return 0;
+        if (!Covers(card, pieces)) return 0;
 
         var least = float.PositiveInfinity;
         foreach (var piece in pieces)
@@ -31,7 +34,7 @@ public sealed class KeptClear : Component
         void Consider(float shift)
         {
             var moved = card with { Y = card.Y + shift };
-            var isClear = moved.Y >= 0 && moved.Top <= Screen.Size.Y && !pieces.Exists(moved.Overlaps);
+            var isClear = moved.Y >= 0 && moved.Top <= screenHeight && !Covers(moved, pieces);
             if (isClear && Math.Abs(shift) < Math.Abs(least)) least = shift;
         }
     }
@@ -39,4 +42,14 @@ public sealed class KeptClear : Component
     protected override void OnEnable() => Shown.Add(this);
 
     protected override void OnDisable() => Shown.Remove(this);
+
+    private static bool Covers(Rect card, IReadOnlyList<Rect> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece.Overlaps(card)) return true;
+        }
+
+        return false;
+    }
 }
