@@ -1,3 +1,4 @@
+using Tarsier.Guide;
 using Tarsier.S1;
 using static Tarsier.Journeys.Explorer;
 
@@ -48,6 +49,7 @@ internal sealed class Recruit(Player player, TestAccount account)
             await player.Sees(Target.Named("TapHint"));
             var line = Step;
             await player.Shot($"lesson{S1_ARTutorialManager.Instance.TutorialSession}-{line:00}", settling: ClickInterval);
+            player.Check(OverTheGuide() is [], $"nothing lies over Diri or her bubble at step {line}: {string.Join(", ", OverTheGuide())}");
             for (var clicks = 0; Step == line; clicks++)
             {
                 player.Check(clicks < 5, $"a click leaves step {line}");
@@ -55,6 +57,20 @@ internal sealed class Recruit(Player player, TestAccount account)
                 if (Step == line) await player.Wait(ClickInterval);
             }
         }
+    }
+
+    /// <summary>What lies over Diri or her bubble, or under them, while she speaks: the scanning notice or an element's panel.</summary>
+    public static List<string> OverTheGuide()
+    {
+        if (DiriText.instance is not { } guide || !guide.box.Object.ActiveInHierarchy) return [];
+
+        List<Rect> her = [Canvas.ScreenRect(guide.figure), Canvas.ScreenRect(guide.box)];
+        List<(string What, Rect Where)> shown = [.. Scene.FindAll<FacingPanel>()
+            .Where(panel => panel.Card.Object.ActiveInHierarchy && panel.Card.Alpha > 0.5f)
+            .Select(panel => ($"the panel over {panel.Object.Parent?.Name}", Canvas.ScreenRect(panel.Card)))];
+        var notice = Hud.infoWindows.initScanWindow;
+        if (notice.Object.ActiveInHierarchy) shown.Add(($"the notice \"{notice.text.Text}\"", Canvas.ScreenRect(notice)));
+        return [.. shown.Where(piece => her.Exists(piece.Where.Overlaps)).Select(piece => $"{piece.What} at {piece.Where}")];
     }
 
     public async Task Practise(Key tool, string line)

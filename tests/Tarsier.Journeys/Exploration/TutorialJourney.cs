@@ -12,7 +12,8 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
 
     public override IEnumerable<Scenario> Scenarios =>
     [
-        new(FirstSessionStepByStep), new(FirstSessionWithOnlyTheSecondMarked), new(FirstSessionWithoutAr), new(RunningOutOfTime),
+        new(FirstSessionStepByStep), new(LosingTheViewWhileDiriSpeaks), new(FirstSessionWithOnlyTheSecondMarked),
+        new(FirstSessionWithoutAr), new(RunningOutOfTime),
         new(SecondSession, ThirdVisit), new(BeatingTheEssenceBeforeItsMission), new(LeavingTheSecondSession),
     ];
 
@@ -80,6 +81,29 @@ internal sealed class TutorialJourney() : Journey("exploration-tutorial")
         player.Equal((17, new Color(0, 1, 0, 1)), (Step, trail.StartColor));
         await recruit.Cast();
         player.Equal(17, Step);
+    }
+
+    /// <summary>As when the player turns to another window: she speaks in the middle of the screen, then high up.</summary>
+    private static async Task LosingTheViewWhileDiriSpeaks(Player player)
+    {
+        var recruit = await Arrive(player);
+        foreach (var step in (int[])[0, 3])
+        {
+            await recruit.ListenUntil(step);
+            await player.Sees(Target.Named("TapHint"));
+            Input.Post(new InputEvent.FocusChanged(false));
+            await player.Sees(Copy.Exploration("Cop_Exp_3A"));
+            await player.Shot($"lost-view-{step}", settling: 0.5f);
+            player.Check(
+                Recruit.OverTheGuide() is [] && player.CanSee(Target.Named("Bubble")) && player.CanSee(Target.Named("Diri")),
+                $"Diri, her bubble and the notice are all in sight: {string.Join(", ", Recruit.OverTheGuide())}");
+            var notice = Canvas.ScreenRect(Hud.infoWindows.initScanWindow);
+            var isWhole = Screen.Bounds.Contains(notice.Min) && Screen.Bounds.Contains(notice.Max);
+            player.Check(isWhole, $"the notice stays on the screen: {notice}");
+
+            Input.Post(new InputEvent.FocusChanged(true));
+            await player.SeesNo(Copy.Exploration("Cop_Exp_3A"));
+        }
     }
 
     private static async Task FirstSessionWithOnlyTheSecondMarked(Player player)

@@ -20,7 +20,7 @@ internal static class HudNotices
     {
         var (icon, text) = (Ui.Group("Icon", Ui.Glow(Palette.Action, 300), Ui.Icon("icons/scan", 120).At(Anchor.Center)), Ui.Body());
         return Ui.Card(Ui.Group("Sweep", icon.Sized(120).At(Anchor.Center)).Tall(140), text).Named("InitScan")
-            .Wide(NoticeWidth).At(Anchor.Center, 0, 290).With(new Entrance()).Hidden()
+            .Wide(NoticeWidth).At(Anchor.Center, 0, 290).With(new Entrance(), new SlidesClear()).Hidden()
             .Object.Add(new S1_InitScanWindowHelper { iconObj = icon, text = text });
     }
 

@@ -63,6 +63,9 @@ internal static class TutorialStage
         var canvas = Ui.TalkBox(Copy.Exploration("lessonWelcome").Table, []);
         var diri = canvas.GetInChildren<DiriText>(includeInactive: true)!;
         (canvas.Order, diri.background.Require<Box>().Enabled) = (CanvasOrder.Modal - 1, false);
+        // While she speaks, the panels over the elements and the scanning notice make way for her.
+        diri.figure.Object.Add(new KeptClear());
+        diri.box.Object.Add(new KeptClear());
         return (canvas, diri);
     }
 
