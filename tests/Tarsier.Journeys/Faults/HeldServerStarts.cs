@@ -1,3 +1,4 @@
+using Tarsier.Services;
 using Tarsier.Services.Fleet;
 
 namespace Tarsier.Journeys;
@@ -10,13 +11,21 @@ internal sealed class HeldServerStarts
 {
     private readonly string started, go;
 
-    public HeldServerStarts(FleetSettings fleet, string folder)
+    /// <param name="command">The servers' own command, which each runs once it is let go.</param>
+    public HeldServerStarts(FleetSettings fleet, string[] command, string folder)
     {
         (started, go) = (Path.Combine(folder, "server-started"), Path.Combine(folder, "servers-go"));
         fleet.Command =
         [
-            "sh", "-c", $"touch '{started}'; while [ ! -e '{go}' ]; do sleep 0.05; done; exec \"$0\" \"$@\"", .. fleet.Command,
+            "sh", "-c", $"touch '{started}'; while [ ! -e '{go}' ]; do sleep 0.05; done; exec \"$0\" \"$@\"", .. command,
         ];
+    }
+
+    /// <summary>Holds the servers of these services, which run this program's own command unless another is set.</summary>
+    public static HeldServerStarts Of(LocalServices services, string folder)
+    {
+        var launch = new LocalServerLaunch(services.Settings, services.Get<ServiceOptions>(), services.Get<ServiceKeys>());
+        return new(services.Settings.Fleet, launch.Command ?? throw new InvalidOperationException("No server program."), folder);
     }
 
     /// <summary>Whether a server has begun its start and is being held.</summary>

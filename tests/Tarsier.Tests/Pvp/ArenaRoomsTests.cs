@@ -233,7 +233,7 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
 
     private static string Identity(string name, long time = Time) => MatchIdentity.Of(name, time);
 
-    private HeldServerStarts HoldServerStarts() => new(fake.Settings.Fleet, fake.Folder);
+    private HeldServerStarts HoldServerStarts() => new(fake.Settings.Fleet, fake.Settings.Fleet.Command, fake.Folder);
 
     private Session Named(string email, string name)
     {
