@@ -45,6 +45,7 @@ internal sealed class ArenaRooms
     // The host's own requests for each room being made, and those overtaken, with when, so that a retry of one is refused again.
     private readonly Dictionary<string, List<string>> hostRequests = [];
     private readonly Dictionary<string, DateTimeOffset> overtaken = [];
+
     private readonly MatchAllocator allocator;
     private readonly ServiceSettings settings;
     private readonly TimeProvider time;
