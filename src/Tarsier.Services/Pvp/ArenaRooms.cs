@@ -12,7 +12,8 @@ namespace Tarsier.Services.Pvp;
 /// asker the one room of its rematch, made for the first, who hosts it. Repeats of one request share its room, so a retry starts no
 /// second server, and an account hosts one room at a time, rematches included: its new room ends the server of the one before,
 /// unless a guest has come to that one. An account's rooms are made one after another however its requests interleave, and one
-/// overtaken meanwhile by a newer request of the same account is refused with <see cref="AskedAgain"/>.
+/// overtaken meanwhile by a newer request of the same account, before or after its server starts, is refused with
+/// <see cref="AskedAgain"/>, as are its retries; a guest waiting on it follows its host to the room of the newest instead.
 /// Rooms are kept in the database, since their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
@@ -38,8 +39,13 @@ internal sealed class ArenaRooms
     private readonly HashSet<string> shared = [];
 
     // Each account's newest room being made, which its next waits for, and how many it has asked for: a ticket for each.
-    private readonly Dictionary<long, (int Ticket, Task Made)> making = [];
+    private readonly Dictionary<long, Making> making = [];
     private int tickets;
+
+    // The host's own requests for each room being made, and those overtaken, with when, so that a retry of one is refused again.
+    private readonly Dictionary<string, List<string>> hostRequests = [];
+    private readonly Dictionary<string, DateTimeOffset> overtaken = [];
+
     private readonly MatchAllocator allocator;
     private readonly ServiceSettings settings;
     private readonly TimeProvider time;
@@ -66,15 +72,18 @@ internal sealed class ArenaRooms
         if (!ArenaIdentity.IsOf(account, identity)) throw new RefusalException(NotYourIdentity, StatusCode.PermissionDenied);
 
         var code = key.ToUpperInvariant();
+        var request = $"{account.Id} {identity} {code}";
         Task<ArenaRoom?> room;
         lock (gate)
         {
             Forget();
+            if (overtaken.ContainsKey(request)) throw Overtaken();
+
             room = code switch
             {
-                "" => Opening($"host {account.Id} {identity}", identity, account.Id),
+                "" => Opening($"host {account.Id} {identity}", request, identity, account.Id),
                 _ when code.StartsWith(RematchPrefix, StringComparison.Ordinal) && rooms.ContainsKey(code[RematchPrefix.Length..]) =>
-                    Opening("rematch " + code[RematchPrefix.Length..], identity, account.Id),
+                    Opening("rematch " + code[RematchPrefix.Length..], request, identity, account.Id),
                 _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Joined(found, code, account.Id),
                 _ => null,
             } ?? throw new RefusalException(NoSuchRoom, StatusCode.NotFound);
@@ -112,6 +121,28 @@ internal sealed class ArenaRooms
         {
             throw new RefusalException(FleetAnswers.ServersBusy, StatusCode.ResourceExhausted);
         }
+        catch (OvertakenException)
+        {
+            throw Overtaken();
+        }
+    }
+
+    private static RefusalException Overtaken() => new(AskedAgain, StatusCode.Aborted);
+
+    /// <summary>A guest's wait for its host's room, which goes on to the host's newest room whenever the host asks again.</summary>
+    private static async Task<ArenaRoom?> Followed(Task<ArenaRoom?> room)
+    {
+        for (; ; )
+        {
+            try
+            {
+                return await room;
+            }
+            catch (OvertakenException newer)
+            {
+                room = newer.Newest;
+            }
+        }
     }
 
     private static RoomDataResponse Reply(ArenaRoom room) => new()
@@ -123,70 +154,112 @@ internal sealed class ArenaRooms
 
     /// <summary>
     /// The room being made for this reason, or a new one with the asker as host; another account that asks for it too makes it a
-    /// room of guests. The caller holds the gate.
+    /// room of guests, and follows the host should the host ask again. The caller holds the gate.
     /// </summary>
-    private Task<ArenaRoom?> Opening(string reason, string identity, long account)
+    private Task<ArenaRoom?> Opening(string reason, string request, string identity, long account)
     {
         if (opening.TryGetValue(reason, out var made))
         {
-            if (firstAsker.GetValueOrDefault(reason) != account && shared.Add(reason) && openedCode.TryGetValue(reason, out var code))
+            if (firstAsker.GetValueOrDefault(reason) == account)
             {
-                Share(code, account);
+                hostRequests.GetValueOrDefault(reason)?.Add(request);
+                return made;
             }
-            return made;
+
+            if (shared.Add(reason) && openedCode.TryGetValue(reason, out var code)) Share(code, account);
+            return Followed(made);
         }
 
         // The first asker's call may be given up; the room is made for whoever asks next all the same.
-        firstAsker[reason] = account;
+        (firstAsker[reason], hostRequests[reason]) = (account, [request]);
         var ticket = ++tickets;
         var before = making.TryGetValue(account, out var last) ? last.Made : Task.CompletedTask;
         made = Make(reason, identity, account, ticket, before);
-        (opening[reason], making[account]) = (made, (ticket, made));
+        (opening[reason], making[account]) = (made, new(ticket, reason, made));
         return made;
     }
 
     /// <summary>
     /// Makes the room once the host's room before it is made, so that it finds that one to close: rooms asked for at once would
-    /// each find none, and hold a server each.
+    /// each find none, and hold a server each. A newer request of the host, asked for before or while the server starts,
+    /// overtakes it, and its server is ended before the newer one goes on.
     /// </summary>
     private async Task<ArenaRoom?> Make(string reason, string identity, long host, int ticket, Task before)
     {
         await Task.Yield();
-        ArenaRoom? made = null;
+
+        // Made, or forgotten already by being overtaken.
+        var settled = false;
         try
         {
             await before.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             lock (gate)
             {
-                if (!IsNewest(host, ticket)) throw new RefusalException(AskedAgain, StatusCode.Aborted);
+                if (OvertakenBy(host, ticket, reason) is { } newest) throw new OvertakenException(newest);
             }
 
             await ReleaseHostedBy(host);
             var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
             if (server is null) return null;
 
-            made = new ArenaRoom(server, time.GetUtcNow());
-            long? hosting;
-            lock (gate)
-            {
-                (rooms[server.Id], openedCode[reason]) = (made, server.Id);
-                hosting = shared.Contains(reason) ? null : host;
-                if (hosting is { } account) hostedBy[account] = server.Id;
-            }
-
-            database.Run(db => db.Execute(
-                "INSERT INTO arena_rooms VALUES (@Id, @reason, @Ip, @Port, @at, @hosting)",
-                new { server.Id, reason, server.Ip, server.Port, at = made.MadeAt.ToUnixTimeMilliseconds(), hosting }));
+            var made = await Kept(server, reason, host, ticket);
+            settled = true;
             return made;
+        }
+        catch (OvertakenException)
+        {
+            settled = true;
+            throw;
         }
         finally
         {
             lock (gate)
             {
-                if (made is null) Forget(reason);
+                if (!settled) Forget(reason);
                 if (IsNewest(host, ticket)) making.Remove(host);
             }
         }
+    }
+
+    /// <summary>The server's room, kept; or its server ended, when a newer request of its host overtook it while it started.</summary>
+    private async Task<ArenaRoom> Kept(MatchServer server, string reason, long host, int ticket)
+    {
+        var made = new ArenaRoom(server, time.GetUtcNow());
+        Task<ArenaRoom?>? newer;
+        long? hosting;
+        lock (gate)
+        {
+            hosting = shared.Contains(reason) ? null : host;
+            newer = OvertakenBy(host, ticket, reason);
+            if (newer is null) (rooms[server.Id], openedCode[reason]) = (made, server.Id);
+            if (newer is null && hosting is { } account) hostedBy[account] = server.Id;
+        }
+
+        if (newer is not null)
+        {
+            await allocator.Release(server.Id);
+            throw new OvertakenException(newer);
+        }
+
+        database.Run(db => db.Execute(
+            "INSERT INTO arena_rooms VALUES (@Id, @reason, @Ip, @Port, @at, @hosting)",
+            new { server.Id, reason, server.Ip, server.Port, at = made.MadeAt.ToUnixTimeMilliseconds(), hosting }));
+        return made;
+    }
+
+    /// <summary>
+    /// The host's newest room being made, when a newer request has overtaken this one: this one's reason is then forgotten, its
+    /// host's requests are refused from now on, and its guests become the newest room's. The caller holds the gate.
+    /// </summary>
+    private Task<ArenaRoom?>? OvertakenBy(long host, int ticket, string reason)
+    {
+        if (IsNewest(host, ticket) || !making.TryGetValue(host, out var newest)) return null;
+
+        var now = time.GetUtcNow();
+        foreach (var request in hostRequests.GetValueOrDefault(reason) ?? []) overtaken[request] = now;
+        if (shared.Contains(reason)) shared.Add(newest.Reason);
+        Forget(reason);
+        return newest.Made;
     }
 
     /// <summary>Whether the account has asked for no room since this one; the caller holds the gate.</summary>
@@ -229,6 +302,7 @@ internal sealed class ArenaRooms
         }
 
         foreach (var (account, code) in hostedBy.Where(pair => !rooms.ContainsKey(pair.Value)).ToList()) hostedBy.Remove(account);
+        foreach (var (request, at) in overtaken.Where(pair => pair.Value < oldest).ToList()) overtaken.Remove(request);
         database.Run(db => db.Execute("DELETE FROM arena_rooms WHERE made_at < @oldest", new { oldest = oldest.ToUnixTimeMilliseconds() }));
     }
 
@@ -237,6 +311,16 @@ internal sealed class ArenaRooms
         opening.Remove(reason);
         firstAsker.Remove(reason);
         shared.Remove(reason);
+        hostRequests.Remove(reason);
+    }
+
+    /// <summary>One account's newest room being made, and the reason it is made for.</summary>
+    private sealed record Making(int Ticket, string Reason, Task<ArenaRoom?> Made);
+
+    /// <summary>A room being made that a newer request of its host has overtaken, and the wait for the host's newest room.</summary>
+    private sealed class OvertakenException(Task<ArenaRoom?> newest) : Exception(AskedAgain)
+    {
+        public Task<ArenaRoom?> Newest { get; } = newest;
     }
 
     private sealed class Row

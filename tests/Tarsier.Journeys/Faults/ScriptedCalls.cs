@@ -9,6 +9,7 @@ namespace Tarsier.Journeys;
 public sealed class ScriptedCalls : ICallInterceptor
 {
     private readonly ConcurrentQueue<(string Method, IMessage Request)> seen = [];
+    private readonly ConcurrentQueue<string> begun = [];
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Func<Func<Task<IMessage>>, Task<IMessage>>>> scripts = [];
 
     public IEnumerable<(string Method, IMessage Request)> Seen => seen;
@@ -18,12 +19,16 @@ public sealed class ScriptedCalls : ICallInterceptor
 
     public int Count(string method) => seen.Count(call => call.Method == method);
 
+    /// <summary>How many calls have been handed to their service, which has then done all it does before its first wait.</summary>
+    public int Begun(string method) => begun.Count(begunMethod => begunMethod == method);
+
     public List<T> Requests<T>(string method) => [.. seen.Where(call => call.Method == method).Select(call => (T)call.Request)];
 
     /// <summary>Forgets what was seen and what was still to be spoilt.</summary>
     public void Clear()
     {
         seen.Clear();
+        begun.Clear();
         scripts.Clear();
     }
 
@@ -69,8 +74,15 @@ public sealed class ScriptedCalls : ICallInterceptor
         seen.Enqueue((method, request));
         if (Lag > TimeSpan.Zero) await Task.Delay(Lag, TimeProvider.System, cancellation);
         return scripts.TryGetValue(method, out var script) && script.TryDequeue(out var step)
-            ? await step(serve).WaitAsync(cancellation)
-            : await serve();
+            ? await step(Counted).WaitAsync(cancellation)
+            : await Counted();
+
+        Task<IMessage> Counted()
+        {
+            var served = serve();
+            begun.Enqueue(method);
+            return served;
+        }
     }
 
     private static RpcException Failure(string text) => new(new Status(StatusCode.Internal, text));

@@ -1,4 +1,5 @@
 using Grpc.Core;
+using Tarsier.Journeys;
 using Tarsier.Matchmaker.Protobuf;
 using Tarsier.Protocol;
 using Tarsier.Services.Fleet;
@@ -76,18 +77,13 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         var rematch = ArenaRooms.RematchPrefix + old.Key;
 
         // The second asks while the first one's server is held at its start, which the first one's asking began.
-        var (started, go) = (Path.Combine(fake.Folder, "started"), Path.Combine(fake.Folder, "go"));
-        fake.Settings.Fleet.Command =
-        [
-            "sh", "-c", $"touch '{started}'; while [ ! -e '{go}' ]; do sleep 0.05; done; exec sh \"$0\" \"$@\"",
-            .. fake.Settings.Fleet.Command.Skip(1),
-        ];
+        var held = HoldServerStarts();
         var first = Ask(bob, Identity("7bob", Time + 1), rematch);
-        await Until(() => File.Exists(started));
+        await Until(() => held.Starting);
         var second = Ask(ana, Identity("Ana", Time + 1), rematch);
-        await Until(() => backend.Calls.Count("GetGameServerRoom") == 3);
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == 3);
         Assert.False(first.IsCompleted);
-        await File.WriteAllTextAsync(go, "");
+        await held.LetGo();
         var room = await first;
 
         Assert.Equal(room, await second);
@@ -140,22 +136,64 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     }
 
     /// <summary>
-    /// Many rooms asked for at once by one account, each under an identity of its own: it ends with one room on one server, and
-    /// every request got a room or was told that a newer one overtook it.
+    /// Many rooms asked for at once by one account, each under an identity of its own, while the first one's server starts: the
+    /// newest gets the one room left, on the one server left, and every other request, and a retry of one, is told that a newer
+    /// one overtook it, never handed a code that is closed already.
     /// </summary>
     [Fact]
     public async Task ManyRoomsAskedForAtOnceByOneAccountLeaveOneRoom()
     {
         const int Requests = 18;
-        var asked = Enumerable.Range(1, Requests).Select(step => Answer(ana, Identity("Ana", Time + step), "")).ToList();
+        var held = HoldServerStarts();
+        var asked = new List<Task<(RoomDataResponse? Room, string Refusal)>> { Answer(ana, Identity("Ana", Time + 1), "") };
+        await Until(() => held.Starting);
+        asked.AddRange(Enumerable.Range(2, Requests - 1).Select(step => Answer(ana, Identity("Ana", Time + step), "")));
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == Requests);
+        await held.LetGo();
         var answers = await Task.WhenAll(asked);
 
-        var rooms = answers.Where(answer => answer.Room is not null).Select(answer => answer.Room!.Key).Distinct().ToList();
+        var room = Assert.Single(answers, answer => answer.Room is not null).Room!;
+        Assert.Equal(ArenaRooms.AskedAgain, answers[0].Refusal);
         Assert.All(answers.Where(answer => answer.Room is null), answer => Assert.Equal(ArenaRooms.AskedAgain, answer.Refusal));
+        Assert.Equal((StatusCode.Aborted, ArenaRooms.AskedAgain), await Refusal(ana, Identity("Ana", Time + 1), ""));
+        Assert.Equal(room, await Ask(bob, Identity("7bob"), room.Key));
         Assert.Single(Fleet.ProcessIds);
-        var open = await Task.WhenAll(rooms.Select(async key => (Key: key, Found: (await Answer(bob, Identity("7bob"), key)).Room)));
-        var still = Assert.Single(open, room => room.Found is not null);
-        Assert.All(open.Where(room => room != still), room => Assert.Null(room.Found));
+    }
+
+    /// <summary>
+    /// A guest's rematch waits on its host's, which waits on the host's room before it; when the host asks again meanwhile, the
+    /// host's overtaken requests are refused and the guest is handed the host's newest room, which then is no longer the host's
+    /// alone.
+    /// </summary>
+    [Fact]
+    public async Task AGuestsRematchSurvivesItsHostAskingAgain()
+    {
+        var old = await Ask(ana, Identity("Ana"), "");
+        await Ask(bob, Identity("7bob"), old.Key);
+        var rematch = ArenaRooms.RematchPrefix + old.Key;
+
+        var held = HoldServerStarts();
+        var earlier = Answer(ana, Identity("Ana", Time + 1), "");
+        await Until(() => held.Starting);
+        var hostsRematch = Answer(ana, Identity("Ana", Time + 2), rematch);
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == 4);
+        var guestsRematch = Answer(bob, Identity("7bob", Time + 2), rematch);
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == 5);
+        var newest = Answer(ana, Identity("Ana", Time + 3), "");
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == 6);
+        await held.LetGo();
+
+        Assert.Equal(ArenaRooms.AskedAgain, (await earlier).Refusal);
+        Assert.Equal(ArenaRooms.AskedAgain, (await hostsRematch).Refusal);
+        var room = (await newest).Room!;
+        Assert.Equal(room, (await guestsRematch).Room);
+        Assert.NotEqual(old.Key, room.Key);
+        Assert.Equal(2, Fleet.ProcessIds.Count);
+
+        var together = Fleet.ProcessIds.Last();
+        await Ask(ana, Identity("Ana", Time + 4), "");
+        Assert.True(FakeMatchServer.IsRunning(together));
+        Assert.Equal(room, await Ask(bob, Identity("7bob"), room.Key));
     }
 
     /// <summary>The first to ask for a rematch hosts it, so a chain of rematches asked for alone holds one server.</summary>
@@ -194,6 +232,8 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     }
 
     private static string Identity(string name, long time = Time) => MatchIdentity.Of(name, time);
+
+    private HeldServerStarts HoldServerStarts() => new(fake.Settings.Fleet, fake.Settings.Fleet.Command, fake.Folder);
 
     private Session Named(string email, string name)
     {

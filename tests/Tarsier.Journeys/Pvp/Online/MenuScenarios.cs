@@ -1,11 +1,15 @@
+using Tarsier.Protocol;
 using Tarsier.PVP;
+using Tarsier.Services;
+using Tarsier.Services.Fleet;
+using Tarsier.Services.Pvp;
 
 namespace Tarsier.Journeys;
 
 /// <summary>The arena's menu, before any room: the game modes, the presets and the options, and the room code.</summary>
 internal sealed class MenuScenarios() : Journey("pvp")
 {
-    public override IEnumerable<Scenario> Scenarios => [new(PresetsAndModes), new(RoomCodes)];
+    public override IEnumerable<Scenario> Scenarios => [new(PresetsAndModes), new(RoomCodes), new(HostingOvertakenByAnotherDevice)];
 
     /// <summary>Preset 1 and preset 3 each light their options; a duel has no presets.</summary>
     private static async Task PresetsAndModes(Player player)
@@ -77,6 +81,36 @@ internal sealed class MenuScenarios() : Journey("pvp")
         await player.Tap(Target.Named("OK"));
         await player.Tap(Target.Named("Join with a code"));
         await ShowsCells(player, "______");
+    }
+
+    /// <summary>
+    /// Ana hosts, and another of her devices asks for a room of its own while the first one's server starts: the menu says that
+    /// hosting failed, as it says for any failure, the other device's room is the one left running, and hosting again goes through.
+    /// </summary>
+    private static async Task HostingOvertakenByAnotherDevice(Player player)
+    {
+        var ana = TestAccount.Veteran(player.Services, ArenaRoom.Host);
+        player.RealTime = true;
+        await ArenaRoom.OpenMenu(player, ana);
+        var held = HeldServerStarts.Of(player.Services, player.Folder);
+        await player.Tap(Target.Named("Mode 1"));
+        await player.Tap(Target.Named("Host match"));
+        await player.Until(() => held.Starting, ArenaRoom.Starting, "the room's server at its start");
+
+        var account = player.Services.Get<Database>().Read(db => player.Services.Get<AccountStore>().Find(db, ana.Id))!;
+        var other = player.Services.Get<ArenaRooms>().Open(account, MatchIdentity.Of(ArenaRoom.Host, 1), "")(CancellationToken.None);
+        await held.LetGo();
+        var room = await other;
+        await player.Sees(Copy.PVP("Cop_PVP_21A"), ArenaRoom.Starting);
+        await player.Sees(Copy.PVP("Cop_PVP_20A"));
+        var fleet = player.Services.Get<LocalFleet>();
+        await player.Until(() => fleet.ProcessIds.Count == 1, ArenaRoom.Talking, "the overtaken room's server ended");
+        player.Check(player.Services.Get<MatchAllocator>().Holds(room.Key), "the other device's room runs");
+        await player.Shot("pvp-menu-host-overtaken");
+
+        await player.Tap(Target.Named("OK"));
+        await player.Tap(Target.Named("Host match"));
+        await player.Reaches(JoinMatchController.SceneKey, ArenaRoom.Starting);
     }
 
     private static async Task ShowsOptions(Player player, string respawn, string duration, string points, string lives, bool manual)
