@@ -13,6 +13,7 @@ internal static class ArenaSight
     /// <summary>Nearer than this a rival fills the picture; the room keeps it a little farther off.</summary>
     private const float Close = 1.05f;
 
+    private const float MarkerShotApart = 0.3f;
     private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
     private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel;
     private const float UnderTheCeiling = 2.7f, FarAcross = 12, Finely = 0.01f;
@@ -68,6 +69,38 @@ internal static class ArenaSight
         await player.Shot("after-the-shield");
     }
 
+    /// <summary>
+    /// The shield's step begun facing the shelf, the rival hidden behind the terrace wall: it comes where a turn shows it, the
+    /// marker points the way there and keeps its side as the player turns, and a player who only follows the screen holds ten
+    /// shots off.
+    /// </summary>
+    public static async Task BlocksWhenStartedFacingAWall(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.ShotsDone);
+        await lesson.ListenUntil(10);
+        await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
+        lesson.Expect();
+        Rival.Object.Position = BehindTheWall;
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = Mannequin.TorsoHeight } - Vector3.UnitZ * 3);
+        await player.Shot("thornwall-facing-the-wall", settling: 0.3f);
+
+        var (pointer, marker) = (Scene.Find<RivalPointer>()!, new MarkerTally());
+        lesson.Observer = () => marker.Note(pointer);
+        var newcomer = new ArenaNewcomer(player, fires: false);
+        await newcomer.PlayUntil(() => pointer.left.ActiveSelf || pointer.right.ActiveSelf, ComesIntoView);
+        player.Check(marker.Shown, "the marker points the way to the rival");
+        await player.Shot("thornwall-marker", settling: 0);
+        await newcomer.PlayUntil(() => false, MarkerShotApart);
+        await player.Shot("thornwall-marker-turning", settling: 0);
+        await newcomer.PlayUntil(() => Bot.BodyShown, ComesIntoView);
+        player.Check(Bot.BodyShown, "the rival in view, found by the marker");
+        await player.Shot("thornwall-rival-found", settling: 0.2f);
+        await newcomer.PlayUntil(() => !MissionRuns, MostSeconds);
+        player.Check(!MissionRuns, $"ten shots held off within {MostSeconds} s, by {PVP_QuestManager.Instance.quest?.counter}");
+        marker.Check(player);
+        await lesson.MissionLeaves("blocked-from-the-wall");
+    }
+
     /// <summary>A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short.</summary>
     public static async Task LooksUpAndBacksAway(Player player)
     {
@@ -109,6 +142,30 @@ internal static class ArenaSight
         var (at, feet) = (ring!.Position, Rival.Object.Position);
         var along = Vector2.Distance(new(at.X, at.Z), new(feet.X, feet.Z));
         player.Check(along < RingAlongTheFloor, $"the ring at {at}, the rival's feet at {feet}");
+    }
+
+    /// <summary>Whether the marker, each frame it showed, pointed one side until it went, and never over the rival on the screen.</summary>
+    private sealed class MarkerTally
+    {
+        private int _side, _flips, _overRival;
+
+        public bool Shown { get; private set; }
+
+        public void Note(RivalPointer pointer)
+        {
+            var side = pointer.right.ActiveSelf ? 1 : pointer.left.ActiveSelf ? -1 : 0;
+            Shown |= side != 0;
+            if (side != 0 && _side != 0 && side != _side) _flips++;
+            if (side != 0 && Spotter.Eye.Require<Camera>().WorldToViewport(Spotter.TorsoOf(Rival)) is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 })
+                _overRival++;
+            _side = side;
+        }
+
+        public void Check(Player player)
+        {
+            player.Check(_flips == 0, $"the marker changed sides {_flips} times while it showed");
+            player.Check(_overRival == 0, $"the marker showed in {_overRival} frames with the rival on the screen");
+        }
     }
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);
