@@ -156,8 +156,8 @@ internal static class ArenaSight
             var side = pointer.right.ActiveSelf ? 1 : pointer.left.ActiveSelf ? -1 : 0;
             Shown |= side != 0;
             if (side != 0 && _side != 0 && side != _side) _flips++;
-            if (side != 0 && Spotter.Eye.Require<Camera>().WorldToViewport(Spotter.TorsoOf(Rival)) is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 })
-                _overRival++;
+            var rival = Spotter.Eye.Require<Camera>().WorldToViewport(Spotter.TorsoOf(Rival));
+            if (side != 0 && rival is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }) _overRival++;
             _side = side;
         }
 

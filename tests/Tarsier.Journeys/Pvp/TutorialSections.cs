@@ -195,7 +195,8 @@ internal static class TutorialSections
         await File.WriteAllTextAsync(Path.Combine(player.Folder, DuelFile), MissionRuns ? "" : FormattableString.Invariant($"{took:0.0}"));
         player.Check(!MissionRuns, $"the newcomer knocked the rival out {PVP_QuestManager.Instance.quest?.counter} times in {took:0} s");
         player.Check(took <= NewcomerSeconds, $"the newcomer's three knock-outs took {took:0} s");
-        await player.Until(() => account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)), what: "bit 5 kept");
+        var kept = new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone);
+        await player.Until(() => account.HasPassed(kept), what: "bit 5 kept");
     }
 
     /// <summary>The tour of the arena's menus, free play, and then the home's arena button opens the menu itself.</summary>
