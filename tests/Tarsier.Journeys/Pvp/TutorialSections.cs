@@ -13,6 +13,7 @@ internal static class TutorialSections
     private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 480;
     private const int MostCasts = 12;
     private const float NewcomerSeconds = 300, NewcomerMostSeconds = 600, NewcomerShotAfter = 20;
+    private const float MarkerShotApart = 0.3f;
     private const float NearIndicator = 1.6f, FarIndicator = 3, TurningBack = 6;
 
     /// <summary>A whole turn of a drawing hint's loop, and how often it is looked at.</summary>
@@ -190,6 +191,7 @@ internal static class TutorialSections
         var newcomer = new ArenaNewcomer(player);
         await newcomer.PlayUntil(() => !MissionRuns, NewcomerShotAfter);
         await player.Shot("newcomer-duel");
+        await LooksAwayAndBack(player, lesson, newcomer);
         await newcomer.PlayUntil(() => !MissionRuns, NewcomerMostSeconds);
         var took = Clock.Time - started;
         await File.WriteAllTextAsync(Path.Combine(player.Folder, DuelFile), MissionRuns ? "" : FormattableString.Invariant($"{took:0.0}"));
@@ -197,6 +199,23 @@ internal static class TutorialSections
         player.Check(took <= NewcomerSeconds, $"the newcomer's three knock-outs took {took:0} s");
         var kept = new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone);
         await player.Until(() => account.HasPassed(kept), what: "bit 5 kept");
+    }
+
+    /// <summary>Once, the newcomer looks across the room, and the marker leads it back to the rival without changing sides.</summary>
+    private static async Task LooksAwayAndBack(Player player, ArenaLesson lesson, ArenaNewcomer newcomer)
+    {
+        var (pointer, marker) = (Scene.Find<RivalPointer>()!, new MarkerTally());
+        lesson.Observer = () => marker.Note(pointer);
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = 0 } + AwayFromTheRival);
+        await newcomer.PlayUntil(() => marker.Shown || !MissionRuns, LookingAway + 2);
+        if (!MissionRuns) return;
+        player.Check(marker.Shown, "the marker shows while the rival is out of view");
+        await player.Shot("duel-marker", settling: 0);
+        await newcomer.PlayUntil(() => !MissionRuns, MarkerShotApart);
+        await player.Shot("duel-marker-turning", settling: 0);
+        await newcomer.PlayUntil(() => Bot.BodyShown || !MissionRuns, TurningBack);
+        player.Check(Bot.BodyShown || !MissionRuns, "the marker led back to the rival");
+        marker.Check(player);
     }
 
     /// <summary>The tour of the arena's menus, free play, and then the home's arena button opens the menu itself.</summary>
