@@ -13,6 +13,7 @@ internal static class ArenaSight
     /// <summary>Nearer than this a rival fills the picture; the room keeps it a little farther off.</summary>
     private const float Close = 1.05f;
 
+    private const float MarkerShotApart = 0.3f;
     private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
     private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel;
     private const float UnderTheCeiling = 2.7f, FarAcross = 12, Finely = 0.01f;
@@ -66,6 +67,38 @@ internal static class ArenaSight
         await lesson.MissionLeaves("blocked-behind-the-wall");
         await player.Until(() => lesson.IsTypedOut(Line(11)), what: "her line after the shield");
         await player.Shot("after-the-shield");
+    }
+
+    /// <summary>
+    /// The shield's step begun facing the shelf, the rival hidden behind the terrace wall: it comes where a turn shows it, the
+    /// marker points the way there and keeps its side as the player turns, and a player who only follows the screen holds ten
+    /// shots off.
+    /// </summary>
+    public static async Task BlocksWhenStartedFacingAWall(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.ShotsDone);
+        await lesson.ListenUntil(10);
+        await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
+        lesson.Expect();
+        Rival.Object.Position = BehindTheWall;
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = Mannequin.TorsoHeight } - Vector3.UnitZ * 3);
+        await player.Shot("thornwall-facing-the-wall", settling: 0.3f);
+
+        var (pointer, marker) = (Scene.Find<RivalPointer>()!, new MarkerTally());
+        lesson.Observer = () => marker.Note(pointer);
+        var newcomer = new ArenaNewcomer(player, fires: false);
+        await newcomer.PlayUntil(() => pointer.left.ActiveSelf || pointer.right.ActiveSelf, ComesIntoView);
+        player.Check(marker.Shown, "the marker points the way to the rival");
+        await player.Shot("thornwall-marker", settling: 0);
+        await newcomer.PlayUntil(() => false, MarkerShotApart);
+        await player.Shot("thornwall-marker-turning", settling: 0);
+        await newcomer.PlayUntil(() => Bot.BodyShown, ComesIntoView);
+        player.Check(Bot.BodyShown, "the rival in view, found by the marker");
+        await player.Shot("thornwall-rival-found", settling: 0.2f);
+        await newcomer.PlayUntil(() => !MissionRuns, MostSeconds);
+        player.Check(!MissionRuns, $"ten shots held off within {MostSeconds} s, by {PVP_QuestManager.Instance.quest?.counter}");
+        marker.Check(player);
+        await lesson.MissionLeaves("blocked-from-the-wall");
     }
 
     /// <summary>A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short.</summary>

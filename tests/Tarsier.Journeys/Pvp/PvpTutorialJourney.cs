@@ -36,10 +36,12 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         new(TakesUpAtTheSearch),
         new(ArenaSight.HitsACloseRivalFirst),
         new(ArenaSight.BlocksWithTheRivalBehindAWall),
+        new(ArenaSight.BlocksWhenStartedFacingAWall),
         new(ArenaSight.LooksUpAndBacksAway),
         new(TutorialSections.DefendsWithPersa),
         new(TutorialSections.HitsWithEscarlata),
         new(TutorialSections.KnocksTheRivalOut),
+        new(TutorialSections.KnocksOutAsANewcomer),
         new(TutorialSections.ToursAndPlaysOn),
     ];
 

@@ -12,6 +12,8 @@ internal static class TutorialSections
     private const float BasicEvery = 1, DuelEvery = 4, BotRespawns = 5, Slack = 0.35f;
     private const float LookingAway = 3, LowLife = 0.2f, MostSeconds = 240, DuelSeconds = 480;
     private const int MostCasts = 12;
+    private const float NewcomerSeconds = 300, NewcomerMostSeconds = 600, NewcomerShotAfter = 20;
+    private const float MarkerShotApart = 0.3f;
     private const float NearIndicator = 1.6f, FarIndicator = 3, TurningBack = 6;
 
     /// <summary>A whole turn of a drawing hint's loop, and how often it is looked at.</summary>
@@ -171,6 +173,49 @@ internal static class TutorialSections
         banner.CheckClear(player);
         player.Check(launches.Farthest < FromTheEye, $"a shot set off {launches.Farthest:0.00} m from the camera");
         player.Check(account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone)));
+    }
+
+    /// <summary>Where the launch leaves how many seconds of the game the newcomer's duel took, for the odds.</summary>
+    public const string DuelFile = "arena-duel";
+
+    /// <summary>
+    /// The duel played as the odds' newcomer plays it, by what the screen shows: three knock-outs within five minutes. The odds
+    /// play it over seeds and count how often it finishes in time.
+    /// </summary>
+    public static async Task KnocksOutAsANewcomer(Player player)
+    {
+        var (account, lesson) = await Returning(player, TutorialProgress.EscarlataDone);
+        await lesson.ListenUntil(15);
+        await player.Sees(Copy.PVP("IRLMission_Esc06_1A"));
+        var started = Clock.Time;
+        var newcomer = new ArenaNewcomer(player);
+        await newcomer.PlayUntil(() => !MissionRuns, NewcomerShotAfter);
+        await player.Shot("newcomer-duel");
+        await LooksAwayAndBack(player, lesson, newcomer);
+        await newcomer.PlayUntil(() => !MissionRuns, NewcomerMostSeconds);
+        var took = Clock.Time - started;
+        await File.WriteAllTextAsync(Path.Combine(player.Folder, DuelFile), MissionRuns ? "" : FormattableString.Invariant($"{took:0.0}"));
+        player.Check(!MissionRuns, $"the newcomer knocked the rival out {PVP_QuestManager.Instance.quest?.counter} times in {took:0} s");
+        player.Check(took <= NewcomerSeconds, $"the newcomer's three knock-outs took {took:0} s");
+        var kept = new TutorialFlag(TutorialProgress.Record, TutorialProgress.KillsDone);
+        await player.Until(() => account.HasPassed(kept), what: "bit 5 kept");
+    }
+
+    /// <summary>Once, the newcomer looks across the room, and the marker leads it back to the rival without changing sides.</summary>
+    private static async Task LooksAwayAndBack(Player player, ArenaLesson lesson, ArenaNewcomer newcomer)
+    {
+        var (pointer, marker) = (Scene.Find<RivalPointer>()!, new MarkerTally());
+        lesson.Observer = () => marker.Note(pointer);
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Y = 0 } + AwayFromTheRival);
+        await newcomer.PlayUntil(() => marker.Shown || !MissionRuns, LookingAway + 2);
+        if (!MissionRuns) return;
+        player.Check(marker.Shown, "the marker shows while the rival is out of view");
+        await player.Shot("duel-marker", settling: 0);
+        await newcomer.PlayUntil(() => !MissionRuns, MarkerShotApart);
+        await player.Shot("duel-marker-turning", settling: 0);
+        await newcomer.PlayUntil(() => Bot.BodyShown || !MissionRuns, TurningBack);
+        player.Check(Bot.BodyShown || !MissionRuns, "the marker led back to the rival");
+        marker.Check(player);
     }
 
     /// <summary>The tour of the arena's menus, free play, and then the home's arena button opens the menu itself.</summary>

@@ -28,6 +28,32 @@ public sealed class ArenaRoomTests : DefinitionTest
     }
 
     [Fact]
+    public void FacingAWallTheRivalIsCalledWhereTheLeastTurnShowsIt()
+    {
+        // Facing the shelf, the spots ahead of the eye lie behind it; turned any way, the one nearest the heading wins.
+        var facingTheShelf = new Vector3(0.3f, 0, -1);
+        Assert.Null(SpotInView.Pick(Spots, Eye, facingTheShelf, 18, 1.5f, 3.5f, _ => true));
+        Assert.Equal(Spots[1], SpotInView.Pick(Spots, Eye, facingTheShelf, 180, 1.5f, 3.5f, _ => true));
+    }
+
+    /// <summary>Each row: where the rival lies, in degrees right of the view's heading, the side shown until now, the side shown.</summary>
+    [Theory]
+    [InlineData(40, 0, 1)]
+    [InlineData(-40, 0, -1)]
+    [InlineData(-40, 1, -1)] // well to the left: the marker changes side
+    [InlineData(170, 0, 1)]
+    [InlineData(-170, 1, 1)] // nearly behind: the side shown holds as the player turns past straight behind
+    [InlineData(-170, -1, -1)]
+    [InlineData(-145, 1, -1)] // out of the band behind: the shorter way again
+    public void TheMarkerPointsTheShorterWayAndHoldsItsSideBehind(float degrees, int shown, int side)
+    {
+        var ahead = new Vector3(MathF.Sin(0.3f), 0, MathF.Cos(0.3f));
+        var bearing = (0.3f * Scalar.RadiansToDegrees + degrees) * Scalar.DegreesToRadians;
+        var towards = new Vector3(MathF.Sin(bearing), 0.4f, MathF.Cos(bearing)) * 2.5f;
+        Assert.Equal(side, RivalSide.Of(ahead, towards, shown));
+    }
+
+    [Fact]
     public void TheTerraceWallHidesWhoStandsBehindIt()
     {
         var room = Scene.Add(new SimulatedRoom(Model.Build(PvpRoom.Model), new Camera()));

@@ -2,7 +2,8 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// The rival fires only while the player sees it, so while it is meant to fire and has been out of view a while, it walks to the
-/// place that the player's camera sees best. With nowhere in view, it stays, and the marker points the way to it.
+/// place that the player's camera sees best. With no such place ahead (the player faces a wall), it walks to the one that the
+/// least turn shows, and the marker points there.
 /// </summary>
 internal sealed class RivalCaller : Component
 {
@@ -10,6 +11,9 @@ internal sealed class RivalCaller : Component
 
     /// <summary>Within the narrow side of the portrait view, and far enough off that the whole upper body shows.</summary>
     private const float HalfView = 18, Nearest = 1.5f, Farthest = 3.5f;
+
+    /// <summary>Any way round: the least turn wins.</summary>
+    private const float AnyWay = 180;
 
     public required TutorialPlayer_M1 rival;
     public required Mannequin person;
@@ -30,12 +34,21 @@ internal sealed class RivalCaller : Component
         unseenFor += Clock.DeltaTime;
         if (unseenFor < UnseenSeconds || sinceCall < CallEvery) return;
 
-        var (from, ahead) = (eye.Position, eye.Forward);
-        var spot = SpotInView.Pick(room.Spots, from, ahead, HalfView, Nearest, Farthest,
-            place => room.InSight(from, place + Vector3.UnitY * Mannequin.TorsoHeight));
-        if (spot is not { } place) return;
-
+        if ((Pick(HalfView) ?? Pick(AnyWay)) is not { } place) return;
         person.ComeTo(place);
         sinceCall = 0;
+    }
+
+    /// <summary>
+    /// The best place within so many degrees of the view's heading: one the rival can walk straight to if there is one, since a
+    /// wall on the way would stop it short.
+    /// </summary>
+    private Vector3? Pick(float halfAngle)
+    {
+        var (from, ahead, standing) = (eye.Position, eye.Forward, person.Object.Position + Vector3.UnitY * Mannequin.TorsoHeight);
+        bool Seen(Vector3 place) => room.InSight(from, place + Vector3.UnitY * Mannequin.TorsoHeight);
+        bool Reached(Vector3 place) => Seen(place) && room.InSight(standing, place + Vector3.UnitY * Mannequin.TorsoHeight);
+        return SpotInView.Pick(room.Spots, from, ahead, halfAngle, Nearest, Farthest, Reached)
+            ?? SpotInView.Pick(room.Spots, from, ahead, halfAngle, Nearest, Farthest, Seen);
     }
 }

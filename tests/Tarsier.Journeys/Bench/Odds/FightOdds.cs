@@ -21,7 +21,7 @@ internal sealed class FightOdds(Scorecard card)
         var matches = new Option<int>("--matches") { DefaultValueFactory = _ => Matches, HelpName = "N" };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1, HelpName = "N" };
         var command = new Command(
-            "odds", "A newcomer's win rate in the first training matches, trying and standing still, and in the tutorial's fight")
+            "odds", "A newcomer's win rate in the first training matches, trying and standing still, and in the tutorials' fights")
         {
             matches, seed,
         };
@@ -50,6 +50,7 @@ internal sealed class FightOdds(Scorecard card)
         }
 
         new KnockOutOdds(card).Measure(seed);
+        new ArenaDuelOdds(card).Measure(seed);
     }
 
     private static int Run(int matches, int seed)

@@ -18,8 +18,6 @@ internal sealed class KnockOutOdds(Scorecard card)
     private const int AtOnce = 2;
     private const double WonLeast = 90;
 
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(200);
-
     public void Measure(int firstSeed = 1)
     {
         var scores = new ConcurrentDictionary<int, (int Knocks, int Falls)?>();
@@ -37,25 +35,8 @@ internal sealed class KnockOutOdds(Scorecard card)
     }
 
     /// <summary>The score of one seed's fight, or none when its launch failed, which it then prints.</summary>
-    private static async Task<(int Knocks, int Falls)?> Fight(int seed)
-    {
-        var folder = Directory.CreateTempSubdirectory("tarsier-knock-out-");
-        try
-        {
-            var order = new LaunchOrder(Journey, Scenario, "en", seed, Window: false, Shots: null) { Folder = folder.FullName };
-            using var launch = new PartnerProcess(order);
-            while (!launch.HasExited) await Task.Delay(Poll, TimeProvider.System);
-
-            var file = Path.Combine(folder.FullName, ScoreFile);
-            if (launch.Passed && File.Exists(file) && File.ReadAllText(file).Split(' ') is [var knocks, var falls])
-                return (int.Parse(knocks), int.Parse(falls));
-
-            Console.WriteLine(launch.Output.TrimEnd());
-            return null;
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
+    private static async Task<(int Knocks, int Falls)?> Fight(int seed) =>
+        await ScenarioRun.Left(Journey, Scenario, seed, ScoreFile) is { } left && left.Split(' ') is [var knocks, var falls]
+            ? (int.Parse(knocks), int.Parse(falls))
+            : null;
 }

@@ -38,7 +38,7 @@ internal static class LocalPvpScene
         var tour = TutorialTour.Build();
         var (click, persa, escarlata) = Hints(hud);
         var loading = ArenaLoading.Build(Copy.PVP("pvpTutLoading"));
-        var markers = RivalMarkers.Build(rival, rig.Pose.Object, persa, escarlata)
+        var markers = RivalMarkers.Build(rival, person, rig.Eye, persa, escarlata)
             .With(new RivalCaller { rival = rival, person = person, room = rig.Room, eye = rig.Pose.Object });
 
         var tutorial = new PVPMainControllerTutorial

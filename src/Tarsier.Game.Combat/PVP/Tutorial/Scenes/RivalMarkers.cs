@@ -1,6 +1,6 @@
 namespace Tarsier.PVP;
 
-/// <summary>The two markers, at the screen's left and right edges, that point back to a rival out of view.</summary>
+/// <summary>The two markers, at the screen's left and right edges, that point the way to a rival off the screen.</summary>
 internal static class RivalMarkers
 {
     private const float Size = 120, Edge = 48, Height = 330, CaptionGap = 64;
@@ -9,11 +9,11 @@ internal static class RivalMarkers
     private const int Order = CanvasOrder.Bar;
 
     /// <summary>The markers, and the <paramref name="hints"/> that step aside while one shows.</summary>
-    public static SceneObject Build(TutorialPlayer_M1 rival, SceneObject eye, params SceneObject[] hints)
+    public static SceneObject Build(TutorialPlayer_M1 rival, Mannequin person, Camera view, params SceneObject[] hints)
     {
         var (left, right) = (Marker("Left", Anchor.Left, 90), Marker("Right", Anchor.Right, -90));
         var canvas = Ui.Canvas("RivalMarkers", Order, left, right).Object;
-        return canvas.With(new RivalPointer { rival = rival, eye = eye, left = left, right = right, hints = hints });
+        return canvas.With(new RivalPointer { rival = rival, person = person, view = view, left = left, right = right, hints = hints });
     }
 
     private static SceneObject Marker(string side, Vector2 edge, float turn)
