@@ -11,13 +11,13 @@ internal static class PvpContent
     {
         catalogue.AddTemplate(CalibrationScene.SceneKey, CalibrationScene.Build);
         catalogue.AddTemplate(SceneChange.COMBATSCENE, CombatMenuScene.Build);
-        catalogue.AddTemplate(ArenaPlayerTemplate.Key, ArenaPlayerTemplate.Build);
+        catalogue.AddTemplate(NetworkPlayerTemplate.Key, NetworkPlayerTemplate.Build);
         catalogue.AddTemplate(LocalPvpScene.SceneKey, LocalPvpScene.Build);
         catalogue.AddTemplate(MatchSceneNetwork.SceneKey, MatchSceneNetwork.Build);
         catalogue.AddTemplate(ArenaNetworkController.Key, ArenaNetworkController.Build);
         catalogue.AddTemplate(JoinMatchController.SceneKey, LobbyScene.Build);
         ArenaVictoryScene.Register(catalogue);
-        ArenaShots.Register(catalogue);
+        ArenaShots.Register(catalogue, () => [new NetworkProyectileBase(), new NetworkProyectile()]);
         S7.CombatVfx.RegisterImpacts(catalogue, ImpactsFolder, ImpactModels, sounding: false);
     }
 }

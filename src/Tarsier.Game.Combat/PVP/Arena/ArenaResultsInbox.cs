@@ -20,7 +20,7 @@ public sealed class ArenaResultsInbox
     {
         var settings = PvpSettings.Instance;
         settings.inEndMatchScreen = true;
-        settings.messageSelector = ClientRPCHandler.MatchEnding;
+        settings.messageSelector = IArenaResultsRoute.MatchEnding;
         if (results.Table is null) TakeOwn(results);
         else TakeTable(arena, results.Table, settings);
 
@@ -41,7 +41,7 @@ public sealed class ArenaResultsInbox
     {
         var settings = PvpSettings.Instance;
         (settings.metrics, settings.encrypted) = (finalData.ElementAtOrDefault(0) ?? "", finalData.ElementAtOrDefault(1) ?? "");
-        ClientRPCHandler.Current?.ChangeSyncScene(ClientRPCHandler.Results);
+        Scene.FindPreferringActive<IArenaResultsRoute>()?.ToResults();
     }
 
     private void TakeOwn(MatchResults results)

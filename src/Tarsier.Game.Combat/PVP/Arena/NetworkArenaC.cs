@@ -8,7 +8,7 @@ namespace Tarsier.PVP;
 /// keeps the scores, lives, deaths and clock by the shared rules, decides the end once and hands out the results; a phone
 /// mirrors the state, raises the events that its HUD and overlays hear, reports its own figures and leaves for the victory.
 /// </summary>
-public sealed class NetworkArenaC : NetworkSyncObject, INetworkMatchController, IArenaScoringCalls, IArenaReferee
+public sealed class NetworkArenaC : NetworkSyncObject, INetworkMatchController, IArenaScoringCalls, IArenaClock, IWinnerPick
 {
     public const int maxTeams = ArenaStateBlock.Teams;
 

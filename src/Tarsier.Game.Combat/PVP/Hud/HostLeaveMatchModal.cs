@@ -23,10 +23,10 @@ public sealed class HostLeaveMatchModal : Component
 
     public int timeLimit { get; init; } = 180;
 
-    /// <summary>The networked arena whose clock it follows while enabled.</summary>
+    /// <summary>The match's referee whose clock it follows while enabled; the tutorial's runs none.</summary>
     public bool initEvents => clock is not null;
 
-    private NetworkArenaC? clock;
+    private IArenaClock? clock;
 
     /// <summary>From a match clock of <paramref name="matchSeconds"/> with <paramref name="secondsLeft"/> to go.</summary>
     public async Task UpdateTime(int secondsLeft, int matchSeconds)
@@ -41,9 +41,9 @@ public sealed class HostLeaveMatchModal : Component
 
     protected override void OnFrame()
     {
-        if (clock is not null || NetworkArenaC.Instance is not { } arena) return;
-        clock = arena;
-        arena.OnTimeUpdate += OnTimeUpdate;
+        if (clock is not null || Scene.Find<IArenaClock>(includeInactive: true) is not { } referee) return;
+        clock = referee;
+        referee.OnTimeUpdate += OnTimeUpdate;
     }
 
     protected override void OnDisable()
@@ -61,7 +61,7 @@ public sealed class HostLeaveMatchModal : Component
 
     private void OnTimeUpdate(int seconds)
     {
-        if (clock is { IsAlive: true } arena) UpdateTime(seconds, arena.gSettings.tim).Forget(nameof(HostLeaveMatchModal));
+        if (clock is { IsAlive: true } referee) UpdateTime(seconds, referee.Settings.tim).Forget(nameof(HostLeaveMatchModal));
     }
 
     private async Task Prepare()

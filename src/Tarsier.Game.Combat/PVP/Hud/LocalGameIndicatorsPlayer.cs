@@ -13,17 +13,16 @@ public sealed class LocalGameIndicatorsPlayer : Component
     public const int Slots = 4;
     public const float BannerSeconds = 2;
     public const string HomeScene = SceneChange.HOMESCENE;
-    public const string VictoryScene = "PVP/Scenes/Victory";
+    public const string VictoryScene = SceneChange.PVPVICTORYSCENE;
     public const string HeaderLabel = "Container/Header";
     public const string CancelLabel = "Container/Cancelar/Cancel Text";
     public const string LeaveLabel = "Container/AbandonarPartida/AbandonarPartidaTxt";
 
     private const int LeftMatch = 3;
-    private const int TutorialRecord = 4, TutorialDone = 6;
-    private const int CastLesson = 4, FreePlay = 7;
-    private const int LessonArchive = 21;
 
     private IArenaReferee? arena;
+
+    private static IArenaOverlays? Overlays => Scene.FindPreferringActive<IArenaOverlays>();
 
     public Button? helpButton { get; init; }
 
@@ -105,7 +104,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         arena = referee;
         referee.OnScoreUpdate += OnScoreUpdate;
         referee.OnLifesUpdate += OnLifesUpdate;
-        if (referee is NetworkArenaC match) match.OnTimeUpdate += OnTimeUpdate;
+        if (referee is IArenaClock match) match.OnTimeUpdate += OnTimeUpdate;
     }
 
     public void WifiStatus(bool state) => wifiIcon?.SetActive(state);
@@ -242,8 +241,8 @@ public sealed class LocalGameIndicatorsPlayer : Component
     {
         backButton?.Clicked.Listen(() => BackButton().Forget(nameof(BackButton)));
         abandonarPartidaButton?.Clicked.Listen(LeaveMatch);
-        scoreButton?.Clicked.Listen(PopScreenManager.ToggleScores);
-        statsButton?.Clicked.Listen(PopScreenManager.ToggleStats);
+        scoreButton?.Clicked.Listen(() => Overlays?.ToggleScores());
+        statsButton?.Clicked.Listen(() => Overlays?.ToggleStats());
     }
 
     protected override void OnEnable()
@@ -267,7 +266,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         if (arena is not { } referee) return;
         referee.OnScoreUpdate -= OnScoreUpdate;
         referee.OnLifesUpdate -= OnLifesUpdate;
-        if (referee is NetworkArenaC match) match.OnTimeUpdate -= OnTimeUpdate;
+        if (referee is IArenaClock match) match.OnTimeUpdate -= OnTimeUpdate;
         arena = null;
     }
 
@@ -326,11 +325,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
         HudSounds.Play(HudSounds.CastSuccess);
         Load(player, (sbyte)slot, archive!);
         CountCast(player, archive!.Id);
-        if (tutorial && PVPMainControllerTutorial.Current is { step: CastLesson } lesson && lesson.fingerEscarlataCast.ActiveSelf
-            && archive.Id == LessonArchive)
-        {
-            lesson.fingerEscarlataCast.SetActive(false);
-        }
+        if (tutorial) Scene.FindPreferringActive<IHudTutorial>()?.ArchiveCast(archive.Id);
     }
 
     private void Load(IArenaLocalPlayer player, sbyte slot, MBArchive archive)
@@ -386,11 +381,7 @@ public sealed class LocalGameIndicatorsPlayer : Component
     {
         HudSounds.Play(HudSounds.Back);
         var manualVictory = arena is { Settings.manualVictory: true };
-        if (tutorial && (PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, TutorialDone)
-            || PVPMainControllerTutorial.Current is { step: FreePlay }))
-        {
-            await TutorialLabels();
-        }
+        if (tutorial && Scene.FindPreferringActive<IHudTutorial>() is { TutorialDone: true }) await TutorialLabels();
 
         if (manualVictory && PvpSettings.Instance.isCreating && hostLeaveMatchModal is { } host) host.Object.SetActive(true);
         else abandonMatchModal?.SetActive(true);

@@ -13,7 +13,7 @@ namespace Tarsier.PVP;
 public sealed class JoinMatchController
     : ControllerInstance<JoinMatchController>, SyncObject, IArenaLobby, IArenaLobbyClient, IArenaLobbyController, IJoinMatch
 {
-    public const string SceneKey = "PVP/Scenes/LobbyPVP";
+    public const string SceneKey = CombatUI_Controller.LobbyScene;
     public const string MatchScene = "PVP/Scenes/MLSceneNetwork1";
     public const uint Leave = 0, ToMatch = 1;
 

@@ -5,7 +5,7 @@ namespace Tarsier.PVP;
 /// ready or start button, leaving with its confirmation, and the error line. It reads and writes the options in the hand-over
 /// and leaves every request to the lobby's controller.
 /// </summary>
-public sealed class LobbyManager1 : SceneController<LobbyManager1>
+public sealed class LobbyManager1 : SceneController<LobbyManager1>, IOptionsListener
 {
     private const float SoundVolume = 0.5f;
     private const int SoundPriority = 190;

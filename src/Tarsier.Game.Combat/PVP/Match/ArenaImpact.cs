@@ -5,6 +5,9 @@ public static class ArenaImpact
 {
     public const byte Plain = 0, Hit = 1, Missed = 2, Barrier = 3;
     public const string PlayerTag = "Player";
+
+    /// <summary>A projectile's own body, which no other projectile takes for a player.</summary>
+    public const string IgnoreTag = "ProyectileIgnore";
     public const string DefaultImpact = "DefaultImpact", BarrierImpact = "BarrierImpact";
     private const float RayBack = 1, RayLength = 1.51f, OffSurface = 0.15f, OffPlayer = 0.4f, OffNothing = 0.1f;
     private const int ImpactSound = 1;

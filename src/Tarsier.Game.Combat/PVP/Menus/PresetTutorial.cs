@@ -32,7 +32,7 @@ public sealed class PresetTutorial(StepHelpPage.Parts parts) : StepHelpPage(part
 
     private void OpenVideo()
     {
-        CombatUI_Controller.Current?.SetURL(videoURL);
+        Scene.FindPreferringActive<IVideoLink>()?.SetURL(videoURL);
         modalLeaveApp.SetActive(true);
     }
 

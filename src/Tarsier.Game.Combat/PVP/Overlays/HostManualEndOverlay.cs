@@ -81,7 +81,7 @@ public sealed class HostManualEndOverlay : Component
 
     private void SendWinner()
     {
-        NetworkArenaC.Instance?.SendManualWinner(winnerTeam);
+        Scene.Find<IWinnerPick>(includeInactive: true)?.SendManualWinner(winnerTeam);
         OnWinnerSelected?.Invoke(winnerTeam);
     }
 

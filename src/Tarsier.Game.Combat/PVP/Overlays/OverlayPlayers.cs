@@ -4,7 +4,7 @@ namespace Tarsier.PVP;
 public static class OverlayPlayers
 {
     /// <summary>The tutorial's local player; a match names its own by the connection's id.</summary>
-    public const uint TutorialLocalOwner = PVPMainControllerTutorial.LocalOwner;
+    public const uint TutorialLocalOwner = IArenaRegistry.DeviceLocalOwner;
 
     private const string RowPrefix = "row_";
 

@@ -6,7 +6,7 @@ namespace Tarsier.PVP;
 /// Holds the overlays over the camera view and feeds them from the arena's events, once an arena is in the scene. A headless
 /// server shows nothing, so there every event is ignored.
 /// </summary>
-public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
+public sealed class PopScreenManager : ControllerInstance<PopScreenManager>, IArenaOverlays
 {
     private IArenaReferee? arena;
 
@@ -20,15 +20,9 @@ public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
 
     public bool isServer { get; private set; }
 
-    public static void ToggleScores()
-    {
-        if (Current?.scoresScreen is { } scores) scores.Show(!scores.IsActive());
-    }
+    public void ToggleScores() => scoresScreen.Show(!scoresScreen.IsActive());
 
-    public static void ToggleStats()
-    {
-        if (Current?.statsScreen is { } stats) stats.Show(!stats.IsActive());
-    }
+    public void ToggleStats() => statsScreen.Show(!statsScreen.IsActive());
 
     /// <summary>Every frame, from each player on a phone: its rows' state.</summary>
     public static void ShowRespawn(uint owner, bool dead, int time, bool outOfGame) =>
@@ -52,7 +46,7 @@ public sealed class PopScreenManager : ControllerInstance<PopScreenManager>
     {
         if (initEvents) return;
         isServer = DedicatedServer.IsHeadless || Utils.fakeServerMobileCombat;
-        arena = (IArenaReferee?)NetworkArenaC.Instance ?? TutorialArenaC.Current;
+        arena = Scene.Find<IArenaReferee>(includeInactive: true);
         if (arena is null) return;
         arena.OnScoreUpdate += OnScoreUpdate;
         arena.OnLifesUpdate += OnLifesUpdate;

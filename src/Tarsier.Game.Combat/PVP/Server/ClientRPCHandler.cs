@@ -6,12 +6,12 @@ namespace Tarsier.PVP;
 /// An arena phone's router for the server's messages that name no object: the lobby's bookkeeping, the start of combat, a
 /// new host, and every way out of the match: the lobby's next step, home with or without a way back, or on to the victory.
 /// </summary>
-public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, IClientRpcRouter
+public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, IClientRpcRouter, IArenaResultsRoute
 {
     public const uint LobbyStep = 0, Home = 1, Results = 2;
 
     /// <summary>Why a link would end, in <see cref="MatchSettings{T}.messageSelector"/>.</summary>
-    public const int NoMatch = 0, MatchRunning = 1, Rejoinable = 2, LeftByPlayer = 3, MatchEnding = 4;
+    public const int NoMatch = 0, MatchRunning = 1, Rejoinable = 2, LeftByPlayer = 3, MatchEnding = IArenaResultsRoute.MatchEnding;
 
     public const string VictoryScene = SceneChange.PVPVICTORYSCENE;
 
@@ -119,7 +119,7 @@ public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, ICl
         switch (scene)
         {
             case Results:
-                ToVictory();
+                ToResults();
                 break;
             case Home:
                 LeaveHome();
@@ -130,7 +130,7 @@ public sealed class ClientRPCHandler : ControllerInstance<ClientRPCHandler>, ICl
         }
     }
 
-    private static void ToVictory() => MatchEnd.ToResults(Close, Settings, VictoryScene);
+    public void ToResults() => MatchEnd.ToResults(Close, Settings, VictoryScene);
 
     /// <summary>Home, keeping the way back into a match that runs, unless the player left it; never while the end is under way.</summary>
     private static void LeaveHome()

@@ -4,10 +4,10 @@ namespace Tarsier.PVP;
 /// The arena's menu: choose a game mode, set the match's options by preset or one by one, host a room or find one by its code,
 /// and open the lobby with all of it in the hand-over. Its pages lie on one scroller that only its buttons turn.
 /// </summary>
-public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>
+public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>, IVideoLink
 {
     public const int ModePage = 0, SettingsPage = 1, HowToPage = 2, FirstPresetHelpPage = 3;
-    public const string LobbyScene = JoinMatchController.SceneKey;
+    public const string LobbyScene = "PVP/Scenes/LobbyPVP";
 
     private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const float MusicVolume = 0.4f;

@@ -22,7 +22,7 @@ public sealed class ToggleFunctions : Component
         if (audio) AudioController.PlayOneShot(SoftClick, Volume, Priority);
         Switch.SetSilently(state);
         toggleText.Color = (state ? Color.Black : Color.White).WithAlpha(toggleText.Color.A);
-        if (audio && state) LobbyManager1.Current?.OptionTurnedOn();
+        if (audio && state) Scene.FindPreferringActive<IOptionsListener>()?.OptionTurnedOn();
     }
 
     public void ManualToogle(bool isOn) => Toggle(isOn, true);

@@ -11,7 +11,7 @@ namespace Tarsier.PVP;
 /// call its sections; each section's end hands the word back to her.
 /// </summary>
 public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainControllerTutorial>, SyncObject, IArenaRegistry,
-    IPlayerRoster
+    IPlayerRoster, IHudTutorial
 {
     public const uint LocalOwner = TutorialPlayers.LocalOwner, BotOwner = TutorialPlayers.BotOwner;
 
@@ -107,6 +107,9 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
 
     public bool _SyncReady => _SyncFlag;
 
+    public bool TutorialDone =>
+        PFlagsController.Instance.ReadFlag(FlagType.Tutorial, TutorialRecord, Finished) || step == FreePlayStep;
+
     public RosterPlayer? LocalPlayer => ReturnLocalPlayer() is { } local ? Roster(local) : null;
 
     private static TutorialArenaC Arena => TutorialArenaC.Instance;
@@ -118,6 +121,12 @@ public sealed class PVPMainControllerTutorial : ControllerInstance<PVPMainContro
     {
         hint.SetActive(true);
         hint.GetInChildren<Animator>(includeInactive: true)?.SetFloat(BlendParameter, blend);
+    }
+
+    /// <summary>Escarlata's lesson hides the hint of its gesture once the gesture is drawn.</summary>
+    public void ArchiveCast(int archiveId)
+    {
+        if (step == EscarlataStep && archiveId == EscarlataArchive) fingerEscarlataCast.SetActive(false);
     }
 
     public FPV_PlayerInterface? ReturnPlayer(uint owner) => playerLinkId.GetValueOrDefault(owner);

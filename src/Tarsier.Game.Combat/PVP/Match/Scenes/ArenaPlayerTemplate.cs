@@ -28,19 +28,6 @@ public static class ArenaPlayerTemplate
     public sealed record Parts(SceneObject Root, SceneObject Simulation, SceneObject View, SceneObject Camera, SceneObject View2,
         SceneObject Effects, SceneObject Flashes, SceneObject Instant, SqueletonOcclusion Occlusion);
 
-    /// <summary>
-    /// The networked match's player as the pool files it: its hub and its player, the indicators that the other phones show
-    /// over its head, and a camera stand that the player at this screen fits with the device's pose.
-    /// </summary>
-    public static SceneObject Build()
-    {
-        var parts = Make(new SceneObject("AR Camera"));
-        var indicators = PvpIndicator.OverHead(parts.View2);
-        parts.View.SetActive(false);
-        parts.View2.SetActive(false);
-        return parts.Root.With(new NetworkPlayerBase(), new NetworkPlayer_M1(parts) { uiNoLocalIndicators = indicators });
-    }
-
     /// <param name="camera">What stands at "View/AR Camera": the room's eye for the player at this screen.</param>
     public static Parts Make(SceneObject camera)
     {

@@ -6,7 +6,7 @@ namespace Tarsier.PVP;
 /// </summary>
 public static class TutorialPlayers
 {
-    public const uint LocalOwner = 1, BotOwner = 2;
+    public const uint LocalOwner = IArenaRegistry.DeviceLocalOwner, BotOwner = 2;
 
     public sealed record Pair(TutorialPlayer_M1 Local, TutorialPlayer_M1 Bot);
 

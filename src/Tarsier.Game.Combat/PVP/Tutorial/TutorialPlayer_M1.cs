@@ -238,7 +238,7 @@ public sealed class TutorialPlayer_M1 : ArenaPlayer, SyncObject
         projectile.LocalScale = new(scale);
         var simulation = projectile.Find(SimulationName) ?? projectile;
         simulation.Get<NetworkProyectileBase>()?.Remove();
-        simulation.Get<NetworkProyectile>()?.Remove();
+        (simulation.Get<INetworkProyectile>() as Component)?.Remove();
         (simulation.Get<TutorialProyectile>() ?? simulation.Add(new TutorialProyectile())).Init(Owner, record);
     }
 
