@@ -10,9 +10,20 @@ public sealed class KeptClear : Component
 
     private static readonly List<KeptClear> Shown = [];
 
+    // Filled again on each ask: every panel over the room asks each frame, and a list of its own would be garbage each time.
+    private static readonly List<Rect> Areas = [];
+
     /// <summary>How far a rectangle of the screen must move up (or, when negative, down) to leave every shown piece uncovered.</summary>
-    public static float Shift(Rect card) =>
-        Shift(card, [.. Shown.Select(piece => Canvas.ScreenRect(piece)).Where(area => !area.IsEmpty)], Screen.Size.Y);
+    public static float Shift(Rect card)
+    {
+        Areas.Clear();
+        foreach (var piece in Shown)
+        {
+            if (Canvas.ScreenRect(piece) is { IsEmpty: false } area) Areas.Add(area);
+        }
+
+        return Shift(card, Areas, Screen.Size.Y);
+    }
 
     /// <summary>
     /// The least move that leaves every piece uncovered without leaving the screen: just above or just below one of them. 0 when it
@@ -23,10 +34,10 @@ public sealed class KeptClear : Component
         if (!Covers(card, pieces)) return 0;
 
         var least = float.PositiveInfinity;
-        foreach (var piece in pieces)
+        for (var i = 0; i < pieces.Count; i++)
         {
-            Consider(piece.Top + Gap - card.Y);
-            Consider(piece.Y - Gap - card.Top);
+            Consider(pieces[i].Top + Gap - card.Y);
+            Consider(pieces[i].Y - Gap - card.Top);
         }
 
         return float.IsFinite(least) ? least : 0;
@@ -43,11 +54,12 @@ public sealed class KeptClear : Component
 
     protected override void OnDisable() => Shown.Remove(this);
 
+    // By index: a foreach over the interface would box its enumerator on every call.
     private static bool Covers(Rect card, IReadOnlyList<Rect> pieces)
     {
-        foreach (var piece in pieces)
+        for (var i = 0; i < pieces.Count; i++)
         {
-            if (piece.Overlaps(card)) return true;
+            if (pieces[i].Overlaps(card)) return true;
         }
 
         return false;
