@@ -52,6 +52,7 @@ public sealed class IdleTests : EngineTest
             scales.Add(heart.LocalScale.X);
         }
 
-        Assert.InRange(scales.Max() - scales.Min(), 0.1f, 0.12f);
+        // The phase is chance's, so a frame can land on both peaks, whose difference rounds just past 0.12 in floats.
+        Assert.InRange(scales.Max() - scales.Min(), 0.1f, 0.12f + 1e-5f);
     }
 }
