@@ -42,6 +42,26 @@ internal static class ArenaSight
         await player.Shot("close-rival-hit", settling: 0.2f);
     }
 
+    /// <summary>
+    /// Walked up to by W and followed by a right-drag, a close rival has its name card above its head, over neither its face nor
+    /// a control, and its floor ring at its feet, on the screen and on the floor alike.
+    /// </summary>
+    public static async Task NamesACloseRivalOverItsHead(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
+        await lesson.FindTheRival();
+        foreach (var (metres, above) in NamedAt)
+        {
+            if (Spotter.Distance(Rival) > metres) await lesson.Spotter.Approach(Rival, metres);
+            else await lesson.Spotter.BackAway(Rival, metres);
+            await lesson.WatchUntil(() => Bot.BodyShown, Lingers, "the rival in view");
+            await lesson.Watch(0.4f);
+            await player.Shot($"named-at-{metres:0.0}-m", settling: 0.1f);
+            ChecksTheCardOverTheHead(player, above);
+            ChecksTheRingAtTheFeet(player);
+        }
+    }
+
     /// <summary>The rival starts behind a wall the player faces; it walks into view, fires, and the shield holds ten shots.</summary>
     public static async Task BlocksWithTheRivalBehindAWall(Player player)
     {
@@ -95,20 +115,63 @@ internal static class ArenaSight
     private const float MostSeconds = 240;
 
     /// <summary>
-    /// How far the seen rival's floor ring may stand from its feet along the floor: the ring lies at the tracked ankles, which
-    /// trail a walking rival by a round of the camera, at the distance read from the torso's size. Its height is not judged: the
-    /// screen's points stretch the model's square over the screen's height, which lowers the ankles by more the farther they are.
+    /// Metres from the rival at which its card and ring are judged: near, where the card has room over the head, and so close
+    /// that the head's top meets the HUD's and the card stands beside it, with the feet still in the picture.
     /// </summary>
-    private const float RingAlongTheFloor = 0.5f;
+    private static readonly (float Metres, bool Above)[] NamedAt = [(3, true), (2.2f, false)];
+
+    /// <summary>
+    /// How far the seen rival's floor ring may stand from its feet along the floor, and above or below the floor: the ring lies at
+    /// the tracked ankles, which trail a walking rival by a round of the camera, at the distance read from the torso's size.
+    /// </summary>
+    private const float RingAlongTheFloor = 0.4f, RingOffTheFloor = 0.12f;
+
+    /// <summary>Canvas pixels that the ring may stand above or below the feet on the screen, and the card into the head.</summary>
+    private const float RingOnTheScreen = 30, CardIntoTheHead = 12;
+
+    private const int LeftAnkle = 27, RightAnkle = 28;
+
+    /// <summary>The top of a mannequin's head and its chin, above its feet, and half the head's width.</summary>
+    private const float HeadTop = 1.7f, Chin = 1.48f, HeadHalfWidth = 0.1f;
 
     /// <summary>The rival in view stands in its red ring, on the floor.</summary>
     private static void ChecksTheRingAtTheFeet(Player player)
     {
         var ring = Bot._View_2?.Find("FeetRing");
         player.Check(ring?.ActiveInHierarchy == true, "the seen rival's floor ring is shown");
-        var (at, feet) = (ring!.Position, Rival.Object.Position);
+        var (at, feet) = (ring!.Position, (Rival.Landmark(LeftAnkle) + Rival.Landmark(RightAnkle)) / 2);
         var along = Vector2.Distance(new(at.X, at.Z), new(feet.X, feet.Z));
-        player.Check(along < RingAlongTheFloor, $"the ring at {at}, the rival's feet at {feet}");
+        player.Check(along < RingAlongTheFloor, $"the ring at {at}, the rival's ankles at {feet}");
+        player.Check(Math.Abs(at.Y - feet.Y) < RingOffTheFloor, $"the ring {at.Y - feet.Y:0.00} m above the ankles");
+        var camera = Camera.Main!;
+        var (ringShows, feetShow) = (camera.WorldToScreen(at).XY, camera.WorldToScreen(feet).XY);
+        player.Check(Math.Abs(ringShows.Y - feetShow.Y) < RingOnTheScreen, $"the ring shows at {ringShows}, the rival's feet at {feetShow}");
+    }
+
+    /// <summary>
+    /// The seen rival's card keeps off its face and the HUD's buttons: over the top of its head and across it where the HUD's top
+    /// leaves room, else beside the head.
+    /// </summary>
+    private static void ChecksTheCardOverTheHead(Player player, bool above)
+    {
+        var card = Canvas.ScreenRect(Bot.uiNoLocalIndicators!.Object.Find("Card")!);
+        var camera = Camera.Main!;
+        var (top, chin) = (Rival.Object.Position + Vector3.UnitY * HeadTop, Rival.Object.Position + Vector3.UnitY * Chin);
+        var side = camera.Object.Rotation * Vector3.UnitX * HeadHalfWidth;
+        var (corner, opposite) = (camera.WorldToScreen(chin - side).XY, camera.WorldToScreen(top + side).XY);
+        var face = new Rect(Vector2.Min(corner, opposite), Vector2.Abs(opposite - corner));
+        player.Check(!card.Overlaps(face.Grow(-CardIntoTheHead)), $"the card at {card} off the face at {face}");
+        if (above)
+        {
+            player.Check(card.Y >= face.Top - CardIntoTheHead, $"the card's foot at {card.Y:0} px, the head's top at {face.Top:0} px");
+            player.Check(card.X <= face.Center.X && face.Center.X <= card.Right, $"the card at {card} across the head at {face}");
+        }
+
+        foreach (var control in new[] { Hud.scoreButton!.Object, Hud.statsButton!.Object })
+        {
+            var button = Canvas.ScreenRect(control);
+            player.Check(!card.Overlaps(button), $"the card at {card} clear of {control.Name} at {button}");
+        }
     }
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);

@@ -33,14 +33,13 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     private const int CameraInterval = 2;
 
     /// <summary>
-    /// The pose model's square is as wide as the upright picture and is stretched over the canvas's height, so a lens of this
-    /// focal length, on that scale, shows the default calibration's torso at its distance as its screen pixels.
+    /// The screen shows the camera's picture filling its height, so a lens of this focal length, in canvas pixels, shows the
+    /// default calibration's torso at its distance as its screen pixels.
     /// </summary>
     private const float FocalPixels = LocalPVPSettings.DefaultPixel * LocalPVPSettings.DefaultDepth / LocalPVPSettings.DefaultMeter;
 
     /// <summary>The vertical field of view that gives <see cref="FocalPixels"/>, for the sensor and the screen alike.</summary>
-    public static float FieldOfView =>
-        2 * MathF.Atan(SensorLong / 2f / (FocalPixels * SensorShort / Screen.LongSide)) * Scalar.RadiansToDegrees;
+    public static float FieldOfView => 2 * MathF.Atan(Screen.LongSide / 2 / FocalPixels) * Scalar.RadiansToDegrees;
 
     public static SensorShape Sensor => new(SensorLong, SensorShort, FieldOfView, XRunsDown: true, CameraInterval);
 

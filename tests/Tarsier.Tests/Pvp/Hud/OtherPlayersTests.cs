@@ -91,7 +91,8 @@ public sealed class OtherPlayersTests : DefinitionTest
 
     /// <summary>
     /// Over a body overlay whose head box is scaled to the head, the sign keeps its own size in the room; walked up to the
-    /// camera it shows no larger than at 2 m, and across the room no smaller than at 3 m; it stands over the head alike.
+    /// camera it shows no larger than at 2 m, and across the room no smaller than at 3 m; its foot stays on the top of the head,
+    /// 0.2 m over the nose, at every distance, so that it never comes down over the face.
     /// </summary>
     [Theory]
     [InlineData(1, 0.5f)]
@@ -109,7 +110,9 @@ public sealed class OtherPlayersTests : DefinitionTest
         Step(2);
 
         Assert.Equal(0.002f * share, indicator.Object.WorldScale.X, 4);
-        Assert.Equal(0.4f * share, indicator.Object.Position.Y - overlay.Position.Y, 3);
+        var card = indicator.Object.Find("Card")!;
+        var foot = camera.ScreenToWorld(new(Canvas.ScreenRect(card).Center.X, Canvas.ScreenRect(card).Y, depth)).Y;
+        Assert.Equal(0.2f, foot - overlay.Position.Y, 2);
     }
 
     /// <summary>
