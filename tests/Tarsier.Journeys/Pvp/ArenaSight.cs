@@ -60,6 +60,20 @@ internal static class ArenaSight
             ChecksTheCardOverTheHead(player, above);
             ChecksTheRingAtTheFeet(player);
         }
+
+        // Looked at past its left, the rival stands at the right of the view, its card level with the scores button.
+        var until = Clock.Time + Lingers;
+        await lesson.Spotter.Follow(() => AsideOfTheRival(), () => Clock.Time >= until && Bot.BodyShown, MostSeconds);
+        await player.Shot("named-by-the-scores-button", settling: 0.3f);
+        ChecksTheCardOverTheHead(player, above: false);
+    }
+
+    /// <summary>A point this far to the left of the rival's head, as the eye sees it.</summary>
+    private static Vector3 AsideOfTheRival()
+    {
+        var head = Rival.Object.Position + Vector3.UnitY * HeadTop;
+        var left = Vector3.Cross(head - Spotter.Eye.Position, Vector3.UnitY).Normalized;
+        return head + left * RightOfTheView * Vector3.Distance(head, Spotter.Eye.Position);
     }
 
     /// <summary>The rival starts behind a wall the player faces; it walks into view, fires, and the shield holds ten shots.</summary>
@@ -130,6 +144,9 @@ internal static class ArenaSight
     private const float RingOnTheScreen = 30, CardIntoTheHead = 12;
 
     private const int LeftAnkle = 27, RightAnkle = 28;
+
+    /// <summary>How far right of the middle of the view the rival is put, as a share of its distance.</summary>
+    private const float RightOfTheView = 0.28f;
 
     /// <summary>The top of a mannequin's head and its chin, above its feet, and half the head's width.</summary>
     private const float HeadTop = 1.7f, Chin = 1.48f, HeadHalfWidth = 0.1f;

@@ -9,6 +9,8 @@ namespace Tarsier.PVP;
 public sealed class SignSize : Component
 {
     private Vector3 _size, _place;
+    private Vector2 _home;
+    private int _laidOn = -1;
 
     public float Nearest { get; init; } = 2;
 
@@ -32,11 +34,20 @@ public sealed class SignSize : Component
     /// <summary>Canvas pixels at the top of the screen that belong to the HUD.</summary>
     public float TopBand { get; init; }
 
-    protected override void OnCreate() => (_size, _place) = (Object.LocalScale, Object.LocalPosition);
+    protected override void OnCreate() =>
+        (_size, _place, _home) = (Object.LocalScale, Object.LocalPosition, Card?.Frame.Position ?? Vector2.Zero);
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Lay();
+
+    /// <summary>
+    /// Sizes and places the sign for this frame, with its card back where it was laid out, once a frame: whatever spreads the
+    /// cards calls it first, so that it moves the card from there.
+    /// </summary>
+    public void Lay()
     {
-        if (Camera.Main is not { } camera) return;
+        if (_laidOn == Clock.Frame || Camera.Main is not { } camera) return;
+        _laidOn = Clock.Frame;
+        Card?.Frame.Position = _home;
         var eye = camera.Object.Position;
         var depth = Vector3.Dot(Object.Parent is { } holder ? holder.Position - eye : Object.Position - eye, camera.Object.Forward);
         if (depth <= 0) return;

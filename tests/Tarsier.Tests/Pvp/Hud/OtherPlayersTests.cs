@@ -168,6 +168,26 @@ public sealed class OtherPlayersTests : DefinitionTest
         Assert.Equal(home, signs[1].Object.Find("Card")!.Frame.Position);
     }
 
+    /// <summary>A player alone in view, under a button of the HUD, has its sign moved off the button, still over the player.</summary>
+    [Fact]
+    public void A_sign_under_a_button_of_the_HUD_moves_off_it()
+    {
+        var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        var overlay = new SceneObject("View_2");
+        var sign = PvpIndicator.OverHead(overlay);
+        OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, overlay)));
+        OnMainThread(() => overlay.Position = new(0, -0.3f, 4));
+        Step(2);
+        var button = Ui.Box(Tarsier.Kit.Palette.Panel).Sized(120).At(Anchor.Center, 0, Card(sign).Center.Y - Screen.Height / 2).Object;
+        OnMainThread(() => Scene.Add(Ui.Canvas("Hud", CanvasOrder.Bar, button).With(new SignSpread { controls = [button] })));
+        Step(40);
+
+        var (card, under) = (Card(sign), Canvas.ScreenRect(button));
+        Assert.False(card.Overlaps(under), $"the sign at {card} covers the button at {under}");
+        Assert.InRange(camera.WorldToScreen(overlay.Position).X, card.X, card.Right);
+    }
+
     private static Rect Card(NoLocalGameIndicatorsPlayer sign) => Canvas.ScreenRect(sign.Object.Find("Card")!);
 
     private static NoLocalGameIndicatorsPlayer Worn(int life)
