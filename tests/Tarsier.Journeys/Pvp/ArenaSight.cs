@@ -16,7 +16,10 @@ internal static class ArenaSight
     private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
     private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel;
     private const float UnderTheCeiling = 2.7f, FarAcross = 12, Finely = 0.01f;
-    private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f;
+    private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f, ShelfTop = 1.9f;
+
+    /// <summary>Canvas pixels of the room that show over the bookshelf when the player walks up to it: the view is not all books.</summary>
+    private const float RoomOverTheShelf = 150;
 
     /// <summary>Behind the terrace wall's right-hand piece, seen from where the player starts.</summary>
     private static readonly Vector3 BehindTheWall = new(3.1f, 0, 2.3f);
@@ -102,7 +105,10 @@ internal static class ArenaSight
         await player.Shot("after-the-shield");
     }
 
-    /// <summary>A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short.</summary>
+    /// <summary>
+    /// A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short, and walking
+    /// up to it stops where the room still shows over it.
+    /// </summary>
     public static async Task LooksUpAndBacksAway(Player player)
     {
         var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
@@ -124,6 +130,14 @@ internal static class ArenaSight
         var gap = Spotter.Eye.Position.Z - ShelfFront;
         player.Check(gap >= LeastToTheShelf, $"the camera stopped {gap:0.00} m from the bookshelf");
         await player.Shot("backed-into-the-shelf", settling: 0.2f);
+
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Z = ShelfFront });
+        await player.KeyDown(Key.W);
+        await player.Wait(Backing);
+        await player.KeyUp(Key.W);
+        var shelfTop = Camera.Main!.WorldToScreen(new(Spotter.Eye.Position.X, ShelfTop, ShelfFront)).Y;
+        player.Check(Screen.Height - shelfTop >= RoomOverTheShelf, $"the shelf's top shows {Screen.Height - shelfTop:0} px from the top");
+        await player.Shot("walked-into-the-shelf", settling: 0.2f);
     }
 
     private const float MostSeconds = 240;
