@@ -146,7 +146,7 @@ internal static class ArenaSight
     /// Metres from the rival at which its card and ring are judged: near, where the card has room over the head, and so close
     /// that the head's top meets the HUD's and the card stands beside it, with the feet still in the picture.
     /// </summary>
-    private static readonly (float Metres, bool Above)[] NamedAt = [(3, true), (2.2f, false)];
+    private static readonly (float Metres, bool Above)[] NamedAt = [(3.4f, true), (2.2f, false)];
 
     /// <summary>
     /// How far the seen rival's floor ring may stand from its feet along the floor, and above or below the floor: the ring lies at

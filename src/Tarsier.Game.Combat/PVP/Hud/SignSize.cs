@@ -22,6 +22,9 @@ public sealed class SignSize : Component
     /// </summary>
     public float HeadHalfWidth { get; init; }
 
+    /// <summary>Metres of the place over the head's top, which a card pushed down may come into before it stands beside the head.</summary>
+    public float HeadRoom { get; init; }
+
     /// <summary>How far above its place the sign's middle stands, in the sign's own pixels: half its height stands it on it.</summary>
     public float Lift { get; init; }
 
@@ -73,7 +76,7 @@ public sealed class SignSize : Component
     private float? Beside(Camera camera, Rect rect, float down, float depth)
     {
         if (HeadHalfWidth <= 0 || Object.Parent is not { } holder) return null;
-        var head = camera.WorldToScreen(holder.Position + holder.Rotation * _place).XY;
+        var head = camera.WorldToScreen(holder.Position + holder.Rotation * (_place - Vector3.UnitY * HeadRoom)).XY;
         if (rect.Y + down >= head.Y) return null;
 
         var half = HeadHalfWidth * camera.PixelSize.X / camera.SpanAt(depth).X;

@@ -11,8 +11,8 @@ public static class PvpIndicator
     private const float PixelsToMetres = 0.0018f;
     private const float BarWidth = 220, BarHeight = 30;
 
-    /// <summary>The overlay's tracked point is the nose: the top of the head stands this far over it, a little room included.</summary>
-    private const float HeadTop = 0.2f;
+    /// <summary>The overlay's tracked point is the nose: the top of the head stands this far over it, this room included.</summary>
+    private const float HeadTop = 0.2f, HeadRoom = 0.08f;
 
     /// <summary>Half a head's width, with a little room: a card with no room over the head stands beside it.</summary>
     private const float HeadHalfWidth = 0.12f;
@@ -51,7 +51,15 @@ public static class PvpIndicator
             .Named("Card").At(Anchor.Bottom);
         var canvas = Ui.Group("Indicator", card).Sized(SignWidth, SignHeight)
             .With(new Canvas { Mode = CanvasMode.World, Order = CanvasOrder.Page + 1 }, new FacingCamera()).Scaled(metresPerPixel)
-            .With(new SignSize { Card = card.Object, Margin = Space.Edge, TopBand = topBand, Lift = SignHeight / 2, HeadHalfWidth = HeadHalfWidth });
+            .With(new SignSize
+            {
+                Card = card.Object,
+                Margin = Space.Edge,
+                TopBand = topBand,
+                Lift = SignHeight / 2,
+                HeadHalfWidth = HeadHalfWidth,
+                HeadRoom = HeadRoom,
+            });
         return canvas.Add(new NoLocalGameIndicatorsPlayer
         {
             lifeBar = life.Object,
