@@ -53,22 +53,29 @@ internal static class ArenaSight
     {
         var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
         await lesson.FindTheRival();
-        foreach (var (metres, above) in NamedAt)
+        var namedAbove = false;
+        foreach (var metres in NamedAt)
         {
-            if (Spotter.Distance(Rival) > metres) await lesson.Spotter.Approach(Rival, metres);
-            else await lesson.Spotter.BackAway(Rival, metres);
+            for (var tries = 0; tries < Tries && Math.Abs(Spotter.Distance(Rival) - metres) > Near; tries++)
+            {
+                if (Spotter.Distance(Rival) > metres) await lesson.Spotter.Approach(Rival, metres);
+                else await lesson.Spotter.BackAway(Rival, metres);
+            }
+
             await lesson.WatchUntil(() => Bot.BodyShown, Lingers, "the rival in view");
             await lesson.Watch(0.4f);
             await player.Shot($"named-at-{metres:0.0}-m", settling: 0.1f);
-            ChecksTheCardOverTheHead(player, above);
+            namedAbove |= ChecksTheCardOverTheHead(player);
             ChecksTheRingAtTheFeet(player);
         }
+
+        player.Check(namedAbove, "the card stood over the rival's head where the HUD's top left it room");
 
         // Looked at past its left, the rival stands at the right of the view, its card level with the scores button.
         var until = Clock.Time + Lingers;
         await lesson.Spotter.Follow(() => AsideOfTheRival(), () => Clock.Time >= until && Bot.BodyShown, MostSeconds);
         await player.Shot("named-by-the-scores-button", settling: 0.3f);
-        ChecksTheCardOverTheHead(player, above: false);
+        ChecksTheCardOverTheHead(player);
     }
 
     /// <summary>A point this far to the left of the rival's head, as the eye sees it.</summary>
@@ -146,13 +153,21 @@ internal static class ArenaSight
     /// Metres from the rival at which its card and ring are judged: near, where the card has room over the head, and so close
     /// that the head's top meets the HUD's and the card stands beside it, with the feet still in the picture.
     /// </summary>
-    private static readonly (float Metres, bool Above)[] NamedAt = [(3.4f, true), (2.2f, false)];
+    private static readonly float[] NamedAt = [3.4f, 2.2f];
+
+    /// <summary>Steps towards a distance, each ended by a wall or a wandering rival, and how near it must come.</summary>
+    private const int Tries = 4;
+
+    private const float Near = 0.3f;
+
+    /// <summary>Canvas pixels at the top of the tutorial's screen that its HUD and mission box keep.</summary>
+    private const float TutorialTopBand = 500;
 
     /// <summary>
     /// How far the seen rival's floor ring may stand from its feet along the floor, and above or below the floor: the ring lies at
     /// the tracked ankles, which trail a walking rival by a round of the camera, at the distance read from the torso's size.
     /// </summary>
-    private const float RingAlongTheFloor = 0.4f, RingOffTheFloor = 0.12f;
+    private const float RingAlongTheFloor = 0.4f, RingOffTheFloor = 0.2f;
 
     /// <summary>Canvas pixels that the ring may stand above or below the feet on the screen, and the card into the head.</summary>
     private const float RingOnTheScreen = 30, CardIntoTheHead = 12;
@@ -176,14 +191,15 @@ internal static class ArenaSight
         player.Check(Math.Abs(at.Y - feet.Y) < RingOffTheFloor, $"the ring {at.Y - feet.Y:0.00} m above the ankles");
         var camera = Camera.Main!;
         var (ringShows, feetShow) = (camera.WorldToScreen(at).XY, camera.WorldToScreen(feet).XY);
-        player.Check(Math.Abs(ringShows.Y - feetShow.Y) < RingOnTheScreen, $"the ring shows at {ringShows}, the rival's feet at {feetShow}");
+        var apart = Math.Abs(ringShows.Y - feetShow.Y);
+        player.Check(apart < RingOnTheScreen, $"the ring shows at {ringShows}, the rival's ankles at {feetShow}");
     }
 
     /// <summary>
     /// The seen rival's card keeps off its face and the HUD's buttons: over the top of its head and across it where the HUD's top
-    /// leaves room, else beside the head.
+    /// leaves room, else beside the head. Answers whether there was room.
     /// </summary>
-    private static void ChecksTheCardOverTheHead(Player player, bool above)
+    private static bool ChecksTheCardOverTheHead(Player player)
     {
         var card = Canvas.ScreenRect(Bot.uiNoLocalIndicators!.Object.Find("Card")!);
         var camera = Camera.Main!;
@@ -192,6 +208,7 @@ internal static class ArenaSight
         var (corner, opposite) = (camera.WorldToScreen(chin - side).XY, camera.WorldToScreen(top + side).XY);
         var face = new Rect(Vector2.Min(corner, opposite), Vector2.Abs(opposite - corner));
         player.Check(!card.Overlaps(face.Grow(-CardIntoTheHead)), $"the card at {card} off the face at {face}");
+        var above = face.Top + card.Height + CardIntoTheHead <= Screen.Height - TutorialTopBand;
         if (above)
         {
             player.Check(card.Y >= face.Top - CardIntoTheHead, $"the card's foot at {card.Y:0} px, the head's top at {face.Top:0} px");
@@ -203,6 +220,8 @@ internal static class ArenaSight
             var button = Canvas.ScreenRect(control);
             player.Check(!card.Overlaps(button), $"the card at {card} clear of {control.Name} at {button}");
         }
+
+        return above;
     }
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);

@@ -14,7 +14,8 @@ public sealed class RoomSightTests : DefinitionTest
     public void TheWalkerStopsWhereWhatIsAheadIsAsFarAsItsSight(float sight, float ahead)
     {
         var camera = Scene.Add(new Camera { FieldOfView = 66, Near = 0.03f, Far = 60 });
-        var room = Scene.Add(new SimulatedRoom(Model.Build("Exploration/Models/Room"), camera, stance: Stance.Explorer with { Sight = sight }));
+        var stance = Stance.Explorer with { Sight = sight };
+        var room = Scene.Add(new SimulatedRoom(Model.Build("Exploration/Models/Room"), camera, stance: stance));
         Input.Post(new InputEvent.KeyChanged(Key.W, true));
         Pass(15);
 

@@ -14,8 +14,11 @@ public static class PvpIndicator
     /// <summary>The overlay's tracked point is the nose: the top of the head stands this far over it, this room included.</summary>
     private const float HeadTop = 0.2f, HeadRoom = 0.08f;
 
-    /// <summary>Half a head's width, with a little room: a card with no room over the head stands beside it.</summary>
-    private const float HeadHalfWidth = 0.12f;
+    /// <summary>
+    /// Half a head's width about the nose, wide enough for a head seen side-on, whose nose stands off its middle: a card with no
+    /// room over the head stands beside it.
+    /// </summary>
+    private const float HeadHalfWidth = 0.2f;
 
     private const float SignWidth = 560, SignHeight = 240;
 
