@@ -17,7 +17,10 @@ internal static class ArenaSight
     private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
     private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel;
     private const float UnderTheCeiling = 2.7f, FarAcross = 12, Finely = 0.01f;
-    private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f;
+    private const float ShelfFront = -2.28f, LeastToTheShelf = 0.7f, ShelfTop = 1.9f;
+
+    /// <summary>Canvas pixels of the room that show over the bookshelf when the player walks up to it: the view is not all books.</summary>
+    private const float RoomOverTheShelf = 150;
 
     /// <summary>Behind the terrace wall's right-hand piece, seen from where the player starts.</summary>
     private static readonly Vector3 BehindTheWall = new(3.1f, 0, 2.3f);
@@ -41,6 +44,47 @@ internal static class ArenaSight
         await player.Until(() => PVP_QuestManager.Instance.quest?.counter == 1, ShotLands, "the first shot to land");
         player.Check(distance < Close + 0.1f, $"the rival stood {distance:0.00} m away");
         await player.Shot("close-rival-hit", settling: 0.2f);
+    }
+
+    /// <summary>
+    /// Walked up to by W and followed by a right-drag, a close rival has its name card above its head, over neither its face nor
+    /// a control, and its floor ring at its feet, on the screen and on the floor alike.
+    /// </summary>
+    public static async Task NamesACloseRivalOverItsHead(Player player)
+    {
+        var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
+        await lesson.FindTheRival();
+        var namedAbove = false;
+        foreach (var metres in NamedAt)
+        {
+            for (var tries = 0; tries < Tries && Math.Abs(Spotter.Distance(Rival) - metres) > Near; tries++)
+            {
+                if (Spotter.Distance(Rival) > metres) await lesson.Spotter.Approach(Rival, metres);
+                else await lesson.Spotter.BackAway(Rival, metres);
+            }
+
+            await lesson.WatchUntil(() => Bot.BodyShown, Lingers, "the rival in view");
+            await lesson.Watch(0.4f);
+            await player.Shot($"named-at-{metres:0.0}-m", settling: 0.1f);
+            namedAbove |= ChecksTheCardOverTheHead(player);
+            ChecksTheRingAtTheFeet(player);
+        }
+
+        player.Check(namedAbove, "the card stood over the rival's head where the HUD's top left it room");
+
+        // Looked at past its left, the rival stands at the right of the view, its card level with the scores button.
+        var until = Clock.Time + Lingers;
+        await lesson.Spotter.Follow(() => AsideOfTheRival(), () => Clock.Time >= until && Bot.BodyShown, MostSeconds);
+        await player.Shot("named-by-the-scores-button", settling: 0.3f);
+        ChecksTheCardOverTheHead(player);
+    }
+
+    /// <summary>A point this far to the left of the rival's head, as the eye sees it.</summary>
+    private static Vector3 AsideOfTheRival()
+    {
+        var head = Rival.Object.Position + Vector3.UnitY * HeadTop;
+        var left = Vector3.Cross(head - Spotter.Eye.Position, Vector3.UnitY).Normalized;
+        return head + left * RightOfTheView * Vector3.Distance(head, Spotter.Eye.Position);
     }
 
     /// <summary>The rival starts behind a wall the player faces; it walks into view, fires, and the shield holds ten shots.</summary>
@@ -101,7 +145,10 @@ internal static class ArenaSight
         await lesson.MissionLeaves("blocked-from-the-wall");
     }
 
-    /// <summary>A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short.</summary>
+    /// <summary>
+    /// A long right-drag up tilts the view only so far that the walls still show; backing into the shelf stops short, and walking
+    /// up to it stops where the room still shows over it.
+    /// </summary>
     public static async Task LooksUpAndBacksAway(Player player)
     {
         var (_, lesson) = await Returning(player, TutorialProgress.IntroDone);
@@ -123,25 +170,91 @@ internal static class ArenaSight
         var gap = Spotter.Eye.Position.Z - ShelfFront;
         player.Check(gap >= LeastToTheShelf, $"the camera stopped {gap:0.00} m from the bookshelf");
         await player.Shot("backed-into-the-shelf", settling: 0.2f);
+
+        await lesson.Spotter.Face(Spotter.Eye.Position with { Z = ShelfFront });
+        await player.KeyDown(Key.W);
+        await player.Wait(Backing);
+        await player.KeyUp(Key.W);
+        var shelfTop = Camera.Main!.WorldToScreen(new(Spotter.Eye.Position.X, ShelfTop, ShelfFront)).Y;
+        player.Check(Screen.Height - shelfTop >= RoomOverTheShelf, $"the shelf's top shows {Screen.Height - shelfTop:0} px from the top");
+        await player.Shot("walked-into-the-shelf", settling: 0.2f);
     }
 
     private const float MostSeconds = 240;
 
     /// <summary>
-    /// How far the seen rival's floor ring may stand from its feet along the floor: the ring lies at the tracked ankles, which
-    /// trail a walking rival by a round of the camera, at the distance read from the torso's size. Its height is not judged: the
-    /// screen's points stretch the model's square over the screen's height, which lowers the ankles by more the farther they are.
+    /// Metres from the rival at which its card and ring are judged: near, where the card has room over the head, and so close
+    /// that the head's top meets the HUD's and the card stands beside it, with the feet still in the picture.
     /// </summary>
-    private const float RingAlongTheFloor = 0.5f;
+    private static readonly float[] NamedAt = [3.4f, 2.2f];
+
+    /// <summary>Steps towards a distance, each ended by a wall or a wandering rival, and how near it must come.</summary>
+    private const int Tries = 4;
+
+    private const float Near = 0.3f;
+
+    /// <summary>Canvas pixels at the top of the tutorial's screen that its HUD and mission box keep.</summary>
+    private const float TutorialTopBand = 500;
+
+    /// <summary>
+    /// How far the seen rival's floor ring may stand from its feet along the floor, and above or below the floor: the ring lies at
+    /// the tracked ankles, which trail a walking rival by a round of the camera, at the distance read from the torso's size.
+    /// </summary>
+    private const float RingAlongTheFloor = 0.4f, RingOffTheFloor = 0.2f;
+
+    /// <summary>Canvas pixels that the ring may stand above or below the feet on the screen, and the card into the head.</summary>
+    private const float RingOnTheScreen = 30, CardIntoTheHead = 12;
+
+    private const int LeftAnkle = 27, RightAnkle = 28;
+
+    /// <summary>How far right of the middle of the view the rival is put, as a share of its distance.</summary>
+    private const float RightOfTheView = 0.28f;
+
+    /// <summary>The top of a mannequin's head and its chin, above its feet, and half the head's width.</summary>
+    private const float HeadTop = 1.7f, Chin = 1.48f, HeadHalfWidth = 0.1f;
 
     /// <summary>The rival in view stands in its red ring, on the floor.</summary>
     private static void ChecksTheRingAtTheFeet(Player player)
     {
         var ring = Bot._View_2?.Find("FeetRing");
         player.Check(ring?.ActiveInHierarchy == true, "the seen rival's floor ring is shown");
-        var (at, feet) = (ring!.Position, Rival.Object.Position);
+        var (at, feet) = (ring!.Position, (Rival.Landmark(LeftAnkle) + Rival.Landmark(RightAnkle)) / 2);
         var along = Vector2.Distance(new(at.X, at.Z), new(feet.X, feet.Z));
-        player.Check(along < RingAlongTheFloor, $"the ring at {at}, the rival's feet at {feet}");
+        player.Check(along < RingAlongTheFloor, $"the ring at {at}, the rival's ankles at {feet}");
+        player.Check(Math.Abs(at.Y - feet.Y) < RingOffTheFloor, $"the ring {at.Y - feet.Y:0.00} m above the ankles");
+        var camera = Camera.Main!;
+        var (ringShows, feetShow) = (camera.WorldToScreen(at).XY, camera.WorldToScreen(feet).XY);
+        var apart = Math.Abs(ringShows.Y - feetShow.Y);
+        player.Check(apart < RingOnTheScreen, $"the ring shows at {ringShows}, the rival's ankles at {feetShow}");
+    }
+
+    /// <summary>
+    /// The seen rival's card keeps off its face and the HUD's buttons: over the top of its head and across it where the HUD's top
+    /// leaves room, else beside the head. Answers whether there was room.
+    /// </summary>
+    private static bool ChecksTheCardOverTheHead(Player player)
+    {
+        var card = Canvas.ScreenRect(Bot.uiNoLocalIndicators!.Object.Find("Card")!);
+        var camera = Camera.Main!;
+        var (top, chin) = (Rival.Object.Position + Vector3.UnitY * HeadTop, Rival.Object.Position + Vector3.UnitY * Chin);
+        var side = camera.Object.Rotation * Vector3.UnitX * HeadHalfWidth;
+        var (corner, opposite) = (camera.WorldToScreen(chin - side).XY, camera.WorldToScreen(top + side).XY);
+        var face = new Rect(Vector2.Min(corner, opposite), Vector2.Abs(opposite - corner));
+        player.Check(!card.Overlaps(face.Grow(-CardIntoTheHead)), $"the card at {card} off the face at {face}");
+        var above = face.Top + card.Height + CardIntoTheHead <= Screen.Height - TutorialTopBand;
+        if (above)
+        {
+            player.Check(card.Y >= face.Top - CardIntoTheHead, $"the card's foot at {card.Y:0} px, the head's top at {face.Top:0} px");
+            player.Check(card.X <= face.Center.X && face.Center.X <= card.Right, $"the card at {card} across the head at {face}");
+        }
+
+        foreach (var control in new[] { Hud.scoreButton!.Object, Hud.statsButton!.Object })
+        {
+            var button = Canvas.ScreenRect(control);
+            player.Check(!card.Overlaps(button), $"the card at {card} clear of {control.Name} at {button}");
+        }
+
+        return above;
     }
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);

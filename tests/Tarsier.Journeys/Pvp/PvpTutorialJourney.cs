@@ -35,6 +35,7 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         new(WarnsFourTimesAtMost),
         new(TakesUpAtTheSearch),
         new(ArenaSight.HitsACloseRivalFirst),
+        new(ArenaSight.NamesACloseRivalOverItsHead),
         new(ArenaSight.BlocksWithTheRivalBehindAWall),
         new(ArenaSight.BlocksWhenStartedFacingAWall),
         new(ArenaSight.LooksUpAndBacksAway),

@@ -104,6 +104,7 @@ internal static class TutorialSections
         var (account, lesson) = await Returning(player, TutorialProgress.PersaDone);
         await lesson.ListenUntil(14, shot: "tutorial-escarlata");
         await player.Sees(Copy.PVP("IRLMission_Esc05_1A"));
+        await lesson.Spotter.FaceTorso(Rival);
         await DrawsClearOf(player, "FingerEscarlataCast", Copy.PVP("IRLMission_Esc05_1A"));
         lesson.Expect();
         var (archive, shown) = (Local.Archives[Escarlata]!, new HashSet<string>());

@@ -53,6 +53,25 @@ public sealed class TrackingRulesTests
         Assert.Equal((false, 0, -1), (body.param.detect, body.param.playerDetected, body.param.color));
     }
 
+    /// <summary>
+    /// A 240 x 320 picture fills the 1080 x 1920 portrait screen by its height, six canvas pixels to one of its own, and its
+    /// sides are cut off: the model's square, rows 40 to 280, shows square, 1440 pixels each way.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f, 540, 960)]
+    [InlineData(0, 0, -180, 240)]
+    [InlineData(1, 1, 1260, 1680)]
+    [InlineData(0.5f, 1.25f, 540, 2040)]
+    public void ScreenPointsShowWhereThePictureShowsOnTheScreen(float x, float y, float screenX, float screenY)
+    {
+        var body = new MediaPipeBody();
+        body.UpdateIntrisics(240, 320);
+        body.result_to_param(Landmarks(_ => new(x, y, 0, 1)));
+
+        Assert.Equal(new Vector2(screenX, screenY), body.param.screenpt[0].XY);
+        Assert.Equal(body.OnScreen(body.param.Keypoint(11)), body.param.screenpt[11].XY);
+    }
+
     [Fact]
     public void TheRecordHoldsScreenPointsOnlyForItsKeysAndFiguresOnlyForItsAxes()
     {

@@ -1,8 +1,9 @@
 namespace Tarsier.PVP;
 
 /// <summary>
-/// Keeps the signs over the other players' heads off each other, as the team match keeps its cards: a sign that would cover
-/// another moves beside, above or below it, staying over its player, and never into the band that the HUD keeps at the top.
+/// Keeps the signs over the other players' heads off each other and off the HUD's buttons, as the team match keeps its cards: a
+/// sign that would cover another, or a button, moves beside, above or below it, staying over its player, and never into the band
+/// that the HUD keeps at the top.
 /// </summary>
 public sealed class SignSpread : Component
 {
@@ -10,7 +11,6 @@ public sealed class SignSpread : Component
     private const float ListEvery = 1;
 
     private readonly CardSpreader spreader = new();
-    private readonly Dictionary<SceneObject, Vector2> homes = [];
     private readonly List<SceneObject> shown = [];
     private List<SignSize> signs = [];
     private double listedAt = double.NegativeInfinity;
@@ -18,6 +18,9 @@ public sealed class SignSpread : Component
 
     /// <summary>Canvas pixels at the top of the screen that belong to the HUD.</summary>
     public float topBand { get; init; } = PvpHud.TopBand;
+
+    /// <summary>The HUD's buttons, each with what hangs from it (its key), which a sign keeps off where it can.</summary>
+    public IReadOnlyList<SceneObject> controls { get; init; } = [];
 
     protected override void OnLateFrame()
     {
@@ -29,13 +32,11 @@ public sealed class SignSpread : Component
         foreach (var sign in signs)
         {
             if (sign is not { IsAlive: true, Card: { } card } || !card.ActiveInHierarchy) continue;
-            if (!homes.TryGetValue(card, out var home)) homes[card] = home = card.Frame.Position;
-            card.Frame.Position = home;
+            sign.Lay();
             shown.Add(card);
         }
 
-        if (shown.Count < 2) return;
-        Spread();
+        if (shown.Count > 0) Spread();
     }
 
     private void Spread()
@@ -46,7 +47,23 @@ public sealed class SignSpread : Component
         for (var i = 0; i < shown.Count; i++) (parts[i], places[i]) = (shown[i], Canvas.ScreenRect(shown[i]));
 
         var band = Screen.Bounds with { Y = Screen.Bounds.Top - topBand, Height = topBand };
-        spreader.Lay(parts.AsSpan(0, shown.Count), places, [band], moves);
+        Span<Rect> buttons = stackalloc Rect[controls.Count];
+        for (var i = 0; i < controls.Count; i++) buttons[i] = controls[i].ActiveInHierarchy ? Reach(controls[i]) : default;
+        spreader.Lay(parts.AsSpan(0, shown.Count), places, [band], moves, avoided: buttons);
         for (var i = 0; i < shown.Count; i++) CardSpreader.Shift(shown[i], moves[i]);
+    }
+
+    /// <summary>What a button covers on the screen, with its children.</summary>
+    private static Rect Reach(SceneObject control)
+    {
+        var reach = Canvas.ScreenRect(control);
+        foreach (var part in control.Children)
+        {
+            if (!part.ActiveInHierarchy || Canvas.ScreenRect(part) is not { IsEmpty: false } rect) continue;
+            var (low, high) = (Vector2.Min(reach.Min, rect.Min), Vector2.Max(reach.Max, rect.Max));
+            reach = new(low, high - low);
+        }
+
+        return reach;
     }
 }

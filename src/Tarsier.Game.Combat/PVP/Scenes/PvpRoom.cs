@@ -19,11 +19,12 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     private static readonly Color Dusk = Color.Hex("#A899C7");
 
     /// <summary>
-    /// A fighter keeps a metre from the walls and the furniture, so that the view always holds some of the room, and tilts no
-    /// higher than keeps the walls in sight. A person fills the picture at arm's length, where the pose model still finds their
-    /// head and shoulders, and nobody comes nearer.
+    /// A fighter keeps a metre from the walls and the furniture, steps back from a wall or a bookshelf in front until it shows
+    /// the room above it, so that the view always holds some of the room, and tilts no higher than keeps the walls in sight. A
+    /// person fills the picture at arm's length, where the pose model still finds their head and shoulders, and nobody comes
+    /// nearer.
     /// </summary>
-    private static readonly Stance Fighter = new(Reach: 1, HighestPitch: 12, LowestPitch: 45, PersonalSpace: 0.9f);
+    private static readonly Stance Fighter = new(Reach: 1, HighestPitch: 12, LowestPitch: 45, PersonalSpace: 0.9f, Sight: 1.7f);
 
     // The sensor's picture, 320 x 240, lies on its side; upright it is 240 wide and 320 tall.
     private const int SensorLong = 320;
@@ -33,14 +34,13 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     private const int CameraInterval = 2;
 
     /// <summary>
-    /// The pose model's square is as wide as the upright picture and is stretched over the canvas's height, so a lens of this
-    /// focal length, on that scale, shows the default calibration's torso at its distance as its screen pixels.
+    /// The screen shows the camera's picture filling its height, so a lens of this focal length, in canvas pixels, shows the
+    /// default calibration's torso at its distance as its screen pixels.
     /// </summary>
     private const float FocalPixels = LocalPVPSettings.DefaultPixel * LocalPVPSettings.DefaultDepth / LocalPVPSettings.DefaultMeter;
 
     /// <summary>The vertical field of view that gives <see cref="FocalPixels"/>, for the sensor and the screen alike.</summary>
-    public static float FieldOfView =>
-        2 * MathF.Atan(SensorLong / 2f / (FocalPixels * SensorShort / Screen.LongSide)) * Scalar.RadiansToDegrees;
+    public static float FieldOfView => 2 * MathF.Atan(Screen.LongSide / 2 / FocalPixels) * Scalar.RadiansToDegrees;
 
     public static SensorShape Sensor => new(SensorLong, SensorShort, FieldOfView, XRunsDown: true, CameraInterval);
 

@@ -41,17 +41,28 @@ public sealed class MediaPipeBody
         }
 
         param.detect = true;
-        var (w, h, screen) = (intrin.width, intrin.height, Screen.Size);
+        var (w, h) = (intrin.width, intrin.height);
         for (var k = 0; k < BodyData.Landmarks; k++)
         {
             var (point, world) = (result.Viewport[k], result.World[k]);
             (param.keypt[k, 0], param.keypt[k, 1]) = (point.X * w, point.Y * w + (h - w) / 2f);
             param.visible[k] = point.Visibility;
-            if (param.screenpt.ContainsKey(k)) param.screenpt[k] = new(point.X * screen.X, point.Y * screen.Y, 0);
+            if (param.screenpt.ContainsKey(k)) param.screenpt[k] = new(OnScreen(param.Keypoint(k)), 0);
             (param.joint[k, 0], param.joint[k, 1], param.joint[k, 2]) = (world.X, world.Y, world.Z);
         }
 
         convert_body_joint_to_camera_coor();
+    }
+
+    /// <summary>
+    /// Where a point of the upright picture shows on the screen. The camera's picture fills the screen, centred, and what
+    /// overflows it is cut off, so the screen takes the picture's points at one scale both ways: the model's square stays square.
+    /// </summary>
+    public Vector2 OnScreen(Vector2 picturePoint)
+    {
+        var (screen, picture) = (Screen.Size, new Vector2(intrin.width, intrin.height));
+        var scale = MathF.Max(screen.X / picture.X, screen.Y / picture.Y);
+        return screen / 2 + (picturePoint - picture / 2) * scale;
     }
 
     /// <summary>Names the seen player in each roster of the scene in turn.</summary>

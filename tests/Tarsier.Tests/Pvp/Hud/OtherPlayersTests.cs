@@ -91,7 +91,8 @@ public sealed class OtherPlayersTests : DefinitionTest
 
     /// <summary>
     /// Over a body overlay whose head box is scaled to the head, the sign keeps its own size in the room; walked up to the
-    /// camera it shows no larger than at 2 m, and across the room no smaller than at 3 m; it stands over the head alike.
+    /// camera it shows no larger than at 2 m, and across the room no smaller than at 3 m; its foot stays on the top of the head,
+    /// 0.2 m over the nose, at every distance, so that it never comes down over the face.
     /// </summary>
     [Theory]
     [InlineData(1, 0.5f)]
@@ -109,7 +110,9 @@ public sealed class OtherPlayersTests : DefinitionTest
         Step(2);
 
         Assert.Equal(0.002f * share, indicator.Object.WorldScale.X, 4);
-        Assert.Equal(0.4f * share, indicator.Object.Position.Y - overlay.Position.Y, 3);
+        var card = indicator.Object.Find("Card")!;
+        var foot = camera.ScreenToWorld(new(Canvas.ScreenRect(card).Center.X, Canvas.ScreenRect(card).Y, depth)).Y;
+        Assert.Equal(0.2f, foot - overlay.Position.Y, 2);
     }
 
     /// <summary>
@@ -163,6 +166,26 @@ public sealed class OtherPlayersTests : DefinitionTest
         OnMainThread(() => second.Position = new(0, -1.6f, 4));
         Step(40);
         Assert.Equal(home, signs[1].Object.Find("Card")!.Frame.Position);
+    }
+
+    /// <summary>A player alone in view, under a button of the HUD, has its sign moved off the button, still over the player.</summary>
+    [Fact]
+    public void A_sign_under_a_button_of_the_HUD_moves_off_it()
+    {
+        var camera = new Camera { FieldOfView = 60 }.Named("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        var overlay = new SceneObject("View_2");
+        var sign = PvpIndicator.OverHead(overlay);
+        OnMainThread(() => Scene.Add(new SceneObject("Room").Holding(camera.Object, overlay)));
+        OnMainThread(() => overlay.Position = new(0, -0.3f, 4));
+        Step(2);
+        var button = Ui.Box(Tarsier.Kit.Palette.Panel).Sized(120).At(Anchor.Center, 0, Card(sign).Center.Y - Screen.Height / 2).Object;
+        OnMainThread(() => Scene.Add(Ui.Canvas("Hud", CanvasOrder.Bar, button).With(new SignSpread { controls = [button] })));
+        Step(40);
+
+        var (card, under) = (Card(sign), Canvas.ScreenRect(button));
+        Assert.False(card.Overlaps(under), $"the sign at {card} covers the button at {under}");
+        Assert.InRange(camera.WorldToScreen(overlay.Position).X, card.X, card.Right);
     }
 
     private static Rect Card(NoLocalGameIndicatorsPlayer sign) => Canvas.ScreenRect(sign.Object.Find("Card")!);

@@ -49,6 +49,26 @@ internal readonly record struct Block(Vector3 Min, Vector3 Max)
         return true;
     }
 
+    /// <summary>How far along a level line from a point it meets the block, if it does.</summary>
+    public float? Ahead(Vector3 from, Vector3 along)
+    {
+        var (enter, leave) = (0f, float.MaxValue);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            if (MathF.Abs(along[axis]) < 1e-6f)
+            {
+                if (from[axis] < Min[axis] || from[axis] > Max[axis]) return null;
+                continue;
+            }
+
+            var (a, b) = ((Min[axis] - from[axis]) / along[axis], (Max[axis] - from[axis]) / along[axis]);
+            (enter, leave) = (Math.Max(enter, Math.Min(a, b)), Math.Min(leave, Math.Max(a, b)));
+            if (enter > leave) return null;
+        }
+
+        return enter;
+    }
+
     /// <summary>Moves a point sideways until it is at least so far away, seen from above.</summary>
     public Vector3 Repel(Vector3 point, float distance)
     {

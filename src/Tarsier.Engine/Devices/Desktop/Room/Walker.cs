@@ -49,7 +49,22 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
         // No stride is long enough to land inside a block, however slow the frame.
         Position = Vector3.MoveTowards(Position, Position + _velocity * seconds, stance.Reach / 2);
         for (var i = 0; i < people.Count; i++) Position = Away(Position, people[i].Object.Position, stance.PersonalSpace);
+        KeepSight();
         foreach (var obstacle in _obstacles) Position = obstacle.Repel(Position, stance.Reach);
+    }
+
+    /// <summary>Steps straight back from what stands nearer ahead than the stance's sight; the reach still wins behind.</summary>
+    private void KeepSight()
+    {
+        if (stance.Sight <= 0) return;
+        var ahead = Quaternion.Euler(0, gaze.X, 0) * Vector3.UnitZ;
+        var nearest = stance.Sight;
+        foreach (var obstacle in _obstacles)
+        {
+            if (obstacle.Ahead(Position, ahead) is { } met) nearest = Math.Min(nearest, met);
+        }
+
+        Position -= ahead * (stance.Sight - nearest);
     }
 
     /// <summary>A point at least so far from another along the floor, pushed straight away from it.</summary>

@@ -78,9 +78,16 @@ public static class PvpHud
         };
         var debug = PvpHudCover.Debug();
         Ui.Canvas(CanvasName, CanvasOrder.Bar, safeArea, health, feed, score, banners, covers, modals, debug.Object)
-            .With(new CanvasHelperSafeArea(), new SignSpread()).Object.Add(hud);
+            .With(new CanvasHelperSafeArea(), new SignSpread { controls = Controls(top, foot) }).Object.Add(hud);
         return (hud, debug);
     }
+
+    /// <summary>The buttons that the other players' signs keep off.</summary>
+    private static SceneObject[] Controls(PvpHudTop.Parts top, PvpHudFoot.Parts foot) =>
+    [
+        top.Back.Object, top.ScoreButton.Object, top.StatsButton.Object, foot.Fire.Object, foot.Forget.Object, foot.Recentre.Object,
+        .. foot.Archives.Object.Children,
+    ];
 
     /// <summary>The aim ring at the middle of the view.</summary>
     private static AimRing Aim()

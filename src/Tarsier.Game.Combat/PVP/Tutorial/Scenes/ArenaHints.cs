@@ -4,14 +4,14 @@ namespace Tarsier.PVP;
 internal static class ArenaHints
 {
     private const string Tip = "Tip", Hand = "Tip/Arm/Hand", Ripple = "Tip/Ripple";
-    private const float HandSize = 140, Lift = -46, Stroke = 180, RippleSize = 160, FireRipple = 260;
+    private const float HandSize = 140, Lift = -46, Stroke = 172, RippleSize = 160, FireRipple = 260;
     private const float DrawSeconds = 2.4f, Rest = 0.6f;
 
     /// <summary>
     /// The drawing's middle from the view's: to the right, where neither the rival's plate nor its marker stands while the
     /// player aims or turns back to it; small enough to fit between the mission box and the moves panel under the middle.
     /// </summary>
-    private const float StartX = 270, StartY = 320;
+    private const float StartX = 270, StartY = 318;
 
     /// <summary>Over the HUD, under the guide.</summary>
     private const int Order = CanvasOrder.Bar + 1;

@@ -20,8 +20,11 @@ internal static class LocalPvpScene
 
     private const float RivalFacing = 180;
 
-    /// <summary>The kill banner shows under the mission box, and the rival's sign under both.</summary>
-    private const float BannerTop = 500, TopBand = 640;
+    /// <summary>
+    /// The kill banner shows under the mission box, and the rival's sign under the box too: the banner, which comes and goes,
+    /// is drawn over the sign rather than push it down onto its rival's head.
+    /// </summary>
+    private const float BannerTop = 500, TopBand = 500;
 
     public static SceneObject Build()
     {
