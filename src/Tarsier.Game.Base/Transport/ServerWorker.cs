@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Net;
 using Tarsier.Protocol.Enet;
+using Tarsier.Protocol.Match;
 
 namespace Tarsier.Net;
 
@@ -8,23 +10,35 @@ namespace Tarsier.Net;
 /// came in while it slept is read at once, and as it ends, so that the frame's packets leave together. A thread of its own
 /// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
 /// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
-/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped, as are the oldest of more than
-/// <see cref="MaxUnconfirmed"/> such: the rest of the places stay for players.
+/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped. Strangers may fill the host but for a
+/// share kept for handshakes and players; beyond it a newcomer pushes out the oldest silent one past its
+/// <see cref="Grace"/>, or is refused at once when none is, as a full server refuses, so that its client leaves at once.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
-    public const int MaxUnconfirmed = 64;
+    /// <summary>
+    /// Of the host's places, the part (one in so many) that strangers never hold: peers in the middle of their handshake take a
+    /// place before they are heard of, a step's worth of them in a flood, and players must still find one free.
+    /// </summary>
+    private const int KeptFreeShare = 16;
 
     public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
     /// <summary>
-    /// How long a peer that has spoken in time may wait for the match to judge what it said, which a scene's load or a busy
-    /// machine can hold up past <see cref="TimeToConfirm"/>.
+    /// How long a newcomer can't be pushed out, whatever comes: a phone's round trip, its frame and the half step before the
+    /// server reads its key. Strangers can fill the places only as fast as this lets them go, about 19,000 a second at most.
+    /// </summary>
+    public static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// How long a peer whose room key has come may wait for the match to judge it, which a scene's load or a busy machine can
+    /// hold up past <see cref="TimeToConfirm"/>.
     /// </summary>
     public static readonly TimeSpan TimeToJudge = TimeSpan.FromSeconds(10);
 
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
-    private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm, TimeToJudge);
+    private readonly StrangerGate<EnetPeer> strangers =
+        new(MostStrangers(startupInfo.maxPeers), TimeToConfirm, TimeToJudge, Grace);
     private readonly WarningThrottle oversized = new();
     private Action<EnetEvent>? handle;
     private EnetHost? host;
@@ -95,6 +109,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         host.Dispose();
         host = null;
     }
+
+    /// <summary>How many peers may wait at once to show the key, of a host with so many places.</summary>
+    public static int MostStrangers(int maxPeers) => Math.Max(1, maxPeers - Math.Max(1, maxPeers / KeptFreeShare));
 
     private void VetStrangers()
     {
@@ -175,7 +192,16 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
-        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64) is { } crowded) Drop(crowded);
+        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64) is { } crowded)
+        {
+            if (crowded == peer)
+            {
+                peer.DisconnectNow();
+                return;
+            }
+            Drop(crowded);
+        }
+
         var id = nextConnectionId;
         if (peersToConnectionIDs.ContainsKey(peer))
         {
@@ -204,7 +230,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
-        strangers.Spoke(raised.Peer);
+        if (strangers.Holds(raised.Peer) && ShowsKey(raised.Data)) strangers.Spoke(raised.Peer, Environment.TickCount64);
         try
         {
             ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientSentData, raised.Data, raised.Channel, id));
@@ -213,6 +239,31 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         {
             Log.Info($"Server package read error (1): {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// Whether a stranger's packet asks for a place with this server's room key, read in place: from then on no crowd pushes
+    /// the peer out before the match has judged it, while a crowd's words, which can't know the key, count for nothing.
+    /// </summary>
+    private bool ShowsKey(ReadOnlySpan<byte> data)
+    {
+        const int keyAt = sizeof(int) + sizeof(long);
+        if (data.Length < keyAt + sizeof(int)
+            || BinaryPrimitives.ReadInt32LittleEndian(data) != (int)ClientPackets.confirmConection) return false;
+
+        var key = balancerId();
+        var shown = data[(keyAt + sizeof(int))..];
+        var length = BinaryPrimitives.ReadInt32LittleEndian(data[keyAt..]);
+        return key.Length > 0 && length == key.Length && shown.Length >= length && AsciiEquals(shown, key);
+    }
+
+    private static bool AsciiEquals(ReadOnlySpan<byte> bytes, string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (bytes[i] != text[i]) return false;
+        }
+        return true;
     }
 
     private static IPAddress Listening(string address) => address == "" ? IPAddress.Any : IPAddress.Parse(address);

@@ -44,7 +44,8 @@ public static class MatchServerEnvironment
     };
 
     public const ushort DefaultMatchPort = 7777;
-    public const int DefaultMaxClients = 255;
+    /// <summary>ENet's most: a crowd of strangers needs the room to wait in while the players' keys come through it.</summary>
+    public const int DefaultMaxClients = 4095;
     public const ushort DefaultHealthPort = 7777;
     public const ushort DefaultSidecarPort = 9358;
 
