@@ -10,25 +10,27 @@ namespace Tarsier.Net;
 /// came in while it slept is read at once, and as it ends, so that the frame's packets leave together. A thread of its own
 /// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
 /// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
-/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped. Strangers may fill the host but for a
-/// share kept for handshakes and players; beyond it a newcomer pushes out the oldest silent one past its
-/// <see cref="Grace"/>, or is refused at once when none is, as a full server refuses, so that its client leaves at once.
+/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped. Strangers may hold a share of the host's
+/// places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/>, or is refused at once when none
+/// is, as a full server refuses, so that its client leaves through its own disconnect path rather than wait.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
     /// <summary>
-    /// Of the host's places, the part (one in so many) that strangers never hold: peers in the middle of their handshake take a
-    /// place before they are heard of, a step's worth of them in a flood, and players must still find one free.
+    /// The share of the host's places that strangers may hold. The rest stay free for peers in the middle of their handshake,
+    /// which take a place before they are heard of: in a flood, a round trip's and a step's worth of them. A player whose call
+    /// finds no place free is called again by the library only half a second or more later.
     /// </summary>
-    private const int KeptFreeShare = 16;
+    private const double StrangersShare = 0.625;
 
     public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
     /// <summary>
-    /// How long a newcomer can't be pushed out, whatever comes: a phone's round trip, its frame and the half step before the
-    /// server reads its key. Strangers can fill the places only as fast as this lets them go, about 19,000 a second at most.
+    /// How long a newcomer can't be pushed out, whatever comes: a phone's worker shows the key in the datagram that answers the
+    /// welcome, which is read with the connection itself, so this need only cover a late read. Strangers can fill a host's
+    /// places only as fast as this lets them go: 25,000 a second for the 2,048 places of a dedicated server.
     /// </summary>
-    public static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(200);
+    public static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(50);
 
     /// <summary>
     /// How long a peer whose room key has come may wait for the match to judge it, which a scene's load or a busy machine can
@@ -111,7 +113,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     }
 
     /// <summary>How many peers may wait at once to show the key, of a host with so many places.</summary>
-    public static int MostStrangers(int maxPeers) => Math.Max(1, maxPeers - Math.Max(1, maxPeers / KeptFreeShare));
+    public static int MostStrangers(int maxPeers) => Math.Max(1, (int)(maxPeers * StrangersShare));
 
     private void VetStrangers()
     {
@@ -268,3 +270,4 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     private static IPAddress Listening(string address) => address == "" ? IPAddress.Any : IPAddress.Parse(address);
 }
+

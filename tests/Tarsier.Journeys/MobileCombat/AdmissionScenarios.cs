@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Tarsier.Net;
+using Tarsier.Protocol;
 using Tarsier.Services;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Services.Fleet;
@@ -7,45 +10,101 @@ using static Tarsier.Journeys.CombatOnlineJourney;
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// A squad joins its match's server while a crowd of peers that never show the room key presses on it, each from an address of
-/// its own: the server drops them and keeps its places for the players, who are let in as quickly as ever.
+/// A squad joins its match's server while a flood of new connections presses on it, from many addresses and from the players'
+/// own, some silent and some asking with made-up keys: the server keeps its places for the players, who are let in as quickly
+/// as ever, and its steps keep their time.
 /// </summary>
 internal static class AdmissionScenarios
 {
-    private const int Crowd = 300, IdleConnections = 5000, LeastChecks = 16;
+    private const int IdleConnections = 5000, LeastChecks = 16, LeastAttemptsASecond = 15_000;
 
     /// <summary>
     /// Descriptors that a server may hold beside its bound, for a moment: a connection that is closed with a read pending is
     /// let go on the thread that ends the read.
     /// </summary>
     private const int DescriptorSlack = 64;
-    private const float JoinWithin = 2, AnswerWithin = 1, Crowded = 5;
+    private const float JoinWithin = 2, AnswerWithin = 1, Crowded = 5, StepCostsEvery = 10;
+
+    /// <summary>Long enough for the squad and the joiners to come through it; <see cref="FloodSecondsSetting"/> makes it longer.</summary>
+    private const double FloodSeconds = 10;
+
+    /// <summary>The flood's length in seconds, where a developer wants it longer than the full run's.</summary>
+    private const string FloodSecondsSetting = "TARSIER_DOOR_FLOOD_SECONDS";
 
     public static IEnumerable<Scenario> Scenarios =>
     [
-        new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1 },
+        new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1, AnyLanguage = true },
         new(AnswersThroughAnIdleCrowd) { WarmServers = 1, AnyLanguage = true },
     ];
 
     private static async Task JoinsThroughASilentCrowd(Player player)
     {
         var fleet = player.Services.Get<LocalFleet>();
-        await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
-        var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd, spread: true)).ToList();
+        await player.UntilInTime(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm server");
+        var port = (ushort)fleet.MatchPorts.Single();
+        var watch = ServerWatch.Of(port, fleet.ProcessIds, player.Services.MatchServerLogsFolder);
+        watch.Mark();
+        StepFigures? unflooded = null;
+        DoorFlood? flood = null;
         try
         {
-            var guest = await HostsTheSquad(player);
+            var guest = await HostsTheSquad(player, async () =>
+            {
+                await player.UntilInTime(() => watch.ToldAfter(), StepCostsEvery + Talking, "the server's step costs");
+                unflooded = watch.Since();
+                watch.Mark();
+                flood = new DoorFlood(port, Seconds());
+                await player.UntilInTime(flood.Pressing, Talking, "the flood at the door");
+            });
+            var joiners = Task.Run(() => DoorJoiners.Join(port, Introduction(RoomKey(player, port))));
             await JoinsInTime(player, "host");
             await player.Joins(guest, Talking);
-            var (taken, dropped) = (crowds.Sum(crowd => crowd.Taken), crowds.Sum(crowd => crowd.Dropped));
-            Console.WriteLine($"The silent crowd was let in {taken} times and dropped {dropped} times.");
-            player.Check(taken >= Crowd, $"the crowd stood at the server's door ({taken} connections)");
+            await player.Until(() => joiners.IsCompleted, Talking * 2, "the joiners");
+            ChecksTheDoor(player, await joiners, await flood!.Ended());
+            var end = watch.LogLength;
+            await player.UntilInTime(() => watch.ToldAfter(end), StepCostsEvery + Talking, "the server's step costs after the flood");
+            var flooded = watch.Since();
+            Console.WriteLine($"The server's steps through the flood: median {flooded.Median:0.000} ms, slowest {flooded.Slowest:0.000} ms; "
+                + $"before it: median {unflooded!.Value.Median:0.000} ms, slowest {unflooded.Value.Slowest:0.000} ms.");
+            player.Check(flooded.Median < StepFigures.StepMilliseconds, $"the steps kept a 60 Hz frame, the median {flooded.Median:0.000} ms");
         }
         finally
         {
-            foreach (var crowd in crowds) crowd.Dispose();
+            flood?.Dispose();
         }
     }
+
+    private static double Seconds() =>
+        double.TryParse(Environment.GetEnvironmentVariable(FloodSecondsSetting), CultureInfo.InvariantCulture, out var seconds)
+            ? seconds
+            : FloodSeconds;
+
+    private static void ChecksTheDoor(Player player, List<TimeSpan?> joins, (long Attempts, double Seconds) flood)
+    {
+        var rate = flood.Attempts / flood.Seconds;
+        Console.WriteLine($"The flood made {flood.Attempts} connection attempts in {flood.Seconds:0.0} s, {rate:0} a second.");
+        Console.WriteLine($"The joiners were let in after {string.Join(", ", joins.Select(wait => wait is { } s ? $"{s.TotalSeconds:0.000} s" : "never"))}.");
+        player.Check(rate >= LeastAttemptsASecond, $"the flood made at least {LeastAttemptsASecond} attempts a second, not {rate:0}");
+        var inTime = joins.Count(wait => wait is { TotalSeconds: < JoinWithin });
+        player.Check(inTime == DoorJoiners.Players, $"{inTime} of {DoorJoiners.Players} joiners let in within {JoinWithin} s");
+    }
+
+    /// <summary>The room key that the fleet gave the server, as the squad's phones are given it, off the game's thread.</summary>
+    private static string RoomKey(Player player, ushort port)
+    {
+        string? key = null;
+        SpinWait.SpinUntil(() => (key = AllocatedKey(player.Services, port)) is not null, TimeSpan.FromSeconds(Talking));
+        return key ?? throw new JourneyException("The server was never given a room.");
+    }
+
+    private static string? AllocatedKey(LocalServices services, ushort port) => services.Get<Database>()
+        .Read(db => db.Query<string>(
+            "SELECT labels FROM fleet_servers WHERE match_port = @port AND state = 'Allocated'", new { port = (long)port }))
+        .Select(labels => JsonNode.Parse(labels)?[MatchServerEnvironment.RoomLabel]?.GetValue<string>())
+        .FirstOrDefault(key => key is not null and not MatchServerEnvironment.Unassigned);
+
+    private static Func<int, byte[]> Introduction(string roomKey) =>
+        joiner => ForgedWords.Introduction(roomKey, 0, $"joiner-{joiner}");
 
     private static async Task JoinsThroughTheCrowdToo(Player player)
     {

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Tarsier.Protocol.Enet;
+using Tarsier.Protocol.Match;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// Players who join a match server one after another from the machine's own address, each as a phone does: it connects, asks for
+/// its place a frame later, and hangs up once welcomed, so that the next finds the place free.
+/// </summary>
+internal static class DoorJoiners
+{
+    public const int Players = 10;
+
+    private const int PhoneFrameMs = 33, BetweenMs = 250;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long each took from its connect to the server's welcome; none for one that was never welcomed.</summary>
+    public static List<TimeSpan?> Join(ushort port, Func<int, byte[]> introduction)
+    {
+        var waits = new List<TimeSpan?>();
+        for (var player = 0; player < Players; player++)
+        {
+            waits.Add(Joins(port, introduction(player)));
+            SpinWait.SpinUntil(() => false, BetweenMs);
+        }
+
+        return waits;
+    }
+
+    private static TimeSpan? Joins(ushort port, byte[] introduction)
+    {
+        var watch = Stopwatch.StartNew();
+        using var link = new HostileLink("127.0.0.1", port);
+        if (!link.WaitFor(() => link.Connected || link.Dropped, Patience) || link.Dropped) return null;
+
+        link.WaitFor(() => link.Dropped, TimeSpan.FromMilliseconds(PhoneFrameMs));
+        link.Send(ChannelTable.Reliable, introduction);
+        link.WaitFor(() => link.Dropped || link.Heard(ServerPackets.confirmConfirmation), Patience);
+        return link.Heard(ServerPackets.confirmConfirmation) ? watch.Elapsed : null;
+    }
+}
