@@ -79,13 +79,13 @@ internal static class AdmissionScenarios
             ? seconds
             : FloodSeconds;
 
-    private static void ChecksTheDoor(Player player, List<TimeSpan?> joins, (long Attempts, double Seconds) flood)
+    private static void ChecksTheDoor(Player player, List<(TimeSpan? Wait, string Why)> joins, (long Attempts, double Seconds) flood)
     {
         var rate = flood.Attempts / flood.Seconds;
         Console.WriteLine($"The flood made {flood.Attempts} connection attempts in {flood.Seconds:0.0} s, {rate:0} a second.");
-        Console.WriteLine($"The joiners were let in after {string.Join(", ", joins.Select(wait => wait is { } s ? $"{s.TotalSeconds:0.000} s" : "never"))}.");
+        Console.WriteLine($"The joiners were let in after {string.Join(", ", joins.Select(join => join.Wait is { } s ? $"{s.TotalSeconds:0.000} s" : join.Why))}.");
         player.Check(rate >= LeastAttemptsASecond, $"the flood made at least {LeastAttemptsASecond} attempts a second, not {rate:0}");
-        var inTime = joins.Count(wait => wait is { TotalSeconds: < JoinWithin });
+        var inTime = joins.Count(join => join.Wait is { TotalSeconds: < JoinWithin });
         player.Check(inTime == DoorJoiners.Players, $"{inTime} of {DoorJoiners.Players} joiners let in within {JoinWithin} s");
     }
 

@@ -5,21 +5,21 @@ using Tarsier.Protocol.Match;
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// Players who join a match server one after another from the machine's own address, each as a phone does: it connects, asks for
-/// its place a frame later, and hangs up once welcomed, so that the next finds the place free.
+/// Players who join a match server one after another from the machine's own address, each as a phone's worker does: it asks for
+/// its place the moment it is connected, and hangs up once welcomed, so that the next finds the place free.
 /// </summary>
 internal static class DoorJoiners
 {
     public const int Players = 10;
 
-    private const int PhoneFrameMs = 33, BetweenMs = 250;
+    private const int BetweenMs = 250;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long each took from its connect to the server's welcome; none for one that was never welcomed.</summary>
-    public static List<TimeSpan?> Join(ushort port, Func<int, byte[]> introduction)
+    /// <summary>How long each took from its connect to the server's welcome, or why it was never welcomed.</summary>
+    public static List<(TimeSpan? Wait, string Why)> Join(ushort port, Func<int, byte[]> introduction)
     {
-        var waits = new List<TimeSpan?>();
+        var waits = new List<(TimeSpan?, string)>();
         for (var player = 0; player < Players; player++)
         {
             waits.Add(Joins(port, introduction(player)));
@@ -29,15 +29,16 @@ internal static class DoorJoiners
         return waits;
     }
 
-    private static TimeSpan? Joins(ushort port, byte[] introduction)
+    private static (TimeSpan?, string) Joins(ushort port, byte[] introduction)
     {
         var watch = Stopwatch.StartNew();
         using var link = new HostileLink("127.0.0.1", port);
-        if (!link.WaitFor(() => link.Connected || link.Dropped, Patience) || link.Dropped) return null;
+        if (!link.WaitFor(() => link.Connected || link.Dropped, Patience)) return (null, "never connected");
+        if (link.Dropped) return (null, "refused as it came");
 
-        link.WaitFor(() => link.Dropped, TimeSpan.FromMilliseconds(PhoneFrameMs));
         link.Send(ChannelTable.Reliable, introduction);
         link.WaitFor(() => link.Dropped || link.Heard(ServerPackets.confirmConfirmation), Patience);
-        return link.Heard(ServerPackets.confirmConfirmation) ? watch.Elapsed : null;
+        if (link.Heard(ServerPackets.confirmConfirmation)) return (watch.Elapsed, "");
+        return (null, link.Dropped ? "dropped after showing its key" : "never answered");
     }
 }
