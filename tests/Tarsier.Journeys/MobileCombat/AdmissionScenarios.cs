@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using Tarsier.Net;
-using Tarsier.Protocol;
 using Tarsier.Services;
 using Tarsier.S7_MBJoin_GM3;
 using Tarsier.Services.Fleet;
@@ -16,20 +13,16 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal static class AdmissionScenarios
 {
-    private const int IdleConnections = 5000, LeastChecks = 16, LeastAttemptsASecond = 15_000;
+    private const int IdleConnections = 5000, LeastChecks = 16;
 
     /// <summary>
     /// Descriptors that a server may hold beside its bound, for a moment: a connection that is closed with a read pending is
     /// let go on the thread that ends the read.
     /// </summary>
     private const int DescriptorSlack = 64;
-    private const float JoinWithin = 2, AnswerWithin = 1, Crowded = 5, StepCostsEvery = 10;
+    private const float AnswerWithin = 1, Crowded = 5;
 
-    /// <summary>Long enough for the squad and the joiners to come through it; <see cref="FloodSecondsSetting"/> makes it longer.</summary>
-    private const double FloodSeconds = 10;
-
-    /// <summary>The flood's length in seconds, where a developer wants it longer than the full run's.</summary>
-    private const string FloodSecondsSetting = "TARSIER_DOOR_FLOOD_SECONDS";
+    public const float JoinWithin = 2;
 
     public static IEnumerable<Scenario> Scenarios =>
     [
@@ -41,70 +34,20 @@ internal static class AdmissionScenarios
     {
         var fleet = player.Services.Get<LocalFleet>();
         await player.UntilInTime(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm server");
-        var port = (ushort)fleet.MatchPorts.Single();
-        var watch = ServerWatch.Of(port, fleet.ProcessIds, player.Services.MatchServerLogsFolder);
-        watch.Mark();
-        StepFigures? unflooded = null;
-        DoorFlood? flood = null;
+        var door = new FloodedDoor(player, (ushort)fleet.MatchPorts.Single());
         try
         {
-            var guest = await HostsTheSquad(player, async () =>
-            {
-                await player.UntilInTime(() => watch.ToldAfter(), StepCostsEvery + Talking, "the server's step costs");
-                unflooded = watch.Since();
-                watch.Mark();
-                flood = new DoorFlood(port, Seconds());
-                await player.UntilInTime(flood.Pressing, Talking, "the flood at the door");
-            });
-            var joiners = Task.Run(() => DoorJoiners.Join(port, Introduction(RoomKey(player, port))));
+            var guest = await HostsTheSquad(player, door.Floods);
+            var joiners = door.Joiners(key => joiner => ForgedWords.Introduction(key, 0, $"joiner-{joiner}"));
             await JoinsInTime(player, "host");
             await player.Joins(guest, Talking);
-            await player.Until(() => joiners.IsCompleted, Talking * 2, "the joiners");
-            ChecksTheDoor(player, await joiners, await flood!.Ended());
-            var end = watch.LogLength;
-            await player.UntilInTime(() => watch.ToldAfter(end), StepCostsEvery + Talking, "the server's step costs after the flood");
-            var flooded = watch.Since();
-            Console.WriteLine($"The server's steps through the flood: median {flooded.Median:0.000} ms, slowest {flooded.Slowest:0.000} ms; "
-                + $"before it: median {unflooded!.Value.Median:0.000} ms, slowest {unflooded.Value.Slowest:0.000} ms.");
-            player.Check(flooded.Median < StepFigures.StepMilliseconds, $"the steps kept a 60 Hz frame, the median {flooded.Median:0.000} ms");
+            await door.Checks(joiners);
         }
         finally
         {
-            flood?.Dispose();
+            door.Dispose();
         }
     }
-
-    private static double Seconds() =>
-        double.TryParse(Environment.GetEnvironmentVariable(FloodSecondsSetting), CultureInfo.InvariantCulture, out var seconds)
-            ? seconds
-            : FloodSeconds;
-
-    private static void ChecksTheDoor(Player player, List<(TimeSpan? Wait, string Why)> joins, (long Attempts, double Seconds) flood)
-    {
-        var rate = flood.Attempts / flood.Seconds;
-        Console.WriteLine($"The flood made {flood.Attempts} connection attempts in {flood.Seconds:0.0} s, {rate:0} a second.");
-        Console.WriteLine($"The joiners were let in after {string.Join(", ", joins.Select(join => join.Wait is { } s ? $"{s.TotalSeconds:0.000} s" : join.Why))}.");
-        player.Check(rate >= LeastAttemptsASecond, $"the flood made at least {LeastAttemptsASecond} attempts a second, not {rate:0}");
-        var inTime = joins.Count(join => join.Wait is { TotalSeconds: < JoinWithin });
-        player.Check(inTime == DoorJoiners.Players, $"{inTime} of {DoorJoiners.Players} joiners let in within {JoinWithin} s");
-    }
-
-    /// <summary>The room key that the fleet gave the server, as the squad's phones are given it, off the game's thread.</summary>
-    private static string RoomKey(Player player, ushort port)
-    {
-        string? key = null;
-        SpinWait.SpinUntil(() => (key = AllocatedKey(player.Services, port)) is not null, TimeSpan.FromSeconds(Talking));
-        return key ?? throw new JourneyException("The server was never given a room.");
-    }
-
-    private static string? AllocatedKey(LocalServices services, ushort port) => services.Get<Database>()
-        .Read(db => db.Query<string>(
-            "SELECT labels FROM fleet_servers WHERE match_port = @port AND state = 'Allocated'", new { port = (long)port }))
-        .Select(labels => JsonNode.Parse(labels)?[MatchServerEnvironment.RoomLabel]?.GetValue<string>())
-        .FirstOrDefault(key => key is not null and not MatchServerEnvironment.Unassigned);
-
-    private static Func<int, byte[]> Introduction(string roomKey) =>
-        joiner => ForgedWords.Introduction(roomKey, 0, $"joiner-{joiner}");
 
     private static async Task JoinsThroughTheCrowdToo(Player player)
     {
@@ -113,7 +56,8 @@ internal static class AdmissionScenarios
     }
 
     /// <summary>From the phone's own link to the server's welcome, in real time, as far as the phone's frames can tell.</summary>
-    private static async Task JoinsInTime(Player player, string who)
+    /// <param name="joined">The scene that the mode's phone shows once it is in.</param>
+    internal static async Task JoinsInTime(Player player, string who, string joined = JoinMatchController.SceneKey)
     {
         var linked = await Arrival.Of(player, () => ClientMain.Current is not null, Talking * 2, "the phone's link");
         var welcomed =
@@ -121,7 +65,7 @@ internal static class AdmissionScenarios
         Console.WriteLine($"The {who} was let in {linked.Seconds(welcomed)} s after its link started.");
         player.Check(
             linked.CouldBeBefore(welcomed, 0, JoinWithin), $"the {who} was let in within {JoinWithin} s, not {linked.Seconds(welcomed)} s");
-        await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
+        await player.Reaches(joined, seconds: Talking);
         await player.Shot($"{who}-joined-through-a-crowd");
     }
 
