@@ -232,7 +232,20 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
-        if (strangers.Holds(raised.Peer) && ShowsKey(raised.Data)) strangers.Spoke(raised.Peer, Environment.TickCount64);
+        if (strangers.Holds(raised.Peer))
+        {
+            switch (KeyIn(raised.Data))
+            {
+                case Key.Right:
+                    strangers.Spoke(raised.Peer, Environment.TickCount64);
+                    break;
+                case Key.Wrong:
+                    // Refused as the match would refuse it, without the cost of a step's handling for each of a crowd.
+                    Drop(raised.Peer);
+                    return;
+            }
+        }
+
         try
         {
             ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientSentData, raised.Data, raised.Channel, id));
@@ -243,20 +256,28 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         }
     }
 
+    private enum Key
+    {
+        None,
+        Right,
+        Wrong,
+    }
+
     /// <summary>
-    /// Whether a stranger's packet asks for a place with this server's room key, read in place: from then on no crowd pushes
-    /// the peer out before the match has judged it, while a crowd's words, which can't know the key, count for nothing.
+    /// Whether a stranger's packet asks for a place, and with this server's room key, read in place: with it no crowd pushes the
+    /// peer out before the match has judged it, and a crowd's made-up keys count for nothing.
     /// </summary>
-    private bool ShowsKey(ReadOnlySpan<byte> data)
+    private Key KeyIn(ReadOnlySpan<byte> data)
     {
         const int keyAt = sizeof(int) + sizeof(long);
         if (data.Length < keyAt + sizeof(int)
-            || BinaryPrimitives.ReadInt32LittleEndian(data) != (int)ClientPackets.confirmConection) return false;
+            || BinaryPrimitives.ReadInt32LittleEndian(data) != (int)ClientPackets.confirmConection) return Key.None;
 
         var key = balancerId();
         var shown = data[(keyAt + sizeof(int))..];
         var length = BinaryPrimitives.ReadInt32LittleEndian(data[keyAt..]);
-        return key.Length > 0 && length == key.Length && shown.Length >= length && AsciiEquals(shown, key);
+        if (length < 0 || length > shown.Length) return Key.None;
+        return key.Length > 0 && length == key.Length && AsciiEquals(shown, key) ? Key.Right : Key.Wrong;
     }
 
     private static bool AsciiEquals(ReadOnlySpan<byte> bytes, string text)

@@ -65,8 +65,13 @@ internal sealed class FloodedDoor(Player player, ushort port) : IDisposable
 
     public void Dispose() => flood?.Dispose();
 
-    private static ServerWatch Watching(Player player, ushort port) =>
-        ServerWatch.Of(port, player.Services.Get<LocalFleet>().ProcessIds, player.Services.MatchServerLogsFolder);
+    /// <summary>The server's steps from now on.</summary>
+    private static ServerWatch Watching(Player player, ushort port)
+    {
+        var watch = ServerWatch.Of(port, player.Services.Get<LocalFleet>().ProcessIds, player.Services.MatchServerLogsFolder);
+        watch.Mark();
+        return watch;
+    }
 
     private static double Seconds() =>
         double.TryParse(Environment.GetEnvironmentVariable(FloodSecondsSetting), CultureInfo.InvariantCulture, out var seconds)

@@ -12,7 +12,7 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class DoorScenarios() : Journey("pvp")
 {
-    private const string Flooded = "door-flooded";
+    private const string Flooded = "door-flooded", Checked = "door-checked";
 
     public override IEnumerable<Scenario> Scenarios =>
         [new(HostsThroughAFlood) { Partners = [EntersThroughTheFlood], AnyLanguage = true }];
@@ -27,6 +27,7 @@ internal sealed class DoorScenarios() : Journey("pvp")
         await door.Checks(joiners);
         await ArenaRoom.SeesPlayers(player, ArenaRoom.Host, ArenaRoom.Guests[0]);
         await player.Shot("arena-room-through-a-flood");
+        player.Tell(Checked);
     }
 
     /// <summary>The guest has the room's code ready, and enters once the flood presses on the door.</summary>
@@ -44,6 +45,7 @@ internal sealed class DoorScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Enter"), ArenaRoom.Talking);
         await AdmissionScenarios.JoinsInTime(player, "guest", JoinMatchController.SceneKey);
         await player.Sees(((Target)ArenaRoom.Guests[0]).In("Players"), ArenaRoom.Talking);
+        await player.Until(() => player.HasHeard(Checked), ArenaRoom.Starting, "the host's checks of the door");
     }
 
     /// <summary>The port of the server that the fleet gave the room.</summary>
