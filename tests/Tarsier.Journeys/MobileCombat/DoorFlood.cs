@@ -33,7 +33,8 @@ internal sealed class DoorFlood : IDisposable
     public async Task<(long Attempts, double Seconds)> Ended()
     {
         var lines = await Task.WhenAll(outputs);
-        var told = lines.Select(output => output.Split('\n').Last(line => line.StartsWith(ConnectionFlood.Prefix, StringComparison.Ordinal)))
+        var told = lines
+            .Select(output => output.Split('\n').Last(line => line.StartsWith(ConnectionFlood.Prefix, StringComparison.Ordinal)))
             .Select(line => line[ConnectionFlood.Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
         return (told.Sum(words => long.Parse(words[0], CultureInfo.InvariantCulture)),
             told.Max(words => double.Parse(words[2], CultureInfo.InvariantCulture)));

@@ -53,7 +53,8 @@ internal sealed class FloodedDoor(Player player, ushort port) : IDisposable
             + string.Join(", ", joins.Select(join => join.Wait is { } wait ? $"{wait.TotalSeconds:0.000} s" : join.Why)) + ".");
         player.Check(rate >= LeastAttemptsASecond, $"the flood made at least {LeastAttemptsASecond} attempts a second, not {rate:0}");
         var inTime = joins.Count(join => join.Wait is { TotalSeconds: < AdmissionScenarios.JoinWithin });
-        player.Check(inTime == DoorJoiners.Players, $"{inTime} of {DoorJoiners.Players} joiners let in within {AdmissionScenarios.JoinWithin} s");
+        player.Check(
+            inTime == DoorJoiners.Players, $"{inTime} of {DoorJoiners.Players} joiners let in within {AdmissionScenarios.JoinWithin} s");
 
         var end = watch.LogLength;
         await player.UntilInTime(() => watch.ToldAfter(end), StepCostsEvery + Talking, "the server's step costs after the flood");

@@ -60,7 +60,8 @@ public sealed class ServerDoorTests : IDisposable
         }
 
         Assert.Equal(0, player.Dropped);
-        Assert.DoesNotContain(heard, packet => packet.type == TarsierPacketType.ServerClientDisconnected && packet.connectionId == playerId);
+        Assert.DoesNotContain(
+            heard, packet => packet.type == TarsierPacketType.ServerClientDisconnected && packet.connectionId == playerId);
     }
 
     /// <summary>Serves the door twice a step, as the match's thread does, until the condition holds.</summary>
