@@ -17,5 +17,6 @@ return new RootCommand("Tarsier's tools for developers")
     LaunchOrder.CreateCommand(),
     LaunchWorker.CreateCommand(),
     OnlineClientOrder.CreateCommand(),
+    ConnectionFlood.CreateCommand(),
     Weather.CreateCommand(),
 }.Parse(args).Invoke();

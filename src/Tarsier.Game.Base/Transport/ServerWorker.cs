@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Net;
 using Tarsier.Protocol.Enet;
+using Tarsier.Protocol.Match;
 
 namespace Tarsier.Net;
 
@@ -8,23 +10,37 @@ namespace Tarsier.Net;
 /// came in while it slept is read at once, and as it ends, so that the frame's packets leave together. A thread of its own
 /// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
 /// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
-/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped, as are the oldest of more than
-/// <see cref="MaxUnconfirmed"/> such: the rest of the places stay for players.
+/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped. Strangers may hold a share of the host's
+/// places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/>, or is refused at once when none
+/// is, as a full server refuses, so that its client leaves through its own disconnect path rather than wait.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
-    public const int MaxUnconfirmed = 64;
+    /// <summary>
+    /// The share of the host's places that strangers may hold. The rest stay free for peers in the middle of their handshake,
+    /// which take a place before they are heard of: in a flood, a round trip's and a step's worth of them. A player whose call
+    /// finds no place free is called again by the library only half a second or more later.
+    /// </summary>
+    private const double StrangersShare = 0.625;
 
     public static readonly TimeSpan TimeToConfirm = TimeSpan.FromSeconds(2);
 
     /// <summary>
-    /// How long a peer that has spoken in time may wait for the match to judge what it said, which a scene's load or a busy
-    /// machine can hold up past <see cref="TimeToConfirm"/>.
+    /// How long a newcomer can't be pushed out, whatever comes: a phone's worker shows the key in the datagram that answers the
+    /// welcome, which is read with the connection itself, so this need only cover a late read. Strangers can fill a host's
+    /// places only as fast as this lets them go: 25,000 a second for the 2,048 places of a dedicated server.
+    /// </summary>
+    public static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>
+    /// How long a peer whose room key has come may wait for the match to judge it, which a scene's load or a busy machine can
+    /// hold up past <see cref="TimeToConfirm"/>.
     /// </summary>
     public static readonly TimeSpan TimeToJudge = TimeSpan.FromSeconds(10);
 
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
-    private readonly StrangerGate<EnetPeer> strangers = new(MaxUnconfirmed, TimeToConfirm, TimeToJudge);
+    private readonly StrangerGate<EnetPeer> strangers =
+        new(MostStrangers(startupInfo.maxPeers), TimeToConfirm, TimeToJudge, Grace);
     private readonly WarningThrottle oversized = new();
     private Action<EnetEvent>? handle;
     private EnetHost? host;
@@ -95,6 +111,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         host.Dispose();
         host = null;
     }
+
+    /// <summary>How many peers may wait at once to show the key, of a host with so many places.</summary>
+    public static int MostStrangers(int maxPeers) => Math.Max(1, (int)(maxPeers * StrangersShare));
 
     private void VetStrangers()
     {
@@ -175,7 +194,16 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
-        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64) is { } crowded) Drop(crowded);
+        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64) is { } crowded)
+        {
+            if (crowded == peer)
+            {
+                peer.DisconnectNow();
+                return;
+            }
+            Drop(crowded);
+        }
+
         var id = nextConnectionId;
         if (peersToConnectionIDs.ContainsKey(peer))
         {
@@ -204,7 +232,20 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             return;
         }
 
-        strangers.Spoke(raised.Peer);
+        if (strangers.Holds(raised.Peer))
+        {
+            switch (KeyIn(raised.Data))
+            {
+                case Key.Right:
+                    strangers.Spoke(raised.Peer, Environment.TickCount64);
+                    break;
+                case Key.Wrong:
+                    // Refused as the match would refuse it, without the cost of a step's handling for each of a crowd.
+                    Drop(raised.Peer);
+                    return;
+            }
+        }
+
         try
         {
             ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientSentData, raised.Data, raised.Channel, id));
@@ -215,5 +256,39 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         }
     }
 
+    private enum Key
+    {
+        None,
+        Right,
+        Wrong,
+    }
+
+    /// <summary>
+    /// Whether a stranger's packet asks for a place, and with this server's room key, read in place: with it no crowd pushes the
+    /// peer out before the match has judged it, and a crowd's made-up keys count for nothing.
+    /// </summary>
+    private Key KeyIn(ReadOnlySpan<byte> data)
+    {
+        const int keyAt = sizeof(int) + sizeof(long);
+        if (data.Length < keyAt + sizeof(int)
+            || BinaryPrimitives.ReadInt32LittleEndian(data) != (int)ClientPackets.confirmConection) return Key.None;
+
+        var key = balancerId();
+        var shown = data[(keyAt + sizeof(int))..];
+        var length = BinaryPrimitives.ReadInt32LittleEndian(data[keyAt..]);
+        if (length < 0 || length > shown.Length) return Key.None;
+        return key.Length > 0 && length == key.Length && AsciiEquals(shown, key) ? Key.Right : Key.Wrong;
+    }
+
+    private static bool AsciiEquals(ReadOnlySpan<byte> bytes, string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (bytes[i] != text[i]) return false;
+        }
+        return true;
+    }
+
     private static IPAddress Listening(string address) => address == "" ? IPAddress.Any : IPAddress.Parse(address);
 }
+

@@ -44,7 +44,11 @@ public static class MatchServerEnvironment
     };
 
     public const ushort DefaultMatchPort = 7777;
-    public const int DefaultMaxClients = 255;
+    /// <summary>
+    /// Room for a crowd of strangers to wait in while the players' keys come through it, at 15,000 newcomers a second. No more:
+    /// the library looks through every place at each connection and hang-up, so each place costs every newcomer a little.
+    /// </summary>
+    public const int DefaultMaxClients = 2048;
     public const ushort DefaultHealthPort = 7777;
     public const ushort DefaultSidecarPort = 9358;
 

@@ -11,6 +11,13 @@ public sealed unsafe class EnetHost : IDisposable
 
     public const int MostEventsADrain = 4096;
 
+    /// <summary>
+    /// What a listening socket may hold between two reads: a crowd's connections come faster than a server's steps read them,
+    /// and the system drops what overflows, a player's among them, whom the library then calls again only a second or more
+    /// later. The system grants at most its own ceiling.
+    /// </summary>
+    private const int ListeningReceiveBuffer = 8 * 1024 * 1024;
+
     private static readonly Lazy<bool> LibraryLoaded =
         new(() => NativeLibrary.TryLoad(EnetNative.Library, out _) && EnetNative.Initialize() == 0);
 
@@ -48,7 +55,9 @@ public sealed unsafe class EnetHost : IDisposable
 
         var ip = BitConverter.ToUInt32(endPoint.Address.GetAddressBytes());
         var address = new EnetNative.Address { Host = ip, Port = (ushort)endPoint.Port };
-        return new(&address, maxPeers, channels, maxPacketSize);
+        var listening = new EnetHost(&address, maxPeers, channels, maxPacketSize);
+        EnetNative.SetSocketOption(listening.Native->Socket, EnetNative.ReceiveBufferOption, ListeningReceiveBuffer);
+        return listening;
     }
 
     public EnetPeer Connect(string hostName, ushort port)

@@ -73,6 +73,11 @@ internal static unsafe partial class EnetNative
         public Packet* Packet;
     }
 
+    [LibraryImport(Library, EntryPoint = "enet_socket_set_option")]
+    public static partial int SetSocketOption(int socket, int option, int value);
+
+    public const int ReceiveBufferOption = 3;
+
     [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
     public static partial int SetDescriptorFlags(int descriptor, int command, int flags);
 

@@ -3,11 +3,14 @@ using System.Net;
 namespace Tarsier.Protocol.Enet;
 
 /// <summary>
-/// The peers of a server that have yet to show that they belong: only a few at once, and each for a short while, so that a crowd
-/// that never speaks can't hold the places that players need. One that has spoken may wait <c>judging</c> instead, where its
-/// words are judged on another thread that can fall behind: the peer did its part in time. One thread uses it.
+/// The peers of a server that have yet to show that they belong: only so many at once, and each for a short while, so that a
+/// crowd that never shows it can't hold the places that players need. One that has shown it (<see cref="Spoke"/>) is never
+/// pushed out: it waits <c>judging</c> instead, where its words are judged on another thread that can fall behind. A newcomer
+/// is safe from being pushed out for its <c>grace</c>, which a round trip and a step must fit in; when every silent stranger is
+/// still within its own, the newcomer is the one turned away. Every operation costs the same however large the crowd. One
+/// thread uses it.
 /// </summary>
-public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? judging = null)
+public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? judging = null, TimeSpan? grace = null)
     where TPeer : class
 {
     /// <summary>
@@ -16,74 +19,140 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
     /// </summary>
     private const int CrowdShare = 4;
 
-    private readonly double spokenMs = Math.Max(patience.TotalMilliseconds, (judging ?? patience).TotalMilliseconds);
+    private readonly double judgingMs = (judging ?? patience).TotalMilliseconds;
+    private readonly double graceMs = (grace ?? TimeSpan.Zero).TotalMilliseconds;
 
     private readonly Dictionary<TPeer, Stranger> strangers = [];
-    private long arrivals;
+    private readonly Dictionary<IPAddress, Sender> senders = [];
+
+    // The silent in order of arrival, and those that have spoken in order of speaking: each line is late from its front.
+    private readonly LinkedList<Stranger> silent = new(), spoken = new();
+
+    // The addresses that hold more than a share of the places, of which there are never more than a few.
+    private readonly HashSet<Sender> crowds = [];
 
     public int Count => strangers.Count;
 
+    public bool Holds(TPeer peer) => strangers.ContainsKey(peer);
+
     /// <summary>
-    /// Takes in a newcomer, and gives the stranger that must go to make room for it, of the address that stands out, or of all
-    /// when none does: the oldest of the larger part, the silent or those that have spoken, which is the crowd's. A silent crowd
-    /// can't push out a player who has spoken, nor a crowd that speaks one that has yet to, from one address or from many.
+    /// Takes in a newcomer while there is room, or in place of the oldest silent stranger past its grace: of the address that
+    /// stands out as a crowd when it has one, else of all. Gives the stranger that must go, which is the newcomer itself, never
+    /// taken in, when every silent one is within its grace or none is silent.
     /// </summary>
     public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs)
     {
         TPeer? leaving = null;
         if (strangers.Count >= most)
         {
-            leaving = Oldest(Crowd() ?? strangers);
-            strangers.Remove(leaving);
+            if (PushedOut(nowMs) is not { } pushed) return peer;
+            Remove(pushed);
+            leaving = pushed.Peer;
         }
 
-        strangers[peer] = new(address, nowMs, ++arrivals);
+        var sender = senders.TryGetValue(address, out var known) ? known : senders[address] = new(address);
+        var stranger = new Stranger(peer, sender, nowMs);
+        stranger.InLine = silent.AddLast(stranger);
+        stranger.AtSender = sender.Silent.AddLast(stranger);
+        strangers[peer] = stranger;
+        Counted(sender, 1);
         return leaving;
     }
 
-    public void Spoke(TPeer peer)
+    /// <summary>It has shown what it must: no crowd pushes it out, and it waits to be judged until <c>judging</c> has passed.</summary>
+    public void Spoke(TPeer peer, long nowMs)
     {
-        if (strangers.TryGetValue(peer, out var stranger)) stranger.Spoke = true;
+        if (!strangers.TryGetValue(peer, out var stranger) || stranger.AtSender is null) return;
+
+        silent.Remove(stranger.InLine!);
+        stranger.Sender.Silent.Remove(stranger.AtSender);
+        stranger.AtSender = null;
+        stranger.Since = nowMs;
+        stranger.InLine = spoken.AddLast(stranger);
     }
 
     /// <summary>Known from now on, or gone: either way no longer a stranger.</summary>
-    public void Forget(TPeer peer) => strangers.Remove(peer);
+    public void Forget(TPeer peer)
+    {
+        if (strangers.TryGetValue(peer, out var stranger)) Remove(stranger);
+    }
 
     /// <summary>The strangers whose time is up, which are forgotten here.</summary>
     public List<TPeer> TakeLate(long nowMs)
     {
-        var late = strangers
-            .Where(entry => nowMs - entry.Value.ArrivedAt >= (entry.Value.Spoke ? spokenMs : patience.TotalMilliseconds))
-            .Select(entry => entry.Key).ToList();
-        foreach (var peer in late) strangers.Remove(peer);
+        var late = new List<TPeer>();
+        TakeLate(silent, nowMs - patience.TotalMilliseconds, late);
+        TakeLate(spoken, nowMs - judgingMs, late);
         return late;
     }
 
-    /// <summary>The strangers of the busiest address, when it holds more than a share of the places and more than any other.</summary>
-    private IEnumerable<KeyValuePair<TPeer, Stranger>>? Crowd()
+    private void TakeLate(LinkedList<Stranger> line, double since, List<TPeer> late)
     {
-        var busiest = strangers.GroupBy(entry => entry.Value.Address).OrderByDescending(group => group.Count()).Take(2).ToList();
-        var (top, next) = (busiest[0].Count(), busiest.Count > 1 ? busiest[1].Count() : 0);
-        return top * CrowdShare > most && top > next ? busiest[0] : null;
+        while (line.First is { Value: var first } && first.Since <= since)
+        {
+            Remove(first);
+            late.Add(first.Peer);
+        }
     }
 
-    /// <summary>The oldest of the larger part, the silent when the parts are even.</summary>
-    private static TPeer Oldest(IEnumerable<KeyValuePair<TPeer, Stranger>> among)
+    private Stranger? PushedOut(long nowMs)
     {
-        var all = among.ToList();
-        var crowdSpoke = all.Count(entry => entry.Value.Spoke) * 2 > all.Count;
-        return all.Where(entry => entry.Value.Spoke == crowdSpoke).MinBy(entry => entry.Value.Arrival).Key;
+        var oldest = Crowd()?.Silent.First?.Value ?? silent.First?.Value;
+        return oldest is not null && nowMs - oldest.Since >= graceMs ? oldest : null;
     }
 
-    private sealed class Stranger(IPAddress address, long arrivedAt, long arrival)
+    /// <summary>The busiest address, when it holds more than a share of the places and more than any other.</summary>
+    private Sender? Crowd()
+    {
+        Sender? top = null;
+        var next = 0;
+        foreach (var crowd in crowds)
+        {
+            if (top is null || crowd.Count > top.Count) (top, next) = (crowd, top?.Count ?? 0);
+            else next = Math.Max(next, crowd.Count);
+        }
+
+        return top is not null && top.Count > next ? top : null;
+    }
+
+    private void Remove(Stranger stranger)
+    {
+        strangers.Remove(stranger.Peer);
+        (stranger.AtSender is null ? spoken : silent).Remove(stranger.InLine!);
+        if (stranger.AtSender is { } atSender) stranger.Sender.Silent.Remove(atSender);
+        Counted(stranger.Sender, -1);
+    }
+
+    private void Counted(Sender sender, int change)
+    {
+        sender.Count += change;
+        if (sender.Count == 0) senders.Remove(sender.Address);
+        if (sender.Count * CrowdShare > most) crowds.Add(sender);
+        else crowds.Remove(sender);
+    }
+
+    /// <summary>One address, with how many strangers it holds and its silent ones in order of arrival.</summary>
+    private sealed class Sender(IPAddress address)
     {
         public IPAddress Address => address;
 
-        public long ArrivedAt => arrivedAt;
+        public int Count { get; set; }
 
-        /// <summary>Its place in the order of arrival, which the clock's milliseconds are too coarse to give.</summary>
-        public long Arrival => arrival;
+        public LinkedList<Stranger> Silent { get; } = new();
+    }
 
-        public bool Spoke { get; set; }
+    private sealed class Stranger(TPeer peer, Sender sender, long since)
+    {
+        public TPeer Peer => peer;
+
+        public Sender Sender => sender;
+
+        /// <summary>When it came, or once it has spoken, when it spoke.</summary>
+        public long Since { get; set; } = since;
+
+        public LinkedListNode<Stranger>? InLine { get; set; }
+
+        /// <summary>Its place among its address's silent; none once it has spoken.</summary>
+        public LinkedListNode<Stranger>? AtSender { get; set; }
     }
 }

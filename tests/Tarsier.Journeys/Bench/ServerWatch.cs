@@ -50,6 +50,12 @@ internal sealed class ServerWatch
         return new(log, Process.GetProcessById(id));
     }
 
+    /// <summary>How far the log has been written: a mark for <see cref="ToldAfter"/>.</summary>
+    public long LogLength => new FileInfo(log).Length;
+
+    /// <summary>Whether the server has told its step costs since that point of its log, or since the mark.</summary>
+    public bool ToldAfter(long? from = null) => ReadShared(log, from ?? logMark).Any(Telling.IsMatch);
+
     /// <summary>Starts a stretch.</summary>
     public void Mark()
     {

@@ -7,43 +7,45 @@ using static Tarsier.Journeys.CombatOnlineJourney;
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// A squad joins its match's server while a crowd of peers that never show the room key presses on it, each from an address of
-/// its own: the server drops them and keeps its places for the players, who are let in as quickly as ever.
+/// A squad joins its match's server while a flood of new connections presses on it, from many addresses and from the players'
+/// own, some silent and some asking with made-up keys: the server keeps its places for the players, who are let in as quickly
+/// as ever, and its steps keep their time.
 /// </summary>
 internal static class AdmissionScenarios
 {
-    private const int Crowd = 300, IdleConnections = 5000, LeastChecks = 16;
+    private const int IdleConnections = 5000, LeastChecks = 16;
 
     /// <summary>
     /// Descriptors that a server may hold beside its bound, for a moment: a connection that is closed with a read pending is
     /// let go on the thread that ends the read.
     /// </summary>
     private const int DescriptorSlack = 64;
-    private const float JoinWithin = 2, AnswerWithin = 1, Crowded = 5;
+    private const float AnswerWithin = 1, Crowded = 5;
+
+    public const float JoinWithin = 2;
 
     public static IEnumerable<Scenario> Scenarios =>
     [
-        new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1 },
+        new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1, AnyLanguage = true },
         new(AnswersThroughAnIdleCrowd) { WarmServers = 1, AnyLanguage = true },
     ];
 
     private static async Task JoinsThroughASilentCrowd(Player player)
     {
         var fleet = player.Services.Get<LocalFleet>();
-        await player.UntilInTime(() => fleet.MatchPorts.Count > 0, Talking, "a warm server");
-        var crowds = fleet.MatchPorts.Select(port => new SilentCrowd("127.0.0.1", (ushort)port, Crowd, spread: true)).ToList();
+        await player.UntilInTime(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm server");
+        var door = new FloodedDoor(player, (ushort)fleet.MatchPorts.Single());
         try
         {
-            var guest = await HostsTheSquad(player);
+            var guest = await HostsTheSquad(player, door.Floods);
+            var joiners = door.Joiners(key => joiner => ForgedWords.Introduction(key, 0, $"joiner-{joiner}"));
             await JoinsInTime(player, "host");
             await player.Joins(guest, Talking);
-            var (taken, dropped) = (crowds.Sum(crowd => crowd.Taken), crowds.Sum(crowd => crowd.Dropped));
-            Console.WriteLine($"The silent crowd was let in {taken} times and dropped {dropped} times.");
-            player.Check(taken >= Crowd, $"the crowd stood at the server's door ({taken} connections)");
+            await door.Checks(joiners);
         }
         finally
         {
-            foreach (var crowd in crowds) crowd.Dispose();
+            door.Dispose();
         }
     }
 
@@ -54,7 +56,8 @@ internal static class AdmissionScenarios
     }
 
     /// <summary>From the phone's own link to the server's welcome, in real time, as far as the phone's frames can tell.</summary>
-    private static async Task JoinsInTime(Player player, string who)
+    /// <param name="joined">The scene that the mode's phone shows once it is in.</param>
+    internal static async Task JoinsInTime(Player player, string who, string joined = JoinMatchController.SceneKey)
     {
         var linked = await Arrival.Of(player, () => ClientMain.Current is not null, Talking * 2, "the phone's link");
         var welcomed =
@@ -62,7 +65,7 @@ internal static class AdmissionScenarios
         Console.WriteLine($"The {who} was let in {linked.Seconds(welcomed)} s after its link started.");
         player.Check(
             linked.CouldBeBefore(welcomed, 0, JoinWithin), $"the {who} was let in within {JoinWithin} s, not {linked.Seconds(welcomed)} s");
-        await player.Reaches(JoinMatchController.SceneKey, seconds: Talking);
+        await player.Reaches(joined, seconds: Talking);
         await player.Shot($"{who}-joined-through-a-crowd");
     }
 

@@ -66,13 +66,15 @@ internal sealed class CombatOnlineJourney() : Journey("combat-online")
     /// Ana invites Bea, in a game of her own, and presses ready once Bea is in the squad and the warm server has said that it is
     /// ready: a busy machine may take longer to boot it than a start waits for one.
     /// </summary>
-    internal static async Task<PartnerProcess> HostsTheSquad(Player player)
+    /// <param name="beforeReady">What happens once the squad and a server are ready, before the host says so.</param>
+    internal static async Task<PartnerProcess> HostsTheSquad(Player player, Func<Task>? beforeReady = null)
     {
         var guest = await OpensTheLobbyForTheGuest(player);
         await Invite(player);
         await player.Sees(((Target)Guest).In("Slot 1"), Talking);
         var fleet = player.Services.Get<LocalFleet>();
         await player.UntilInTime(() => fleet.ReadyFor(MatchAllocator.TeamCombat) > 0, Talking, "a warm match server");
+        if (beforeReady is not null) await beforeReady();
         await player.Tap(Target.Named("Ready"));
         return guest;
     }

@@ -18,8 +18,8 @@ public sealed class StrangerGateTests
         // The player is the oldest, but its address is the quieter one.
         Assert.Equal("crowd-1", gate.Arrive("crowd-4", Crowd, nowMs: 4));
 
-        // One that has spoken waits to be judged: only the silent go while there are any.
-        gate.Spoke("crowd-2");
+        // One that has spoken waits to be judged: only the silent go.
+        gate.Spoke("crowd-2", nowMs: 5);
         Assert.Equal("crowd-3", gate.Arrive("crowd-5", Crowd, nowMs: 5));
         Assert.Equal(4, gate.Count);
     }
@@ -45,64 +45,82 @@ public sealed class StrangerGateTests
         var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
         gate.Arrive("silent", Crowd, nowMs: 0);
         gate.Arrive("spoke", Player, nowMs: 0);
-        gate.Spoke("spoke");
+        gate.Spoke("spoke", nowMs: 1500);
 
         Assert.Equal(["silent"], gate.TakeLate(nowMs: 2000));
-        Assert.Empty(gate.TakeLate(nowMs: 9999));
-        Assert.Equal(["spoke"], gate.TakeLate(nowMs: 10_000));
+        Assert.Empty(gate.TakeLate(nowMs: 11_499));
+        Assert.Equal(["spoke"], gate.TakeLate(nowMs: 11_500));
     }
 
-    [Fact]
-    public void ACrowdThatSpeaksStillCantPushOutAPlayerYetToSpeak()
+    /// <summary>Crowds of every kind, far larger than the gate, come in a stream of one every 5 ms.</summary>
+    public static TheoryData<string, bool> Crowds => new()
     {
-        var gate = new StrangerGate<string>(most: 3, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
-        foreach (var i in new[] { 1, 2 })
-        {
-            gate.Arrive($"crowd-{i}", Crowd, nowMs: i);
-            gate.Spoke($"crowd-{i}");
-        }
-        gate.Arrive("player", Player, nowMs: 3);
+        { "from one address", false },
+        { "from the player's own address", false },
+        { "from a thousand addresses", false },
+        { "from a thousand addresses, each of which has spoken", true },
+    };
 
-        Assert.Equal("crowd-1", gate.Arrive("crowd-3", Crowd, nowMs: 4));
-        gate.Spoke("crowd-3");
-        Assert.Equal("crowd-2", gate.Arrive("crowd-4", Crowd, nowMs: 5));
-        Assert.Equal(3, gate.Count);
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void OneThatHasSpokenSurvivesAnyCrowdUntilItIsJudged(string crowd, bool speaks)
+    {
+        var gate = new StrangerGate<string>(most: 64, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10), TimeSpan.FromMilliseconds(200));
+        gate.Arrive("player", Player, nowMs: 0);
+        gate.Spoke("player", nowMs: 50);
+
+        var refused = 0;
+        for (var i = 1; i <= 1900; i++)
+        {
+            var comer = $"crowd-{i}";
+            var from = crowd switch
+            {
+                "from one address" => Crowd,
+                "from the player's own address" => Player,
+                _ => Spread(comer, i % 1000),
+            };
+            var leaving = gate.Arrive(comer, from, nowMs: i * 5);
+            Assert.NotEqual("player", leaving);
+            if (leaving == comer) refused++;
+            else if (speaks) gate.Spoke(comer, nowMs: i * 5);
+            if (i % 100 == 0) Assert.DoesNotContain("player", gate.TakeLate(nowMs: i * 5));
+        }
+
+        Assert.True(gate.Holds("player"));
+        Assert.InRange(gate.Count, 1, 64);
+        // A crowd that has spoken fills the gate until its time is up, and those that come meanwhile are refused.
+        Assert.Equal(speaks, refused > 0);
+        Assert.Contains("player", gate.TakeLate(nowMs: 10_050));
     }
 
     [Fact]
-    public void ACrowdFromManyAddressesGivesUpItsOwnOldestAndNeverAPlayerWhoSpoke()
+    public void ANewcomerIsSafeForItsGraceAndWhenAllAreTheOneThatComesIsTurnedAway()
+    {
+        var gate = new StrangerGate<string>(most: 3, TimeSpan.FromSeconds(2), grace: TimeSpan.FromMilliseconds(200));
+        foreach (var i in new[] { 1, 2, 3 }) gate.Arrive($"crowd-{i}", Spread($"crowd-{i}"), nowMs: 100 + i);
+
+        Assert.Equal("player", gate.Arrive("player", Player, nowMs: 300));
+        Assert.False(gate.Holds("player"));
+        Assert.Equal(3, gate.Count);
+
+        // Past the first one's grace, it gives way, and the player's own grace begins.
+        Assert.Equal("crowd-1", gate.Arrive("player", Player, nowMs: 301));
+        Assert.Equal("crowd-2", gate.Arrive("crowd-4", Spread("crowd-4"), nowMs: 302));
+        Assert.Equal("crowd-3", gate.Arrive("crowd-5", Spread("crowd-5"), nowMs: 303));
+        Assert.Equal("crowd-6", gate.Arrive("crowd-6", Spread("crowd-6"), nowMs: 500));
+        Assert.Equal("player", gate.Arrive("crowd-7", Spread("crowd-7"), nowMs: 501));
+    }
+
+    [Fact]
+    public void ACrowdFromManyAddressesGivesUpItsOwnOldest()
     {
         var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2));
         var comers = Enumerable.Range(1, 40).Select(i => $"crowd-{i}").ToList();
         foreach (var comer in comers.Take(8)) Assert.Null(gate.Arrive(comer, Spread(comer), nowMs: 0));
-        gate.Arrive("player", Player, nowMs: 0);
-        gate.Spoke("player");
 
-        // All in one millisecond, one at each address: the order of arrival decides, and the player stays.
+        // All in one millisecond, one at each address: the order of arrival decides.
         var left = comers.Skip(8).Select(comer => gate.Arrive(comer, Spread(comer), nowMs: 0)).ToList();
-        Assert.Equal(comers.Skip(1).Take(32), left);
-        Assert.Contains("player", gate.TakeLate(nowMs: 2000));
-    }
-
-    [Fact]
-    public void ACrowdFromManyAddressesThatSpeaksGivesUpItsOwnOldestToAPlayerYetToSpeak()
-    {
-        var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2), judging: TimeSpan.FromSeconds(10));
-        var comers = Enumerable.Range(1, 24).Select(i => $"crowd-{i}").ToList();
-        string? Comes(string comer)
-        {
-            var leaving = gate.Arrive(comer, Spread(comer), nowMs: 0);
-            gate.Spoke(comer);
-            return leaving;
-        }
-
-        comers.Take(8).ToList().ForEach(comer => Comes(comer));
-        Assert.Equal("crowd-1", gate.Arrive("player", Player, nowMs: 0));
-
-        // Each of the crowd says a word as it comes, and the player has yet to say its own.
-        var left = comers.Skip(8).Select(Comes).ToList();
-        Assert.Equal(comers.Skip(1).Take(16), left);
-        Assert.Contains("player", gate.TakeLate(nowMs: 2000));
+        Assert.Equal(comers.Take(32), left);
     }
 
     [Fact]
@@ -110,18 +128,17 @@ public sealed class StrangerGateTests
     {
         var gate = new StrangerGate<string>(most: 16, TimeSpan.FromSeconds(2));
         foreach (var i in Enumerable.Range(1, 12)) gate.Arrive($"crowd-{i}", Spread($"crowd-{i}"), nowMs: i);
-        foreach (var i in Enumerable.Range(1, 4))
-        {
-            gate.Arrive($"squad-{i}", Player, nowMs: 20);
-            gate.Spoke($"squad-{i}");
-        }
+        foreach (var i in Enumerable.Range(1, 4)) gate.Arrive($"squad-{i}", Player, nowMs: 20);
 
         // The squad's address is the busiest, but holds no more than players on one network do.
         var left = Enumerable.Range(13, 6).Select(i => gate.Arrive($"crowd-{i}", Spread($"crowd-{i}"), nowMs: 30)).ToList();
         Assert.Equal(Enumerable.Range(1, 6).Select(i => $"crowd-{i}"), left);
     }
 
-    /// <summary>An address of its own for each comer, after its number.</summary>
-    private static IPAddress Spread(string comer) =>
-        IPAddress.Parse($"127.0.1.{int.Parse(comer.Split('-')[1], CultureInfo.InvariantCulture)}");
+    /// <summary>An address of its own for each comer, after its number, or of the number given.</summary>
+    private static IPAddress Spread(string comer, int? place = null)
+    {
+        var number = place ?? int.Parse(comer.Split('-')[1], CultureInfo.InvariantCulture);
+        return new([127, 1, (byte)(number / 250), (byte)(number % 250)]);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Tarsier.Protocol.Match;
 
 namespace Tarsier.Net;
 
@@ -83,12 +84,13 @@ public sealed class ClientMain : ClientTransport<ClientMain, MatchWorker>
     /// <summary>A match runs on the server's clock, so a hurried one keeps to real time for as long as the link lives.</summary>
     protected override MatchWorker ClientThread(ThreadBootstrapStruct startupInfo)
     {
-        var worker = new MatchWorker(startupInfo, Profile.SyncClocksPacket);
+        var worker = new MatchWorker(startupInfo, Profile.SyncClocksPacket, ClientSender.FirstWord(this));
         Clock.Hold(worker.Ended).Forget();
         return worker;
     }
 
-    protected override void OnConnected(MatchWorker worker) => ClientSender.ConfirmConection(this);
+    // The worker has already shown the room key; the answer is awaited on the main thread's clock.
+    protected override void OnConnected(MatchWorker worker) => ExpectAnswer((int)ServerPackets.confirmConfirmation);
 
     protected override void OnDisconnected(MatchWorker worker)
     {

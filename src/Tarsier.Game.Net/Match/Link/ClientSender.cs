@@ -46,6 +46,22 @@ public static class ClientSender
     // The transport's own words go through the client that they belong to.
     internal static void ConfirmConection(ClientMain client) => Guarded("1", () =>
     {
+        var introduction = Introduction(client);
+        client.ExpectAnswer((int)ServerPackets.confirmConfirmation);
+        client.ClientSend(ChannelTable.Reliable, introduction);
+    });
+
+    /// <summary>The first word that a new link's worker sends as soon as it is up, or none when it can't be written.</summary>
+    internal static byte[]? FirstWord(ClientMain client)
+    {
+        byte[]? introduction = null;
+        Guarded("1", () => introduction = Introduction(client));
+        return introduction;
+    }
+
+    /// <summary>The room key, and the rest of who the client is, after the id and the client's time.</summary>
+    private static byte[] Introduction(ClientMain client)
+    {
         var token = client.Ticket.stoken;
         if (string.IsNullOrEmpty(token)) throw new InvalidOperationException("There is no session to show the server.");
 
@@ -59,9 +75,8 @@ public static class ClientSender
         }
         packet.Write(client.Ticket.r_netId);
         packet.Write(token);
-        client.ExpectAnswer((int)ServerPackets.confirmConfirmation);
-        client.ClientSend(ChannelTable.Reliable, packet.ToArray());
-    });
+        return packet.ToArray();
+    }
 
     /// <summary>Where the mode asks so, the packet also names the id this client had.</summary>
     internal static void ConfirmReConection(ClientMain client) => Guarded(client.Profile.RejoinNamesId ? "1.1" : "1", () =>

@@ -1,14 +1,17 @@
+using System.Buffers.Binary;
 using Tarsier.Protocol;
 using Tarsier.Protocol.Enet;
 
 namespace Tarsier.Net;
 
 /// <summary>
-/// A match link's worker: it asks the server's time as soon as the link is up and every two seconds after, and gives up on a
-/// link that has died. That first question is the phone's first word, which the server must hear in time from a peer that is
-/// no silent stranger, however long the main thread takes to show the room key.
+/// A match link's worker: it shows the room key as soon as the link is up, asks the server's time then and every two seconds
+/// after, and gives up on a link that has died. The key goes from this thread, with the library's own reply to the server's
+/// welcome: a server in a crowd keeps a newcomer only a moment, which a main thread held up by a busy frame would miss.
 /// </summary>
-public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClocksPacket) : ClientWorker(startupInfo)
+/// <param name="introduction">The confirm request, whose client time is stamped again as it goes; none sends nothing.</param>
+public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClocksPacket, byte[]? introduction = null)
+    : ClientWorker(startupInfo)
 {
     public const int SyncIntervalMs = 2000;
     public const int DropSilenceMs = 15000;
@@ -31,12 +34,23 @@ public sealed class MatchWorker(ThreadBootstrapStruct startupInfo, int syncClock
             return false;
         }
 
+        if (LinkUp && introduction is not null) Introduce();
         if (LinkUp && now >= nextSyncTime)
         {
             SyncClocks();
             nextSyncTime = now + SyncIntervalMs;
         }
         return true;
+    }
+
+    private void Introduce()
+    {
+        BinaryPrimitives.WriteInt64LittleEndian(introduction.AsSpan(sizeof(int)), Utils.TimestampMillis());
+        if (!SendNow(ChannelTable.Reliable, introduction!, TarsierChannelTypes.Reliable))
+        {
+            Log.Info($"Could not show the room key to the server on channel {ChannelTable.Reliable}");
+        }
+        introduction = null;
     }
 
     private void SyncClocks()

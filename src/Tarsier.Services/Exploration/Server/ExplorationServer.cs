@@ -202,7 +202,7 @@ internal sealed class ExplorationServer(Rooms rooms, Journal journal, ServiceOpt
         if (connection.Room is not null || connection.IsIdentifying) return;
 
         connection.IsIdentifying = true;
-        strangers.Spoke(connection);
+        strangers.Spoke(connection, Environment.TickCount64);
         Task.Run(() => rooms.Identify(request)).ContinueWith(Identified, TaskScheduler.Default);
 
         void Identified(Task<long?> lookup)

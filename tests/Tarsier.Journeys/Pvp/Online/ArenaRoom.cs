@@ -21,7 +21,7 @@ internal static class ArenaRoom
     /// <summary>A room server is a process that starts on demand; the phones give up on silence after 20 s.</summary>
     public const float Starting = 90, Talking = 30;
 
-    private const string CodeFile = "room-code";
+    public const string CodeFile = "room-code";
 
     /// <summary>A room of a host and its guests: the host's script here, each guest's in a game of its own.</summary>
     public static Scenario Room(Func<Player, Task> host, params Func<Player, Task>[] guests) => new(host) { Partners = guests };

@@ -46,7 +46,8 @@ public sealed class ArenaLinkTests : MatchServerTest
 
         Assert.Equal((0u, 5u, 5u), (forgerHeard, hostIs, Room.hostOwner));
         Assert.Equal(("Ana", HostIdentity), (Registry.playerInfo[5].username, Registry.playerInfo[5].specialid));
-        Assert.Equal(1, Lines("[ServerHandler] Disconnect client 1 roomKey not match"));
+        // A wrong key is refused at the door, as it is read, where a crowd's refusals would fill the log.
+        Assert.Equal(0, Lines("roomKey not match"));
         Assert.Equal(1, Lines("[ServerHandler] Disconnect client 3 max players reached"));
         Assert.Equal(0, Lines(HostIdentity) + Lines(RoomKey) + Lines("token-"));
     }

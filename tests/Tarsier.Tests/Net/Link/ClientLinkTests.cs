@@ -56,7 +56,7 @@ public sealed class ClientLinkTests : EngineTest
     }
 
     [Fact]
-    public void A_phone_held_up_as_its_link_comes_up_speaks_at_once_so_that_no_server_takes_it_for_a_silent_stranger()
+    public void A_phone_held_up_as_its_link_comes_up_shows_its_key_at_once_so_that_no_crowd_pushes_it_out()
     {
         // The game takes no step here: whatever the server hears comes from the link's own thread.
         var watch = Stopwatch.StartNew();
@@ -72,7 +72,8 @@ public sealed class ClientLinkTests : EngineTest
         }
 
         Assert.NotNull(first);
-        Assert.Equal((byte)ClientPackets.syncClocks, first.Value.Data[0]);
+        Hex.Equal("01000000", first.Value.Data[..4]);
+        Hex.Equal("06000000 726F6F6D2D37", first.Value.Data[12..22]);
         Assert.InRange(watch.Elapsed - connectedAt!.Value, TimeSpan.Zero, ServerWorker.TimeToConfirm);
         Assert.False(client.ClientConnected());
     }

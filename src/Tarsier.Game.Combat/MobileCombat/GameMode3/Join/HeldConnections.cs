@@ -40,7 +40,7 @@ public sealed class HeldConnections(int most, TimeSpan patience)
     /// <summary>It has asked: while those that have yet to are the more, it is not the one to go.</summary>
     public void Asked(Socket socket)
     {
-        lock (guard) held.Spoke(socket);
+        lock (guard) held.Spoke(socket, Environment.TickCount64);
     }
 
     /// <summary>Closes it, whether or not it is still held.</summary>

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Net;
+using Tarsier.Net;
+using Tarsier.Protocol;
+using Tarsier.Protocol.Enet;
+using Tarsier.Protocol.Match;
+
+namespace Tarsier.Tests.Net.Link;
+
+/// <summary>A match server's door, served as its thread serves it, while nobody on the main thread judges what came.</summary>
+public sealed class ServerDoorTests : IDisposable
+{
+    private const string RoomKey = "room-7";
+    private const int Places = 32, Crowd = 400, Addresses = 100, Channels = 3;
+
+    private readonly ServerWorker worker = new(new("127.0.0.1", 0, 1, 16384, Channels, Places, false, 1000, 4, 0), () => RoomKey);
+    private readonly List<IncomingPacket> heard = [];
+
+    public ServerDoorTests() => worker.Start();
+
+    public void Dispose() => worker.Stop();
+
+    [Theory]
+    [InlineData("silent", false)]
+    [InlineData("showing a made-up key", true)]
+    public void APlayerWhoseKeyHasComeOutlastsACrowdUntilTheMatchJudgesIt(string crowd, bool speaks)
+    {
+        Assert.True(worker.ServerStarted, crowd);
+        using var player = new Caller(IPAddress.Loopback, 1);
+        player.Connect(worker.Port);
+        Serve(() =>
+        {
+            player.Poll(null);
+            return player.Connected == 1;
+        });
+        player.SendKey(RoomKey);
+        Serve(() => heard.Any(packet => packet.type == TarsierPacketType.ServerClientSentData));
+        var playerId = heard.Single(packet => packet.type == TarsierPacketType.ServerClientSentData).connectionId;
+
+        // Over ten times the host's places at once, from a hundred addresses, the player's own among them, for longer than a
+        // stranger may stay silent.
+        var callers = Enumerable.Range(0, Addresses)
+            .Select(i => new Caller(i == 0 ? IPAddress.Loopback : new IPAddress([127, 0, 3, (byte)i]), Crowd / Addresses)).ToList();
+        try
+        {
+            foreach (var caller in callers) caller.Connect(worker.Port, Crowd / Addresses);
+            var pressed = Stopwatch.StartNew();
+            Serve(() =>
+            {
+                foreach (var caller in callers) caller.Poll(speaks ? "made-up" : null);
+                player.Poll(null);
+                return pressed.Elapsed > ServerWorker.TimeToConfirm * 1.5;
+            });
+            var (connected, dropped) = (callers.Sum(caller => caller.Connected), callers.Sum(caller => caller.Dropped));
+            Assert.True(dropped > Places, $"the crowd pressed on the door: {connected} connected, {dropped} dropped");
+        }
+        finally
+        {
+            foreach (var caller in callers) caller.Dispose();
+        }
+
+        Assert.Equal(0, player.Dropped);
+        Assert.DoesNotContain(
+            heard, packet => packet.type == TarsierPacketType.ServerClientDisconnected && packet.connectionId == playerId);
+    }
+
+    /// <summary>Serves the door twice a step, as the match's thread does, until the condition holds.</summary>
+    private void Serve(Func<bool> done)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the door kept us waiting");
+            worker.Serve();
+            while (worker.ServerIncomingQueue.TryDequeue(out var packet)) heard.Add(packet);
+            SpinWait.SpinUntil(() => false, 8);
+        }
+    }
+
+    /// <summary>Peers from one address, each of which may show a key once it is in.</summary>
+    private sealed class Caller(IPAddress from, int peers) : IDisposable
+    {
+        private readonly EnetHost host = EnetHost.Listen(new(from, 0), peers, Channels);
+        private readonly List<EnetPeer> linked = [];
+
+        public int Connected { get; private set; }
+
+        public int Dropped { get; private set; }
+
+        public void Connect(ushort port, int count = 1)
+        {
+            for (var i = 0; i < count; i++) host.Connect("127.0.0.1", port);
+            host.Flush();
+        }
+
+        public void SendKey(string key)
+        {
+            foreach (var peer in linked) peer.Send(0, Key(key), TarsierChannelTypes.Reliable);
+            host.Flush();
+        }
+
+        public void Poll(string? key)
+        {
+            host.Poll(0, raised =>
+            {
+                if (raised.Type == EnetEventType.Connect)
+                {
+                    Connected++;
+                    linked.Add(raised.Peer);
+                    if (key is not null) raised.Peer.Send(0, Key(key), TarsierChannelTypes.Reliable);
+                }
+                if (raised.Type is EnetEventType.Disconnect or EnetEventType.Timeout) Dropped++;
+            });
+            host.Flush();
+        }
+
+        public void Dispose() => host.Dispose();
+
+        private static byte[] Key(string key)
+        {
+            using var packet = new PacketTarsier((int)ClientPackets.confirmConection);
+            packet.Write(123L);
+            packet.Write(key);
+            packet.Write(0u);
+            packet.Write("token");
+            return packet.ToArray();
+        }
+    }
+}
