@@ -195,14 +195,26 @@ internal sealed class ArenaRooms
         try
         {
             await before.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            lock (gate)
-            {
-                if (OvertakenBy(host, ticket, reason) is { } newest) throw new OvertakenException(newest);
-            }
+            ThrowIfOvertaken(host, ticket, reason);
 
             await ReleaseHostedBy(host);
-            var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
-            if (server is null) return null;
+            MatchServer? server;
+            try
+            {
+                server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
+            }
+            catch (FleetFullException)
+            {
+                ThrowIfOvertaken(host, ticket, reason);
+                throw;
+            }
+
+            // A retry of a request that failed asks again, so one overtaken meanwhile is refused instead.
+            if (server is null)
+            {
+                ThrowIfOvertaken(host, ticket, reason);
+                return null;
+            }
 
             var made = await Kept(server, reason, host, ticket);
             settled = true;
@@ -220,6 +232,14 @@ internal sealed class ArenaRooms
                 if (!settled) Forget(reason);
                 if (IsNewest(host, ticket)) making.Remove(host);
             }
+        }
+    }
+
+    private void ThrowIfOvertaken(long host, int ticket, string reason)
+    {
+        lock (gate)
+        {
+            if (OvertakenBy(host, ticket, reason) is { } newest) throw new OvertakenException(newest);
         }
     }
 

@@ -178,6 +178,27 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     }
 
     /// <summary>
+    /// A request whose server could not be had in the fleet's patience, overtaken while it waited: it and its retries are refused
+    /// as overtaken, and do not ask again over the newer one.
+    /// </summary>
+    [Fact]
+    public async Task ARequestOvertakenWhileItsServerFailsIsRefusedWithItsRetries()
+    {
+        fake.Settings.Fleet.Patience = TimeSpan.FromSeconds(3);
+        var held = HoldServerStarts();
+        var first = Answer(ana, Identity("Ana"), "");
+        await Until(() => held.Starting);
+        var newer = Answer(ana, Identity("Ana", Time + 1), "");
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == 2);
+
+        Assert.Equal(ArenaRooms.AskedAgain, (await first).Refusal);
+        Assert.Equal((StatusCode.Aborted, ArenaRooms.AskedAgain), await Refusal(ana, Identity("Ana"), ""));
+        await held.LetGo();
+        if ((await newer).Room is { } room) Assert.True(backend.Services.Get<MatchAllocator>().Holds(room.Key));
+        Assert.True(Fleet.ProcessIds.Count <= 1);
+    }
+
+    /// <summary>
     /// A guest's rematch waits on its host's, which waits on the host's room before it; when the host asks again meanwhile, the
     /// host's overtaken requests are refused and the guest is handed the host's newest room, which then is no longer the host's
     /// alone.
