@@ -13,7 +13,8 @@ namespace Tarsier.Services.Pvp;
 /// second server, and an account hosts one room at a time, rematches included: its new room ends the server of the one before,
 /// unless a guest has come to that one. An account's rooms are made one after another however its requests interleave, and one
 /// overtaken meanwhile by a newer request of the same account, before or after its server starts, is refused with
-/// <see cref="AskedAgain"/>, as are its retries; a guest waiting on it follows its host to the room of the newest instead.
+/// <see cref="AskedAgain"/>, as are its retries and those of a request whose room a newer one closed; a guest waiting on it, and
+/// the guest's retries, follow its host to the room of the newest instead.
 /// Rooms are kept in the database, since their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
