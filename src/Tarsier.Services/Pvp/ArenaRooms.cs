@@ -13,7 +13,8 @@ namespace Tarsier.Services.Pvp;
 /// second server, and an account hosts one room at a time, rematches included: its new room ends the server of the one before,
 /// unless a guest has come to that one. An account's rooms are made one after another however its requests interleave, and one
 /// overtaken meanwhile by a newer request of the same account, before or after its server starts, is refused with
-/// <see cref="AskedAgain"/>, as are its retries; a guest waiting on it follows its host to the room of the newest instead.
+/// <see cref="AskedAgain"/>, as are its retries and those of a request whose room a newer one closed; a guest waiting on it, and
+/// the guest's retries, follow its host to the room of the newest instead.
 /// Rooms are kept in the database, since their servers outlive the services.
 /// </summary>
 internal sealed class ArenaRooms
@@ -42,9 +43,10 @@ internal sealed class ArenaRooms
     private readonly Dictionary<long, Making> making = [];
     private int tickets;
 
-    // The host's own requests for each room being made, and those overtaken, with when, so that a retry of one is refused again.
-    private readonly Dictionary<string, List<string>> hostRequests = [];
-    private readonly Dictionary<string, DateTimeOffset> overtaken = [];
+    // The requests for each room being made or made, and those overtaken, with when, so that a retry of one is answered again as
+    // it was: a host's refused, a guest's following its host.
+    private readonly Dictionary<string, HashSet<(string Request, bool Guest)>> requests = [];
+    private readonly Dictionary<string, Moved> overtaken = [];
 
     private readonly MatchAllocator allocator;
     private readonly ServiceSettings settings;
@@ -77,13 +79,11 @@ internal sealed class ArenaRooms
         lock (gate)
         {
             Forget();
-            if (overtaken.ContainsKey(request)) throw Overtaken();
-
             room = code switch
             {
+                _ when overtaken.TryGetValue(request, out var moved) => Followed(moved.Newest ?? throw Overtaken()),
                 "" => Opening($"host {account.Id} {identity}", request, identity, account.Id),
-                _ when code.StartsWith(RematchPrefix, StringComparison.Ordinal) && rooms.ContainsKey(code[RematchPrefix.Length..]) =>
-                    Opening("rematch " + code[RematchPrefix.Length..], request, identity, account.Id),
+                _ when IsRematch(code) => Opening("rematch " + code[RematchPrefix.Length..], request, identity, account.Id),
                 _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Joined(found, code, account.Id),
                 _ => null,
             } ?? throw new RefusalException(NoSuchRoom, StatusCode.NotFound);
@@ -91,6 +91,11 @@ internal sealed class ArenaRooms
 
         return async cancel => Reply(await Awaited(room, cancel) ?? throw new RefusalException(NoServer, StatusCode.Unavailable));
     }
+
+    /// <summary>A rematch of a recent room, or one already being made or made, which its retries find after the old room closed.</summary>
+    private bool IsRematch(string code) =>
+        code.StartsWith(RematchPrefix, StringComparison.Ordinal) &&
+        (rooms.ContainsKey(code[RematchPrefix.Length..]) || opening.ContainsKey("rematch " + code[RematchPrefix.Length..]));
 
     /// <summary>
     /// A room that a guest has come to is no longer its host's alone, so the host's next room leaves it running for whoever plays
@@ -160,18 +165,16 @@ internal sealed class ArenaRooms
     {
         if (opening.TryGetValue(reason, out var made))
         {
-            if (firstAsker.GetValueOrDefault(reason) == account)
-            {
-                hostRequests.GetValueOrDefault(reason)?.Add(request);
-                return made;
-            }
+            var guest = firstAsker.GetValueOrDefault(reason) != account;
+            requests.GetValueOrDefault(reason)?.Add((request, guest));
+            if (!guest) return made;
 
             if (shared.Add(reason) && openedCode.TryGetValue(reason, out var code)) Share(code, account);
             return Followed(made);
         }
 
         // The first asker's call may be given up; the room is made for whoever asks next all the same.
-        (firstAsker[reason], hostRequests[reason]) = (account, [request]);
+        (firstAsker[reason], requests[reason]) = (account, [(request, false)]);
         var ticket = ++tickets;
         var before = making.TryGetValue(account, out var last) ? last.Made : Task.CompletedTask;
         made = Make(reason, identity, account, ticket, before);
@@ -193,14 +196,26 @@ internal sealed class ArenaRooms
         try
         {
             await before.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            lock (gate)
-            {
-                if (OvertakenBy(host, ticket, reason) is { } newest) throw new OvertakenException(newest);
-            }
+            ThrowIfOvertaken(host, ticket, reason);
 
             await ReleaseHostedBy(host);
-            var server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
-            if (server is null) return null;
+            MatchServer? server;
+            try
+            {
+                server = await allocator.Allocate(MatchAllocator.Arena, FreeCode(), identity);
+            }
+            catch (FleetFullException)
+            {
+                ThrowIfOvertaken(host, ticket, reason);
+                throw;
+            }
+
+            // A retry of a request that failed asks again, so one overtaken meanwhile is refused instead.
+            if (server is null)
+            {
+                ThrowIfOvertaken(host, ticket, reason);
+                return null;
+            }
 
             var made = await Kept(server, reason, host, ticket);
             settled = true;
@@ -218,6 +233,14 @@ internal sealed class ArenaRooms
                 if (!settled) Forget(reason);
                 if (IsNewest(host, ticket)) making.Remove(host);
             }
+        }
+    }
+
+    private void ThrowIfOvertaken(long host, int ticket, string reason)
+    {
+        lock (gate)
+        {
+            if (OvertakenBy(host, ticket, reason) is { } newest) throw new OvertakenException(newest);
         }
     }
 
@@ -248,24 +271,36 @@ internal sealed class ArenaRooms
     }
 
     /// <summary>
-    /// The host's newest room being made, when a newer request has overtaken this one: this one's reason is then forgotten, its
-    /// host's requests are refused from now on, and its guests become the newest room's. The caller holds the gate.
+    /// The host's newest room being made, when a newer request has overtaken this one; its guests become the newest room's. The
+    /// caller holds the gate.
     /// </summary>
     private Task<ArenaRoom?>? OvertakenBy(long host, int ticket, string reason)
     {
         if (IsNewest(host, ticket) || !making.TryGetValue(host, out var newest)) return null;
 
-        var now = time.GetUtcNow();
-        foreach (var request in hostRequests.GetValueOrDefault(reason) ?? []) overtaken[request] = now;
         if (shared.Contains(reason)) shared.Add(newest.Reason);
-        Forget(reason);
+        Overtake(reason, newest.Made);
         return newest.Made;
+    }
+
+    /// <summary>
+    /// The reason is forgotten, its host's requests are refused from now on and its guests' follow the host to its newest room.
+    /// The caller holds the gate.
+    /// </summary>
+    private void Overtake(string reason, Task<ArenaRoom?>? newest)
+    {
+        var now = time.GetUtcNow();
+        foreach (var (request, guest) in requests.GetValueOrDefault(reason) ?? []) overtaken[request] = new(now, guest ? newest : null);
+        Forget(reason);
     }
 
     /// <summary>Whether the account has asked for no room since this one; the caller holds the gate.</summary>
     private bool IsNewest(long account, int ticket) => making.TryGetValue(account, out var newest) && newest.Ticket == ticket;
 
-    /// <summary>The account's room before this one is closed, and its server ended, before another is opened for it.</summary>
+    /// <summary>
+    /// The account's room before this one is closed, and its server ended, before another is opened for it; the requests that
+    /// made it are overtaken, so that a retry of one opens no room again. No guest has come to it.
+    /// </summary>
     private async Task ReleaseHostedBy(long account)
     {
         string? code;
@@ -273,6 +308,11 @@ internal sealed class ArenaRooms
         {
             if (!hostedBy.Remove(account, out code)) return;
             rooms.Remove(code);
+            foreach (var (reason, _) in openedCode.Where(pair => pair.Value == code).ToList())
+            {
+                openedCode.Remove(reason);
+                Overtake(reason, null);
+            }
         }
 
         database.Run(db => db.Execute("DELETE FROM arena_rooms WHERE code = @code", new { code }));
@@ -302,7 +342,7 @@ internal sealed class ArenaRooms
         }
 
         foreach (var (account, code) in hostedBy.Where(pair => !rooms.ContainsKey(pair.Value)).ToList()) hostedBy.Remove(account);
-        foreach (var (request, at) in overtaken.Where(pair => pair.Value < oldest).ToList()) overtaken.Remove(request);
+        foreach (var (request, moved) in overtaken.Where(pair => pair.Value.At < oldest).ToList()) overtaken.Remove(request);
         database.Run(db => db.Execute("DELETE FROM arena_rooms WHERE made_at < @oldest", new { oldest = oldest.ToUnixTimeMilliseconds() }));
     }
 
@@ -311,8 +351,11 @@ internal sealed class ArenaRooms
         opening.Remove(reason);
         firstAsker.Remove(reason);
         shared.Remove(reason);
-        hostRequests.Remove(reason);
+        requests.Remove(reason);
     }
+
+    /// <summary>When a request was overtaken, and for a guest's the host's newest room, which its retries follow.</summary>
+    private sealed record Moved(DateTimeOffset At, Task<ArenaRoom?>? Newest);
 
     /// <summary>One account's newest room being made, and the reason it is made for.</summary>
     private sealed record Making(int Ticket, string Reason, Task<ArenaRoom?> Made);

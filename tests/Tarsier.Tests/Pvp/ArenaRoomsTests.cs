@@ -161,6 +161,44 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
     }
 
     /// <summary>
+    /// A request answered with its room and then overtaken, when the account's newer room has closed that one: its retry is
+    /// refused, and neither opens a third room nor ends the newer one.
+    /// </summary>
+    [Fact]
+    public async Task ARetryOfARequestWhoseRoomANewerOneClosedIsRefused()
+    {
+        var first = await Ask(ana, Identity("Ana"), "");
+        var second = await Ask(ana, Identity("Ana", Time + 1), "");
+        var secondServer = Assert.Single(Fleet.ProcessIds);
+
+        Assert.Equal((StatusCode.Aborted, ArenaRooms.AskedAgain), await Refusal(ana, Identity("Ana"), ""));
+        Assert.Equal(secondServer, Assert.Single(Fleet.ProcessIds));
+        Assert.Equal(second, await Ask(bob, Identity("7bob"), second.Key));
+        Assert.Equal((StatusCode.NotFound, ArenaRooms.NoSuchRoom), await Refusal(bob, Identity("7bob"), first.Key));
+    }
+
+    /// <summary>
+    /// A request whose server could not be had in the fleet's patience, overtaken while it waited: it and its retries are refused
+    /// as overtaken, and do not ask again over the newer one.
+    /// </summary>
+    [Fact]
+    public async Task ARequestOvertakenWhileItsServerFailsIsRefusedWithItsRetries()
+    {
+        fake.Settings.Fleet.Patience = TimeSpan.FromSeconds(3);
+        var held = HoldServerStarts();
+        var first = Answer(ana, Identity("Ana"), "");
+        await Until(() => held.Starting);
+        var newer = Answer(ana, Identity("Ana", Time + 1), "");
+        await Until(() => backend.Calls.Begun("GetGameServerRoom") == 2);
+
+        Assert.Equal(ArenaRooms.AskedAgain, (await first).Refusal);
+        Assert.Equal((StatusCode.Aborted, ArenaRooms.AskedAgain), await Refusal(ana, Identity("Ana"), ""));
+        await held.LetGo();
+        if ((await newer).Room is { } room) Assert.True(backend.Services.Get<MatchAllocator>().Holds(room.Key));
+        Assert.True(Fleet.ProcessIds.Count <= 1);
+    }
+
+    /// <summary>
     /// A guest's rematch waits on its host's, which waits on the host's room before it; when the host asks again meanwhile, the
     /// host's overtaken requests are refused and the guest is handed the host's newest room, which then is no longer the host's
     /// alone.
@@ -190,6 +228,11 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         Assert.NotEqual(old.Key, room.Key);
         Assert.Equal(2, Fleet.ProcessIds.Count);
 
+        // Retried, as a lost reply is: the host's overtaken ones are refused again, and the guest's follows its host once more.
+        Assert.Equal(ArenaRooms.AskedAgain, (await Answer(ana, Identity("Ana", Time + 2), rematch)).Refusal);
+        Assert.Equal(room, await Ask(bob, Identity("7bob", Time + 2), rematch));
+        Assert.Equal(2, Fleet.ProcessIds.Count);
+
         var together = Fleet.ProcessIds.Last();
         await Ask(ana, Identity("Ana", Time + 4), "");
         Assert.True(FakeMatchServer.IsRunning(together));
@@ -203,8 +246,10 @@ public sealed class ArenaRoomsTests : IAsyncLifetime
         var room = await Ask(ana, Identity("Ana"), "");
         for (var step = 1; step <= 3; step++)
         {
-            room = await Ask(ana, Identity("Ana", Time + step), ArenaRooms.RematchPrefix + room.Key);
+            var asked = ArenaRooms.RematchPrefix + room.Key;
+            room = await Ask(ana, Identity("Ana", Time + step), asked);
             Assert.Single(Fleet.ProcessIds);
+            Assert.Equal(room, await Ask(ana, Identity("Ana", Time + step), asked));
         }
 
         var rematch = ArenaRooms.RematchPrefix + room.Key;

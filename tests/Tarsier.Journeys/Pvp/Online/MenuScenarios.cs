@@ -1,8 +1,6 @@
 using Tarsier.Protocol;
 using Tarsier.PVP;
-using Tarsier.Services;
 using Tarsier.Services.Fleet;
-using Tarsier.Services.Pvp;
 
 namespace Tarsier.Journeys;
 
@@ -97,8 +95,9 @@ internal sealed class MenuScenarios() : Journey("pvp")
         await player.Tap(Target.Named("Host match"));
         await player.Until(() => held.Starting, ArenaRoom.Starting, "the room's server at its start");
 
-        var account = player.Services.Get<Database>().Read(db => player.Services.Get<AccountStore>().Find(db, ana.Id))!;
-        var other = player.Services.Get<ArenaRooms>().Open(account, MatchIdentity.Of(ArenaRoom.Host, 1), "")(CancellationToken.None);
+        // Her other device asks over the wire with her session, as the game does.
+        var other = GRPCServices.GetGameServerRoom(
+            new() { Gmode = ArenaRoomRequest.GameMode, Identity = MatchIdentity.Of(ArenaRoom.Host, 1), Key = "" });
         await held.LetGo();
         var room = await other;
         await player.Sees(Copy.PVP("Cop_PVP_21A"), ArenaRoom.Starting);
