@@ -237,7 +237,8 @@ internal static class TutorialSections
         }
 
         await player.Shot("free-play");
-        await lesson.Leave();
+        // Done, the tutorial asks to leave the training rather than the match.
+        await lesson.Leave(Copy.PVP("Tut_PVP_6Z"), shot: "free-play-leave");
         await player.DragDiri(-80, 80);
         await player.Reaches(SceneChange.COMBATSCENE);
         await player.Shot("arena-menu", settling: 1);
