@@ -119,6 +119,7 @@ internal static class TutorialSections
 
             await lesson.Cast(Escarlata);
             await player.Hears(HudSounds.CastSuccess);
+            player.Check(!Tutorial.fingerEscarlataCast.ActiveSelf, "the drawing hint gone once Escarlata is drawn");
             player.Equal(archive.info.familyScriptable.color.WithAlpha(1), Button(Escarlata)._Ring.Color.WithAlpha(1));
             if (casts == 0) await player.Shot("escarlata-armed", settling: 0.2f);
             await lesson.StayNear();
