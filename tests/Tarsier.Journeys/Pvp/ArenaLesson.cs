@@ -199,10 +199,12 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
         player.Check(Math.Abs(took - MissionGone) < Slack, $"the box went {took:0.00} s after the mission was done");
     }
 
-    /// <summary>Leaves through the HUD's back button and its abandon panel.</summary>
-    public async Task Leave()
+    /// <summary>Leaves through the HUD's back button and its abandon panel, which asks <paramref name="question"/>.</summary>
+    public async Task Leave(Copy question, string? shot = null)
     {
         await player.Press(Key.Escape);
+        await player.Sees(question);
+        if (shot is not null) await player.Shot(shot);
         await player.Tap(Target.Named("AbandonarPartida"));
         await player.Reaches(SceneChange.HOMESCENE);
         await player.ClosePassBanner();

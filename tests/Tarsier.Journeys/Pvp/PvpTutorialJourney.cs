@@ -191,7 +191,7 @@ internal sealed class PvpTutorialJourney() : Journey("pvp-tutorial")
         await player.Sees(Copy.PVP("IRLMission_Esc03_1B"));
         await lesson.Watch(0.3f);
         await player.Press(Key.Space);
-        await lesson.Leave();
+        await lesson.Leave(Copy.PVP("hudLeaveTitle"));
         player.Check(!account.HasPassed(new TutorialFlag(TutorialProgress.Record, TutorialProgress.ShotsDone)));
 
         lesson = new ArenaLesson(player, await ArenaLesson.Enter(player, "TutorialArenaResume1"));

@@ -120,6 +120,7 @@ internal static class TutorialSections
 
             await lesson.Cast(Escarlata);
             await player.Hears(HudSounds.CastSuccess);
+            player.Check(!Tutorial.fingerEscarlataCast.ActiveSelf, "the drawing hint gone once Escarlata is drawn");
             player.Equal(archive.info.familyScriptable.color.WithAlpha(1), Button(Escarlata)._Ring.Color.WithAlpha(1));
             if (casts == 0) await player.Shot("escarlata-armed", settling: 0.2f);
             await lesson.StayNear();
@@ -238,7 +239,8 @@ internal static class TutorialSections
         }
 
         await player.Shot("free-play");
-        await lesson.Leave();
+        // Done, the tutorial asks to leave the training rather than the match.
+        await lesson.Leave(Copy.PVP("Tut_PVP_6Z"), shot: "free-play-leave");
         await player.DragDiri(-80, 80);
         await player.Reaches(SceneChange.COMBATSCENE);
         await player.Shot("arena-menu", settling: 1);

@@ -134,11 +134,16 @@ public sealed class HealthCheckTests
         }
     }
 
+    /// <summary>
+    /// Timed from before the connect: the server's clock starts at its accept, which may come well before a busy machine gets back
+    /// to this side's next step, and never before the connect.
+    /// </summary>
     private static async Task<(string Answers, TimeSpan ClosedAfter)> Closing(ushort port, string sent)
     {
+        var watch = Stopwatch.StartNew();
         using var socket = await Connect(port);
         await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
-        return await ReadUntilClosed(socket);
+        return await ReadUntilClosed(socket, watch);
     }
 
     private static async Task<Socket> Connect(ushort port)
@@ -148,10 +153,10 @@ public sealed class HealthCheckTests
         return socket;
     }
 
-    /// <summary>What the server sent until it closed the connection, and how long that took; a server that never does fails.</summary>
-    private static async Task<(string Answers, TimeSpan ClosedAfter)> ReadUntilClosed(Socket socket)
+    /// <summary>What the server sent until it closed the connection, and the watch's time then; a server that never does fails.</summary>
+    private static async Task<(string Answers, TimeSpan ClosedAfter)> ReadUntilClosed(Socket socket, Stopwatch watch)
     {
-        var (watch, text, buffer) = (Stopwatch.StartNew(), new StringBuilder(), new byte[1024]);
+        var (text, buffer) = (new StringBuilder(), new byte[1024]);
         using var patience = new CancellationTokenSource(Patience);
         try
         {
