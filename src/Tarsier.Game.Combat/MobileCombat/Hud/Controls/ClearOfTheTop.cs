@@ -3,9 +3,9 @@ namespace Tarsier.S7;
 /// <summary>
 /// Keeps the fighters' over-head cards readable at the top of the screen: a card that would pass under the score board or a
 /// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open; the number
-/// of a blow beside it goes down with it. A card at a side edge slides in, so that it stays whole, and its number with it. Cards
-/// that would then cover each other or stand under a control lower down are spread apart, and a blow's number that would cover a
-/// card, a control or another number steps off it (<see cref="CardSpread"/>).
+/// of a blow beside it goes down with it. A card at a side or the bottom edge slides in, so that it stays whole, and its number
+/// with it. Cards that would then cover each other or stand under a control lower down are spread apart, and a blow's number that
+/// would cover a card, a control or another number steps off it (<see cref="CardSpread"/>).
 /// </summary>
 public sealed class ClearOfTheTop : Component
 {
@@ -151,6 +151,8 @@ public sealed class ClearOfTheTop : Component
         var own = Inward(area, Screen.Bounds);
         var shift = Math.Abs(own) > Math.Abs(least.X) ? own : least.X;
         var drop = Math.Max(least.Y, Drop(area with { X = area.X + shift }, shown, Screen.Bounds.Top));
+        // Nor does it leave by the bottom edge: a fighter at the picture's foot has its card raised into it, whole.
+        drop = Math.Min(drop, area.Y - (Screen.Bounds.Y + Gap));
         part.Frame.Position = new(home.X + (shift / scale.X), home.Y - (drop / scale.Y));
         return new(shift, drop);
     }

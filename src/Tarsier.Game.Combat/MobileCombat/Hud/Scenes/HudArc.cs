@@ -5,10 +5,10 @@ internal static class HudArc
 {
     public const int Slots = 4;
 
-    /// <summary>The middle of the fire button, from the bottom right corner.</summary>
-    public static readonly Vector2 FireCentre = new(-250, 250);
+    /// <summary>The middle of the fire button, from the bottom right corner: well into it, so that the arena's middle is open.</summary>
+    public static readonly Vector2 FireCentre = new(-200, 200);
 
-    private const float SlotSize = 124, ArcRadius = 268;
+    private const float SlotSize = 124, ArcRadius = 236;
     private static readonly float[] SlotAngles = [196, 158, 120, 82];
 
     // The gesture's pill with its line of help, and how far it keeps from the selected slot's edge.
