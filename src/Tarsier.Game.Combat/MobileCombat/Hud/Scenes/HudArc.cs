@@ -48,6 +48,8 @@ internal static class HudArc
         var outward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var reach = (MathF.Abs(outward.X) * MovePanelWidth + MathF.Abs(outward.Y) * MovePanelHeight) / 2;
         var middle = FireCentre + outward * (ArcRadius + SlotSize / 2 + MoveGap + reach);
+        // The lowest slot's panel would reach under the screen's foot; it stands on the edge's margin instead.
+        middle.Y = Math.Max(middle.Y, (MovePanelHeight / 2) + Space.Small);
         panel.At(Anchor.BottomRight, middle.X + MovePanelWidth / 2, middle.Y - MovePanelHeight / 2);
     }
 
