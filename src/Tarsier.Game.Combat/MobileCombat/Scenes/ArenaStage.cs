@@ -11,8 +11,9 @@ internal sealed record ArenaStage(
 {
     // High and far enough to show nearly the whole arena, so that everything within a shot's reach is in the open middle of the
     // picture, between the sticks, the archives' arc and the score board; the rig moves only a little with the fighter. Metres
-    // from the rig to the camera for each metre of the arena's half side: 32 m over a training arena.
-    private const float FollowPitch = 54, FollowFieldOfView = 44, FollowReach = 2.7f;
+    // from the rig to the camera for each metre of the arena's half side, and some more for a fighter's height, which the far
+    // rim of a small arena must find room for under the board: 34 m over a training arena.
+    private const float FollowPitch = 50, FollowFieldOfView = 44, FollowReach = 2.5f, FollowHeadroom = 4;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const int BannerOrder = CanvasOrder.Bar + 50;
 
@@ -34,7 +35,7 @@ internal sealed record ArenaStage(
     {
         var introCamera = new Camera { FieldOfView = IntroFieldOfView }.Named("Camera").Turned(IntroPitch, 0, 0)
             .With(new CameraInitMove()).Object;
-        var reach = FollowReach * HalfSide(arena);
+        var reach = (FollowReach * HalfSide(arena)) + FollowHeadroom;
         var (up, back) = (reach * MathF.Sin(FollowPitch * Scalar.DegreesToRadians), reach * MathF.Cos(FollowPitch * Scalar.DegreesToRadians));
         var playerCamera = new Camera { FieldOfView = FollowFieldOfView }.Named("Camera")
             .Placed(0, up, -back).Turned(FollowPitch, 0, 0).Hidden().Object;
