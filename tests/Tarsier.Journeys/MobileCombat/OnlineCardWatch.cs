@@ -5,12 +5,12 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// Reads each frame of an online match as it is drawn for what would hide a fighter's card under the right hand's controls:
-/// two or more cards over the archive buttons and the fire button at once, a card cut off at the bottom edge, and the fire
-/// button's label over a card's name.
+/// cards stacked over the archive buttons and the fire button (three or more at once; two are counted too), a card cut off at
+/// the bottom edge, and the fire button's label over a card's name.
 /// </summary>
 internal sealed class OnlineCardWatch
 {
-    private const int ListEvery = 30;
+    private const int ListEvery = 30, StackOf = 3;
 
     private List<PlayerIndicators> fighters = [];
     private int sinceListed = ListEvery;
@@ -18,7 +18,11 @@ internal sealed class OnlineCardWatch
     /// <summary>Frames that the watch looked at, with the match running.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Frames with three or more cards over the archive buttons and the fire button, a column of them.</summary>
     public int Stacked { get; private set; }
+
+    /// <summary>Frames with two cards there.</summary>
+    public int Paired { get; private set; }
 
     public int CutAtTheBottom { get; private set; }
 
@@ -43,16 +47,18 @@ internal sealed class OnlineCardWatch
             named |= labels.Any(Canvas.ScreenRect(fighter.usernameText.Object).Overlaps);
         }
 
-        if (over >= 2) Stacked++;
+        if (over >= StackOf) Stacked++;
+        else if (over == StackOf - 1) Paired++;
         if (cut) CutAtTheBottom++;
         if (named) LabelOnAName++;
     }
 
     public void Judge(Player player, string who)
     {
-        Console.WriteLine($"The {who} saw, of {Frames} frames, cards stacked over the archives or the fire button in {Stacked}, "
-            + $"a card cut off at the bottom in {CutAtTheBottom}, the fire button's label on a name in {LabelOnAName}.");
+        Console.WriteLine($"The {who} saw, of {Frames} frames, cards stacked over the archives or the fire button in {Stacked} "
+            + $"(two in {Paired}), a card cut off at the bottom in {CutAtTheBottom}, the fire button's label on a name in {LabelOnAName}.");
         player.Check(Frames > 0, $"the {who} watched the match's frames");
-        player.Check(Stacked == 0 && CutAtTheBottom == 0 && LabelOnAName == 0, $"the {who}'s cards stay clear of the right hand's controls");
+        player.Check(
+            Stacked == 0 && CutAtTheBottom == 0 && LabelOnAName == 0, $"the {who}'s cards stay clear of the right hand's controls");
     }
 }

@@ -36,7 +36,8 @@ internal sealed record ArenaStage(
         var introCamera = new Camera { FieldOfView = IntroFieldOfView }.Named("Camera").Turned(IntroPitch, 0, 0)
             .With(new CameraInitMove()).Object;
         var reach = (FollowReach * HalfSide(arena)) + FollowHeadroom;
-        var (up, back) = (reach * MathF.Sin(FollowPitch * Scalar.DegreesToRadians), reach * MathF.Cos(FollowPitch * Scalar.DegreesToRadians));
+        var pitch = FollowPitch * Scalar.DegreesToRadians;
+        var (up, back) = (reach * MathF.Sin(pitch), reach * MathF.Cos(pitch));
         var playerCamera = new Camera { FieldOfView = FollowFieldOfView }.Named("Camera")
             .Placed(0, up, -back).Turned(FollowPitch, 0, 0).Hidden().Object;
         playerCamera.Tag = Camera.MainTag;

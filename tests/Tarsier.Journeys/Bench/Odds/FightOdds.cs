@@ -91,7 +91,8 @@ internal sealed class FightOdds(Scorecard card)
     /// frames with a fighter in range in which one's card was partly off the screen, in which one's body or card touched a control
     /// or the top bar, and in which one's card was covered by the HUD's buttons or by another card.
     /// </summary>
-    private static (double Won, double OffScreen, double Touching, double Covered) WinRate(IEnumerable<TrialOrder> orders, int matches, string way)
+    private static (double Won, double OffScreen, double Touching, double Covered) WinRate(
+        IEnumerable<TrialOrder> orders, int matches, string way)
     {
         var results = orders.Where(order => File.Exists(order.ResultFile))
             .SelectMany(order => File.ReadAllLines(order.ResultFile)).Select(TrialResult.Parse).OfType<TrialResult>().ToList();
@@ -105,6 +106,7 @@ internal sealed class FightOdds(Scorecard card)
         var inRange = Math.Max(1, results.Sum(result => result.InRange));
         double Share(Func<TrialResult, int> frames) => 100.0 * results.Sum(frames) / inRange;
         Scorecard.Note($"{way}: frames with a fighter in range, under the buttons", Share(result => result.UnderButtons), "%");
-        return (100.0 * won / matches, Share(result => result.OffScreen), Share(result => result.Touching), Share(result => result.Covered));
+        var (offScreen, touching) = (Share(result => result.OffScreen), Share(result => result.Touching));
+        return (100.0 * won / matches, offScreen, touching, Share(result => result.Covered));
     }
 }

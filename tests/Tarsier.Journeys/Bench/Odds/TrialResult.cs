@@ -13,7 +13,8 @@ internal readonly record struct TrialResult(
 {
     public static string Line(TrialResult result) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{result.Outcome} {result.Kills} {result.Deaths} {result.InRange} {result.Covered} {result.UnderButtons} {result.OffScreen} {result.Touching}");
+        $"{result.Outcome} {result.Kills} {result.Deaths} {result.InRange} {result.Covered} {result.UnderButtons} {result.OffScreen} "
+        + $"{result.Touching}");
 
     public static TrialResult? Parse(string line)
     {

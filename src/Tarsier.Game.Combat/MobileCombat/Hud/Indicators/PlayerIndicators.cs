@@ -297,7 +297,7 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
         if (canvas.Order != order) canvas.Order = order;
     }
 
-    /// <summary>Metres that a label's pixel spans at <paramref name="distance"/> from the camera, to take <see cref="LabelOnScreen"/>.</summary>
+    /// <summary>Metres that a label's pixel spans at <paramref name="distance"/> from the camera, to take its share.</summary>
     public static float LabelScale(Camera camera, float distance) =>
         LabelOnScreen * 2 * Math.Max(distance, camera.Near) * MathF.Tan(camera.FieldOfView * Scalar.DegreesToRadians / 2) / Screen.Height;
 
