@@ -129,8 +129,8 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
     }
 
     /// <summary>
-    /// A rival at the right edge and an ally past it, level with the rival's card: the ally's arrow and the card both want that
-    /// edge, and the card makes room, so that the rival's name is not under the arrow.
+    /// A rival at the right edge, above the archives' arc, and an ally past it, level with the rival's card: the ally's arrow and
+    /// the card both want that edge, and the card makes room, so that the rival's name is not under the arrow.
     /// </summary>
     private static async Task CardsClearOfTheAllyArrows(Player player)
     {
@@ -138,7 +138,7 @@ internal sealed class CombatHudScenarios() : Journey("combat-offline")
         var rival = (Component)Match.ReturnTeam(Local.Team, allies: false)![0];
         var ally = (Component)Match.ReturnTeam(Local.Team, allies: true)!.First(fighter => fighter != Local);
         var screen = Screen.Bounds;
-        var (rivalSpot, allySpot) = (FloorUnder(new(screen.Right - 30, screen.Center.Y)), ally.Object.Position);
+        var (rivalSpot, allySpot) = (FloorUnder(new(screen.Right - 30, screen.Center.Y + (screen.Height / 8))), ally.Object.Position);
         await Holding(() => (rival.Object.Position, ally.Object.Position) = (rivalSpot, allySpot), async () =>
         {
             await player.Wait(1);

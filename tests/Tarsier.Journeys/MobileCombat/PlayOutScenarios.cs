@@ -82,6 +82,8 @@ internal static class PlayOutScenarios
         await AnswersAtOnce(player);
 
         var fighter = new OnlineFighter(player);
+        var cards = new OnlineCardWatch();
+        Runtime.Stepped += cards.Look;
         var match = NetworkMobileController.Instance!;
         var unasked = match.endTable;
         await fighter.Until(() => OnlineFighter.Remaining <= ClockFace.LastMinute, Played(player), "a minute left");
@@ -93,6 +95,8 @@ internal static class PlayOutScenarios
             "the last seconds counted down");
         await player.Shot($"{who}-last-seconds", settling: 0);
         await fighter.Until(() => match.endTable != unasked || match.endGame, LastSeconds + Slack, "the end");
+        Runtime.Stepped -= cards.Look;
+        cards.Judge(player, who);
 
         player.Check(fighter.FramesWithBotShots > 0, "the bots' shots flew");
         // Whether a bot falls is the fight's chance; one that falls with time left must come back.

@@ -43,7 +43,8 @@ public sealed class ArenaBuilderTests : GameTest
 
         Assert.NotNull(ground.Find($"{ArenaBuilder.BoundsName}/top"));
         var bound = (string name) => ground.Find($"{ArenaBuilder.BoundsName}/{name}")!.Position;
-        Assert.True(bound("left").X < bound("right").X);
+        // A small arena's camera stands still, its bounds on one spot.
+        Assert.True(bound("left").X <= bound("right").X && bound("bot").Z <= bound("top").Z);
     }
 
     private static SceneObject Build(int arena) => arena < 0 ? ArenaBuilder.BuildTutorial() : ArenaBuilder.Build(arena);

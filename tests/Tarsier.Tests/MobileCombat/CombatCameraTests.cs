@@ -1,3 +1,4 @@
+using Tarsier.S7;
 using Tarsier.S7_GM1;
 
 namespace Tarsier.Tests.MobileCombat;
@@ -135,6 +136,43 @@ public sealed class CombatCameraTests : EngineTest
         bar.Change(0.2f);
         Step();
         Assert.Equal(180, inner.Frame.Width, 0.01f);
+    }
+
+    /// <summary>
+    /// However the rig follows a fighter at the rim, turned or not, every spot of an arena's floor within a shot's reach of it lies
+    /// in the picture with whoever stands there, between the score board's foot and the screen's.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void TheFloorWithinAShotsReachIsInThePicture(int arena)
+    {
+        const float Reach = 15, Head = 1.6f, BoardFoot = 1080 - 36 - 112;
+        Screen.Orientation = Orientation.Landscape;
+        var ground = arena < 0 ? ArenaBuilder.BuildTutorial() : ArenaBuilder.Build(arena);
+        var stage = ArenaStage.Build("Tests/Arena", ground, 30);
+        Scene.Add(stage.Compose());
+        var (follow, camera) = (stage.Cameras.Find("CameraFollow")!.Require<CameraFollow>(), stage.MatchCamera);
+        var half = ground.Find("Walkable")!.Require<NavSurface>().Size.X / 2;
+        float[] steps = [-1, -0.5f, 0, 0.5f, 1];
+        var floor = steps.SelectMany(x => steps.Select(z => new Vector3(x * half, 0, z * half))).ToList();
+
+        foreach (var turn in new[] { 0f, 180 })
+        {
+            follow.Object.Rotation = Quaternion.CreateFromYawPitchRoll(turn * Scalar.DegreesToRadians, 0, 0);
+            foreach (var fighter in floor)
+            {
+                follow.Object.Position = follow.ClampCamera(fighter);
+                foreach (var spot in floor.Where(spot => Vector3.Distance(spot, fighter) <= Reach))
+                {
+                    var (feet, head) = (camera.WorldToScreen(spot), camera.WorldToScreen(spot + new Vector3(0, Head, 0)));
+                    Assert.True(
+                        Screen.Bounds.Contains(feet.XY) && head.Y < BoardFoot, $"{spot} at {feet}, its head at {head}, for {fighter}");
+                }
+            }
+        }
     }
 
     private static CameraFollow Follow(SceneObject target)

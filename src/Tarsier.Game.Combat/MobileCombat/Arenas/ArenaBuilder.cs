@@ -15,9 +15,9 @@ public static class ArenaBuilder
     public const float Team1Yaw = 225, Team2Yaw = 45;
 
     private const float WallHeight = 3, WallThickness = 0.5f;
-    // The rig stays this far inside the rim, across and along the view: near a wall the fighter is still nearer the picture's
-    // middle than its edge, and the picture's far corners see no farther past the rim than the scenery reaches.
-    private const float CameraMarginAcross = 3, CameraMarginAlong = 2.5f;
+    // The camera shows nearly the whole arena, so its rig only leans out from the middle towards the fighter's side, as far as
+    // the arena's half side passes this many metres: a wall's fighters stay in the picture, and a small arena's camera stands still.
+    private const float CameraStill = 8;
     private const float SpawnCorner = 0.75f, SpawnSpread = 0.15f;
     private const float TutorialPlayer = 5, TutorialEnemy = -3;
 
@@ -53,7 +53,7 @@ public static class ArenaBuilder
             new SceneObject("Cover").Holding(layout.Cover.Select(Piece)).OnLayer(Physics.IgnoreRaycastLayer),
             Walls(layout.HalfSize).OnLayer(Physics.IgnoreRaycastLayer),
             new SceneObject("Walkable").With(walkable),
-            CameraBounds(layout.HalfSize - CameraMarginAcross, layout.HalfSize - CameraMarginAlong));
+            CameraBounds(Math.Max(0, layout.HalfSize - CameraStill), Math.Max(0, layout.HalfSize - CameraStill)));
     }
 
     private static SceneObject Piece(ArenaCover cover)

@@ -9,10 +9,11 @@ namespace Tarsier.S7;
 internal sealed record ArenaStage(
     SceneObject Root, SceneObject Arena, SceneObject Cameras, SceneObject IntroCamera, SceneObject PlayerCamera)
 {
-    // Tilted as a player holds a tablet: the fighter stands just under the middle of the picture, its row above the sticks and
-    // the archives' arc, so that whoever fights beside it stays clear of them; some 16 m of floor ahead are in sight, the shots'
-    // reach, and about 5 m behind.
-    private const float FollowHeight = 11, FollowDistance = 9, FollowPitch = 48, FollowFieldOfView = 48;
+    // High and far enough to show nearly the whole arena, so that everything within a shot's reach is in the open middle of the
+    // picture, between the sticks, the archives' arc and the score board; the rig moves only a little with the fighter. Metres
+    // from the rig to the camera for each metre of the arena's half side, and some more for a fighter's height, which the far
+    // rim of a small arena must find room for under the board: 34 m over a training arena.
+    private const float FollowPitch = 50, FollowFieldOfView = 44, FollowReach = 2.5f, FollowHeadroom = 4;
     private const float IntroPitch = 68, IntroFieldOfView = 60;
     private const int BannerOrder = CanvasOrder.Bar + 50;
 
@@ -34,8 +35,11 @@ internal sealed record ArenaStage(
     {
         var introCamera = new Camera { FieldOfView = IntroFieldOfView }.Named("Camera").Turned(IntroPitch, 0, 0)
             .With(new CameraInitMove()).Object;
+        var reach = (FollowReach * HalfSide(arena)) + FollowHeadroom;
+        var pitch = FollowPitch * Scalar.DegreesToRadians;
+        var (up, back) = (reach * MathF.Sin(pitch), reach * MathF.Cos(pitch));
         var playerCamera = new Camera { FieldOfView = FollowFieldOfView }.Named("Camera")
-            .Placed(0, FollowHeight, -FollowDistance).Turned(FollowPitch, 0, 0).Hidden().Object;
+            .Placed(0, up, -back).Turned(FollowPitch, 0, 0).Hidden().Object;
         playerCamera.Tag = Camera.MainTag;
         var bounded = new CameraFollow
         {
@@ -50,6 +54,10 @@ internal sealed record ArenaStage(
             new SceneObject("CameraInit").With(new AudioListener()).Holding(introCamera), follow);
         return (cameras, introCamera, playerCamera);
     }
+
+    /// <summary>Half the side of the square that is played on, as its walkable grid spans it.</summary>
+    private static float HalfSide(SceneObject arena) =>
+        arena.Find("Walkable")?.Get<NavSurface>()?.Size.X / 2 ?? throw new InvalidOperationException("The arena has no walkable grid.");
 
     private static Vector3 Bound(SceneObject arena, string name) =>
         arena.Find($"{ArenaBuilder.BoundsName}/{name}")?.LocalPosition

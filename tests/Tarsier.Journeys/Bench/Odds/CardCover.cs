@@ -1,11 +1,13 @@
+using Tarsier.S7;
 using Tarsier.S7_GM2;
 
 namespace Tarsier.Journeys;
 
 /// <summary>
-/// Whether the player can read the fight, frame by frame, off the scene as it is laid out: a fighter within the player's shot
-/// range, the player included, whose over-head card lies more than a quarter under the HUD's buttons and sticks or under other
-/// fighters' cards is one the player can't read. Two cards over each other count against both, whichever is drawn on top.
+/// Whether the player can read the fight, frame by frame, off the scene as it is laid out, for the fighters within the player's
+/// shot range, the player included: whether one's over-head card is partly off the screen; whether one's body or card touches a
+/// control or the top bar at all; and whether one's card lies more than a quarter under the HUD's buttons and sticks or under
+/// other fighters' cards. Two cards over each other count against both, whichever is drawn on top.
 /// </summary>
 internal sealed class CardCover
 {
@@ -19,12 +21,15 @@ internal sealed class CardCover
     private const int ListEvery = 30;
 
     private readonly List<Rect> pieces = [];
+    private readonly List<Rect> touched = [];
     private readonly List<Rect> cards = [];
+    private readonly List<Rect> bodies = [];
 
     /// <summary>Cards of fighters out of range, which still cover those in range.</summary>
     private readonly List<Rect> far = [];
     private readonly List<Rect> over = [];
     private SceneObject[] controls = [];
+    private SceneObject[] shown = [];
     private IReadOnlyList<GamePlayerInterface> fighters = [];
     private int sinceListed = ListEvery;
 
@@ -40,18 +45,22 @@ internal sealed class CardCover
     /// <summary>Of those, frames in which such a fighter's card was not wholly on the screen.</summary>
     public int OffScreen { get; private set; }
 
+    /// <summary>Of those, frames in which such a fighter's body or card touched a control or the top bar.</summary>
+    public int Touching { get; private set; }
+
     /// <summary>Looks at the frame just drawn, once the match runs and while the player stands.</summary>
     public void Look()
     {
-        if (LocalMobileController.Current is not { isRunning: true, endCombat: false } || Camera.Main is null) return;
+        if (LocalMobileController.Current is not { isRunning: true, endCombat: false } || Camera.Main is not { } camera) return;
         if (MainController.Instance.ReturnLocalPlayer() is not { Life: > 0 } self) return;
         if (++sinceListed >= ListEvery) List();
 
-        LayOut(self);
+        LayOut(self, camera);
         if (cards.Count == 0) return;
 
         InRange++;
         if (cards.Any(card => !Whole(card))) OffScreen++;
+        if (cards.Concat(bodies).Any(area => touched.Any(area.Overlaps))) Touching++;
         var (covered, underButtons) = (false, false);
         for (var i = 0; i < cards.Count; i++)
         {
@@ -67,11 +76,33 @@ internal sealed class CardCover
         if (underButtons) UnderButtons++;
     }
 
+    /// <summary>Where a fighter's body stands on the screen: the box about its collider, as the camera sees it.</summary>
+    public static Rect Body(Camera camera, CombatAgent fighter)
+    {
+        var body = fighter.playerCollider;
+        var (radius, height) = (body.Radius, body.Height);
+        var feet = body.Object.Position + body.Center - new Vector3(0, height / 2, 0);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)])
+        {
+            foreach (var up in (ReadOnlySpan<float>)[0, height])
+            {
+                var seen = camera.WorldToScreen(feet + new Vector3(corner.X * radius, up, corner.Y * radius));
+                if (seen.Z <= 0) return default;
+                (low, high) = (Vector2.Min(low, seen.XY), Vector2.Max(high, seen.XY));
+            }
+        }
+
+        return new Rect(low, high - low);
+    }
+
     private void List()
     {
         sinceListed = 0;
         fighters = MainController.Instance.ReturnPlayers() ?? [];
-        controls = DidedLocalMobileGui.Current is { } hud ? Controls(hud) : [];
+        var hud = DidedLocalMobileGui.Current;
+        controls = hud is null ? [] : Controls(hud);
+        shown = hud is null ? [] : [.. Shown(hud)];
     }
 
     /// <summary>What a player presses on the match's screen: the archives, the sticks and the corner buttons.</summary>
@@ -83,8 +114,32 @@ internal sealed class CardCover
         .. hud.canvas.Find("LeaveButtonCorner/LeaveButton") is { } leave ? [leave] : Array.Empty<SceneObject>(),
     ];
 
-    /// <summary>The shown controls' places, and the cards of the fighters in range, the player's among them, and of the rest.</summary>
-    private void LayOut(GamePlayerInterface self)
+    /// <summary>
+    /// Everything of the controls and the top bar that a player sees: the buttons with their keys and costs, the sticks with
+    /// their labels, and the score board with the messages and counters that it shows.
+    /// </summary>
+    private static IEnumerable<SceneObject> Shown(DidedLocalMobileGui hud)
+    {
+        foreach (var button in hud.buttonGroup?.buttons ?? []) yield return button.Object;
+        foreach (var stick in new[] { hud.JoystickLeft, hud.JoystickRight }.OfType<Joystick>())
+        {
+            foreach (var part in stick.Object.Children.Where(part => part != stick.stick)) yield return part;
+        }
+
+        foreach (var corner in new[] { "HelpButtonCorner", "LeaveButtonCorner" })
+        {
+            if (hud.canvas.Find(corner) is { } found) yield return found;
+        }
+
+        if (hud.statsMenuScript?.button.Object is { } stats) yield return stats;
+        if (hud.topMenuScript is not { } top) yield break;
+        yield return top.board;
+        foreach (var element in new[] { InfoTopMenu.Type1.title, InfoTopMenu.Type1.time2, InfoTopMenu.Type1.afktext })
+            yield return top.gameobjects[(int)element];
+    }
+
+    /// <summary>The shown controls' places, and the cards and bodies of the fighters in range, the player's among them.</summary>
+    private void LayOut(GamePlayerInterface self, Camera camera)
     {
         pieces.Clear();
         foreach (var control in controls)
@@ -92,12 +147,21 @@ internal sealed class CardCover
             if (control.IsAlive && control.ActiveInHierarchy) pieces.Add(Canvas.ScreenRect(control));
         }
 
+        touched.Clear();
+        foreach (var part in shown)
+        {
+            if (part.IsAlive && part.ActiveInHierarchy) touched.Add(Canvas.ScreenRect(part));
+        }
+
         cards.Clear();
+        bodies.Clear();
         far.Clear();
         foreach (var fighter in fighters)
         {
             if (fighter.Life <= 0 || fighter.indicators.card is not { ActiveInHierarchy: true } card) continue;
-            (Vector3.Distance(fighter.Position, self.Position) > Range ? far : cards).Add(Canvas.ScreenRect(card));
+            var near = Vector3.Distance(fighter.Position, self.Position) <= Range;
+            (near ? cards : far).Add(Canvas.ScreenRect(card));
+            if (near && fighter is CombatAgent agent) bodies.Add(Body(camera, agent));
         }
     }
 

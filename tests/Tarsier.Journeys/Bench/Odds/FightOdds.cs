@@ -14,7 +14,8 @@ internal sealed class FightOdds(Scorecard card)
     public const int Matches = 200;
 
     private const int Share = 25, AtOnce = 4;
-    private const double TryingLeast = 40, TryingMost = 60, StillMost = 10, CoveredMost = 5;
+    private const double TryingLeast = 40, TryingMost = 60, StillMost = 10;
+    private const double OffScreenMost = 10, TouchingMost = 10, CoveredMost = 2;
 
     public static Command CreateCommand()
     {
@@ -37,12 +38,18 @@ internal sealed class FightOdds(Scorecard card)
         {
             var orders = Orders(matches, seed, folder.FullName).ToList();
             Parallel.ForEach(orders, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, Play);
-            var (trying, covered) = WinRate(orders.Where(order => order.Trying), matches, "trying");
-            var (still, _) = WinRate(orders.Where(order => !order.Trying), matches, "standing still");
-            card.AtLeast("a newcomer trying, first training matches: won", trying, TryingLeast, "%");
-            card.AtMost("a newcomer trying, first training matches: won", trying, TryingMost, "%");
-            card.AtMost("a newcomer standing still, first training matches: won", still, StillMost, "%");
-            card.AtMost("a newcomer trying: frames with a fighter in range covered", covered, CoveredMost, "%");
+            var trying = WinRate(orders.Where(order => order.Trying), matches, "trying");
+            var still = WinRate(orders.Where(order => !order.Trying), matches, "standing still");
+            card.AtLeast("a newcomer trying, first training matches: won", trying.Won, TryingLeast, "%");
+            card.AtMost("a newcomer trying, first training matches: won", trying.Won, TryingMost, "%");
+            card.AtMost("a newcomer standing still, first training matches: won", still.Won, StillMost, "%");
+            foreach (var (way, figures) in new[] { ("trying", trying), ("standing still", still) })
+            {
+                var frames = $"a newcomer {way}: frames with a fighter in range";
+                card.AtMost($"{frames}, its card off the screen", figures.OffScreen, OffScreenMost, "%");
+                card.AtMost($"{frames}, on a control or the top bar", figures.Touching, TouchingMost, "%");
+                card.AtMost($"{frames}, its card a quarter covered", figures.Covered, CoveredMost, "%");
+            }
         }
         finally
         {
@@ -81,10 +88,12 @@ internal sealed class FightOdds(Scorecard card)
     }
 
     /// <summary>
-    /// Prints a way's figures and gives its win rate, a match that a share failed to play counting as lost, and the share of frames
-    /// with a fighter in range in which one was covered by the HUD's buttons or by another card.
+    /// Prints a way's figures and gives its win rate, a match that a share failed to play counting as lost, and the shares of
+    /// frames with a fighter in range in which one's card was partly off the screen, in which one's body or card touched a control
+    /// or the top bar, and in which one's card was covered by the HUD's buttons or by another card.
     /// </summary>
-    private static (double Won, double Covered) WinRate(IEnumerable<TrialOrder> orders, int matches, string way)
+    private static (double Won, double OffScreen, double Touching, double Covered) WinRate(
+        IEnumerable<TrialOrder> orders, int matches, string way)
     {
         var results = orders.Where(order => File.Exists(order.ResultFile))
             .SelectMany(order => File.ReadAllLines(order.ResultFile)).Select(TrialResult.Parse).OfType<TrialResult>().ToList();
@@ -97,9 +106,8 @@ internal sealed class FightOdds(Scorecard card)
 
         var inRange = Math.Max(1, results.Sum(result => result.InRange));
         double Share(Func<TrialResult, int> frames) => 100.0 * results.Sum(frames) / inRange;
-        Scorecard.Note($"{way}: frames with a fighter in range, covered", Share(result => result.Covered), "%");
         Scorecard.Note($"{way}: frames with a fighter in range, under the buttons", Share(result => result.UnderButtons), "%");
-        Scorecard.Note($"{way}: frames with a fighter in range, its card off the screen", Share(result => result.OffScreen), "%");
-        return (100.0 * won / matches, Share(result => result.Covered));
+        var (offScreen, touching) = (Share(result => result.OffScreen), Share(result => result.Touching));
+        return (100.0 * won / matches, offScreen, touching, Share(result => result.Covered));
     }
 }

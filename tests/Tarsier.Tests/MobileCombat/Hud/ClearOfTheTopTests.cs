@@ -67,4 +67,29 @@ public sealed class ClearOfTheTopTests : DefinitionTest
         Assert.Equal((home, blowHome), (card.Frame.Position, blow.Frame.Position));
         Assert.False(Canvas.ScreenRect(card).Overlaps(under));
     }
+
+    [Fact]
+    public void A_card_at_the_screens_foot_is_raised_whole_and_off_a_controls_words()
+    {
+        Screen.Orientation = Orientation.Landscape;
+        var words = Ui.Box(Tarsier.Kit.Palette.Panel).Sized(700, 60).At(Anchor.Bottom, 0, 60).Object;
+        OnMainThread(() =>
+        {
+            var eye = new Camera().Named("Camera");
+            eye.Object.Tag = Camera.MainTag;
+            Scene.Add(eye);
+            Scene.Add(Ui.Canvas("Hud", CanvasOrder.Bar, words).With(new ClearOfTheTop { pieces = [], labels = [words] }));
+        });
+        var fighter = OnMainThread(() => Scene.Add(OverheadIndicator.Build()));
+        OnMainThread(() => fighter.Init(4, 500, 10));
+
+        foreach (var height in new[] { -7f, -6.1f })
+        {
+            OnMainThread(() => fighter.Object.Position = new(0, height, 9));
+            Step(30);
+            var shown = Canvas.ScreenRect(fighter.card!);
+            Assert.True(shown.Y >= Gap - 0.5f, $"the card at {shown} is whole above the foot");
+            Assert.False(shown.Overlaps(Canvas.ScreenRect(words)), $"the card at {shown} is off the words");
+        }
+    }
 }

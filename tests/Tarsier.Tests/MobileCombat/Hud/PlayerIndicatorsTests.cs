@@ -140,7 +140,7 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
             return eye;
         });
         var (near, far, own) = (Worn(4, 500), Worn(5, 500), Worn(1, 500));
-        OnMainThread(() => (near.Object.Position, far.Object.Position, own.Object.Position) = (new(0, 0, 6), new(0, 0, 20), new(0, 0, 30)));
+        OnMainThread(() => (near.Object.Position, far.Object.Position, own.Object.Position) = (new(0, 0, 6), new(0, 0, 40), new(0, 0, 30)));
         Step();
 
         var (nearLabel, farLabel, ownLabel) = (near.UI_Indicators, far.UI_Indicators, own.UI_Indicators);
@@ -149,7 +149,12 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
         Assert.Equal(PlayerIndicators.OwnLabelOrder, ownLabel.Require<Canvas>().Order);
 
         var size = (SceneObject label) => Canvas.ScreenRect(label.Find("Card")!).Height;
-        Assert.InRange(size(nearLabel) / size(farLabel), 0.5f, 2);
+        Assert.Equal(1, size(nearLabel) / size(farLabel), 0.02f);
+        foreach (var worn in new[] { near, far })
+        {
+            var head = camera.WorldToScreen(worn.Object.Position + new Vector3(0, 1.5f, 0)).Y;
+            Assert.True(Canvas.ScreenRect(worn.UI_Indicators.Find("Card")!).Y > head, $"the card stands over the head, at {head}");
+        }
         Assert.Same(camera, nearLabel.Require<Canvas>().Camera);
     }
 

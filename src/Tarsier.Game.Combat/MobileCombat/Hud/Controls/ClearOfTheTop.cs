@@ -3,9 +3,9 @@ namespace Tarsier.S7;
 /// <summary>
 /// Keeps the fighters' over-head cards readable at the top of the screen: a card that would pass under the score board or a
 /// corner button, or off the screen's top edge, slides down just below it until its fighter walks back into the open; the number
-/// of a blow beside it goes down with it. A card at a side edge slides in, so that it stays whole, and its number with it. Cards
-/// that would then cover each other or stand under a control lower down are spread apart, and a blow's number that would cover a
-/// card, a control or another number steps off it (<see cref="CardSpread"/>).
+/// of a blow beside it goes down with it. A card at a side or the bottom edge slides in, so that it stays whole, and its number
+/// with it. Cards that would then cover each other or stand under a control lower down are spread apart, and a blow's number that
+/// would cover a card, a control or another number steps off it (<see cref="CardSpread"/>).
 /// </summary>
 public sealed class ClearOfTheTop : Component
 {
@@ -35,6 +35,9 @@ public sealed class ClearOfTheTop : Component
 
     /// <summary>The controls lower down, which cards and numbers keep off as they do each other; nothing slides under them.</summary>
     public SceneObject[] controls { get; init; } = [];
+
+    /// <summary>The words beside the controls, such as the fire button's, which no card is laid under.</summary>
+    public SceneObject[] labels { get; init; } = [];
 
     /// <summary>Whether nobody sees it, as on a match's server.</summary>
     public Func<bool> isInert { get; init; } = () => false;
@@ -69,10 +72,11 @@ public sealed class ClearOfTheTop : Component
             fighters.Sort((a, b) => b.isLocal.CompareTo(a.isLocal));
         }
 
-        Span<Rect> shown = stackalloc Rect[pieces.Length + controls.Length];
+        Span<Rect> shown = stackalloc Rect[pieces.Length + labels.Length + controls.Length];
         for (var i = 0; i < shown.Length; i++)
         {
-            var piece = i < pieces.Length ? pieces[i] : controls[i - pieces.Length];
+            var piece = i < pieces.Length ? pieces[i]
+                : i < pieces.Length + labels.Length ? labels[i - pieces.Length] : controls[i - pieces.Length - labels.Length];
             shown[i] = piece.ActiveInHierarchy ? Canvas.ScreenRect(piece) : default;
         }
 
@@ -86,11 +90,13 @@ public sealed class ClearOfTheTop : Component
             laid.Add(fighter);
         }
 
-        Spread(shown[..pieces.Length], shown[pieces.Length..]);
+        var keepOut = pieces.Length + labels.Length;
+        Spread(shown[..keepOut], shown[keepOut..]);
     }
 
     /// <summary>
-    /// Moves the cards that would cover each other or a control apart, then the blows' numbers off every card as it is shown.
+    /// Moves the cards that would cover each other or a control apart, and off the controls' words, then the blows' numbers off
+    /// every card as it is shown.
     /// </summary>
     private void Spread(ReadOnlySpan<Rect> shown, ReadOnlySpan<Rect> lower)
     {
@@ -105,6 +111,8 @@ public sealed class ClearOfTheTop : Component
         }
 
         spreader.Lay(cardParts.AsSpan(0, count), cards, shown, moves, avoided: lower);
+        // Spread or easing, no card goes out by the bottom edge.
+        for (var i = 0; i < count; i++) moves[i].Y = Math.Max(moves[i].Y, Screen.Bounds.Y + Gap - cards[i].Y);
         shown.CopyTo(clear);
         for (var i = 0; i < count; i++)
         {
@@ -151,6 +159,8 @@ public sealed class ClearOfTheTop : Component
         var own = Inward(area, Screen.Bounds);
         var shift = Math.Abs(own) > Math.Abs(least.X) ? own : least.X;
         var drop = Math.Max(least.Y, Drop(area with { X = area.X + shift }, shown, Screen.Bounds.Top));
+        // Nor does it leave by the bottom edge: a fighter at the picture's foot has its card raised into it, whole.
+        drop = Math.Min(drop, area.Y - (Screen.Bounds.Y + Gap));
         part.Frame.Position = new(home.X + (shift / scale.X), home.Y - (drop / scale.Y));
         return new(shift, drop);
     }

@@ -32,10 +32,13 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
 
     public const int OwnLabelOrder = LabelOrder + DepthSteps + 1;
 
-    // Labels keep about the size they have over the player's own head, so a fighter near the camera doesn't hide the others.
-    private const float LabelDepth = 10, LeastLabelScale = 0.75f, MostLabelScale = 1.35f;
+    /// <summary>
+    /// Screen pixels that a pixel of a label takes, however near or far the camera is: every card reads alike, its name at the
+    /// size of a caption, and a fighter near the camera doesn't hide the others.
+    /// </summary>
+    public const float LabelOnScreen = 0.9f;
 
-    private Vector3? labelScale;
+    private float? labelFoot;
 
     private static PlayerIndicators? local;
 
@@ -282,13 +285,21 @@ public sealed class PlayerIndicators : Component, IOverheadCanvas
     private void Stack(Canvas canvas, Camera camera)
     {
         canvas.Camera = camera;
-        var distance = camera.WorldToScreen(UI_Indicators.Position).Z;
-        labelScale ??= UI_Indicators.LocalScale;
-        UI_Indicators.LocalScale = labelScale.Value * Math.Clamp(distance / LabelDepth, LeastLabelScale, MostLabelScale);
+        // The label grows and shrinks about its lower edge, which stays just over the head.
+        labelFoot ??= UI_Indicators.LocalPosition.Y - (UI_Indicators.Frame.Height / 2 * UI_Indicators.LocalScale.Y);
+        var foot = (UI_Indicators.Parent?.Position ?? Vector3.Zero) + new Vector3(0, labelFoot.Value, 0);
+        var distance = camera.WorldToScreen(foot).Z;
+        var scale = LabelScale(camera, distance);
+        UI_Indicators.LocalScale = new(scale / (UI_Indicators.Parent?.WorldScale.Y ?? 1));
+        UI_Indicators.Position = foot + (camera.Object.Rotation * Vector3.UnitY * (UI_Indicators.Frame.Height / 2 * scale));
 
         var order = isLocal ? OwnLabelOrder : LabelOrder + DepthSteps - (int)Math.Clamp(distance, 0, DepthSteps);
         if (canvas.Order != order) canvas.Order = order;
     }
+
+    /// <summary>Metres that a label's pixel spans at <paramref name="distance"/> from the camera, to take its share.</summary>
+    public static float LabelScale(Camera camera, float distance) =>
+        LabelOnScreen * 2 * Math.Max(distance, camera.Near) * MathF.Tan(camera.FieldOfView * Scalar.DegreesToRadians / 2) / Screen.Height;
 
     private static bool IsNearZero(float width) => Scalar.Approximately(width, 0);
 

@@ -68,6 +68,7 @@ internal static class CombatHud
                 .. parts.Arc.buttons.Select(button => button.Object), .. Shown(parts.FireStick), .. Shown(parts.MoveStick),
                 .. parts.AllyArrows.indicators.Select(Marker),
             ],
+            labels = [.. Labels(parts.FireStick), .. Labels(parts.MoveStick)],
             isInert = isInert,
         });
 
@@ -75,6 +76,9 @@ internal static class CombatHud
         Ui.Canvas("CombatHud", CanvasOrder.Bar, parts.Canvas, modal)
             .With(new S7_TutorialManager { helpWindow = parts.HelpWindow, isInert = isInert }).Object.Add(hud);
     }
+
+    /// <summary>A stick's words: its key caps and caption, beside the ring.</summary>
+    private static IEnumerable<SceneObject> Labels(Joystick stick) => Shown(stick).Where(part => part != stick.@base);
 
     /// <summary>What a player sees of a stick: its ring and labels, not the knob that it moves.</summary>
     private static IEnumerable<SceneObject> Shown(Joystick stick) => stick.Object.Children.Where(part => part != stick.stick);

@@ -5,10 +5,10 @@ internal static class HudArc
 {
     public const int Slots = 4;
 
-    /// <summary>The middle of the fire button, from the bottom right corner.</summary>
-    public static readonly Vector2 FireCentre = new(-250, 250);
+    /// <summary>The middle of the fire button, from the bottom right corner: well into it, so that the arena's middle is open.</summary>
+    public static readonly Vector2 FireCentre = new(-200, 200);
 
-    private const float SlotSize = 124, ArcRadius = 268;
+    private const float SlotSize = 124, ArcRadius = 236;
     private static readonly float[] SlotAngles = [196, 158, 120, 82];
 
     // The gesture's pill with its line of help, and how far it keeps from the selected slot's edge.
@@ -48,6 +48,8 @@ internal static class HudArc
         var outward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var reach = (MathF.Abs(outward.X) * MovePanelWidth + MathF.Abs(outward.Y) * MovePanelHeight) / 2;
         var middle = FireCentre + outward * (ArcRadius + SlotSize / 2 + MoveGap + reach);
+        // The lowest slot's panel would reach under the screen's foot; it stands on the edge's margin instead.
+        middle.Y = Math.Max(middle.Y, (MovePanelHeight / 2) + Space.Small);
         panel.At(Anchor.BottomRight, middle.X + MovePanelWidth / 2, middle.Y - MovePanelHeight / 2);
     }
 

@@ -5,6 +5,9 @@ internal static class HudSticks
 {
     private const float MoveSize = 110, FireSize = 108;
 
+    // The move stick's area, in the bottom left corner: its ring in the middle, and its keys beside it.
+    private const float MoveArea = 460;
+
     public static Joystick Move()
     {
         var cancel = Ui.Picture("kit/ring").Named("Cancel").Tinted(Palette.Muted.WithAlpha(0.4f)).At(Anchor.Center);
@@ -17,8 +20,8 @@ internal static class HudSticks
         var keys = Ui.Column(
             Space.Tiny, Ui.KeyCap("W"), Ui.Row(Space.Tiny, Ui.KeyCap("A"), Ui.KeyCap("S"), Ui.KeyCap("D")),
             Ui.Caption(Copy.MobileCombat("hudMove")).Tinted(Palette.Text).OneLine())
-            .Padded(Space.Small).OnPanel(Space.Medium).At(Anchor.BottomLeft, 420, 60);
-        var area = Ui.Group("MoveStick", @base, stick, keys).Sized(560).At(Anchor.BottomLeft);
+            .Padded(Space.Small).OnPanel(Space.Medium).At(Anchor.BottomLeft, MoveArea - 100, Space.Large);
+        var area = Ui.Group("MoveStick", @base, stick, keys).Sized(MoveArea).At(Anchor.BottomLeft);
         return area.Add(Stick(@base, stick, cancel.Object, MoveSize, "Horizontal", "Vertical", ""));
     }
 

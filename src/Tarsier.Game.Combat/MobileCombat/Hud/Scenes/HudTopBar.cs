@@ -6,7 +6,7 @@ internal static class HudTopBar
     private const float Top = -36;
     private const float ScoreWidth = 150, ClockWidth = 250, BarHeight = 112;
     private const float TeamTint = 0.38f;
-    private const float CountdownSize = 120, CountdownWidth = 110, EndCounterSize = 240;
+    private const float CountdownSize = 120, CountdownWidth = 110, EndCounterSize = 76;
     // Narrow enough that the message's card, its lines wrapped, stays clear of the tutorial's mission card on the left.
     private const float InfoWidth = 640;
     private const float BadLinkSize = 64;
@@ -17,8 +17,6 @@ internal static class HudTopBar
         var (team2, score2, box2) = Score("Score2");
         var time = Ui.Text("05:00", 56, FontWeight.ExtraBold).OneLine().Stretched();
         var clock = Ui.Group("Time", time).Sized(ClockWidth, BarHeight);
-        var board = Ui.Row(0, team1, clock, team2).Named("Board").OnPanel(BarHeight / 2)
-            .Tall(BarHeight).At(Anchor.Top, 0, Top);
 
         var title = Ui.Text("", TextSize.Heading, FontWeight.ExtraBold).Named("Title").Wide(InfoWidth);
         var info = Ui.Text("", TextSize.Caption, color: Palette.Muted).Named("Info").Wide(InfoWidth);
@@ -30,7 +28,10 @@ internal static class HudTopBar
         var message = Ui.Row(Space.Medium, countdown, Ui.Column(Space.Tiny, title, info)).Named("Message")
             .Padded(Insets.Of(Space.Large, Space.Medium)).OnPanel().At(Anchor.Top, 0, Top - BarHeight - Space.Medium);
         var endText = Ui.Text("", EndCounterSize, FontWeight.ExtraBold, Palette.Red).OneLine().Stretched();
-        var endCounter = Ui.Group("EndCounter", Ui.Glow(Palette.Red, 700), endText).Sized(560, 320).At(Anchor.Center, 0, 40);
+        // In the clock's place on the board, which it stands for in the last seconds: large and red, yet over no fighter's card.
+        var endCounter = Ui.Group("EndCounter", Ui.Glow(Palette.Red, BarHeight * 1.3f), endText).Sized(ClockWidth, BarHeight);
+        var board = Ui.Row(0, team1, clock, endCounter, team2).Named("Board").OnPanel(BarHeight / 2)
+            .Tall(BarHeight).At(Anchor.Top, 0, Top);
         // Left of the board, clear of the first score.
         var badWifi = Ui.Icon("icons/offline", BadLinkSize).Named("BadLink").Tinted(Palette.Red)
             .At(Anchor.Top, -(ScoreWidth + ClockWidth / 2 + Space.Large + BadLinkSize / 2), Top - (BarHeight - BadLinkSize) / 2)
@@ -43,7 +44,7 @@ internal static class HudTopBar
         foreach (var element in elements.Skip(1)) element.SetActive(false);
         Label[] texts = [score1, score2, time, title, info, countdown, endText, idleText];
 
-        return Ui.Layer("TopMenu", board, message, endCounter, badWifi, idle).Add(new InfoTopMenu
+        return Ui.Layer("TopMenu", board, message, badWifi, idle).Add(new InfoTopMenu
         {
             gameobjects = elements,
             texts = texts,

@@ -1,0 +1,64 @@
+using Tarsier.S7;
+using Tarsier.S7_GM3;
+
+namespace Tarsier.Journeys;
+
+/// <summary>
+/// Reads each frame of an online match as it is drawn for what would hide a fighter's card under the right hand's controls:
+/// cards stacked over the archive buttons and the fire button (three or more at once; two are counted too), a card cut off at
+/// the bottom edge, and the fire button's label over a card's name.
+/// </summary>
+internal sealed class OnlineCardWatch
+{
+    private const int ListEvery = 30, StackOf = 3;
+
+    private List<PlayerIndicators> fighters = [];
+    private int sinceListed = ListEvery;
+
+    /// <summary>Frames that the watch looked at, with the match running.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Frames with three or more cards over the archive buttons and the fire button, a column of them.</summary>
+    public int Stacked { get; private set; }
+
+    /// <summary>Frames with two cards there.</summary>
+    public int Paired { get; private set; }
+
+    public int CutAtTheBottom { get; private set; }
+
+    public int LabelOnAName { get; private set; }
+
+    public void Look()
+    {
+        if (NetworkMobileController.Instance is not { start: true, endGame: false } || NetworkMobileGui.Current is not { } hud) return;
+        if (hud.JoystickRight is not { } fire || hud.buttonGroup is not { } arc) return;
+        if (++sinceListed >= ListEvery) (fighters, sinceListed) = (Scene.FindAll<PlayerIndicators>(), 0);
+
+        Frames++;
+        Rect[] controls = [.. arc.buttons.Select(button => Canvas.ScreenRect(button.Object)), Canvas.ScreenRect(fire.@base)];
+        var labels = fire.Object.Children.Where(part => part != fire.@base && part != fire.stick).Select(Canvas.ScreenRect).ToList();
+        var (over, cut, named) = (0, false, false);
+        foreach (var fighter in fighters)
+        {
+            if (fighter is not { IsAlive: true, initFlag: true, card: { ActiveInHierarchy: true } card }) continue;
+            var shown = Canvas.ScreenRect(card);
+            if (controls.Any(shown.Overlaps)) over++;
+            cut |= shown.Y < Screen.Bounds.Y;
+            named |= labels.Any(Canvas.ScreenRect(fighter.usernameText.Object).Overlaps);
+        }
+
+        if (over >= StackOf) Stacked++;
+        else if (over == StackOf - 1) Paired++;
+        if (cut) CutAtTheBottom++;
+        if (named) LabelOnAName++;
+    }
+
+    public void Judge(Player player, string who)
+    {
+        Console.WriteLine($"The {who} saw, of {Frames} frames, cards stacked over the archives or the fire button in {Stacked} "
+            + $"(two in {Paired}), a card cut off at the bottom in {CutAtTheBottom}, the fire button's label on a name in {LabelOnAName}.");
+        player.Check(Frames > 0, $"the {who} watched the match's frames");
+        player.Check(
+            Stacked == 0 && CutAtTheBottom == 0 && LabelOnAName == 0, $"the {who}'s cards stay clear of the right hand's controls");
+    }
+}
