@@ -25,7 +25,8 @@ public sealed class ArenaRoomSightTests : Definitions.DefinitionTest
         Step(2);
         var phone = rig.Room.Devices[0];
         OnMainThread(() => Input.Post(new InputEvent.KeyChanged(Key.Right, true)));
-        for (var frames = 0; frames < 600 && Math.Abs(Scalar.DeltaAngle(phone.Rotation!.Value.EulerAngles.Y, heading)) > 2; frames++) Step(1);
+        bool Off() => Math.Abs(Scalar.DeltaAngle(phone.Rotation!.Value.EulerAngles.Y, heading)) > 2;
+        for (var frames = 0; frames < 600 && Off(); frames++) Step(1);
         OnMainThread(() => Input.Post(new InputEvent.KeyChanged(Key.Right, false)));
         OnMainThread(() => Input.Post(new InputEvent.KeyChanged(Key.W, true)));
         Pass(4);
