@@ -248,14 +248,21 @@ internal static class ArenaSight
             player.Check(card.X <= face.Center.X && face.Center.X <= card.Right, $"the card at {card} across the head at {face}");
         }
 
-        foreach (var control in new[] { Hud.scoreButton!.Object, Hud.statsButton!.Object })
+        foreach (var part in Controls().SelectMany(control => control.SelfAndDescendants()))
         {
-            var button = Canvas.ScreenRect(control);
-            player.Check(!card.Overlaps(button), $"the card at {card} clear of {control.Name} at {button}");
+            if (!part.ActiveInHierarchy || Canvas.ScreenRect(part) is not { IsEmpty: false } button) continue;
+            player.Check(!card.Overlaps(button), $"the card at {card} clear of {part.Path} at {button}");
         }
 
         return above;
     }
+
+    /// <summary>Every button of the HUD, with its key and its caption.</summary>
+    private static IEnumerable<SceneObject> Controls() =>
+    [
+        Hud.backButton!.Object.Parent!, Hud.scoreButton!.Object, Hud.statsButton!.Object, Hud.actionButton1!.Object,
+        Hud.actionButton2!.Object, Hud.actionButton3!.Object, .. Hud.archiveButtons!.Object.Children,
+    ];
 
     private static bool ShieldReady => Local.Slots.Guard is null && !Local.Combat.IsCooling(PVPMainControllerTutorial.PersaSlot);
 

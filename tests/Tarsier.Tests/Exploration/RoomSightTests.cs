@@ -4,9 +4,13 @@ namespace Tarsier.Tests.Exploration;
 
 public sealed class RoomSightTests : DefinitionTest
 {
+    /// <summary>Metres farther from the wall ahead that the wall at the side of the view may keep the player.</summary>
+    private const float AtTheSide = 0.4f;
+
     /// <summary>
-    /// Walked into the room's far corner, a player whose stance keeps a sight stops where the nearer wall straight ahead is that
-    /// far, although the walls alone would let it come much nearer.
+    /// Walked into the room's far corner, a player whose stance keeps a sight stops with the nearer wall straight ahead at least
+    /// that far, a little farther for the other wall at the side of the view, although the walls alone would let it come much
+    /// nearer.
     /// </summary>
     [Theory]
     [InlineData(0, 0.6f)]
@@ -24,6 +28,6 @@ public sealed class RoomSightTests : DefinitionTest
         var way = level / level.Length();
         const float Wall = 2.6f;
         var nearest = Math.Min((Wall - feet.Z) / way.Z, (feet.X + Wall) / -way.X);
-        Assert.InRange(nearest, ahead - 0.05f, sight == 0 ? 2 : ahead + 0.05f);
+        Assert.InRange(nearest, ahead - 0.05f, sight == 0 ? 2 : ahead + AtTheSide);
     }
 }

@@ -95,6 +95,33 @@ public sealed class SyntheticPeopleTests : Definitions.DefinitionTest
         Assert.True(records[^1].Keypoint(11).X > records[^1].Keypoint(12).X, "mirrored or not, a body facing us has its left on the right");
     }
 
+    /// <summary>
+    /// A body off to one side, 3 m away, has its hit box where the screen shows it: from its nose down to its ankles and as wide
+    /// as its shoulders, neither stretched up and down nor squeezed across, as the model's square once was.
+    /// </summary>
+    [Fact]
+    public void TheHitBoxLiesOnTheBodyAsTheScreenShowsIt()
+    {
+        var records = new List<BodyData>();
+        rig.Tracker.OnNewData += records.Add;
+        Step();
+        var (eye, turn) = (rig.Eye.Object.Position, rig.Eye.Object.Rotation);
+        var ahead = (turn * Vector3.Forward) with { Y = 0 };
+        var place = eye with { Y = 0 } + ahead.Normalized * 3 + (turn * Vector3.Right) with { Y = 0 } * 0.5f;
+        var person = rig.People.Add(ShirtColor.Cloth(ShirtColor.Red), place, turn.EulerAngles.Y + 180, stands: true);
+        StepUntil(() => records.Count(record => record.detect) >= 4, () => { }, () => $"{records.Count} records, none with a body");
+
+        var box = new BodyHitArea();
+        box.Update(records.Last(record => record.detect).screenpt, 0);
+        Vector2 Shown(int landmark) => rig.Eye.WorldToScreen(person.Landmark(landmark)).XY;
+        var (nose, ankles) = (Shown(0), (Shown(27) + Shown(28)) / 2);
+        const float Pixels = 12;
+        Assert.InRange(box.center.Y + box.height / 2, nose.Y - Pixels, nose.Y + Pixels);
+        Assert.InRange(box.center.Y - box.height / 2, ankles.Y - Pixels, ankles.Y + Pixels);
+        Assert.InRange(box.width, Vector2.Distance(Shown(11), Shown(12)) - Pixels, Vector2.Distance(Shown(11), Shown(12)) + Pixels);
+        Assert.InRange(box.center.X, (Shown(11).X + Shown(12).X) / 2 - Pixels, (Shown(11).X + Shown(12).X) / 2 + Pixels);
+    }
+
     [Fact]
     public void AStrollerWandersBetweenTheSpotsAndKeepsOnItsFeet()
     {

@@ -57,9 +57,10 @@ public sealed class SignSpread : Component
     private static Rect Reach(SceneObject control)
     {
         var reach = Canvas.ScreenRect(control);
-        foreach (var part in control.Children)
+        var parts = control.Children;
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (!part.ActiveInHierarchy || Canvas.ScreenRect(part) is not { IsEmpty: false } rect) continue;
+            if (parts[i] is not { ActiveInHierarchy: true } part || Canvas.ScreenRect(part) is not { IsEmpty: false } rect) continue;
             var (low, high) = (Vector2.Min(reach.Min, rect.Min), Vector2.Max(reach.Max, rect.Max));
             reach = new(low, high - low);
         }

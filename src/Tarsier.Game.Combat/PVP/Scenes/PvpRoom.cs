@@ -19,12 +19,13 @@ public sealed record PvpRoom(SceneObject World, SimulatedRoom Room, RoomPeople P
     private static readonly Color Dusk = Color.Hex("#A899C7");
 
     /// <summary>
-    /// A fighter keeps a metre from the walls and the furniture, steps back from a wall or a bookshelf in front until it shows
-    /// the room above it, so that the view always holds some of the room, and tilts no higher than keeps the walls in sight. A
+    /// A fighter keeps a metre from the walls and the furniture, and steps back from a wall or the bookshelf anywhere across the
+    /// view until, at the phone's usual tilt, the floor or the room over it shows: the sight is measured to the shelf's back, and
+    /// its books stand a fifth of a metre before it. It tilts no higher than keeps the walls in sight. A
     /// person fills the picture at arm's length, where the pose model still finds their head and shoulders, and nobody comes
     /// nearer.
     /// </summary>
-    private static readonly Stance Fighter = new(Reach: 1, HighestPitch: 12, LowestPitch: 45, PersonalSpace: 0.9f, Sight: 1.7f);
+    private static readonly Stance Fighter = new(Reach: 1, HighestPitch: 12, LowestPitch: 45, PersonalSpace: 0.9f, Sight: 1.9f);
 
     // The sensor's picture, 320 x 240, lies on its side; upright it is 240 wide and 320 tall.
     private const int SensorLong = 320;

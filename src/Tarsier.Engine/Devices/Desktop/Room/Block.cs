@@ -29,39 +29,24 @@ internal readonly record struct Block(Vector3 Min, Vector3 Max)
     }
 
     /// <summary>Whether the straight line between two points passes through the block.</summary>
-    public bool Crosses(Vector3 from, Vector3 to)
-    {
-        var along = to - from;
-        var (enter, leave) = (0f, 1f);
-        for (var axis = 0; axis < 3; axis++)
-        {
-            if (MathF.Abs(along[axis]) < 1e-6f)
-            {
-                if (from[axis] < Min[axis] || from[axis] > Max[axis]) return false;
-                continue;
-            }
-
-            var (a, b) = ((Min[axis] - from[axis]) / along[axis], (Max[axis] - from[axis]) / along[axis]);
-            (enter, leave) = (Math.Max(enter, Math.Min(a, b)), Math.Min(leave, Math.Max(a, b)));
-            if (enter > leave) return false;
-        }
-
-        return true;
-    }
+    public bool Crosses(Vector3 from, Vector3 to) => Entry(from, to - from, 1) is not null;
 
     /// <summary>How far along a level line from a point it meets the block, if it does.</summary>
-    public float? Ahead(Vector3 from, Vector3 along)
+    public float? Ahead(Vector3 from, Vector3 along) => Entry(from, along, float.MaxValue);
+
+    /// <summary>Where a line from a point enters the block, in lengths of its step, if it does before so many steps.</summary>
+    private float? Entry(Vector3 from, Vector3 step, float most)
     {
-        var (enter, leave) = (0f, float.MaxValue);
+        var (enter, leave) = (0f, most);
         for (var axis = 0; axis < 3; axis++)
         {
-            if (MathF.Abs(along[axis]) < 1e-6f)
+            if (MathF.Abs(step[axis]) < 1e-6f)
             {
                 if (from[axis] < Min[axis] || from[axis] > Max[axis]) return null;
                 continue;
             }
 
-            var (a, b) = ((Min[axis] - from[axis]) / along[axis], (Max[axis] - from[axis]) / along[axis]);
+            var (a, b) = ((Min[axis] - from[axis]) / step[axis], (Max[axis] - from[axis]) / step[axis]);
             (enter, leave) = (Math.Max(enter, Math.Min(a, b)), Math.Min(leave, Math.Max(a, b)));
             if (enter > leave) return null;
         }

@@ -18,6 +18,12 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
     private const float FastTurn = 100;
     private const float SecondsToFastTurn = 1.4f;
 
+    /// <summary>Degrees to each side of the gaze that the sight keeps clear: a little more than half a phone's view across.</summary>
+    private const float SightHalfWidth = 22;
+
+    /// <summary>Lines across the view's width that the sight is measured along, close enough that no wall or shelf slips between.</summary>
+    private const int SightRays = 9;
+
     private readonly Block[] _obstacles = [.. blocks.Where(block => block.Max.Y > StepHeight && block.Min.Y < eye.Y)];
     private Vector3 _velocity;
     private float _turningFor;
@@ -53,15 +59,23 @@ internal sealed class Walker(IEnumerable<Block> blocks, Vector3 eye, Vector2 gaz
         foreach (var obstacle in _obstacles) Position = obstacle.Repel(Position, stance.Reach);
     }
 
-    /// <summary>Steps straight back from what stands nearer ahead than the stance's sight; the reach still wins behind.</summary>
+    /// <summary>
+    /// Steps straight back from what stands nearer ahead than the stance's sight, anywhere across the view's width, so that a
+    /// wall or a shelf met aslant fills the view no more than one met square on; the reach still wins behind.
+    /// </summary>
     private void KeepSight()
     {
         if (stance.Sight <= 0) return;
         var ahead = Quaternion.Euler(0, gaze.X, 0) * Vector3.UnitZ;
         var nearest = stance.Sight;
-        foreach (var obstacle in _obstacles)
+        for (var ray = 0; ray < SightRays; ray++)
         {
-            if (obstacle.Ahead(Position, ahead) is { } met) nearest = Math.Min(nearest, met);
+            var turn = SightHalfWidth * (2f * ray / (SightRays - 1) - 1);
+            var along = Quaternion.Euler(0, gaze.X + turn, 0) * Vector3.UnitZ;
+            foreach (var obstacle in _obstacles)
+            {
+                if (obstacle.Ahead(Position, along) is { } met) nearest = Math.Min(nearest, met * Vector3.Dot(along, ahead));
+            }
         }
 
         Position -= ahead * (stance.Sight - nearest);

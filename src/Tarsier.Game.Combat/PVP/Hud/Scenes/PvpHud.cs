@@ -82,10 +82,11 @@ public static class PvpHud
         return (hud, debug);
     }
 
-    /// <summary>The buttons that the other players' signs keep off.</summary>
+    /// <summary>The buttons that the other players' signs keep off, the way out with its key.</summary>
     private static SceneObject[] Controls(PvpHudTop.Parts top, PvpHudFoot.Parts foot) =>
     [
-        top.Back.Object, top.ScoreButton.Object, top.StatsButton.Object, foot.Fire.Object, foot.Forget.Object, foot.Recentre.Object,
+        top.Back.Object.Parent ?? top.Back.Object, top.ScoreButton.Object, top.StatsButton.Object,
+        foot.Fire.Object, foot.Forget.Object, foot.Recentre.Object,
         .. foot.Archives.Object.Children,
     ];
 
