@@ -1,4 +1,3 @@
-using Tarsier.S7;
 using Tarsier.PVP;
 using static Tarsier.Journeys.ArenaLesson;
 
@@ -6,8 +5,9 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// A newcomer's hands in the arena's duel, as the odds' trying newcomer plays a match: it reacts to the rival a person's
-/// reaction time after it comes onto the screen, turns the view onto it as a hand would, steps up to it when it looks far and
-/// back when it looks too near, and fires once the aim ring closes on it. It casts what the lessons taught once they are ready:
+/// reaction time after it comes onto the screen, turns the view onto it with the arrow keys, looking again only a glance after
+/// each change of keys, steps up to it when it looks far and back when it looks too near, and fires once the aim ring closes
+/// on it. It casts what the lessons taught once they are ready:
 /// Thornwall when it has no shield, Escarlata's wound, else the basic shot. With the rival off the screen it turns the way the
 /// marker points. It knows only what the screen shows. In the shield's lesson it only raises the shield, as she asked.
 /// </summary>
@@ -15,8 +15,11 @@ internal sealed class ArenaNewcomer(Player player, bool fires = true)
 {
     private const float Reaction = 0.4f;
 
-    /// <summary>Degrees a second that a hand turns the phone round.</summary>
-    private const float TurnSpeed = 180;
+    /// <summary>Seconds a hand holds the arrows it chose before it looks again.</summary>
+    private const float Glance = 0.2f;
+
+    /// <summary>Degrees off the rival's middle that the eye takes for on it: well within a torso a few metres off.</summary>
+    private const float OnIt = 2.5f;
 
     /// <summary>Metres: the same bounds as the lessons' player.</summary>
     private const float Far = 3.2f, TooNear = 1.1f;
@@ -29,8 +32,8 @@ internal sealed class ArenaNewcomer(Player player, bool fires = true)
 
     private float? _firstSeen;
     private float _lastShot = float.MinValue;
-    private bool _turning;
-    private Key[] _held = [];
+    private float _lastLook = float.MinValue;
+    private Key[] _arrows = [], _held = [];
 
     /// <summary>Plays until <paramref name="over"/>, or for so many seconds of the game's clock.</summary>
     public async Task PlayUntil(Func<bool> over, float seconds)
@@ -40,8 +43,7 @@ internal sealed class ArenaNewcomer(Player player, bool fires = true)
             await Act();
         }
 
-        await Hold([]);
-        await Turning(false);
+        await Hold([], []);
     }
 
     private async Task Act()
@@ -51,18 +53,14 @@ internal sealed class ArenaNewcomer(Player player, bool fires = true)
         _firstSeen = onScreen ? _firstSeen ?? Clock.Time : null;
         if (!onScreen)
         {
-            await Hold([]);
-            var way = _pointer.right.ActiveSelf ? 1 : _pointer.left.ActiveSelf ? -1 : 0;
-            await Turn(way * TurnSpeed * Clock.DeltaTime, 0);
+            await Hold(Glanced() ? _pointer.right.ActiveSelf ? [Key.Right] : _pointer.left.ActiveSelf ? [Key.Left] : [] : _arrows, []);
             return;
         }
 
-        if (Clock.Time - _firstSeen < Reaction) return;
-
         var distance = Spotter.Distance(Rival);
-        await Hold(distance > Far ? [Key.W] : distance < TooNear ? [Key.S] : []);
-        await Aim(torso);
-        if (Hud.aimRing is not { OnBody: true } || Clock.Time - _lastShot < Reaction || Local.Dead) return;
+        await Hold(Glanced() ? Aim(torso) : _arrows, distance > Far ? [Key.W] : distance < TooNear ? [Key.S] : []);
+        if (Clock.Time - _firstSeen < Reaction || Hud.aimRing is not { OnBody: true } || Clock.Time - _lastShot < Reaction || Local.Dead)
+            return;
         await Fire();
     }
 
@@ -80,24 +78,30 @@ internal sealed class ArenaNewcomer(Player player, bool fires = true)
         }
 
         _lastShot = Clock.Time;
-        await Hold([]);
-        await Turning(false);
+        await Hold([], []);
         await player.Draw(Local.Archives[shield ? Persa : Escarlata]!.info.moves);
     }
 
-    /// <summary>Turns towards the point, as far as a hand turns in a frame.</summary>
-    private Task Aim(Vector3 point)
+    /// <summary>Whether a glance has passed since the hand last chose its arrows, and so it chooses again now.</summary>
+    private bool Glanced()
     {
-        var (now, wanted) = (_view.Object.Rotation.EulerAngles, Quaternion.LookRotation(point - _view.Object.Position).EulerAngles);
-        var step = TurnSpeed * Clock.DeltaTime;
-        return Turn(Yaw.Step(Scalar.DeltaAngle(now.Y, wanted.Y), step), Yaw.Step(Scalar.DeltaAngle(wanted.X, now.X), step));
+        if (Clock.Time - _lastLook < Glance) return false;
+        _lastLook = Clock.Time;
+        return true;
     }
 
-    private async Task Turn(float right, float up)
+    /// <summary>The arrows that turn the view towards the point, each held while the eye sees it off that way.</summary>
+    private Key[] Aim(Vector3 point)
     {
-        if (right == 0 && up == 0) return;
-        await Turning(true);
-        Input.Post(new InputEvent.PointerMoved(Input.Pointer + new Vector2(right, up) / SimulatedRoom.DegreesPerPixel));
+        var (now, wanted) = (_view.Object.Rotation.EulerAngles, Quaternion.LookRotation(point - _view.Object.Position).EulerAngles);
+        var (right, up) = (Scalar.DeltaAngle(now.Y, wanted.Y), Scalar.DeltaAngle(wanted.X, now.X));
+        return [.. Arrow(right, Key.Right, Key.Left), .. Arrow(up, Key.Up, Key.Down)];
+    }
+
+    private static IEnumerable<Key> Arrow(float degrees, Key more, Key less)
+    {
+        if (degrees > OnIt) yield return more;
+        else if (degrees < -OnIt) yield return less;
     }
 
     private bool OnScreen(Vector3 point) =>
@@ -107,17 +111,10 @@ internal sealed class ArenaNewcomer(Player player, bool fires = true)
     private static bool Ready(int slot, bool wanted = true) =>
         wanted && !Local.Combat.IsCooling(slot) && Local.Combat.Particles >= Local.Archives[slot]!.info.cost;
 
-    /// <summary>The right button held to turn the view, or let go to draw.</summary>
-    private async Task Turning(bool on)
+    private async Task Hold(Key[] arrows, Key[] feet)
     {
-        if (_turning == on) return;
-        _turning = on;
-        if (on) await player.PointerDown(Screen.Bounds.Center, PointerButton.Right);
-        else await player.PointerUp(PointerButton.Right);
-    }
-
-    private async Task Hold(Key[] wanted)
-    {
+        _arrows = arrows;
+        Key[] wanted = [.. arrows, .. feet];
         foreach (var key in _held.Except(wanted)) await player.KeyUp(key);
         foreach (var key in wanted.Except(_held)) await player.KeyDown(key);
         _held = wanted;

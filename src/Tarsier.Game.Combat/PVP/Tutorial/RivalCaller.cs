@@ -15,6 +15,12 @@ internal sealed class RivalCaller : Component
     /// <summary>Any way round: the least turn wins.</summary>
     private const float AnyWay = 180;
 
+    /// <summary>
+    /// Metres above the feet: the tracker finds a body only with a shoulder and the hip below it in sight, so a place behind a
+    /// parapet that hides the hips would leave the rival standing there in full view and never found.
+    /// </summary>
+    private const float HipHeight = 0.9f, ShoulderHeight = 1.42f;
+
     public required TutorialPlayer_M1 rival;
     public required Mannequin person;
     public required SimulatedRoom room;
@@ -46,7 +52,8 @@ internal sealed class RivalCaller : Component
     private Vector3? Pick(float halfAngle)
     {
         var (from, ahead, standing) = (eye.Position, eye.Forward, person.Object.Position + Vector3.UnitY * Mannequin.TorsoHeight);
-        bool Seen(Vector3 place) => room.InSight(from, place + Vector3.UnitY * Mannequin.TorsoHeight);
+        bool Seen(Vector3 place) =>
+            room.InSight(from, place + Vector3.UnitY * HipHeight) && room.InSight(from, place + Vector3.UnitY * ShoulderHeight);
         bool Reached(Vector3 place) => Seen(place) && room.InSight(standing, place + Vector3.UnitY * Mannequin.TorsoHeight);
         return SpotInView.Pick(room.Spots, from, ahead, halfAngle, Nearest, Farthest, Reached)
             ?? SpotInView.Pick(room.Spots, from, ahead, halfAngle, Nearest, Farthest, Seen);
