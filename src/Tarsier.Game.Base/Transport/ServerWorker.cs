@@ -40,7 +40,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     private readonly Dictionary<EnetPeer, uint> peersToConnectionIDs = [];
     private readonly StrangerGate<EnetPeer> strangers =
-        new(MostStrangers(startupInfo.maxPeers), TimeToConfirm, TimeToJudge, Grace);
+        new(MostStrangers(startupInfo.maxPeers), TimeToConfirm, TimeToJudge, Grace, spokenAreSafe: true);
     private readonly WarningThrottle oversized = new();
     private Action<EnetEvent>? handle;
     private EnetHost? host;

@@ -4,13 +4,15 @@ namespace Tarsier.Protocol.Enet;
 
 /// <summary>
 /// The peers of a server that have yet to show that they belong: only so many at once, and each for a short while, so that a
-/// crowd that never shows it can't hold the places that players need. One that has shown it (<see cref="Spoke"/>) is never
-/// pushed out: it waits <c>judging</c> instead, where its words are judged on another thread that can fall behind. A newcomer
-/// is safe from being pushed out for its <c>grace</c>, which a round trip and a step must fit in; when every silent stranger is
-/// still within its own, the newcomer is the one turned away. Every operation costs the same however large the crowd. One
-/// thread uses it.
+/// crowd that never shows it can't hold the places that players need. One that has spoken (<see cref="Spoke"/>) waits
+/// <c>judging</c> instead, where its words are judged on another thread that can fall behind. Where speaking takes what only
+/// a player has (<c>spokenAreSafe</c>), one that has spoken is never pushed out; elsewhere a crowd can speak too, and the
+/// oldest of the larger part goes, the silent or those that have spoken. A newcomer is safe from being pushed out for its
+/// <c>grace</c>, which a round trip and a step must fit in; when no stranger may go, the newcomer is the one turned away.
+/// Every operation costs the same however large the crowd. One thread uses it.
 /// </summary>
-public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? judging = null, TimeSpan? grace = null)
+public sealed class StrangerGate<TPeer>(
+    int most, TimeSpan patience, TimeSpan? judging = null, TimeSpan? grace = null, bool spokenAreSafe = false)
     where TPeer : class
 {
     /// <summary>
@@ -59,16 +61,17 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
         return leaving;
     }
 
-    /// <summary>It has shown what it must: no crowd pushes it out, and it waits to be judged until <c>judging</c> has passed.</summary>
+    /// <summary>It has shown what it must, and waits to be judged until <c>judging</c> has passed.</summary>
     public void Spoke(TPeer peer, long nowMs)
     {
-        if (!strangers.TryGetValue(peer, out var stranger) || stranger.AtSender is null) return;
+        if (!strangers.TryGetValue(peer, out var stranger) || stranger.HasSpoken) return;
 
         silent.Remove(stranger.InLine!);
-        stranger.Sender.Silent.Remove(stranger.AtSender);
-        stranger.AtSender = null;
+        stranger.Sender.Silent.Remove(stranger.AtSender!);
+        stranger.HasSpoken = true;
         stranger.Since = nowMs;
         stranger.InLine = spoken.AddLast(stranger);
+        stranger.AtSender = stranger.Sender.Spoken.AddLast(stranger);
     }
 
     /// <summary>Known from now on, or gone: either way no longer a stranger.</summary>
@@ -97,7 +100,14 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
 
     private Stranger? PushedOut(long nowMs)
     {
-        var oldest = Crowd()?.Silent.First?.Value ?? silent.First?.Value;
+        var crowd = Crowd();
+        if (!spokenAreSafe)
+        {
+            var (quiet, speaking) = crowd is null ? (silent, spoken) : (crowd.Silent, crowd.Spoken);
+            if (speaking.Count > quiet.Count) return speaking.First!.Value;
+        }
+
+        var oldest = crowd?.Silent.First?.Value ?? silent.First?.Value;
         return oldest is not null && nowMs - oldest.Since >= graceMs ? oldest : null;
     }
 
@@ -118,8 +128,8 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
     private void Remove(Stranger stranger)
     {
         strangers.Remove(stranger.Peer);
-        (stranger.AtSender is null ? spoken : silent).Remove(stranger.InLine!);
-        if (stranger.AtSender is { } atSender) stranger.Sender.Silent.Remove(atSender);
+        (stranger.HasSpoken ? spoken : silent).Remove(stranger.InLine!);
+        (stranger.HasSpoken ? stranger.Sender.Spoken : stranger.Sender.Silent).Remove(stranger.AtSender!);
         Counted(stranger.Sender, -1);
     }
 
@@ -131,7 +141,7 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
         else crowds.Remove(sender);
     }
 
-    /// <summary>One address, with how many strangers it holds and its silent ones in order of arrival.</summary>
+    /// <summary>One address, with how many strangers it holds: its silent in order of arrival, the rest in order of speaking.</summary>
     private sealed class Sender(IPAddress address)
     {
         public IPAddress Address => address;
@@ -139,6 +149,8 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
         public int Count { get; set; }
 
         public LinkedList<Stranger> Silent { get; } = new();
+
+        public LinkedList<Stranger> Spoken { get; } = new();
     }
 
     private sealed class Stranger(TPeer peer, Sender sender, long since)
@@ -152,7 +164,9 @@ public sealed class StrangerGate<TPeer>(int most, TimeSpan patience, TimeSpan? j
 
         public LinkedListNode<Stranger>? InLine { get; set; }
 
-        /// <summary>Its place among its address's silent; none once it has spoken.</summary>
+        public bool HasSpoken { get; set; }
+
+        /// <summary>Its place among its address's silent, or once it has spoken, among those that have.</summary>
         public LinkedListNode<Stranger>? AtSender { get; set; }
     }
 }

@@ -65,7 +65,8 @@ public sealed class StrangerGateTests
     [MemberData(nameof(Crowds))]
     public void OneThatHasSpokenSurvivesAnyCrowdUntilItIsJudged(string crowd, bool speaks)
     {
-        var gate = new StrangerGate<string>(most: 64, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10), TimeSpan.FromMilliseconds(200));
+        var gate = new StrangerGate<string>(
+            most: 64, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10), TimeSpan.FromMilliseconds(200), spokenAreSafe: true);
         gate.Arrive("player", Player, nowMs: 0);
         gate.Spoke("player", nowMs: 50);
 
@@ -91,6 +92,28 @@ public sealed class StrangerGateTests
         // A crowd that has spoken fills the gate until its time is up, and those that come meanwhile are refused.
         Assert.Equal(speaks, refused > 0);
         Assert.Contains("player", gate.TakeLate(nowMs: 10_050));
+    }
+
+    /// <summary>Where anybody can speak, a crowd that keeps asking holds no place against a newcomer: its own oldest goes.</summary>
+    [Theory]
+    [InlineData("from one address")]
+    [InlineData("from a thousand addresses")]
+    public void WhereSpeakingIsNoProofACrowdThatHasSpokenGivesWay(string crowd)
+    {
+        var gate = new StrangerGate<string>(most: 8, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10));
+        for (var i = 1; i <= 8; i++)
+        {
+            var comer = $"crowd-{i}";
+            gate.Arrive(comer, crowd == "from one address" ? Crowd : Spread(comer), nowMs: i);
+            gate.Spoke(comer, nowMs: i);
+        }
+
+        Assert.Equal("crowd-1", gate.Arrive("check", Player, nowMs: 10));
+        Assert.True(gate.Holds("check"));
+        // The silent newcomer is now the smaller part: the crowd keeps giving up its own.
+        Assert.Equal("crowd-2", gate.Arrive("check-2", Player, nowMs: 11));
+        Assert.True(gate.Holds("check"));
+        Assert.Equal(8, gate.Count);
     }
 
     [Fact]
