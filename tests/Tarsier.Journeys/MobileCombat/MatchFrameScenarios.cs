@@ -13,7 +13,7 @@ internal sealed class MatchFrameScenarios() : Journey("combat-offline")
     private const float ByTheWall = 10.5f;
 
     /// <summary>Metres within which the fighters stand in a crowd about the player.</summary>
-    private const float Crowd = 6;
+    private const float Crowd = 8;
 
     private const int LastSeconds = 8;
 
