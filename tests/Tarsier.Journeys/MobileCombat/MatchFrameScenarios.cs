@@ -9,13 +9,11 @@ namespace Tarsier.Journeys;
 /// </summary>
 internal sealed class MatchFrameScenarios() : Journey("combat-offline")
 {
-    private const double OffScreenMost = 10, TouchingMost = 10, CoveredMost = 2;
-
     /// <summary>Metres from the middle past which the player stands by a training floor's wall.</summary>
     private const float ByTheWall = 10.5f;
 
     /// <summary>Metres within which the fighters stand in a crowd about the player.</summary>
-    private const float Crowd = 6;
+    private const float Crowd = 8;
 
     private const int LastSeconds = 8;
 
@@ -48,9 +46,10 @@ internal sealed class MatchFrameScenarios() : Journey("combat-offline")
             $"     by the wall, of {cover.InRange} frames with a fighter in range: a card off the screen {Share(cover.OffScreen):0.##} %, "
             + $"on a control or the top bar {Share(cover.Touching):0.##} %, a card a quarter covered {Share(cover.Covered):0.##} %");
         player.Check(cover.InRange > 1000, $"the fight came in range ({cover.InRange} frames)");
-        player.Check(Share(cover.OffScreen) <= OffScreenMost, $"a card off the screen in {Share(cover.OffScreen):0.##} % of the frames");
-        player.Check(Share(cover.Touching) <= TouchingMost, $"on a control or the top bar in {Share(cover.Touching):0.##} % of the frames");
-        player.Check(Share(cover.Covered) <= CoveredMost, $"a card a quarter covered in {Share(cover.Covered):0.##} % of the frames");
+        var (offScreen, touching, covered) = (Share(cover.OffScreen), Share(cover.Touching), Share(cover.Covered));
+        player.Check(offScreen <= CardCover.OffScreenMost, $"a card off the screen in {offScreen:0.##} % of the frames");
+        player.Check(touching <= CardCover.TouchingMost, $"on a control or the top bar in {touching:0.##} % of the frames");
+        player.Check(covered <= CardCover.CoveredMost, $"a card a quarter covered in {covered:0.##} % of the frames");
     }
 
     /// <summary>

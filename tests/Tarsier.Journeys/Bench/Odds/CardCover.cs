@@ -14,6 +14,10 @@ internal sealed class CardCover
     /// <summary>The share of a card that may lie under something else.</summary>
     public const float MostCovered = 0.25f;
 
+    /// <summary>The most frames with a fighter in range, in per cent, that may have a card off the screen, a body or card on a
+    /// control or the top bar, or a card more than a quarter covered.</summary>
+    public const double OffScreenMost = 10, TouchingMost = 10, CoveredMost = 2;
+
     /// <summary>Metres: how far a shot flies, and so how far off a fighter matters to the player.</summary>
     private const float Range = 15;
 

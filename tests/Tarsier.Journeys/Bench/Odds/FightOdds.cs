@@ -15,7 +15,6 @@ internal sealed class FightOdds(Scorecard card)
 
     private const int Share = 25, AtOnce = 4;
     private const double TryingLeast = 40, TryingMost = 60, StillMost = 10;
-    private const double OffScreenMost = 10, TouchingMost = 10, CoveredMost = 2;
 
     public static Command CreateCommand()
     {
@@ -46,9 +45,9 @@ internal sealed class FightOdds(Scorecard card)
             foreach (var (way, figures) in new[] { ("trying", trying), ("standing still", still) })
             {
                 var frames = $"a newcomer {way}: frames with a fighter in range";
-                card.AtMost($"{frames}, its card off the screen", figures.OffScreen, OffScreenMost, "%");
-                card.AtMost($"{frames}, on a control or the top bar", figures.Touching, TouchingMost, "%");
-                card.AtMost($"{frames}, its card a quarter covered", figures.Covered, CoveredMost, "%");
+                card.AtMost($"{frames}, its card off the screen", figures.OffScreen, CardCover.OffScreenMost, "%");
+                card.AtMost($"{frames}, on a control or the top bar", figures.Touching, CardCover.TouchingMost, "%");
+                card.AtMost($"{frames}, its card a quarter covered", figures.Covered, CardCover.CoveredMost, "%");
             }
         }
         finally
