@@ -6,10 +6,11 @@ internal static class ArenaHints
     private const string Tip = "Tip", Hand = "Tip/Arm/Hand", Ripple = "Tip/Ripple";
     private const float HandSize = 140, Lift = -46, Stroke = 172, RippleSize = 160, FireRipple = 260;
     private const float DrawSeconds = 2.4f, Rest = 0.6f;
+    private const int SpanSamples = 24;
 
     /// <summary>
-    /// The drawing's middle from the view's: to the right, where neither the rival's plate nor its marker stands while the
-    /// player aims or turns back to it; small enough to fit between the mission box and the moves panel under the middle.
+    /// The drawing's middle from the view's: to the right at first, or to the left while the rival's plate stands on the right
+    /// (<see cref="HintSide"/>); small enough to fit between the mission box and the moves panel under the middle.
     /// </summary>
     private const float StartX = 270, StartY = 318;
 
@@ -37,7 +38,21 @@ internal static class ArenaHints
             .Looping();
         var drawing = Ui.Group("Drawing", tip).Sized(0).At(Anchor.Center, StartX, StartY).Add(new Animator().Blend("hint", "Blend",
             [(blend, path)]));
+        drawing.Object.Add(new HintSide { nearEdge = StartX - HalfSpan(archive) - RippleSize / 2 });
         return Ui.Canvas(name, Order, drawing).Object.Hidden();
+    }
+
+    /// <summary>How far across the fingertip goes each way from the drawing's middle.</summary>
+    private static float HalfSpan(int archive)
+    {
+        var (far, near) = (Vector2.Zero, Vector2.Zero);
+        foreach (var share in Enumerable.Range(0, SpanSamples + 1))
+        {
+            var point = Along(archive, share / (float)SpanSamples);
+            (far, near) = (Vector2.Max(far, point), Vector2.Min(near, point));
+        }
+
+        return Math.Max(far.X, -near.X);
     }
 
     /// <summary>Where the fingertip is, this share of the way through the archive's strokes, centred on the drawing.</summary>

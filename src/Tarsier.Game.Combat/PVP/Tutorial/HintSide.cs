@@ -1,0 +1,43 @@
+namespace Tarsier.PVP;
+
+/// <summary>
+/// Keeps a drawing hint on the half of the view away from the other players' signs, so that the hand never hides whom the
+/// archive is for: it crosses over only when a sign comes into its half and the other half is clear of them.
+/// </summary>
+internal sealed class HintSide : Component
+{
+    /// <summary>Players come and go rarely, so the scene is searched for their signs this often, in seconds.</summary>
+    private const float ListEvery = 1;
+
+    private List<SignSize> signs = [];
+    private double listedAt = double.NegativeInfinity;
+
+    /// <summary>Canvas pixels from the view's middle to the near edge of the drawing, on either side.</summary>
+    public required float nearEdge { get; init; }
+
+    // Placed as it shows as well as after each frame, so that it never stands over a sign for a frame.
+    protected override void OnEnable() => Place();
+
+    protected override void OnLateFrame() => Place();
+
+    private void Place()
+    {
+        if (Object.Parent is not { } holder) return;
+        if (Clock.UnscaledTime - listedAt >= ListEvery)
+            (signs, listedAt) = (Scene.FindAll<SignSize>(includeInactive: true), Clock.UnscaledTime);
+
+        var middle = holder.Frame.Rect.Center.X;
+        var (right, left) = (false, false);
+        foreach (var sign in signs)
+        {
+            if (sign is not { IsAlive: true, Card: { ActiveInHierarchy: true } card }) continue;
+            if (Canvas.ScreenRect(card) is not { IsEmpty: false } rect) continue;
+            var (low, high) = (Canvas.FromScreen(holder, rect.Min).X, Canvas.FromScreen(holder, rect.Max).X);
+            right |= Math.Max(low, high) > middle + nearEdge;
+            left |= Math.Min(low, high) < middle - nearEdge;
+        }
+
+        var offset = Object.Frame.Position.X;
+        if (offset > 0 ? right && !left : left && !right) Object.Frame.Position = Object.Frame.Position with { X = -offset };
+    }
+}
