@@ -6,7 +6,7 @@ namespace Tarsier.Journeys;
 /// <summary>
 /// Reads each frame of an online match as it is drawn for what would hide a fighter's card under the right hand's controls:
 /// cards stacked over the archive buttons and the fire button (three or more at once; two are counted too), a card cut off at
-/// the bottom edge, and the fire button's label over a card's name.
+/// the bottom edge two frames running, and the fire button's label over a card's name.
 /// </summary>
 internal sealed class OnlineCardWatch
 {
@@ -14,6 +14,7 @@ internal sealed class OnlineCardWatch
 
     private List<PlayerIndicators> fighters = [];
     private int sinceListed = ListEvery;
+    private bool cutBefore;
 
     /// <summary>Frames that the watch looked at, with the match running.</summary>
     public int Frames { get; private set; }
@@ -49,7 +50,9 @@ internal sealed class OnlineCardWatch
 
         if (over >= StackOf) Stacked++;
         else if (over == StackOf - 1) Paired++;
-        if (cut) CutAtTheBottom++;
+        // A card that a lost snapshot moves for one frame is gone by the next; one cut off two frames running is there to see.
+        if (cut && cutBefore) CutAtTheBottom++;
+        cutBefore = cut;
         if (named) LabelOnAName++;
     }
 
