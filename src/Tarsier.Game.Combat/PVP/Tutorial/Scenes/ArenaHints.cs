@@ -9,10 +9,11 @@ internal static class ArenaHints
     private const int SpanSamples = 24;
 
     /// <summary>
-    /// The drawing's middle from the view's: to the right at first, or to the left while the rival's plate stands on the right
-    /// (<see cref="HintSide"/>); small enough to fit between the mission box and the moves panel under the middle.
+    /// The drawing's middle from the view's: to the left at first, away from the side buttons beside which a rival that walks
+    /// off the middle mostly stands, and to the other side while the rival's plate stands on its own (<see cref="HintSide"/>);
+    /// small enough to fit between the mission box and the moves panel under the middle.
     /// </summary>
-    private const float StartX = 270, StartY = 318;
+    private const float StartX = -270, StartY = 318;
 
     /// <summary>Over the HUD, under the guide.</summary>
     private const int Order = CanvasOrder.Bar + 1;
@@ -38,7 +39,7 @@ internal static class ArenaHints
             .Looping();
         var drawing = Ui.Group("Drawing", tip).Sized(0).At(Anchor.Center, StartX, StartY).Add(new Animator().Blend("hint", "Blend",
             [(blend, path)]));
-        drawing.Object.Add(new HintSide { nearEdge = StartX - HalfSpan(archive) - RippleSize / 2 });
+        drawing.Object.Add(new HintSide { nearEdge = Math.Abs(StartX) - HalfSpan(archive) - RippleSize / 2 });
         return Ui.Canvas(name, Order, drawing).Object.Hidden();
     }
 
