@@ -5,12 +5,16 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// Reads each frame of an online match as it is drawn for what would hide a fighter's card under the right hand's controls:
-/// cards stacked over the archive buttons and the fire button (three or more at once; two are counted too), a card cut off at
-/// the bottom edge two frames running, and the fire button's label over a card's name.
+/// cards stacked over the archive buttons and the fire button (three or more at once, in at most a hundredth of the frames; two
+/// are counted too), a card cut off at the bottom edge two frames running, and the fire button's label over a card's name.
 /// </summary>
 internal sealed class OnlineCardWatch
 {
     private const int ListEvery = 30, StackOf = 3;
+
+    // A crowd that runs past the right hand's controls lays three cards over them for a moment, as offline; a column that stays
+    // there, as cards used to, holds far more of the match.
+    private const float MostStackedShare = 0.01f;
 
     private List<PlayerIndicators> fighters = [];
     private int sinceListed = ListEvery;
@@ -62,6 +66,7 @@ internal sealed class OnlineCardWatch
             + $"(two in {Paired}), a card cut off at the bottom in {CutAtTheBottom}, the fire button's label on a name in {LabelOnAName}.");
         player.Check(Frames > 0, $"the {who} watched the match's frames");
         player.Check(
-            Stacked == 0 && CutAtTheBottom == 0 && LabelOnAName == 0, $"the {who}'s cards stay clear of the right hand's controls");
+            Stacked <= Frames * MostStackedShare && CutAtTheBottom == 0 && LabelOnAName == 0,
+            $"the {who}'s cards stay clear of the right hand's controls");
     }
 }
