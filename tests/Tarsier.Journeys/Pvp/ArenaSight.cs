@@ -87,14 +87,21 @@ internal static class ArenaSight
         return head + left * RightOfTheView * Vector3.Distance(head, Spotter.Eye.Position);
     }
 
-    /// <summary>The rival starts behind a wall the player faces; it walks into view, fires, and the shield holds ten shots.</summary>
-    public static async Task BlocksWithTheRivalBehindAWall(Player player)
+    /// <summary>The shield's step begun, its mission shown, with the rival hidden behind the terrace wall.</summary>
+    private static async Task<ArenaLesson> ShieldStepBehindTheWall(Player player)
     {
         var (_, lesson) = await Returning(player, TutorialProgress.ShotsDone);
         await lesson.ListenUntil(10);
         await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
         lesson.Expect();
         Rival.Object.Position = BehindTheWall;
+        return lesson;
+    }
+
+    /// <summary>The rival starts behind a wall the player faces; it walks into view, fires, and the shield holds ten shots.</summary>
+    public static async Task BlocksWithTheRivalBehindAWall(Player player)
+    {
+        var lesson = await ShieldStepBehindTheWall(player);
         await lesson.Spotter.FaceTorso(Rival);
         await player.Until(() => !Bot.BodyShown, Lingers, "the rival out of view behind the wall");
         await player.Shot("rival-behind-the-wall", settling: 0.3f);
@@ -120,11 +127,7 @@ internal static class ArenaSight
     /// </summary>
     public static async Task BlocksWhenStartedFacingAWall(Player player)
     {
-        var (_, lesson) = await Returning(player, TutorialProgress.ShotsDone);
-        await lesson.ListenUntil(10);
-        await player.Sees(Copy.PVP("IRLMission_Esc04_1A"));
-        lesson.Expect();
-        Rival.Object.Position = BehindTheWall;
+        var lesson = await ShieldStepBehindTheWall(player);
         await lesson.Spotter.Face(Spotter.Eye.Position with { Y = Mannequin.TorsoHeight } - Vector3.UnitZ * 3);
         await player.Shot("thornwall-facing-the-wall", settling: 0.3f);
 
