@@ -11,8 +11,9 @@ namespace Tarsier.Net;
 /// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
 /// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
 /// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped. Strangers may hold a share of the host's
-/// places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/>, or is refused at once when none
-/// is, as a full server refuses, so that its client leaves through its own disconnect path rather than wait.
+/// places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/> (or any silent one, when the key
+/// came with its connection), or is refused at once when none can go, as a full server refuses, so that its client leaves
+/// through its own disconnect path rather than wait.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
@@ -42,7 +43,12 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     private readonly StrangerGate<EnetPeer> strangers =
         new(MostStrangers(startupInfo.maxPeers), TimeToConfirm, TimeToJudge, Grace, spokenAreSafe: true);
     private readonly WarningThrottle oversized = new();
+
+    // The connections of the datagram being read, judged once it is read whole: a phone shows its key in the datagram that ends
+    // the handshake, and one that has shown it is never turned away while a silent stranger can go.
+    private readonly List<Newcomer> newcomers = [];
     private Action<EnetEvent>? handle;
+    private Action? settle;
     private EnetHost? host;
     private uint nextConnectionId = 1;
 
@@ -77,7 +83,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         if (host is null) return;
         SendQueued();
         host.Flush();
-        host.Drain(handle ??= Handle);
+        host.Drain(handle ??= Handle, settle ??= Settle);
         VetStrangers();
     }
 
@@ -108,6 +114,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         host.Flush();
         ConnectionIDToPeers.Clear();
         peersToConnectionIDs.Clear();
+        newcomers.Clear();
         host.Dispose();
         host = null;
     }
@@ -170,9 +177,10 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         switch (raised.Type)
         {
             case EnetEventType.Connect:
-                Accept(raised.Peer);
+                Arrive(raised.Peer);
                 break;
             case EnetEventType.Disconnect or EnetEventType.Timeout:
+                newcomers.RemoveAll(newcomer => newcomer.Peer == raised.Peer);
                 Forget(raised.Peer);
                 break;
             case EnetEventType.Oversized:
@@ -186,15 +194,30 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         }
     }
 
-    private void Accept(EnetPeer peer)
+    private void Arrive(EnetPeer peer)
     {
-        if (string.IsNullOrEmpty(balancerId()))
+        if (string.IsNullOrEmpty(balancerId())) peer.DisconnectNow();
+        else newcomers.Add(new(peer));
+    }
+
+    private void Settle()
+    {
+        if (newcomers.Count == 0) return;
+        foreach (var newcomer in newcomers) Admit(newcomer);
+        newcomers.Clear();
+    }
+
+    private void Admit(Newcomer newcomer)
+    {
+        var peer = newcomer.Peer;
+        // A wrong key is refused as the match would refuse it, without the cost of a step's handling for each of a crowd.
+        if (newcomer.Shown == Key.Wrong)
         {
             peer.DisconnectNow();
             return;
         }
 
-        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64) is { } crowded)
+        if (strangers.Arrive(peer, peer.Address, Environment.TickCount64, newcomer.Shown == Key.Right) is { } crowded)
         {
             if (crowded == peer)
             {
@@ -204,6 +227,15 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             Drop(crowded);
         }
 
+        var id = Accept(peer);
+        foreach (var (data, channel) in newcomer.Words)
+        {
+            ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientSentData, data, channel, id));
+        }
+    }
+
+    private uint Accept(EnetPeer peer)
+    {
         var id = nextConnectionId;
         if (peersToConnectionIDs.ContainsKey(peer))
         {
@@ -222,10 +254,17 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         }
         ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientConnected, [], 0, id));
         nextConnectionId = id + 1;
+        return id;
     }
 
     private void Receive(EnetEvent raised)
     {
+        if (newcomers.Find(newcomer => newcomer.Peer == raised.Peer) is { } arriving)
+        {
+            arriving.Heard(raised.Data, raised.Channel, KeyIn(raised.Data));
+            return;
+        }
+
         if (!peersToConnectionIDs.TryGetValue(raised.Peer, out var id))
         {
             raised.Peer.DisconnectNow();
@@ -261,6 +300,23 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         None,
         Right,
         Wrong,
+    }
+
+    /// <summary>A connection of the datagram being read, with the words that came with it.</summary>
+    private sealed class Newcomer(EnetPeer peer)
+    {
+        public EnetPeer Peer => peer;
+
+        /// <summary>The first key that it showed, if any.</summary>
+        public Key Shown { get; private set; }
+
+        public List<(byte[] Data, byte Channel)> Words { get; } = [];
+
+        public void Heard(byte[] data, byte channel, Key key)
+        {
+            if (Shown == Key.None) Shown = key;
+            Words.Add((data, channel));
+        }
     }
 
     /// <summary>

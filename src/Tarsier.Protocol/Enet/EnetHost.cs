@@ -14,7 +14,7 @@ public sealed unsafe class EnetHost : IDisposable
     /// <summary>
     /// What a listening socket may hold between two reads: a crowd's connections come faster than a server's steps read them,
     /// and the system drops what overflows, a player's among them, whom the library then calls again only a second or more
-    /// later. The system grants at most its own ceiling.
+    /// later. The system grants at most its own ceiling, unless the process may pass it.
     /// </summary>
     private const int ListeningReceiveBuffer = 8 * 1024 * 1024;
 
@@ -56,7 +56,12 @@ public sealed unsafe class EnetHost : IDisposable
         var ip = BitConverter.ToUInt32(endPoint.Address.GetAddressBytes());
         var address = new EnetNative.Address { Host = ip, Port = (ushort)endPoint.Port };
         var listening = new EnetHost(&address, maxPeers, channels, maxPacketSize);
-        EnetNative.SetSocketOption(listening.Native->Socket, EnetNative.ReceiveBufferOption, ListeningReceiveBuffer);
+        var size = ListeningReceiveBuffer;
+        var socket = listening.Native->Socket;
+        if (EnetNative.SetSystemSocketOption(socket, EnetNative.SocketLevel, EnetNative.ForcedReceiveBufferOption, &size, sizeof(int)) != 0)
+        {
+            EnetNative.SetSocketOption(socket, EnetNative.ReceiveBufferOption, ListeningReceiveBuffer);
+        }
         return listening;
     }
 
@@ -85,20 +90,28 @@ public sealed unsafe class EnetHost : IDisposable
     /// <summary>
     /// Serves the socket and the library's timers without waiting, and handles every event that is then waiting. The library
     /// stops reading the socket at each connection or hang-up, so it is served again until nothing more comes, or until
-    /// <see cref="MostEventsADrain"/>: a flood at the door waits for the next drain rather than holding up the caller.
+    /// <see cref="MostEventsADrain"/>: a flood at the door waits for the next drain rather than holding up the caller. After
+    /// each connection's events, those of the datagram that made it among them, <paramref name="read"/> is called.
     /// </summary>
-    public void Drain(Action<EnetEvent> handle)
+    public void Drain(Action<EnetEvent> handle, Action? read = null)
     {
         EnetNative.Event raised;
         var handled = 0;
-        while (EnetNative.CheckEvents(Native, &raised) > 0) Handle(raised);
+        HandleWaiting();
         while (handled < MostEventsADrain && EnetNative.Service(Native, &raised, 0) > 0)
         {
             Handle(raised);
-            while (EnetNative.CheckEvents(Native, &raised) > 0) Handle(raised);
+            HandleWaiting();
         }
 
         foreach (var peer in peers.Values) peer.Observe();
+
+        void HandleWaiting()
+        {
+            EnetNative.Event waiting;
+            while (EnetNative.CheckEvents(Native, &waiting) > 0) Handle(waiting);
+            read?.Invoke();
+        }
 
         void Handle(EnetNative.Event ready)
         {

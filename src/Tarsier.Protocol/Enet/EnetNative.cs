@@ -78,6 +78,12 @@ internal static unsafe partial class EnetNative
 
     public const int ReceiveBufferOption = 3;
 
+    [LibraryImport("libc", EntryPoint = "setsockopt", SetLastError = true)]
+    public static partial int SetSystemSocketOption(int socket, int level, int option, int* value, uint length);
+
+    /// <summary>The system's own receive buffer option past its ceiling, which a process with the right to it may set.</summary>
+    public const int SocketLevel = 1, ForcedReceiveBufferOption = 33;
+
     [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
     public static partial int SetDescriptorFlags(int descriptor, int command, int flags);
 

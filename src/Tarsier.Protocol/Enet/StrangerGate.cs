@@ -8,8 +8,9 @@ namespace Tarsier.Protocol.Enet;
 /// <c>judging</c> instead, where its words are judged on another thread that can fall behind. Where speaking takes what only
 /// a player has (<c>spokenAreSafe</c>), one that has spoken is never pushed out; elsewhere a crowd can speak too, and the
 /// oldest of the larger part goes, the silent or those that have spoken. A newcomer is safe from being pushed out for its
-/// <c>grace</c>, which a round trip and a step must fit in; when no stranger may go, the newcomer is the one turned away.
-/// Every operation costs the same however large the crowd. One thread uses it.
+/// <c>grace</c>, which a round trip and a step must fit in, unless the newcomer itself has spoken where that is safe: then the
+/// oldest silent goes however new, since reads that come in a burst after a stall would otherwise turn a player away behind a
+/// crowd that is all within its grace. When no stranger may go, the newcomer is the one turned away. Every operation costs the same however large the crowd. One thread uses it.
 /// </summary>
 public sealed class StrangerGate<TPeer>(
     int most, TimeSpan patience, TimeSpan? judging = null, TimeSpan? grace = null, bool spokenAreSafe = false)
@@ -40,14 +41,15 @@ public sealed class StrangerGate<TPeer>(
     /// <summary>
     /// Takes in a newcomer while there is room, or in place of the oldest silent stranger past its grace: of the address that
     /// stands out as a crowd when it has one, else of all. Gives the stranger that must go, which is the newcomer itself, never
-    /// taken in, when every silent one is within its grace or none is silent.
+    /// taken in, when every silent one is within its grace or none is silent. One that <paramref name="spoke"/> as it came, in
+    /// the words that came with its connection, is taken in as having spoken.
     /// </summary>
-    public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs)
+    public TPeer? Arrive(TPeer peer, IPAddress address, long nowMs, bool spoke = false)
     {
         TPeer? leaving = null;
         if (strangers.Count >= most)
         {
-            if (PushedOut(nowMs) is not { } pushed) return peer;
+            if (PushedOut(nowMs, spoke && spokenAreSafe) is not { } pushed) return peer;
             Remove(pushed);
             leaving = pushed.Peer;
         }
@@ -58,6 +60,7 @@ public sealed class StrangerGate<TPeer>(
         stranger.AtSender = sender.Silent.AddLast(stranger);
         strangers[peer] = stranger;
         Counted(sender, 1);
+        if (spoke) Spoke(peer, nowMs);
         return leaving;
     }
 
@@ -98,7 +101,7 @@ public sealed class StrangerGate<TPeer>(
         }
     }
 
-    private Stranger? PushedOut(long nowMs)
+    private Stranger? PushedOut(long nowMs, bool graceless)
     {
         var crowd = Crowd();
         if (!spokenAreSafe)
@@ -108,7 +111,7 @@ public sealed class StrangerGate<TPeer>(
         }
 
         var oldest = crowd?.Silent.First?.Value ?? silent.First?.Value;
-        return oldest is not null && nowMs - oldest.Since >= graceMs ? oldest : null;
+        return oldest is not null && (graceless || nowMs - oldest.Since >= graceMs) ? oldest : null;
     }
 
     /// <summary>The busiest address, when it holds more than a share of the places and more than any other.</summary>

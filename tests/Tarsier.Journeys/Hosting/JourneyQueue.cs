@@ -75,7 +75,7 @@ internal sealed class JourneyQueue(IReadOnlyList<LaunchOrder> queue, JourneyDura
     {
         if (waiting.Count == 0 || running.Values.Count(share => !share.Long) >= MostAtOnceACore * cores) return null;
         var room = Math.Min(cores - running.Values.Sum(share => share.Cores), IdleRoom());
-        var index = waiting.FindIndex(order => durations.Cores(order) <= room);
+        var index = waiting.FindIndex(order => Cores(order) <= room);
         if (index < 0 && running.Values.All(share => share.Long)) index = 0;
         if (index < 0) return null;
         var next = waiting[index];
@@ -99,8 +99,10 @@ internal sealed class JourneyQueue(IReadOnlyList<LaunchOrder> queue, JourneyDura
 
     private void Start(LaunchOrder order, Func<LaunchOrder, Task> play)
     {
-        running.Add(play(order), (durations.Cores(order), order.Scenario().Long, watch.Elapsed));
+        running.Add(play(order), (Cores(order), order.Scenario().Long, watch.Elapsed));
     }
+
+    private double Cores(LaunchOrder order) => Math.Max(durations.Cores(order), order.Scenario().Cores);
 
     private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;
 }

@@ -26,7 +26,10 @@ internal static class AdmissionScenarios
 
     public static IEnumerable<Scenario> Scenarios =>
     [
-        new(JoinsThroughASilentCrowd) { Partners = [JoinsThroughTheCrowdToo], WarmServers = 1, AnyLanguage = true },
+        new(JoinsThroughASilentCrowd)
+        {
+            Partners = [JoinsThroughTheCrowdToo], WarmServers = 1, AnyLanguage = true, Cores = DoorFlood.BusiestCores,
+        },
         new(AnswersThroughAnIdleCrowd) { WarmServers = 1, AnyLanguage = true },
     ];
 

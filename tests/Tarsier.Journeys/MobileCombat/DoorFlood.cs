@@ -12,6 +12,12 @@ internal sealed class DoorFlood : IDisposable
 {
     public const int Processes = 4, Addresses = 300, PlayersOwn = 64;
 
+    /// <summary>
+    /// What a scenario with a flood keeps busy while it floods: the flood's processes, the server, which reads every attempt, and
+    /// the players' games. A server that has less falls behind the crowd, as no real attacker's machine would make it.
+    /// </summary>
+    public const double BusiestCores = 3;
+
     private const int ASecond = 4500;
 
     private readonly List<Process> processes;

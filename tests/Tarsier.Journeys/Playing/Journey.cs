@@ -49,6 +49,12 @@ internal sealed class Scenario(params Func<Player, Task>[] launches)
     /// clock. Every run still plays one whole match of each mode.
     /// </summary>
     public int ClockStart { get; init; }
+
+    /// <summary>
+    /// The cores that it keeps busy at its busiest, where that is more than its figures show: a flood's processes, beside which its
+    /// servers and players must still have their share of the machine. A run counts it as at least this many.
+    /// </summary>
+    public double Cores { get; init; }
 }
 
 internal sealed class JourneyException(string message) : Exception(message);

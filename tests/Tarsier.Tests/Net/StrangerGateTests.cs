@@ -134,6 +134,26 @@ public sealed class StrangerGateTests
         Assert.Equal("player", gate.Arrive("crowd-7", Spread("crowd-7"), nowMs: 501));
     }
 
+    /// <summary>After a stall a crowd is read in a burst, every one within its grace: a player whose key came with it still gets in.</summary>
+    [Fact]
+    public void ANewcomerThatShowsItsKeyAsItComesIsTakenInThroughABurst()
+    {
+        var gate = new StrangerGate<string>(
+            most: 4, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10), TimeSpan.FromMilliseconds(50), spokenAreSafe: true);
+        foreach (var i in new[] { 1, 2, 3, 4 }) gate.Arrive($"crowd-{i}", Spread($"crowd-{i}"), nowMs: 1000);
+
+        Assert.Equal("crowd-5", gate.Arrive("crowd-5", Spread("crowd-5"), nowMs: 1001));
+        Assert.Equal("crowd-1", gate.Arrive("player", Player, nowMs: 1001, spoke: true));
+        Assert.Equal("crowd-6", gate.Arrive("crowd-6", Spread("crowd-6"), nowMs: 1002));
+        Assert.DoesNotContain("player", gate.TakeLate(nowMs: 3001));
+        Assert.True(gate.Holds("player"));
+
+        // Where speaking is no proof, it waits its turn like the rest.
+        var open = new StrangerGate<string>(most: 1, TimeSpan.FromSeconds(2), grace: TimeSpan.FromMilliseconds(50));
+        open.Arrive("crowd-1", Spread("crowd-1"), nowMs: 1000);
+        Assert.Equal("player", open.Arrive("player", Player, nowMs: 1001, spoke: true));
+    }
+
     [Fact]
     public void ACrowdFromManyAddressesGivesUpItsOwnOldest()
     {

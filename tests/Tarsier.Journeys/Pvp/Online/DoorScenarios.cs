@@ -15,7 +15,7 @@ internal sealed class DoorScenarios() : Journey("pvp")
     private const string Flooded = "door-flooded", Checked = "door-checked";
 
     public override IEnumerable<Scenario> Scenarios =>
-        [new(HostsThroughAFlood) { Partners = [EntersThroughTheFlood], AnyLanguage = true }];
+        [new(HostsThroughAFlood) { Partners = [EntersThroughTheFlood], AnyLanguage = true, Cores = DoorFlood.BusiestCores }];
 
     private static async Task HostsThroughAFlood(Player player)
     {
