@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Net;
 using Tarsier.Protocol.Enet;
 using Tarsier.Protocol.Match;
@@ -6,14 +7,14 @@ using Tarsier.Protocol.Match;
 namespace Tarsier.Net;
 
 /// <summary>
-/// A match server's ENet host, served by the thread that steps the match, twice a frame: as the frame begins, so that what
-/// came in while it slept is read at once, and as it ends, so that the frame's packets leave together. A thread of its own
-/// would wake for every packet besides, which cost a small server a third of its processor time. It lives for one start of
-/// the transport, so connection ids count from 1 again on the next. Every connection is refused while the room key is unset,
-/// and one that hasn't shown the key within <see cref="TimeToConfirm"/> is dropped. Strangers may hold a share of the host's
-/// places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/> (or any silent one, when the key
-/// came with its connection), or is refused at once when none can go, as a full server refuses, so that its client leaves
-/// through its own disconnect path rather than wait.
+/// A match server's ENet host, served by a thread of its own that alone touches it, every <c>threadPumpTimeout</c> ms: a
+/// crowd at the door costs the match's step nothing, and a step that runs late leaves the door served. It wakes on that
+/// period alone, never for each packet. It lives for one start of the transport, so connection ids count from 1 again on
+/// the next. Every connection is refused while the room key is unset, one that hasn't shown the key within
+/// <see cref="TimeToConfirm"/> is dropped, and the match hears of a connection only once it has shown the key. Strangers may
+/// hold a share of the host's places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/> (or
+/// any silent one, when the key came with its connection), or is refused at once when none can go, as a full server refuses,
+/// so that its client leaves through its own disconnect path rather than wait.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
@@ -47,46 +48,44 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     // The connections of the datagram being read, judged once it is read whole: a phone shows its key in the datagram that ends
     // the handshake, and one that has shown it is never turned away while a silent stranger can go.
     private readonly List<Newcomer> newcomers = [];
+    private readonly ConcurrentQueue<uint> confirmations = new();
+
+    // The connections that the match has heard of: only those that showed the room key, so that a crowd's coming and going,
+    // and whatever it says before a key, costs the match's step nothing.
+    private readonly HashSet<EnetPeer> announced = [];
     private Action<EnetEvent>? handle;
     private Action? settle;
     private EnetHost? host;
+    private Thread? thread;
+    private volatile bool serverStarted;
+    private volatile bool serverShouldCeaseOperation;
+
+    // Set once, with the flag above: the thread's wait between passes ends at once on a stop.
+    private readonly ManualResetEventSlim stopping = new();
     private uint nextConnectionId = 1;
 
-    public Queue<IncomingPacket> ServerIncomingQueue { get; } = new();
+    /// <summary>Filled by the thread, emptied by the match's step.</summary>
+    public ConcurrentQueue<IncomingPacket> ServerIncomingQueue { get; } = new();
 
-    /// <summary>What the frame queued through <see cref="Send"/>, sent at its end.</summary>
-    public Queue<OutgoingPacket> ServerOutgoingQueue { get; } = new();
+    /// <summary>Filled by the match through <see cref="Send"/>, emptied by the thread.</summary>
+    public ConcurrentQueue<OutgoingPacket> ServerOutgoingQueue { get; } = new();
 
-    public Dictionary<uint, EnetPeer> ConnectionIDToPeers { get; } = new();
+    /// <summary>Written by the thread only; the match reads it for its broadcasts.</summary>
+    public ConcurrentDictionary<uint, EnetPeer> ConnectionIDToPeers { get; } = new();
 
-    /// <summary>The host exists and is served; false again once it is stopped, or when it could not be opened.</summary>
-    public bool ServerStarted => host is not null;
+    /// <summary>The host exists and is served; false again once the thread has ended, however it ended.</summary>
+    public bool ServerStarted => serverStarted;
 
     /// <summary>The port that the host is bound to, once it is.</summary>
     public ushort Port { get; private set; }
 
     /// <summary>The connection has shown the room key: it may stay.</summary>
-    public void Confirm(uint connectionId)
-    {
-        if (ConnectionIDToPeers.TryGetValue(connectionId, out var peer)) strangers.Forget(peer);
-    }
+    public void Confirm(uint connectionId) => confirmations.Enqueue(connectionId);
 
-    /// <summary>Queues a packet, or a hang-up; it goes at the next <see cref="Serve"/>.</summary>
+    /// <summary>Queues a packet, or a hang-up; it goes within one period of the thread.</summary>
     public void Send(OutgoingPacket packet) => ServerOutgoingQueue.Enqueue(packet);
 
-    /// <summary>
-    /// Sends what is queued and takes in what has come: the library's resends, pings and time-outs are served with it. Strangers
-    /// are judged only after that, so that a step held up past their time doesn't drop one whose words are already here.
-    /// </summary>
-    public void Serve()
-    {
-        if (host is null) return;
-        SendQueued();
-        host.Flush();
-        host.Drain(handle ??= Handle, settle ??= Settle);
-        VetStrangers();
-    }
-
+    /// <summary>Opens the host here, so that its port is known at once, and hands it to the thread.</summary>
     public void Start()
     {
         try
@@ -94,29 +93,81 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             host = EnetHost.Listen(
                 new(Listening(startupInfo.hostAddress), startupInfo.port), startupInfo.maxPeers, startupInfo.maxChannels,
                 startupInfo.maxPacketSize);
-            Port = host.Port;
-            Log.Info($"Server is ready for connections! I'm listening on UDP port {Port}.\n"
-                + $"Capacity: {startupInfo.maxPeers} peers with {startupInfo.maxChannels} channels. "
-                + $"My buffer size is {startupInfo.maxPacketSize} bytes");
         }
         catch (EnetException error)
         {
             Log.Info($"Create Host Error: {error.Message}");
+            return;
+        }
+
+        Port = host.Port;
+        serverStarted = true;
+        Log.Info($"Server worker thread is ready for connections! I'm listening on UDP port {Port}.\n"
+            + $"Capacity: {startupInfo.maxPeers} peers with {startupInfo.maxChannels} channels. "
+            + $"My buffer size is {startupInfo.maxPacketSize} bytes");
+        thread = new Thread(ServerWorkerThread) { Name = nameof(ServerWorker), IsBackground = true };
+        thread.Start();
+    }
+
+    /// <summary>Has the thread drop every peer without a notice and close the host, and waits for it to end.</summary>
+    public void Stop()
+    {
+        serverShouldCeaseOperation = true;
+        stopping.Set();
+        if (thread is { IsAlive: true }) thread.Join();
+    }
+
+    private void ServerWorkerThread()
+    {
+        try
+        {
+            var period = Math.Max(1, startupInfo.threadPumpTimeout);
+            while (!serverShouldCeaseOperation)
+            {
+                Serve(host!);
+                stopping.Wait(period);
+            }
+
+            Log.Info("Server thread is now kicking all connected peers...");
+            foreach (var peer in ConnectionIDToPeers.Values) peer.DisconnectNow();
+            Log.Info("Server thread is now flushing and cleaning up...");
+            host!.Flush();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, nameof(ServerWorker));
+        }
+        finally
+        {
+            ConnectionIDToPeers.Clear();
+            peersToConnectionIDs.Clear();
+            newcomers.Clear();
+            announced.Clear();
+            serverStarted = false;
+            host?.Dispose();
+            host = null;
         }
     }
 
-    /// <summary>Drops every peer without a notice and closes the host.</summary>
-    public void Stop()
+    /// <summary>
+    /// Sends what is queued and takes in what has come: the library's resends, pings and time-outs are served with it. Strangers
+    /// are judged only after that, so that a pass held up past their time doesn't drop one whose words are already here.
+    /// </summary>
+    private void Serve(EnetHost served)
     {
-        if (host is null) return;
-        Log.Info("Server is now kicking all connected peers...");
-        foreach (var peer in ConnectionIDToPeers.Values) peer.DisconnectNow();
-        host.Flush();
-        ConnectionIDToPeers.Clear();
-        peersToConnectionIDs.Clear();
-        newcomers.Clear();
-        host.Dispose();
-        host = null;
+        ForgetConfirmed();
+        SendQueued();
+        served.Flush();
+        served.Drain(handle ??= Handle, settle ??= Settle);
+        VetStrangers();
+    }
+
+    private void ForgetConfirmed()
+    {
+        while (confirmations.TryDequeue(out var confirmed))
+        {
+            if (ConnectionIDToPeers.TryGetValue(confirmed, out var peer)) strangers.Forget(peer);
+        }
     }
 
     /// <summary>How many peers may wait at once to show the key, of a host with so many places.</summary>
@@ -159,7 +210,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     private void Disconnect(uint connectionId, EnetPeer peer)
     {
         Forget(peer);
-        ConnectionIDToPeers.Remove(connectionId);
+        ConnectionIDToPeers.TryRemove(connectionId, out _);
         peer.DisconnectNow();
     }
 
@@ -168,8 +219,14 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         strangers.Forget(peer);
         if (!peersToConnectionIDs.Remove(peer, out var id)) return;
 
-        ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientDisconnected, [], 0, id));
-        ConnectionIDToPeers.Remove(id);
+        if (announced.Remove(peer)) ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientDisconnected, [], 0, id));
+        ConnectionIDToPeers.TryRemove(id, out _);
+    }
+
+    /// <summary>Tells the match of a connection that has shown the room key, once.</summary>
+    private void Announce(EnetPeer peer, uint id)
+    {
+        if (announced.Add(peer)) ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientConnected, [], 0, id));
     }
 
     private void Handle(EnetEvent raised)
@@ -228,6 +285,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         }
 
         var id = Accept(peer);
+        if (newcomer.Shown != Key.Right) return;
+
+        Announce(peer, id);
         foreach (var (data, channel) in newcomer.Words)
         {
             ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientSentData, data, channel, id));
@@ -252,7 +312,6 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
         {
             peer.SetTimeout(startupInfo.customTimeoutBaseTicks, startupInfo.customTimeoutBaseTicks * startupInfo.customTimeoutMultiplier);
         }
-        ServerIncomingQueue.Enqueue(new(TarsierPacketType.ServerClientConnected, [], 0, id));
         nextConnectionId = id + 1;
         return id;
     }
@@ -277,10 +336,13 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
             {
                 case Key.Right:
                     strangers.Spoke(raised.Peer, Environment.TickCount64);
+                    Announce(raised.Peer, id);
                     break;
                 case Key.Wrong:
                     // Refused as the match would refuse it, without the cost of a step's handling for each of a crowd.
                     Drop(raised.Peer);
+                    return;
+                case Key.None when !announced.Contains(raised.Peer):
                     return;
             }
         }

@@ -10,7 +10,8 @@ namespace Tarsier.Protocol.Enet;
 /// oldest of the larger part goes, the silent or those that have spoken. A newcomer is safe from being pushed out for its
 /// <c>grace</c>, which a round trip and a step must fit in, unless the newcomer itself has spoken where that is safe: then the
 /// oldest silent goes however new, since reads that come in a burst after a stall would otherwise turn a player away behind a
-/// crowd that is all within its grace. When no stranger may go, the newcomer is the one turned away. Every operation costs the same however large the crowd. One thread uses it.
+/// crowd that is all within its grace. When no stranger may go, the newcomer is the one turned away. Every operation costs
+/// the same however large the crowd. One thread uses it.
 /// </summary>
 public sealed class StrangerGate<TPeer>(
     int most, TimeSpan patience, TimeSpan? judging = null, TimeSpan? grace = null, bool spokenAreSafe = false)

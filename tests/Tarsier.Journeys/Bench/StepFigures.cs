@@ -27,10 +27,10 @@ internal readonly record struct StepFigures(
         Scorecard.Note($"{name}: server step, slowest", Slowest, "ms");
         Console.WriteLine($"     {name}: the server ran beside {beside}, on a machine with a load of {LoadAverage():0.0}");
         Scorecard.Note($"{name}: server processor time a step", CpuPerStep, "ms");
-        Scorecard.Note("  of which its main thread's (the steps and their link)", Threads.Main, "ms");
+        Scorecard.Note("  of which its main thread's (the steps)", Threads.Main, "ms");
         Scorecard.Note("  of which compiling code", Threads.Compiling, "ms");
         Scorecard.Note("  of which collecting", Threads.Collecting, "ms");
-        Scorecard.Note("  of which its other threads' (timers, backend calls, logs)", Threads.Rest, "ms");
+        Scorecard.Note("  of which its other threads' (its link, timers, backend calls, logs)", Threads.Rest, "ms");
         Scorecard.Note("  of which threads' that ended meanwhile", Threads.Ended, "ms");
         Scorecard.Note($"{name}: server allocated a step", Allocated, "bytes");
         Scorecard.Note($"{name}: server's collections", Collections, "");

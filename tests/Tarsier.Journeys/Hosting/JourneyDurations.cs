@@ -7,7 +7,8 @@ namespace Tarsier.Journeys;
 /// <summary>
 /// How long each scenario took in this run, and the processor time it spent, and, kept beside the runner, the same of the last
 /// run, by which the next one starts the longest first and keeps as many running as its cores can serve. A fresh build starts
-/// from the figures that come with the journeys. A scenario that says it is long starts before all others, figures or none.
+/// from the figures that come with the journeys. A scenario that says it is long starts before all others, figures or none, and
+/// one that says how many cores it keeps busy before the rest, which would otherwise fill the room it waits for.
 /// </summary>
 internal sealed class JourneyDurations
 {
@@ -42,6 +43,7 @@ internal sealed class JourneyDurations
     public IReadOnlyList<LaunchOrder> LongestFirst(IEnumerable<LaunchOrder> orders) =>
         [.. orders.Select((order, index) => (order, index))
             .OrderByDescending(pair => pair.order.Scenario().Long)
+            .ThenByDescending(pair => pair.order.Scenario().Cores)
             .ThenByDescending(pair => Last(pair.order)?.Seconds ?? 0)
             .ThenBy(pair => pair.index)
             .Select(pair => pair.order)];

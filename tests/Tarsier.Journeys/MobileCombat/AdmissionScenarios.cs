@@ -41,8 +41,9 @@ internal static class AdmissionScenarios
         try
         {
             var guest = await HostsTheSquad(player, door.Floods);
-            var joiners = door.Joiners(key => joiner => ForgedWords.Introduction(key, 0, $"joiner-{joiner}"));
             await JoinsInTime(player, "host");
+            // Only now has the server surely taken the room's key, which the fleet's record shows a moment before.
+            var joiners = door.Joiners(key => joiner => ForgedWords.Introduction(key, 0, $"joiner-{joiner}"));
             await player.Joins(guest, Talking);
             await door.Checks(joiners);
         }

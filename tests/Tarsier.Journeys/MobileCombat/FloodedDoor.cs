@@ -59,9 +59,12 @@ internal sealed class FloodedDoor(Player player, ushort port) : IDisposable
         var end = watch.LogLength;
         await player.UntilInTime(() => watch.ToldAfter(end), StepCostsEvery + Talking, "the server's step costs after the flood");
         var flooded = watch.Since();
-        Console.WriteLine($"The server's steps through the flood: median {flooded.Median:0.000} ms, slowest {flooded.Slowest:0.000} ms; "
-            + $"before it: median {unflooded.Median:0.000} ms, slowest {unflooded.Slowest:0.000} ms.");
-        player.Check(flooded.Median < StepFigures.StepMilliseconds, $"the steps kept a 60 Hz frame, the median {flooded.Median:0.000} ms");
+        Console.WriteLine($"The server's steps through the flood: median {flooded.Median:0.000} ms, slowest 1 % "
+            + $"{flooded.Slowest1:0.000} ms, slowest {flooded.Slowest:0.000} ms; before it: median {unflooded.Median:0.000} ms, "
+            + $"slowest 1 % {unflooded.Slowest1:0.000} ms, slowest {unflooded.Slowest:0.000} ms.");
+        // The slowest 1 %: a step that the system holds up once on a busy machine says nothing of the door.
+        player.Check(
+            flooded.Slowest1 < StepFigures.StepMilliseconds, $"the steps kept a 60 Hz frame, the slowest 1 % {flooded.Slowest1:0.000} ms");
     }
 
     public void Dispose() => flood?.Dispose();

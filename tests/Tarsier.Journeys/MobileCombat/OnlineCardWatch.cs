@@ -5,16 +5,18 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// Reads each frame of an online match as it is drawn for what would hide a fighter's card under the right hand's controls:
-/// cards stacked over the archive buttons and the fire button (three or more at once, in at most a hundredth of the frames; two
-/// are counted too), a card cut off at the bottom edge two frames running, and the fire button's label over a card's name.
+/// any card over the archive buttons and the fire button, in at most a tenth of the frames, as offline; three or more at once,
+/// a column of them, in at most a fiftieth (two are counted too); a card cut off at the bottom edge two frames running; and the
+/// fire button's label over a card's name.
 /// </summary>
 internal sealed class OnlineCardWatch
 {
     private const int ListEvery = 30, StackOf = 3;
 
-    // A crowd that runs past the right hand's controls lays three cards over them for a moment, as offline; a column that stays
-    // there, as cards used to, holds far more of the match.
-    private const float MostStackedShare = 0.01f;
+    // The bots' walks differ from match to match, and a crowd that runs past the right hand's controls lays three cards over
+    // them for a moment, in up to a hundredth of one match's frames; a column that stays there, as cards used to, holds far
+    // more of the match.
+    private const float MostCoveredShare = 0.1f, MostStackedShare = 0.02f;
 
     private List<PlayerIndicators> fighters = [];
     private int sinceListed = ListEvery;
@@ -22,6 +24,9 @@ internal sealed class OnlineCardWatch
 
     /// <summary>Frames that the watch looked at, with the match running.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Frames with a card over the archive buttons or the fire button.</summary>
+    public int Covered { get; private set; }
 
     /// <summary>Frames with three or more cards over the archive buttons and the fire button, a column of them.</summary>
     public int Stacked { get; private set; }
@@ -52,6 +57,7 @@ internal sealed class OnlineCardWatch
             named |= labels.Any(Canvas.ScreenRect(fighter.usernameText.Object).Overlaps);
         }
 
+        if (over > 0) Covered++;
         if (over >= StackOf) Stacked++;
         else if (over == StackOf - 1) Paired++;
         // A card that a lost snapshot moves for one frame is gone by the next; one cut off two frames running is there to see.
@@ -62,11 +68,12 @@ internal sealed class OnlineCardWatch
 
     public void Judge(Player player, string who)
     {
-        Console.WriteLine($"The {who} saw, of {Frames} frames, cards stacked over the archives or the fire button in {Stacked} "
-            + $"(two in {Paired}), a card cut off at the bottom in {CutAtTheBottom}, the fire button's label on a name in {LabelOnAName}.");
+        Console.WriteLine($"The {who} saw, of {Frames} frames, a card over the archives or the fire button in {Covered}, three "
+            + $"stacked in {Stacked} (two in {Paired}), a card cut off at the bottom in {CutAtTheBottom}, the fire button's label on a "
+            + $"name in {LabelOnAName}.");
         player.Check(Frames > 0, $"the {who} watched the match's frames");
         player.Check(
-            Stacked <= Frames * MostStackedShare && CutAtTheBottom == 0 && LabelOnAName == 0,
+            Covered <= Frames * MostCoveredShare && Stacked <= Frames * MostStackedShare && CutAtTheBottom == 0 && LabelOnAName == 0,
             $"the {who}'s cards stay clear of the right hand's controls");
     }
 }

@@ -134,7 +134,7 @@ public sealed class StrangerGateTests
         Assert.Equal("player", gate.Arrive("crowd-7", Spread("crowd-7"), nowMs: 501));
     }
 
-    /// <summary>After a stall a crowd is read in a burst, every one within its grace: a player whose key came with it still gets in.</summary>
+    /// <summary>After a stall a crowd is read in a burst, all within its grace: a player whose key came with it still gets in.</summary>
     [Fact]
     public void ANewcomerThatShowsItsKeyAsItComesIsTakenInThroughABurst()
     {

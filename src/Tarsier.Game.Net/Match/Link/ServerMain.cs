@@ -10,8 +10,8 @@ public delegate void ServerPacketHandler(uint playerId, PacketTarsier packet);
 public delegate void ClientAction(uint playerid, string idstring);
 
 /// <summary>
-/// The match server's end of the link: a worker that owns the ENet host, and on the main thread, once a fixed step, each
-/// packet handed to the handler of its id. Only connections that showed the room key hear the match.
+/// The match server's end of the link: a worker thread that owns the ENet host, and on the main thread, once a fixed step,
+/// each packet handed to the handler of its id. Only connections that showed the room key hear the match.
 /// </summary>
 public sealed class ServerMain : ControllerInstance<ServerMain>
 {
@@ -35,6 +35,8 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     public uint CustomTimeoutBaseTicks { get; init; } = 1000;
 
     public uint CustomTimeoutMultiplier { get; init; } = 4;
+
+    public int EnetPollTimeout { get; init; } = 1;
 
     public required MatchNetProfile Profile { get; init; }
 
@@ -176,25 +178,16 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>The connection showed the room key, so the transport keeps it past its time for strangers.</summary>
     internal void Confirm(uint connectionId) => worker?.Confirm(connectionId);
 
-    // Even on a hidden object, the server still serves.
-    protected override void OnCreate() => Runtime.Stepped += Serve;
-
     protected override void OnFixedStep()
     {
-        if (!ServerActive()) return;
-        worker!.Serve();
-        ProcessServerMessages();
+        if (ServerActive()) ProcessServerMessages();
     }
 
     protected override void OnDestroy()
     {
-        Runtime.Stepped -= Serve;
         ServerStop();
         base.OnDestroy();
     }
-
-    /// <summary>What the frame queued leaves together as it ends.</summary>
-    private void Serve() => worker?.Serve();
 
     private bool CanSend(byte channelId)
     {
@@ -224,7 +217,7 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
         DebugLog($"Starting server port {port}...");
         worker = new ServerWorker(
             new(
-                address, port, 0, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
+                address, port, EnetPollTimeout, MaxPacketSizeInKb * BytesPerKb, Channels.Count, maxClients,
                 CustomTimeoutLimit, CustomTimeoutBaseTicks, CustomTimeoutMultiplier, pingUpdateInterval: 0),
             () => balancerId);
         worker.Start();

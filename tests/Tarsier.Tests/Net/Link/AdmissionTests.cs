@@ -258,11 +258,14 @@ public sealed class AdmissionTests : MatchServerTest
         Hub(netId, 1);
         var stranger = Wire();
 
-        player.HangUp();
+        RunUntil(() => Server.IsConnected(2));
         stranger.HangUp();
-        RunUntil(() => left.Count == 2);
+        player.HangUp();
+        RunUntil(() => left.Count == 1 && !Server.IsConnected(2));
+        Settle();
 
-        Assert.Equal(["1 token-a", "2 "], left.Order());
+        // One that never showed the key was never the match's to hear of, so that a crowd at the door costs its step nothing.
+        Assert.Equal(["1 token-a"], left);
         Assert.Empty(Registry.networkObjects.list);
         Assert.Equal(["left 1"], SetUp.heard);
     }

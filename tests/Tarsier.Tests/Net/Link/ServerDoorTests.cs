@@ -7,7 +7,7 @@ using Tarsier.Protocol.Match;
 
 namespace Tarsier.Tests.Net.Link;
 
-/// <summary>A match server's door, served as its thread serves it, while nobody on the main thread judges what came.</summary>
+/// <summary>A match server's door, served by its own thread, while nobody on the main thread judges what came.</summary>
 public sealed class ServerDoorTests : IDisposable
 {
     private const string RoomKey = "room-7";
@@ -64,14 +64,13 @@ public sealed class ServerDoorTests : IDisposable
             heard, packet => packet.type == TarsierPacketType.ServerClientDisconnected && packet.connectionId == playerId);
     }
 
-    /// <summary>Serves the door twice a step, as the match's thread does, until the condition holds.</summary>
+    /// <summary>Takes what the door's thread heard, as the match's step does, until the condition holds.</summary>
     private void Serve(Func<bool> done)
     {
         var watch = Stopwatch.StartNew();
         while (!done())
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the door kept us waiting");
-            worker.Serve();
             while (worker.ServerIncomingQueue.TryDequeue(out var packet)) heard.Add(packet);
             SpinWait.SpinUntil(() => false, 8);
         }
