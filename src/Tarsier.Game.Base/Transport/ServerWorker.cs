@@ -53,15 +53,15 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     // The connections that the match has heard of: only those that showed the room key, so that a crowd's coming and going,
     // and whatever it says before a key, costs the match's step nothing.
     private readonly HashSet<EnetPeer> announced = [];
+
+    // Set once, with the stop flag: the thread's wait between passes ends at once on a stop.
+    private readonly ManualResetEventSlim stopping = new();
     private Action<EnetEvent>? handle;
     private Action? settle;
     private EnetHost? host;
     private Thread? thread;
     private volatile bool serverStarted;
     private volatile bool serverShouldCeaseOperation;
-
-    // Set once, with the flag above: the thread's wait between passes ends at once on a stop.
-    private readonly ManualResetEventSlim stopping = new();
     private uint nextConnectionId = 1;
 
     /// <summary>Filled by the thread, emptied by the match's step.</summary>
