@@ -91,9 +91,10 @@ public sealed unsafe class EnetHost : IDisposable
     /// Serves the socket and the library's timers without waiting, and handles every event that is then waiting. The library
     /// stops reading the socket at each connection or hang-up, so it is served again until nothing more comes, or until
     /// <see cref="MostEventsADrain"/>: a flood at the door waits for the next drain rather than holding up the caller. After
-    /// each connection's events, those of the datagram that made it among them, <paramref name="read"/> is called.
+    /// each connection's events, those of the datagram that made it among them, <paramref name="read"/> is called. Gives how
+    /// many events it handled.
     /// </summary>
-    public void Drain(Action<EnetEvent> handle, Action? read = null)
+    public int Drain(Action<EnetEvent> handle, Action? read = null)
     {
         EnetNative.Event raised;
         var handled = 0;
@@ -105,6 +106,7 @@ public sealed unsafe class EnetHost : IDisposable
         }
 
         foreach (var peer in peers.Values) peer.Observe();
+        return handled;
 
         void HandleWaiting()
         {

@@ -178,6 +178,9 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
     /// <summary>The connection showed the room key, so the transport keeps it past its time for strangers.</summary>
     internal void Confirm(uint connectionId) => worker?.Confirm(connectionId);
 
+    // Even on a hidden object, the frame's packets leave as it ends.
+    protected override void OnCreate() => Runtime.Stepped += Wake;
+
     protected override void OnFixedStep()
     {
         if (ServerActive()) ProcessServerMessages();
@@ -185,9 +188,12 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     protected override void OnDestroy()
     {
+        Runtime.Stepped -= Wake;
         ServerStop();
         base.OnDestroy();
     }
+
+    private void Wake() => worker?.Wake();
 
     private bool CanSend(byte channelId)
     {
