@@ -11,11 +11,11 @@ namespace Tarsier.Net;
 /// nothing, and a step that runs late leaves the door served. It serves every <c>threadPumpTimeout</c> ms while there is work,
 /// waits longer after each pass that found none, up to <see cref="IdlePeriodMs"/>, and is woken as the match's frame ends, so
 /// that the frame's packets leave together; it never wakes for each packet. It lives for one start of the transport, so
-/// connection ids count from 1 again on the next. Every connection is refused while the room key is unset, one that hasn't shown the key within
-/// <see cref="TimeToConfirm"/> is dropped, and the match hears of a connection only once it has shown the key. Strangers may
-/// hold a share of the host's places; beyond it a newcomer pushes out the oldest silent one past its <see cref="Grace"/> (or
-/// any silent one, when the key came with its connection), or is refused at once when none can go, as a full server refuses,
-/// so that its client leaves through its own disconnect path rather than wait.
+/// connection ids count from 1 again on the next. Every connection is refused while the room key is unset, one that hasn't
+/// shown the key within <see cref="TimeToConfirm"/> is dropped, and the match hears of a connection only once it has shown the
+/// key. Strangers may hold a share of the host's places; beyond it a newcomer pushes out the oldest silent one past its
+/// <see cref="Grace"/> (or any silent one, when the key came with its connection), or is refused at once when none can go, as
+/// a full server refuses, so that its client leaves through its own disconnect path rather than wait.
 /// </summary>
 public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string> balancerId)
 {
