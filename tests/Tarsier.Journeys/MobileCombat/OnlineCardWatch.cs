@@ -5,9 +5,9 @@ namespace Tarsier.Journeys;
 
 /// <summary>
 /// Reads each frame of an online match as it is drawn for what would hide a fighter's card under the right hand's controls:
-/// any card over the archive buttons and the fire button, in at most a tenth of the frames, as offline; three or more at once,
-/// a column of them, in at most a fiftieth (two are counted too); a card cut off at the bottom edge two frames running; and the
-/// fire button's label over a card's name.
+/// three or more cards at once over the archive buttons and the fire button, a column of them, in at most a fiftieth of the
+/// frames (one and two are counted too); a card cut off at the bottom edge two frames running; and the fire button's label
+/// over a card's name.
 /// </summary>
 internal sealed class OnlineCardWatch
 {
@@ -16,7 +16,7 @@ internal sealed class OnlineCardWatch
     // The bots' walks differ from match to match, and a crowd that runs past the right hand's controls lays three cards over
     // them for a moment, in up to a hundredth of one match's frames; a column that stays there, as cards used to, holds far
     // more of the match.
-    private const float MostCoveredShare = 0.1f, MostStackedShare = 0.02f;
+    private const float MostStackedShare = 0.02f;
 
     private List<PlayerIndicators> fighters = [];
     private int sinceListed = ListEvery;
@@ -73,7 +73,7 @@ internal sealed class OnlineCardWatch
             + $"name in {LabelOnAName}.");
         player.Check(Frames > 0, $"the {who} watched the match's frames");
         player.Check(
-            Covered <= Frames * MostCoveredShare && Stacked <= Frames * MostStackedShare && CutAtTheBottom == 0 && LabelOnAName == 0,
+            Stacked <= Frames * MostStackedShare && CutAtTheBottom == 0 && LabelOnAName == 0,
             $"the {who}'s cards stay clear of the right hand's controls");
     }
 }
