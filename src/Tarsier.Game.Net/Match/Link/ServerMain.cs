@@ -78,6 +78,9 @@ public sealed class ServerMain : ControllerInstance<ServerMain>
 
     public bool ServerActive() => worker is { ServerStarted: true };
 
+    /// <summary>Sends or hang-ups are queued that the link's thread has yet to take.</summary>
+    internal bool Sending => worker is { ServerOutgoingQueue.IsEmpty: false };
+
     /// <summary>Connections that showed the room key and are still connected, in the order they came.</summary>
     public List<uint> VerifiedConnections() => VerifiedConnections(new List<uint>(admitted.Count));
 

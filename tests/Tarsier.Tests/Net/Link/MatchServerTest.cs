@@ -9,6 +9,9 @@ public abstract class MatchServerTest : EngineTest
 {
     protected const string RoomKey = "room-7";
 
+    // However busy the machine, the link's thread takes a queued packet well within this.
+    private static readonly TimeSpan SendingPatience = TimeSpan.FromSeconds(2);
+
     private readonly List<WireMatchClient> wires = [];
     private DirectoryInfo? data;
 
@@ -115,10 +118,16 @@ public abstract class MatchServerTest : EngineTest
 
     /// <summary>
     /// As <see cref="RunUntil"/>, with the game's clock as fast as it goes: for what the game's own clock brings about, such as a
-    /// time-out, once nothing that the condition waits for is still on the link.
+    /// time-out, once nothing that the condition waits for is still on the link. Each step waits for the link's thread to take
+    /// what the last one queued, so that the clock never runs past a packet on its way: a match's end hangs up a few of its
+    /// seconds after its results.
     /// </summary>
     internal void RunFastUntil(Func<bool> done, float seconds = 10) =>
-        StepUntil(done, () => wires.ForEach(wire => wire.Poll()), () => "Timed out.", seconds);
+        StepUntil(done, () =>
+        {
+            SpinWait.SpinUntil(() => !Server.Sending, SendingPatience);
+            wires.ForEach(wire => wire.Poll());
+        }, () => "Timed out.", seconds);
 
     /// <summary>Gives the link time to carry anything that is on its way.</summary>
     internal void Settle(float seconds = 0.3f)
