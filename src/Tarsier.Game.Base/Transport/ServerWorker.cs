@@ -60,8 +60,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     private volatile bool serverStarted;
     private volatile bool serverShouldCeaseOperation;
 
-    // Set once, with the flag above: the thread's wait between passes ends at once on a stop.
-    private readonly ManualResetEventSlim stopping = new();
+    // Set once, with the flag above: the thread's wait between passes ends at once on a stop. It never spins before it sleeps,
+    // which a thousand times a second cost an idle server more than its serving.
+    private readonly ManualResetEventSlim stopping = new(initialState: false, spinCount: 0);
     private uint nextConnectionId = 1;
 
     /// <summary>Filled by the thread, emptied by the match's step.</summary>
