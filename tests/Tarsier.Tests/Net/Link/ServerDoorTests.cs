@@ -89,7 +89,7 @@ public sealed class ServerDoorTests : IDisposable
         Assert.Single(heard.Select(packet => packet.connectionId).Distinct());
     }
 
-    /// <summary>A stop ends the door's thread: every peer is dropped without a notice to the match, and a second stop is harmless.</summary>
+    /// <summary>A stop ends the door's thread: every peer is dropped without a notice to the match; a second stop does nothing.</summary>
     [Fact]
     public void AStopDropsEveryPeerWithoutANoticeAndEndsTheThread()
     {
