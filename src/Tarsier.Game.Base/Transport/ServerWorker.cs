@@ -61,8 +61,9 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     // and whatever it says before a key, costs the match's step nothing.
     private readonly HashSet<EnetPeer> announced = [];
 
-    // Ends the thread's wait between passes: as a frame ends, and on a stop.
-    private readonly ManualResetEventSlim wake = new();
+    // Ends the thread's wait between passes: as a frame ends, and on a stop. It never spins before it sleeps, which at a pass
+    // a millisecond cost an idle server more than its serving.
+    private readonly ManualResetEventSlim wake = new(initialState: false, spinCount: 0);
     private Action<EnetEvent>? handle;
     private Action? settle;
     private EnetHost? host;

@@ -28,11 +28,7 @@ public sealed class ServerDoorTests : IDisposable
         Assert.True(worker.ServerStarted, crowd);
         using var player = new Caller(IPAddress.Loopback, 1);
         player.Connect(worker.Port);
-        Serve(() =>
-        {
-            player.Poll(null);
-            return player.Connected == 1;
-        });
+        Serve(player, null, () => player.Connected == 1);
         player.SendKey(RoomKey);
         Serve(() => heard.Any(packet => packet.type == TarsierPacketType.ServerClientSentData));
         var playerId = heard.Single(packet => packet.type == TarsierPacketType.ServerClientSentData).connectionId;
@@ -64,6 +60,66 @@ public sealed class ServerDoorTests : IDisposable
             heard, packet => packet.type == TarsierPacketType.ServerClientDisconnected && packet.connectionId == playerId);
     }
 
+    /// <summary>What a stranger says before the key is nobody's business; from the key on, the match hears all, in order.</summary>
+    [Fact]
+    public void TheMatchHearsOfAConnectionOnlyFromItsKeyOnAndInOrder()
+    {
+        using var caller = new Caller(IPAddress.Loopback, 1);
+        caller.Connect(worker.Port);
+        Serve(caller, null, () => caller.Connected == 1);
+        caller.Send(Word(91));
+        var spoken = Stopwatch.StartNew();
+        Serve(caller, null, () => spoken.Elapsed > TimeSpan.FromMilliseconds(300));
+        Assert.Empty(heard);
+
+        caller.SendKey(RoomKey);
+        caller.Send(Word(92));
+        Serve(caller, null, () => heard.Count == 3);
+        caller.HangUp();
+        Serve(() => heard.Count == 4);
+
+        Assert.Equal(
+            [
+                (TarsierPacketType.ServerClientConnected, 0),
+                (TarsierPacketType.ServerClientSentData, (int)ClientPackets.confirmConection),
+                (TarsierPacketType.ServerClientSentData, 92),
+                (TarsierPacketType.ServerClientDisconnected, 0),
+            ],
+            heard.Select(packet => (packet.type, packet.data.Length < sizeof(int) ? 0 : BitConverter.ToInt32(packet.data))));
+        Assert.Single(heard.Select(packet => packet.connectionId).Distinct());
+    }
+
+    /// <summary>A stop ends the door's thread: every peer is dropped without a notice to the match; a second stop does nothing.</summary>
+    [Fact]
+    public void AStopDropsEveryPeerWithoutANoticeAndEndsTheThread()
+    {
+        using var player = new Caller(IPAddress.Loopback, 1);
+        player.Connect(worker.Port);
+        Serve(player, RoomKey, () => heard.Any(packet => packet.type == TarsierPacketType.ServerClientSentData));
+
+        worker.Stop();
+        worker.Stop();
+
+        Assert.False(worker.ServerStarted);
+        Assert.Empty(worker.ConnectionIDToPeers);
+        Serve(player, null, () => player.Dropped == 1);
+        Assert.DoesNotContain(heard, packet => packet.type == TarsierPacketType.ServerClientDisconnected);
+    }
+
+    private static byte[] Word(int id)
+    {
+        using var packet = new PacketTarsier(id);
+        packet.Write(1L);
+        return packet.ToArray();
+    }
+
+    /// <summary>As below, while the caller keeps its link served, showing the key on each connection when it is given one.</summary>
+    private void Serve(Caller caller, string? key, Func<bool> done) => Serve(() =>
+    {
+        caller.Poll(key);
+        return done();
+    });
+
     /// <summary>Takes what the door's thread heard, as the match's step does, until the condition holds.</summary>
     private void Serve(Func<bool> done)
     {
@@ -92,9 +148,17 @@ public sealed class ServerDoorTests : IDisposable
             host.Flush();
         }
 
-        public void SendKey(string key)
+        public void SendKey(string key) => Send(Key(key));
+
+        public void Send(byte[] data)
         {
-            foreach (var peer in linked) peer.Send(0, Key(key), TarsierChannelTypes.Reliable);
+            foreach (var peer in linked) peer.Send(0, data, TarsierChannelTypes.Reliable);
+            host.Flush();
+        }
+
+        public void HangUp()
+        {
+            foreach (var peer in linked) peer.DisconnectNow();
             host.Flush();
         }
 
