@@ -66,6 +66,13 @@ internal sealed class TestAccount
         return entry.Close();
     });
 
+    /// <summary>A session of its own, as a sign-in starts one, without signing the game in: its token, as a phone shows it.</summary>
+    public string NewSession() => Run(call =>
+    {
+        var account = services.Get<AccountStore>().Find(call.Db, Id) ?? throw new JourneyException($"No account {Email}.");
+        return services.Get<SessionStore>().Start(call, account).Stoken;
+    });
+
     /// <summary>What the backend has stored.</summary>
     public T Stored<T>(Func<PlayerRecord, T> read) => Run(call => read(services.Get<Ledger>().Open(call, Id).Player));
 

@@ -43,7 +43,7 @@ internal static class AdmissionScenarios
             var guest = await HostsTheSquad(player, door.Floods);
             await JoinsInTime(player, "host");
             // Only now has the server surely taken the room's key, which the fleet's record shows a moment before.
-            var joiners = door.Joiners(key => joiner => ForgedWords.Introduction(key, 0, $"joiner-{joiner}"));
+            var joiners = door.Joiners(key => joiner => ForgedWords.Introduction(key, 0, door.Sessions[joiner]));
             await player.Joins(guest, Talking);
             await door.Checks(joiners);
         }

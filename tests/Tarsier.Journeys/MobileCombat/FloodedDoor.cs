@@ -28,9 +28,17 @@ internal sealed class FloodedDoor(Player player, ushort port) : IDisposable
 
     public ushort Port => port;
 
+    /// <summary>
+    /// The joiners' sessions, each its own account's, made before the flood: a made-up one would be let in, then put out once
+    /// the backend has said it is nobody's, at a moment that races the joiner's own hang-up.
+    /// </summary>
+    public IReadOnlyList<string> Sessions { get; private set; } = [];
+
     /// <summary>Takes the server's steps so far as the unflooded ones, then floods it until its processes press on it.</summary>
     public async Task Floods()
     {
+        Sessions = [.. Enumerable.Range(0, DoorJoiners.Players)
+            .Select(joiner => TestAccount.Fresh(player.Services, $"joiner{joiner}").NewSession())];
         await player.UntilInTime(() => watch.ToldAfter(), StepCostsEvery + Talking, "the server's step costs");
         unflooded = watch.Since();
         watch.Mark();

@@ -23,7 +23,7 @@ internal sealed class DoorScenarios() : Journey("pvp")
         using var door = new FloodedDoor(player, PortOf(player.Services, code));
         await door.Floods();
         player.Tell(Flooded);
-        var joiners = door.Joiners(key => joiner => Introduction(key, joiner));
+        var joiners = door.Joiners(key => joiner => Introduction(key, joiner, door.Sessions[joiner]));
         await door.Checks(joiners);
         await ArenaRoom.SeesPlayers(player, ArenaRoom.Host, ArenaRoom.Guests[0]);
         await player.Shot("arena-room-through-a-flood");
@@ -54,8 +54,8 @@ internal sealed class DoorScenarios() : Journey("pvp")
         .Where(row => JsonNode.Parse(row.Item2)?[MatchServerEnvironment.RoomLabel]?.GetValue<string>() == code)
         .Select(row => (ushort)row.Item1).Single();
 
-    /// <summary>An arena phone's first word: the key, a user and an identity of its own, no earlier place, a session.</summary>
-    private static byte[] Introduction(string roomKey, int joiner)
+    /// <summary>An arena phone's first word: the key, a user and an identity of its own, no earlier place, its session.</summary>
+    private static byte[] Introduction(string roomKey, int joiner, string session)
     {
         using var packet = new PacketTarsier((int)ClientPackets.confirmConection);
         packet.Write(Utils.TimestampMillis());
@@ -63,7 +63,7 @@ internal sealed class DoorScenarios() : Journey("pvp")
         packet.Write($"joiner-{joiner}");
         packet.Write($"joiner-id-{joiner}");
         packet.Write(0u);
-        packet.Write($"joiner-token-{joiner}");
+        packet.Write(session);
         return packet.ToArray();
     }
 }
