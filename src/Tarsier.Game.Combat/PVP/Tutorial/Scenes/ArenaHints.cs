@@ -11,9 +11,10 @@ internal static class ArenaHints
     /// <summary>
     /// The drawing's middle from the view's: to the left at first, away from the side buttons beside which a rival that walks
     /// off the middle mostly stands, and to the other side while the rival's plate stands on its own (<see cref="HintSide"/>);
-    /// small enough to fit between the mission box and the moves panel under the middle.
+    /// so far out that the plate of a rival aimed at, in the middle of the view, fits between its two places; small enough to
+    /// fit between the mission box and the moves panel under the middle.
     /// </summary>
-    private const float StartX = -270, StartY = 318;
+    private const float StartX = -330, StartY = 318;
 
     /// <summary>Over the HUD, under the guide.</summary>
     private const int Order = CanvasOrder.Bar + 1;
