@@ -16,14 +16,19 @@ internal sealed class HintSide : Component
     /// <summary>Canvas pixels from the view's middle to the near edge of the drawing, on either side.</summary>
     public required float nearEdge { get; init; }
 
-    // Placed as it shows as well as after each frame, so that it never stands over a sign for a frame.
-    protected override void OnEnable() => Place();
+    // Placed as it shows, and at the very end of each frame, once the tracker has moved the seen body and its card: a place
+    // chosen any earlier would stand over a card for a frame.
+    protected override void OnEnable()
+    {
+        Place();
+        Runtime.Stepped += Place;
+    }
 
-    protected override void OnLateFrame() => Place();
+    protected override void OnDisable() => Runtime.Stepped -= Place;
 
     private void Place()
     {
-        if (Object.Parent is not { } holder) return;
+        if (!IsAlive || Object.Parent is not { } holder) return;
         if (Clock.UnscaledTime - listedAt >= ListEvery)
             (signs, spread, listedAt) = (Scene.FindAll<SignSize>(includeInactive: true), Scene.Find<SignSpread>(), Clock.UnscaledTime);
 
