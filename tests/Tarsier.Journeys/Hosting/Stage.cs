@@ -182,13 +182,15 @@ internal sealed class Stage : ILinkOpener, IDisposable
 
     private void SaveShotsDue()
     {
-        foreach (var (name, saved) in shotsDue.ToArray())
+        // Taken off the list first: a scenario that goes on from one shot may ask for the next before this loop ends, and
+        // that one is due at the end of the next frame.
+        var due = shotsDue.ToArray();
+        shotsDue.Clear();
+        foreach (var (name, saved) in due)
         {
             SaveShot(name);
             saved.SetResult();
         }
-
-        shotsDue.Clear();
     }
 
     /// <summary>

@@ -33,8 +33,8 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
     public Spotter Spotter => spotter;
 
     /// <summary>
-    /// Looks at the room every frame from when it is first set, whatever the hands are doing: a fall or a shot seen only between
-    /// two gestures would seem to come later.
+    /// Looks at the room every frame from when it is set, that frame included, whatever the hands are doing: a fall or a shot
+    /// seen only between two gestures would seem to come later, and a marker already showing would seem never to have shown.
     /// </summary>
     public Action? Observer
     {
@@ -42,6 +42,7 @@ internal sealed class ArenaLesson(Player player, Spotter spotter)
         set
         {
             _observer = value;
+            value?.Invoke();
             if (_observing) return;
 
             _observing = true;

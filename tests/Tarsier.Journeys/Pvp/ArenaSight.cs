@@ -14,6 +14,11 @@ internal static class ArenaSight
     private const float Close = 1.05f;
 
     private const float MarkerShotApart = 0.3f;
+
+    /// <summary>How far the aim moves across a close rival each way, in metres, and how long it rests at each.</summary>
+    private static readonly float[] Nudges = [0.05f, -0.05f, 0.1f, -0.1f, 0.15f, -0.15f];
+
+    private const float NudgeSeconds = 0.3f;
     private const float Lingers = 2, ShotLands = 3, ComesIntoView = 15, TiltSeconds = 0.5f, Backing = 4;
     private const float HighestPitch = 12, LevelAgain = HighestPitch / SimulatedRoom.DegreesPerPixel;
     private const float UnderTheCeiling = 2.7f, FarAcross = 12, Finely = 0.01f;
@@ -36,6 +41,7 @@ internal static class ArenaSight
         await lesson.Spotter.Approach(Rival, Close);
         await lesson.Watch(0.3f);
         var aim = Hud.aimRing!;
+        await NudgesTheAim(lesson, aim);
         player.Check(aim.OnBody, "the aim ring closes on the rival");
         await player.Sees(Ring);
         await player.Shot("close-rival-aimed");
@@ -44,6 +50,27 @@ internal static class ArenaSight
         await player.Until(() => PVP_QuestManager.Instance.quest?.counter == 1, ShotLands, "the first shot to land");
         player.Check(distance < Close + 0.1f, $"the rival stood {distance:0.00} m away");
         await player.Shot("close-rival-hit", settling: 0.2f);
+    }
+
+    /// <summary>
+    /// A rival turned aside up close is hit where its shoulders and its face are, which may lie beside the middle of its shirt:
+    /// a player who sees the ring stay open moves the aim across the body, a little more each way, until it closes.
+    /// </summary>
+    private static async Task NudgesTheAim(ArenaLesson lesson, AimRing aim)
+    {
+        foreach (var metres in Nudges)
+        {
+            if (aim.OnBody) return;
+            var until = Clock.Time + NudgeSeconds;
+            await lesson.Spotter.Follow(() => BesideTheTorso(metres), () => aim.OnBody || Clock.Time >= until, NudgeSeconds + 5);
+        }
+    }
+
+    /// <summary>A point so many metres to the right of the rival's torso, as the eye sees it; left when negative.</summary>
+    private static Vector3 BesideTheTorso(float metres)
+    {
+        var torso = Spotter.TorsoOf(Rival);
+        return torso - Vector3.Cross(torso - Spotter.Eye.Position, Vector3.UnitY).Normalized * metres;
     }
 
     /// <summary>
@@ -57,14 +84,16 @@ internal static class ArenaSight
         var namedAbove = false;
         foreach (var metres in NamedAt)
         {
-            for (var tries = 0; tries < Tries && Math.Abs(Spotter.Distance(Rival) - metres) > Near; tries++)
+            // The rival walks on while the player steps and looks, so the distance is judged once the player has looked.
+            for (var tries = 0; tries < Tries; tries++)
             {
-                if (Spotter.Distance(Rival) > metres) await lesson.Spotter.Approach(Rival, metres);
-                else await lesson.Spotter.BackAway(Rival, metres);
+                if (Spotter.Distance(Rival) > metres + Near) await lesson.Spotter.Approach(Rival, metres);
+                else if (Spotter.Distance(Rival) < metres - Near) await lesson.Spotter.BackAway(Rival, metres);
+                await lesson.WatchUntil(() => Bot.BodyShown, Lingers, "the rival in view");
+                await lesson.Watch(0.4f);
+                if (Math.Abs(Spotter.Distance(Rival) - metres) <= Near) break;
             }
 
-            await lesson.WatchUntil(() => Bot.BodyShown, Lingers, "the rival in view");
-            await lesson.Watch(0.4f);
             await player.Shot($"named-at-{metres:0.0}-m", settling: 0.1f);
             namedAbove |= ChecksTheCardOverTheHead(player);
             ChecksTheRingAtTheFeet(player);
@@ -72,12 +101,22 @@ internal static class ArenaSight
 
         player.Check(namedAbove, "the card stood over the rival's head where the HUD's top left it room");
 
-        // Looked at past its left, the rival stands at the right of the view, its card level with the scores button.
-        var until = Clock.Time + Lingers;
-        await lesson.Spotter.Follow(() => AsideOfTheRival(), () => Clock.Time >= until && Bot.BodyShown, MostSeconds);
+        // Looked at past its left, the rival stands at the right of the view, its card level with the scores button. One that
+        // walks up meanwhile would take its head out of the view's side, so the player steps back from it and looks again.
+        for (var tries = 0; ; tries++)
+        {
+            var until = Clock.Time + Lingers;
+            await lesson.Spotter.Follow(() => AsideOfTheRival(), () => Clock.Time >= until && Bot.BodyShown || TooClose(), MostSeconds);
+            if (!TooClose()) break;
+            player.Check(tries < Tries, $"the rival kept {NamedAt[^1]:0.0} m off at the view's side");
+            await lesson.Spotter.BackAway(Rival, NamedAt[^1]);
+        }
+
         await player.Shot("named-by-the-scores-button", settling: 0.3f);
         ChecksTheCardOverTheHead(player);
     }
+
+    private static bool TooClose() => Spotter.Distance(Rival) < NamedAt[^1] - Near;
 
     /// <summary>A point this far to the left of the rival's head, as the eye sees it.</summary>
     private static Vector3 AsideOfTheRival()
@@ -192,7 +231,7 @@ internal static class ArenaSight
     private static readonly float[] NamedAt = [3.4f, 2.2f];
 
     /// <summary>Steps towards a distance, each ended by a wall or a wandering rival, and how near it must come.</summary>
-    private const int Tries = 4;
+    private const int Tries = 8;
 
     private const float Near = 0.3f;
 
@@ -211,7 +250,7 @@ internal static class ArenaSight
     private const int LeftAnkle = 27, RightAnkle = 28;
 
     /// <summary>How far right of the middle of the view the rival is put, as a share of its distance.</summary>
-    private const float RightOfTheView = 0.28f;
+    private const float RightOfTheView = 0.2f;
 
     /// <summary>The top of a mannequin's head and its chin, above its feet, and half the head's width.</summary>
     private const float HeadTop = 1.7f, Chin = 1.48f, HeadHalfWidth = 0.1f;

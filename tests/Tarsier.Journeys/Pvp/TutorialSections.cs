@@ -16,8 +16,8 @@ internal static class TutorialSections
     private const float MarkerShotApart = 0.3f;
     private const float NearIndicator = 1.6f, FarIndicator = 3, TurningBack = 6;
 
-    /// <summary>A whole turn of a drawing hint's loop, and how often it is looked at.</summary>
-    private const float DrawingTurn = 3.6f, DrawingStep = 0.1f;
+    /// <summary>A whole turn of a drawing hint's loop.</summary>
+    private const float DrawingTurn = 3.6f;
 
     /// <summary>A shot sets off a little ahead of the camera that aimed it.</summary>
     private const float FromTheEye = 0.3f;
@@ -371,18 +371,30 @@ internal static class TutorialSections
         Rect[] needed = [.. ((Target[])[mission, Target.Named("MovesHint")]).SelectMany(each => each.Matches()).Where(Sight.CanSee)
             .Select(Canvas.ScreenRect)];
         player.Check(needed.Length >= 2, "the mission and the moves hint are in sight");
-        var rivalSeen = false;
-        for (var end = Clock.Time + DrawingTurn; Clock.Time < end; await player.Wait(DrawingStep))
+        var (rivalSeen, covered) = (false, (string?)null);
+
+        // Looked at as each frame is drawn: in the middle of a frame the rival's card may have moved and the hint not yet.
+        void Look()
         {
             Rect[] plates = [.. rival.SelectMany(each => each.Matches()).Where(Sight.CanSee).Select(Canvas.ScreenRect)];
             rivalSeen |= plates.Length > 0;
             Rect[] clear = [.. needed, .. plates];
             var covering = parts.SelectMany(part => part.Matches()).Where(Sight.CanSee).Select(Canvas.ScreenRect)
                 .Where(part => clear.Any(part.Overlaps)).ToList();
-            player.Check(covering.Count == 0, $"the drawing hint leaves \"{mission.Text}\", the moves hint and the rival uncovered"
-                + $" ({string.Join(", ", covering)} over {string.Join(", ", clear)})");
+            if (covering.Count > 0) covered ??= $"({string.Join(", ", covering)} over {string.Join(", ", clear)})";
         }
 
+        Runtime.Stepped += Look;
+        try
+        {
+            await player.Wait(DrawingTurn);
+        }
+        finally
+        {
+            Runtime.Stepped -= Look;
+        }
+
+        player.Check(covered is null, $"the drawing hint leaves \"{mission.Text}\", the moves hint and the rival uncovered {covered}");
         player.Check(rivalSeen, "the rival's plate or its marker was in sight beside the drawing");
 
         await player.Shot("drawing-hint");

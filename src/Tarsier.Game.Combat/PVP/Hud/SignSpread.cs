@@ -22,9 +22,18 @@ public sealed class SignSpread : Component
     /// <summary>The HUD's buttons, each with what hangs from it (its key), which a sign keeps off where it can.</summary>
     public IReadOnlyList<SceneObject> controls { get; init; } = [];
 
-    protected override void OnLateFrame()
+    private int laidOn = -1;
+
+    protected override void OnLateFrame() => Lay();
+
+    /// <summary>
+    /// Lays the signs for this frame, once: whatever reads where their cards stand calls it first, so that it never reads the
+    /// last frame's places.
+    /// </summary>
+    public void Lay()
     {
-        if (Camera.Main is null) return;
+        if (laidOn == Clock.Frame || Camera.Main is null) return;
+        laidOn = Clock.Frame;
         if (Clock.UnscaledTime - listedAt >= ListEvery)
             (signs, listedAt) = (Scene.FindAll<SignSize>(includeInactive: true), Clock.UnscaledTime);
 

@@ -2,7 +2,7 @@ namespace Tarsier.PVP;
 
 /// <summary>
 /// Keeps a drawing hint on the half of the view away from the other players' signs, so that the hand never hides whom the
-/// archive is for: it crosses over only when a sign comes into its half and the other half is clear of them.
+/// archive is for: it crosses over when a sign reaches into its half farther than into the other.
 /// </summary>
 internal sealed class HintSide : Component
 {
@@ -10,34 +10,43 @@ internal sealed class HintSide : Component
     private const float ListEvery = 1;
 
     private List<SignSize> signs = [];
+    private SignSpread? spread;
     private double listedAt = double.NegativeInfinity;
 
     /// <summary>Canvas pixels from the view's middle to the near edge of the drawing, on either side.</summary>
     public required float nearEdge { get; init; }
 
-    // Placed as it shows as well as after each frame, so that it never stands over a sign for a frame.
-    protected override void OnEnable() => Place();
+    // Placed as it shows, and at the very end of each frame, once the tracker has moved the seen body and its card: a place
+    // chosen any earlier would stand over a card for a frame.
+    protected override void OnEnable()
+    {
+        Place();
+        Runtime.Stepped += Place;
+    }
 
-    protected override void OnLateFrame() => Place();
+    protected override void OnDisable() => Runtime.Stepped -= Place;
 
     private void Place()
     {
-        if (Object.Parent is not { } holder) return;
+        if (!IsAlive || Object.Parent is not { } holder) return;
         if (Clock.UnscaledTime - listedAt >= ListEvery)
-            (signs, listedAt) = (Scene.FindAll<SignSize>(includeInactive: true), Clock.UnscaledTime);
+            (signs, spread, listedAt) = (Scene.FindAll<SignSize>(includeInactive: true), Scene.Find<SignSpread>(), Clock.UnscaledTime);
 
+        // The cards move as they are spread, later in this frame or earlier: where they stand is read after that.
+        spread?.Lay();
         var middle = holder.Frame.Rect.Center.X;
-        var (right, left) = (false, false);
+        var (right, left) = (0f, 0f);
         foreach (var sign in signs)
         {
             if (sign is not { IsAlive: true, Card: { ActiveInHierarchy: true } card }) continue;
             if (Canvas.ScreenRect(card) is not { IsEmpty: false } rect) continue;
             var (low, high) = (Canvas.FromScreen(holder, rect.Min).X, Canvas.FromScreen(holder, rect.Max).X);
-            right |= Math.Max(low, high) > middle + nearEdge;
-            left |= Math.Min(low, high) < middle - nearEdge;
+            right = Math.Max(right, Math.Max(low, high) - (middle + nearEdge));
+            left = Math.Max(left, middle - nearEdge - Math.Min(low, high));
         }
 
         var offset = Object.Frame.Position.X;
-        if (offset > 0 ? right && !left : left && !right) Object.Frame.Position = Object.Frame.Position with { X = -offset };
+        var (here, there) = offset > 0 ? (right, left) : (left, right);
+        if (here > 0 && there < here) Object.Frame.Position = Object.Frame.Position with { X = -offset };
     }
 }

@@ -4,16 +4,17 @@ namespace Tarsier.PVP;
 internal static class ArenaHints
 {
     private const string Tip = "Tip", Hand = "Tip/Arm/Hand", Ripple = "Tip/Ripple";
-    private const float HandSize = 140, Lift = -46, Stroke = 172, RippleSize = 160, FireRipple = 260;
+    private const float HandSize = 140, HandTurn = 20, Lift = -46, Stroke = 172, RippleSize = 160, FireRipple = 260;
     private const float DrawSeconds = 2.4f, Rest = 0.6f;
     private const int SpanSamples = 24;
 
     /// <summary>
     /// The drawing's middle from the view's: to the left at first, away from the side buttons beside which a rival that walks
     /// off the middle mostly stands, and to the other side while the rival's plate stands on its own (<see cref="HintSide"/>);
-    /// small enough to fit between the mission box and the moves panel under the middle.
+    /// so far out that the plate of a rival aimed at, in the middle of the view, fits between its two places; small enough to
+    /// fit between the mission box and the moves panel under the middle.
     /// </summary>
-    private const float StartX = -270, StartY = 318;
+    private const float StartX = -330, StartY = 318;
 
     /// <summary>Over the HUD, under the guide.</summary>
     private const int Order = CanvasOrder.Bar + 1;
@@ -31,7 +32,7 @@ internal static class ArenaHints
     {
         var hand = Ui.Picture("tutorial/hand").Named("Hand").Sized(HandSize).At(Anchor.Top);
         var ripple = Ui.Picture("kit/ring").Named("Ripple").Tinted(Palette.Yellow).Sized(RippleSize).At(Anchor.Center);
-        var tip = Ui.Group(Tip, ripple, Ui.Group("Arm", hand).Sized(0).At(Anchor.Center).Turned(0, 0, 20)).Sized(0).At(Anchor.Center);
+        var tip = Ui.Group(Tip, ripple, Ui.Group("Arm", hand).Sized(0).At(Anchor.Center).Turned(0, 0, HandTurn)).Sized(0).At(Anchor.Center);
         var path = new AnimationClip()
             .Move(Hand, (0, 0, Lift, 0), (0.3f, 0, 0, 0), (0.3f + DrawSeconds, 0, 0, 0), (0.6f + DrawSeconds, 0, Lift, 0))
             .Alpha(Ripple, (0, 0), (0.3f, 1), (0.3f + DrawSeconds, 1), (0.6f + DrawSeconds, 0))
@@ -39,8 +40,18 @@ internal static class ArenaHints
             .Looping();
         var drawing = Ui.Group("Drawing", tip).Sized(0).At(Anchor.Center, StartX, StartY).Add(new Animator().Blend("hint", "Blend",
             [(blend, path)]));
-        drawing.Object.Add(new HintSide { nearEdge = Math.Abs(StartX) - HalfSpan(archive) - RippleSize / 2 });
+        drawing.Object.Add(new HintSide { nearEdge = Math.Abs(StartX) - HalfSpan(archive) - Math.Max(RippleSize / 2, HandReach()) });
         return Ui.Canvas(name, Order, drawing).Object.Hidden();
+    }
+
+    /// <summary>
+    /// How far the hand reaches across from the fingertip, at most: it hangs from the tip, turned, so its far lower corner
+    /// stands out farther than its side.
+    /// </summary>
+    private static float HandReach()
+    {
+        var (sin, cos) = MathF.SinCos(HandTurn * Scalar.DegreesToRadians);
+        return HandSize / 2 * cos + HandSize * sin;
     }
 
     /// <summary>How far across the fingertip goes each way from the drawing's middle.</summary>
