@@ -255,7 +255,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
                 Arrive(raised.Peer);
                 break;
             case EnetEventType.Disconnect or EnetEventType.Timeout:
-                newcomers.RemoveAll(newcomer => newcomer.Peer == raised.Peer);
+                if (Arriving(raised.Peer) is { } gone) newcomers.Remove(gone);
                 Forget(raised.Peer);
                 break;
             case EnetEventType.Oversized:
@@ -273,6 +273,17 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
     {
         if (string.IsNullOrEmpty(balancerId())) peer.DisconnectNow();
         else newcomers.Add(new(peer));
+    }
+
+    // Looked through without a lambda: every packet asks, and the list holds a datagram's connections, mostly none.
+    private Newcomer? Arriving(EnetPeer peer)
+    {
+        foreach (var newcomer in newcomers)
+        {
+            if (newcomer.Peer == peer) return newcomer;
+        }
+
+        return null;
     }
 
     private void Settle()
@@ -336,7 +347,7 @@ public sealed class ServerWorker(ThreadBootstrapStruct startupInfo, Func<string>
 
     private void Receive(EnetEvent raised)
     {
-        if (newcomers.Find(newcomer => newcomer.Peer == raised.Peer) is { } arriving)
+        if (Arriving(raised.Peer) is { } arriving)
         {
             arriving.Heard(raised.Data, raised.Channel, KeyIn(raised.Data));
             return;
