@@ -8,6 +8,9 @@ public static class Yaw
     /// <summary>In [0, 360).</summary>
     public static float Of(Quaternion rotation) => rotation.EulerAngles.Y;
 
+    /// <summary>The yaw that faces along a direction on the floor: degrees from the z axis towards the x axis, in [-180, 180].</summary>
+    public static float Of(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Scalar.RadiansToDegrees;
+
     /// <summary>The shortest turn from one yaw to another, in [-180, 180].</summary>
     public static float Delta(float from, float to)
     {

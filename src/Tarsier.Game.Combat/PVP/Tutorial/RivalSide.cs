@@ -15,11 +15,8 @@ public static class RivalSide
     /// <param name="shown">The side shown until now, 0 for none.</param>
     public static int Of(Vector3 ahead, Vector3 towards, int shown)
     {
-        var delta = Yaw.Delta(Bearing(ahead), Bearing(towards));
+        var delta = Yaw.Delta(Yaw.Of(ahead), Yaw.Of(towards));
         if (shown != 0 && MathF.Abs(delta) > HalfTurn - BehindBand) return shown;
         return delta < 0 ? -1 : 1;
     }
-
-    /// <summary>Degrees from the z axis towards the x axis, along the floor.</summary>
-    public static float Bearing(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Scalar.RadiansToDegrees;
 }
