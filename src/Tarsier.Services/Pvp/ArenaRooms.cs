@@ -83,7 +83,7 @@ internal sealed class ArenaRooms
             {
                 _ when overtaken.TryGetValue(request, out var moved) => Followed(moved.Newest ?? throw Overtaken()),
                 "" => Opening($"host {account.Id} {identity}", request, identity, account.Id),
-                _ when IsRematch(code) => Opening("rematch " + code[RematchPrefix.Length..], request, identity, account.Id),
+                _ when IsRematch(code) => Opening(RematchReason(code), request, identity, account.Id),
                 _ when rooms.TryGetValue(code, out var found) && allocator.Holds(code) => Joined(found, code, account.Id),
                 _ => null,
             } ?? throw new RefusalException(NoSuchRoom, StatusCode.NotFound);
@@ -95,7 +95,10 @@ internal sealed class ArenaRooms
     /// <summary>A rematch of a recent room, or one already being made or made, which its retries find after the old room closed.</summary>
     private bool IsRematch(string code) =>
         code.StartsWith(RematchPrefix, StringComparison.Ordinal) &&
-        (rooms.ContainsKey(code[RematchPrefix.Length..]) || opening.ContainsKey("rematch " + code[RematchPrefix.Length..]));
+        (rooms.ContainsKey(code[RematchPrefix.Length..]) || opening.ContainsKey(RematchReason(code)));
+
+    /// <summary>What a rematch of a room is opened for, so that every request for it meets the same opening.</summary>
+    private static string RematchReason(string code) => "rematch " + code[RematchPrefix.Length..];
 
     /// <summary>
     /// A room that a guest has come to is no longer its host's alone, so the host's next room leaves it running for whoever plays
@@ -254,8 +257,11 @@ internal sealed class ArenaRooms
         {
             hosting = shared.Contains(reason) ? null : host;
             newer = OvertakenBy(host, ticket, reason);
-            if (newer is null) (rooms[server.Id], openedCode[reason]) = (made, server.Id);
-            if (newer is null && hosting is { } account) hostedBy[account] = server.Id;
+            if (newer is null)
+            {
+                (rooms[server.Id], openedCode[reason]) = (made, server.Id);
+                if (hosting is { } account) hostedBy[account] = server.Id;
+            }
         }
 
         if (newer is not null)
