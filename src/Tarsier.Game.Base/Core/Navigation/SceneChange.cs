@@ -16,6 +16,7 @@ public sealed class SceneChange : CoreSystem<SceneChange>
     public const string COMBATSCENE = "PVP/Scenes/Combat";
     public const string PVPTUTORIALSCENE = "PVP/Scenes/LocalPVP";
     public const string PVPVICTORYSCENE = "PVP/Scenes/Victory";
+    public const string PVPLOBBYSCENE = "PVP/Scenes/LobbyPVP";
 
     public required Graphic image;
     public bool verbose;

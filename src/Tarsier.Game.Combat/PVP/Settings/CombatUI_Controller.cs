@@ -7,7 +7,7 @@ namespace Tarsier.PVP;
 public sealed class CombatUI_Controller : SceneController<CombatUI_Controller>, IVideoLink
 {
     public const int ModePage = 0, SettingsPage = 1, HowToPage = 2, FirstPresetHelpPage = 3;
-    public const string LobbyScene = "PVP/Scenes/LobbyPVP";
+    public const string LobbyScene = SceneChange.PVPLOBBYSCENE;
 
     private const string Music = "Core/Audios/Musica - Main Theme.mp3";
     private const float MusicVolume = 0.4f;

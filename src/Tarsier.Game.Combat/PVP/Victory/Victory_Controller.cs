@@ -12,7 +12,7 @@ namespace Tarsier.PVP;
 public sealed class Victory_Controller : MatchResultsScreen
 {
     public const string SceneKey = SceneChange.PVPVICTORYSCENE;
-    public const string LobbyScene = "PVP/Scenes/LobbyPVP";
+    public const string LobbyScene = SceneChange.PVPLOBBYSCENE;
     public const string LobbyArgument = "Archives";
     public const string RematchPrefix = "TARSIERREPLAY_";
 
