@@ -70,8 +70,7 @@ public sealed class SignSpread : Component
         for (var i = 0; i < parts.Count; i++)
         {
             if (parts[i] is not { ActiveInHierarchy: true } part || Canvas.ScreenRect(part) is not { IsEmpty: false } rect) continue;
-            var (low, high) = (Vector2.Min(reach.Min, rect.Min), Vector2.Max(reach.Max, rect.Max));
-            reach = new(low, high - low);
+            reach = Rect.Between(Vector2.Min(reach.Min, rect.Min), Vector2.Max(reach.Max, rect.Max));
         }
 
         return reach;

@@ -39,7 +39,7 @@ public sealed class TutorialProyectile : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!_isReady || isDestroyed || other.Object.Tag == ArenaImpact.IgnoreTag || other.Object.Tag != ArenaImpact.PlayerTag) return;
+        if (!_isReady || isDestroyed || other.Object.Tag != ArenaImpact.PlayerTag) return;
         if (other.Object.GetInParents<TutorialPlayer_M1>() is not { } touched || touched.Owner == Flight.Owner) return;
         if (Flight.archive is not { } archive || !archive.canCollide(touched.PlayerData.team, Flight.Team)) return;
 
