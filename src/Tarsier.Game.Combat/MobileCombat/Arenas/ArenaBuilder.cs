@@ -53,7 +53,7 @@ public static class ArenaBuilder
             new SceneObject("Cover").Holding(layout.Cover.Select(Piece)).OnLayer(Physics.IgnoreRaycastLayer),
             Walls(layout.HalfSize).OnLayer(Physics.IgnoreRaycastLayer),
             new SceneObject("Walkable").With(walkable),
-            CameraBounds(Math.Max(0, layout.HalfSize - CameraStill), Math.Max(0, layout.HalfSize - CameraStill)));
+            CameraBounds(Math.Max(0, layout.HalfSize - CameraStill)));
     }
 
     private static SceneObject Piece(ArenaCover cover)
@@ -89,9 +89,10 @@ public static class ArenaBuilder
 
     private static SceneObject Spawn(string name, float x, float z, float yaw) => new SceneObject(name).Placed(x, 0, z).Turned(0, yaw, 0);
 
-    private static SceneObject CameraBounds(float across, float along) => new SceneObject(BoundsName).Holding(
-        new SceneObject("top").Placed(0, 0, along),
-        new SceneObject("bot").Placed(0, 0, -along),
-        new SceneObject("right").Placed(across, 0, 0),
-        new SceneObject("left").Placed(-across, 0, 0));
+    // The arena is square, so its rig leans as far every way.
+    private static SceneObject CameraBounds(float reach) => new SceneObject(BoundsName).Holding(
+        new SceneObject("top").Placed(0, 0, reach),
+        new SceneObject("bot").Placed(0, 0, -reach),
+        new SceneObject("right").Placed(reach, 0, 0),
+        new SceneObject("left").Placed(-reach, 0, 0));
 }
