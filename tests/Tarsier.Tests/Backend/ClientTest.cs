@@ -17,7 +17,15 @@ public abstract class ClientTest : GameTest, IAsyncLifetime
         Device.DataFolder = Backend.Options.DataFolder;
     }
 
-    public async Task DisposeAsync() => await Backend.DisposeAsync();
+    /// <summary>
+    /// The live stream's worker logs as the services go, and the core writes what it logs into the folder that goes with them: the
+    /// core is shut down first, so those lines reach no file.
+    /// </summary>
+    public async Task DisposeAsync()
+    {
+        Runtime.Shutdown();
+        await Backend.DisposeAsync();
+    }
 
     protected static Task<UserSession> SignUp() => GRPCServices.Register(
         new AuthenticateAccountTarsier { Create = true, Account = new() { Email = "ana@example.com", Password = TestBackend.Password } });

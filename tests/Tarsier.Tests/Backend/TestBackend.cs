@@ -132,7 +132,7 @@ internal sealed class TestBackend : IAsyncDisposable
     {
         channel?.Dispose();
         await Services.DisposeAsync();
-        Directory.Delete(Options.DataFolder, recursive: true);
+        DataFolders.Delete(Options.DataFolder);
         Assert.True(errors.IsEmpty, string.Join('\n', errors));
     }
 

@@ -18,24 +18,7 @@ public abstract class GameTest : EngineTest
     public override void Dispose()
     {
         base.Dispose();
-        DeleteDataFolder();
-    }
-
-    /// <summary>A worker that is still winding down (the live stream's log) can write a file while the folder goes.</summary>
-    private void DeleteDataFolder()
-    {
-        const int attempts = 3;
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                dataFolder.Delete(recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < attempts)
-            {
-            }
-        }
+        DataFolders.Delete(dataFolder.FullName);
     }
 
     /// <summary>Brings up the real core, with a backend that isn't there.</summary>
