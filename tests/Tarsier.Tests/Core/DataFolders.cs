@@ -1,6 +1,6 @@
 namespace Tarsier.Tests;
 
-/// <summary>Deletes a test's data folder, where a worker that is still winding down (the live stream's log) can write a file as it goes.</summary>
+/// <summary>Deletes a test's data folder, where a worker still winding down (the live stream's log) can write a file as it goes.</summary>
 internal static class DataFolders
 {
     private const int Attempts = 3;
