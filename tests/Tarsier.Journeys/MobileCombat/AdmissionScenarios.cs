@@ -63,7 +63,9 @@ internal static class AdmissionScenarios
     /// <param name="joined">The scene that the mode's phone shows once it is in.</param>
     internal static async Task JoinsInTime(Player player, string who, string joined = JoinMatchController.SceneKey)
     {
-        var linked = await Arrival.Of(player, () => ClientMain.Current is not null, Talking * 2, "the phone's link");
+        // The phone's transport is built hidden as the join begins, and switched on as its link starts, after the join's own wait.
+        var linked =
+            await Arrival.Of(player, () => ClientMain.Current is { Object.ActiveInHierarchy: true }, Talking * 2, "the phone's link");
         var welcomed =
             await Arrival.Of(player, () => ClientMain.Current is { ClientServerVerificated: true }, Talking, "the server's welcome");
         Console.WriteLine($"The {who} was let in {linked.Seconds(welcomed)} s after its link started.");
