@@ -24,6 +24,9 @@ public sealed class SignSpread : Component
 
     private int laidOn = -1;
 
+    /// <summary>The cards shown this frame, where <see cref="Lay"/> put them.</summary>
+    public IReadOnlyList<SceneObject> Shown => shown;
+
     protected override void OnLateFrame() => Lay();
 
     /// <summary>

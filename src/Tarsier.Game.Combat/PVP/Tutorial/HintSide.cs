@@ -6,12 +6,7 @@ namespace Tarsier.PVP;
 /// </summary>
 internal sealed class HintSide : Component
 {
-    /// <summary>Players come and go rarely, so the scene is searched for their signs this often, in seconds.</summary>
-    private const float ListEvery = 1;
-
-    private List<SignSize> signs = [];
     private SignSpread? spread;
-    private double listedAt = double.NegativeInfinity;
 
     /// <summary>Canvas pixels from the view's middle to the near edge of the drawing, on either side.</summary>
     public required float nearEdge { get; init; }
@@ -29,16 +24,14 @@ internal sealed class HintSide : Component
     private void Place()
     {
         if (!IsAlive || Object.Parent is not { } holder) return;
-        if (Clock.UnscaledTime - listedAt >= ListEvery)
-            (signs, spread, listedAt) = (Scene.FindAll<SignSize>(includeInactive: true), Scene.Find<SignSpread>(), Clock.UnscaledTime);
+        if (spread is not { IsAlive: true } && (spread = Scene.Find<SignSpread>()) is null) return;
 
         // The cards move as they are spread, later in this frame or earlier: where they stand is read after that.
-        spread?.Lay();
+        spread.Lay();
         var middle = holder.Frame.Rect.Center.X;
         var (right, left) = (0f, 0f);
-        foreach (var sign in signs)
+        foreach (var card in spread.Shown)
         {
-            if (sign is not { IsAlive: true, Card: { ActiveInHierarchy: true } card }) continue;
             if (Canvas.ScreenRect(card) is not { IsEmpty: false } rect) continue;
             var (low, high) = (Canvas.FromScreen(holder, rect.Min).X, Canvas.FromScreen(holder, rect.Max).X);
             right = Math.Max(right, Math.Max(low, high) - (middle + nearEdge));

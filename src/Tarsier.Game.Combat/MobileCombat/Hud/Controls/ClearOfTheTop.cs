@@ -73,12 +73,9 @@ public sealed class ClearOfTheTop : Component
         }
 
         Span<Rect> shown = stackalloc Rect[pieces.Length + labels.Length + controls.Length];
-        for (var i = 0; i < shown.Length; i++)
-        {
-            var piece = i < pieces.Length ? pieces[i]
-                : i < pieces.Length + labels.Length ? labels[i - pieces.Length] : controls[i - pieces.Length - labels.Length];
-            shown[i] = piece.ActiveInHierarchy ? Canvas.ScreenRect(piece) : default;
-        }
+        Measure(pieces, shown);
+        Measure(labels, shown[pieces.Length..]);
+        Measure(controls, shown[(pieces.Length + labels.Length)..]);
 
         laid.Clear();
         foreach (var fighter in fighters)
@@ -92,6 +89,12 @@ public sealed class ClearOfTheTop : Component
 
         var keepOut = pieces.Length + labels.Length;
         Spread(shown[..keepOut], shown[keepOut..]);
+    }
+
+    /// <summary>Where each part stands on the screen, nothing for one that is hidden.</summary>
+    private static void Measure(SceneObject[] parts, Span<Rect> into)
+    {
+        for (var i = 0; i < parts.Length; i++) into[i] = parts[i].ActiveInHierarchy ? Canvas.ScreenRect(parts[i]) : default;
     }
 
     /// <summary>
