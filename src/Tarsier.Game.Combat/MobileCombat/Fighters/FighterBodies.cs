@@ -10,4 +10,10 @@ public static class FighterBodies
 
     /// <summary>The layer of the players' bodies.</summary>
     public const int PlayersLayer = 8;
+
+    /// <summary>
+    /// How large a fighter's model is drawn in every mode. Its body for shots stays the capsule, which the drawing already
+    /// passes at its arms and ears; a larger drawing would show shots striking what they miss.
+    /// </summary>
+    public const float ModelScale = 1.6f;
 }

@@ -1,4 +1,6 @@
 using Tarsier.S7;
+using Tarsier.S7_GM2;
+using Tarsier.S7_GM3;
 using Tarsier.Tests.Definitions;
 
 namespace Tarsier.Tests.MobileCombat.Hud;
@@ -156,6 +158,36 @@ public sealed class PlayerIndicatorsTests : DefinitionTest
             Assert.True(Canvas.ScreenRect(worn.UI_Indicators.Find("Card")!).Y > head, $"the card stands over the head, at {head}");
         }
         Assert.Same(camera, nearLabel.Require<Canvas>().Camera);
+    }
+
+    /// <summary>
+    /// Over the fighters as they are drawn, in both modes: a card clears the heads of most and hides at most a tall one's crown,
+    /// and sits no higher than a short step over the typical head, so that it still reads as that fighter's.
+    /// </summary>
+    [Theory]
+    [InlineData(AgentContent.FighterFolder)]
+    [InlineData(MCObjectPool.FighterFolder)]
+    public void A_card_stands_just_over_the_heads_of_the_fighters_as_drawn(string folder)
+    {
+        const float Crown = 0.35f, Step = 0.25f;
+        var keys = Assets.Catalogue.Keys<ObjectTemplate>()
+            .Where(key => key.StartsWith(FighterBodies.DidedModels + folder, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(keys);
+        var heads = new List<float>();
+        foreach (var key in keys)
+        {
+            var fighter = OnMainThread(() => Scene.Add(Assets.Get<ObjectTemplate>(key).Build()));
+            var drawn = fighter.Find($"View/{CombatRig.Corrections}")!.GetAllInChildren<MeshRenderer>()
+                .SelectMany(part => part.Extent.Select(point => part.Object.ToWorld(point).Y));
+            heads.Add(drawn.Max() - fighter.Position.Y);
+            var overhead = fighter.Find("View/UI/Overhead")!;
+            Assert.Equal(OverheadIndicator.CardBottom, overhead.LocalPosition.Y - (overhead.Frame.Height / 2 * overhead.LocalScale.Y), 3);
+            OnMainThread(() => fighter.Destroy());
+        }
+
+        var typical = heads.Order().ElementAt(heads.Count / 2);
+        Assert.InRange(OverheadIndicator.CardBottom, typical, typical + Step);
+        Assert.All(heads, head => Assert.True(head < OverheadIndicator.CardBottom + Crown, $"a head at {head} m"));
     }
 
     // Made on the frame thread, so that its measuring wait resumes there and not on a test worker at some later moment.

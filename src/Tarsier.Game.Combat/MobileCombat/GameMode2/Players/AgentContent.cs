@@ -10,7 +10,7 @@ public static class AgentContent
 {
     public const string FighterFolder = "S7_Players/GameMode2/";
 
-    private const float ModelScale = 1.6f, BodyRadius = 0.45f, BodyHeight = 1.3f;
+    private const float BodyRadius = 0.45f, BodyHeight = 1.3f;
     private const float ShotHeight = 0.6f, ShotAhead = 0.6f, InstantHeight = 0.55f;
 
     public static void Register(Catalogue catalogue)
@@ -28,7 +28,7 @@ public static class AgentContent
     {
         var model = Model.Build(modelKey);
         CombatRig.Animated(model);
-        var corrections = new SceneObject(CombatRig.Corrections).Scaled(ModelScale).Holding(model);
+        var corrections = new SceneObject(CombatRig.Corrections).Scaled(FighterBodies.ModelScale).Holding(model);
         var instant = new SceneObject("instantPoint").Placed(0, InstantHeight, 0);
         var floor = new SceneObject("floorAxis");
         var view = new SceneObject("View").Holding(corrections, OverheadIndicator.Build().Named("UI"), instant, floor);

@@ -8,7 +8,7 @@ namespace Tarsier.S7_GM3;
 /// </summary>
 public static class NetworkPlayerContent
 {
-    private const float ModelScale = 1.6f, BodyRadius = 0.45f, BodyHeight = 1.3f;
+    private const float BodyRadius = 0.45f, BodyHeight = 1.3f;
     private const float ShotHeight = 0.6f, ShotAhead = 0.6f, InstantHeight = 0.55f, BotSpeed = 3.5f;
 
     /// <summary>What an online match's animator sends: the walk, the blend of an action, and every trigger.</summary>
@@ -39,7 +39,7 @@ public static class NetworkPlayerContent
         var model = Model.Build(modelKey);
         var animator = CombatRig.Animated(model);
         animator.Object.Add(new NetworkAnimator { m_SynchronizeParameters = [.. Replicated.Select(Synchronized)] });
-        var corrections = new SceneObject(CombatRig.Corrections).Scaled(ModelScale).Holding(model);
+        var corrections = new SceneObject(CombatRig.Corrections).Scaled(FighterBodies.ModelScale).Holding(model);
         var instant = new SceneObject(NetworkPlayer.InstantParent).Placed(0, InstantHeight, 0);
         var floor = new SceneObject(NetworkPlayer.FloorAxis);
         var indicator = NetworkIndicators.Build().Object.Named("UI");

@@ -8,8 +8,8 @@ namespace Tarsier.S7;
 /// </summary>
 public static class OverheadIndicator
 {
-    /// <summary>Metres from the feet to the card's lower edge, just over a fighter's head.</summary>
-    private const float CardBottom = 1.58f;
+    /// <summary>Metres from the feet to the card's lower edge, just over a typical fighter's head at the scale it is drawn.</summary>
+    public const float CardBottom = 1.68f;
     private const float PixelsToMetres = 0.0085f;
     // As small as reads in a crowd of six: the name at the body's size once the label's scale is applied, and the life's number
     // inside its bar. A card is one plate, so that what it takes on the screen is what it shows.
