@@ -81,15 +81,19 @@ internal static class MatchAgreement
 
     private static void SecondsAgree(Player player, List<Sighting> host, List<Sighting> guest, float matchSeconds)
     {
-        var theirs = guest.GroupBy(seen => seen.Clock).ToDictionary(group => group.Key, group => group.First());
+        // The guest's notes are in the order it made them, so a second's neighbours are the seconds before and after it.
+        var theirs = new Dictionary<int, int>();
+        for (var i = 0; i < guest.Count; i++) theirs.TryAdd(guest[i].Clock, i);
         var pairs = host.Where(seen => theirs.ContainsKey(seen.Clock)).Select(seen => (Ours: seen, Theirs: theirs[seen.Clock])).ToList();
         player.Check(pairs.Count > matchSeconds * 2 / 3, $"both games saw most of the match's {matchSeconds} seconds ({pairs.Count})");
 
-        var score = Share(pairs, pair => (pair.Ours.Point1, pair.Ours.Point2) == (pair.Theirs.Point1, pair.Theirs.Point2));
-        var fighters = pairs.SelectMany(pair => pair.Ours.Fighters.Join(pair.Theirs.Fighters, f => f.Id, f => f.Id, (a, b) => (a, b)))
+        var score = Share(pairs, pair => (pair.Ours.Point1, pair.Ours.Point2) == (guest[pair.Theirs].Point1, guest[pair.Theirs].Point2));
+        var fighters = pairs.SelectMany(pair => pair.Ours.Fighters.Join(
+            guest[pair.Theirs].Fighters, f => f.Id, f => f.Id, (a, b) => (a, b, pair.Ours.At, Index: pair.Theirs))).ToList();
+        var apart = fighters.Where(pair => pair.a.Life > 0 && pair.b.Life > 0)
+            .Select(pair => (pair.a.Id, Distance: Vector2.Distance(pair.a.Flat, DrawnThen(guest, pair.Index, pair.At, pair.a.Id))))
             .ToList();
-        var distances = fighters.Where(pair => pair.a.Life > 0 && pair.b.Life > 0)
-            .Select(pair => Vector2.Distance(pair.a.Flat, pair.b.Flat)).Order().ToList();
+        var distances = apart.Select(pair => pair.Distance).Order().ToList();
         var life = Share(fighters, pair => pair.a.Life == pair.b.Life);
         var effects = Share(fighters, pair => pair.a.Effects.SequenceEqual(pair.b.Effects));
         var placed = Share(distances, distance => distance <= PlacedWithin);
@@ -100,7 +104,27 @@ internal static class MatchAgreement
         player.Check(score >= ScoreAgrees, $"both games showed the same score ({score:P0} of the seconds)");
         player.Check(life >= LifeAgrees, $"both games showed the same lives ({life:P0})");
         player.Check(effects >= EffectsAgree && effected > 0, $"both games showed the same effects ({effects:P0}, {effected} with some)");
-        player.Check(placed >= PlacesAgree, $"both games drew the fighters in the same places ({placed:P0})");
+        var often = apart.Where(pair => pair.Distance > PlacedWithin).CountBy(pair => pair.Id).OrderByDescending(count => count.Value);
+        player.Check(placed >= PlacesAgree, $"both games drew the fighters in the same places ({placed:P0}; apart most often: "
+            + string.Join(", ", often.Select(count => $"fighter {count.Key} in {count.Value} s")) + ")");
+    }
+
+    /// <summary>
+    /// Where the guest drew a fighter at the moment the host noted it. Each game notes a second as its own clock turns, which a
+    /// busy machine can hold up in one more than the other, so the guest's track is read between its notes around that moment.
+    /// </summary>
+    private static Vector2 DrawnThen(List<Sighting> track, int index, long at, uint id)
+    {
+        var near = track[index].Fighters.First(fighter => fighter.Id == id);
+        var other = at >= track[index].At ? index + 1 : index - 1;
+        if (other < 0 || other >= track.Count || track[other].Fighters.FirstOrDefault(f => f.Id == id) is not { Life: > 0 } far)
+        {
+            return near.Flat;
+        }
+
+        var (from, to) = other > index ? (near, far) : (far, near);
+        var (start, end) = other > index ? (track[index].At, track[other].At) : (track[other].At, track[index].At);
+        return end > start ? Vector2.Lerp(from.Flat, to.Flat, Math.Clamp((at - start) / (float)(end - start), 0, 1)) : near.Flat;
     }
 
     /// <summary>A bot walks towards the nearest player of the other team, second after second.</summary>

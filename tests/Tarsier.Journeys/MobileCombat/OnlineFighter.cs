@@ -127,7 +127,8 @@ internal sealed class OnlineFighter(Player player)
             else if (fallenBots.ContainsKey(bot._Owner)) risenBots.Add(bot._Owner);
         }
 
-        sightings.Add(new(match.clock.Timer, match.clock.Point1, match.clock.Point2, [.. fighters.Select(Sighting.Fighter.Of)]));
+        var clock = match.clock;
+        sightings.Add(new(clock.Timer, clock.Point1, clock.Point2, [.. fighters.Select(Sighting.Fighter.Of)], Environment.TickCount64));
     }
 
     private static bool IsBotShot(NetworkProyectile shot) =>

@@ -5,8 +5,11 @@ using Tarsier.S7_GM3;
 
 namespace Tarsier.Journeys;
 
-/// <summary>What one game showed at one second of the match's clock: the score, and every fighter where it was drawn.</summary>
-internal sealed record Sighting(int Clock, int Point1, int Point2, List<Sighting.Fighter> Fighters)
+/// <summary>
+/// What one game showed at one second of the match's clock: the score, and every fighter where it was drawn; and when it noted
+/// them, in milliseconds of the machine's clock, which both games share.
+/// </summary>
+internal sealed record Sighting(int Clock, int Point1, int Point2, List<Sighting.Fighter> Fighters, long At)
 {
     public sealed record Fighter(uint Id, string Name, bool Bot, int Team, float X, float Z, int Life, int[] Effects)
     {
