@@ -91,7 +91,7 @@ internal static class MatchAgreement
         var fighters = pairs.SelectMany(pair => pair.Ours.Fighters.Join(
             guest[pair.Theirs].Fighters, f => f.Id, f => f.Id, (a, b) => (a, b, pair.Ours.At, Index: pair.Theirs))).ToList();
         var apart = fighters.Where(pair => pair.a.Life > 0 && pair.b.Life > 0)
-            .Select(pair => (pair.a.Id, Distance: Vector2.Distance(pair.a.Flat, DrawnThen(guest, pair.Index, pair.At, pair.a.Id))))
+            .Select(pair => (pair.a.Id, Distance: Vector2.Distance(pair.a.Flat, DrawnThen(guest, pair.Index, pair.At, pair.b))))
             .ToList();
         var distances = apart.Select(pair => pair.Distance).Order().ToList();
         var life = Share(fighters, pair => pair.a.Life == pair.b.Life);
@@ -113,11 +113,11 @@ internal static class MatchAgreement
     /// Where the guest drew a fighter at the moment the host noted it. Each game notes a second as its own clock turns, which a
     /// busy machine can hold up in one more than the other, so the guest's track is read between its notes around that moment.
     /// </summary>
-    private static Vector2 DrawnThen(List<Sighting> track, int index, long at, uint id)
+    /// <param name="near">The fighter as the guest noted it at that second, <paramref name="index"/> of its track.</param>
+    private static Vector2 DrawnThen(List<Sighting> track, int index, long at, Sighting.Fighter near)
     {
-        var near = track[index].Fighters.First(fighter => fighter.Id == id);
         var other = at >= track[index].At ? index + 1 : index - 1;
-        if (other < 0 || other >= track.Count || track[other].Fighters.FirstOrDefault(f => f.Id == id) is not { Life: > 0 } far)
+        if (other < 0 || other >= track.Count || track[other].Fighters.FirstOrDefault(f => f.Id == near.Id) is not { Life: > 0 } far)
         {
             return near.Flat;
         }
